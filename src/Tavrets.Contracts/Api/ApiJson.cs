@@ -1,0 +1,33 @@
+using Newtonsoft.Json;
+
+namespace Tavrets.Backend;
+
+/// <summary>
+/// The JSON form of the calls themselves. Game records travel inside them as text, so these settings need none of the game's converters.
+/// </summary>
+public static class ApiJson
+{
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        CheckAdditionalContent = true,
+        MaxDepth = 32,
+    });
+
+    public static string Write(object value)
+    {
+        using var text = new System.IO.StringWriter();
+        Serializer.Serialize(text, value);
+        return text.ToString();
+    }
+
+    /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
+    public static T Read<T>(string json)
+    {
+        using var reader = new JsonTextReader(new System.IO.StringReader(json));
+        return Serializer.Deserialize<T>(reader) ?? throw new JsonSerializationException($"Expected a {typeof(T).Name}.");
+    }
+}
