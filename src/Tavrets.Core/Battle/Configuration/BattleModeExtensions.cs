@@ -1,0 +1,6 @@
+namespace Tavrets.Battle;
+
+public static class BattleModeExtensions
+{
+    public static bool IsTrialsBattle(this BattleMode mode) => mode is >= BattleMode.TrialWave1 and <= BattleMode.TrialWave3;
+}

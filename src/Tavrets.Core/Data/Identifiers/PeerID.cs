@@ -1,0 +1,29 @@
+namespace Tavrets.Battle;
+
+/// <summary>Identifies a battle participant. The default value is the authority, not <see cref="Invalid"/>.</summary>
+public readonly record struct PeerID : ITypeID, IComparable<PeerID>
+{
+    public static readonly PeerID Invalid = new(-1);
+
+    private readonly int _id;
+
+    public PeerID(int id) => _id = id;
+
+    public bool IsValid => this != Invalid;
+
+    public static explicit operator int(PeerID id) => id._id;
+
+    public static explicit operator PeerID(int id) => new(id);
+
+    public static implicit operator bool(PeerID id) => id.IsValid;
+
+    public int CompareTo(PeerID other) => _id.CompareTo(other._id);
+
+    public override string ToString() => "P" + ToIntString();
+
+    public string ToIntString() => IdentifierText.Format(_id);
+
+    int ITypeID.ToInt() => _id;
+
+    string ITypeID.ToJsonString() => ToIntString();
+}

@@ -1,0 +1,29 @@
+namespace Tavrets;
+
+/// <summary>Identifies a battle slot. The default value is the centre slot, not <see cref="Invalid"/>.</summary>
+public readonly record struct SlotID : ITypeID, IComparable<SlotID>
+{
+    public static readonly SlotID Invalid = new(-1);
+
+    private readonly int _id;
+
+    public SlotID(int id) => _id = id;
+
+    public bool IsValid => this != Invalid;
+
+    public static explicit operator int(SlotID id) => id._id;
+
+    public static explicit operator SlotID(int id) => new(id);
+
+    public static implicit operator bool(SlotID id) => id.IsValid;
+
+    public int CompareTo(SlotID other) => _id.CompareTo(other._id);
+
+    public override string ToString() => "Slot_" + ToIntString();
+
+    public string ToIntString() => IdentifierText.Format(_id);
+
+    int ITypeID.ToInt() => _id;
+
+    string ITypeID.ToJsonString() => ToIntString();
+}

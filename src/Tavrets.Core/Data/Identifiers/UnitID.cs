@@ -1,0 +1,29 @@
+namespace Tavrets;
+
+/// <summary>Identifies a unit within one participant's team, counting from 1.</summary>
+public readonly record struct UnitID : ITypeID, IComparable<UnitID>
+{
+    public static readonly UnitID Invalid = new(0);
+
+    private readonly int _id;
+
+    public UnitID(int id) => _id = id;
+
+    public bool IsValid => this != Invalid;
+
+    public static explicit operator int(UnitID id) => id._id;
+
+    public static explicit operator UnitID(int id) => new(id);
+
+    public static implicit operator bool(UnitID id) => id.IsValid;
+
+    public int CompareTo(UnitID other) => _id.CompareTo(other._id);
+
+    public override string ToString() => "Unit_" + ToIntString();
+
+    public string ToIntString() => IdentifierText.Format(_id);
+
+    int ITypeID.ToInt() => _id;
+
+    string ITypeID.ToJsonString() => ToIntString();
+}

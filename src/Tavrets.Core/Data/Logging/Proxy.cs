@@ -1,0 +1,79 @@
+using CorvaneLog;
+
+namespace Tavrets.Log;
+
+public enum LogLevel
+{
+    Trace,
+    Info,
+    Warn,
+    Error,
+}
+
+/// <summary>Marker types that name the battle core's log channels.</summary>
+public static class ProxyLogType
+{
+    public abstract class Server
+    {
+        public abstract class AI;
+
+        public abstract class Command;
+
+        public abstract class Connect;
+    }
+}
+
+/// <summary>
+/// A log channel of the battle core, which runs in the client and on the server and knows neither's log. It is silent until the host
+/// binds handlers, and those belong to the current <see cref="LogScope"/>.
+/// </summary>
+public static class Proxy<T>
+{
+    public delegate void MessageLog(string message);
+
+    public static event MessageLog TraceEvent
+    {
+        add => Bound.Trace += value;
+        remove => Bound.Trace -= value;
+    }
+
+    public static event MessageLog WarnEvent
+    {
+        add => Bound.Warn += value;
+        remove => Bound.Warn -= value;
+    }
+
+    public static event MessageLog ErrorEvent
+    {
+        add => Bound.Error += value;
+        remove => Bound.Error -= value;
+    }
+
+    /// <summary>Lets a hot path skip building a message that nobody would read.</summary>
+    public static bool IsTracing => Bound.IsTracing;
+
+    private static Handlers Bound => LogScope.Current.Local<Handlers>();
+
+    public static void Trace(string message) => Bound.Raise(LogLevel.Trace, message);
+
+    /// <summary>Hosts cannot bind this level, so its messages go nowhere.</summary>
+    public static void Info(string message) => Bound.Raise(LogLevel.Info, message);
+
+    public static void Warn(string message) => Bound.Raise(LogLevel.Warn, message);
+
+    public static void Error(string message) => Bound.Raise(LogLevel.Error, message);
+
+    private sealed class Handlers
+    {
+        public event MessageLog? Trace;
+
+        public event MessageLog? Warn;
+
+        public event MessageLog? Error;
+
+        public bool IsTracing => Trace is not null;
+
+        public void Raise(LogLevel level, string message) =>
+            (level switch { LogLevel.Trace => Trace, LogLevel.Warn => Warn, LogLevel.Error => Error, _ => null })?.Invoke(message);
+    }
+}
