@@ -1,0 +1,109 @@
+namespace Tavrets.Backend;
+
+/// <summary>
+/// The game's line to the backend. Calls travel on worker threads; their callbacks run on the main thread, inside
+/// <see cref="DeliverAnswers"/>. Calls to one route go out one after another, so an older save never overtakes a newer one.
+/// </summary>
+public sealed class BackendClient : IDisposable
+{
+    private readonly HttpTransport _transport;
+    private readonly List<PendingCall> _pending = [];
+    private readonly CancellationTokenSource _closing = new();
+
+    public BackendClient(Uri server)
+        : this(Task.FromResult(server))
+    {
+    }
+
+    /// <summary>A client of a server that is still starting; calls wait for its address.</summary>
+    public BackendClient(Task<Uri> server)
+    {
+        _transport = new HttpTransport(server);
+        Anonymous = new BackendApi(this, null);
+    }
+
+    /// <summary>Sent with every login.</summary>
+    public string? TitleId { get; set; }
+
+    /// <summary>How long a call may take, in real time, before it fails as a connection error.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(20);
+
+    public BackendInterceptor? Interceptor { get; set; }
+
+    /// <summary>The API without a login, which can only log in.</summary>
+    public BackendApi Anonymous { get; }
+
+    /// <summary>Calls whose callback has not run yet.</summary>
+    public int CallsInFlight => _pending.Count;
+
+    internal UnansweredScripts Unanswered { get; } = new();
+
+    public BackendApi For(LoginResult login) => new(this, login);
+
+    /// <summary>Runs the callbacks of the calls that have ended, in the order the calls were made. Call it once a frame.</summary>
+    /// <param name="onException">Takes what a callback throws, so that the remaining callbacks still run.</param>
+    public void DeliverAnswers(Action<Exception>? onException = null)
+    {
+        if (_pending.Count == 0)
+            return;
+
+        foreach (var call in _pending.FindAll(call => call.Answer.IsCompleted))
+        {
+            _pending.Remove(call);
+            try
+            {
+                call.Callback(call.Answer.Result);
+            }
+            catch (Exception exception) when (onException is not null)
+            {
+                onException(exception);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Blocks until every call in flight has ended. A driver with a virtual clock does this between frames, so that the network takes
+    /// no game time; a quitting game does it to let its last save out.
+    /// </summary>
+    public bool WaitForAnswers(TimeSpan? limit = null) =>
+        _pending.Count == 0
+        || Task.WaitAll([.. _pending.Select(call => call.Answer)], limit ?? System.Threading.Timeout.InfiniteTimeSpan);
+
+    public void Dispose()
+    {
+        _closing.Cancel();
+        _pending.Clear();
+        _transport.Dispose();
+    }
+
+    internal void Send(BackendCall call, Action<BackendAnswer> callback)
+    {
+        var earlier = _pending.FindLast(pending => pending.Path == call.Path)?.Answer ?? Task.CompletedTask;
+        var (interceptor, timeout) = (Interceptor, Timeout);
+        _pending.Add(new PendingCall(call.Path, Task.Run(() => Perform(call, earlier, interceptor, timeout)), callback));
+    }
+
+    private async Task<BackendAnswer> Perform(BackendCall call, Task earlier, BackendInterceptor? interceptor, TimeSpan timeout)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
+        deadline.CancelAfter(timeout);
+        var cancellation = deadline.Token;
+        try
+        {
+            await earlier.WaitAsync(cancellation);
+            Task<BackendAnswer> Transmit() => _transport.Send(call, cancellation);
+            return await (interceptor is null ? Transmit() : interceptor(call, Transmit)).WaitAsync(cancellation);
+        }
+        catch (OperationCanceledException)
+        {
+            return BackendAnswer.Failure(ApiErrorCode.ConnectionError, "The server did not answer in time.");
+        }
+        catch (Exception exception)
+        {
+            // Every call must end in a callback: the screens wait for nothing else.
+            return BackendAnswer.Failure(ApiErrorCode.ConnectionError, exception.Message);
+        }
+    }
+
+    private sealed record PendingCall(string Path, Task<BackendAnswer> Answer, Action<BackendAnswer> Callback);
+}
