@@ -1,0 +1,14 @@
+using System.Collections.Concurrent;
+
+namespace Corvane;
+
+/// <summary>Lists everything that a type can stand in for.</summary>
+public static class TypeExtensions
+{
+    private static readonly ConcurrentDictionary<Type, Type[]> Hierarchies = new();
+
+    /// <summary>The type and its interfaces, then its base types up to the root, each once.</summary>
+    public static IReadOnlyList<Type> Hierarchy(this Type type) => Hierarchies.GetOrAdd(type, static type => [.. Walk(type).Distinct()]);
+
+    private static IEnumerable<Type> Walk(Type? type) => type is null ? [] : [type, .. type.GetInterfaces(), .. Walk(type.BaseType)];
+}
