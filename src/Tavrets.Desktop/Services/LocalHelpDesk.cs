@@ -1,0 +1,44 @@
+using System.IO;
+using System.Net;
+using Tavrets.Platform;
+
+namespace Tavrets.Desktop;
+
+/// <summary>A help desk without a service behind it: it opens the help pages that ship with the game in the browser.</summary>
+public sealed class LocalHelpDesk(string dataFolder, Action<string> openUrl) : IHelpDesk
+{
+    private IReadOnlyDictionary<string, string>? _user;
+    private string _domain = "";
+
+    private static string Pages => Path.Combine(ContentFolder.Root, "help");
+
+    public void Install(string platformId, string domain, IReadOnlyDictionary<string, string> configuration) => _domain = domain;
+
+    public void Login(IReadOnlyDictionary<string, string> userData) => _user = userData;
+
+    public void Logout() => _user = null;
+
+    /// <summary>Support answers by mail, so no message ever waits in the game.</summary>
+    public void RequestUnreadMessagesCount(Action<int> onCount) => onCount(0);
+
+    public void ShowFAQs() => Open("");
+
+    public void ShowFAQSection(short sectionId) => Open($"#section-{sectionId}");
+
+    public void ShowSingleFAQ(short faqId) => Open($"#faq-{faqId}");
+
+    public void ShowConversation() => Open("#contact");
+
+    // The page is copied so that its contact section can name the player.
+    private void Open(string anchor)
+    {
+        var page = File.ReadAllText(Path.Combine(Pages, "faq.html"))
+            .Replace("href=\"./", $"href=\"{new Uri(Pages).AbsoluteUri}/")
+            .Replace("{domain}", WebUtility.HtmlEncode(_domain))
+            .Replace("{userId}", WebUtility.HtmlEncode(_user?.GetValueOrDefault("userId") ?? "shown here once you have signed in"))
+            .Replace("{userName}", WebUtility.HtmlEncode(_user?.GetValueOrDefault("userName") ?? "Player"));
+        var path = Path.GetFullPath(Path.Combine(dataFolder, "help.html"));
+        File.WriteAllText(path, page);
+        openUrl(new Uri(path).AbsoluteUri + anchor);
+    }
+}
