@@ -1,0 +1,129 @@
+using System.IO;
+using Newtonsoft.Json;
+
+namespace Tavrets.Engine;
+
+/// <summary>
+/// A stage's assets by key. Each file under the content's "art" folder is a <see cref="Sprite"/>, keyed by its name and labelled with its
+/// folder's; everything else (clips, data, templates) is registered in code. An asset is made on first use and kept.
+/// </summary>
+public sealed class AssetStore
+{
+    private const string AliasFile = "art/aliases.json";
+
+    private readonly Stage _stage;
+    private readonly string? _root;
+    private readonly Dictionary<string, Lazy<object>> _assets = [];
+    private readonly Dictionary<string, List<string>> _labels = [];
+    private readonly List<Func<string, object?>> _sources = [];
+
+    internal AssetStore(Stage stage, string? root)
+    {
+        (_stage, _root) = (stage, root);
+        if (root is null || !Directory.Exists(PathOf("art")))
+            return;
+
+        foreach (var file in Directory.EnumerateFiles(PathOf("art"), "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            if (Path.GetExtension(file) is ".svg" or ".png")
+                Register(Path.GetFileNameWithoutExtension(file), () => Sprite.FromFile(file), Path.GetFileName(Path.GetDirectoryName(file))!);
+        }
+
+        if (File.Exists(PathOf(AliasFile)))
+        {
+            foreach (var (alias, key) in JsonConvert.DeserializeObject<Dictionary<string, string>>(ReadText(AliasFile)) ?? [])
+                _assets.TryAdd(alias, new Lazy<object>(() => Get<Sprite>(key)!));
+        }
+    }
+
+    public IReadOnlyCollection<string> Keys => _assets.Keys;
+
+    /// <summary>The full path of a file or folder of the content, such as "fonts".</summary>
+    public string PathOf(string relativePath) =>
+        Path.Combine(_root ?? throw new InvalidOperationException("The stage has no content folder."), relativePath);
+
+    public string ReadText(string relativePath) => File.ReadAllText(PathOf(relativePath));
+
+    public void Register(string key, Func<object> create, params ReadOnlySpan<string> labels)
+    {
+        _assets[key] = new Lazy<object>(create, LazyThreadSafetyMode.None);
+        foreach (var label in labels)
+        {
+            if (!_labels.TryGetValue(label, out var keys))
+                _labels[label] = keys = [];
+            if (!keys.Contains(key))
+                keys.Add(key);
+        }
+    }
+
+    /// <summary>Registers a function that builds a fresh tree, in no scene yet, for each <see cref="Instantiate"/>.</summary>
+    public void RegisterTemplate(string key, Func<SceneObject> build) => Register(key, () => build);
+
+    /// <summary>Adds a maker for a family of assets. It is asked for unknown keys, and for unknown labels, which it answers with a list.</summary>
+    public void AddSource(Func<string, object?> source) => _sources.Add(source);
+
+    /// <summary>The asset at once, or null when there is none of that key and type.</summary>
+    public T? Find<T>(string key)
+        where T : class
+    {
+        if (_assets.TryGetValue(key, out var known))
+            return known.Value as T;
+
+        foreach (var source in _sources)
+        {
+            if (source(key) is { } made)
+            {
+                _assets[key] = new Lazy<object>(made);
+                return made as T;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The asset at once; a missing one is logged as an error.</summary>
+    public T? Get<T>(string key)
+        where T : class
+    {
+        var asset = Find<T>(key);
+        if (asset is null)
+            _stage.Log.Error($"Missing asset \"{key}\".");
+        return asset;
+    }
+
+    /// <summary>Every asset of the type that has the label, at once.</summary>
+    public List<T> GetAll<T>(string label)
+        where T : class => _labels.TryGetValue(label, out var keys)
+        ? [.. keys.Select(Find<T>).OfType<T>()]
+        : [.. (Find<IEnumerable<object>>(label) ?? [Find<T>(label)!]).OfType<T>()];
+
+    public AssetHandle Load<T>(string key)
+        where T : class => new(_stage, key, () => Get<T>(key));
+
+    /// <summary>Loads a <see cref="List{T}"/> of the label's assets, which is empty when it has none.</summary>
+    public AssetHandle LoadLabel<T>(string label)
+        where T : class => new(_stage, label, () => GetAll<T>(label));
+
+    /// <summary>Builds a template under a parent, unless that is gone by then. The instance is destroyed with its last holder.</summary>
+    public AssetHandle Instantiate(string key, SceneObject? parent = null, bool keepWorldPlacement = false)
+    {
+        return new AssetHandle(_stage, key, Build, instance => ((SceneObject)instance).Destroy());
+
+        SceneObject? Build()
+        {
+            if (parent is { IsDestroyed: true } || Get<Func<SceneObject>>(key)?.Invoke() is not { } instance)
+                return null;
+            if (parent is null)
+                return instance.Spawn();
+
+            instance.SetParent(parent, keepWorldPlacement);
+            return instance;
+        }
+    }
+
+    internal void Dispose()
+    {
+        foreach (var asset in _assets.Values.Where(asset => asset.IsValueCreated))
+            (asset.Value as IDisposable)?.Dispose();
+    }
+}

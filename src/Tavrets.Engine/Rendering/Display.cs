@@ -1,0 +1,76 @@
+using System.IO;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tavrets.Engine;
+
+/// <summary>A stage's picture: draws its renderers to any canvas, and finds what lies under a point.</summary>
+public sealed class Display
+{
+    private readonly Stage _stage;
+    private readonly DrawList _renderers = new();
+    private readonly Painter _painter = new();
+
+    internal Display(Stage stage) => _stage = stage;
+
+    /// <summary>The pixels to a screen unit at which the player sees the game.</summary>
+    public float PixelsPerUnit { get; set; } = 1.5f;
+
+    internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>Draws the screen into an area of a canvas, given in pixels.</summary>
+    public void Draw(SKCanvas canvas, SKRect area)
+    {
+        _stage.MakeCurrent();
+        var saved = canvas.Save();
+        canvas.ClipRect(area);
+        canvas.DrawColor(Camera.Main?.Background ?? Color.Black, SKBlendMode.Src);
+        _painter.Begin(canvas, area, Screen.Bounds);
+        _painter.Draw(Collect());
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>The frontmost object that takes the pointer at a screen point.</summary>
+    public SceneObject? HitTest(Vector2 screenPoint) => Screen.Bounds.Contains(screenPoint) ? Collect().HitTest(screenPoint) : null;
+
+    /// <summary>A picture of the screen as it is now, at <see cref="PixelsPerUnit"/>.</summary>
+    public SKImage Capture()
+    {
+        var info = new SKImageInfo((int)MathF.Round(Screen.Width * PixelsPerUnit), (int)MathF.Round(Screen.Height * PixelsPerUnit));
+        using var surface = SKSurface.Create(info);
+        Draw(surface.Canvas, info.Rect);
+        return surface.Snapshot();
+    }
+
+    public void SavePng(string file)
+    {
+        using var image = Capture();
+        image.SavePng(file);
+    }
+
+    internal void Dispose() => _painter.Dispose();
+
+    private DrawList Collect()
+    {
+        _renderers.Clear();
+        var scenes = _stage.Scenes.Loaded;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            foreach (var root in scenes[i].RootList)
+                _renderers.AddTree(root);
+        }
+
+        _renderers.Sort();
+        return _renderers;
+    }
+}
+
+public static class ImageFiles
+{
+    public static void SavePng(this SKImage image, string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.AsSpan());
+    }
+}

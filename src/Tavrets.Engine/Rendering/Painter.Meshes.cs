@@ -1,0 +1,42 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tavrets.Engine;
+
+public sealed partial class Painter
+{
+    /// <summary>Draws triangles. Of the materials, those that only change colours apply, and a scrolling one.</summary>
+    public void DrawMesh(Mesh mesh, Sprite? sprite, Color color, Material? material = null)
+    {
+        if (mesh.Triangles.Length == 0 || color.A <= 0)
+            return;
+
+        var count = mesh.Vertices.Length;
+        var pixels = sprite?.PixelsAt(DensityFor(Vector2.One));
+        var uvs = pixels is null || mesh.UVs.Length < count ? null : Array.ConvertAll(mesh.UVs, ToPoint)[..count];
+        var colors = new SKColor[count];
+        for (var i = 0; i < count; i++)
+            colors[i] = i < mesh.Colors.Length ? mesh.Colors[i] * color : color;
+
+        using var vertices = SKVertices.CreateCopy(
+            SKVertexMode.Triangles, Array.ConvertAll(mesh.Vertices, ToPoint), uvs, colors, Array.ConvertAll(mesh.Triangles, i => (ushort)i));
+        using var shader = uvs is null ? null : UnitShader(pixels!.Value.Image, pixels.Value.Area, sprite!.Bounds, material);
+        var paint = Paint(Color.White);
+        paint.Shader = shader;
+        Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+    }
+
+    private static SKPoint ToPoint(Vector2 point) => new(point.X, point.Y);
+
+    /// <summary>A shader in which a sprite's frame runs from (0, 0) to (1, 1).</summary>
+    private static SKShader UnitShader(SKImage image, Rect covered, Rect frame, Material? material)
+    {
+        var toUnit = Matrix3x2.CreateScale(covered.Width / image.Width, -covered.Height / image.Height)
+            * Matrix3x2.CreateTranslation(covered.X - frame.X, covered.Top - frame.Y) * Matrix3x2.CreateScale(Vector2.One / frame.Size);
+        if (material is not { Effect: MaterialEffect.Scroll })
+            return image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth, ToSkia(toUnit));
+
+        toUnit *= Matrix3x2.CreateTranslation(-material.Offset) * Matrix3x2.CreateScale(Vector2.One / material.Tiling);
+        return image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Smooth, ToSkia(toUnit));
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tavrets.Engine;
+
+/// <summary>What a renderer draws with: the canvas, on which y points up, and the engine's ways of putting sprites on it.</summary>
+public sealed partial class Painter
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly SKPaint _paint = new();
+    private Matrix3x2 _screenToPixels;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>From now on, coordinates are those that the matrix takes to the screen.</summary>
+    public void SetTransform(Matrix3x2 toScreen) => Canvas.SetMatrix(ToSkia(toScreen * _screenToPixels));
+
+    public void FillRect(Rect area, Color color) => Canvas.DrawRect(area, Paint(color));
+
+    /// <summary>Stretches a sprite over an area. A negative width or height mirrors it.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, Color color, Material? material = null)
+    {
+        var stretch = area.Size / sprite.Size;
+        if (color.A <= 0 || stretch.X * stretch.Y == 0 || Canvas.QuickReject(Rect.FromCorners(area.Min, area.Max)))
+            return;
+        if (sprite.PixelsAt(DensityFor(stretch)) is not { } pixels)
+            return;
+
+        var covered = new Rect(area.Min + (pixels.Area.Min - sprite.Bounds.Min) * stretch, pixels.Area.Size * stretch);
+        DrawPicture(new Picture(pixels.Image, covered, area), color, material);
+    }
+
+    /// <summary>Stretches the middle of a sprite over an area while its border keeps its size, times <paramref name="borderScale"/>.</summary>
+    public void DrawSliced(Sprite sprite, Rect area, Color color, Material? material = null, float borderScale = 1)
+    {
+        var border = sprite.Border;
+        if (border == default)
+        {
+            DrawSprite(sprite, area, color, material);
+            return;
+        }
+
+        if (color.A <= 0 || area.IsEmpty || Canvas.QuickReject(area))
+            return;
+
+        // Corners that would not fit shrink evenly, so that round ones stay round.
+        var fit = MathF.Min(area.Width / (border.Left + border.Right), area.Height / (border.Top + border.Bottom));
+        var scale = MathF.Min(borderScale, fit);
+        if (sprite.PixelsAt(DensityFor(new Vector2(scale))) is not { Image: var image })
+            return;
+
+        var density = image.Width / sprite.Size.X;
+        var (left, top) = (Math.Min(Pixels(border.Left), image.Width - 1), Math.Min(Pixels(border.Top), image.Height - 1));
+        var middle = new SKRectI(
+            left, top, Math.Max(left + 1, image.Width - Pixels(border.Right)), Math.Max(top + 1, image.Height - Pixels(border.Bottom)));
+        DrawPicture(new Picture(image, area, area, middle, scale / density), color, material);
+
+        int Pixels(float units) => (int)MathF.Round(units * density);
+    }
+
+    internal static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    /// <summary>Starts a picture in which <paramref name="shown"/>, in screen units, fills <paramref name="pixels"/>.</summary>
+    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown)
+    {
+        Canvas = canvas;
+        PixelsPerUnit = pixels.Height / shown.Height;
+        _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min) * Matrix3x2.CreateScale(pixels.Width / shown.Width, -PixelsPerUnit)
+            * Matrix3x2.CreateTranslation(pixels.Left, pixels.Bottom);
+    }
+
+    internal void Draw(DrawList renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+            Draw(renderers[i], renderers[i].ScreenMatrix);
+    }
+
+    internal void Draw(Renderer renderer, Matrix3x2 toScreen)
+    {
+        var saved = Canvas.Save();
+        SetTransform(toScreen);
+        Stage.Current.Log.Guard(static call => call.renderer.Draw(call.Painter), (renderer, Painter: this));
+        Canvas.RestoreToCount(saved);
+    }
+
+    internal void Dispose() => _paint.Dispose();
+
+    /// <summary>The window's own density, halved or doubled as needed, so that a sprite which grows and shrinks needs few rasters.</summary>
+    private float DensityFor(Vector2 stretch)
+    {
+        var m = Canvas.TotalMatrix;
+        var needed = MathF.Max(float.Hypot(m.ScaleX, m.SkewY) * MathF.Abs(stretch.X), float.Hypot(m.SkewX, m.ScaleY) * MathF.Abs(stretch.Y));
+        var doublings = MathF.Ceiling(MathF.Log2(needed / PixelsPerUnit) - 0.2f);
+        return MathF.ScaleB(PixelsPerUnit, (int)Math.Clamp(doublings, -2, 2));
+    }
+
+    private SKPaint Paint(Color color)
+    {
+        _paint.Reset();
+        _paint.Color = color;
+        return _paint;
+    }
+
+    private void DrawPicture(in Picture picture, Color color, Material? material)
+    {
+        var paint = Paint(color);
+        using var filter = color.WithAlpha(1) == Color.White ? null : SKColorFilter.CreateBlendMode(color.WithAlpha(1), SKBlendMode.Modulate);
+        paint.ColorFilter = filter;
+        Blit(picture, paint);
+    }
+
+    private void Blit(in Picture picture, SKPaint paint, Vector2 shift = default)
+    {
+        var (image, area) = (picture.Image, picture.Covered);
+        Canvas.Save();
+        Canvas.Translate(area.X + shift.X, area.Top + shift.Y);
+        if (picture.Middle.IsEmpty)
+        {
+            Canvas.Scale(area.Width / image.Width, -area.Height / image.Height);
+            Canvas.DrawImage(image, 0, 0, Smooth, paint);
+        }
+        else
+        {
+            var size = area.Size / picture.UnitsPerPixel;
+            Canvas.Scale(picture.UnitsPerPixel, -picture.UnitsPerPixel);
+            Canvas.DrawImageNinePatch(image, picture.Middle, SKRect.Create(size.X, size.Y), SKFilterMode.Linear, paint);
+        }
+
+        Canvas.Restore();
+    }
+
+    /// <summary>An image placed for drawing: the area its pixels cover, the whole sprite's frame, and for a sliced one its middle.</summary>
+    private readonly record struct Picture(SKImage Image, Rect Covered, Rect Frame, SKRectI Middle = default, float UnitsPerPixel = 0);
+}

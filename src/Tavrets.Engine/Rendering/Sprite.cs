@@ -1,0 +1,60 @@
+using System.IO;
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tavrets.Engine;
+
+/// <summary>The edges of a sliced sprite that keep their size when it is stretched.</summary>
+public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom);
+
+/// <summary>Pixels that stand for a sprite, and the area of the sprite's own space that they cover.</summary>
+internal readonly record struct SpritePixels(SKImage Image, Rect Area);
+
+/// <summary>A picture with a size in design units and a pivot, which is the origin of its own space.</summary>
+public abstract class Sprite(string name, Rect bounds) : IDisposable
+{
+    public string Name { get; } = name;
+
+    /// <summary>Where the picture lies around its pivot, y up.</summary>
+    public Rect Bounds { get; } = bounds;
+
+    public Vector2 Size => Bounds.Size;
+
+    /// <summary>The pivot as a fraction of the size, from the bottom-left corner.</summary>
+    public Vector2 Pivot => -Bounds.Min / Size;
+
+    public SpriteBorder Border { get; init; }
+
+    /// <summary>The current stage's sprite of that key; a missing one is logged and answers null.</summary>
+    public static Sprite? Get(string key) => Stage.Current.Assets.Get<Sprite>(key);
+
+    /// <summary>Makes a sprite, pivoted at its middle, from the bytes of a PNG or JPEG; null when they hold no picture.</summary>
+    public static Sprite? Decode(string name, ReadOnlySpan<byte> bytes) =>
+        !bytes.IsEmpty && SKImage.FromEncodedData(bytes) is { } image ? FromImage(name, image) : null;
+
+    /// <summary>Makes a sprite, pivoted at its middle, that owns the image.</summary>
+    public static Sprite FromImage(string name, SKImage image, float pixelsPerUnit = 1) =>
+        new BitmapSprite(name, image, Rect.Around(Vector2.Zero, new Vector2(image.Width, image.Height) / pixelsPerUnit));
+
+    public static Sprite FromFile(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return Path.GetExtension(file) == ".svg"
+            ? VectorSprite.Parse(name, File.ReadAllText(file))
+            : Decode(name, File.ReadAllBytes(file)) ?? throw new InvalidDataException($"{file} holds no picture.");
+    }
+
+    public abstract void Dispose();
+
+    public override string ToString() => Name;
+
+    /// <summary>The picture at about that many pixels to a unit; null when there is nothing to see.</summary>
+    internal abstract SpritePixels? PixelsAt(float density);
+
+    private sealed class BitmapSprite(string name, SKImage image, Rect bounds) : Sprite(name, bounds)
+    {
+        public override void Dispose() => image.Dispose();
+
+        internal override SpritePixels? PixelsAt(float density) => new SpritePixels(image, Bounds);
+    }
+}

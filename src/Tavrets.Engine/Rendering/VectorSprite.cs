@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.IO;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tavrets.Engine;
+
+/// <summary>
+/// A sprite drawn from SVG, whose view box gives its bounds, whose origin is its pivot, and whose root may name a border as
+/// data-slice="left top right bottom". It is rasterised only when it is first drawn at a size.
+/// </summary>
+public sealed partial class VectorSprite : Sprite
+{
+    private const int LongestSide = 4096;
+    private const int SizesKept = 5;
+
+    private readonly XElement _svg;
+    private readonly List<(float Density, SpritePixels? Pixels)> _rasters = [];
+    private readonly Dictionary<string, VectorSprite> _variants = [];
+    private SKSvg? _drawing;
+
+    private VectorSprite(string name, XElement svg, Rect bounds)
+        : base(name, bounds) => _svg = svg;
+
+    /// <summary>The ids of the drawing's groups, from back to front.</summary>
+    public IEnumerable<string> GroupNames => Groups(_svg).Select(IdOf);
+
+    public static VectorSprite Parse(string name, string svg)
+    {
+        var root = XElement.Parse(svg);
+        if (Numbers(root, "viewBox") is not [var x, var y, > 0 and var width, > 0 and var height])
+            throw new InvalidDataException($"The drawing \"{name}\" needs a viewBox.");
+
+        return new VectorSprite(name, root, new Rect(x, -y - height, width, height))
+        {
+            Border = Numbers(root, "data-slice") switch
+            {
+                [var all] => new SpriteBorder(all, all, all, all),
+                [var left, var top, var right, var bottom] => new SpriteBorder(left, top, right, bottom),
+                _ => default,
+            },
+        };
+    }
+
+    /// <summary>An attribute of the root, or of the element with that id: where art notes joints, anchors and the like.</summary>
+    public string? Attribute(string name, string? id = null) =>
+        (string?)(id is null ? _svg : _svg.Descendants().FirstOrDefault(element => IdOf(element) == id))?.Attribute(name);
+
+    /// <summary>One group alone, shown even if the file hides it, in the same place around the same pivot; null when there is none.</summary>
+    public VectorSprite? Group(string id) => !GroupNames.Contains(id) ? null : Variant($"#{id}", Bounds, svg =>
+    {
+        var group = Groups(svg).First(element => IdOf(element) == id);
+        group.SetAttributeValue("display", null);
+        foreach (var kept in group.AncestorsAndSelf())
+            kept.Parent?.Elements().Where(other => other != kept && !IsDefinition(other)).Remove();
+    });
+
+    /// <summary>The drawing with some groups left out.</summary>
+    public VectorSprite Without(params string[] ids) =>
+        Variant($"-{string.Join('-', ids)}", Bounds, svg => Groups(svg).Where(group => ids.Contains(IdOf(group))).Remove());
+
+    /// <summary>A part of the drawing, given in the sprite's own space (y up), around the same pivot.</summary>
+    public VectorSprite Cropped(Rect area) => Variant($"@{area}", area, _ => { });
+
+    /// <summary>The drawing with colours exchanged, each given as "#rrggbb".</summary>
+    public VectorSprite Recolored(IReadOnlyDictionary<string, string> palette) => Variant($"~{string.Concat(palette)}", Bounds, svg =>
+    {
+        var swaps = new Dictionary<string, string>(palette, StringComparer.OrdinalIgnoreCase);
+        foreach (var attribute in svg.DescendantsAndSelf().Attributes())
+            attribute.Value = HexColor().Replace(attribute.Value, match => swaps.GetValueOrDefault(match.Value, match.Value));
+    });
+
+    public override void Dispose()
+    {
+        _rasters.ForEach(raster => raster.Pixels?.Image.Dispose());
+        _rasters.Clear();
+        _drawing?.Dispose();
+        _drawing = null;
+        foreach (var variant in _variants.Values)
+            variant.Dispose();
+    }
+
+    internal override SpritePixels? PixelsAt(float density)
+    {
+        foreach (var raster in _rasters)
+        {
+            if (raster.Density == density)
+                return raster.Pixels;
+        }
+
+        if (_rasters.Count == SizesKept)
+        {
+            _rasters[0].Pixels?.Image.Dispose();
+            _rasters.RemoveAt(0);
+        }
+
+        _rasters.Add((density, Rasterise(MathF.Min(density, LongestSide / MathF.Max(Size.X, Size.Y)))));
+        return _rasters[^1].Pixels;
+    }
+
+    private static IEnumerable<XElement> Groups(XElement svg) =>
+        svg.Descendants().Where(element => element.Name.LocalName == "g" && IdOf(element) != "" && !element.Ancestors().Any(IsDefinition));
+
+    private static string IdOf(XElement element) => (string?)element.Attribute("id") ?? "";
+
+    private static bool IsDefinition(XElement element) =>
+        element.Name.LocalName is "defs" or "style" or "clipPath" or "mask" or "linearGradient" or "radialGradient" or "filter" or "symbol";
+
+    private static float[] Numbers(XElement element, string attribute) =>
+    [
+        .. ((string?)element.Attribute(attribute) ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(number => float.Parse(number, CultureInfo.InvariantCulture)),
+    ];
+
+    [GeneratedRegex(@"#[0-9a-fA-F]{6}\b")]
+    private static partial Regex HexColor();
+
+    private VectorSprite Variant(string suffix, Rect bounds, Action<XElement> edit)
+    {
+        if (_variants.TryGetValue(suffix, out var known))
+            return known;
+
+        var svg = new XElement(_svg);
+        edit(svg);
+        return _variants[suffix] = new VectorSprite(suffix[0] == '#' ? Name + suffix : Name, svg, bounds) { Border = Border };
+    }
+
+    private SpritePixels? Rasterise(float density)
+    {
+        if (_drawing is null)
+        {
+            _svg.SetAttributeValue("viewBox", FormattableString.Invariant($"{Bounds.X} {-Bounds.Top} {Size.X} {Size.Y}"));
+            _svg.SetAttributeValue("width", Size.X);
+            _svg.SetAttributeValue("height", Size.Y);
+            _drawing = new SKSvg();
+            _drawing.FromSvg(_svg.ToString(SaveOptions.DisableFormatting));
+        }
+
+        var (width, height) = ((int)MathF.Max(1, MathF.Round(Size.X * density)), (int)MathF.Max(1, MathF.Round(Size.Y * density)));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        if (_drawing.Picture is { } picture)
+            surface.Canvas.DrawPicture(picture);
+        return SpriteRaster.Trim(surface, Bounds, keepWhole: Border != default);
+    }
+}
