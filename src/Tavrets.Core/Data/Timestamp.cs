@@ -1,9 +1,12 @@
+using System.ComponentModel;
 using System.Globalization;
 using CorvaneLog;
+using Tavrets.Json.Converters;
 
 namespace Tavrets.Battle.Protocol;
 
 /// <summary>A point or a span of battle time, in milliseconds.</summary>
+[TypeConverter(typeof(TimestampTypeConverter))]
 public readonly record struct Timestamp(double Time) : IComparable<Timestamp>
 {
     /// <summary>The time of this thread's battle clock, else of the logger's clock, else 0.</summary>

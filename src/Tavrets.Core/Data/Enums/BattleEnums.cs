@@ -1,9 +1,12 @@
+using System.ComponentModel;
 using Tavrets.Backend;
+using Tavrets.Json.Converters;
 
 namespace Tavrets;
 
 /// <summary>How hard a mission is. No member is 0.</summary>
 [Type]
+[TypeConverter(typeof(EnumTypeConverter<Difficulty>))]
 public enum Difficulty
 {
     Easy = 1,

@@ -1,4 +1,6 @@
+using System.ComponentModel;
 using Tavrets.Backend;
+using Tavrets.Json.Converters;
 
 namespace Tavrets;
 
@@ -13,6 +15,7 @@ public enum Classes
 }
 
 [Type]
+[TypeConverter(typeof(EnumTypeConverter<Rarities>))]
 public enum Rarities
 {
     Common = 0,

@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies a kind of creature. Its text, CR_007A, ends in a skin letter that is no part of the identifier.</summary>
+[TypeConverter(typeof(CreatureIDTypeConverter))]
 public readonly record struct CreatureID : ITypeID, IComparable<CreatureID>
 {
     public const string Prefix = "CR_";

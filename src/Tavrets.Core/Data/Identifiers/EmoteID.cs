@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies an emote: EM_001. The default value is emote 0, not <see cref="Invalid"/>.</summary>
+[TypeConverter(typeof(EmoteIDTypeConverter))]
 public readonly record struct EmoteID : ITypeID, IComparable<EmoteID>
 {
     public const string Prefix = "EM_";

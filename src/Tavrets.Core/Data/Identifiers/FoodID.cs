@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies a food. The default value is food 0, not <see cref="Invalid"/>.</summary>
+[TypeConverter(typeof(FoodIDTypeConverter))]
 public readonly record struct FoodID : ITypeID, IComparable<FoodID>
 {
     public static readonly FoodID Invalid = new(-1);

@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets.Battle;
 
 /// <summary>Identifies a battle participant. The default value is the authority, not <see cref="Invalid"/>.</summary>
+[TypeConverter(typeof(PeerIDTypeConverter))]
 public readonly record struct PeerID : ITypeID, IComparable<PeerID>
 {
     public static readonly PeerID Invalid = new(-1);

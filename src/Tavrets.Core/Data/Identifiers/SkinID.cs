@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies one of a creature's skins by a letter; 'A' is the look it hatches with.</summary>
+[TypeConverter(typeof(SkinIDTypeConverter))]
 public readonly record struct SkinID : ITypeID, IComparable<SkinID>
 {
     public static readonly SkinID Invalid = new('\0');

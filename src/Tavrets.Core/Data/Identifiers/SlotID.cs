@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies a battle slot. The default value is the centre slot, not <see cref="Invalid"/>.</summary>
+[TypeConverter(typeof(SlotIDTypeConverter))]
 public readonly record struct SlotID : ITypeID, IComparable<SlotID>
 {
     public static readonly SlotID Invalid = new(-1);

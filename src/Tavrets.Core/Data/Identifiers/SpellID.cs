@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies a spell: SP_007.</summary>
+[TypeConverter(typeof(SpellIDTypeConverter))]
 public readonly record struct SpellID : ITypeID, IComparable<SpellID>
 {
     public const string Prefix = "SP_";

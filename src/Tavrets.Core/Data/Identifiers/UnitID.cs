@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies a unit within one participant's team, counting from 1.</summary>
+[TypeConverter(typeof(UnitIDTypeConverter))]
 public readonly record struct UnitID : ITypeID, IComparable<UnitID>
 {
     public static readonly UnitID Invalid = new(0);

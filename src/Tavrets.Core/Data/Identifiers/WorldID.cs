@@ -1,6 +1,10 @@
+using System.ComponentModel;
+using Tavrets.Json.Converters;
+
 namespace Tavrets;
 
 /// <summary>Identifies a world of the mission map: W_01. The default value is world 0, not <see cref="Invalid"/>.</summary>
+[TypeConverter(typeof(WorldIDTypeConverter))]
 public readonly record struct WorldID : ITypeID, IComparable<WorldID>
 {
     public const string Prefix = "W_";

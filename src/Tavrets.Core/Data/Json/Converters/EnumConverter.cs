@@ -1,0 +1,37 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Tavrets.Json.Converters;
+
+/// <summary>Writes an enumeration as its number, and reads a member's number, a member's name or any number in quotes.</summary>
+public sealed class EnumConverter<T> : JsonConverter<T>
+    where T : struct, Enum
+{
+    public override void WriteJson(JsonWriter writer, T value, JsonSerializer serializer) =>
+        writer.WriteValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+
+    public override T ReadJson(JsonReader reader, Type objectType, T existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+        reader.TokenType switch
+        {
+            JsonToken.String when Enum.TryParse<T>((string?)reader.Value, out var named) => named,
+            JsonToken.String => throw Error($"Unable to convert \"{reader.Value}\" to enum \"{typeof(T).FullName}\"."),
+            JsonToken.Integer when Enum.TryParse<T>($"{reader.Value}", out var member) && Enum.IsDefined(member) => member,
+            JsonToken.Integer => throw Error($"{reader.Value} is not a valid ordinal of type {typeof(T).FullName}."),
+            _ => throw Error($"Can't convert from \"{reader.TokenType}\" to \"{typeof(T).Name}\""),
+        };
+
+    private static JsonSerializationException Error(string message) => new(message);
+}
+
+public sealed class EnumTypeConverter<T> : KeyTextConverter<T>
+    where T : struct, Enum
+{
+    protected override T FromText(string text) =>
+        Enum.TryParse<T>(text, out var member)
+            ? member
+            : throw new JsonSerializationException($"'{text}' does not exist in enum {typeof(T).Name}.");
+
+    protected override T FromNumber(long number) => (T)Enum.ToObject(typeof(T), number);
+
+    protected override long ToNumber(T key) => Convert.ToInt64(key, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.IO;
+using Newtonsoft.Json;
+using Tavrets.Json;
+using Tavrets.Json.Converters;
+
+namespace Tavrets;
+
+public static class Serialization
+{
+    /// <summary>The one way in and out for JSON, on the network and on disk. Bad text raises a <see cref="JsonException"/>.</summary>
+    public static class Json
+    {
+        private static readonly TypeNamePolicy TypeNames = new();
+
+        private static readonly JsonSerializerSettings SharedSettings = new()
+        {
+            Converters = [new DateTimeConverter(), .. Settings.Converters],
+            ContractResolver = TypeNames,
+            SerializationBinder = TypeNames,
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+
+            // Otherwise a chat message that looks like a date would be rewritten as one.
+            DateParseHandling = DateParseHandling.None,
+        };
+
+        /// <summary>For work on tokens and streams that needs the game's converters.</summary>
+        public static JsonSerializer CreateSerializer() => JsonSerializer.Create(SharedSettings);
+
+        public static string Serialize(object value, Formatting formatting = Formatting.None)
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+            using var writer = new JsonTextWriter(text) { Formatting = formatting, IndentChar = '\t', Indentation = 1 };
+            CreateSerializer().Serialize(writer, value);
+            return text.ToString();
+        }
+
+        /// <summary>Reads exactly one value; empty text and a bare null are errors.</summary>
+        public static T Deserialize<T>(string json) => (T)Deserialize(json, typeof(T));
+
+        public static object Deserialize(string json, Type type)
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            var value = CreateSerializer().Deserialize(reader, type);
+            RequireEnd(reader);
+            return value ?? throw new JsonSerializationException($"The text holds no {type.Name}.");
+        }
+
+        /// <summary>Sets the members that the text has, each replaced whole, and leaves the others.</summary>
+        public static void Populate(object value, string json)
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            CreateSerializer().Populate(reader, value);
+            RequireEnd(reader);
+        }
+
+        private static void RequireEnd(JsonReader reader)
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonToken.Comment)
+                    throw new JsonSerializationException("More text follows the value.");
+            }
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+using Tavrets.Backend;
+
+namespace Tavrets.Json;
+
+/// <summary>
+/// Decides where "$type" counts and what it may name. JSON comes from strangers too, so it counts only on members declared as a plain
+/// object or as the base of a data record, and it names only the core's data records.
+/// </summary>
+internal sealed class TypeNamePolicy : DefaultContractResolver, ISerializationBinder
+{
+    private static readonly Dictionary<string, Type> Records =
+        typeof(TypeAttribute).Assembly.GetExportedTypes().Where(IsRecord).ToDictionary(type => type.FullName!);
+
+    public Type BindToType(string? assemblyName, string typeName) =>
+        Records.GetValueOrDefault(typeName) ?? throw new JsonSerializationException($"'{typeName}' is not a data record of the game.");
+
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+        (assemblyName, typeName) = (serializedType.Assembly.GetName().Name, serializedType.FullName);
+
+    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    {
+        var property = base.CreateProperty(member, memberSerialization);
+        if (property.PropertyType is { IsSealed: false } declared && (declared == typeof(object) || IsRecord(declared)))
+            property.TypeNameHandling ??= TypeNameHandling.Auto;
+        return property;
+    }
+
+    private static bool IsRecord(Type type) => type.IsDefined(typeof(TypeAttribute), inherit: false);
+}
