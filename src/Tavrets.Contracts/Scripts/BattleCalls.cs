@@ -1,0 +1,46 @@
+namespace Tavrets.Backend;
+
+public sealed class AutoCompleteMissionRequest : CloudScriptRequest
+{
+    public int MissionID;
+    public int Count;
+    public List<LoadoutData> Loadouts = [];
+    public int CurrentLoadout;
+}
+
+/// <summary>Claims one of a world's star milestones.</summary>
+public sealed class MilestoneCollectRequest : CloudScriptRequest
+{
+    public WorldID WorldId;
+    public Difficulty Difficulty;
+    public int Target;
+}
+
+public sealed class ReportQuitResponse : CloudScriptResponse
+{
+    public EnergyChange EnergyChange = new();
+}
+
+public sealed class AutoCompleteMissionResponse : CloudScriptResponse
+{
+    public AutoCompleteData Data = new();
+    public PlayerStatistics Statistics = new();
+    public DailyQuestsUserData DailyQuests = new();
+}
+
+public sealed class MilestoneCollectResponse : CloudScriptResponse
+{
+    public CurrencyChange CurrencyChange = new();
+    public CreatureDrop? MiniBossDrop;
+}
+
+public sealed class RefillEnergyResponse : CloudScriptResponse
+{
+    public CurrencyChange BuxChange = new();
+    public EnergyChange EnergyChange = new();
+}
+
+public sealed class RequestPVPBotBattleResponse : CloudScriptResponse
+{
+    public bool Approved;
+}

@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+
+namespace Tavrets.Backend;
+
+/// <summary>The game's one error value. Players see the text of its code; the message is for logs.</summary>
+public sealed class Failure
+{
+    public FailureCodes Code;
+    public string? Message;
+
+    public Failure()
+    {
+    }
+
+    public Failure(FailureCodes code, string? message = null) => (Code, Message) = (code, message);
+
+    public static Failure FromException(Exception exception)
+    {
+        var code = exception switch
+        {
+            TimeoutException => FailureCodes.Timeout,
+            OperationCanceledException => FailureCodes.Canceled,
+            JsonException => FailureCodes.Json,
+            _ => FailureCodes.Unknown,
+        };
+        return new Failure(code, exception.Message);
+    }
+
+    public override string ToString() => $"Failure [{Code}]: {Message?.Replace('\n', ' ')}";
+}
+
+public enum FailureRepairType
+{
+    UserServerData,
+    LootBoxData,
+}
