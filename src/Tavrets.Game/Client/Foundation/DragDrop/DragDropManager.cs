@@ -1,0 +1,119 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tavrets.Utils;
+
+/// <summary>Drives one drag at a time from the pointer. Subclasses say where the pointer is and what lies under it.</summary>
+public abstract class DragDropManager : Component
+{
+    private IDrop? _target;
+    private Vector3 _pressedAt;
+
+    public event Action<IDrag>? OnDragBegin;
+
+    public event Action<IDrag>? OnDragContinue;
+
+    /// <summary>Names the target that last considered the source, whether or not the source was dropped on it.</summary>
+    public event Action<IDrag, IDrop?>? OnDragEnd;
+
+    /// <summary>How far the pointer has to move, in its own units, before a press becomes a drag.</summary>
+    public float DragTriggerDistance { get; set; }
+
+    public IDrag? ActiveDrag { get; private set; }
+
+    protected abstract bool CanStartDragging { get; }
+
+    protected abstract bool CanStopDragging { get; }
+
+    protected abstract Vector3 InputPosition { get; }
+
+    private Vector3 DragPosition => ToDragPosition(InputPosition);
+
+    protected abstract Vector3 ToDragPosition(Vector3 inputPosition);
+
+    protected abstract bool TryGet(Vector3 position, [NotNullWhen(true)] out IDrag? drag);
+
+    protected abstract bool TryGet(Vector3 position, [NotNullWhen(true)] out IDrop? drop);
+
+    protected override void Update()
+    {
+        if (CanStartDragging)
+            Press();
+        else if (ActiveDrag is { } interrupted && IsInterrupted(interrupted))
+            End(interrupted);
+        else if (ActiveDrag is { } released && CanStopDragging)
+            Release(released);
+        else if (ActiveDrag is { } held)
+            Hold(held);
+    }
+
+    private static bool IsInterrupted(IDrag drag) => drag.State is DragState.Canceling or DragState.Locked;
+
+    private void Press()
+    {
+        // The release can get lost, as when the window loses the pointer.
+        if (ActiveDrag is { } abandoned)
+            End(abandoned);
+
+        if (!TryGet(InputPosition, out IDrag? drag))
+            return;
+
+        ActiveDrag = drag;
+        _pressedAt = InputPosition;
+        drag.Prepare(DragPosition);
+    }
+
+    private void Hold(IDrag drag)
+    {
+        if (drag.State == DragState.Prepared)
+        {
+            if (Vector3.Distance(InputPosition, _pressedAt) < DragTriggerDistance)
+                return;
+
+            drag.Begin(DragPosition);
+            OnDragBegin?.Invoke(drag);
+        }
+
+        Retarget(drag);
+        OnDragContinue?.Invoke(drag);
+
+        // Moving the source sets its state, which would undo a lock or a cancellation made by one of the handlers above.
+        if (!IsInterrupted(drag))
+            drag.Drag(DragPosition, _target);
+    }
+
+    private void Release(IDrag drag)
+    {
+        if (_target is not null)
+            Retarget(drag);
+
+        if (_target is not null && _target.Receive(drag))
+            drag.Drop(DragPosition, _target);
+
+        End(drag);
+    }
+
+    private void Retarget(IDrag drag)
+    {
+        var underPointer = TryGet(InputPosition, out IDrop? found) && found.CanReceive(drag) ? found : null;
+        if (underPointer == _target)
+            return;
+
+        _target?.Forget(drag);
+        _target = underPointer?.Consider(drag) == true ? underPointer : null;
+    }
+
+    private void End(IDrag drag)
+    {
+        try
+        {
+            _target?.Forget(drag);
+            drag.End(DragPosition);
+            OnDragEnd?.Invoke(drag, _target);
+        }
+        finally
+        {
+            ActiveDrag = null;
+            _target = null;
+        }
+    }
+}

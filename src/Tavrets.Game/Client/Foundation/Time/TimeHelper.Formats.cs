@@ -1,0 +1,117 @@
+using System.Text;
+using static System.FormattableString;
+using static Tavrets.Utils.TranslationSystem;
+
+namespace Tavrets.Utils;
+
+public static partial class TimeHelper
+{
+    private static string DayUnit => Instance.GetString("Common_Day");
+
+    private static string HourUnit => Instance.GetString("Common_Hour");
+
+    private static string MinuteUnit => Instance.GetString("Common_Minute");
+
+    private static string SecondUnit => Instance.GetString("Common_Second");
+
+    /// <summary>The text of a timer: every unit from the first that is not zero or, in the short format, the two largest.</summary>
+    public static string FormatTimeSpan(TimeSpan span, bool shortFormat, float sizeLetterPercent = 100, bool showSeconds = true)
+    {
+        var text = new StringBuilder();
+        var unitsWritten = 0;
+        if (span.TotalDays > 1)
+            Write(span.Days, DayUnit);
+
+        if (span.TotalHours >= 1)
+            Write(HoursOf(span), HourUnit);
+
+        if (span.TotalMinutes >= 1)
+            Write(span.Minutes, MinuteUnit);
+
+        if (showSeconds)
+            Write(span.Seconds, SecondUnit);
+
+        return text.ToString();
+
+        void Write(int value, string unit)
+        {
+            if (shortFormat && unitsWritten >= 2)
+                return;
+
+            text.Append(unitsWritten++ == 0 ? Invariant($"{value}") : Invariant($"{value:00}"));
+            text.Append(Invariant($"<size={sizeLetterPercent}%>{unit}</size>"));
+        }
+    }
+
+    public static string FormatRemainingTimeTicks(
+        long ticks, bool ceilToSeconds = true, bool shortFormat = true, float sizeLetterPercent = 100, bool showSeconds = true)
+    {
+        if (ceilToSeconds)
+        {
+            var (seconds, rest) = Math.DivRem(ticks, TimeSpan.TicksPerSecond);
+            ticks = (rest > 0 ? seconds + 1 : seconds) * TimeSpan.TicksPerSecond;
+        }
+
+        return FormatTimeSpan(TimeSpan.FromTicks(ticks), shortFormat, sizeLetterPercent, showSeconds);
+    }
+
+    public static string FormatRemainingTimeMs(double millis, bool ceilToSeconds = true, bool shortFormat = true, float sizeLetterPercent = 100)
+    {
+        var span = ceilToSeconds ? TimeSpan.FromSeconds(Math.Ceiling(millis / MillisPerSecond)) : TimeSpan.FromMilliseconds(millis);
+        return FormatTimeSpan(span, shortFormat, sizeLetterPercent);
+    }
+
+    public static string FormatTimeSeconds(double seconds, bool shortFormat = true, float sizeLetterPercent = 100, bool showSeconds = true) =>
+        FormatTimeSpan(TimeSpan.FromSeconds(Math.Floor(seconds)), shortFormat, sizeLetterPercent, showSeconds);
+
+    /// <summary>The compact text of a timer: 2d 05h, 5h07, 3m05, 45s.</summary>
+    public static string FormatTimeSmall(TimeSpan span) => span switch
+    {
+        { TotalDays: > 1 } => Invariant($"{span.Days}{DayUnit} {span.Hours:00}{HourUnit}"),
+        { TotalHours: >= 1 } => Invariant($"{HoursOf(span)}{HourUnit}{span.Minutes:00}"),
+        { TotalMinutes: >= 1 } => Invariant($"{span.Minutes}{MinuteUnit}{span.Seconds:00}"),
+        _ => Invariant($"{span.Seconds}{SecondUnit}"),
+    };
+
+    /// <summary>The largest whole unit alone: 3d, 24h, 59m.</summary>
+    public static string FormatTimeToClosestValueMs(long millis, bool smallerLetters = true)
+    {
+        var (value, unit) = millis switch
+        {
+            > MillisPerDay => (millis / MillisPerDay, DayUnit),
+            >= MillisPerHour => (millis / MillisPerHour, HourUnit),
+            >= MillisPerMinute => (millis / MillisPerMinute, MinuteUnit),
+            _ => (Math.Max(millis, 0) / MillisPerSecond, SecondUnit),
+        };
+        return Invariant($"{value}{(smallerLetters ? $"<size=75%>{unit}</size>" : unit)}");
+    }
+
+    public static string FormatGameplayTime(float time) => time < 60
+        ? Invariant($"{Math.Max(time, 0):0.00}{SecondUnit}")
+        : Invariant($"{WholeMinutes(time)}{MinuteUnit}{(int)(time % 60):00}{SecondUnit}");
+
+    public static string FormatResultTime(float time) =>
+        time <= 60 ? Invariant($"{time:00.000}") : Invariant($"{WholeMinutes(time):00}:{time % 60:00.000}");
+
+    public static string FormatEventTime(float time, bool longMode = false)
+    {
+        var language = Instance.Language;
+        var text = "";
+        if (time > 60)
+        {
+            var unit = language is LanguageCode.eng or LanguageCode.fra ? (longMode ? " minutes" : "min") : MinuteUnit;
+            text = Invariant($"{WholeMinutes(time)}{unit}");
+            time %= 60;
+        }
+
+        if (time > 0)
+            text += Invariant($"{(longMode ? " " : "")}{time:00}{(longMode && language == LanguageCode.eng ? " seconds" : SecondUnit)}");
+
+        return text;
+    }
+
+    // Exactly one day is shown as 24 hours: days appear only above it.
+    private static int HoursOf(TimeSpan span) => span.Ticks == TimeSpan.TicksPerDay ? 24 : span.Hours;
+
+    private static int WholeMinutes(float seconds) => (int)(seconds / 60);
+}

@@ -1,0 +1,37 @@
+using System.IO;
+using static Tavrets.Utils.TranslationSystem;
+
+namespace Tavrets.Utils;
+
+/// <summary>The texts that ship with the game: a folder per language, whose files hold KEY=VALUE lines.</summary>
+public sealed class TranslationResources(string root)
+{
+    private static readonly char[] LineBreaks = ['\uFEFF', '\r', '\n'];
+
+    public static TranslationResources Shipped => new(Path.Combine(ContentFolder.Root, "text"));
+
+    /// <summary>Splits each line at its first "=". Nothing is trimmed, and a line without "=" is ignored.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> Parse(string text) =>
+        from line in text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries)
+        let split = line.IndexOf('=')
+        where split >= 0
+        select KeyValuePair.Create(line[..split], line[(split + 1)..]);
+
+    public bool Exists(LanguageCode language) => Directory.Exists(FolderOf(language));
+
+    /// <summary>All pairs of a language, file by file in the order of their names.</summary>
+    public IEnumerable<KeyValuePair<string, string>> Read(LanguageCode language) =>
+        Directory.GetFiles(FolderOf(language), "*.txt").Order(StringComparer.Ordinal).SelectMany(file => Parse(File.ReadAllText(file)));
+
+    private string FolderOf(LanguageCode language) => Path.Combine(root, language switch
+    {
+        LanguageCode.eng => "en",
+        LanguageCode.fra => "fr",
+        LanguageCode.fra_qc => "fr-CA",
+        LanguageCode.por => "pt",
+        LanguageCode.spa => "es",
+        LanguageCode.deu => "de",
+        LanguageCode.swe => "sv",
+        _ => language.ToString(),
+    });
+}

@@ -1,0 +1,62 @@
+namespace Corvane.Tests;
+
+public class UtilityTests
+{
+    private enum Signed : sbyte
+    {
+        Low = -1,
+        Zero = 0,
+        High = 1,
+    }
+
+    private enum Empty;
+
+    [Theory]
+    [InlineData(1f, false, new[] { 0.4f, 0.4f, 0.4f, 5f }, "..x.")]
+    [InlineData(1f, true, new[] { 2.5f, 0.9f, 0.2f }, "x.x")]
+    [InlineData(0f, true, new[] { 1f }, ".")]
+    public void ADelayedActionFiresOncePerElapsedWaitAndDropsTheOvershoot(float wait, bool repeat, float[] frames, string expected)
+    {
+        var fired = new string('.', frames.Length).ToCharArray();
+        var frame = 0;
+        var action = new DelayedAction(wait, () => fired[frame] = 'x', repeat);
+        for (; frame < frames.Length; frame++)
+            action.Update(frames[frame]);
+
+        Assert.Equal(expected, new string(fired));
+        Assert.Equal(repeat && wait > 0, action.IsRunning());
+    }
+
+    [Theory]
+    [InlineData(0, 2, "bcad")]
+    [InlineData(3, 1, "adbc")]
+    [InlineData(2, 2, "abcd")]
+    public void MovingAnElementShiftsThoseInBetween(int from, int to, string expected)
+    {
+        List<string> byIndex = ["a", "b", "c", "d"], byElement = [.. byIndex];
+        Assert.True(byElement.Move(byIndex[from], to));
+        Assert.False(byElement.Move("z", 0));
+        byIndex.Move(from, to);
+        Assert.Equal([expected, expected], [string.Concat(byIndex), string.Concat(byElement)]);
+    }
+
+    [Fact]
+    public void EnumTablesOrderByUnsignedValueButMeasureBySignedValue()
+    {
+        Assert.Equal([Signed.Zero, Signed.High, Signed.Low], Enum<Signed>.Values);
+        Assert.Equal((Signed.Low, Signed.High), (Enum<Signed>.MinValue, Enum<Signed>.MaxValue));
+        Assert.Equal(default, Enum<Empty>.MaxValue);
+        Assert.Equal(Signed.Low, ulong.MaxValue.ToEnum<Signed>());
+        Assert.Equal(Signed.High, " High ".ToEnum<Signed>());
+        Assert.Throws<ArgumentException>(() => "high".ToEnum<Signed>());
+    }
+
+    [Fact]
+    public void AHierarchyListsEachTypeOnceFromTheTypeToTheRoot()
+    {
+        var hierarchy = typeof(ArgumentNullException).Hierarchy();
+        Assert.Equal(
+            ["ArgumentNullException", "ISerializable", "ArgumentException", "SystemException", "Exception", "Object"],
+            hierarchy.Select(type => type.Name));
+    }
+}

@@ -1,0 +1,49 @@
+using System.IO;
+using CorvaneLog;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tavrets.Game.Tests.Foundation;
+
+public class LogChannelTests
+{
+    private readonly List<string> _console = [];
+
+    [Fact]
+    public void ASwitchedOffAncestorSilencesAllButCriticalEntries()
+    {
+        using var scope = NewScope().Enter();
+        Log.Battle.Server.AI.Log(LogType.Log, "heard");
+        Log.Battle.Commands.Log(LogType.Log, "off by default");
+        Log.Battle.Enabled = false;
+        Log.Battle.Server.AI.LogFormat(LogType.Warning, 0, "{never formatted");
+        Log.Battle.Server.AI.Log(LogType.Error, "critical");
+        Assert.Equal(["[Battle.Server.AI] heard", "[Battle.Server.AI] critical"], _console);
+
+        using var otherGame = NewScope().Enter();
+        Assert.True(Log.Battle.Server.AI.IsActive);
+    }
+
+    [Fact]
+    public void TheFileIsPlainTheConsoleIsColouredAndNeitherHoldsSecrets()
+    {
+        using var scope = NewScope().Enter();
+        var path = Path.GetTempFileName();
+        Log.Debug.Initialize(new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddMilliseconds(3_723_004)), path);
+        Log.Debug.Conceal("ticket-123");
+        Log.Backend.RT.Log(LogType.Warning, "sent ticket-123");
+        Log.Debug.Log(LogType.Log, "plain");
+        Log.Debug.Shutdown();
+
+        Assert.Equal(["[01:02:03:004][Backend.RT] Warning: sent ***", "[01:02:03:004][Debug] plain"], File.ReadAllLines(path));
+        Assert.Equal(
+            [
+                "<color=#FFEB04>[01:02:03:004]</color>[<color=#F0F0F1>Backend</color>.<color=#0048AB>RT</color>] "
+                + "<color=#FFEB04>sent ***</color>",
+                "<color=#FFFFFF>[01:02:03:004]</color>[Debug] plain",
+            ],
+            _console);
+        File.Delete(path);
+    }
+
+    private LogScope NewScope() => new(new LogOutput((_, line) => _console.Add(line)));
+}
