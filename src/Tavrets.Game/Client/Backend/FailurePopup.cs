@@ -1,0 +1,33 @@
+using CorvaneLog;
+
+namespace Tavrets.Backend;
+
+/// <summary>Shows failures to the player, and recovers from those that a new login mends.</summary>
+public static class FailurePopup
+{
+    /// <summary>Shows the error popup and returns at once.</summary>
+    /// <param name="failure">What went wrong; its code picks the text.</param>
+    /// <param name="onConfirm">Runs when the popup closes, unless the game has to go back to the title screen.</param>
+    /// <param name="messageParams">Fill the text's placeholders.</param>
+    public static void Popup(this Failure failure, Action? onConfirm = null, params string[] messageParams)
+    {
+        var hooks = BackendHooks.Current;
+        var action = failure.Code switch
+        {
+            FailureCodes.AuthenticationError => () => LogInAgain(then: onConfirm),
+            FailureCodes.GameConfigOutdated => () => LogInAgain(then: hooks.LoadTitleScreen),
+            _ => onConfirm,
+        };
+
+        if (hooks.FailurePopups is { } popups)
+            popups.ShowFailurePopup(failure, action, messageParams);
+        else
+            Log.Backend.Log(LogType.Error, $"Nothing can show this to the player: {failure}");
+
+        void LogInAgain(Action? then)
+        {
+            hooks.Login?.LoginAsGuest();
+            then?.Invoke();
+        }
+    }
+}

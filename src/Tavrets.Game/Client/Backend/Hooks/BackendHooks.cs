@@ -1,0 +1,24 @@
+namespace Tavrets.Backend;
+
+/// <summary>
+/// What requests and failures need from the layers above them. Each manager plugs itself in when it is created, so the backend layer
+/// knows no screen and no manager.
+/// </summary>
+public sealed class BackendHooks
+{
+    public static BackendHooks Current => Stage.Local<BackendHooks>();
+
+    /// <summary>Without one, requests wait for a login.</summary>
+    public ILoginKeeper? Login { get; set; }
+
+    public IBusyOverlay? BusyOverlay { get; set; }
+
+    public IFailurePopups? FailurePopups { get; set; }
+
+    public IScriptConfiguration? Configuration { get; set; }
+
+    public IRequestingPlayer? Player { get; set; }
+
+    /// <summary>Leaves for the title screen, after the server has said that the game's configuration is out of date.</summary>
+    public Action? LoadTitleScreen { get; set; }
+}
