@@ -20,6 +20,9 @@ public sealed class Camera : Component
     /// <summary>What the screen is cleared to while this is the main camera.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>A material that changes colours, through which the main camera passes all that is sorted behind the UI.</summary>
+    public Material? PostPass { get; set; }
+
     public float Aspect => Screen.Width / Screen.Height;
 
     /// <summary>The part of the world in view.</summary>

@@ -13,7 +13,7 @@ public sealed class Display
 
     internal Display(Stage stage) => _stage = stage;
 
-    /// <summary>The pixels to a screen unit at which the player sees the game.</summary>
+    /// <summary>The pixels to a screen unit at which art is rasterised and the screen is captured.</summary>
     public float PixelsPerUnit { get; set; } = 1.5f;
 
     internal List<Camera> Cameras { get; } = [];
@@ -25,8 +25,19 @@ public sealed class Display
         var saved = canvas.Save();
         canvas.ClipRect(area);
         canvas.DrawColor(Camera.Main?.Background ?? Color.Black, SKBlendMode.Src);
-        _painter.Begin(canvas, area, Screen.Bounds);
-        _painter.Draw(Collect());
+        _painter.Begin(canvas, area, Screen.Bounds, PixelsPerUnit);
+        var renderers = Collect();
+        var next = 0;
+        if (Camera.Main?.PostPass is { } material)
+        {
+            _painter.BeginPass(material);
+            for (; next < renderers.Count && renderers[next].SortingLayer < SortingLayer.UI; next++)
+                _painter.Draw(renderers[next], renderers[next].ScreenMatrix);
+            canvas.Restore();
+        }
+
+        for (; next < renderers.Count; next++)
+            _painter.Draw(renderers[next], renderers[next].ScreenMatrix);
         canvas.RestoreToCount(saved);
     }
 
@@ -41,6 +52,9 @@ public sealed class Display
         Draw(surface.Canvas, info.Rect);
         return surface.Snapshot();
     }
+
+    /// <summary>The screen as it is now, as a sprite of its size, for the caller to dispose.</summary>
+    public Sprite CaptureSprite() => Sprite.FromImage("Screen", Capture(), PixelsPerUnit);
 
     public void SavePng(string file)
     {

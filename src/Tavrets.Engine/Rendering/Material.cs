@@ -8,7 +8,7 @@ public enum MaterialEffect
     /// <summary>Multiplies by "_Color".</summary>
     Tint,
 
-    /// <summary>Drains the colour, by "_Amount" (1 unless set).</summary>
+    /// <summary>Drains the colour, down to "_Saturation" (0 unless set).</summary>
     Grey,
 
     /// <summary>Covers the shape with "_Color", by "_Amount" (1 unless set): a shadow, or the flash of a hit.</summary>

@@ -12,7 +12,7 @@ public sealed partial class Painter
             return;
 
         var count = mesh.Vertices.Length;
-        var pixels = sprite?.PixelsAt(DensityFor(Vector2.One));
+        var pixels = sprite?.PixelsAt(DensityFor(Vector2.One), whole: true);
         var uvs = pixels is null || mesh.UVs.Length < count ? null : Array.ConvertAll(mesh.UVs, ToPoint)[..count];
         var colors = new SKColor[count];
         for (var i = 0; i < count; i++)
@@ -20,8 +20,8 @@ public sealed partial class Painter
 
         using var vertices = SKVertices.CreateCopy(
             SKVertexMode.Triangles, Array.ConvertAll(mesh.Vertices, ToPoint), uvs, colors, Array.ConvertAll(mesh.Triangles, i => (ushort)i));
-        using var shader = uvs is null ? null : UnitShader(pixels!.Value.Image, pixels.Value.Area, sprite!.Bounds, material);
-        var paint = Paint(Color.White);
+        using var shader = uvs is null ? null : UnitShader(pixels!.Value.Image, material);
+        var paint = Paint(Color.White, material);
         paint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
     }
@@ -29,10 +29,9 @@ public sealed partial class Painter
     private static SKPoint ToPoint(Vector2 point) => new(point.X, point.Y);
 
     /// <summary>A shader in which a sprite's frame runs from (0, 0) to (1, 1).</summary>
-    private static SKShader UnitShader(SKImage image, Rect covered, Rect frame, Material? material)
+    private static SKShader UnitShader(SKImage image, Material? material)
     {
-        var toUnit = Matrix3x2.CreateScale(covered.Width / image.Width, -covered.Height / image.Height)
-            * Matrix3x2.CreateTranslation(covered.X - frame.X, covered.Top - frame.Y) * Matrix3x2.CreateScale(Vector2.One / frame.Size);
+        var toUnit = Matrix3x2.CreateScale(1f / image.Width, -1f / image.Height) * Matrix3x2.CreateTranslation(0, 1);
         if (material is not { Effect: MaterialEffect.Scroll })
             return image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth, ToSkia(toUnit));
 

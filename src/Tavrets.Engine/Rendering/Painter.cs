@@ -26,7 +26,10 @@ public sealed partial class Painter
         var stretch = area.Size / sprite.Size;
         if (color.A <= 0 || stretch.X * stretch.Y == 0 || Canvas.QuickReject(Rect.FromCorners(area.Min, area.Max)))
             return;
-        if (sprite.PixelsAt(DensityFor(stretch)) is not { } pixels)
+
+        var isTiled = material?.Effect == MaterialEffect.Scroll;
+        var tiling = isTiled ? material!.Tiling : Vector2.One;
+        if (sprite.PixelsAt(DensityFor(stretch / tiling), whole: isTiled) is not { } pixels)
             return;
 
         var covered = new Rect(area.Min + (pixels.Area.Min - sprite.Bounds.Min) * stretch, pixels.Area.Size * stretch);
@@ -49,7 +52,7 @@ public sealed partial class Painter
         // Corners that would not fit shrink evenly, so that round ones stay round.
         var fit = MathF.Min(area.Width / (border.Left + border.Right), area.Height / (border.Top + border.Bottom));
         var scale = MathF.Min(borderScale, fit);
-        if (sprite.PixelsAt(DensityFor(new Vector2(scale))) is not { Image: var image })
+        if (sprite.PixelsAt(DensityFor(new Vector2(scale)), whole: true) is not { Image: var image })
             return;
 
         var density = image.Width / sprite.Size.X;
@@ -64,18 +67,28 @@ public sealed partial class Painter
     internal static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     /// <summary>Starts a picture in which <paramref name="shown"/>, in screen units, fills <paramref name="pixels"/>.</summary>
-    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown)
+    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown, float pixelsPerUnit)
     {
         Canvas = canvas;
-        PixelsPerUnit = pixels.Height / shown.Height;
-        _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min) * Matrix3x2.CreateScale(pixels.Width / shown.Width, -PixelsPerUnit)
+        PixelsPerUnit = pixelsPerUnit;
+        _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min) * Matrix3x2.CreateScale(new Vector2(pixels.Width, -pixels.Height) / shown.Size)
             * Matrix3x2.CreateTranslation(pixels.Left, pixels.Bottom);
+        SetTransform(Matrix3x2.Identity);
     }
 
     internal void Draw(DrawList renderers)
     {
         for (var i = 0; i < renderers.Count; i++)
             Draw(renderers[i], renderers[i].ScreenMatrix);
+    }
+
+    /// <summary>Draws renderers with the whole screen moved and scaled.</summary>
+    internal void Draw(DrawList renderers, Matrix3x2 screenPlacement)
+    {
+        var usual = _screenToPixels;
+        _screenToPixels = screenPlacement * usual;
+        Draw(renderers);
+        _screenToPixels = usual;
     }
 
     internal void Draw(Renderer renderer, Matrix3x2 toScreen)
@@ -85,8 +98,6 @@ public sealed partial class Painter
         Stage.Current.Log.Guard(static call => call.renderer.Draw(call.Painter), (renderer, Painter: this));
         Canvas.RestoreToCount(saved);
     }
-
-    internal void Dispose() => _paint.Dispose();
 
     /// <summary>The window's own density, halved or doubled as needed, so that a sprite which grows and shrinks needs few rasters.</summary>
     private float DensityFor(Vector2 stretch)
@@ -102,14 +113,6 @@ public sealed partial class Painter
         _paint.Reset();
         _paint.Color = color;
         return _paint;
-    }
-
-    private void DrawPicture(in Picture picture, Color color, Material? material)
-    {
-        var paint = Paint(color);
-        using var filter = color.WithAlpha(1) == Color.White ? null : SKColorFilter.CreateBlendMode(color.WithAlpha(1), SKBlendMode.Modulate);
-        paint.ColorFilter = filter;
-        Blit(picture, paint);
     }
 
     private void Blit(in Picture picture, SKPaint paint, Vector2 shift = default)

@@ -48,13 +48,13 @@ public abstract class Sprite(string name, Rect bounds) : IDisposable
 
     public override string ToString() => Name;
 
-    /// <summary>The picture at about that many pixels to a unit; null when there is nothing to see.</summary>
-    internal abstract SpritePixels? PixelsAt(float density);
+    /// <summary>The picture at that many pixels to a unit, less its empty margins unless wanted whole; null if all is empty.</summary>
+    internal abstract SpritePixels? PixelsAt(float density, bool whole);
 
     private sealed class BitmapSprite(string name, SKImage image, Rect bounds) : Sprite(name, bounds)
     {
         public override void Dispose() => image.Dispose();
 
-        internal override SpritePixels? PixelsAt(float density) => new SpritePixels(image, Bounds);
+        internal override SpritePixels? PixelsAt(float density, bool whole) => new SpritePixels(image, Bounds);
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tavrets.Engine;
 
 /// <summary>Draws a sprite in the world with its pivot on the object.</summary>
-public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer, IOnScreen
+public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer, IOnScreen, ISpriteHolder, IFadeable
 {
     public SpriteRenderer(string key)
         : this(Sprite.Get(key))
@@ -13,6 +13,12 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer, IOnScreen
     public Sprite? Sprite { get; set; } = sprite;
 
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     public Material? Material { get; set; }
 

@@ -14,10 +14,10 @@ namespace Tavrets.Engine;
 public sealed partial class VectorSprite : Sprite
 {
     private const int LongestSide = 4096;
-    private const int SizesKept = 5;
+    private const int SizesKept = 10;
 
     private readonly XElement _svg;
-    private readonly List<(float Density, SpritePixels? Pixels)> _rasters = [];
+    private readonly List<(float Density, bool IsWhole, SpritePixels? Pixels)> _rasters = [];
     private readonly Dictionary<string, VectorSprite> _variants = [];
     private SKSvg? _drawing;
 
@@ -82,11 +82,11 @@ public sealed partial class VectorSprite : Sprite
             variant.Dispose();
     }
 
-    internal override SpritePixels? PixelsAt(float density)
+    internal override SpritePixels? PixelsAt(float density, bool whole)
     {
         foreach (var raster in _rasters)
         {
-            if (raster.Density == density)
+            if (raster.Density == density && raster.IsWhole == whole)
                 return raster.Pixels;
         }
 
@@ -96,7 +96,7 @@ public sealed partial class VectorSprite : Sprite
             _rasters.RemoveAt(0);
         }
 
-        _rasters.Add((density, Rasterise(MathF.Min(density, LongestSide / MathF.Max(Size.X, Size.Y)))));
+        _rasters.Add((density, whole, Rasterise(MathF.Min(density, LongestSide / MathF.Max(Size.X, Size.Y)), whole)));
         return _rasters[^1].Pixels;
     }
 
@@ -127,7 +127,7 @@ public sealed partial class VectorSprite : Sprite
         return _variants[suffix] = new VectorSprite(suffix[0] == '#' ? Name + suffix : Name, svg, bounds) { Border = Border };
     }
 
-    private SpritePixels? Rasterise(float density)
+    private SpritePixels? Rasterise(float density, bool whole)
     {
         if (_drawing is null)
         {
@@ -143,6 +143,6 @@ public sealed partial class VectorSprite : Sprite
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
         if (_drawing.Picture is { } picture)
             surface.Canvas.DrawPicture(picture);
-        return SpriteRaster.Trim(surface, Bounds, keepWhole: Border != default);
+        return SpriteRaster.Trim(surface, Bounds, whole);
     }
 }
