@@ -1,0 +1,36 @@
+using static Tavrets.GameConfiguration;
+
+namespace Tavrets;
+
+/// <summary>Names, starting teams and the coin boost.</summary>
+public static class ProfileRules
+{
+    /// <summary>The battle background that every player owns.</summary>
+    public const int DefaultBackground = 1;
+
+    /// <summary>Checks a display name's length and characters; whether it is decent and free is another matter.</summary>
+    public static bool IsNameValid(this PlayerConfig config, string? name) =>
+        !string.IsNullOrEmpty(name)
+        && name.Length >= config.DisplayNameMinSize
+        && name.Length <= config.DisplayNameMaxSize
+        && UsesOnly(name, config.AllowedDisplayNameChar);
+
+    /// <summary>An empty list of characters allows them all.</summary>
+    public static bool UsesOnly(string text, string? allowed) => string.IsNullOrEmpty(allowed) || text.All(allowed.Contains);
+
+    /// <summary>The first naming is free, and so is another try at a change that was already paid for.</summary>
+    public static bool IsChangePaid(this NameStatus status) => status is NameStatus.OK or NameStatus.NameCheater;
+
+    public static LoadoutData StartingLoadout(this PlayerConfig config) => new()
+    {
+        Team = config.StartingCreatures.ConvertAll(number => new CreatureID(number)),
+        Spells = config.StartingSpells.ConvertAll(number => new SpellID(number)),
+        CustomBGID = DefaultBackground,
+    };
+
+    public static bool IsCoinBoostActive(this PlayerConfig config, RewardsUserData rewards, long now) =>
+        now < rewards.LastBoostActivationTime + config.BoostDuration;
+
+    public static bool IsCoinBoostReady(this PlayerConfig config, RewardsUserData rewards, long now) =>
+        now >= rewards.LastBoostActivationTime + config.TimeBetweenBoost;
+}

@@ -1,0 +1,39 @@
+using Newtonsoft.Json;
+using Tavrets.Content;
+
+namespace Tavrets.Core.Tests.Data;
+
+public class GameDBReaderTests
+{
+    private static readonly Dictionary<string, string> TitleData = new()
+    {
+        ["Spells"] = """{"SP_001":{},"nonsense":{}}""",
+        ["Spells-1.4.2"] = """{"2":{}}""",
+        ["Spells-1.4.21"] = """{"2":{},"3":{}}""",
+        ["missions_a"] = """{"1":{"Number":"old"},"2":{}}""",
+        ["MISSIONS_B"] = """{"1":{"Number":"new"}}""",
+        ["LiveData"] = "{}",
+    };
+
+    [Theory]
+    [InlineData("1.4.2", new[] { 2 }, 0)]
+    [InlineData("1.4", new[] { 1 }, 2)]
+    [InlineData(null, new[] { 1 }, 2)]
+    public void A_version_reads_its_own_keys_or_else_the_plain_ones(string? version, int[] spells, int missions)
+    {
+        var (db, live, _) = GameDBReader.Read(TitleData, version);
+
+        Assert.Equal(spells, db.Spells.Keys.ToInt());
+        Assert.Equal(missions, db.Missions.Count);
+        Assert.NotNull(live);
+    }
+
+    [Fact]
+    public void A_later_mission_wins_but_any_other_repeat_is_an_error()
+    {
+        Assert.Equal("new", GameDBReader.Read(TitleData).Database.Missions[1].MissionNumber);
+
+        var repeated = new Dictionary<string, string> { ["Creatures"] = """{"7":{},"CR_007":{}}""" };
+        Assert.Contains("\"Creatures\"", Assert.ThrowsAny<JsonException>(() => GameDBReader.Read(repeated)).Message);
+    }
+}

@@ -1,0 +1,80 @@
+using System.IO;
+using CorvaneLog;
+using Tavrets.Battle.Protocol;
+using Tavrets.Log;
+
+namespace Tavrets.Core.Tests.Data;
+
+public class LoggingTests
+{
+    private static readonly GenericTimeProvider Clock = new(() => 90_061_001);
+
+    private readonly List<string> _lines = [];
+
+    [Fact]
+    public void The_handler_stamps_lines_for_console_and_file_once_enabled()
+    {
+        var path = Path.GetTempFileName();
+        using var _ = NewScope().Enter();
+
+        Logger.Log(LogType.Log, Logger.InvalidTimestamp, "Boot", "early");
+        Logger.UseCustomLog(Clock, null, path);
+        Logger.Log(LogType.Error, Logger.InvalidTimestamp, "Boot", "dropped");
+        Logger.Enabled = true;
+        Logger.Log(LogType.Log, Logger.InvalidTimestamp, "Battle.Units", "Placed");
+        Logger.Log(LogType.Log, double.NaN, "Peer", "odd time");
+        LogScope.Current.Handler.LogFormat(LogType.Warning, null, "{braces}");
+        Logger.Reset();
+
+        string[] stamped = ["[01:01:01:001][Battle.Units] Placed", "[00:00:00:000][Peer] odd time", "[01:01:01:001][Engine] {braces}"];
+        Assert.Equal(["[Boot] early", .. stamped], _lines);
+        Assert.Equal(stamped, File.ReadAllLines(path));
+        File.Delete(path);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_leaves_the_console_working()
+    {
+        using var _ = NewScope().Enter();
+        Logger.UseCustomLog(null, null, Path.GetTempPath());
+
+        Assert.False(Logger.LogHandler!.IsLoggingToFile);
+        Assert.StartsWith("LogHandler file logging is disabled", Assert.Single(_lines));
+    }
+
+    [Fact]
+    public void Scopes_keep_their_clocks_and_channels_apart()
+    {
+        using var outer = NewScope().Enter();
+        Logger.UseCustomLog(Clock, null, null);
+        Proxy<ProxyLogType.Server>.WarnEvent += _lines.Add;
+
+        using (NewScope().Enter())
+        {
+            Proxy<ProxyLogType.Server>.Warn("another game");
+            Assert.Equal(0, Timestamp.Now.Time);
+        }
+
+        using (Timestamp.UseClock(new GenericTimeProvider(() => 5)))
+            Assert.Equal(5, Timestamp.Now.Time);
+
+        Proxy<ProxyLogType.Server.AI>.Warn("another channel");
+        Proxy<ProxyLogType.Server>.Warn("ours");
+        Assert.Equal(["ours"], _lines);
+        Assert.Equal(Clock.GetTime(), Timestamp.Now.Time);
+    }
+
+    [Fact]
+    public void The_channel_tree_survives_its_flat_form()
+    {
+        var tree = new LogDefinition { Logs = [new() { Name = "root", SubLogs = [new() { SubLogs = [new()] }, new()] }, new()] };
+        var nodes = tree.Save();
+        var loaded = LogDefinition.Load(nodes);
+
+        Assert.Equal([2, 1, 0, 0, 0], nodes.Select(node => node.childCount));
+        Assert.Equal(nodes, loaded.Save());
+        Assert.Equal("root", loaded.Logs[0].SubLogs[1].ParentLog?.Name);
+    }
+
+    private LogScope NewScope() => new(new LogOutput((_, line) => _lines.Add(line)));
+}
