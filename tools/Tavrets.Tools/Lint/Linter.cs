@@ -1,0 +1,53 @@
+using System.IO;
+using Newtonsoft.Json;
+using Tavrets.Content;
+using Tavrets.Engine;
+using Tavrets.Utils;
+
+namespace Tavrets.Tools.Lint;
+
+/// <summary>Loads a content folder with the game's own loaders and runs every check over it.</summary>
+public static class Linter
+{
+    public static LintContext Run(string root)
+    {
+        using var stage = new Stage(new StageOptions { ContentRoot = root });
+        var texts = new Dictionary<string, string>();
+        foreach (var (key, text) in new TranslationResources(Path.Combine(root, "text")).Read(TranslationSystem.LanguageCode.eng))
+            texts[key] = text;
+
+        GameDB database;
+        try
+        {
+            database = GameDBReader.Read(TitleDataFiles.Read(Path.Combine(root, "data", "title"))).Database;
+        }
+        catch (JsonException error)
+        {
+            var unreadable = new LintContext(root, new GameDB(), texts);
+            unreadable.Report("data/title", "unreadable", error.Message);
+            return unreadable;
+        }
+
+        var lint = new LintContext(root, database, texts);
+        foreach (var check in AllChecks())
+        {
+            try
+            {
+                check.Run(lint);
+            }
+            catch (Exception error)
+            {
+                // Content broken enough to stop one check should not hide what the others find.
+                lint.Report(check.GetType().Name, "stopped", error.Message);
+            }
+        }
+
+        return lint;
+    }
+
+    private static IEnumerable<ILintCheck> AllChecks() =>
+        typeof(Linter).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(ILintCheck)))
+            .OrderBy(type => type.Name, StringComparer.Ordinal)
+            .Select(type => (ILintCheck)Activator.CreateInstance(type)!);
+}
