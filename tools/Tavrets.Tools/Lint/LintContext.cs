@@ -18,6 +18,8 @@ public sealed class LintContext(string root, GameDB database, IReadOnlyDictionar
     /// <summary>The English texts by key.</summary>
     public IReadOnlyDictionary<string, string> Texts { get; } = texts;
 
+    public SoundLibrary Sounds => field ??= SoundLibrary.Load(Path.Combine(Root, "audio"));
+
     public IReadOnlyList<string> Problems => _problems;
 
     public void Report(string file, object key, string problem) => _problems.Add($"{file}: {key}: {problem}");
@@ -43,6 +45,8 @@ public readonly record struct LintPlace(LintContext Lint, string File, object Ke
     public bool RequireText(string key) => Require(Lint.Texts.ContainsKey(key), $"no text \"{key}\"");
 
     public bool RequireSprite(string key) => Require(Stage.Current.Assets.Find<Sprite>(key) is not null, $"no sprite \"{key}\"");
+
+    public bool RequireSound(string name) => Require(Lint.Sounds.Find(name) is not null, $"no sound event \"{name}\"");
 
     public bool RequireCreature(CreatureID id) => Require(Lint.Database.Creatures.ContainsKey(id), $"no creature {(int)id}");
 

@@ -1,0 +1,84 @@
+namespace Tavrets.Engine;
+
+/// <summary>Adds up whatever is playing. The game feeds it and the sound device's thread drains it.</summary>
+public sealed class Mixer
+{
+    private const int MaxVoices = 32;
+    private const float Knee = 0.7f;
+
+    // The same effect started twice within this many samples would only be louder.
+    private const int TwinWindow = Synthesizer.SampleRate / 30;
+
+    private readonly Lock _gate = new();
+    private readonly List<Voice> _voices = [];
+    private readonly Dictionary<string, float> _volumes = [];
+    private readonly HashSet<string?> _pausedChannels = [];
+
+    /// <summary>Some sound has been started but cannot be heard yet.</summary>
+    public bool IsRendering
+    {
+        get
+        {
+            lock (_gate)
+                return _voices.Exists(voice => voice.IsRendering);
+        }
+    }
+
+    /// <summary>Fills <paramref name="output"/> with the next mono samples, none beyond full scale.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        lock (_gate)
+        {
+            for (var i = _voices.Count - 1; i >= 0; i--)
+            {
+                var voice = _voices[i];
+                if (!voice.AddTo(output, _volumes.GetValueOrDefault(voice.Parameter, 1), _pausedChannels.Contains(voice.Channel)))
+                    _voices.RemoveAt(i);
+            }
+        }
+
+        foreach (ref var sample in output)
+        {
+            if (Math.Abs(sample) > Knee)
+                sample = MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((Math.Abs(sample) - Knee) / (1 - Knee)), sample);
+        }
+    }
+
+    internal void SetVolume(string parameter, float level)
+    {
+        // Squared, so that the middle of a slider sounds half as loud.
+        lock (_gate)
+            _volumes[parameter] = MathF.Pow(Math.Clamp(level, 0, 1), 2);
+    }
+
+    internal bool IsLooping(string? channel, object tune)
+    {
+        lock (_gate)
+            return _voices.Exists(voice => voice is { Loops: true, IsStopping: false } && voice.Channel == channel && voice.Tune.Equals(tune));
+    }
+
+    internal void Play(Voice voice)
+    {
+        lock (_gate)
+        {
+            if (voice.Channel is not null)
+                Stop(voice.Channel);
+            else if (_voices.Count >= MaxVoices || _voices.Exists(other => other.Position < TwinWindow && other.Tune.Equals(voice.Tune)))
+                return;
+            _voices.Add(voice);
+        }
+    }
+
+    internal void Stop(string channel)
+    {
+        lock (_gate)
+            _voices.ForEach(voice => voice.IsStopping |= voice.Channel == channel);
+    }
+
+    internal void SetPaused(string channel, bool isPaused)
+    {
+        lock (_gate)
+            _ = isPaused ? _pausedChannels.Add(channel) : _pausedChannels.Remove(channel);
+    }
+}

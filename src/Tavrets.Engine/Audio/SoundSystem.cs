@@ -1,0 +1,80 @@
+using System.IO;
+
+namespace Tavrets.Engine;
+
+/// <summary>Carries out one stage's sound events on its mixer.</summary>
+public sealed class SoundSystem
+{
+    private readonly Stage _stage = Stage.Current;
+    private readonly HashSet<string> _loadedBanks = [];
+    private readonly Dictionary<SoundEvent, Task<float[]>> _rendered = [];
+    private SoundLibrary? _library;
+
+    /// <summary>Raised for every known event, whether or not anything can be heard.</summary>
+    public event Action<string>? Posted;
+
+    public static SoundSystem Current => Stage.Local<SoundSystem>();
+
+    public Mixer Mixer { get; } = new();
+
+    /// <summary>Set by whoever drains the <see cref="Mixer"/>. Until then nothing is synthesised.</summary>
+    public bool IsAudible { get; set; }
+
+    /// <summary>The language of spoken lines.</summary>
+    public string Language { get; set; } = "English(US)";
+
+    private SoundLibrary Library => _library ??= SoundLibrary.Load(_stage.Assets.PathOf("audio"));
+
+    public void Post(string? eventName)
+    {
+        if (string.IsNullOrEmpty(eventName))
+            return;
+
+        if (Library.Find(eventName) is not var (bank, sound))
+        {
+            _stage.Log.Error($"No sound event \"{eventName}\".");
+            return;
+        }
+
+        Posted?.Invoke(eventName);
+        if (IsAudible && (!bank.OnDemand || _loadedBanks.Contains(bank.Name)))
+            CarryOut(sound, bank.Parameter);
+    }
+
+    public void LoadBank(string name, Action? done = null) => Later(() => _loadedBanks.Add(Path.GetFileNameWithoutExtension(name)), done);
+
+    public void UnloadBank(string name, Action? done = null) =>
+        Later(() => _loadedBanks.Remove(Path.GetFileNameWithoutExtension(name)), done);
+
+    private void Later(Action change, Action? done) => _stage.Post(() =>
+    {
+        change();
+        done?.Invoke();
+    });
+
+    private void CarryOut(SoundEvent sound, string parameter)
+    {
+        foreach (var channel in sound.Stop)
+            Mixer.Stop(channel);
+        foreach (var channel in sound.Pause)
+            Mixer.SetPaused(channel, true);
+        foreach (var channel in sound.Resume)
+            Mixer.SetPaused(channel, false);
+
+        if (sound.Play is null || Mixer.IsLooping(sound.Channel, sound.Tune))
+            return;
+
+        var score = Library.Scores[sound.Play];
+        if (!_rendered.TryGetValue(sound, out var samples))
+        {
+            var library = Library;
+            samples = Task.Run(() => Synthesizer.Render(library, sound));
+
+            // A loop takes megabytes and is rendered again faster than the last one fades out.
+            if (!score.Loop)
+                _rendered[sound] = samples;
+        }
+
+        Mixer.Play(new Voice(samples, sound.Tune, parameter, sound.Channel, score.Loop));
+    }
+}
