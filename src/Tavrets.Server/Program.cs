@@ -1,1 +1,1 @@
-WebApplication.Create(args).Run();
+await ServerApplication.Create(args).RunAsync();

@@ -4,6 +4,9 @@ public sealed class DataKeys
 {
     /// <summary>The entries wanted; all of them when null.</summary>
     public List<string>? Keys;
+
+    public DataEntries Select(IReadOnlyDictionary<string, string> entries) =>
+        new() { Data = entries.Where(entry => Keys is null || Keys.Contains(entry.Key)).ToDictionary() };
 }
 
 /// <summary>Entries of the title data or of a player's user data: JSON texts by key.</summary>

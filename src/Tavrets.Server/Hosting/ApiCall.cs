@@ -1,0 +1,16 @@
+namespace Tavrets.Server.Hosting;
+
+/// <summary>One moment of the server: a transaction, the time, and the content as it stands at that time.</summary>
+public record Turn(Transaction Transaction, long Now, TitleEdition Title)
+{
+    public PlayerStore Players => new(Transaction, Now);
+}
+
+/// <summary>A turn taken for a logged-in player. The ID comes from the session ticket and from nowhere else.</summary>
+/// <param name="Host">The name under which the caller reached this server.</param>
+public sealed record ApiCall(Transaction Transaction, long Now, TitleEdition Title, string PlayerId, string Host)
+    : Turn(Transaction, Now, Title)
+{
+    /// <summary>Loads the caller; their other calls wait until this one has ended.</summary>
+    public Player LockPlayer() => Players.Lock(PlayerId);
+}

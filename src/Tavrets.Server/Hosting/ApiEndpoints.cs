@@ -1,0 +1,118 @@
+using System.IO;
+using Newtonsoft.Json;
+using Tavrets.Server.Accounts;
+
+namespace Tavrets.Server.Hosting;
+
+/// <summary>Binds routes to handlers. A call is read, authenticated, handled in one transaction, and answered after the commit.</summary>
+public sealed class ApiEndpoints
+{
+    public const int MaxRequestBytes = 256 * 1024;
+
+    private const string BearerPrefix = "Bearer ";
+
+    private readonly Database _database;
+    private readonly GameClock _clock;
+    private readonly TitleCatalog _title;
+    private readonly ILogger _log;
+
+    public ApiEndpoints(IEndpointRouteBuilder routes, Database database, GameClock clock, TitleCatalog title, ILogger<ApiEndpoints> log)
+    {
+        (Routes, _database, _clock, _title, _log) = (routes, database, clock, title, log);
+        routes.MapFallback("{*path}", http => Refuse(http, new ApiException(ApiErrorCode.NotFound, "There is no such call.")));
+    }
+
+    public IEndpointRouteBuilder Routes { get; }
+
+    public static Task Refuse(HttpContext http, ApiException refusal)
+    {
+        var error = refusal.Error;
+        http.Response.StatusCode = error.HttpStatus;
+        return Write(http, error);
+    }
+
+    /// <summary>A call for logged-in players.</summary>
+    /// <param name="recover">Turns an exception into a result after the rollback, or passes on it with null.</param>
+    public void Map<TRequest, TResult>(
+        ApiRoute<TRequest, TResult> route, Func<ApiCall, TRequest, TResult> handle, Func<TRequest, Exception, TResult?>? recover = null)
+        where TResult : class =>
+        Serve(route, async (http, request) =>
+        {
+            var (ticket, host) = (TicketOf(http), http.Request.Host.Host);
+            try
+            {
+                return await Take(turn =>
+                    handle(new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.Authenticate(turn, ticket), host), request));
+            }
+            catch (Exception exception) when (recover is not null && exception is not (ApiException or DatabaseUnavailableException))
+            {
+                if (recover(request, exception) is { } result)
+                    return result;
+                throw;
+            }
+        });
+
+    /// <summary>A call that anyone may make, under the stricter rate limit for logins.</summary>
+    public void MapLogin<TRequest, TResult>(ApiRoute<TRequest, TResult> route, Func<Turn, TRequest, TResult> handle)
+        where TResult : class =>
+        Serve(route, (_, request) => Take(turn => handle(turn, request))).RequireRateLimiting(RateLimits.Logins);
+
+    private static string TicketOf(HttpContext http) =>
+        http.Request.Headers.Authorization is [{ } header] && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
+            ? header[BearerPrefix.Length..]
+            : throw new ApiException(ApiErrorCode.NotAuthenticated, "This call needs a login.");
+
+    private static async Task<TRequest> Read<TRequest>(HttpContext http)
+    {
+        try
+        {
+            using var body = new StreamReader(http.Request.Body);
+            return ApiJson.Read<TRequest>(await body.ReadToEndAsync(http.RequestAborted));
+        }
+        catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            throw new ApiException(ApiErrorCode.RequestTooLarge, $"A request may hold at most {MaxRequestBytes} bytes.");
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or OverflowException or InvalidCastException)
+        {
+            throw new ApiException(ApiErrorCode.InvalidRequest, $"The body is not a valid {typeof(TRequest).Name}.");
+        }
+    }
+
+    private static Task Write(HttpContext http, object body)
+    {
+        http.Response.ContentType = "application/json";
+        return http.Response.WriteAsync(ApiJson.Write(body));
+    }
+
+    private Task<TResult> Take<TResult>(Func<Turn, TResult> work) => _database.Run(transaction =>
+    {
+        var now = _clock.Now;
+        return work(new Turn(transaction, now, _title.At(now)));
+    });
+
+    private IEndpointConventionBuilder Serve<TRequest, TResult>(
+        ApiRoute<TRequest, TResult> route, Func<HttpContext, TRequest, Task<TResult>> answer)
+        where TResult : class =>
+        Routes.MapPost(route.Path, async http =>
+        {
+            try
+            {
+                await Write(http, await answer(http, await Read<TRequest>(http)));
+            }
+            catch (ApiException refusal)
+            {
+                await Refuse(http, refusal);
+            }
+            catch (DatabaseUnavailableException exception)
+            {
+                _log.LogWarning(exception, "The database failed during {Route}.", route.Path);
+                await Refuse(http, new ApiException(ApiErrorCode.ServiceUnavailable, "The server is busy. Try again shortly."));
+            }
+            catch (Exception exception) when (exception is not OperationCanceledException)
+            {
+                _log.LogError(exception, "{Route} failed.", route.Path);
+                await Refuse(http, new ApiException(ApiErrorCode.ServerFault, "The server could not handle the call."));
+            }
+        });
+}

@@ -1,0 +1,68 @@
+using Microsoft.Extensions.Diagnostics.HealthChecks;
+using Tavrets.Server.Accounts;
+using Tavrets.Server.Leaderboards;
+
+namespace Tavrets.Server.Hosting;
+
+/// <summary>Puts the server together, the same way whether it runs alone or inside another program.</summary>
+public static class ServerApplication
+{
+    /// <summary>The stand-alone server, set up from its command line and environment.</summary>
+    public static WebApplication Create(string[] args)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        builder.WebHost.UseKestrelHttpsConfiguration();
+        builder.Configuration.AddEnvironmentVariables("TAVRETS_").AddCommandLine(args);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Services.AddResponseCompression();
+
+        var app = Build(builder, builder.Configuration.Get<ServerSettings>() ?? new ServerSettings(), TimeProvider.System);
+        app.UseResponseCompression();
+        return app;
+    }
+
+    internal static WebApplication Build(WebApplicationBuilder builder, ServerSettings settings, TimeProvider clock)
+    {
+        // Reading the content takes as long as opening the database, so they overlap.
+        var title = Task.Run(() => new TitleCatalog(settings.Content ?? ContentFolder.Root, clock));
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = ApiEndpoints.MaxRequestBytes;
+        });
+        builder.Services
+            .AddSingleton(settings)
+            .AddSingleton(new GameClock(clock))
+            .AddSingleton(new Dice(settings.Seed))
+            .AddSingleton(_ => Database.Open(settings.Database))
+            .AddSingleton(_ => title.GetAwaiter().GetResult())
+            .AddSingleton(FunctionCatalog.Create())
+            .AddSingleton<ScriptRunner>()
+            .AddRoutingCore()
+            .AddRateLimiter(limits => RateLimits.Configure(limits, settings));
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealth>("database");
+
+        var app = builder.Build();
+        app.UseRateLimiter();
+        app.MapHealthChecks("/health");
+
+        var api = ActivatorUtilities.CreateInstance<ApiEndpoints>(app.Services, app);
+        LoginCalls.Map(api);
+        PlayerCalls.Map(api);
+        LeaderboardCalls.Map(api);
+        TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>());
+        app.Services.GetRequiredService<ScriptRunner>().Map(api);
+        return app;
+    }
+
+    private sealed class DatabaseHealth(Database database) : IHealthCheck
+    {
+        public Task<HealthCheckResult> CheckHealthAsync(HealthCheckContext context, CancellationToken cancellationToken) =>
+            database.Run(transaction =>
+            {
+                transaction.Execute("SELECT 1");
+                return HealthCheckResult.Healthy();
+            });
+    }
+}

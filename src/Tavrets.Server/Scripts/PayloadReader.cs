@@ -1,0 +1,23 @@
+namespace Tavrets.Server.Scripts;
+
+/// <summary>Reads payloads, which come from outside and may hold anything.</summary>
+internal static class PayloadReader
+{
+    public static TRequest Read<TRequest>(string json)
+        where TRequest : CloudScriptRequest
+    {
+        try
+        {
+            return Serialization.Json.Deserialize<TRequest>(json) ?? throw new FormatException();
+        }
+        catch (Exception)
+        {
+            // The converters of the game's identifiers each throw what suits them.
+            throw new Refusal(FailureCodes.Json, $"The payload is not a valid {typeof(TRequest).Name}.");
+        }
+    }
+
+    /// <summary>The entity in whose name the payload claims to speak, if it names one.</summary>
+    public static EntityKey? ClaimedEntity(CloudScriptRequest payload) =>
+        payload.GetType().GetField(nameof(EntityKey))?.GetValue(payload) as EntityKey;
+}

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+
+namespace Tavrets.Server.Storage;
+
+/// <summary>
+/// The server's lasting state. Work is a plain synchronous function that runs in a transaction on one of the database's own threads;
+/// its task completes once the commit is durable.
+/// </summary>
+public abstract class Database : IDisposable
+{
+    private const int MaxWaitingJobs = 4096;
+
+    private readonly List<Thread> _workers = [];
+
+    private protected BlockingCollection<Job> Waiting { get; } = new(MaxWaitingJobs);
+
+    /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its schema up to date.</summary>
+    public static Database Open(string target)
+    {
+        Database database = PostgresDatabase.IsConnectionString(target) ? new PostgresDatabase(target) : new SqliteDatabase(target);
+        try
+        {
+            database.Run(Migrations.Apply).GetAwaiter().GetResult();
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Commits what <paramref name="work"/> did, or nothing if it throws. Work that loses a race against another server is run again,
+    /// so it must have no effect outside the transaction.
+    /// </summary>
+    /// <exception cref="DatabaseUnavailableException">The database is unreachable, closed or hopelessly behind.</exception>
+    public async Task<T> Run<T>(Func<Transaction, T> work)
+    {
+        var job = new Job(transaction => work(transaction));
+        try
+        {
+            if (!Waiting.TryAdd(job))
+                throw new DatabaseUnavailableException("Too much work is waiting for the database.");
+        }
+        catch (InvalidOperationException closed)
+        {
+            throw new DatabaseUnavailableException("The database has been closed.", closed);
+        }
+
+        return (T)(await job.Outcome.Task.ConfigureAwait(false))!;
+    }
+
+    /// <summary>Finishes the waiting work, then closes.</summary>
+    public void Dispose()
+    {
+        Waiting.CompleteAdding();
+        _workers.ForEach(worker => worker.Join());
+        Close();
+        GC.SuppressFinalize(this);
+    }
+
+    private protected abstract void Perform(Job job);
+
+    private protected abstract void Close();
+
+    private protected void StartWorkers(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _workers.Add(new Thread(Work) { IsBackground = true, Name = "Database" });
+        _workers.ForEach(worker => worker.Start());
+    }
+
+    private void Work()
+    {
+        foreach (var job in Waiting.GetConsumingEnumerable())
+            Perform(job);
+    }
+
+    private protected sealed record Job(Func<Transaction, object?> Work)
+    {
+        public TaskCompletionSource<object?> Outcome { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}
+
+public sealed class DatabaseUnavailableException(string message, Exception? cause = null) : Exception(message, cause);

@@ -1,0 +1,82 @@
+namespace Tavrets.Server.Storage;
+
+/// <summary>The schema, as the steps that built it. A released step is never edited: a change is a new step at the end.</summary>
+internal static class Migrations
+{
+    // Times are milliseconds since the Unix epoch.
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE players (
+            id TEXT PRIMARY KEY,
+            entity_id TEXT NOT NULL UNIQUE,
+            created_at BIGINT NOT NULL,
+            banned_until BIGINT NOT NULL DEFAULT 0,
+            version BIGINT NOT NULL DEFAULT 0,
+            display_name TEXT,
+            name_key TEXT UNIQUE,
+            language TEXT,
+            bux BIGINT NOT NULL CHECK (bux >= 0),
+            pixel BIGINT NOT NULL CHECK (pixel >= 0),
+            energy BIGINT NOT NULL CHECK (energy >= 0),
+            trials_token BIGINT NOT NULL CHECK (trials_token >= 0),
+            foods TEXT NOT NULL DEFAULT '{}',
+            tags TEXT NOT NULL DEFAULT '[]',
+            record TEXT
+        );
+        CREATE TABLE player_documents (
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            name TEXT NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (player_id, name)
+        );
+        CREATE TABLE credentials (
+            kind TEXT NOT NULL,
+            secret_hash TEXT NOT NULL,
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            PRIMARY KEY (kind, secret_hash)
+        );
+        CREATE INDEX credentials_by_player ON credentials (player_id);
+        CREATE TABLE sessions (
+            ticket_hash TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            expires_at BIGINT NOT NULL
+        );
+        CREATE INDEX sessions_by_player ON sessions (player_id);
+        CREATE TABLE statistics (
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            name TEXT NOT NULL,
+            value BIGINT NOT NULL,
+            reached_at BIGINT NOT NULL,
+            PRIMARY KEY (player_id, name)
+        );
+        CREATE INDEX statistics_by_rank ON statistics (name, value DESC, reached_at, player_id);
+        CREATE TABLE script_replies (
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            slot BIGINT NOT NULL,
+            request_id TEXT NOT NULL,
+            function_name TEXT NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (player_id, slot)
+        );
+        """,
+    ];
+
+    /// <returns>The schema's version.</returns>
+    public static int Apply(Transaction transaction)
+    {
+        transaction.Lock(DatabaseLock.Migrations);
+        transaction.Execute("CREATE TABLE IF NOT EXISTS schema_steps (step BIGINT PRIMARY KEY)");
+        var applied = transaction.First<int>("SELECT COUNT(*) FROM schema_steps");
+        if (applied > Steps.Length)
+            throw new InvalidOperationException($"The database has schema version {applied}; this server knows only {Steps.Length}.");
+
+        for (var step = applied; step < Steps.Length; step++)
+        {
+            transaction.Execute(Steps[step]);
+            transaction.Execute("INSERT INTO schema_steps (step) VALUES (@number)", new { number = step + 1 });
+        }
+
+        return Steps.Length;
+    }
+}

@@ -1,0 +1,67 @@
+using Npgsql;
+
+namespace Tavrets.Server.Storage;
+
+/// <summary>A database that several servers can share. Transactions run side by side and lock the rows they change.</summary>
+internal sealed class PostgresDatabase : Database
+{
+    private const int MaxConnections = 16;
+    private const int MaxAttempts = 4;
+
+    private readonly NpgsqlDataSource _source;
+
+    public PostgresDatabase(string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString)
+        {
+            MaxAutoPrepare = 100,
+            AutoPrepareMinUsages = 2,
+            NoResetOnClose = true,
+        };
+        _source = NpgsqlDataSource.Create(settings);
+        StartWorkers(Math.Min(MaxConnections, settings.MaxPoolSize));
+    }
+
+    public static bool IsConnectionString(string target) =>
+        target.Split(';').Any(setting => setting.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
+
+    private protected override void Perform(Job job)
+    {
+        try
+        {
+            job.Outcome.SetResult(CommitWithRetries(job));
+        }
+        catch (NpgsqlException exception) when (exception.IsTransient)
+        {
+            job.Outcome.SetException(new DatabaseUnavailableException("PostgreSQL cannot be reached.", exception));
+        }
+        catch (Exception exception)
+        {
+            job.Outcome.SetException(exception);
+        }
+    }
+
+    private protected override void Close() => _source.Dispose();
+
+    // On its second run the work sees the row that the winner inserted, and decides afresh.
+    private static bool LostARace(PostgresException exception) =>
+        exception.SqlState is PostgresErrorCodes.UniqueViolation or PostgresErrorCodes.DeadlockDetected;
+
+    private object? CommitWithRetries(Job job)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using var connection = _source.OpenConnection();
+                using var transaction = connection.BeginTransaction();
+                var result = job.Work(new Transaction(transaction, locksRows: true));
+                transaction.Commit();
+                return result;
+            }
+            catch (PostgresException exception) when (attempt < MaxAttempts && LostARace(exception))
+            {
+            }
+        }
+    }
+}

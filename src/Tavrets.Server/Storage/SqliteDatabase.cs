@@ -1,0 +1,74 @@
+using System.IO;
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Tavrets.Server.Storage;
+
+/// <summary>
+/// A database in one file, with one writer. Jobs that are waiting together share a commit, each inside its own savepoint, so a slow
+/// disk costs one flush for the group and not one for every call.
+/// </summary>
+internal sealed class SqliteDatabase : Database
+{
+    private const int MaxJobsPerCommit = 16;
+    private const string Savepoint = "job";
+
+    private readonly SqliteConnection _connection;
+
+    public SqliteDatabase(string file)
+    {
+        if (Path.GetDirectoryName(file) is { Length: > 0 } folder)
+            Directory.CreateDirectory(folder);
+
+        var settings = new SqliteConnectionStringBuilder { DataSource = file, ForeignKeys = true, Pooling = false };
+        _connection = new SqliteConnection(settings.ConnectionString);
+        _connection.Open();
+        _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+        StartWorkers(1);
+    }
+
+    private protected override void Perform(Job job)
+    {
+        List<Job> group = [job];
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            List<Action> outcomes = [Attempt(job, transaction)];
+            while (group.Count < MaxJobsPerCommit && Waiting.TryTake(out var next))
+            {
+                group.Add(next);
+                outcomes.Add(Attempt(next, transaction));
+            }
+
+            transaction.Commit();
+            outcomes.ForEach(announce => announce());
+        }
+        catch (Exception exception)
+        {
+            var failure = new DatabaseUnavailableException("The transaction could not be committed.", exception);
+            group.ForEach(member => member.Outcome.TrySetException(failure));
+        }
+    }
+
+    private protected override void Close() => _connection.Dispose();
+
+    /// <returns>What tells the caller. A refusal waits for the commit too, as it may rest on what an earlier job wrote.</returns>
+    private static Action Attempt(Job job, SqliteTransaction transaction)
+    {
+        Action announce;
+        transaction.Save(Savepoint);
+        try
+        {
+            var result = job.Work(new Transaction(transaction, locksRows: false));
+            announce = () => job.Outcome.SetResult(result);
+        }
+        catch (Exception exception)
+        {
+            transaction.Rollback(Savepoint);
+            announce = () => job.Outcome.SetException(exception);
+        }
+
+        transaction.Release(Savepoint);
+        return announce;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Tavrets.Server.Storage;
+
+/// <summary>An open transaction. Its SQL is written once, in the common ground of SQLite and PostgreSQL.</summary>
+public sealed class Transaction(DbTransaction transaction, bool locksRows)
+{
+    /// <summary>Ends a SELECT whose rows must not change before the commit. SQLite has one writer, so it needs nothing.</summary>
+    public string ForUpdate => locksRows ? "FOR UPDATE" : "";
+
+    private DbConnection Connection => transaction.Connection!;
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(string sql, object? arguments = null) => Connection.Execute(sql, arguments, transaction);
+
+    public List<T> Query<T>(string sql, object? arguments = null) => Connection.Query<T>(sql, arguments, transaction).AsList();
+
+    /// <summary>The first row, or the default when there is none.</summary>
+    public T? First<T>(string sql, object? arguments = null) => Connection.QueryFirstOrDefault<T>(sql, arguments, transaction);
+
+    /// <summary>Keeps every other transaction that takes the same lock waiting until this one ends, on all servers.</summary>
+    public void Lock(DatabaseLock name)
+    {
+        if (locksRows)
+            Execute("SELECT pg_advisory_xact_lock(@key)", new { key = (long)name });
+    }
+}
+
+public enum DatabaseLock
+{
+    Migrations = 7_480_001,
+    Matchmaking = 7_480_002,
+}

@@ -1,0 +1,57 @@
+using System.IO;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tavrets.Server.Title;
+
+/// <summary>The content folder's title data, with the parts that depend on the date worked out by rule.</summary>
+public sealed class TitleCatalog
+{
+    private const string ConfigKey = "GameConfig";
+    private const string LiveKey = "LiveData";
+
+    private readonly Dictionary<string, string> _files;
+    private readonly Lock _gate = new();
+    private TitleEdition _edition;
+
+    public TitleCatalog(string contentFolder, TimeProvider clock)
+    {
+        Folder = contentFolder;
+        _files = Directory.GetFiles(Path.Combine(contentFolder, "data", "title"), "*.json")
+            .Order(StringComparer.Ordinal)
+            .ToDictionary(file => Path.GetFileNameWithoutExtension(file), Compact);
+        _edition = Publish(clock.GetUtcNow().ToUnixTimeMilliseconds());
+    }
+
+    public string Folder { get; }
+
+    public TitleEdition At(long now)
+    {
+        lock (_gate)
+            return _edition.From <= now && now < _edition.Until ? _edition : _edition = Publish(now);
+    }
+
+    private static string Compact(string file)
+    {
+        try
+        {
+            return ApiJson.Read<JToken>(File.ReadAllText(file)).ToString(Formatting.None);
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{file}: {exception.Message}", exception);
+        }
+    }
+
+    private TitleEdition Publish(long now)
+    {
+        var today = now - (now % TimeSpan.MillisecondsPerDay);
+        var entries = new Dictionary<string, string>(_files) { [ConfigKey] = YearlyEvents.BringForward(_files[ConfigKey], today) };
+        var db = GameDBReader.Read(entries);
+        var (featured, featuredUntil) = LiveSchedule.Featured(db, now);
+        var live = new LiveData { FeaturedCreatures = featured, PvPSeasons = LiveSchedule.Seasons(today), Trials = LiveSchedule.Trials(db, today) };
+        entries[LiveKey] = Serialization.Json.Serialize(live);
+        return new TitleEdition(
+            entries, db, live, Math.Max(today, featured.LastUpdated), Math.Min(today + TimeSpan.MillisecondsPerDay, featuredUntil));
+    }
+}
