@@ -1,4 +1,5 @@
 global using Tavrets.Backend;
+global using Tavrets.Content;
 global using Tavrets.Server.Hosting;
 global using Tavrets.Server.Players;
 global using Tavrets.Server.Scripts;

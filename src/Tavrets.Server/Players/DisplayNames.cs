@@ -25,6 +25,8 @@ public static class DisplayNames
         }
 
         ApiException.ThrowUnless(IsWellFormed(name, call.Title.Db.GameConfig), "The name is too short, too long or has forbidden letters.");
+        if (BadWordFilter.Shipped.Contains(name))
+            throw new ApiException(ApiErrorCode.ProfaneDisplayName, "The name has an offensive word in it.");
         if (call.Players.IsNameTaken(name, player.Id))
             throw new ApiException(ApiErrorCode.NameNotAvailable, "Another player has that name.");
 

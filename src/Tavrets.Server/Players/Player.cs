@@ -1,5 +1,3 @@
-using Serialization;
-
 namespace Tavrets.Server.Players;
 
 /// <summary>A player, locked for the length of a transaction. Change anything in place; <see cref="PlayerStore.Save"/> finds what changed.</summary>
@@ -15,8 +13,8 @@ public sealed class Player
         DisplayName = row.DisplayName;
         Language = row.Language;
         Currencies = new CurrencyData { Bux = row.Bux, Pixel = row.Pixel, Energy = row.Energy, TrialsToken = row.TrialsToken };
-        Foods = Json.Deserialize<Dictionary<FoodID, int>>(row.Foods)!;
-        Tags = Json.Deserialize<List<string>>(row.Tags)!;
+        Foods = Serialization.Json.Deserialize<Dictionary<FoodID, int>>(row.Foods);
+        Tags = Serialization.Json.Deserialize<List<string>>(row.Tags);
     }
 
     public string Id => Row.Id;
@@ -70,7 +68,7 @@ public sealed class Player
     private PlayerServerData ReadData()
     {
         var record = Row.Record ?? throw new Refusal(FailureCodes.Server_FailedToGetUserServerData, "The player has no records yet.");
-        var data = Json.Deserialize<PlayerServerData>(record)!;
+        var data = Serialization.Json.Deserialize<PlayerServerData>(record);
         PublishedStatistics = Leaderboards.StatisticNames.DerivedFrom(data);
         return data;
     }

@@ -1,5 +1,3 @@
-using Serialization;
-
 namespace Tavrets.Server.Players;
 
 /// <summary>The named JSON texts kept beside a player's row, loaded only by the calls that need them.</summary>
@@ -24,8 +22,8 @@ internal sealed class PlayerDocuments(Transaction transaction, string playerId)
         var name = "server:" + typeof(T).Name;
         if (!_tracked.TryGetValue(name, out var document))
         {
-            var stored = Read(name) ?? Json.Serialize(new T());
-            _tracked[name] = document = (Json.Deserialize<T>(stored)!, stored);
+            var stored = Read(name) ?? Serialization.Json.Serialize(new T());
+            _tracked[name] = document = (Serialization.Json.Deserialize<T>(stored), stored);
         }
 
         return (T)document.Value;
@@ -37,7 +35,7 @@ internal sealed class PlayerDocuments(Transaction transaction, string playerId)
         var changed = false;
         foreach (var (name, (value, stored)) in _tracked.ToList())
         {
-            var body = Json.Serialize(value);
+            var body = Serialization.Json.Serialize(value);
             if (body == stored)
                 continue;
 

@@ -1,4 +1,3 @@
-using Serialization;
 using Tavrets.Server.Accounts;
 using Tavrets.Server.Leaderboards;
 
@@ -46,9 +45,9 @@ public sealed class PlayerStore(Transaction transaction, long now)
             Pixel = player.Currencies.Pixel,
             Energy = player.Currencies.Energy,
             TrialsToken = player.Currencies.TrialsToken,
-            Foods = Json.Serialize(player.Foods.Where(food => food.Value > 0).ToDictionary()),
-            Tags = Json.Serialize(player.Tags),
-            Record = player.TouchedData is { } data ? Json.Serialize(data) : player.Row.Record,
+            Foods = Serialization.Json.Serialize(player.Foods.Where(food => food.Value > 0).ToDictionary()),
+            Tags = Serialization.Json.Serialize(player.Tags),
+            Record = player.TouchedData is { } data ? Serialization.Json.Serialize(data) : player.Row.Record,
         };
         var changed = player.Documents.SaveTracked() | PublishStatistics(player) | row != player.Row;
         if (!changed)

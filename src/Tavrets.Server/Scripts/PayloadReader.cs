@@ -8,11 +8,10 @@ internal static class PayloadReader
     {
         try
         {
-            return Serialization.Json.Deserialize<TRequest>(json) ?? throw new FormatException();
+            return Serialization.Json.Deserialize<TRequest>(json);
         }
-        catch (Exception)
+        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or OverflowException or InvalidCastException)
         {
-            // The converters of the game's identifiers each throw what suits them.
             throw new Refusal(FailureCodes.Json, $"The payload is not a valid {typeof(TRequest).Name}.");
         }
     }

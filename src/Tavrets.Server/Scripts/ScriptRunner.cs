@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Serialization;
 
 namespace Tavrets.Server.Scripts;
 
@@ -28,7 +27,7 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
         var body = replies.FindEarlier();
         if (body is null)
         {
-            body = Json.Serialize(Run(function, call, player, payload));
+            body = Serialization.Json.Serialize(Run(function, call, player, payload));
             if (call.Players.Save(player))
                 replies.Keep(player, body);
         }
@@ -72,6 +71,6 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
 
         var error = new Failure { Code = refusal.Code, Message = refusal.Message };
         var response = new CloudScriptResponse { Error = error, ServerTime = clock.Now };
-        return new ExecuteCloudScriptResult { FunctionName = request.FunctionName, FunctionResult = Json.Serialize(response) };
+        return new ExecuteCloudScriptResult { FunctionName = request.FunctionName, FunctionResult = Serialization.Json.Serialize(response) };
     }
 }

@@ -8,7 +8,6 @@ namespace Tavrets.Server.Title;
 public sealed class TitleCatalog
 {
     private const string ConfigKey = "GameConfig";
-    private const string LiveKey = "LiveData";
 
     private readonly Dictionary<string, string> _files;
     private readonly Lock _gate = new();
@@ -17,9 +16,7 @@ public sealed class TitleCatalog
     public TitleCatalog(string contentFolder, TimeProvider clock)
     {
         Folder = contentFolder;
-        _files = Directory.GetFiles(Path.Combine(contentFolder, "data", "title"), "*.json")
-            .Order(StringComparer.Ordinal)
-            .ToDictionary(file => Path.GetFileNameWithoutExtension(file), Compact);
+        _files = TitleDataFiles.Read(Path.Combine(contentFolder, "data", "title")).ToDictionary(file => file.Key, Compact);
         _edition = Publish(clock.GetUtcNow().ToUnixTimeMilliseconds());
     }
 
@@ -31,15 +28,15 @@ public sealed class TitleCatalog
             return _edition.From <= now && now < _edition.Until ? _edition : _edition = Publish(now);
     }
 
-    private static string Compact(string file)
+    private static string Compact(KeyValuePair<string, string> file)
     {
         try
         {
-            return ApiJson.Read<JToken>(File.ReadAllText(file)).ToString(Formatting.None);
+            return ApiJson.Read<JToken>(file.Value).ToString(Formatting.None);
         }
         catch (JsonException exception)
         {
-            throw new InvalidDataException($"{file}: {exception.Message}", exception);
+            throw new InvalidDataException($"Title data \"{file.Key}\": {exception.Message}", exception);
         }
     }
 
@@ -47,10 +44,15 @@ public sealed class TitleCatalog
     {
         var today = now - (now % TimeSpan.MillisecondsPerDay);
         var entries = new Dictionary<string, string>(_files) { [ConfigKey] = YearlyEvents.BringForward(_files[ConfigKey], today) };
-        var db = GameDBReader.Read(entries);
+        var db = GameDBReader.Read(entries).Database;
         var (featured, featuredUntil) = LiveSchedule.Featured(db, now);
-        var live = new LiveData { FeaturedCreatures = featured, PvPSeasons = LiveSchedule.Seasons(today), Trials = LiveSchedule.Trials(db, today) };
-        entries[LiveKey] = Serialization.Json.Serialize(live);
+        var live = new LiveData
+        {
+            FeaturedCreatures = featured,
+            PvPSeasons = LiveSchedule.Seasons(today),
+            Trials = LiveSchedule.Trials(db, today),
+        };
+        entries[GameDBReader.LiveDataKey] = Serialization.Json.Serialize(live);
         return new TitleEdition(
             entries, db, live, Math.Max(today, featured.LastUpdated), Math.Min(today + TimeSpan.MillisecondsPerDay, featuredUntil));
     }

@@ -1,5 +1,3 @@
-using Serialization;
-
 namespace Tavrets.Server.Tests;
 
 /// <summary>A guest of a <see cref="TestServer"/>, who talks HTTP and logs in again when the moved clock has outrun the session.</summary>
@@ -50,9 +48,9 @@ public sealed class TestPlayer(TestServer server, string guestId)
     {
         payload ??= new CloudScriptRequest();
         payload.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
-        var result = await Send(function, Json.Serialize(payload), requestId);
+        var result = await Send(function, Serialization.Json.Serialize(payload), requestId);
         Assert.True(result.Error is null, $"{function}: {result.Error?.Message}\n{server.Errors.LastOrDefault()}");
-        return Json.Deserialize<TResponse>(result.FunctionResult!)!;
+        return Serialization.Json.Deserialize<TResponse>(result.FunctionResult!);
     }
 
     public Task<ExecuteCloudScriptResult> Send(string function, string payloadJson, string? requestId = null) => Call(
@@ -79,6 +77,6 @@ public sealed class TestPlayer(TestServer server, string guestId)
     private async Task<string> Fingerprint()
     {
         var player = await Stored();
-        return Json.Serialize(new { player.Currencies, player.Foods, Data = player.HasData ? player.Data : null });
+        return Serialization.Json.Serialize(new { player.Currencies, player.Foods, Data = player.HasData ? player.Data : null });
     }
 }

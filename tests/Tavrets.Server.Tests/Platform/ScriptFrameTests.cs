@@ -1,0 +1,143 @@
+namespace Tavrets.Server.Tests;
+
+/// <summary>The promises of the frame, shown with functions made for the purpose, on every kind of database.</summary>
+public sealed class ScriptFrameTests
+{
+    public static TheoryData<DatabaseKind> Databases => TestDatabase.Kinds;
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task AChangeIsCommittedWholeOrNotAtAll(DatabaseKind kind)
+    {
+        using var database = new TestDatabase(kind);
+        await using var server = await Start(database);
+        var player = await server.LogIn();
+        var start = (await player.Stored()).Currencies.Bux;
+
+        Assert.Equal(FailureCodes.Shop_InvalidItem, await player.Refused("trade", new Trade { Price = 1, Ending = "refuse" }));
+        foreach (var trade in new Trade[] { new() { Price = 1, Ending = "crash" }, new() { Price = start + 1 } })
+        {
+            trade.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
+            Assert.Equal("The function failed.", (await player.Send("trade", Serialization.Json.Serialize(trade))).Error?.Message);
+            Assert.True(server.Errors.TryDequeue(out _));
+        }
+
+        var receipt = await player.Run<Receipt>("trade", new Trade { Price = 7 });
+
+        Assert.Equal((1, server.Now), (receipt.Trades, receipt.ServerTime));
+        var info = (await player.LogIn()).InfoResultPayload;
+        Assert.Equal(start - 7, info.UserVirtualCurrency![CurrencyCodes.Bux]);
+        var food = Assert.Single(info.UserInventory!);
+        Assert.Equal(("3", 1), (food.ItemId.Split('_')[2], food.RemainingUses));
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task CallsThroughTwoServersNeitherLoseNorRepeatAChange(DatabaseKind kind)
+    {
+        using var database = new TestDatabase(kind);
+        var servers = await Task.WhenAll(Start(database), Start(database));
+        await using var first = servers[0];
+        await using var second = servers[1];
+        var guestId = Guid.NewGuid().ToString();
+        var sessions = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => servers[i % 2].LogIn(guestId)));
+        Assert.Single(sessions.DistinctBy(session => session.Id));
+
+        var repeats = await Task.WhenAll(
+            Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 }, requestId: "same")));
+        var others = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 })));
+
+        Assert.All(repeats, receipt => Assert.Equal(1, receipt.Trades));
+        Assert.Equal(Enumerable.Range(2, 20), others.Select(receipt => receipt.Trades).Order());
+    }
+
+    [Fact]
+    public async Task ARepeatedAnswerTellsThePresentTimeAndOnlyToItsOwner()
+    {
+        await using var server = await Start();
+        var (player, other) = (await server.LogIn(), await server.LogIn());
+        await player.Run<Receipt>("trade", new Trade());
+        await player.Run<Receipt>("trade", new Trade(), "lost");
+        server.Clock.Advance(TimeSpan.FromMinutes(3));
+
+        var repeat = await player.Run<Receipt>("trade", new Trade(), "lost");
+
+        Assert.Equal((2, server.Now), (repeat.Trades, repeat.ServerTime));
+        Assert.Equal(1, (await other.Run<Receipt>("trade", new Trade(), "lost")).Trades);
+    }
+
+    [Fact]
+    public async Task WhatIsNotTheCallersToAskIsRefusedBeforeTheFunctionRuns()
+    {
+        await using var server = await Start();
+        var (player, other) = (await server.LogIn(), await server.LogIn());
+
+        Assert.Equal(FailureCodes.AuthenticationError, await player.Refused("trade", new Trade { EntityKey = other.Entity }));
+        Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused("createGuild"));
+        Assert.NotNull((await player.Send("cheat", "{}")).Error);
+        (string Payload, FailureCodes Code)[] payloads =
+        [
+            ("""{"GameConfigVersion":"older"}""", FailureCodes.GameConfigOutdated),
+            ("""{"Price":"many"}""", FailureCodes.Json),
+            ("""{"Price":99999999999999999999999}""", FailureCodes.Json),
+            ("[", FailureCodes.Json),
+            ("null", FailureCodes.Json),
+        ];
+        foreach (var (payload, code) in payloads)
+        {
+            var result = await player.Send("trade", payload);
+            Assert.Equal(code, Serialization.Json.Deserialize<Receipt>(result.FunctionResult!).Error?.Code);
+        }
+
+        Assert.Equal(1, (await player.Run<Receipt>("trade", new Trade { EntityKey = player.Entity })).Trades);
+    }
+
+    [Fact]
+    public async Task TheSeedDecidesTheDice()
+    {
+        async Task<int> Roll(int seed)
+        {
+            await using var server = await Start(seed: seed);
+            return (await (await server.LogIn()).Run<Receipt>("trade", new Trade())).Roll;
+        }
+
+        Assert.Equal(await Roll(5), await Roll(5));
+        Assert.NotEqual(await Roll(5), await Roll(6));
+    }
+
+    private static async Task<TestServer> Start(TestDatabase? database = null, int seed = 1)
+    {
+        var server = await TestServer.Start(database?.Target ?? EmbeddedServerOptions.InMemory, seed: seed);
+        server.Get<ScriptFunctions>().Add<Trade>("trade", (call, trade) =>
+        {
+            var food = new FoodID(3);
+            call.Player.Currencies.Bux -= trade.Price;
+            call.Player.Foods[food] = call.Player.Foods.GetValueOrDefault(food) + 1;
+            var receipt = new Receipt { Trades = ++call.Player.Private<Ledger>().Trades, Roll = Rand.Range(0, 1_000_000) };
+            if (trade.Ending is not null)
+                call.Turn.Players.Save(call.Player);
+
+            Refusal.If(trade.Ending == "refuse", FailureCodes.Shop_InvalidItem, "No.");
+            return trade.Ending == "crash" ? throw new InvalidOperationException("A secret detail.") : receipt;
+        });
+        return server;
+    }
+
+    public sealed class Trade : CloudScriptRequest
+    {
+        public EntityKey? EntityKey;
+        public int Price;
+        public string? Ending;
+    }
+
+    public sealed class Receipt : CloudScriptResponse
+    {
+        public int Trades;
+        public int Roll;
+    }
+
+    public sealed class Ledger
+    {
+        public int Trades;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Tavrets.Server.Tests;
+
+public sealed class TitleTests
+{
+    private readonly TitleCatalog _catalog = NewCatalog();
+
+    [Theory]
+    [InlineData("2000-01-01T00:00:00Z")]
+    [InlineData("2025-01-01T00:00:00Z")]
+    [InlineData("2026-12-31T23:59:59.999Z")]
+    [InlineData("2027-01-01T00:00:00Z")]
+    [InlineData("2027-01-01T00:00:00.001Z")]
+    [InlineData("2036-02-29T12:00:00Z")]
+    public void AtAnyDateTheGameFindsOneSeasonOneTrialsAndOneFeaturedSet(string date)
+    {
+        var now = Time(date);
+        var (db, live, _) = GameDBReader.Read(_catalog.At(now).Entries);
+
+        Assert.Single(live!.PvPSeasons.SeasonDefinitions.Values, season => season.StartDate < now && now < season.EndDate);
+        var trials = Assert.Single(live.Trials.TrialsContents.Values, period => period.StartDate < now && now < period.EndDate);
+        Assert.InRange(now - live.FeaturedCreatures.LastUpdated, 0, db.FeaturedCreatures[live.FeaturedCreatures.CurrentStep].Duration - 1);
+
+        var bosses = db.Worlds.Values.SelectMany(world => world.BossIDs).ToList();
+        Assert.All(db.Trials.TrialsDefinitions["default"].WaveDefinitions, slots =>
+        {
+            var wave = trials.Waves[slots.ID];
+            Assert.Equal(slots.Enemies.Select(slot => slot.IsBoss), wave.Enemies.Select(enemy => bosses.Contains(enemy.ID)));
+            Assert.Equal(slots.Spells.Select(slot => slot.SpellType), wave.Spells.Select(spell => db.Spells[spell].Category));
+            Assert.Distinct(wave.Enemies.Select(enemy => enemy.ID));
+            Assert.Contains(wave.Background!, db.Trials.BackgroundDefinitions.Keys);
+        });
+        Assert.All(trials.Offers.Values, offer => Assert.True(offer is { ID: > 0, Price: > 0, MaxBuyCount: > 0 }));
+        Assert.Single(trials.Offers.Values, offer => offer.OnSale);
+    }
+
+    [Fact]
+    public void ATrialsPeriodIsTheSameOnEveryServerAndEveryDay()
+    {
+        var now = Time("2026-05-05T10:00:00Z");
+        var id = _catalog.At(now).TrialsAt(now).ID;
+        static string Content(TitleEdition edition, int id) => Serialization.Json.Serialize(edition.Live.Trials.TrialsContents[id].Waves);
+
+        Assert.Equal(Content(_catalog.At(now), id), Content(NewCatalog().At(now + (3 * TimeSpan.MillisecondsPerDay)), id));
+        Assert.NotEqual(Content(_catalog.At(now), id), Content(_catalog.At(now), id + 1));
+    }
+
+    [Fact]
+    public void CelebrationsAndOffersReturnEveryYearAsNewOnes()
+    {
+        int RunningCelebration(string date)
+        {
+            var (now, config) = (Time(date), _catalog.At(Time(date)).Db.GameConfig);
+            Assert.Contains(config.Trials.Shop.ExclusiveSkinOffers, offer => offer.StartDate < now && now < offer.StartDate + offer.Duration);
+            var (key, celebration) = config.Celebrations.Schedule.Single(c => c.Value.StartDate < now && now < c.Value.StartDate + c.Value.Duration);
+            Assert.Equal(key, celebration.ID);
+            return key;
+        }
+
+        Assert.Distinct(new[] { "2026-01-03", "2027-01-03", "2036-01-03" }.Select(RunningCelebration));
+    }
+
+    [Fact]
+    public async Task EveryNewsItemHasABannerToDownloadWhateverTheLanguage()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.LogIn();
+        await player.Call(Api.SetProfileLanguage, new SetProfileLanguageRequest { Language = "xx" });
+
+        var news = (await player.Call(Api.GetTitleNews, new Empty())).News;
+
+        Assert.Equal("xx", (await player.Call(Api.GetProfile, new GetProfileRequest { Entity = player.Entity })).Language);
+        Assert.NotEmpty(news);
+        foreach (var item in news)
+        {
+            var banner = ApiJson.Read<Dictionary<string, string>>(item.Body)["Banner"];
+            var location = await player.Call(Api.GetContentDownloadUrl, new ContentRequest { Key = "NewsBanners/" + banner });
+            Assert.Equal("PNG"u8.ToArray(), (await server.Http.GetByteArrayAsync(location.Url))[1..4]);
+        }
+    }
+
+    private static TitleCatalog NewCatalog() => new(ContentFolder.Root, new FakeTimeProvider(TestServer.StartTime));
+
+    private static long Time(string date) =>
+        DateTimeOffset.Parse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).ToUnixTimeMilliseconds();
+}
