@@ -1,2 +1,3 @@
 global using System.Numerics;
 global using Tavrets.Engine;
+global using Tavrets.Engine.UI;

@@ -15,7 +15,7 @@ internal sealed class ScreenReader(Stage stage)
 
     public static Rect BoundsOf(SceneObject target)
     {
-        var own = VisibleAreas(target.Components.OfType<IOnScreen>().OrderByDescending(thing => thing.IsPressable)).FirstOrDefault();
+        var own = VisibleAreas(target.GetAll<IOnScreen>().OrderByDescending(thing => thing.IsPressable)).FirstOrDefault();
         if (!own.IsEmpty)
             return own;
 
@@ -33,7 +33,7 @@ internal sealed class ScreenReader(Stage stage)
             return null;
 
         // A control must take the press itself; a label, or a collider in the world, only needs nothing else in the way.
-        var isControl = target.Components.Any(component => component is IOnScreen { IsPressable: true } and not Collider);
+        var isControl = target.GetAll<IOnScreen>().Any(thing => thing is { IsPressable: true } and not Collider);
         foreach (var point in Aims.Select(aim => bounds.Min + aim * bounds.Size))
         {
             var hit = stage.Display.HitTest(point);
@@ -60,7 +60,7 @@ internal sealed class ScreenReader(Stage stage)
         var description = new StringBuilder();
         foreach (var item in objects)
         {
-            if (item.Components.Any(component => component is IOnScreen { IsPressable: true }) && AimAt(item) is not null)
+            if (item.GetAll<IOnScreen>().Any(thing => thing.IsPressable) && AimAt(item) is not null)
                 description.AppendLine($"press {ShortName(item, objects)}");
             if (TextOf(item) is { } text)
                 description.AppendLine($"text  {ShortName(item, objects)}: {text.ReplaceLineEndings(" ")}");
@@ -72,7 +72,7 @@ internal sealed class ScreenReader(Stage stage)
     private static IEnumerable<Rect> VisibleAreas(IEnumerable<IOnScreen> things) =>
         things.Select(thing => thing.ScreenBounds.Intersection(Screen.Bounds)).Where(area => !area.IsEmpty);
 
-    private static string? TextOf(SceneObject item) => item.Components.OfType<IOnScreen>()
+    private static string? TextOf(SceneObject item) => item.GetAll<IOnScreen>()
         .FirstOrDefault(thing => !string.IsNullOrWhiteSpace(thing.VisibleText) && VisibleAreas([thing]).Any())?.VisibleText;
 
     /// <summary>The shortest end of the object's path that no other has, or else the whole path and its number among its namesakes.</summary>

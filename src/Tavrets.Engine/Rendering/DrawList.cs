@@ -23,6 +23,8 @@ internal sealed class DrawList
             if (root.Components[i] is Renderer { IsActiveAndEnabled: true, OwnsSubtree: true } owner)
             {
                 Add(owner);
+                if (owner is UI.Canvas)
+                    AddCanvasesApart(root);
                 return;
             }
         }
@@ -54,6 +56,17 @@ internal sealed class DrawList
         }
 
         return null;
+    }
+
+    private void AddCanvasesApart(SceneObject item)
+    {
+        for (var i = 0; i < item.Children.Count; i++)
+        {
+            if (UI.Canvas.StandsApart(item.Children[i]))
+                AddTree(item.Children[i]);
+            else if (item.Children[i].Active)
+                AddCanvasesApart(item.Children[i]);
+        }
     }
 
     private void Add(Renderer renderer) =>

@@ -24,8 +24,8 @@ public abstract class Renderer : Component
 
     public int SortingOrder { get; set; }
 
-    /// <summary>Takes world points to the screen, through the camera that sees this object.</summary>
-    public virtual Matrix3x2 View => Camera.ViewOf(SceneObject);
+    /// <summary>Takes world points to the screen, through the canvas or camera that shows this object.</summary>
+    public virtual Matrix3x2 View => UI.Canvas.ViewOf(SceneObject);
 
     /// <summary>Takes points of this object's space to the screen.</summary>
     public Matrix3x2 ScreenMatrix => SceneObject.WorldMatrix * View;

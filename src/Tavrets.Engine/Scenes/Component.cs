@@ -95,10 +95,6 @@ public abstract class Component : SceneItem
         Call(static self => self.OnStart());
     }
 
-    internal void NoteChildrenChanged() => OnChildrenChanged();
-
-    internal void NoteParentChanged() => OnParentChanged();
-
     internal void Run(Hook hook)
     {
         switch (hook)
@@ -155,16 +151,6 @@ public abstract class Component : SceneItem
 
     /// <summary>Runs only for a component that was created.</summary>
     protected virtual void OnDestroyed()
-    {
-    }
-
-    /// <summary>Runs, active or not, when a child comes, goes, changes place among its siblings or is switched on or off.</summary>
-    protected virtual void OnChildrenChanged()
-    {
-    }
-
-    /// <summary>Runs, active or not, when the object has moved to another parent.</summary>
-    protected virtual void OnParentChanged()
     {
     }
 

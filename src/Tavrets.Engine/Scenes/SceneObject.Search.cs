@@ -2,10 +2,13 @@ namespace Tavrets.Engine;
 
 public partial class SceneObject
 {
-    /// <summary>The first component of a type or interface on this object.</summary>
+    /// <summary>This object if it is of the type or interface, as an element may be, or else its first such component.</summary>
     public T? Get<T>()
         where T : class
     {
+        if (this is T self)
+            return self;
+
         foreach (var component in _components)
         {
             if (component is T match)
@@ -14,6 +17,9 @@ public partial class SceneObject
 
         return null;
     }
+
+    public IEnumerable<T> GetAll<T>()
+        where T : class => _components.Prepend<SceneItem>(this).OfType<T>();
 
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
@@ -30,7 +36,7 @@ public partial class SceneObject
         where T : class => GetAllInChildren<T>(includeInactive).FirstOrDefault();
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
-        where T : class => [.. Tree(includeInactive).SelectMany(item => item._components).OfType<T>()];
+        where T : class => [.. Tree(includeInactive).SelectMany(item => item.GetAll<T>())];
 
     /// <summary>The first object below this one, active or not, with that name or with a path that ends so ("Row/Price").</summary>
     public SceneObject? Find(string nameOrPath) => Tree(includeInactive: true).Skip(1).FirstOrDefault(item => item.IsCalled(nameOrPath));

@@ -38,8 +38,8 @@ public partial class SceneObject : SceneItem
                 return;
 
             field = value;
-            RefreshActivity();
             Parent?.OnChildrenChanged();
+            RefreshActivity();
         }
     } = true;
 
@@ -79,6 +79,10 @@ public partial class SceneObject : SceneItem
         if (item is SceneObject child)
         {
             child.SetParent(this);
+        }
+        else if (item is UI.Widget widget && widget.Root != this)
+        {
+            widget.Root.SetParent(this);
         }
         else if (item is Component component)
         {
@@ -142,8 +146,7 @@ public partial class SceneObject : SceneItem
         Siblings?.Add(this);
         oldParent?.OnChildrenChanged();
         parent?.OnChildrenChanged();
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].NoteParentChanged();
+        OnParentChanged();
         if (placement is { } kept)
             (Position, Rotation, WorldScale) = kept;
         RefreshActivity();
@@ -174,10 +177,13 @@ public partial class SceneObject : SceneItem
             child.SpreadActivity(affected);
     }
 
-    private void OnChildrenChanged()
+    /// <summary>Runs when a child comes, goes, changes place among its siblings or is switched on or off.</summary>
+    protected virtual void OnChildrenChanged()
     {
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].NoteChildrenChanged();
+    }
+
+    protected virtual void OnParentChanged()
+    {
     }
 
     private bool ShouldBeActive() => Active && !_isDying && (Parent?.IsActiveInHierarchy ?? _rootOf is { IsLoaded: true });

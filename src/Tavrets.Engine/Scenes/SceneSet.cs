@@ -69,7 +69,7 @@ public sealed class SceneSet
         where T : class => Objects(includeInactive).Select(item => item.Get<T>()).FirstOrDefault(found => found is not null);
 
     public List<T> FindAll<T>(bool includeInactive = false)
-        where T : class => [.. Objects(includeInactive).SelectMany(item => item.Components).OfType<T>()];
+        where T : class => [.. Objects(includeInactive).SelectMany(item => item.GetAll<T>())];
 
     /// <summary>The first active object with that name, or with a path that ends so.</summary>
     public SceneObject? Find(string nameOrPath) => Objects().FirstOrDefault(item => item.IsCalled(nameOrPath));

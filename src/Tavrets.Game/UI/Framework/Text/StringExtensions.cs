@@ -1,6 +1,6 @@
 using static System.FormattableString;
 
-namespace Tavrets;
+namespace Tavrets.UI;
 
 /// <summary>Wraps a text in rich-text markup.</summary>
 public static class StringExtensions

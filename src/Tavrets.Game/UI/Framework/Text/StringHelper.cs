@@ -1,6 +1,6 @@
 using static System.FormattableString;
 
-namespace Tavrets;
+namespace Tavrets.UI;
 
 /// <summary>Writes counts, fractions and large numbers the way labels show them.</summary>
 public static class StringHelper

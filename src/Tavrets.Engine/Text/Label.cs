@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Tavrets.Engine.UI;
+
+/// <summary>Shows rich text. It takes the size of its text, and where it gets less room the type shrinks to fit.</summary>
+public class Label : Graphic
+{
+    private readonly RichText _parsed = new();
+    private readonly TextLayout _layout = new();
+    private readonly TextPainter _painter = new();
+    private Vector2[] _offsets = [];
+    private Sprite?[] _sprites = [];
+    private Vector2? _fittedTo;
+    private bool _isParsed;
+    private bool _isPrepared;
+
+    public Label(string text = "", TextStyle? style = null)
+    {
+        Text = text;
+        SetStyle(style ?? TextStyle.Default);
+    }
+
+    public string Text { get; set => Restyle(ref field, value ?? ""); } = "";
+
+    /// <summary>When false the text shows exactly as written. For players' words inside markup, see <see cref="RichText.Escape"/>.</summary>
+    public bool IsRich { get; set => Restyle(ref field, value); } = true;
+
+    public float FontSize { get; set => Restyle(ref field, value); }
+
+    /// <summary>The share of <see cref="FontSize"/> down to which the type may shrink; 1 keeps its size.</summary>
+    public float SmallestScale { get; set => Restyle(ref field, value); } = 0.5f;
+
+    public FontMaterial Material { get; set => Restyle(ref field, value); } = TextStyle.Default.Material;
+
+    public bool Wraps { get; set => Restyle(ref field, value); }
+
+    public float LineSpacing { get; set => Restyle(ref field, value); } = 1;
+
+    /// <summary>Where in its rectangle the text sits.</summary>
+    public Vector2 Alignment { get; set => Restyle(ref field, value); } = Anchor.Center;
+
+    /// <summary>Colours that run down every line, in place of <see cref="Graphic.Color"/>.</summary>
+    public (Color Top, Color Bottom)? Gradient { get; set; }
+
+    /// <summary>Hides the characters from this index on, without moving the others.</summary>
+    public int MaxVisibleCharacters
+    {
+        get;
+        set
+        {
+            _isPrepared &= field == value;
+            field = value;
+        }
+    } = int.MaxValue;
+
+    /// <summary>The number of characters and inline sprites, markup left out.</summary>
+    public int CharacterCount => Parsed.Characters.Count;
+
+    public string PlainText => Parsed.ToString();
+
+    public IReadOnlyList<TextLink> Links => Parsed.Links;
+
+    public int LineCount => Fitted.Lines.Count;
+
+    public override string? VisibleText => Enabled && Color.A > 0 && CharacterCount > 0 ? PlainText : null;
+
+    private TextFormat Format => new(TextResources.Current.Family, Material.Weight, FontSize, Wraps, Alignment.X, LineSpacing);
+
+    /// <summary>The top left of the text, in the label's space.</summary>
+    private Vector2 Origin => new(Inside.X, Inside.Top - (Inside.Height - Fitted.Size.Y) * (1 - Alignment.Y));
+
+    private Rect Inside => new(Rect.Min + Padding.Low, ActualSize - Padding.Total);
+
+    private RichText Parsed
+    {
+        get
+        {
+            if (!_isParsed)
+                _parsed.Parse(Text, FontSize, IsRich, TextResources.Current.Styles);
+            _isParsed = true;
+            return _parsed;
+        }
+    }
+
+    private TextLayout Fitted
+    {
+        get
+        {
+            var box = Inside.Size;
+            if (_fittedTo != box)
+            {
+                _layout.Fit(Parsed.Characters, Format, box, SmallestScale);
+                (_fittedTo, _isPrepared) = (box, false);
+            }
+
+            return _layout;
+        }
+    }
+
+    public void SetStyle(TextStyle style) => (FontSize, Color, Material) = (style.Size, style.Color, style.Material);
+
+    /// <summary>Moves one character from its place, until the text changes.</summary>
+    public void SetCharacterOffset(int index, Vector2 offset)
+    {
+        if (_offsets.Length <= index)
+            Array.Resize(ref _offsets, Math.Max(index + 1, CharacterCount));
+        (_offsets[index], _isPrepared) = (offset, false);
+    }
+
+    public TextLink? LinkAt(Vector2 screenPoint)
+    {
+        var index = Fitted.CharacterAt((ScreenToLocal(screenPoint) - Origin) * new Vector2(1, -1));
+        return Links.Where(link => index >= link.FirstCharacter && index < link.FirstCharacter + link.Length).Cast<TextLink?>().FirstOrDefault();
+    }
+
+    /// <summary>The line-high gap before a character, or after the last, in the label's space.</summary>
+    public Rect CaretBefore(int index)
+    {
+        var characters = Fitted.Characters;
+        var character = characters.Count == 0 ? default : characters[Math.Min(index, characters.Count - 1)];
+        var x = characters.Count == 0 ? Inside.Width * Alignment.X : character.X + (index < characters.Count ? 0 : character.Advance);
+        var line = _layout.Lines[character.Line];
+        return new Rect(Origin.X + x, Origin.Y - line.Top - line.Height, 0, line.Height);
+    }
+
+    protected override Vector2 MeasureContent(float availableWidth)
+    {
+        _fittedTo = null;
+        _layout.Arrange(Parsed.Characters, Format, availableWidth);
+        var isWrapped = Wraps && _layout.Lines.Count > 1 && float.IsFinite(availableWidth);
+        return _layout.Size with { X = isWrapped ? availableWidth : MathF.Min(_layout.Size.X, availableWidth) };
+    }
+
+    protected override void Paint(Painter painter, Rect area)
+    {
+        var origin = Origin;
+        if (!_isPrepared)
+        {
+            _painter.Prepare(_parsed.Characters, _layout, MaxVisibleCharacters, _offsets);
+            _sprites = [.. _painter.Sprites.Select(sprite => TextResources.Current.InlineSprite(sprite.Index))];
+            _isPrepared = true;
+        }
+
+        var ink = new TextInk(Color * Material.Tint, Material.Outline, Material.OutlineWidth, Material.Drop, Gradient);
+        painter.Canvas.Save();
+        painter.Canvas.Translate(origin.X, origin.Y);
+        painter.Canvas.Scale(1, -1);
+        _painter.Draw(painter.Canvas, painter.Brush(Color), ink);
+        painter.Canvas.Restore();
+
+        for (var i = 0; i < _sprites.Length; i++)
+        {
+            if (_sprites[i] is not { } sprite)
+                continue;
+
+            var box = _painter.Sprites[i].Box;
+            var size = sprite.Size * (box.Width / MathF.Max(sprite.Size.X, sprite.Size.Y));
+            painter.DrawSprite(sprite, Rect.Around(origin + new Vector2(box.MidX, -box.MidY), size), Color.White.WithAlpha(Color.A));
+        }
+    }
+
+    private void Restyle<T>(ref T storage, T value)
+    {
+        if (Change(ref storage, value))
+            (_isParsed, _fittedTo, _offsets) = (false, null, []);
+    }
+}

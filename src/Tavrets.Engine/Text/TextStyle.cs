@@ -1,0 +1,32 @@
+namespace Tavrets.Engine.UI;
+
+/// <summary>The cut and finish of letters. The outline's width and its drop below the letters are shares of the font size.</summary>
+public sealed record FontMaterial(FontWeight Weight = FontWeight.SemiBold, Color Outline = default, float OutlineWidth = 0, float Drop = 0)
+{
+    /// <summary>Multiplies the label's colour.</summary>
+    public Color Tint { get; init; } = Color.White;
+}
+
+/// <summary>What a label starts out with.</summary>
+public sealed record TextStyle(float Size, Color Color, FontMaterial Material)
+{
+    public static TextStyle Default { get; } = new(16, Color.White, new FontMaterial());
+
+    public TextStyle In(Color color) => this with { Color = color };
+
+    public TextStyle Sized(float size) => this with { Size = size };
+}
+
+/// <summary>What the labels of a stage share: the typeface, the named styles of their markup and the inline sprites.</summary>
+public sealed class TextResources
+{
+    public static TextResources Current => Stage.Local<TextResources>();
+
+    public FontFamily Family => field ??= FontFamily.Load(Stage.Current.Assets.PathOf("fonts"));
+
+    /// <summary>What each style tag stands for. A style that is not here changes nothing.</summary>
+    public Dictionary<string, MarkupStyle> Styles { get; } = [];
+
+    /// <summary>The picture for a sprite tag's number, which is the asset "Inline_" and that number.</summary>
+    public Sprite? InlineSprite(int index) => Stage.Current.Assets.Find<Sprite>($"Inline_{index}");
+}

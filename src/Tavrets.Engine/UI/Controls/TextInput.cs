@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Tavrets.Engine.UI;
+
+/// <summary>A field the player types in. A click gives it the caret; Enter, Escape or a press elsewhere takes it away.</summary>
+public class TextInput : Control
+{
+    private const float BlinkPeriod = 1;
+    private const float CaretWidth = 1.5f;
+
+    private readonly EditableText _text = new();
+    private readonly Box _caret;
+    private float _blinkStart;
+
+    /// <param name="label">Shows the text. If it wraps, the field holds several lines; if not, its one line scrolls.</param>
+    /// <param name="placeholder">Shown while the field is empty.</param>
+    public TextInput(Label label, Element? placeholder = null)
+    {
+        (Label, Placeholder) = (label, placeholder);
+        (label.IsRich, label.SmallestScale, label.Alignment) = (false, 1, label.Wraps ? Anchor.TopLeft : Anchor.Left);
+        _caret = label.Add(new Box(label.Color).Floating().Inactive());
+        Add(new Element(placeholder?.Fill(), label.Fill()) { Clips = true }.Fill().Pad(CaretWidth, 0));
+        Add(new FrameCallback(Advance, Blur));
+    }
+
+    public event Action<string>? TextChanged;
+
+    /// <summary>Raised on Enter.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Raised when the field loses the caret, for whatever reason.</summary>
+    public event Action<string>? EditingEnded;
+
+    public Label Label { get; }
+
+    public Element? Placeholder { get; }
+
+    public string Text
+    {
+        get => _text.Value;
+        set
+        {
+            _text.Set(value ?? "");
+            ShowText();
+        }
+    }
+
+    /// <summary>The greatest length of the text; 0 for none.</summary>
+    public int CharacterLimit
+    {
+        get => _text.Limit;
+        set => _text.Limit = value;
+    }
+
+    /// <summary>A read-only field can still be copied from.</summary>
+    public bool IsReadOnly { get; set; }
+
+    /// <summary>Whether the field keeps the caret after Enter, as a chat's does.</summary>
+    public bool KeepsFocusOnSubmit { get; set; }
+
+    public bool IsFocused { get; private set => SetState(ref field, value); }
+
+    public void Focus()
+    {
+        if (IsFocused || !Interactable)
+            return;
+
+        var owner = Stage.Local<CaretOwner>();
+        owner.Field?.Blur();
+        (owner.Field, IsFocused, Input.WantsText, _blinkStart) = (this, true, true, Time.UnscaledElapsed);
+    }
+
+    public void Blur()
+    {
+        if (!IsFocused)
+            return;
+
+        (Stage.Local<CaretOwner>().Field, IsFocused, Input.WantsText) = (null, false, false);
+        (_caret.Active, _text.IsAllSelected, Label.Offset) = (false, false, Vector2.Zero);
+        EditingEnded?.Invoke(Text);
+    }
+
+    protected override void OnPress(Vector2 screenPoint)
+    {
+        Focus();
+        var point = Label.ScreenToLocal(screenPoint);
+        _text.MoveTo(Enumerable.Range(0, Text.Length + 1)
+            .MinBy(place => (MathF.Abs(CaretAt(place).Center.Y - point.Y), MathF.Abs(CaretAt(place).X - point.X))));
+    }
+
+    private Rect CaretAt(int place)
+    {
+        var characters = 0;
+        foreach (var _ in Text.AsSpan(0, place).EnumerateRunes())
+            characters++;
+        return Label.CaretBefore(characters);
+    }
+
+    private void Advance()
+    {
+        if (IsFocused && (!Interactable || (Input.PointerPressed && Pointer.Target?.IsWithin(this) != true)))
+            Blur();
+
+        for (var i = 0; IsFocused && i < Input.Keystrokes.Count; i++)
+        {
+            Apply(Input.Keystrokes[i]);
+            _blinkStart = Time.UnscaledElapsed;
+            ShowText();
+        }
+
+        if (IsFocused)
+            ShowCaret();
+    }
+
+    private void Apply(Keystroke stroke)
+    {
+        switch (stroke.Key)
+        {
+            case Key.Left:
+                _text.MoveLeft();
+                break;
+            case Key.Right:
+                _text.MoveRight();
+                break;
+            case Key.Home or Key.End:
+                _text.MoveTo(stroke.Key == Key.Home ? 0 : Text.Length);
+                break;
+            case Key.SelectAll:
+                _text.IsAllSelected = true;
+                break;
+            case Key.Copy:
+                Input.Clipboard = Text;
+                break;
+            case Key.Escape or Key.Tab:
+                Blur();
+                break;
+            case Key.Enter:
+                Submitted?.Invoke(Text);
+                if (!KeepsFocusOnSubmit)
+                    Blur();
+                break;
+            case var _ when !IsReadOnly:
+                Edit(stroke);
+                break;
+        }
+    }
+
+    private void Edit(Keystroke stroke)
+    {
+        switch (stroke.Key)
+        {
+            case Key.None or Key.Paste:
+                _text.Insert(stroke.Text ?? Input.Clipboard);
+                break;
+            case Key.Backspace:
+                _text.Backspace();
+                break;
+            case Key.Delete:
+                _text.Delete();
+                break;
+            case Key.Cut when _text.IsAllSelected:
+                Input.Clipboard = Text;
+                _text.Delete();
+                break;
+        }
+    }
+
+    private void ShowText()
+    {
+        if (Label.Text == Text)
+            return;
+
+        Label.Text = Text;
+        Placeholder?.Active = Text.Length == 0;
+        TextChanged?.Invoke(Text);
+    }
+
+    private void ShowCaret()
+    {
+        var (caret, view) = (CaretAt(_text.Caret), Label.Rect);
+        Label.Offset = new Vector2(MathF.Min(view.Right - caret.X, 0), Label.Wraps ? MathF.Max(view.Bottom - caret.Bottom, 0) : 0);
+
+        var selection = Label.Wraps ? view : caret with { X = view.X, Width = CaretAt(Text.Length).X - view.X };
+        var mark = _text.IsAllSelected ? selection : caret;
+        var isLit = (Time.UnscaledElapsed - _blinkStart) % BlinkPeriod < BlinkPeriod / 2;
+        (_caret.Width, _caret.Height, _caret.Offset) = (MathF.Max(mark.Width, CaretWidth), mark.Height, mark.Center - view.Center);
+        (_caret.Active, _caret.Color) = (true, Label.Color.WithAlpha(_text.IsAllSelected ? 0.3f : isLit ? 1 : 0));
+    }
+
+    private sealed class CaretOwner
+    {
+        public TextInput? Field { get; set; }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Tavrets.Engine.UI;
+
+/// <summary>A control that each click turns on or off.</summary>
+public class Toggle(params IEnumerable<SceneItem?> items) : Control(items)
+{
+    private bool _isOn;
+
+    public event Action<bool>? ValueChanged;
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
+
+    public ToggleGroup? Group
+    {
+        get;
+        set
+        {
+            field?.Members.Remove(this);
+            field = value;
+            field?.Members.Add(this);
+        }
+    }
+
+    /// <summary>Shows a value without raising <see cref="ValueChanged"/>, here or on the rest of the group.</summary>
+    public void SetSilently(bool isOn) => Set(isOn, notify: false);
+
+    protected override void OnClick()
+    {
+        if (!IsOn || Group is not { AllowsNone: false })
+            IsOn = !IsOn;
+    }
+
+    private void Set(bool isOn, bool notify)
+    {
+        if (!SetState(ref _isOn, isOn))
+            return;
+
+        if (isOn && Group is not null)
+        {
+            Group.Members.RemoveAll(member => member.IsDestroyed);
+            foreach (var other in Group.Members.Where(member => member != this).ToList())
+                other.Set(false, notify);
+        }
+
+        if (notify)
+            ValueChanged?.Invoke(isOn);
+    }
+}
+
+/// <summary>Toggles of which at most one is on.</summary>
+public sealed class ToggleGroup
+{
+    /// <summary>Whether the player may turn off the one that is on.</summary>
+    public bool AllowsNone { get; set; }
+
+    public Toggle? Selected => Members.Find(member => member is { IsOn: true, IsDestroyed: false });
+
+    internal List<Toggle> Members { get; } = [];
+}
