@@ -1,1 +1,41 @@
-return 0;
+using System.CommandLine;
+using System.IO;
+using System.Security.Cryptography;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+
+var server = HostArguments.Server();
+var data = new Option<string>("--data")
+{
+    Description = "The folder for saves, settings and the built-in server's database.",
+    DefaultValueFactory = _ => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Corvane", "Tavrets"),
+};
+
+var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data };
+command.SetAction(arguments =>
+{
+    try
+    {
+        using var window = new GameWindow("Tavrets");
+        using var host = new GameHost(new HostOptions
+        {
+            DataFolder = arguments.GetRequiredValue(data),
+            Server = arguments.GetValue(server),
+            Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
+        });
+        host.Stage.Log.Written += entry => (entry.Level == StageLogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+        using var services = new DesktopServices(host.Stage);
+        window.Attach(host.Stage);
+        host.Start();
+        window.Run();
+        return 0;
+    }
+    catch (Exception exception) when (exception is WindowException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Tavrets cannot run: {exception.Message}");
+        return 1;
+    }
+});
+
+return command.Parse(args).Invoke();

@@ -1,9 +1,13 @@
 using System.CommandLine;
+using Tavrets.Tools.Gallery;
 using Tavrets.Tools.Lint;
+using Tavrets.Tools.Play;
 using Tavrets.Tools.Sounds;
 
 var root = new RootCommand("Tools for the developers of Tavrets.")
 {
+    new PlayCommand(),
+    new GalleryCommand(),
     new LintCommand(),
     new SoundsCommand(),
 };

@@ -3,6 +3,9 @@ namespace Tavrets.Engine;
 /// <summary>The moments of a frame at which systems that are not components can run.</summary>
 public enum FramePhase
 {
+    /// <summary>At the start of the frame, with posted actions and finished loads.</summary>
+    Replies,
+
     /// <summary>Just after this frame's input was read, before any update.</summary>
     Input,
 

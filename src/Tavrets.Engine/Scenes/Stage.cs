@@ -11,7 +11,7 @@ public sealed class Stage : IDisposable
 
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly Dictionary<Type, object> _locals = [];
-    private readonly List<Action>[] _phases = [[], [], []];
+    private readonly List<Action>[] _phases = [[], [], [], []];
     private readonly Lazy<string> _temporaryFolder = new(() => Directory.CreateTempSubdirectory("stage-").FullName);
     private readonly string? _dataFolder;
 
@@ -29,6 +29,9 @@ public sealed class Stage : IDisposable
         Display = new Display(this);
         Settings = new SettingsStore(_dataFolder, Log);
     }
+
+    /// <summary>Raised on a thread when this stage takes it over, for libraries that keep their own state by thread.</summary>
+    public event Action? BecameCurrent;
 
     public event Action<bool>? FocusChanged;
 
@@ -85,7 +88,14 @@ public sealed class Stage : IDisposable
         return (T)local;
     }
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        if (_current == this)
+            return;
+
+        _current = this;
+        BecameCurrent?.Invoke();
+    }
 
     /// <summary>Runs an action at the start of the next frame. This is the one member that other threads may call.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
@@ -104,6 +114,7 @@ public sealed class Stage : IDisposable
         for (var due = _posted.Count; due > 0 && _posted.TryDequeue(out var action); due--)
             Log.Guard(action);
 
+        Run(FramePhase.Replies);
         Input.ReadFrame();
         Scheduler.StartPending();
         Run(FramePhase.Input);
@@ -158,7 +169,9 @@ public sealed class Stage : IDisposable
         Display.Dispose();
         if (_temporaryFolder.IsValueCreated)
             Directory.Delete(_temporaryFolder.Value, recursive: true);
-        _current = previous is { IsDisposed: false } ? previous : null;
+        _current = null;
+        if (previous is { IsDisposed: false })
+            previous.MakeCurrent();
     }
 
     private void Run(FramePhase phase)

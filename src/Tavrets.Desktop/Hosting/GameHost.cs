@@ -1,0 +1,78 @@
+using System.IO;
+using Microsoft.Extensions.Logging;
+using Tavrets.Backend;
+using Tavrets.Engine;
+using Tavrets.Server.Hosting;
+
+namespace Tavrets.Desktop;
+
+/// <summary>One whole game, with or without a window: its stage, its line to a server and, unless it is given one, that server.</summary>
+public sealed class GameHost : IDisposable
+{
+    private static readonly TimeSpan TimeForLastSave = TimeSpan.FromSeconds(3);
+
+    private readonly Task<EmbeddedServer>? _server;
+
+    public GameHost(HostOptions options)
+    {
+        Stage = new Stage(new StageOptions
+        {
+            ContentRoot = ContentFolder.Root,
+            DataFolder = options.DataFolder,
+            Clock = options.Clock,
+            Seed = options.Seed,
+        });
+
+        if (options.Server is null)
+        {
+            var database = options.DataFolder is null ? EmbeddedServerOptions.InMemory : Path.Combine(Stage.DataFolder, "server.db");
+            var settings = new EmbeddedServerOptions(database) { Clock = options.Clock, Seed = options.Seed };
+            _server = EmbeddedServer.Start(options.ConfigureServer(settings), ForwardLog);
+        }
+
+        Backend = _server is null ? new BackendClient(options.Server!) : new BackendClient(AddressOf(_server));
+        Stage.Services.Add(Backend);
+    }
+
+    public Stage Stage { get; }
+
+    public BackendClient Backend { get; }
+
+    /// <summary>The game's own server, once it is up; null when the game plays on a shared one.</summary>
+    public EmbeddedServer? Server => _server?.GetAwaiter().GetResult();
+
+    /// <summary>Starts the game. Services are added before this.</summary>
+    public void Start() => TavretsGame.Start(Stage);
+
+    public void Dispose()
+    {
+        Stage.Dispose();
+        Backend.WaitForAnswers(TimeForLastSave);
+        Backend.Dispose();
+        if (_server is not null)
+            Task.Run(() => Stop(_server)).Wait();
+    }
+
+    private static async Task Stop(Task<EmbeddedServer> starting)
+    {
+        await Task.WhenAny(starting);
+        if (starting.IsCompletedSuccessfully)
+            await starting.Result.DisposeAsync();
+    }
+
+    private async Task<Uri> AddressOf(Task<EmbeddedServer> starting)
+    {
+        try
+        {
+            return (await starting.ConfigureAwait(false)).Address;
+        }
+        catch (Exception exception)
+        {
+            ForwardLog(LogLevel.Error, $"It could not start: {exception.Message}");
+            throw;
+        }
+    }
+
+    private void ForwardLog(LogLevel level, string message) => Stage.Post(() =>
+        Stage.Log.Write(new StageLogEntry(level >= LogLevel.Error ? StageLogLevel.Error : StageLogLevel.Warning, $"[Server] {message}")));
+}

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Numerics;
+using SDL;
+using SkiaSharp;
+using Tavrets.Engine;
+using static SDL.SDL3;
+
+namespace Tavrets.Desktop;
+
+/// <summary>The native window: shows a stage, letterboxed, and hands it what the player does.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const float ShareOfDesktopHeight = 0.9f;
+    private const int FramesForResizeToSettle = 12;
+    private const int PausedWaitMilliseconds = 250;
+
+    private readonly WindowSurface _surface;
+    private readonly TimeSpan _framePeriod;
+    private Stage _stage = null!;
+    private Letterbox _letterbox;
+    private int _framesSinceResize;
+    private long _lastPresented;
+
+    /// <exception cref="WindowException">There is no display, or it refused the window.</exception>
+    public GameWindow(string title)
+    {
+        // A click that brings the window to the front is a click on the game too.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new WindowException("there is no display to open a window on.");
+
+        var size = OpeningSize();
+        _surface = (WindowSurface?)GlSurface.TryOpen(title, size) ?? RasterSurface.Open(title, size);
+        SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)Screen.Height / 2);
+        SDL_ShowWindow(Window);
+
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetPrimaryDisplay());
+        _framePeriod = TimeSpan.FromSeconds(1 / Math.Clamp(mode is null ? 0 : mode->refresh_rate, 60, 144));
+    }
+
+    private SDL_Window* Window => _surface.Window;
+
+    public void Attach(Stage stage)
+    {
+        _stage = stage;
+        stage.Input.Clipboard = new SystemClipboard();
+        Measure();
+        stage.Display.PixelsPerUnit = _letterbox.PixelsPerUnit;
+        stage.Log.Info(_surface is GlSurface ? "Drawing with GL." : "No GL was found; drawing on the processor.");
+    }
+
+    /// <summary>Plays the stage in real time until it quits or the window is closed.</summary>
+    public void Run()
+    {
+        var last = Stopwatch.GetTimestamp();
+        while (!_stage.IsQuitRequested)
+        {
+            ReadEvents();
+            if (_stage.IsPaused)
+            {
+                SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+                continue;
+            }
+
+            var now = Stopwatch.GetTimestamp();
+            _stage.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+            Present(_framePeriod);
+        }
+    }
+
+    public void ReadEvents()
+    {
+        if (_stage.Input.WantsText != SDL_TextInputActive(Window))
+            _ = _stage.Input.WantsText ? SDL_StartTextInput(Window) : SDL_StopTextInput(Window);
+
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            Handle(next);
+    }
+
+    /// <summary>Draws the stage, then waits out what is left of the period in case the display has not done so.</summary>
+    public void Present(TimeSpan period)
+    {
+        // While the window is being dragged to size the art is stretched, and rasterised anew only at the end.
+        if (++_framesSinceResize == FramesForResizeToSettle)
+            _stage.Display.PixelsPerUnit = _letterbox.PixelsPerUnit;
+
+        if (_surface.Begin() is { } canvas)
+        {
+            canvas.Clear(SKColors.Black);
+            _stage.Display.Draw(canvas, _letterbox.Area);
+            _surface.Present();
+        }
+
+        if (period - Stopwatch.GetElapsedTime(_lastPresented) is { TotalMilliseconds: > 1 } left)
+            SDL_DelayNS((ulong)left.TotalNanoseconds - 200_000);
+        _lastPresented = Stopwatch.GetTimestamp();
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static SKSizeI OpeningSize()
+    {
+        SDL_Rect desktop;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? desktop.h * ShareOfDesktopHeight : Screen.Height;
+
+        // Whole steps of 9 by 16 pixels leave no bars.
+        var steps = Math.Max((int)(height / 16), 1);
+        return new SKSizeI(steps * 9, steps * 16);
+    }
+
+    private void Measure()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Window, &width, &height);
+        (_letterbox, _framesSinceResize) = (new Letterbox(width, height), 0);
+    }
+
+    private Vector2 ToScreen(float x, float y) => _letterbox.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(Window));
+
+    private void Handle(in SDL_Event e)
+    {
+        var input = _stage.Input;
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                _stage.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                Measure();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                _stage.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                _stage.SetPaused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                _stage.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.Move(ToScreen(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.Press(ToScreen(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.Release(ToScreen(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.Scroll(new Vector2(e.wheel.x, e.wheel.y));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyMap.Translate(e.key) is not Key.None and var key:
+                input.Press(key);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT when e.text.GetText() is { } text:
+                input.Type(text);
+                break;
+        }
+    }
+}

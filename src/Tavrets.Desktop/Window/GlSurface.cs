@@ -1,0 +1,78 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Tavrets.Desktop;
+
+/// <summary>Draws through the graphics driver.</summary>
+internal sealed unsafe class GlSurface : WindowSurface
+{
+    private const int StencilBits = 8;
+
+    private readonly SDL_GLContextState* _gl;
+    private readonly GRContext _context;
+    private SKSurface? _surface;
+    private SKSizeI _size;
+
+    private GlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext context)
+        : base(window)
+    {
+        _gl = gl;
+        _context = context;
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Null when the system has no usable GL.</summary>
+    public static GlSurface? TryOpen(string title, SKSizeI size)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        var window = CreateWindow(title, size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is null)
+            return null;
+
+        var gl = SDL_GL_CreateContext(window);
+        if (gl is not null)
+        {
+            // Some loaders answer any name with a stub, and calling the EGL ones without EGL crashes.
+            using var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+            if (functions is not null && GRContext.CreateGl(functions) is { } context)
+                return new GlSurface(window, gl, context);
+
+            SDL_GL_DestroyContext(gl);
+        }
+
+        SDL_DestroyWindow(window);
+        return null;
+    }
+
+    public override SKCanvas? Begin()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Window, &width, &height);
+        if (_size != new SKSizeI(width, height))
+        {
+            _size = new SKSizeI(width, height);
+            _surface?.Dispose();
+            var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, framebuffer);
+            _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return _surface?.Canvas;
+    }
+
+    public override void Present()
+    {
+        _context.Flush();
+        SDL_GL_SwapWindow(Window);
+    }
+
+    public override void Dispose()
+    {
+        _surface?.Dispose();
+        _context.Dispose();
+        SDL_GL_DestroyContext(_gl);
+        base.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Tavrets.Desktop;
+
+/// <summary>Draws on the processor and copies the picture to the window, whatever its pixel format.</summary>
+internal sealed unsafe class RasterSurface : WindowSurface
+{
+    private SKBitmap? _bitmap;
+    private SKCanvas? _canvas;
+
+    private RasterSurface(SDL_Window* window)
+        : base(window)
+    {
+    }
+
+    public static RasterSurface Open(string title, SKSizeI size)
+    {
+        var window = CreateWindow(title, size);
+        return window is null ? throw WindowException.FromSystem("no window could be opened") : new RasterSurface(window);
+    }
+
+    public override SKCanvas? Begin()
+    {
+        var target = SDL_GetWindowSurface(Window);
+        if (target is null)
+            return null;
+
+        if (_bitmap?.Info.Size != new SKSizeI(target->w, target->h))
+        {
+            _canvas?.Dispose();
+            _bitmap?.Dispose();
+            _bitmap = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _canvas = new SKCanvas(_bitmap);
+        }
+
+        return _canvas;
+    }
+
+    public override void Present()
+    {
+        var target = SDL_GetWindowSurface(Window);
+        if (target is null || _bitmap?.Info.Size != new SKSizeI(target->w, target->h))
+            return;
+
+        var format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
+        SDL_ConvertPixels(target->w, target->h, format, _bitmap.GetPixels(), _bitmap.RowBytes, target->format, target->pixels, target->pitch);
+        SDL_UpdateWindowSurface(Window);
+    }
+
+    public override void Dispose()
+    {
+        _canvas?.Dispose();
+        _bitmap?.Dispose();
+        base.Dispose();
+    }
+}

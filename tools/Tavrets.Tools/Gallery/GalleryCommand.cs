@@ -1,0 +1,39 @@
+using System.CommandLine;
+using System.IO;
+
+namespace Tavrets.Tools.Gallery;
+
+public sealed class GalleryCommand : Command
+{
+    public GalleryCommand()
+        : base("gallery", "Draws contact sheets of the game's art, for looking it over.")
+    {
+        var names = new Argument<string[]>("sheets") { Description = "Draws only the sheets whose names begin so." };
+        var folder = new Option<string>("--out") { Description = "The folder for the pictures.", DefaultValueFactory = _ => "artifacts/gallery" };
+        Add(names);
+        Add(folder);
+        SetAction(arguments => Run(arguments.GetValue(names) ?? [], arguments.GetRequiredValue(folder)));
+    }
+
+    private static int Run(string[] names, string folder)
+    {
+        var sheets = Sheets.All().Where(sheet => names.Length == 0 || names.Any(sheet.Name.StartsWith)).ToList();
+        if (sheets.Count == 0)
+        {
+            Console.Error.WriteLine($"The sheets are: {string.Join(", ", Sheets.All().Select(sheet => sheet.Name))}.");
+            return 1;
+        }
+
+        var failed = false;
+        foreach (var sheet in sheets)
+        {
+            var file = Path.Combine(folder, $"{sheet.Name}.png");
+            var errors = SheetPrinter.Print(sheet, file);
+            errors.ForEach(error => Console.Error.WriteLine($"{sheet.Name}: {error}"));
+            failed |= errors.Count > 0;
+            Console.WriteLine(file);
+        }
+
+        return failed ? 1 : 0;
+    }
+}

@@ -1,0 +1,71 @@
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+
+namespace Tavrets.Tools.Play;
+
+/// <summary>
+/// Drives the real game and its server on a virtual clock. Calls to the server take no game time, so without a window a run goes as
+/// fast as the processor allows and comes out the same each time.
+/// </summary>
+public sealed class GameDriver : Driver
+{
+    private static readonly DateTimeOffset DefaultStart = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(Time.FixedDelta);
+
+    private readonly GameWindow? _window;
+
+    private GameDriver(GameHost host, FakeTimeProvider clock, GameWindow? window)
+        : base(host.Stage)
+    {
+        (Host, Clock, _window) = (host, clock, window);
+        window?.Attach(Stage);
+    }
+
+    public GameHost Host { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    /// <summary>Whether each frame waits for the server's answers. Turn it off to look at the game while a call hangs.</summary>
+    public bool WaitsForServer { get; set; } = true;
+
+    /// <summary>Starts a game.</summary>
+    /// <param name="options">Games that share a server share a <see cref="FakeTimeProvider"/> too; any other clock is replaced.</param>
+    /// <param name="prepare">Runs before the game does, to add services or listen to the log.</param>
+    /// <param name="window">Shows the game, at its real speed.</param>
+    public static GameDriver Start(HostOptions? options = null, Action<GameHost>? prepare = null, GameWindow? window = null)
+    {
+        options ??= new HostOptions();
+        var clock = options.Clock as FakeTimeProvider ?? new FakeTimeProvider(DefaultStart);
+        var driver = new GameDriver(new GameHost(options with { Clock = clock }), clock, window);
+        prepare?.Invoke(driver.Host);
+        driver.Host.Start();
+        return driver;
+    }
+
+    /// <summary>Moves the wall clock of the game and of its own server, without playing the frames between.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Clock.Advance(time);
+        Step();
+    }
+
+    public override void Dispose()
+    {
+        Host.Dispose();
+        base.Dispose();
+    }
+
+    protected override void PlayFrame()
+    {
+        if (Stage.IsQuitRequested)
+            throw new DriverException("The game has quit.");
+
+        if (WaitsForServer)
+            Host.Backend.WaitForAnswers();
+        Clock.Advance(Frame);
+        _window?.ReadEvents();
+        Stage.Step();
+        _window?.Present(Frame);
+    }
+}

@@ -1,0 +1,78 @@
+using System.CommandLine;
+using System.Globalization;
+using System.IO;
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+
+namespace Tavrets.Tools.Play;
+
+public sealed class PlayCommand : Command
+{
+    private readonly Argument<FileInfo?> _script = new("file")
+    {
+        Description = "The script; standard input when left out.",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    private readonly Option<string> _data = new("--data") { Description = "The game's data folder.", Required = true };
+    private readonly Option<Uri?> _server = HostArguments.Server();
+    private readonly Option<bool> _window = new("--window") { Description = "Shows the game, at its real speed." };
+    private readonly Option<int> _seed = new("--seed") { Description = "Seeds the chance of the game and of its own server." };
+
+    public PlayCommand()
+        : base("play", $"Plays the game by a script with a command on each line: {PlayScript.Commands}.")
+    {
+        Add(_script);
+        Add(_data);
+        Add(_server);
+        Add(_window);
+        Add(_seed);
+        SetAction(arguments =>
+        {
+            try
+            {
+                Play(arguments);
+                return 0;
+            }
+            catch (Exception exception) when (exception is DriverException or WindowException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(exception.Message);
+                return 1;
+            }
+        });
+    }
+
+    /// <summary>A driven game outruns the real clock, so the next run on its data carries on from where its clock stood.</summary>
+    private static DateTimeOffset StartingTime(string clockFile)
+    {
+        var now = TimeProvider.System.GetUtcNow();
+        return File.Exists(clockFile) && DateTimeOffset.TryParse(File.ReadAllText(clockFile), CultureInfo.InvariantCulture, out var left)
+            && left > now ? left : now;
+    }
+
+    private void Play(ParseResult arguments)
+    {
+        var data = arguments.GetRequiredValue(_data);
+        var clockFile = Path.Combine(data, "play-clock.txt");
+        var options = new HostOptions
+        {
+            DataFolder = data,
+            Server = arguments.GetValue(_server),
+            Seed = arguments.GetValue(_seed),
+            Clock = new FakeTimeProvider(StartingTime(clockFile)),
+        };
+
+        using var script = arguments.GetValue(_script)?.OpenText() ?? Console.In;
+        using var window = arguments.GetValue(_window) ? new GameWindow("Tavrets") : null;
+        using var game = GameDriver.Start(options, window: window);
+        try
+        {
+            new PlayScript(game, Console.Out).Run(script);
+        }
+        finally
+        {
+            File.WriteAllText(clockFile, game.Clock.GetUtcNow().ToString("O"));
+        }
+    }
+}
