@@ -56,6 +56,12 @@ public static class Proxy<T>
 
     public static void Trace(string message) => Bound.Raise(LogLevel.Trace, message);
 
+    public static void Trace(ref TraceMessage<T> message)
+    {
+        if (message.IsWanted)
+            Trace(message.Build());
+    }
+
     /// <summary>Hosts cannot bind this level, so its messages go nowhere.</summary>
     public static void Info(string message) => Bound.Raise(LogLevel.Info, message);
 

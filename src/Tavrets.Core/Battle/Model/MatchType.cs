@@ -1,0 +1,16 @@
+using Tavrets.Backend;
+
+namespace Tavrets.Battle;
+
+[Type]
+public enum MatchType
+{
+    None,
+    Test,
+    PVP,
+    PVE,
+    PVPRanked,
+    GuildDuel,
+    GuildDuelMax,
+    Trials,
+}

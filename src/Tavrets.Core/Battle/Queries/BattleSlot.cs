@@ -1,0 +1,25 @@
+namespace Tavrets.Battle;
+
+/// <summary>The three places on each side of the battlefield, and the rows they form.</summary>
+public static class BattleSlot
+{
+    public const int Count = 3;
+
+    public static readonly SlotID Center = new(0);
+    public static readonly SlotID Top = new(1);
+    public static readonly SlotID Bottom = new(2);
+
+    /// <summary>A boss stands behind its followers; everyone else leads from the centre.</summary>
+    public static List<SlotID> GetFrontSlots(BattleMode battleMode, bool isPlayer) =>
+        battleMode.IsBossBattle() && !isPlayer ? [Top, Bottom] : [Center];
+
+    public static List<SlotID> GetBackSlots(BattleMode battleMode, bool isPlayer) =>
+        battleMode.IsBossBattle() && !isPlayer ? [Center] : [Top, Bottom];
+}
+
+public static class SlotIDExtensions
+{
+    public static bool IsBattleSlot(this SlotID slot) => (int)slot is >= 0 and < BattleSlot.Count;
+
+    public static SlotID GetOtherSideSlotID(this SlotID slot) => slot == BattleSlot.Top ? BattleSlot.Bottom : BattleSlot.Top;
+}

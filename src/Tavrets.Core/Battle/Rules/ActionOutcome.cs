@@ -1,0 +1,78 @@
+namespace Tavrets.Battle.Module;
+
+/// <summary>
+/// Applies the consequences of one action to the units it reaches, and collects what the clients must be told:
+/// every visible effect in the order it happened, and the units that changed.
+/// </summary>
+internal sealed partial class ActionOutcome(ServerState state)
+{
+    private const UnitEffectSource Passive = UnitEffectSource.UnitPassive;
+
+    public List<UnitEffect> Effects { get; } = [];
+
+    public List<UnitState> Updated { get; } = [];
+
+    public void MarkUpdated(UnitState unit)
+    {
+        if (!Updated.Contains(unit))
+            Updated.Add(unit);
+    }
+
+    public void Record(UnitEffectType type, UnitEffectSource source, UnitState target, int value) => Effects.Add(new UnitEffect
+    {
+        TargetPeerID = target.OwnerPeerID,
+        TargetUnitID = target.UnitID,
+        EffectType = type,
+        Source = source,
+        Value = value,
+    });
+
+    public void Summon(UnitState unit)
+    {
+        var slot = state.GetFreeBattleSlotID(unit.OwnerPeerID);
+        if (!slot.IsValid)
+            return;
+
+        ResetUnit(unit);
+        unit.State = PlayState.RevealedToAll;
+        state.BattleState.BattleSlots[unit.OwnerPeerID][(int)slot] = unit.UnitID;
+        Record(UnitEffectType.Placement, UnitEffectSource.UnitChargeAbility, unit, (int)slot);
+    }
+
+    /// <summary>Returns fallen units that never stay dead to their owner. Call it after sending, so that the clients see them fall.</summary>
+    public void ProcessDeadUnits()
+    {
+        foreach (var unit in Updated)
+        {
+            if (unit is not { State: PlayState.Dead, WinCondition: WinCondition.Infinite })
+                continue;
+
+            ResetUnit(unit);
+            var handSlot = state.GetFreeHandSlotID(unit.OwnerPeerID);
+            unit.State = handSlot.IsValid ? PlayState.RevealedToOwner : PlayState.NotRevealed;
+            if (handSlot.IsValid)
+                state.GetPlayer(unit.OwnerPeerID).HandSlots[(int)handSlot] = unit.UnitID;
+        }
+    }
+
+    private void ResetUnit(UnitState unit)
+    {
+        unit.AttackMeter = 0;
+        unit.AttackMeterStartTime = state.CurrentTime;
+        unit.Charge = Math.Min(unit.ChargeIncrement(), unit.MaxCharge);
+        unit.HP = unit.MaxHP;
+    }
+
+    /// <summary>When the holder has the passive, shows it acting: on the holder, unless another unit is named.</summary>
+    private bool Trigger(UnitState holder, PassiveAbilities passive, UnitState? shownOn = null)
+    {
+        if (!state.UnitHasPassive(holder, passive))
+            return false;
+
+        Record(UnitEffectType.Passive, Passive, shownOn ?? holder, (int)passive);
+        return true;
+    }
+
+    private bool TriggerByChance(UnitState holder, PassiveAbilities passive, ProbabilityDeck deck) =>
+        state.UnitHasPassive(holder, passive) && state.DrawPassiveRandomDeck(holder, deck, passive) && Trigger(holder, passive);
+}

@@ -1,0 +1,56 @@
+namespace Tavrets.Battle.Module;
+
+/// <summary>Fills attack meters, mana and emote energy by one tick, and queues the turn of at most one ready unit.</summary>
+internal sealed class Meters(ServerState state, ISend send, ActionScheduler scheduler)
+{
+    public void Fill(bool noAttackFill)
+    {
+        var config = state.BattleState.BattleConfig;
+        var manaStep = config.MPFillPerTick * state.CurrentPhase switch
+        {
+            BattlePhase.DoubleDamage => config.DoubleDamageMPFillFactor,
+            > BattlePhase.DoubleDamage => config.TripleDamageMPFillFactor,
+            _ => 1f,
+        };
+
+        var attackMeters = new Dictionary<PeerID, List<AttackMeterData>>(2);
+        UnitState? longestWaiting = null;
+        foreach (var (peerID, slots) in state.BattleState.BattleSlots)
+        {
+            var units = state.BattleState.UnitStates[peerID];
+            var meters = attackMeters[peerID] = [];
+            var catalyst = 0f;
+            foreach (var unitID in slots)
+            {
+                if (!unitID.IsValid)
+                    continue;
+
+                var unit = units[unitID];
+                if (state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
+                    catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
+                if (noAttackFill || unit.Damage == 0)
+                    continue;
+
+                if (unit.AttackMeter < config.MaxAttackMeter)
+                    unit.AttackMeter += config.AttackFillPerTick;
+                if (unit.AttackMeter >= config.MaxAttackMeter
+                    && (longestWaiting is null || unit.AttackMeterStartTime < longestWaiting.AttackMeterStartTime))
+                {
+                    longestWaiting = unit;
+                }
+
+                meters.Add(new AttackMeterData(unitID, unit.AttackMeter));
+            }
+
+            var player = state.GetPlayer(peerID);
+            if (player.MP < player.MaxMP)
+                player.MP += manaStep * (1f + catalyst);
+            if (player.Emonergy < config.MaxEmonergy)
+                player.Emonergy += config.EmonergyRegenPerTick;
+        }
+
+        if (longestWaiting is not null && !state.AnyBlockingActionsQueued())
+            scheduler.QueueAttack(longestWaiting);
+        send.FillMeters(state, attackMeters);
+    }
+}
