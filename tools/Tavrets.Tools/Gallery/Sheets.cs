@@ -1,4 +1,3 @@
-using System.IO;
 using System.Numerics;
 using Tavrets.Engine;
 
@@ -9,16 +8,9 @@ public static class Sheets
 {
     public static IEnumerable<Sheet> All() =>
     [
-        .. ArtFolders(),
+        .. ArtSheets.All(),
         new("materials", new Vector2(110), Materials),
     ];
-
-    private static IEnumerable<Sheet> ArtFolders() =>
-        from folder in Directory.EnumerateDirectories(Path.Combine(ContentFolder.Root, "art")).Order()
-        select new Sheet($"art-{Path.GetFileName(folder)}", new Vector2(130), () =>
-            from file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order()
-            let key = Path.GetFileNameWithoutExtension(file)
-            select Exhibit.Of(key, Sprite.Get(key)!));
 
     private static IEnumerable<Exhibit> Materials()
     {

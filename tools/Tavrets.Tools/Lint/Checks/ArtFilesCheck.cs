@@ -1,0 +1,29 @@
+using System.IO;
+using Newtonsoft.Json;
+
+namespace Tavrets.Tools.Lint.Checks;
+
+/// <summary>Finds the mistakes that would silently show the wrong picture: a key used twice, or an alias that leads nowhere.</summary>
+public sealed class ArtFilesCheck : ILintCheck
+{
+    private const string AliasFile = "art/aliases.json";
+
+    public void Run(LintContext lint)
+    {
+        var drawings = new Dictionary<string, string>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(lint.Root, "art"), "*.svg", SearchOption.AllDirectories).Order())
+        {
+            var (key, file) = (Path.GetFileNameWithoutExtension(path), lint.Relative(path));
+            if (!drawings.TryAdd(key, file))
+                lint.Report(file, key, $"the key is taken by {drawings[key]}");
+        }
+
+        var aliases = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(Path.Combine(lint.Root, AliasFile)));
+        foreach (var (alias, key) in aliases ?? [])
+        {
+            var at = lint.At(AliasFile, alias);
+            at.Require(!drawings.ContainsKey(alias), "a drawing has the same key");
+            at.Require(drawings.ContainsKey(key), $"no drawing \"{key}\"");
+        }
+    }
+}
