@@ -1,8 +1,9 @@
+using Tavrets.Content;
 using static Tavrets.GameConfiguration;
 
 namespace Tavrets;
 
-/// <summary>Names, starting teams and the coin boost.</summary>
+/// <summary>Names, starting teams, spells, emotes and the coin boost.</summary>
 public static class ProfileRules
 {
     /// <summary>The battle background that every player owns.</summary>
@@ -27,6 +28,20 @@ public static class ProfileRules
         Spells = config.StartingSpells.ConvertAll(number => new SpellID(number)),
         CustomBGID = DefaultBackground,
     };
+
+    /// <summary>Gives the player the spells that their level has reached. No answer lists them, so both sides call this on a level-up.</summary>
+    public static void UnlockSpells(this GameDB db, PlayerGeneralData player)
+    {
+        var reached = db.Spells.Where(spell => spell.Value.PlayerLevelUnlock <= player.Level).Select(spell => spell.Key);
+        player.Spells = [.. player.Spells.Union(reached)];
+    }
+
+    /// <summary>There is no screen for choosing emotes, so a new one goes straight to the battle panel.</summary>
+    public static void UnlockEmote(this PlayerGeneralData player, EmoteID emote)
+    {
+        player.AvailableEmotes = [.. player.AvailableEmotes.Union([emote])];
+        player.SelectedEmotes = [.. player.SelectedEmotes.Union([emote])];
+    }
 
     public static bool IsCoinBoostActive(this PlayerConfig config, RewardsUserData rewards, long now) =>
         now < rewards.LastBoostActivationTime + config.BoostDuration;
