@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tavrets.Engine;
+
+namespace Corvane;
+
+public static partial class EngineExtensions
+{
+    /// <summary>The part of the world in view, which in a flat world is the same at every depth.</summary>
+    public static Rect GetRect(this Camera camera) => camera.WorldBounds;
+
+    public static bool WorldRectInView(this Camera camera, Rect rect) => rect.Intersects(camera.WorldBounds);
+
+    public static bool PointInView(this Camera camera, Vector2 point) => camera.WorldBounds.Contains(point);
+
+    public static Rect Merge(this Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    /// <summary>Whether the other rectangle lies inside without touching an edge.</summary>
+    public static bool Contains(this Rect a, Rect b) => Contains(a, b.Min) && Contains(a, b.Max);
+
+    /// <summary>Unlike <see cref="Rect.Contains"/>, counts no edge as inside.</summary>
+    public static bool Contains(Rect a, Vector2 point) => a.Left < point.X && point.X < a.Right && a.Bottom < point.Y && point.Y < a.Top;
+
+    public static bool Intersects(this Rect a, Rect b) => a.Overlaps(b);
+
+    /// <summary>Like <see cref="WRect.Intersects"/>, but a negative size counts as a span the other way.</summary>
+    public static bool Intersects(WRect a, WRect b) => Upright(a).Intersects(Upright(b));
+
+    public static float Volume(this Rect a) => a.Width * a.Height;
+
+    public static Vector2 Restrict(this Rect a, Vector2 point) => point.Clamp(a);
+
+    public static Vector3 Restrict(this Rect a, Vector3 point) => new(point.XY().Clamp(a), point.Z);
+
+    public static Rect Inflate(this Rect a, Vector2 amount) => new(a.Min - amount, Vector2.Max(a.Size + (2 * amount), Vector2.Zero));
+
+    private static WRect Upright(WRect r) => new(Math.Min(r.xMin, r.xMax), Math.Min(r.yMin, r.yMax), Math.Abs(r.Width), Math.Abs(r.Height));
+}

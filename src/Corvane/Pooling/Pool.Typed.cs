@@ -1,0 +1,83 @@
+namespace Corvane;
+
+/// <summary>Keeps released objects for reuse, the one released last on top.</summary>
+public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action<T>? onRecycle = null, int capacity = -1) : IPool<T>
+    where T : class
+{
+    private readonly HashSet<T> _idle = [];
+    private readonly Stack<T> _instances = new();
+    private int _capacity = capacity;
+
+    /// <summary>Raised for every object that leaves the pool, trimmed ones included.</summary>
+    public event Action<T>? OnCreate = onCreate;
+
+    /// <summary>Raised for every object that enters the pool, those made by <see cref="Fill"/> included.</summary>
+    public event Action<T>? OnRecycle = onRecycle;
+
+    public Type Type => typeof(T);
+
+    public int Count => _instances.Count;
+
+    public int Capacity
+    {
+        get => _capacity;
+        set
+        {
+            _capacity = value;
+            if (value >= 0)
+                Trim(value);
+        }
+    }
+
+    public T Create()
+    {
+        if (_instances.TryPop(out var instance))
+            _idle.Remove(instance);
+        else
+            instance = Make();
+
+        OnCreate?.Invoke(instance);
+        return instance;
+    }
+
+    public bool Recycle(T? instance)
+    {
+        if (instance is null || (_capacity >= 0 && Count >= _capacity) || !_idle.Add(instance))
+            return false;
+
+        OnRecycle?.Invoke(instance);
+        _instances.Push(instance);
+        return true;
+    }
+
+    public bool Contains(T? instance) => instance is not null && _idle.Contains(instance);
+
+    public void Clear()
+    {
+        _instances.Clear();
+        _idle.Clear();
+    }
+
+    public void Fill(int count)
+    {
+        while (Count < count)
+        {
+            if (!Recycle(Make()))
+                return;
+        }
+    }
+
+    public void Trim(int count)
+    {
+        while (Count > Math.Max(count, 0))
+            Create();
+    }
+
+    object IPool.Create() => Create();
+
+    bool IPool.Recycle(object? instance) => Recycle((T?)instance);
+
+    bool IPool.Contains(object? instance) => Contains((T?)instance);
+
+    private T Make() => factory?.Invoke() ?? throw new InvalidOperationException($"The pool cannot make a new {typeof(T).Name}.");
+}
