@@ -5,12 +5,12 @@ using Tavrets.Platform;
 namespace Tavrets.Desktop;
 
 /// <summary>A help desk without a service behind it: it opens the help pages that ship with the game in the browser.</summary>
-public sealed class LocalHelpDesk(string dataFolder, Action<string> openUrl) : IHelpDesk
+public sealed class LocalHelpDesk(string dataFolder, IUrlOpener browser) : IHelpDesk
 {
     private IReadOnlyDictionary<string, string>? _user;
     private string _domain = "";
 
-    private static string Pages => Path.Combine(ContentFolder.Root, "help");
+    internal static string Pages => Path.Combine(ContentFolder.Root, "help");
 
     public void Install(string platformId, string domain, IReadOnlyDictionary<string, string> configuration) => _domain = domain;
 
@@ -39,6 +39,6 @@ public sealed class LocalHelpDesk(string dataFolder, Action<string> openUrl) : I
             .Replace("{userName}", WebUtility.HtmlEncode(_user?.GetValueOrDefault("userName") ?? "Player"));
         var path = Path.GetFullPath(Path.Combine(dataFolder, "help.html"));
         File.WriteAllText(path, page);
-        openUrl(new Uri(path).AbsoluteUri + anchor);
+        browser.Open(new Uri(path).AbsoluteUri + anchor);
     }
 }

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Tavrets.Backend;
+using Tavrets.Platform;
+
+namespace Tavrets.Utils;
+
+/// <summary>Introduces the player to the help desk, and opens its screens.</summary>
+public sealed class HelpManager : Singleton<HelpManager>
+{
+    private static readonly IReadOnlyDictionary<string, string> Configuration = new Dictionary<string, string>
+    {
+        ["enableInAppNotification"] = "yes",
+        ["enableInboxPolling"] = "yes",
+        ["enableDefaultFallbackLanguage"] = "yes",
+        ["enableContactUs"] = "AFTER_VIEWING_FAQS",
+    };
+
+    private PlayerData? _player;
+    private int _unreadMessages;
+
+    public bool IsLogged { get; private set; }
+
+    /// <summary>Whether support's messages were waiting at the last count. Reading this asks for a new count.</summary>
+    public bool HasNotification
+    {
+        get
+        {
+            CountUnreadMessages();
+            return _unreadMessages > 0;
+        }
+    }
+
+    private static IHelpDesk? Desk => Stage.Current.Services.Find<IHelpDesk>();
+
+    /// <summary>Installs the help desk and logs the player in to it. Call it each time the player's data becomes ready.</summary>
+    public void OnPlayerReady(PlayerData player)
+    {
+        _player = player;
+        if (Desk is not { } desk)
+            return;
+
+        var settings = ClientSettings.Read<Settings>("HelpDesk");
+        Log.Debug.Conceal(settings.UserAuthToken);
+        desk.Install(settings.PlatformId, settings.Domain, Configuration);
+        CountUnreadMessages();
+
+        if (IsLogged)
+            desk.Logout();
+
+        desk.Login(new Dictionary<string, string>
+        {
+            ["userId"] = player.PlayFabMasterID ?? "",
+            ["userName"] = string.IsNullOrEmpty(player.DisplayName) ? "Player" : player.DisplayName,
+            ["userAuthToken"] = settings.UserAuthToken,
+        });
+        IsLogged = true;
+    }
+
+    public void ShowFAQs() => Desk?.ShowFAQs();
+
+    public void ShowContactUs() => Desk?.ShowConversation();
+
+    /// <summary>Opens the section whose number a tester has typed.</summary>
+    public void ShowFAQSection(string typedId) => OpenByNumber(typedId, id => Desk?.ShowFAQSection(id));
+
+    /// <summary>Opens the question whose number a tester has typed.</summary>
+    public void ShowFAQ(string typedId) => OpenByNumber(typedId, id => Desk?.ShowSingleFAQ(id));
+
+    /// <summary>What is attached to a new support request: each field as its type and its value.</summary>
+    public Dictionary<string, string[]> GetCustomIssueFields() =>
+        new() { ["playerlevel"] = ["n", (_player?.Server.GeneralData.Level ?? 0).ToString(CultureInfo.InvariantCulture)] };
+
+    private static void OpenByNumber(string text, Action<short> open)
+    {
+        if (short.TryParse(text, CultureInfo.InvariantCulture, out var id))
+            open(id);
+        else
+            Stage.Current.Log.Info($"Input string is not a sequence of digits : {text}");
+    }
+
+    private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => _unreadMessages = count);
+
+    /// <summary>The token is the same for every player: it names the game to the help desk and proves nobody's identity.</summary>
+    private sealed record Settings(string PlatformId, string Domain, string UserAuthToken);
+}

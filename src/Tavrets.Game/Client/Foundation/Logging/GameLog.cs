@@ -1,0 +1,101 @@
+using System.IO;
+using System.Text.RegularExpressions;
+using CorvaneLog;
+
+namespace Tavrets.Log;
+
+/// <summary>
+/// Joins the channels to the current stage: their entries reach the stage's log, which hosts print and tests watch, and both theirs
+/// and the engine's reach the log file in the data folder.
+/// </summary>
+public sealed partial class GameLog : IDisposable
+{
+    public const string FileName = "tavrets.log";
+
+    private readonly Stage _stage = Stage.Current;
+    private readonly LogScope _scope;
+
+    // The two logs feed each other, and an entry must not come back to where it started.
+    private readonly Lock _relay = new();
+    private bool _isInstalled;
+
+    public GameLog() => _scope = new LogScope(new LogOutput(ToStageLog));
+
+    /// <summary>Passes the channels' colours on as a terminal's codes. Otherwise they are left out.</summary>
+    public bool UsesTerminalColors { get; set; }
+
+    /// <summary>Sets the log up for the current stage, once, until that ends. The last run's file is kept beside the new one.</summary>
+    public static GameLog Install()
+    {
+        var log = Stage.Local<GameLog>();
+        if (!log._isInstalled)
+            log.Open();
+
+        return log;
+    }
+
+    public void Dispose()
+    {
+        _stage.Log.Written -= FromStageLog;
+        using var entered = _scope.Enter();
+        Debug.Shutdown();
+    }
+
+    [GeneratedRegex("<color=#([0-9A-F]{6})>|</color>")]
+    private static partial Regex ColorTag();
+
+    private static string TerminalCode(Match tag) =>
+        tag.Groups[1].Success ? $"\e[38;2;{string.Join(';', Convert.FromHexString(tag.Groups[1].Value))}m" : "\e[0m";
+
+    private void Open()
+    {
+        _isInstalled = true;
+        _scope.Enter();
+        _stage.BecameCurrent += () => _scope.Enter();
+        _stage.Log.Written += FromStageLog;
+
+        var path = Path.Combine(_stage.DataFolder, FileName);
+        KeepPrevious(path);
+        Debug.Initialize(_stage.Clock, path);
+    }
+
+    private void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.ChangeExtension(path, "previous.log"), overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _stage.Log.Warning($"The last run's log could not be kept: {error.Message}");
+        }
+    }
+
+    private void ToStageLog(LogType type, string line) => Relay(() =>
+    {
+        var level = type.IsCritical() ? StageLogLevel.Error : type == LogType.Warning ? StageLogLevel.Warning : StageLogLevel.Info;
+        _stage.Log.Write(new StageLogEntry(level, ColorTag().Replace(line, tag => UsesTerminalColors ? TerminalCode(tag) : "")));
+    });
+
+    private void FromStageLog(StageLogEntry entry) => Relay(() =>
+    {
+        var type = entry switch
+        {
+            { Exception: not null } => LogType.Exception,
+            { Level: StageLogLevel.Error } => LogType.Error,
+            { Level: StageLogLevel.Warning } => LogType.Warning,
+            _ => LogType.Log,
+        };
+        _scope.Handler.LogFormat(type, null, entry.Exception?.ToString() ?? entry.Message);
+    });
+
+    private void Relay(Action write)
+    {
+        if (_relay.IsHeldByCurrentThread)
+            return;
+
+        lock (_relay)
+            write();
+    }
+}
