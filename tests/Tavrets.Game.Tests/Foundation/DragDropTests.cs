@@ -23,7 +23,7 @@ public class DragDropTests : StageTest
             "Table",
             _camera,
             manager,
-            new SceneObject("card", new BoxCollider(2, 2), _card).At(0, -5, -1),
+            new SceneObject("card", new BoxCollider(2, 3), _card).At(0, -5, -1),
             new SceneObject("left", new CircleCollider(1), _left).At(-2, 2),
             new SceneObject("right", new CircleCollider(1), _right).At(2, 2)).Spawn();
     }
@@ -81,8 +81,8 @@ public class DragDropTests : StageTest
     public void APressDuringADragEndsItAndLeavesNoStaleTarget()
     {
         HoldOver(_left);
-        Play(input => input.Press(PointOf(_card)));
-        Play(input => input.Release(PointOf(_card)));
+        Play(input => input.Press(PointOf(_left)));
+        Play(input => input.Release(PointOf(_left)));
         Assert.Equal(["begin", "consider left", "forget left", "end left", "end"], _events);
     }
 

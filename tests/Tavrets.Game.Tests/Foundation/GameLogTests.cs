@@ -17,6 +17,7 @@ public class GameLogTests : StageTest
             Log.Shop.Log(LogType.Error, "another game's");
         }
 
+        Stage.MakeCurrent();
         Log.Debug.Conceal("guest-42");
         Log.Shop.Log(LogType.Error, "sold out");
         Stage.Log.Error(new InvalidOperationException("no {guest-42}"));

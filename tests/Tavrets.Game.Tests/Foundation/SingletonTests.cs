@@ -16,6 +16,7 @@ public class SingletonTests : StageTest
         using (new Stage())
             Assert.Null(Manager.Instance);
 
+        Stage.MakeCurrent();
         Assert.Same(manager, Manager.Instance);
         manager.SceneObject.DestroyNow();
         Assert.NotSame(manager, Manager.Instance);

@@ -68,7 +68,7 @@ public sealed class HelpManager : Singleton<HelpManager>
 
     /// <summary>What is attached to a new support request: each field as its type and its value.</summary>
     public Dictionary<string, string[]> GetCustomIssueFields() =>
-        new() { ["playerlevel"] = ["n", (_player?.Server.GeneralData.Level ?? 0).ToString(CultureInfo.InvariantCulture)] };
+        new() { ["playerlevel"] = ["n", (_player?.Server.Level ?? 0).ToString(CultureInfo.InvariantCulture)] };
 
     private static void OpenByNumber(string text, Action<short> open)
     {
