@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Engine;
+using Tavrets.Log;
 
 namespace Tavrets.Game.Tests;
 
@@ -9,6 +10,7 @@ public abstract class StageTest : IDisposable
     protected StageTest()
     {
         Stage = new Stage(new StageOptions { ContentRoot = ContentFolder.Root, Clock = Clock });
+        GameLog.Install();
         Stage.Log.Written += entry =>
         {
             if (entry.Level == StageLogLevel.Error)

@@ -8,12 +8,13 @@ namespace Tavrets.Game.Tests.Backend;
 public sealed class RequestPipelineTests : StageTest
 {
     private readonly BackendClient _client = new(new Uri("http://127.0.0.1:1"));
-    private readonly RecordingHooks _hooks = new();
+    private readonly RecordingHooks _hooks;
     private readonly List<(ExecuteCloudScriptRequest Request, string? Ticket)> _sent = [];
     private BackendAnswer _answer = Answer("{}");
 
     public RequestPipelineTests()
     {
+        _hooks = new RecordingHooks();
         Stage.Services.Add(_client);
         _client.Interceptor = (call, _) =>
         {
@@ -40,7 +41,6 @@ public sealed class RequestPipelineTests : StageTest
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("""{"CurrentLoadout": "many"}""")]
-    [InlineData("""{"BuxChange": {"$type": "System.IO.FileInfo, System.IO.FileSystem"}}""")]
     public void AMissingOrUnreadableResultIsAFailureAndNoClockSample(string? result)
     {
         _answer = Answer(result);

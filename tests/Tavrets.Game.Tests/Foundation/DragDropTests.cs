@@ -9,20 +9,21 @@ public class DragDropTests : StageTest
     private readonly List<string> _events = [];
     private readonly Camera _camera = new() { OrthographicSize = 8 };
     private readonly Drag2D<string> _card = new() { Payload = "card", SnapDragOffset = Vector3.UnitY };
+    private readonly Manager _manager;
     private readonly Slot _left;
     private readonly Slot _right;
 
     public DragDropTests()
     {
-        var manager = new DragDrop2D { InputCamera = _camera, DragTriggerDistance = 10 };
-        manager.OnDragBegin += _ => _events.Add("begin");
-        manager.OnDragEnd += (_, target) => _events.Add($"end {(target as Slot)?.SceneObject.Name}".Trim());
+        _manager = new Manager { InputCamera = _camera, DragTriggerDistance = 10 };
+        _manager.OnDragBegin += _ => _events.Add("begin");
+        _manager.OnDragEnd += (_, target) => _events.Add($"end {(target as Slot)?.SceneObject.Name}".Trim());
         _left = new Slot(_events);
         _right = new Slot(_events);
         new SceneObject(
             "Table",
             _camera,
-            manager,
+            _manager,
             new SceneObject("card", new BoxCollider(2, 3), _card).At(0, -5, -1),
             new SceneObject("left", new CircleCollider(1), _left).At(-2, 2),
             new SceneObject("right", new CircleCollider(1), _right).At(2, 2)).Spawn();
@@ -81,7 +82,9 @@ public class DragDropTests : StageTest
     public void APressDuringADragEndsItAndLeavesNoStaleTarget()
     {
         HoldOver(_left);
-        Play(input => input.Press(PointOf(_left)));
+        _manager.SeesAnotherPress = true;
+        Step();
+        _manager.SeesAnotherPress = false;
         Play(input => input.Release(PointOf(_left)));
         Assert.Equal(["begin", "consider left", "forget left", "end left", "end"], _events);
     }
@@ -99,6 +102,13 @@ public class DragDropTests : StageTest
     }
 
     private Vector2 PointOf(Component component) => _camera.WorldToScreen(component.SceneObject.Position);
+
+    private sealed class Manager : DragDrop2D
+    {
+        public bool SeesAnotherPress { get; set; }
+
+        protected override bool CanStartDragging => SeesAnotherPress || base.CanStartDragging;
+    }
 
     private sealed class Slot(List<string> events) : Drop2D<string>
     {

@@ -10,7 +10,6 @@ public class GameLogTests : StageTest
     [Fact]
     public void ChannelsAndEngineShareOneFileAndOtherGamesStayOutOfIt()
     {
-        GameLog.Install();
         using (new Stage())
         {
             GameLog.Install();

@@ -50,7 +50,6 @@ public abstract class DragDropManager : Component
 
     private void Press()
     {
-        // The release can get lost, as when the window loses the pointer.
         if (ActiveDrag is { } abandoned)
             End(abandoned);
 

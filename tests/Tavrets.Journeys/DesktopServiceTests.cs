@@ -1,0 +1,73 @@
+using System.IO;
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+using Tavrets.Platform;
+
+namespace Tavrets.Journeys;
+
+public sealed class DesktopServiceTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory().FullName;
+    private readonly Desk _desk = new();
+
+    [Fact]
+    public void RemindersArriveWhenDueAndThoseStillAheadOutliveARestart()
+    {
+        var clock = new FakeTimeProvider();
+        using (var firstRun = new DesktopReminders(_folder, clock, _desk))
+        {
+            firstRun.Initialize();
+            foreach (var (seconds, message) in new[] { (1.5, "too close"), (40, "chest"), (100, "missed"), (300, "energy") })
+                firstRun.ScheduleLocalNotification(seconds, message, 1, "");
+
+            firstRun.CancelCloseNotifications(2);
+            clock.Advance(TimeSpan.FromSeconds(60));
+        }
+
+        clock.Advance(TimeSpan.FromSeconds(60));
+        using var secondRun = new DesktopReminders(_folder, clock, _desk);
+        secondRun.Initialize();
+        clock.Advance(TimeSpan.FromSeconds(200));
+        Assert.Equal(["chest", "energy"], _desk.Shown);
+    }
+
+    [Fact]
+    public void TheHelpPageNamesThePlayerWithoutTrustingTheName()
+    {
+        var help = new LocalHelpDesk(_folder, _desk);
+        help.Login(new Dictionary<string, string> { ["userId"] = "A1", ["userName"] = "<script>", ["userAuthToken"] = "hush" });
+        help.ShowConversation();
+
+        var address = new Uri(Assert.Single(_desk.Shown));
+        var page = File.ReadAllText(address.LocalPath);
+        Assert.Contains($"id=\"{address.Fragment[1..]}\"", page);
+        Assert.Contains("<b>A1</b>", page);
+        Assert.DoesNotMatch("<script>|hush|[{}]", page);
+    }
+
+    [Theory]
+    [InlineData("/bin/sh")]
+    [InlineData("file:///etc/page.html")]
+    [InlineData("ssh://example.org")]
+    public void TheBrowserIsHandedNothingButPages(string address)
+    {
+        var log = new StageLog();
+        log.Written += entry => _desk.Shown.Add(entry.Message);
+        new SystemBrowser(_folder, log).Open(address);
+        Assert.StartsWith("This is no address of a web page", Assert.Single(_desk.Shown));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private sealed class Desk : INotificationArea, IUrlOpener
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string title, string message) => Shown.Add(message);
+
+        public void DismissAll() => Shown.Clear();
+
+        public void Open(string url) => Shown.Add(url);
+    }
+}
