@@ -19,7 +19,7 @@ public sealed class RequestTests : IDisposable
     private readonly FakeTimeProvider _serverClock = new(Start.AddHours(1));
     private readonly string _guestId = Guid.NewGuid().ToString();
     private readonly Driver _game = new(new Stage(new StageOptions { Clock = new FakeTimeProvider(Start) }));
-    private readonly RecordingHooks _hooks = new() { ConfigVersion = GameDBReader.ReadShipped().Database.GameConfig.Version.GameConfig };
+    private readonly RecordingHooks _hooks = new() { ConfigVersion = GameDBReader.ReadShipped().GameConfig.Version.GameConfig };
     private readonly BackendClient _client;
     private EmbeddedServer? _server;
     private DateTime _loginExpires;
