@@ -1,5 +1,5 @@
-using CorvaneLog;
 using Tavrets.Backend;
+using Tavrets.Log;
 
 namespace Tavrets;
 
@@ -9,7 +9,11 @@ public static class TavretsGame
     public static void Start(Stage stage)
     {
         stage.MakeCurrent();
-        BindCore(stage);
+        GameLog.Install();
+
+        // The core keeps its chance by thread, so it has to follow the stage to whichever thread runs it.
+        Rand.Use(stage.Random);
+        stage.BecameCurrent += () => Rand.Use(stage.Random);
 
         var backend = stage.Services.Get<BackendClient>();
         Action<Exception> logError = stage.Log.Error;
@@ -18,25 +22,4 @@ public static class TavretsGame
         stage.Scenes.Register("Bootstrap", () => [new SceneObject("Camera", new Camera { Background = Color.Hex("#241a3a") })]);
         stage.Scenes.Load("Bootstrap");
     }
-
-    /// <summary>The core keeps its log and its chance by thread, so they have to follow the stage to whichever thread runs it.</summary>
-    private static void BindCore(Stage stage)
-    {
-        var scope = new LogScope(new LogOutput((type, line) => stage.Log.Write(new StageLogEntry(LevelOf(type), line))));
-        stage.BecameCurrent += Enter;
-        Enter();
-
-        void Enter()
-        {
-            scope.Enter();
-            Rand.Use(stage.Random);
-        }
-    }
-
-    private static StageLogLevel LevelOf(LogType type) => type switch
-    {
-        LogType.Log => StageLogLevel.Info,
-        LogType.Warning => StageLogLevel.Warning,
-        _ => StageLogLevel.Error,
-    };
 }

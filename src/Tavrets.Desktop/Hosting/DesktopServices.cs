@@ -1,6 +1,6 @@
 using System.Globalization;
-using SDL;
 using Tavrets.Engine;
+using Tavrets.Log;
 using Tavrets.Platform;
 
 namespace Tavrets.Desktop;
@@ -12,11 +12,15 @@ internal sealed class DesktopServices : IDisposable
 
     public DesktopServices(Stage stage)
     {
+        GameLog.Install().UsesTerminalColors = !Console.IsOutputRedirected && !Console.IsErrorRedirected && !OperatingSystem.IsWindows();
+
+        var browser = new SystemBrowser(stage.DataFolder, stage.Log);
         _reminders = new DesktopReminders(stage.DataFolder, stage.Clock, new SystemNotificationArea());
         stage.Services
             .Add(new SystemLanguage(CultureInfo.CurrentUICulture))
             .Add<IDeviceLocalNotification>(_reminders)
-            .Add<IHelpDesk>(new LocalHelpDesk(stage.DataFolder, url => SDL3.SDL_OpenURL(url)));
+            .Add<IUrlOpener>(browser)
+            .Add<IHelpDesk>(new LocalHelpDesk(stage.DataFolder, browser));
     }
 
     public void Dispose() => _reminders.Dispose();

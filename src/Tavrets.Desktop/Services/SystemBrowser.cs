@@ -1,6 +1,5 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.IO;
+using SDL;
 using Tavrets.Engine;
 using Tavrets.Platform;
 
@@ -18,14 +17,8 @@ public sealed class SystemBrowser(string dataFolder, StageLog log) : IUrlOpener
             return;
         }
 
-        try
-        {
-            Process.Start(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true })?.Dispose();
-        }
-        catch (Win32Exception error)
-        {
-            log.Warning($"No browser could be started: {error.Message}");
-        }
+        if (!SDL3.SDL_OpenURL(page.AbsoluteUri))
+            log.Warning($"No browser could be started: {SDL3.SDL_GetError()}");
     }
 
     private bool IsOwnPage(Uri page) =>

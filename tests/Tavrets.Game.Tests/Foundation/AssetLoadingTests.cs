@@ -1,5 +1,6 @@
 using Tavrets.AssetLoading;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 
 namespace Tavrets.Game.Tests.Foundation;
 
@@ -67,6 +68,23 @@ public class AssetLoadingTests : StageTest
         Step();
         Assert.Equal((exists, exists ? "shown" : "failed"), (renderer.Enabled, Assert.Single(_events)));
         Errors.RemoveAll(error => error.Contains("NoSuchSprite"));
+    }
+
+    [Fact]
+    public void TheMemoryBenchTogglesItsTemplateAndNeverLeavesItsButtonOff()
+    {
+        var button = new Button();
+        var bench = new SceneObject("Bench").Spawn().Add(new DebugMemory(button));
+        bench.ToggleMap();
+        Assert.Equal((true, 1), (button.Interactable, Errors.RemoveAll(error => error.Contains("Nothing to load"))));
+
+        bench.TemplateReference = "Bare";
+        foreach (var isShown in new[] { true, false })
+        {
+            bench.ToggleMap();
+            Step();
+            Assert.Equal((true, isShown), (button.Interactable, Stage.Scenes.Find("Bare") is not null));
+        }
     }
 
     [Fact]

@@ -24,6 +24,17 @@ public class ParticleTests : StageTest
         Assert.False(Assert.Single(pool.SceneObject.Children).Active);
     }
 
+    [Fact]
+    public void ABirthOfParticlesIsHeardOnce()
+    {
+        var heard = 0;
+        SoundSystem.Current.Posted += _ => heard++;
+        var puff = new ParticleSystem(new ParticleStyle { Burst = 5, Rate = 0, Loops = false });
+        new SceneObject("Puff", puff, new ParticleSoundEmitter("UI_Menu_Tap")).Spawn();
+        Step(30);
+        Assert.Equal(1, heard);
+    }
+
     private sealed class Spark(Action onStart) : ParticleBase
     {
         public override bool IsDone => true;

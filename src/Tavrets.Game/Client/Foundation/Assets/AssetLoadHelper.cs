@@ -3,15 +3,23 @@ namespace Tavrets.AssetLoading;
 /// <summary>Loads a sprite into what shows it, which stays hidden until the sprite is there and for good when it is missing.</summary>
 public static class AssetLoadHelper
 {
-    public static AssetScope LoadSprite(AssetReference reference, SpriteRenderer renderer, Action? onSuccess = null, Action? onError = null) =>
-        LoadInto(renderer, sprite => renderer.Sprite = sprite, reference, onSuccess, onError);
-
-    private static AssetScope LoadInto(Component target, Action<Sprite> assign, AssetReference reference, Action? onSuccess, Action? onError)
+    public static AssetScope LoadSprite(AssetReference reference, Image image, Action? onSuccess = null, Action? onError = null)
     {
-        target.Enabled = false;
-        return AssetScope.Load<Sprite>(reference, Show, onError);
+        image.Enabled = false;
+        return Load(reference, sprite => (image.Sprite, image.Enabled) = (sprite, true), onSuccess, onError);
+    }
 
-        void Show(Sprite? sprite)
+    public static AssetScope LoadSprite(AssetReference reference, SpriteRenderer renderer, Action? onSuccess = null, Action? onError = null)
+    {
+        renderer.Enabled = false;
+        return Load(reference, sprite => (renderer.Sprite, renderer.Enabled) = (sprite, true), onSuccess, onError);
+    }
+
+    private static AssetScope Load(AssetReference reference, Action<Sprite> show, Action? onSuccess, Action? onError)
+    {
+        return AssetScope.Load<Sprite>(reference, OnLoaded, onError);
+
+        void OnLoaded(Sprite? sprite)
         {
             if (sprite is null)
             {
@@ -19,8 +27,7 @@ public static class AssetLoadHelper
                 return;
             }
 
-            assign(sprite);
-            target.Enabled = true;
+            show(sprite);
             onSuccess?.Invoke();
         }
     }

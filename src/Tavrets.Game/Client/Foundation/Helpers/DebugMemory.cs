@@ -1,0 +1,59 @@
+using Tavrets.AssetLoading;
+
+namespace Tavrets;
+
+/// <summary>
+/// A developer's bench for leaks: it loads and unloads one template, such as the world map, and cleans up on demand or when G or U is
+/// typed. The button is off while any of that is under way.
+/// </summary>
+public sealed class DebugMemory(Button loadButton) : Component
+{
+    private InstanceScope? _scope;
+
+    /// <summary>Lets the scene finish setting a new instance up, as a world map needs its scroll view.</summary>
+    public event Action<SceneObject>? Loaded;
+
+    public AssetReference? TemplateReference { get; set; }
+
+    public SceneObject? Parent { get; set; }
+
+    public void ToggleMap()
+    {
+        if (TemplateReference is null)
+        {
+            Stage.Current.Log.Error("Nothing to load: TemplateReference not set.");
+            return;
+        }
+
+        loadButton.Interactable = false;
+        var loaded = _scope;
+        _scope = loaded is null ? InstanceScope.Load(TemplateReference, Parent, onSuccess: OnLoaded, onError: EnableButton) : null;
+        loaded?.Dispose(EnableButton);
+    }
+
+    public void Cleanup()
+    {
+        loadButton.Interactable = false;
+        MemoryHelper.CleanupAsync(EnableButton);
+    }
+
+    protected override void OnEnabled() => Input.WantsText = true;
+
+    protected override void OnDisabled() => Input.WantsText = false;
+
+    protected override void Update()
+    {
+        if (Input.Keystrokes.Any(stroke => stroke.Text is "g" or "u"))
+            MemoryHelper.CleanupAsync();
+    }
+
+    protected override void OnDestroyed() => _scope?.Dispose();
+
+    private void OnLoaded(SceneObject instance)
+    {
+        EnableButton();
+        Loaded?.Invoke(instance);
+    }
+
+    private void EnableButton() => loadButton.Interactable = true;
+}
