@@ -4,7 +4,7 @@ using Tavrets.Log;
 
 namespace Tavrets.Game.Tests;
 
-/// <summary>Gives each test an empty stage with the game's content and a clock of its own. An error left in the log fails the test.</summary>
+/// <summary>Gives each test an empty stage with the game's content and a clock of its own. A logged error fails the test.</summary>
 public abstract class StageTest : IDisposable
 {
     protected StageTest()

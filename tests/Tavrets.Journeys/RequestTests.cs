@@ -30,7 +30,7 @@ public sealed class RequestTests : IDisposable
         GameLog.Install();
         _server = EmbeddedServer.Start(new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Clock = _serverClock }).Result;
         var functions = _server.Services.GetRequiredService<ScriptFunctions>();
-        functions.Add<SetLoadoutIndexRequest>("next", (_, request) => new BuyLoadoutSlotResponse { CurrentLoadout = request.LoadoutIndex + 1 });
+        functions.Add<SetLoadoutIndexRequest>("next", (_, asked) => new BuyLoadoutSlotResponse { CurrentLoadout = asked.LoadoutIndex + 1 });
         functions.Add("crash", _ => throw new InvalidOperationException());
         functions.Add("babble", _ => new Babble());
         functions.Add("collide", _ => throw new Refusal(FailureCodes.Guild_ConcurrentObjectSet, $"Collision {++_collisions}"));

@@ -34,7 +34,8 @@ public static partial class EngineExtensions
     public static List<SceneObject> FindChildrenRecursive(this SceneObject parent, Func<SceneObject, bool> predicate) =>
         [.. parent.GetChildrenRecursive().Where(predicate)];
 
-    public static List<SceneObject> FindChildrenRecursive(this SceneObject parent, string name) => parent.FindChildrenRecursive(Named(name));
+    public static List<SceneObject> FindChildrenRecursive(this SceneObject parent, string name) =>
+        parent.FindChildrenRecursive(Named(name));
 
     /// <summary>Sets the layer of the object and of its active descendants.</summary>
     public static void SetLayerRecursively(this SceneObject root, int layer)
@@ -44,7 +45,8 @@ public static partial class EngineExtensions
     }
 
     /// <summary>Lines the components' objects up along x, <paramref name="width"/> apart.</summary>
-    public static void SpreadLocalPosition(this IReadOnlyList<Component> components, Vector3 position, float width, SpreadAlignment alignment)
+    public static void SpreadLocalPosition(
+        this IReadOnlyList<Component> components, Vector3 position, float width, SpreadAlignment alignment)
     {
         float? firstPlace = alignment switch
         {

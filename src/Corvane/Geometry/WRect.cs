@@ -5,7 +5,8 @@ namespace Corvane;
 /// <summary>A rectangle of whole numbers. Setting an edge leaves the opposite one in place; setting a size leaves the near edge.</summary>
 public record struct WRect
 {
-    public WRect(int xMin, int yMin, int width, int height) => (this.xMin, this.yMin, xMax, yMax) = (xMin, yMin, xMin + width, yMin + height);
+    public WRect(int xMin, int yMin, int width, int height) =>
+        (this.xMin, this.yMin, xMax, yMax) = (xMin, yMin, xMin + width, yMin + height);
 
     /// <summary>Rounds the corner and the size each by itself, halves to the even neighbour.</summary>
     public WRect(float xMin, float yMin, float width, float height)

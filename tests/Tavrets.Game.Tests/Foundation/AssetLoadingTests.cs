@@ -16,7 +16,8 @@ public class AssetLoadingTests : StageTest
     {
         Stage.Assets.Register("Note", () => "text");
         Stage.Assets.RegisterTemplate("Bare", () => new SceneObject("Bare"));
-        foreach (var key in new[] { Creature.ToAnimationDataAddress(), OtherCreature.ToAnimationDataAddress(), Spell.ToAnimationDataAddress() })
+        string[] keys = [Creature.ToAnimationDataAddress(), OtherCreature.ToAnimationDataAddress(), Spell.ToAnimationDataAddress()];
+        foreach (var key in keys)
             Stage.Assets.Register(key, () => new object());
     }
 

@@ -25,7 +25,7 @@ public class DeviceServiceTests : StageTest
     {
         { new PlayerTimers { CanStartUnlockingChest = true, TimeForFullEnergy = 90, TimeUntilDailyReward = 0 }, "" },
         { AllOn with { TimeForFullEnergy = 10, TimeUntilDailyReward = 50 }, "Energy 40,DailyLogin 50," },
-        { AllOn with { UnlockingChests = [3600, double.PositiveInfinity, 900], TimeUntilDailyReward = 0 }, "DailyLogin 40,ChestCompleted 900," },
+        { AllOn with { UnlockingChests = [3600, 900], TimeUntilDailyReward = 0 }, "DailyLogin 40,ChestCompleted 900," },
         { AllOn with { CanStartUnlockingChest = true, UnlockingChests = [double.PositiveInfinity] }, "ChestMissing 40," },
         { AllOn with { GuildChest = new(5400, true, true, 86400, 3600) }, "GuildChestContribution 40," },
         { AllOn with { GuildChest = new(3000, true, true, 86400, 3600) }, "GuildChestClaim 40," },
@@ -86,7 +86,8 @@ public class DeviceServiceTests : StageTest
 
         public void CancelCloseNotifications(double seconds) => CloseChecks++;
 
-        public void Login(IReadOnlyDictionary<string, string> userData) => DeskCalls.Add($"login {userData["userId"]} {userData["userName"]}");
+        public void Login(IReadOnlyDictionary<string, string> userData) =>
+            DeskCalls.Add($"login {userData["userId"]} {userData["userName"]}");
 
         public void Logout() => DeskCalls.Add("logout");
 

@@ -33,7 +33,8 @@ public class HelperTests : StageTest
     public void ACertainRarityTakesEveryEgg()
     {
         var odds = ChestOddsHelper.GetEggsOdds(Chest(mythic: (1, 1), rare: (1, 10)));
-        Assert.Equal((Rarities.Mythic, 3, 0), (odds.LowestRarityDrop, odds.Eggs[Rarities.Mythic].GuaranteedCount, odds.AdditionalEggsCount));
+        Assert.Equal(Rarities.Mythic, odds.LowestRarityDrop);
+        Assert.Equal((3, 0), (odds.Eggs[Rarities.Mythic].GuaranteedCount, odds.AdditionalEggsCount));
     }
 
     [Fact]

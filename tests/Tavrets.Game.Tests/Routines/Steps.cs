@@ -2,7 +2,7 @@ using Tavrets.Backend;
 
 namespace Tavrets.Game.Tests.Routines;
 
-/// <summary>Writes routines as text, a character a step: "." is pending, "F" a failure, "S" a plain success, a digit a valued one.</summary>
+/// <summary>Routines as text, a character a step: "." is pending, "F" a failure, "S" a plain success, a digit a valued one.</summary>
 internal static class Steps
 {
     public static readonly Failure Refusal = new() { Code = FailureCodes.Chests_NotFound, Message = "No such chest." };

@@ -22,7 +22,7 @@ public static partial class Requests
             Stage.Local<State>().Api = Client.For(loginResult);
         }
 
-        /// <summary>Runs the action at once under a valid login; otherwise renews the login and runs it then, however long that takes.</summary>
+        /// <summary>Runs the action at once under a valid login, or else after renewing it, however long that takes.</summary>
         public static void ClientAPI(Action<BackendApi> action)
         {
             var hooks = BackendHooks.Current;

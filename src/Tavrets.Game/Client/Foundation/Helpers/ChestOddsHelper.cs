@@ -18,7 +18,8 @@ public static class ChestOddsHelper
     }
 
     /// <summary>Enters one rarity into <paramref name="odds"/> and returns its chance, in percent, for each additional egg.</summary>
-    public static float GenerateOdds(ChestRewardsData chest, Rarities rarity, ChestOdds odds, float totalAdditionalOdds, int oddsDecimalRounding)
+    public static float GenerateOdds(
+        ChestRewardsData chest, Rarities rarity, ChestOdds odds, float totalAdditionalOdds, int oddsDecimalRounding)
     {
         var rate = chest.CreatureDropByRarity[(int)rarity].Rate ?? new DropRate();
         var egg = odds.Eggs[rarity] = new EggOdds();

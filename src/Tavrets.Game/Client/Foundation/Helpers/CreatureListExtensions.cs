@@ -4,5 +4,6 @@ namespace Tavrets;
 
 public static class CreatureListExtensions
 {
-    public static bool Contains(this IEnumerable<CreatureConfigData> creatures, CreatureID id) => creatures.Any(creature => creature.ID == id);
+    public static bool Contains(this IEnumerable<CreatureConfigData> creatures, CreatureID id) =>
+        creatures.Any(creature => creature.ID == id);
 }

@@ -64,7 +64,8 @@ public abstract class LogChannel<TSelf>
     public static void Warn(double timestamp, string message) => Log(LogType.Warning, timestamp, message);
 
     [Conditional(Verbose)]
-    public static void WarnFormat(string format, params object?[] args) => LogFormat(LogType.Warning, Logger.InvalidTimestamp, format, args);
+    public static void WarnFormat(string format, params object?[] args) =>
+        LogFormat(LogType.Warning, Logger.InvalidTimestamp, format, args);
 
     [Conditional(Verbose)]
     public static void WarnFormat(double timestamp, string format, params object?[] args) =>

@@ -29,4 +29,5 @@ public sealed record PlayerTimers
 /// <param name="IsReadyToOpen">The player can claim the chest.</param>
 /// <param name="ContributionDelay">A missing contribution is mentioned once less time than this is left.</param>
 /// <param name="ClaimDelay">An unclaimed chest is mentioned once less time than this is left.</param>
-public sealed record GuildChestTimers(double TimeRemaining, bool AwaitsContribution, bool IsReadyToOpen, long ContributionDelay, long ClaimDelay);
+public sealed record GuildChestTimers(
+    double TimeRemaining, bool AwaitsContribution, bool IsReadyToOpen, long ContributionDelay, long ClaimDelay);

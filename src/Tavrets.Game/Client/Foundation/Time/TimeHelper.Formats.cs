@@ -55,13 +55,15 @@ public static partial class TimeHelper
         return FormatTimeSpan(TimeSpan.FromTicks(ticks), shortFormat, sizeLetterPercent, showSeconds);
     }
 
-    public static string FormatRemainingTimeMs(double millis, bool ceilToSeconds = true, bool shortFormat = true, float sizeLetterPercent = 100)
+    public static string FormatRemainingTimeMs(
+        double millis, bool ceilToSeconds = true, bool shortFormat = true, float sizeLetterPercent = 100)
     {
         var span = ceilToSeconds ? TimeSpan.FromSeconds(Math.Ceiling(millis / MillisPerSecond)) : TimeSpan.FromMilliseconds(millis);
         return FormatTimeSpan(span, shortFormat, sizeLetterPercent);
     }
 
-    public static string FormatTimeSeconds(double seconds, bool shortFormat = true, float sizeLetterPercent = 100, bool showSeconds = true) =>
+    public static string FormatTimeSeconds(
+        double seconds, bool shortFormat = true, float sizeLetterPercent = 100, bool showSeconds = true) =>
         FormatTimeSpan(TimeSpan.FromSeconds(Math.Floor(seconds)), shortFormat, sizeLetterPercent, showSeconds);
 
     /// <summary>The compact text of a timer: 2d 05h, 5h07, 3m05, 45s.</summary>
@@ -83,7 +85,7 @@ public static partial class TimeHelper
             >= MillisPerMinute => (millis / MillisPerMinute, MinuteUnit),
             _ => (Math.Max(millis, 0) / MillisPerSecond, SecondUnit),
         };
-        return Invariant($"{value}{(smallerLetters ? $"<size=75%>{unit}</size>" : unit)}");
+        return Invariant($"{value}{(smallerLetters ? unit.FormatSizeSmaller() : unit)}");
     }
 
     public static string FormatGameplayTime(float time) => time < 60
