@@ -1,3 +1,5 @@
+using Tavrets.Battle;
+
 namespace Tavrets.Backend;
 
 public static partial class Requests
@@ -5,6 +7,11 @@ public static partial class Requests
     /// <summary>Missions, map milestones and energy.</summary>
     public static class Solo
     {
+        public static IEnumerable<IResult<ReportMissionResponse>?> ReportMission(EndBattleRequest endBattleRequest) =>
+            Create("reportMission")
+                .SetData(new ReportMissionRequest { EndBattleData = endBattleRequest })
+                .ToRoutine<ReportMissionResponse>(showLoading: false);
+
         public static IEnumerable<IResult<ReportQuitResponse>?> ReportQuit() =>
             Create("reportQuit").ToRoutine<ReportQuitResponse>(showLoading: false);
 
@@ -35,5 +42,10 @@ public static partial class Requests
     {
         public static IEnumerable<IResult<RequestPVPBotBattleResponse>?> RequestPVPBotBattle() =>
             Create("requestPVPBotBattle").ToRoutine<RequestPVPBotBattleResponse>(showLoading: false);
+
+        public static IEnumerable<IResult<ReportPVPBotBattleResponse>?> ReportPVPBotBattle(EndBattleRequest endBattleRequest) =>
+            Create("reportPVPBotBattle")
+                .SetData(new ReportPVPBotBattleRequest { EndBattleData = endBattleRequest })
+                .ToRoutine<ReportPVPBotBattleResponse>(showLoading: true);
     }
 }

@@ -1,3 +1,5 @@
+using Tavrets.Battle;
+
 namespace Tavrets.Backend;
 
 public static partial class Requests
@@ -23,6 +25,25 @@ public static partial class Requests
             Create("confirmSpells")
                 .SetData(new ConfirmSpellsRequest { ChosenSpells = chosenSpells, IsBackupSeen = isBackupSeen })
                 .ToRoutine<ConfirmSpellsResponse>(showLoading: true);
+
+        public static IEnumerable<IResult<ReportTrialsResponse>?> ReportTrials(
+            int wave,
+            bool win,
+            RosterStatus inProgressStatus,
+            List<CreatureID> newlyDefeatedCreatures,
+            List<CreatureID> newlyPickedCreatures,
+            EndBattleRequest endBattleData) =>
+            Create("reportTrials")
+                .SetData(new ReportTrialsRequest
+                {
+                    Wave = wave,
+                    InProgressRoster = inProgressStatus,
+                    NewlyDefeatedCreature = newlyDefeatedCreatures,
+                    NewlyPickedCreatures = newlyPickedCreatures,
+                    Win = win,
+                    EndBattleData = endBattleData,
+                })
+                .ToRoutine<ReportTrialsResponse>(showLoading: true);
 
         public static IEnumerable<IResult<TrialsRewardMilestoneResponse>?> ClaimMilestoneReward(int battleNumber, bool claimAll) =>
             Create("claimMilestoneReward")

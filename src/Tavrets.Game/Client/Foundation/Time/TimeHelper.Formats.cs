@@ -1,4 +1,5 @@
 using System.Text;
+using Tavrets.UI;
 using static System.FormattableString;
 using static Tavrets.Utils.TranslationSystem;
 
