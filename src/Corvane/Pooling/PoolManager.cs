@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Corvane;
+
+/// <summary>Finds the pool for a type, asking the factory once for a type that has none. It enumerates the pools that were added.</summary>
+public sealed class PoolManager(Func<Type, IPool?>? factory = null) : IEnumerable<IPool>
+{
+    private readonly Dictionary<Type, IPool?> _typeToPool = [];
+    private readonly List<IPool> _pools = [];
+
+    /// <summary>The pool takes over its type and all the type's bases and interfaces.</summary>
+    public bool Add(IPool? pool)
+    {
+        if (pool is null || Contains(pool))
+            return false;
+
+        foreach (var type in pool.Type.Hierarchy())
+            _typeToPool[type] = pool;
+        _pools.Add(pool);
+        return true;
+    }
+
+    /// <summary>What the pool served goes to the first other pool of its type or a derived one.</summary>
+    public bool Remove(IPool? pool)
+    {
+        if (pool is null || !_pools.Remove(pool))
+            return false;
+
+        var heir = _pools.Find(other => other.Type.IsAssignableTo(pool.Type));
+        foreach (var type in pool.Type.Hierarchy().Where(type => _typeToPool.GetValueOrDefault(type) == pool))
+        {
+            if (heir is null)
+                _typeToPool.Remove(type);
+            else
+                _typeToPool[type] = heir;
+        }
+
+        return true;
+    }
+
+    public IPool? Get(Type type) => _typeToPool.GetOrAdd(type, () => factory?.Invoke(type));
+
+    public bool Contains(IPool pool) => _pools.Contains(pool);
+
+    public bool Contains(Type type) => _typeToPool.ContainsKey(type);
+
+    public bool Contains<T>() => Contains(typeof(T));
+
+    public bool Create(Type type, [NotNullWhen(true)] out object? instance) => (instance = Get(type)?.Create()) is not null;
+
+    public bool Create<T>([NotNullWhen(true)] out T? instance)
+    {
+        instance = Create(typeof(T), out var created) ? (T)created : default;
+        return created is not null;
+    }
+
+    /// <summary>Only a pool of exactly the instance's type takes it back.</summary>
+    public bool Recycle(object? instance) =>
+        instance is not null && Get(instance.GetType()) is { } pool && pool.Type == instance.GetType() && pool.Recycle(instance);
+
+    public void Clear()
+    {
+        _typeToPool.Clear();
+        _pools.Clear();
+    }
+
+    public IEnumerator<IPool> GetEnumerator() => _pools.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,35 @@
+namespace Corvane.Sequences;
+
+/// <summary>Makes lazy sequences out of counts and functions.</summary>
+public static class Enumerable
+{
+    /// <summary>The one empty array of the element type.</summary>
+    public static IEnumerable<TResult> Empty<TResult>() => Array.Empty<TResult>();
+
+    public static IEnumerable<int> Range(int count) => Range(0, count);
+
+    public static IEnumerable<int> Range(int start, int count) => For(start, count, number => number);
+
+    public static IEnumerable<TResult> Repeat<TResult>(TResult element, int count) => For(count, _ => element);
+
+    public static IEnumerable<TResult> For<TResult>(int count, Func<int, TResult> body) => For(0, count, body);
+
+    public static IEnumerable<TResult> For<TResult>(int start, int count, Func<int, TResult> body)
+    {
+        for (var i = 0; i < count; i++)
+            yield return body(start + i);
+    }
+
+    public static IEnumerable<TResult> While<TResult>(Func<bool> condition, Func<TResult> body)
+    {
+        while (condition())
+            yield return body();
+    }
+
+    public static IEnumerable<TResult> Do<TResult>(Func<bool> condition, Func<TResult> body)
+    {
+        do
+            yield return body();
+        while (condition());
+    }
+}
