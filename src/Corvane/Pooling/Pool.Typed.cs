@@ -14,7 +14,7 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
     /// <summary>Raised for every object that enters the pool, those made by <see cref="Fill"/> included.</summary>
     public event Action<T>? OnRecycle = onRecycle;
 
-    public Type Type => typeof(T);
+    public virtual Type Type => typeof(T);
 
     public int Count => _instances.Count;
 
