@@ -27,9 +27,14 @@ public sealed unsafe class GameWindow : IDisposable
         // A click that brings the window to the front is a click on the game too.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Left to try every kind of display, the system's libraries print complaints of their own about those that are absent.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new WindowException("there is no display to open a window on.");
 
+        Task.Run(VectorSprite.WarmUp);
         var size = OpeningSize();
         _surface = (WindowSurface?)GlSurface.TryOpen(title, size) ?? RasterSurface.Open(title, size);
         SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)Screen.Height / 2);

@@ -44,6 +44,18 @@ public sealed partial class VectorSprite : Sprite
         };
     }
 
+    /// <summary>Pays the third of a second that the first drawing costs. Any thread may call it.</summary>
+    public static void WarmUp()
+    {
+        using var sprite = Parse("", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2">
+              <linearGradient id="a"><stop offset="0" stop-color="#ffffff"/></linearGradient>
+              <g stroke="#000000" transform="rotate(1)"><path d="M0 0Q1 2 2 0Z" fill="url(#a)"/><ellipse rx="1" ry="1"/></g>
+            </svg>
+            """);
+        sprite.PixelsAt(1, whole: false);
+    }
+
     /// <summary>An attribute of the root, or of the element with that id: where art notes joints, anchors and the like.</summary>
     public string? Attribute(string name, string? id = null) =>
         (string?)(id is null ? _svg : _svg.Descendants().FirstOrDefault(element => IdOf(element) == id))?.Attribute(name);

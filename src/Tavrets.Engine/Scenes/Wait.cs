@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Tavrets.Engine;
 
-/// <summary>What a coroutine yields to wait for longer than a frame.</summary>
+/// <summary>What a coroutine yields to wait for longer. Each takes at least a frame, so no loop over them can hang the game.</summary>
 public static class Wait
 {
     /// <summary>Resumes once this frame is laid out, which is the moment to capture it.</summary>
@@ -14,8 +14,11 @@ public static class Wait
 
     public static IEnumerator Until(Func<bool> condition)
     {
-        while (!condition())
+        do
+        {
             yield return null;
+        }
+        while (!condition());
     }
 
     private static IEnumerator For(float seconds, Func<double> clock)

@@ -1,0 +1,28 @@
+using System.IO;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Tools.Play;
+
+namespace Tavrets.Journeys;
+
+public sealed class PlayScriptTests
+{
+    [Fact]
+    public void AScriptActsThroughInputAndStopsAtTheLineThatFails()
+    {
+        using var game = GameDriver.Start();
+        var field = new TextInput(new Label().Fill()).Size(200, 40).Named("Field");
+        var list = new ScrollView(new Column(new Label("Far below").Size(100, 900))).Size(200, 100).Named("List");
+        new Element(new Canvas(SortingLayer.Overlay, int.MaxValue), new Column(field, list)).Fill().Persist();
+        var (start, output) = (game.Clock.GetUtcNow(), new StringWriter());
+        var script = new StringReader("# a comment\nclick Field\ntype Zoé  Bell\nlook\nscroll List 2\nskip 86400\nrun soon\ntype never");
+
+        var failure = Assert.Throws<DriverException>(() => new PlayScript(game, output).Run(script));
+
+        Assert.StartsWith("Line 7", failure.Message);
+        Assert.Equal("Zoé  Bell", field.Text);
+        Assert.Contains("press Field", output.ToString());
+        Assert.True(list.ScrollPosition > 0);
+        Assert.Equal(1, (game.Stage.Clock.GetUtcNow() - start).Days);
+    }
+}
