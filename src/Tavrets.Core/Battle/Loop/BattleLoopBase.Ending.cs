@@ -1,0 +1,87 @@
+namespace Tavrets.Battle;
+
+// The ways a battle ends, and its report.
+public abstract partial class BattleLoopBase
+{
+    private EndBattleRequest? _report;
+
+    private void EndByVerdict(PeerID winner, PeerID loser)
+    {
+        Module.Statistics.CompileWinLossDraw(ServerState, winner);
+        ProcessEndBattle(winner, loser);
+        if (DoPostBattle)
+            ProcessPostBattle(winner);
+        ServerLog.Trace($"Game over. {winner} wins!");
+    }
+
+    private bool TryEndGameAFK()
+    {
+        if (_attendance.FindPlayerAtAFKLimit() is not { } absent)
+            return false;
+
+        ServerLog.Warn($"AFK Player limit reached: {absent}");
+        ServerState.ConcededPlayer = absent;
+        ProcessEndBattle(absent.GetOpponentID(), absent);
+        _send.KickAFKPlayer(ServerState, absent);
+        ProcessPostBattle(absent.GetOpponentID());
+        return true;
+    }
+
+    private void ConnectTimeoutEndBattle()
+    {
+        ConnectLog.Trace("Peer connection timeout. Battle end.");
+
+        // Having loaded outranks having merely answered, or stalling the load would be a way to win.
+        if ((LastPeerThatIs(ConnectionState.Ready) ?? LastPeerThatIs(ConnectionState.ConnectionReady)) is { } winner)
+        {
+            ProcessEndBattle(winner, winner.GetOpponentID());
+            ProcessPostBattle(winner);
+        }
+        else
+        {
+            ServerState.CurrentPhase = BattlePhase.Done;
+            _currentLoop = null;
+        }
+    }
+
+    private PeerID? LastPeerThatIs(ConnectionState connection) =>
+        ServerState.PlayerConnection.Where(entry => entry.Value == connection).Select(entry => (PeerID?)entry.Key).LastOrDefault();
+
+    private void ProcessEndBattle(PeerID winner, PeerID loser)
+    {
+        // Before anything is sent or reported: should either throw, the battle must not end a second time.
+        ServerState.CurrentPhase = BattlePhase.End;
+        _currentLoop = BattleEndLoop;
+
+        var flawless = winner.IsValid && ServerState.GetUnitsWithState(winner, PlayState.Dead).Count == 0;
+        _send.BattleEnd(ServerState, winner, loser, flawless);
+    }
+
+    private void ProcessPostBattle(PeerID winner)
+    {
+        _report = BattleReport.Build(ServerState, winner, _attendance.DidPlayerReachAFKLimit);
+        if (_report.PlayerIDs.Count > 0)
+            ReportBattle(_report);
+        else
+            ServerState.CurrentPhase = BattlePhase.Done;
+    }
+
+    private void BattleEndLoop()
+    {
+        if (ServerState.CurrentPhase < BattlePhase.End)
+        {
+            ServerLog.Error($"BattleEndLoop: Processing the wrong logic - current phase is {ServerState.CurrentPhase}");
+            return;
+        }
+
+        if (ServerState is { DelayedReportBattle: true, DelayedReportBattleReady: true } && _report is not null)
+        {
+            // Cleared first, so that a host that still lacks a pick can defer the report once more.
+            ServerState.DelayedReportBattle = ServerState.DelayedReportBattleReady = false;
+            ReportBattle(_report);
+        }
+
+        if (ServerState.PlayerConnection.Values.Any(connection => connection != ConnectionState.Disconnected))
+            ServerLog.Trace("Battle ended, waiting for client disconnection");
+    }
+}

@@ -1,0 +1,75 @@
+using Tavrets.Battle.Module;
+using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
+
+namespace Tavrets.Battle;
+
+/// <summary>
+/// The receiver of a battle between strangers. It accepts only what an online match needs, and gives each participant bounded queues
+/// of their own that are all served alike, so that nothing one sends can delay the other.
+/// </summary>
+public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) : CommandReceiverServer(serverState, send)
+{
+    /// <summary>Far more commands than an honest client ever has waiting.</summary>
+    public const int QueueLimit = 64;
+
+    private readonly Inbox[] _inboxes = [new(BattlePeer.Client1), new(BattlePeer.Client2)];
+
+    /// <summary>A participant overran its queue, which has been emptied. The host should drop its connection.</summary>
+    public event Action<PeerID>? Flooded;
+
+    public override void Receive(ICommand command, PeerID peerID)
+    {
+        var inbox = Find(peerID);
+        var queue = command switch
+        {
+            Ping or Pong or Concede => inbox?.External,
+            ConnectionReady or PlayerReady or Acknowledge or PlaceUnit or UseSpell or SendEmote => inbox?.Game,
+            _ => null,
+        };
+
+        queue?.Enqueue(command);
+        if (queue?.Count > QueueLimit)
+        {
+            Forget(peerID);
+            Flooded?.Invoke(peerID);
+        }
+    }
+
+    /// <summary>Discards what a participant has waiting. Call it on a drop, lest an old "ready" be taken for a new one.</summary>
+    public void Forget(PeerID peerID)
+    {
+        Find(peerID)?.Game.Clear();
+        Find(peerID)?.External.Clear();
+    }
+
+    public override void ProcessCommands()
+    {
+        foreach (var inbox in _inboxes)
+            TakeOne(inbox.Game, inbox.PeerID);
+
+        // Moves are ordered by when they were taken, so the seats take turns at being served first.
+        Array.Reverse(_inboxes);
+    }
+
+    public override void ProcessExternalCommands()
+    {
+        foreach (var inbox in _inboxes)
+            TakeOne(inbox.External, inbox.PeerID);
+    }
+
+    private Inbox? Find(PeerID peerID) => Array.Find(_inboxes, inbox => inbox.PeerID == peerID);
+
+    private void TakeOne(Queue<ICommand> queue, PeerID peerID)
+    {
+        if (queue.TryDequeue(out var command))
+            Dispatch(command, peerID);
+    }
+
+    private sealed record Inbox(PeerID PeerID)
+    {
+        public Queue<ICommand> Game { get; } = [];
+
+        public Queue<ICommand> External { get; } = [];
+    }
+}

@@ -1,0 +1,45 @@
+using Tavrets.Battle.Statistics;
+
+namespace Tavrets.Battle;
+
+/// <summary>Writes the report of a battle, also of one that a participant never joined.</summary>
+internal static class BattleReport
+{
+    public static EndBattleRequest Build(ServerState state, PeerID winner, Func<PeerID, bool> wasAway)
+    {
+        var playerIDs = state.PeerToPlayfabIDMap;
+        var report = new EndBattleRequest
+        {
+            MatchType = state.BattleState.MatchType,
+            MissionID = state.MissionID,
+            Winner = winner.IsValid ? playerIDs.GetValueOrDefault(winner, EndBattleRequest.AIWinner) : EndBattleRequest.NoWinner,
+            ConcededPlayer = playerIDs.GetValueOrDefault(state.ConcededPlayer, ""),
+            Stats = new BattleStats
+            {
+                Creatures = state.CreatureStats,
+                Spells = state.SpellStats,
+                Session = new SessionStats
+                {
+                    Games = 1,
+                    TotalTime = (float)(state.CurrentTime - state.StartTime).Seconds,
+                    TotalDeployment = state.PlayerStats.Values.Sum(stats => stats.Deployments),
+                    TotalReposition = state.PlayerStats.Values.Sum(stats => stats.Repositions),
+                },
+            },
+        };
+
+        foreach (var (peerID, _) in state.PlayerConnection.Where(entry => entry.Value != ConnectionState.WaitingForConnect))
+        {
+            var playerID = playerIDs[peerID];
+            var units = state.BattleState.UnitStates[peerID].Values;
+            report.PlayerIDs.Add(playerID);
+            report.RemainingTavret[playerID] = units.Count(unit => unit.State != PlayState.Dead);
+            report.TavretUsed[playerID] = [.. units.Select(unit => unit.CreatureID)];
+            report.Stats.Players[playerID] = state.PlayerStats[peerID];
+            if (wasAway(peerID))
+                report.AFKPlayers.Add(playerID);
+        }
+
+        return report;
+    }
+}

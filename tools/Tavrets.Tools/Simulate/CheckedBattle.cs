@@ -1,0 +1,59 @@
+using System.Security.Cryptography;
+using Tavrets.Battle;
+using Tavrets.Battle.Simulation;
+
+namespace Tavrets.Tools.Simulate;
+
+/// <summary>Plays one battle, and after every tick checks that its numbers are in bounds and that a client would be in step.</summary>
+public static class CheckedBattle
+{
+    public static Result Play(BattlePlan plan, Coverage coverage)
+    {
+        var battle = new HeadlessBattle(plan);
+        var state = battle.ServerState;
+        var mirror = new BattleMirror();
+        var stream = new WireWriter();
+        var manaOvershoot = GetManaOvershoot(plan.Config);
+        string? error = null;
+
+        battle.Faulted += exception => error ??= exception.ToString();
+        battle.Ticked += () => error ??= FindOutOfBounds(state.BattleState, manaOvershoot) ?? mirror.FindDifference(state.BattleState);
+        battle.CommandSent += command =>
+        {
+            command.Serialize(stream);
+            coverage.Note(command, state);
+            mirror.Apply(command);
+        };
+
+        var outcome = battle.Run();
+        return new Result(plan.Seed, outcome.Finished, error, SHA256.HashData(stream.Written.Span));
+    }
+
+    /// <summary>Mana stops growing at the cap but is not cut back to it, so it may pass it by one step.</summary>
+    private static float GetManaOvershoot(BattleConfig config)
+    {
+        var phase = Math.Max(1, Math.Max(config.DoubleDamageMPFillFactor, config.TripleDamageMPFillFactor));
+        var catalyst = Math.Max(config.Passives.ManaCatalystFactor, config.BossPassives.ManaCatalystFactor);
+        return config.MPFillPerTick * phase * (1 + catalyst);
+    }
+
+    private static string? FindOutOfBounds(BattleState battle, float manaOvershoot)
+    {
+        foreach (var (peerID, player) in battle.PlayerStates)
+        {
+            if (!(player.MP >= 0 && player.MP <= player.MaxMP + manaOvershoot))
+                return $"{peerID} has {player.MP} of {player.MaxMP} mana.";
+
+            foreach (var unit in battle.UnitStates[peerID].Values)
+            {
+                if (unit.HP < 0 || unit.HP > unit.MaxHP || (unit.HP == 0) != (unit.State == PlayState.Dead))
+                    return $"{peerID} {unit.UnitID} is {unit.State} with {unit.HP} of {unit.MaxHP} health.";
+            }
+        }
+
+        return null;
+    }
+
+    /// <param name="Digest">A hash of every command that the server sent.</param>
+    public sealed record Result(int Seed, bool Finished, string? Error, byte[] Digest);
+}

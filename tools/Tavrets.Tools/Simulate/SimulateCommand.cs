@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+using Tavrets.Content;
+
+namespace Tavrets.Tools.Simulate;
+
+public sealed class SimulateCommand : Command
+{
+    private const int FailuresShown = 10;
+
+    public SimulateCommand()
+        : base("simulate", "Plays whole computer-against-computer battles over random teams, checking the rules as it goes.")
+    {
+        var battles = new Option<int>("--battles") { Description = "How many battles to play.", DefaultValueFactory = _ => 1000 };
+        var seed = new Option<int>("--seed") { Description = "The first battle's seed; the others count up.", DefaultValueFactory = _ => 1 };
+        var threads = new Option<int>("--threads") { Description = "How many to play at once.", DefaultValueFactory = _ => 1 };
+        var wire = new Option<bool>("--wire") { Description = "Send every command through the encoder and the decoder." };
+        foreach (var count in new[] { battles, threads })
+        {
+            count.Validators.Add(result =>
+            {
+                if (result.Tokens is [var token] && int.TryParse(token.Value, out var value) && value < 1)
+                    result.AddError($"{count.Name} must be at least 1.");
+            });
+        }
+
+        Add(battles);
+        Add(seed);
+        Add(threads);
+        Add(wire);
+        SetAction(given => Run(given.GetValue(battles), given.GetValue(seed), given.GetValue(threads), given.GetValue(wire)));
+    }
+
+    private static int Run(int battles, int firstSeed, int threads, bool wire)
+    {
+        var database = GameDBReader.ReadShipped();
+        var plans = new RandomBattles(database);
+        var coverage = new Coverage(database);
+        var results = new CheckedBattle.Result[battles];
+
+        var stopwatch = Stopwatch.StartNew();
+        Parallel.For(0, battles, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
+            results[index] = CheckedBattle.Play(plans.Plan(firstSeed + index) with { OverWire = wire }, coverage));
+        stopwatch.Stop();
+
+        var failures = results.Where(result => !result.Finished || result.Error is not null).ToList();
+        foreach (var failure in failures.Take(FailuresShown))
+        {
+            Console.WriteLine(failure.Error ?? "The battle did not finish.");
+            Console.WriteLine(
+                $"  dotnet run -c Release --project tools/Tavrets.Tools -- simulate --battles 1 --seed {failure.Seed}{(wire ? " --wire" : "")}");
+        }
+
+        Console.WriteLine(coverage);
+        Console.WriteLine(JsonConvert.SerializeObject(new
+        {
+            battles,
+            unfinished = results.Count(result => !result.Finished),
+            errors = results.Count(result => result.Error is not null),
+            perSecond = (int)(battles / stopwatch.Elapsed.TotalSeconds),
+            digest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Digest)])),
+        }));
+        return failures.Count == 0 ? 0 : 1;
+    }
+}
