@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tavrets.Tools.Gallery;
 using Tavrets.Tools.Lint;
 using Tavrets.Tools.Play;
+using Tavrets.Tools.Simulate;
 using Tavrets.Tools.Sounds;
 
 var root = new RootCommand("Tools for the developers of Tavrets.")
@@ -9,6 +10,7 @@ var root = new RootCommand("Tools for the developers of Tavrets.")
     new PlayCommand(),
     new GalleryCommand(),
     new LintCommand(),
+    new SimulateCommand(),
     new SoundsCommand(),
 };
 
