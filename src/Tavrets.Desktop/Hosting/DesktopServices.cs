@@ -9,10 +9,13 @@ namespace Tavrets.Desktop;
 internal sealed class DesktopServices : IDisposable
 {
     private readonly DesktopReminders _reminders;
+    private readonly SoundDevice _sound;
 
     public DesktopServices(Stage stage)
     {
         GameLog.Install().UsesTerminalColors = !Console.IsOutputRedirected && !Console.IsErrorRedirected && !OperatingSystem.IsWindows();
+
+        _sound = new SoundDevice(stage, SoundSystem.Current);
 
         var browser = new SystemBrowser(stage.DataFolder, stage.Log);
         _reminders = new DesktopReminders(stage.DataFolder, stage.Clock, new SystemNotificationArea());
@@ -23,5 +26,9 @@ internal sealed class DesktopServices : IDisposable
             .Add<IHelpDesk>(new LocalHelpDesk(stage.DataFolder, browser));
     }
 
-    public void Dispose() => _reminders.Dispose();
+    public void Dispose()
+    {
+        _sound.Dispose();
+        _reminders.Dispose();
+    }
 }
