@@ -28,6 +28,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
 
+        // With X11's extended input, a quick click arrives twice under window managers that grab the button and replay it.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
         // Left to try every kind of display, the system's libraries print complaints of their own about those that are absent.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
