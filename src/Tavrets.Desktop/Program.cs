@@ -9,7 +9,9 @@ var data = new Option<string>("--data")
 {
     Description = "The folder for saves, settings and the built-in server's database.",
     DefaultValueFactory = _ => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Corvane", "Tavrets"),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        "Corvane",
+        "Tavrets"),
 };
 
 var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data };

@@ -35,7 +35,8 @@ internal sealed unsafe class GlSurface : WindowSurface
         if (gl is not null)
         {
             // Some loaders answer any name with a stub, and calling the EGL ones without EGL crashes.
-            using var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+            using var functions = GRGlInterface.CreateOpenGl(
+                name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
             if (functions is not null && GRContext.CreateGl(functions) is { } context)
                 return new GlSurface(window, gl, context);
 

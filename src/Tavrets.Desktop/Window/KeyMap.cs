@@ -9,7 +9,8 @@ internal static class KeyMap
     public static Key Translate(SDL_KeyboardEvent press)
     {
         // Some layouts report AltGr as Ctrl with Alt, and that types a character.
-        var isShortcut = (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 && (press.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
+        var isShortcut = (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0
+            && (press.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
         return press.key switch
         {
             SDL_Keycode.SDLK_ESCAPE when !press.repeat => Key.Escape,

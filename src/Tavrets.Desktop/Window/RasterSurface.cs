@@ -45,7 +45,8 @@ internal sealed unsafe class RasterSurface : WindowSurface
             return;
 
         var format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
-        SDL_ConvertPixels(target->w, target->h, format, _bitmap.GetPixels(), _bitmap.RowBytes, target->format, target->pixels, target->pitch);
+        SDL_ConvertPixels(
+            target->w, target->h, format, _bitmap.GetPixels(), _bitmap.RowBytes, target->format, target->pixels, target->pitch);
         SDL_UpdateWindowSurface(Window);
     }
 

@@ -51,5 +51,6 @@ internal sealed class ClipCursor
             _nextEvent++;
     }
 
-    private double PositionOfNextEvent(AnimationClip clip) => _pass + (clip.Length > 0 ? (double)clip.Events[_nextEvent].Time / clip.Length : 0);
+    private double PositionOfNextEvent(AnimationClip clip) =>
+        _pass + (clip.Length > 0 ? (double)clip.Events[_nextEvent].Time / clip.Length : 0);
 }

@@ -25,8 +25,9 @@ public sealed class AssetStore
 
         foreach (var file in Directory.EnumerateFiles(PathOf("art"), "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
+            var folder = Path.GetFileName(Path.GetDirectoryName(file))!;
             if (Path.GetExtension(file) is ".svg" or ".png")
-                Register(Path.GetFileNameWithoutExtension(file), () => Sprite.FromFile(file), Path.GetFileName(Path.GetDirectoryName(file))!);
+                Register(Path.GetFileNameWithoutExtension(file), () => Sprite.FromFile(file), folder);
         }
 
         if (File.Exists(PathOf(AliasFile)))
@@ -59,7 +60,7 @@ public sealed class AssetStore
     /// <summary>Registers a function that builds a fresh tree, in no scene yet, for each <see cref="Instantiate"/>.</summary>
     public void RegisterTemplate(string key, Func<SceneObject> build) => Register(key, () => build);
 
-    /// <summary>Adds a maker for a family of assets. It is asked for unknown keys, and for unknown labels, which it answers with a list.</summary>
+    /// <summary>Adds a maker for a family of assets. It is asked for unknown keys and labels, and answers a label with a list.</summary>
     public void AddSource(Func<string, object?> source) => _sources.Add(source);
 
     /// <summary>The asset at once, or null when there is none of that key and type.</summary>

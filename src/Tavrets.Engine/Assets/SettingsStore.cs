@@ -11,7 +11,8 @@ public sealed class SettingsStore
     private readonly StageLog _log;
     private bool _isDirty;
 
-    internal SettingsStore(string? folder, StageLog log) => (_file, _log) = (folder is null ? null : Path.Combine(folder, "settings.json"), log);
+    internal SettingsStore(string? folder, StageLog log) =>
+        (_file, _log) = (folder is null ? null : Path.Combine(folder, "settings.json"), log);
 
     private Dictionary<string, string> Values => field ??= Read();
 

@@ -181,9 +181,10 @@ public class Driver : IDisposable
         return null;
     }
 
-    private IEnumerable<SceneObject> Visible(string name) => name.Split('#') is [var plain, var digits] && int.TryParse(digits, out var number)
-        ? Reader.Visible(plain).Skip(number - 1).Take(1)
-        : Reader.Visible(name);
+    private IEnumerable<SceneObject> Visible(string name) =>
+        name.Split('#') is [var plain, var digits] && int.TryParse(digits, out var number)
+            ? Reader.Visible(plain).Skip(number - 1).Take(1)
+            : Reader.Visible(name);
 
     private bool TryUntil(Func<bool> condition, float seconds)
     {

@@ -23,7 +23,8 @@ internal sealed class ScreenReader(Stage stage)
         return below.Aggregate((a, b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
     }
 
-    public IEnumerable<SceneObject> Visible(string name) => stage.Scenes.Objects().Where(item => item.IsCalled(name) && !BoundsOf(item).IsEmpty);
+    public IEnumerable<SceneObject> Visible(string name) =>
+        stage.Scenes.Objects().Where(item => item.IsCalled(name) && !BoundsOf(item).IsEmpty);
 
     /// <summary>A point at which the pointer would land on the object, or null when there is none.</summary>
     public Vector2? AimAt(SceneObject target)
@@ -75,14 +76,16 @@ internal sealed class ScreenReader(Stage stage)
     private static string? TextOf(SceneObject item) => item.GetAll<IOnScreen>()
         .FirstOrDefault(thing => !string.IsNullOrWhiteSpace(thing.VisibleText) && VisibleAreas([thing]).Any())?.VisibleText;
 
-    /// <summary>The shortest end of the object's path that no other has, or else the whole path and its number among its namesakes.</summary>
+    /// <summary>The shortest end of the object's path that no other path has, and its number among its namesakes if it has any.</summary>
     private string ShortName(SceneObject item, List<SceneObject> objects)
     {
         var name = item.Name;
-        for (var above = item.Parent; above is not null && objects.Any(other => other.IsCalled(name) && other.Path != item.Path); above = above.Parent)
+        for (var above = item.Parent; above is not null && IsAmbiguous(); above = above.Parent)
             name = $"{above.Name}/{name}";
 
         var namesakes = Visible(name).ToList();
         return namesakes.Count > 1 ? $"{name}#{namesakes.IndexOf(item) + 1}" : name;
+
+        bool IsAmbiguous() => objects.Any(other => other.IsCalled(name) && other.Path != item.Path);
     }
 }

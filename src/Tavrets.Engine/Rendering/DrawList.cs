@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tavrets.Engine;
 
-/// <summary>The enabled renderers of some trees, from back to front. It is refilled for each use and allocates nothing once grown.</summary>
+/// <summary>The enabled renderers of some trees, from back to front. Refilling it allocates nothing once it has grown.</summary>
 internal sealed class DrawList
 {
     private readonly List<Entry> _entries = [];

@@ -16,7 +16,8 @@ public sealed class Mesh
     /// <summary>Three vertex indices for each triangle.</summary>
     public int[] Triangles { get; set; } = [];
 
-    public Rect Bounds => Vertices.Length == 0 ? default : Rect.FromCorners(Vertices.Aggregate(Vector2.Min), Vertices.Aggregate(Vector2.Max));
+    public Rect Bounds =>
+        Vertices.Length == 0 ? default : Rect.FromCorners(Vertices.Aggregate(Vector2.Min), Vertices.Aggregate(Vector2.Max));
 }
 
 /// <summary>Draws a mesh in the world, covered with a sprite or else plainly coloured.</summary>

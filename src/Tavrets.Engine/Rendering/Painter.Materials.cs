@@ -26,7 +26,8 @@ public sealed partial class Painter
             Canvas.RotateDegrees(-30);
             Canvas.Translate(Time.UnscaledElapsed * material.Get("_Speed", 0.5f) % 1, 0);
             paint = Paint(Color.White.WithAlpha(material.Get("_Amount", 0.5f)));
-            paint.Shader = _rainbow ??= Gradient(SKShaderTileMode.Repeat, [.. Enumerable.Range(0, 7).Select(i => SKColor.FromHsv(i % 6 * 60, 75, 100))]);
+            paint.Shader = _rainbow ??=
+                Gradient(SKShaderTileMode.Repeat, [.. Enumerable.Range(0, 7).Select(i => SKColor.FromHsv(i % 6 * 60, 75, 100))]);
         }
         else
         {
@@ -37,7 +38,8 @@ public sealed partial class Painter
             Canvas.Scale(1.5f / MathF.Max(material.Get("_LayerScaling", 4), 0.01f), 1);
             paint = Paint(material.Color.WithAlpha(material.Color.A * 0.8f));
             paint.ColorFilter = _filters.Solid(material.Color.WithAlpha(1));
-            paint.Shader = _shine ??= Gradient(SKShaderTileMode.Clamp, [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent]);
+            paint.Shader = _shine ??=
+                Gradient(SKShaderTileMode.Clamp, [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent]);
         }
 
         paint.BlendMode = SKBlendMode.SrcATop;

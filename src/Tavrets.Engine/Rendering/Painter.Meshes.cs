@@ -18,8 +18,8 @@ public sealed partial class Painter
         for (var i = 0; i < count; i++)
             colors[i] = i < mesh.Colors.Length ? mesh.Colors[i] * color : color;
 
-        using var vertices = SKVertices.CreateCopy(
-            SKVertexMode.Triangles, Array.ConvertAll(mesh.Vertices, ToPoint), uvs, colors, Array.ConvertAll(mesh.Triangles, i => (ushort)i));
+        var indices = Array.ConvertAll(mesh.Triangles, index => (ushort)index);
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, Array.ConvertAll(mesh.Vertices, ToPoint), uvs, colors, indices);
         using var shader = uvs is null ? null : UnitShader(pixels!.Value.Image, material);
         var paint = Paint(Color.White, material);
         paint.Shader = shader;

@@ -36,7 +36,7 @@ public sealed partial class Painter
         DrawPicture(new Picture(pixels.Image, covered, area), color, material);
     }
 
-    /// <summary>Stretches the middle of a sprite over an area while its border keeps its size, times <paramref name="borderScale"/>.</summary>
+    /// <summary>Stretches a sprite over an area while its border keeps its size, times <paramref name="borderScale"/>.</summary>
     public void DrawSliced(Sprite sprite, Rect area, Color color, Material? material = null, float borderScale = 1)
     {
         var border = sprite.Border;
@@ -71,7 +71,8 @@ public sealed partial class Painter
     {
         Canvas = canvas;
         PixelsPerUnit = pixelsPerUnit;
-        _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min) * Matrix3x2.CreateScale(new Vector2(pixels.Width, -pixels.Height) / shown.Size)
+        _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min)
+            * Matrix3x2.CreateScale(new Vector2(pixels.Width, -pixels.Height) / shown.Size)
             * Matrix3x2.CreateTranslation(pixels.Left, pixels.Bottom);
         SetTransform(Matrix3x2.Identity);
     }
@@ -99,12 +100,12 @@ public sealed partial class Painter
         Canvas.RestoreToCount(saved);
     }
 
-    /// <summary>The window's own density, halved or doubled as needed, so that a sprite which grows and shrinks needs few rasters.</summary>
+    /// <summary>The window's own density, halved or doubled as needed, so that a sprite which grows needs few rasters.</summary>
     private float DensityFor(Vector2 stretch)
     {
         var m = Canvas.TotalMatrix;
-        var needed = MathF.Max(float.Hypot(m.ScaleX, m.SkewY) * MathF.Abs(stretch.X), float.Hypot(m.SkewX, m.ScaleY) * MathF.Abs(stretch.Y));
-        var doublings = MathF.Ceiling(MathF.Log2(needed / PixelsPerUnit) - 0.2f);
+        var needed = new Vector2(float.Hypot(m.ScaleX, m.SkewY), float.Hypot(m.SkewX, m.ScaleY)) * Vector2.Abs(stretch);
+        var doublings = MathF.Ceiling(MathF.Log2(MathF.Max(needed.X, needed.Y) / PixelsPerUnit) - 0.2f);
         return MathF.ScaleB(PixelsPerUnit, (int)Math.Clamp(doublings, -2, 2));
     }
 
@@ -135,6 +136,6 @@ public sealed partial class Painter
         Canvas.Restore();
     }
 
-    /// <summary>An image placed for drawing: the area its pixels cover, the whole sprite's frame, and for a sliced one its middle.</summary>
+    /// <summary>An image placed for drawing: the area its pixels cover, the sprite's frame, and if sliced its middle.</summary>
     private readonly record struct Picture(SKImage Image, Rect Covered, Rect Frame, SKRectI Middle = default, float UnitsPerPixel = 0);
 }

@@ -83,7 +83,7 @@ public sealed class ParticleSystem(ParticleStyle style) : Renderer, IFadeable
             painter.Canvas.Translate(particle.Position.X, particle.Position.Y);
             painter.Canvas.RotateDegrees(particle.Rotation);
             if (SpriteOf(particle) is { } sprite)
-                painter.DrawSprite(sprite, Rect.Around(default, sprite.Size * size / MathF.Max(sprite.Size.X, sprite.Size.Y)), color, Material);
+                painter.DrawSprite(sprite, Rect.Around(default, ShapeOf(sprite) * size), color, Material);
             else
                 painter.FillRect(Rect.Around(default, new Vector2(size)), color);
             painter.Canvas.Restore();
@@ -119,6 +119,8 @@ public sealed class ParticleSystem(ParticleStyle style) : Renderer, IFadeable
             EmitFor(seconds);
     }
 
+    private static Vector2 ShapeOf(Sprite sprite) => sprite.Size / MathF.Max(sprite.Size.X, sprite.Size.Y);
+
     private void EmitFor(float seconds)
     {
         _owed += Style.Rate * seconds + (_isBurstDue ? Style.Burst : 0);
@@ -133,6 +135,7 @@ public sealed class ParticleSystem(ParticleStyle style) : Renderer, IFadeable
     private Sprite? SpriteOf(in Particle particle)
     {
         var count = Style.Sprites.Count;
-        return count == 0 ? null : Style.Sprites[Math.Clamp(Style.SpritesAreFrames ? (int)(particle.Age * count) : particle.SpriteIndex, 0, count - 1)];
+        var index = Style.SpritesAreFrames ? (int)(particle.Age * count) : particle.SpriteIndex;
+        return count == 0 ? null : Style.Sprites[Math.Clamp(index, 0, count - 1)];
     }
 }

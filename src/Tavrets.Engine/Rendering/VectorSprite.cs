@@ -60,7 +60,7 @@ public sealed partial class VectorSprite : Sprite
     public string? Attribute(string name, string? id = null) =>
         (string?)(id is null ? _svg : _svg.Descendants().FirstOrDefault(element => IdOf(element) == id))?.Attribute(name);
 
-    /// <summary>One group alone, shown even if the file hides it, in the same place around the same pivot; null when there is none.</summary>
+    /// <summary>One group alone, shown even if the file hides it, in its place around the same pivot; null when there is none.</summary>
     public VectorSprite? Group(string id) => !GroupNames.Contains(id) ? null : Variant($"#{id}", Bounds, svg =>
     {
         var group = Groups(svg).First(element => IdOf(element) == id);

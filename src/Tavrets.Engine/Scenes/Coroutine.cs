@@ -8,7 +8,7 @@ public interface IPending
     bool IsDone { get; }
 }
 
-/// <summary>Steps spread over frames. They yield null for the next frame, a <see cref="Wait"/>, an <see cref="IPending"/> or more steps.</summary>
+/// <summary>Steps spread over frames. They yield null for a frame, a <see cref="Wait"/>, an <see cref="IPending"/> or more steps.</summary>
 public sealed class Coroutine : IPending
 {
     private readonly Stack<IEnumerator> _steps = new();

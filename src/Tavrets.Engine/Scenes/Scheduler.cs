@@ -13,7 +13,7 @@ internal enum Hook
     LateUpdate,
 }
 
-/// <summary>Calls components and coroutines each frame, in the order they were enabled, however they change one another meanwhile.</summary>
+/// <summary>Calls components and coroutines each frame, in the order they were enabled, however they change one another.</summary>
 internal sealed class Scheduler(StageLog log)
 {
     private static readonly ConcurrentDictionary<Type, Hook[]> HooksByType = new();

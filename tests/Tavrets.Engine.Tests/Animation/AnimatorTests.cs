@@ -45,7 +45,8 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void AListenerThatPlaysAnotherStateHearsNoMoreOfTheOld()
     {
-        var animator = Spawn(new AnimatorController(Slide("A", 10).Event(0.2f, "switch").Event(0.4f, "late"), Slide("B", 20).Event(0, "b")));
+        var first = Slide("A", 10).Event(0.2f, "switch").Event(0.4f, "late");
+        var animator = Spawn(new AnimatorController(first, Slide("B", 20).Event(0, "b")));
         animator.EventRaised += payload => animator.Play("B", payload is "switch" ? 0 : 0.5f);
         animator.Advance(1);
         Assert.Equal(0, animator.SceneObject.LocalPosition.X);

@@ -83,7 +83,8 @@ public sealed class DrawingTests : IDisposable
         var near = new SceneObject("Near", new CircleCollider(4)).At(120, 30).Spawn();
 
         Assert.Equal("00f 000", At((40, 60), (10, 60)));
-        Assert.Equal([near, figure], Collider.AllAt(camera.ScreenToWorld(Screen.Center + new Vector2(40, 60)).XY()).Select(c => c.SceneObject));
+        var point = camera.ScreenToWorld(Screen.Center + new Vector2(40, 60)).XY();
+        Assert.Equal([near, figure], Collider.AllAt(point).Select(c => c.SceneObject));
         camera.PostPass = new Material(MaterialEffect.Grey);
         Assert.Equal("111", At((40, 60)));
     }

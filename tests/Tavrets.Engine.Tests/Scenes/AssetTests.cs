@@ -41,7 +41,8 @@ public sealed class AssetTests : IDisposable
         _stage.Assets.Register("Note", () => "of another type", "Clips");
         _stage.Assets.AddSource(key => key == "Made" ? new[] { new AnimationClip("Hurt", 1) } : null);
 
-        Assert.Equal(["Idle", "Hurt"], new[] { "Clips", "Made", "None" }.SelectMany(_stage.Assets.GetAll<AnimationClip>).Select(c => c.Name));
+        var clips = new[] { "Clips", "Made", "None" }.SelectMany(_stage.Assets.GetAll<AnimationClip>);
+        Assert.Equal(["Idle", "Hurt"], clips.Select(c => c.Name));
     }
 
     [Fact]

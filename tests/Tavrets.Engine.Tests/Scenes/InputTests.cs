@@ -34,7 +34,8 @@ public sealed class InputTests : IDisposable
         _stage.Input.Press(Key.Escape);
         _stage.Input.Press(Key.Escape);
 
-        Assert.Equal(["é Backspace b Escape", "Escape"], Frames(() => string.Join(' ', Input.Keystrokes.Select(k => k.Text ?? $"{k.Key}"))));
+        var frames = Frames(() => string.Join(' ', Input.Keystrokes.Select(stroke => stroke.Text ?? $"{stroke.Key}")));
+        Assert.Equal(["é Backspace b Escape", "Escape"], frames);
     }
 
     [Theory]

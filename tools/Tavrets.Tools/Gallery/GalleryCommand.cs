@@ -9,7 +9,7 @@ public sealed class GalleryCommand : Command
         : base("gallery", "Draws contact sheets of the game's art, for looking it over.")
     {
         var names = new Argument<string[]>("sheets") { Description = "Draws only the sheets whose names begin so." };
-        var folder = new Option<string>("--out") { Description = "The folder for the pictures.", DefaultValueFactory = _ => "artifacts/gallery" };
+        var folder = new Option<string>("--out") { Description = "Where they go.", DefaultValueFactory = _ => "artifacts/gallery" };
         Add(names);
         Add(folder);
         SetAction(arguments => Run(arguments.GetValue(names) ?? [], arguments.GetRequiredValue(folder)));

@@ -36,7 +36,8 @@ public static class SheetPrinter
         canvas.Clear(Color.Hex("#241a3a"));
         foreach (var (index, exhibit) in exhibits.Index())
         {
-            var cell = new Rect(new Vector2(Gap + index % columns * pitch.X, size.Y - Gap - cellSize.Y - index / columns * pitch.Y), cellSize);
+            var (row, column) = Math.DivRem(index, columns);
+            var cell = new Rect(new Vector2(Gap + column * pitch.X, size.Y - Gap - cellSize.Y - row * pitch.Y), cellSize);
             var saved = canvas.Save();
             canvas.ClipRect(cell);
             target.Painter.FillRect(cell, Color.Hex("#6f86b8"));
