@@ -1,0 +1,97 @@
+using System.Diagnostics.CodeAnalysis;
+using Tavrets.Backend;
+using Tavrets.Content;
+using static Tavrets.GameConfiguration;
+
+namespace Tavrets.Data;
+
+/// <summary>Holds the game database that the last login brought, and hands the live schedule to the managers that run it.</summary>
+public sealed class GameDBManager
+{
+    private bool _isReady;
+    private string? _buildVersion;
+    private Action? _ready;
+
+    /// <summary>Raised after every successful load.</summary>
+    public static event Action? Ready
+    {
+        add => Instance._ready += value;
+        remove => Instance._ready -= value;
+    }
+
+    public static GameDBManager Instance => Stage.Local<GameDBManager>();
+
+    public static bool IsReady => Instance._isReady;
+
+    public static string? BuildVersion => Instance._buildVersion;
+
+    /// <summary>Empty until the first load. Every login replaces it whole, so do not hold on to it.</summary>
+    public GameDB Data { get; private set; } = new();
+
+    /// <summary>The tier of the arena bot that is being matched or played against.</summary>
+    public BotTierConfig? CurrentBotTierConfig { get; set; }
+
+    public string? ServerVersion => Data.GameConfig.Version.GameConfig;
+
+    private PlayerConfig Player => Data.GameConfig.Player;
+
+    /// <summary>Installs the title data of a login. Unreadable data throws and changes nothing.</summary>
+    public void LoadGameData(IReadOnlyDictionary<string, string> gameData, string? clientVersion = null)
+    {
+        var content = GameDBReader.Read(gameData, clientVersion);
+        _buildVersion = content.Build ?? _buildVersion;
+        SetData(content.Database);
+        if (content.LiveData is { } live)
+        {
+            if (GuildManager.Instance is { } guilds && live.Duels.ServerBuildIDVersionMap.TryGetValue(clientVersion ?? "", out var build))
+                guilds.ServerBuildID = build;
+        }
+
+        _isReady = true;
+        _ready?.Invoke();
+    }
+
+    public void SetData(GameDB newData)
+    {
+        Data = newData;
+    }
+
+    /// <summary>Fetches the live schedule alone. Without an answer the old one stays, and nothing is called back.</summary>
+    public void RefreshLiveData(Action? callback = null) =>
+        Requests.Playfab.ClientAPI(api => api.Call(Api.GetTitleData, new DataKeys { Keys = [GameDBReader.LiveDataKey] }, reply =>
+        {
+            if (reply.Data.GetValueOrDefault(GameDBReader.LiveDataKey) is not { Length: > 0 } json)
+                return;
+
+            var live = Serialization.Json.Deserialize<LiveData>(json);
+            callback?.Invoke();
+        }, null));
+
+    public bool TryGetRankConfig(int fame, [NotNullWhen(true)] out RankConfig? config) => (config = Player.TierAt(fame)) is not null;
+
+    public bool TryGetRankConfig(Rank rank, [NotNullWhen(true)] out RankConfig? config) =>
+        (config = Player.Tiers.Values.FirstOrDefault(tier => tier.Rank == rank)) is not null;
+
+    public Rank GetRank(int fame) => Player.RankAt(fame);
+
+    public int GetNextRankFame(int fame) => Player.TierAbove(fame)?.Fame ?? Player.FameCap;
+
+    public Rank GetNextRank(int fame) => Player.TierAbove(fame)?.Rank ?? GetRank(fame);
+
+    public int GetRankFame(Rank rank) => TryGetRankConfig(rank, out var tier) ? tier.Fame : 0;
+
+    public int GetMaxFame() => Player.FameCap;
+
+    public int GetPveWinXpReward(Difficulty difficulty) => Player.XPRewardMap.Win.For(difficulty);
+
+    public int GetPveWinPixelReward(Difficulty difficulty) => Player.PixelRewardMap.Win.For(difficulty);
+
+    /// <summary>The stars that a map has to give.</summary>
+    public int GetTotalStars(WorldID worldId, Difficulty difficulty) => MissionRules.MaxStars * Data.MissionsOf(worldId, difficulty).Count();
+
+    public WorldID GetOriginWorldID(CreatureID creatureID) => Data.OriginWorld(creatureID);
+
+    public WorldID GetWorldID(int missionID) => Data.WorldOf(missionID);
+
+    public int GetFoodValueBySize(FoodSizes size) => Data.GameConfig.Food.FoodValue(size);
+}
