@@ -1,19 +1,9 @@
 namespace Tavrets.Server.Players;
 
 /// <summary>The second half of a name change. The first, "authorizeChangeName", takes the fee and leaves the status at ChangingName.</summary>
-public static class DisplayNames
+internal static class DisplayNames
 {
-    public static bool IsWellFormed(string? name, GameConfiguration config)
-    {
-        var rules = config.Player;
-        return !string.IsNullOrWhiteSpace(name)
-            && name.Length >= rules.DisplayNameMinSize
-            && name.Length <= rules.DisplayNameMaxSize
-            && !name.Any(char.IsControl)
-            && (string.IsNullOrEmpty(rules.AllowedDisplayNameChar) || name.All(rules.AllowedDisplayNameChar.Contains));
-    }
-
-    internal static DisplayNameChange Change(ApiCall call, DisplayNameChange request)
+    public static DisplayNameChange Change(ApiCall call, DisplayNameChange request)
     {
         var (player, name) = (call.LockPlayer(), request.DisplayName.Trim());
         if (!player.HasData || player.Data.NameStatus != NameStatus.ChangingName)
@@ -24,7 +14,9 @@ public static class DisplayNames
                 : throw new ApiException(ApiErrorCode.NotAllowed, "The name change was not authorised.");
         }
 
-        ApiException.ThrowUnless(IsWellFormed(name, call.Title.Db.GameConfig), "The name is too short, too long or has forbidden letters.");
+        ApiException.ThrowUnless(
+            call.Title.Db.GameConfig.Player.IsNameValid(name) && !name.Any(char.IsControl),
+            "The name is too short, too long or has forbidden letters.");
         if (BadWordFilter.Shipped.Contains(name))
             throw new ApiException(ApiErrorCode.ProfaneDisplayName, "The name has an offensive word in it.");
         if (call.Players.IsNameTaken(name, player.Id))

@@ -19,6 +19,16 @@ public sealed class BackendHooks
 
     public IRequestingPlayer? Player { get; set; }
 
+    public IArenaPlayer? ArenaPlayer { get; set; }
+
+    public IGuildStanding? Guild { get; set; }
+
+    /// <summary>The game configuration of the latest login.</summary>
+    public GameConfiguration GameConfig { get; set; } = new();
+
+    /// <summary>Tells whoever caches the leaderboards that the player's fame may have moved.</summary>
+    public Action? MarkLeaderboardsStale { get; set; }
+
     /// <summary>Leaves for the title screen, after the server has said that the game's configuration is out of date.</summary>
     public Action? LoadTitleScreen { get; set; }
 }

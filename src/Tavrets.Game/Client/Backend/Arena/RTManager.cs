@@ -1,0 +1,202 @@
+using Corvane;
+using LiteNetLib;
+using Tavrets.Backend;
+using Tavrets.Battle;
+using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+public enum RTConnectionState
+{
+    Disconnected = 0,
+    Connecting = 1,
+    Connected = 2,
+    Reconnecting = 3,
+}
+
+/// <summary>
+/// The game's end of the link to a remote battle host: one ordered channel, the opening handshake, and reconnecting within limits.
+/// Its events are raised on the main thread, during its update.
+/// </summary>
+public sealed partial class RTManager : Singleton<RTManager>
+{
+    public const int InvalidPeerID = -1;
+    public const float ReconnectTime = 2f;
+    public const int ConnectTryLimit = 5;
+
+    private const int NetworkUpdateMs = 15;
+
+    private readonly WireWriter _writer = new();
+    private int _connectTries;
+    private int _disconnects;
+    private DelayedAction? _reconnectTimer;
+    private ConnectionInfo? _connectionInfo;
+
+    public RTManager()
+    {
+        var listener = new EventBasedNetListener();
+        listener.PeerConnectedEvent += OnPeerConnected;
+        listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        listener.NetworkReceiveEvent += (_, packet, _, _) => OnNetworkReceive(new WireReader(packet.GetRemainingBytesSegment()));
+        Client = new NetManager(listener) { UpdateTime = NetworkUpdateMs, AutoRecycle = true };
+    }
+
+    /// <summary>A packet that the link does not handle itself. The reader stands after the opcode and is valid only during the call.</summary>
+    public event Action<OpCodes, WireReader>? DataReceived;
+
+    public event Action<RTConnectionState>? ConnectionStateChanged;
+
+    /// <summary>The reconnect limits are spent. It repeats until the owner stops the session.</summary>
+    public event Action? ConnectTimeout;
+
+    /// <summary>The host's handshake has arrived and been answered.</summary>
+    public event Action? ConnectionReady;
+
+    public NetManager Client { get; }
+
+    public NetPeer? Server { get; private set; }
+
+    public NetPeer? MyNetPeer { get; private set; }
+
+    public PeerID MyPeerID { get; set; } = PeerID.Invalid;
+
+    public RTConnectionState ConnectionState
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            ConnectionStateChanged?.Invoke(value);
+        }
+    }
+
+    public bool IsClientReady => ConnectionState == RTConnectionState.Connected;
+
+    public int DisconnectLimit => BackendHooks.Current.GameConfig.Battle.DisconnectLimit;
+
+    public void StartSession(ConnectionInfo connectionInfo)
+    {
+        if (ConnectionState is RTConnectionState.Connecting or RTConnectionState.Connected)
+            StopSession();
+
+        (_connectTries, _disconnects, _connectionInfo) = (0, 0, connectionInfo);
+        Log.Debug.Conceal(connectionInfo.SeatTicket);
+        Client.Start();
+        Connect();
+    }
+
+    public void StopSession()
+    {
+        Client.Stop(sendDisconnectMessages: true);
+        (_reconnectTimer, _connectionInfo, Server, MyNetPeer) = (null, null, null, null);
+        ConnectionState = RTConnectionState.Disconnected;
+    }
+
+    protected override void OnCreated()
+    {
+        var isSecond = Instance is { } other && other != this;
+        base.OnCreated();
+        if (isSecond)
+            throw new InvalidOperationException("There's one RTManager too many");
+    }
+
+    protected override void Update()
+    {
+        _reconnectTimer?.Update(Time.UnscaledDelta);
+        Client.PollEvents();
+    }
+
+    protected override void OnDestroyed() => Client.Stop(sendDisconnectMessages: true);
+
+    /// <summary>"Peer not found" is a time-out too: the host's, which noticed the silence before we did.</summary>
+    private static bool IsWorthRetrying(DisconnectReason reason) => reason is DisconnectReason.ConnectionFailed
+        or DisconnectReason.Timeout or DisconnectReason.PeerNotFound
+        or DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable;
+
+    private void Connect()
+    {
+        if (ConnectionState != RTConnectionState.Reconnecting)
+            ConnectionState = RTConnectionState.Connecting;
+        if (_connectionInfo is not { } info)
+            return;
+
+        var hooks = BackendHooks.Current;
+        var player = hooks.ArenaPlayer?.PlayerData;
+        GetWriter().Put(new BattleConnectPayload
+        {
+            MasterID = player?.PlayFabMasterID,
+            EntityID = player?.PlayFabGameIDEntityKey?.Id,
+            SessionID = info.SessionID,
+            MatchType = info.MatchType,
+            CloudScriptRevision = hooks.Configuration?.CloudScriptRevision,
+            SeatTicket = info.SeatTicket,
+        });
+        MyNetPeer = Client.Connect(info.IPAddress, info.Port, LiteNetLib.Utils.NetDataWriter.FromBytes(_writer.ToArray(), copy: false));
+    }
+
+    private void Reconnect()
+    {
+        if (_connectTries > ConnectTryLimit || _disconnects > DisconnectLimit)
+        {
+            ConnectTimeout?.Invoke();
+            return;
+        }
+
+        _connectTries++;
+        Connect();
+    }
+
+    private void OnPeerConnected(NetPeer server)
+    {
+        if (server != MyNetPeer)
+            return;
+
+        (Server, _reconnectTimer) = (server, null);
+        ConnectionState = RTConnectionState.Connected;
+    }
+
+    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer != MyNetPeer || _connectionInfo is null)
+            return;
+
+        if (!IsWorthRetrying(info.Reason))
+        {
+            StopSession();
+            return;
+        }
+
+        _connectTries = 0;
+        _disconnects++;
+        _reconnectTimer = new DelayedAction(ReconnectTime, Reconnect, repeat: true);
+        ConnectionState = RTConnectionState.Reconnecting;
+    }
+
+    private void OnNetworkReceive(WireReader packet)
+    {
+        if (packet.AvailableBytes < sizeof(int))
+            return;
+
+        switch ((OpCodes)packet.GetInt())
+        {
+            case OpCodes.ConnectionReady:
+                _reconnectTimer = null;
+                SendConnectionReady();
+                ConnectionReady?.Invoke();
+                break;
+            case OpCodes.DebugLog:
+                if (CommandCodec.TryDecode(OpCodes.DebugLog, packet, out var entry) && entry is DebugLog { Level: Log.LogLevel.Error })
+                    BackendHooks.Current.ArenaPlayer?.FlagNeedRefetchPlayerData();
+                break;
+            case var opcode:
+                // A handler that throws must not cost the packets behind this one, which the library has already taken off its queue.
+                Stage.Current.Log.Guard(() => DataReceived?.Invoke(opcode, packet));
+                break;
+        }
+    }
+}
