@@ -2,6 +2,7 @@ using System.IO;
 using Microsoft.Extensions.Logging;
 using Tavrets.Backend;
 using Tavrets.Engine;
+using Tavrets.Platform;
 using Tavrets.Server.Hosting;
 
 namespace Tavrets.Desktop;
@@ -31,7 +32,10 @@ public sealed class GameHost : IDisposable
         }
 
         Backend = _server is null ? new BackendClient(options.Server!) : new BackendClient(AddressOf(_server));
-        Stage.Services.Add(Backend);
+        Stage.Services
+            .Add(Backend)
+            .Add<IGamesSignIn>(new LocalGamesSignIn(Stage))
+            .Add<ISocialSignIn>(new LocalSocialSignIn(Stage));
     }
 
     public Stage Stage { get; }
