@@ -25,8 +25,16 @@ public static class CheckedBattle
             mirror.Apply(command);
         };
 
-        var outcome = battle.Run();
-        return new Result(plan.Seed, outcome.Finished, error, SHA256.HashData(stream.Written.Span));
+        var stalemate = battle.Run().Finished ? null : DescribeStalemate(state.BattleState);
+        return new Result(plan.Seed, stalemate, error, SHA256.HashData(stream.Written.Span));
+    }
+
+    private static string DescribeStalemate(BattleState battle)
+    {
+        var survivors = battle.UnitStates.Values
+            .SelectMany(side => side.Values.Where(unit => unit.State != PlayState.Dead))
+            .Select(unit => $"{unit.OwnerPeerID} {unit.CreatureID} ({unit.State}, {unit.HP}/{unit.MaxHP})");
+        return $"The battle did not finish. Still alive: {string.Join(", ", survivors)}.";
     }
 
     /// <summary>Mana stops growing at the cap but is not cut back to it, so it may pass it by one step.</summary>
@@ -54,6 +62,7 @@ public static class CheckedBattle
         return null;
     }
 
+    /// <param name="Stalemate">Where the battle stood at its time limit; null when it finished.</param>
     /// <param name="Digest">A hash of every command that the server sent.</param>
-    public sealed record Result(int Seed, bool Finished, string? Error, byte[] Digest);
+    public sealed record Result(int Seed, string? Stalemate, string? Error, byte[] Digest);
 }

@@ -9,12 +9,13 @@ namespace Tavrets.Tools.Simulate;
 public sealed class SimulateCommand : Command
 {
     private const int FailuresShown = 10;
+    private const string Invocation = "dotnet run -c Release --project tools/Tavrets.Tools -- simulate";
 
     public SimulateCommand()
         : base("simulate", "Plays whole computer-against-computer battles over random teams, checking the rules as it goes.")
     {
         var battles = new Option<int>("--battles") { Description = "How many battles to play.", DefaultValueFactory = _ => 1000 };
-        var seed = new Option<int>("--seed") { Description = "The first battle's seed; the others count up.", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int>("--seed") { Description = "The first battle's seed.", DefaultValueFactory = _ => 1 };
         var threads = new Option<int>("--threads") { Description = "How many to play at once.", DefaultValueFactory = _ => 1 };
         var wire = new Option<bool>("--wire") { Description = "Send every command through the encoder and the decoder." };
         foreach (var count in new[] { battles, threads })
@@ -45,19 +46,18 @@ public sealed class SimulateCommand : Command
             results[index] = CheckedBattle.Play(plans.Plan(firstSeed + index) with { OverWire = wire }, coverage));
         stopwatch.Stop();
 
-        var failures = results.Where(result => !result.Finished || result.Error is not null).ToList();
+        var failures = results.Where(result => result.Stalemate is not null || result.Error is not null).ToList();
         foreach (var failure in failures.Take(FailuresShown))
         {
-            Console.WriteLine(failure.Error ?? "The battle did not finish.");
-            Console.WriteLine(
-                $"  dotnet run -c Release --project tools/Tavrets.Tools -- simulate --battles 1 --seed {failure.Seed}{(wire ? " --wire" : "")}");
+            Console.WriteLine(failure.Error ?? failure.Stalemate);
+            Console.WriteLine($"  {Invocation} --battles 1 --seed {failure.Seed}{(wire ? " --wire" : "")}");
         }
 
         Console.WriteLine(coverage);
         Console.WriteLine(JsonConvert.SerializeObject(new
         {
             battles,
-            unfinished = results.Count(result => !result.Finished),
+            unfinished = results.Count(result => result.Stalemate is not null),
             errors = results.Count(result => result.Error is not null),
             perSecond = (int)(battles / stopwatch.Elapsed.TotalSeconds),
             digest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Digest)])),

@@ -24,7 +24,11 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
         var best = new Aim(null, float.MinValue);
         foreach (var spellID in player.Spells)
         {
-            if (serverState.SpellBook.TryGetValue(spellID, out var spell) && Rate(serverState, peerID, spell) is var aim && aim.Score > best.Score)
+            if (!serverState.SpellBook.TryGetValue(spellID, out var spell))
+                continue;
+
+            var aim = Rate(serverState, peerID, spell);
+            if (aim.Score > best.Score)
                 (chosen, best) = (spell, aim);
         }
 
@@ -67,7 +71,8 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
 
     private static Aim RateHeal(SpellDefinition spell, List<UnitState> allies, float spellScaling)
     {
-        var healsOne = spell.Target is FrontAlly or RandomAlly or LowestHealthPercentAlly or TargetedAlly or LowestHealthAlly or RandomDamagedAlly;
+        var healsOne = spell.Target
+            is FrontAlly or RandomAlly or LowestHealthPercentAlly or TargetedAlly or LowestHealthAlly or RandomDamagedAlly;
         var best = default(Aim);
         var total = 0f;
         foreach (var unit in allies)

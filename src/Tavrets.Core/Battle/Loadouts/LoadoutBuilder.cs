@@ -43,12 +43,13 @@ public sealed class LoadoutBuilder(GameDB database)
     {
         player.MaxMP = Config.Battle.MaxMP;
         player.HandSlots = new UnitID[PlayerState.HandSize];
+        var creatures = units.Select(unit => unit.CreatureID).Distinct();
         return new BattleLoadout
         {
             Player = player,
             Units = units,
             Spells = player.Spells.Where(id => id.IsValid).Distinct().ToDictionary(id => id, id => database.Spells[id].ToDefinition()),
-            Creatures = units.Select(unit => unit.CreatureID).Distinct().ToDictionary(id => id, id => database.Creatures[id].ToDefinition()),
+            Creatures = creatures.ToDictionary(id => id, id => database.Creatures[id].ToDefinition()),
         };
     }
 
@@ -68,7 +69,7 @@ public sealed class LoadoutBuilder(GameDB database)
         return Build(player, units);
     }
 
-    /// <summary>The player's current team against another player or a bot: with emotes and, unless told otherwise, at its maximum.</summary>
+    /// <summary>The player's current team against a player or a bot: with emotes and, by default, at its maximum.</summary>
     public BattleLoadout ForArena(PlayerServerData data, string name, bool maxedOut = true)
     {
         var loadout = ForPlayer(data, name);
@@ -84,7 +85,7 @@ public sealed class LoadoutBuilder(GameDB database)
         return loadout;
     }
 
-    /// <summary>The computer's side of a mission. In a boss battle it starts on the battlefield, but for those the boss will summon.</summary>
+    /// <summary>The computer's side of a mission. In a boss battle all but the boss's summons start on the battlefield.</summary>
     public BattleLoadout ForMission(MissionData mission, string name)
     {
         var isBossBattle = mission.BattleMode.IsBossBattle();
@@ -104,7 +105,14 @@ public sealed class LoadoutBuilder(GameDB database)
                 unit.State = PlayState.RevealedToAll;
         }
 
-        var player = new PlayerState { Name = name, Level = 1, Spells = [.. mission.Spells], AI = mission.AI, TeamPower = mission.SpellLevel };
+        var player = new PlayerState
+        {
+            Name = name,
+            Level = 1,
+            Spells = [.. mission.Spells],
+            AI = mission.AI,
+            TeamPower = mission.SpellLevel,
+        };
         return Build(player, units);
     }
 

@@ -2,7 +2,7 @@ using Tavrets.Battle.Protocol;
 
 namespace Tavrets.Battle.Module;
 
-/// <summary>The outgoing side of a battle server: one operation for each thing it tells its clients. Null recipients mean everyone.</summary>
+/// <summary>The outgoing side of a battle server: everything it tells its clients. Null recipients mean everyone.</summary>
 public interface ISend
 {
     void GameState(ServerState state, PeerID[]? peerIDs = null);

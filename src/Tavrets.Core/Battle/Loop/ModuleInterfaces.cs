@@ -17,7 +17,7 @@ public interface IReceive
     void ProcessLoadout(BattleLoadout loadout, PeerID peerID);
 }
 
-/// <summary>Supplies each participant's team. It may answer at once or later, but only once, and on the thread that runs the loop.</summary>
+/// <summary>Supplies each participant's team. It may answer at once or later, but only once, and on the loop's thread.</summary>
 public interface ILoadoutProvider
 {
     void Get(PeerID peerID, ServerState serverState, Action<BattleLoadout, PeerID> callback);

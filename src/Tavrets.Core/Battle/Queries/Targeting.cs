@@ -75,7 +75,8 @@ public static class Targeting
     }
 
     /// <summary>Everyone in the priority row or, when it is empty, one unit of the backup row.</summary>
-    public static List<Target> GetTargetsFromRow(this ServerState state, PeerID peerID, List<SlotID> prioritySlots, List<SlotID> backupSlots)
+    public static List<Target> GetTargetsFromRow(
+        this ServerState state, PeerID peerID, List<SlotID> prioritySlots, List<SlotID> backupSlots)
     {
         var field = state.BattleState.BattleSlots[peerID];
         var chosen = prioritySlots.FindAll(IsOccupied);

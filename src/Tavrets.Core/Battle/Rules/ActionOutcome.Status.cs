@@ -67,8 +67,8 @@ internal sealed partial class ActionOutcome
 
             if (target.Charge + value < 0)
             {
-                ServerLog.Trace(
-                    $"ChangeCharge: {target.OwnerPeerID} {target.UnitID} has only {target.Charge} charge(s) left, drain has reduced effect.");
+                ServerLog.Trace($"ChangeCharge: {target.OwnerPeerID} {target.UnitID} has only {target.Charge} charge(s) left, "
+                    + $"drain has reduced effect.");
                 value = -target.Charge;
             }
 
@@ -81,7 +81,8 @@ internal sealed partial class ActionOutcome
 
             if (target.Charge + value > target.MaxCharge)
             {
-                ServerLog.Trace($"ChangeCharge: {target.OwnerPeerID} {target.UnitID} was near or at max charge, charge has reduced effect.");
+                ServerLog.Trace(
+                    $"ChangeCharge: {target.OwnerPeerID} {target.UnitID} was near or at max charge, charge has reduced effect.");
                 value = target.MaxCharge - target.Charge;
             }
 

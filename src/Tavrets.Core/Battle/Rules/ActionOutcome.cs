@@ -39,7 +39,7 @@ internal sealed partial class ActionOutcome(ServerState state)
         Record(UnitEffectType.Placement, UnitEffectSource.UnitChargeAbility, unit, (int)slot);
     }
 
-    /// <summary>Returns fallen units that never stay dead to their owner. Call it after sending, so that the clients see them fall.</summary>
+    /// <summary>Revives the units that never stay dead. Call it after sending, so that the clients see them fall.</summary>
     public void ProcessDeadUnits()
     {
         foreach (var unit in Updated)

@@ -3,7 +3,7 @@ using ActionType = Tavrets.Battle.CombatAction.ActionType;
 
 namespace Tavrets.Battle.Module;
 
-/// <summary>The rules of one battle, as the server loop drives them. Every change to a unit, a slot or a player's mana starts here.</summary>
+/// <summary>The rules of one battle, as the server loop drives them. Every change to a unit, a slot or mana starts here.</summary>
 public sealed class Battle : IBattle
 {
     private readonly ServerState _state;

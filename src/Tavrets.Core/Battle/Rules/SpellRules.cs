@@ -61,6 +61,8 @@ internal sealed class SpellRules(ServerState state, ISend send)
                 if (state.DetermineTargets(spell.Target, action, 1) is not [var other, ..])
                 {
                     ServerLog.Trace($"ProcessSpell: {peerID} {spell.ID} no more valid targets for random targetting.");
+                    ServerLog.Trace($"ProcessSpell: No more target(s) are available to cast spell {spell.ID} from {peerID}. "
+                        + $"{outcome.Updated.Count}/{spell.Value2} will be affected");
                     break;
                 }
 

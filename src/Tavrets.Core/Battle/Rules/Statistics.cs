@@ -2,7 +2,7 @@ using Tavrets.Battle.Statistics;
 
 namespace Tavrets.Battle.Module;
 
-/// <summary>Counts what happens in a battle for its report. Player counters are kept for humans only; creature counters for everyone.</summary>
+/// <summary>Counts what happens in a battle for its report. Player counters are for humans only; creature counters for all.</summary>
 public static class Statistics
 {
     public static bool IsAI(ServerState state, PeerID peerID) => !state.PlayerConnection.ContainsKey(peerID);

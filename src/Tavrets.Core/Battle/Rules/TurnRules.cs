@@ -86,15 +86,15 @@ internal sealed class TurnRules(ServerState state, ISend send)
 
         var targets = state.DetermineTargets(ability.ChargeAbilityTarget, action, count);
         if (targets.Count == 0)
-            ServerLog.Error($"ProcessChargeAbility: {peerID} {unitID} has no one to use {ability.ChargeAbility} ability on. Will attack only.");
+            ServerLog.Error($"ProcessChargeAbility: {peerID} {unitID} has no one to use {ability} ability on. Will attack only.");
 
         foreach (var target in targets)
         {
             var unit = state.GetUnit(target.PeerID, target.UnitID);
             ApplyAbility(ability, attacker, unit, outcome);
             outcome.Updated.Add(unit);
-            ServerLog.Trace(
-                $"ProcessChargeAbility: {peerID} {unitID} is performing charge ability {ability} on player {target.PeerID} {target.UnitID}");
+            ServerLog.Trace($"ProcessChargeAbility: {peerID} {unitID} is performing charge ability {ability} "
+                + $"on player {target.PeerID} {target.UnitID}");
         }
 
         if (ability.ChargeAbility != ChargeAbilities.HeavyAttack)

@@ -45,7 +45,13 @@ public sealed class HeadlessBattle : BattleLoopBase
     private BattleEnd? _end;
 
     public HeadlessBattle(BattlePlan plan)
-        : base(plan.MatchType, plan.Options, plan.Mode, new FixedLoadoutProvider(plan.First, plan.Second), new DefaultWinConditionValidator(), 0)
+        : base(
+            plan.MatchType,
+            plan.Options,
+            plan.Mode,
+            new FixedLoadoutProvider(plan.First, plan.Second),
+            new DefaultWinConditionValidator(),
+            missionID: 0)
     {
         _plan = plan;
         _players = new PerSideAI(AIFactory.GetAI(plan.First.Player.AI), AIFactory.GetAI(plan.Second.Player.AI));
@@ -127,7 +133,9 @@ public sealed class HeadlessBattle : BattleLoopBase
 
         _writer.Reset();
         command.Serialize(_writer);
-        return CommandCodec.TryDecode(_writer.Written, out var decoded) ? decoded : throw new WireFormatException($"{command} does not decode.");
+        return CommandCodec.TryDecode(_writer.Written, out var decoded)
+            ? decoded
+            : throw new WireFormatException($"{command} does not decode.");
     }
 
     /// <summary>Gives each side a mind of its own, where a hosted battle has one for all its computer players.</summary>

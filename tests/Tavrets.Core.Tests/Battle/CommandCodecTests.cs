@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Reflection;
+using CsCheck;
+using Tavrets.Battle;
+using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
+
+namespace Tavrets.Core.Tests.Battles;
+
+public sealed class CommandCodecTests
+{
+    private int _next;
+
+    public static TheoryData<Type> CommandTypes => [.. CommandCodec.CommandTypes];
+
+    [Fact]
+    public void Frames_have_the_agreed_bytes()
+    {
+        var time = new Timestamp(1500);
+        var spell = new PlayerSpell
+        {
+            Timestamp = time,
+            AcknowledgeID = 5,
+            PeerID = Fixture.P2,
+            SpellID = new SpellID(9),
+            RemainingMP = 1,
+            UnitEffects = [new() { TargetPeerID = Fixture.P1, TargetUnitID = new(3), EffectType = UnitEffectType.Stun, Value = -1 }],
+        };
+
+        Assert.Equal("D30000000000000000709740", Convert.ToHexString(CommandCodec.Encode(new Concede { Timestamp = time })));
+        Assert.Equal(
+            "7D000000 0000000000709740 05000000 02000000 09000000 0000803F 01000000 01000000 03000000 09 FFFFFFFF 00 00000000"
+                .Replace(" ", ""),
+            Convert.ToHexString(CommandCodec.Encode(spell)));
+    }
+
+    [Theory]
+    [MemberData(nameof(CommandTypes))]
+    public void Every_field_arrives_and_every_truncation_fails(Type type)
+    {
+        var sent = (ICommand)Filled(type);
+        var frame = CommandCodec.Encode(sent);
+
+        Assert.True(CommandCodec.TryDecode(frame, out var received));
+        if (sent is Pong pong)
+            pong.ClientPongTimestamp = ((Pong)received).ClientPongTimestamp;
+        Assert.Equal(Describe(sent), Describe(received));
+        Assert.All(Enumerable.Range(0, frame.Length), length => Assert.False(CommandCodec.TryDecode(frame.AsMemory(0, length), out _)));
+    }
+
+    [Fact]
+    public void Damaged_frames_neither_throw_nor_allocate_much()
+    {
+        var frames = CommandCodec.CommandTypes.Select(type => CommandCodec.Encode((ICommand)Filled(type))).ToArray();
+        Gen.Select(Gen.Int[0, frames.Length - 1].Select(index => frames[index]), Gen.Int[0, 10_000], Gen.Int).Sample(
+            (frame, at, noise) =>
+            {
+                byte[] damaged = [.. frame];
+                BitConverter.TryWriteBytes(damaged.AsSpan(at % (frame.Length - 3)), noise);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                CommandCodec.TryDecode(damaged, out _);
+                return GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000;
+            },
+            iter: 5000);
+    }
+
+    // Absent text travels as empty text.
+    private static string Describe(ICommand command) => Serialization.Json.Serialize(command).Replace(":null", ":\"\"");
+
+    /// <summary>An instance with a different value in every field, so that a field skipped or read out of order shows.</summary>
+    private object Filled(Type type)
+    {
+        var number = ++_next % 100;
+        if (type == typeof(string))
+            return $"t{number}";
+        if (type == typeof(bool))
+            return true;
+        if (type == typeof(char))
+            return 'B';
+        if (type.IsEnum)
+            return Enum.GetValues(type).GetValue(1)!;
+        if (type.IsPrimitive)
+            return Convert.ChangeType(number, type);
+
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstanceFromArrayType(type, 1);
+            array.SetValue(Filled(type.GetElementType()!), 0);
+            return array;
+        }
+
+        // The records of the player's progress have wire forms, and tests, of their own.
+        var value = Activator.CreateInstance(type)!;
+        if (value is IWireRecord && type.Namespace?.StartsWith("Tavrets.Battle", StringComparison.Ordinal) != true)
+            return value;
+
+        if (value is IDictionary map)
+            map.Add(Filled(type.GenericTypeArguments[0]), Filled(type.GenericTypeArguments[1]));
+        else if (value is IList list)
+            list.Add(Filled(type.GenericTypeArguments[0]));
+        else
+            FillFields(value, type.IsValueType ? BindingFlags.NonPublic : BindingFlags.Public);
+        return value;
+    }
+
+    private void FillFields(object value, BindingFlags visibility)
+    {
+        foreach (var field in value.GetType().GetFields(visibility | BindingFlags.Instance))
+            field.SetValue(value, Filled(field.FieldType));
+    }
+}

@@ -1,0 +1,94 @@
+using Tavrets.Battle;
+using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
+using static Tavrets.Core.Tests.Battles.Fixture;
+
+namespace Tavrets.Core.Tests.Battles;
+
+public sealed class PlacementTests
+{
+    [Fact]
+    public void Deploying_pushes_the_occupant_aside_and_refills_the_hand()
+    {
+        using var battle = TestBattle.Between([new(), Fighter.InReserve, Fighter.InReserve, Fighter.InReserve], [new(HP: 500)]);
+        var hand = battle.ServerState.GetPlayer(P1).HandSlots;
+        var (deployed, next) = (hand[1], battle.ServerState.GetReserve(P1)[0].UnitID);
+        battle.Play(P1, new PlaceUnit { UnitID = deployed, SlotID = BattleSlot.Center });
+
+        var placed = battle.Last<UnitPlaced>();
+        Assert.Equal([(int)deployed, 1, 0], battle.Field(P1));
+        Assert.Equal(next, placed.PlayerHandSlots[1]);
+        Assert.Equal(battle.Tuning.ReducedDeployCooldown, placed.DeployCooldownDelay);
+    }
+
+    [Fact]
+    public void A_full_field_sends_the_occupant_back_clean_and_only_moves_beat_the_cooldown()
+    {
+        var poisoned = new Fighter { Status = UnitStatusEffect.Poison };
+        using var battle = TestBattle.Between([new(), poisoned, new(), Fighter.InReserve], [new()]);
+        battle.ServerState.FirstDeployment = false;
+        battle.Play(P1, new PlaceUnit { UnitID = new UnitID(4), SlotID = BattleSlot.Top });
+
+        Assert.Equal((PlayState.ReturnedToHand, default), (battle.Unit(P1, 2).State, battle.Unit(P1, 2).StatusEffects));
+        Assert.Equal(new UnitID(2), battle.Last<UnitPlaced>().PlayerHandSlots[0]);
+
+        battle.Receiver.Receive(new PlaceUnit { UnitID = new UnitID(2), SlotID = BattleSlot.Top }, P1);
+        battle.Play(P1, new PlaceUnit { UnitID = new UnitID(1), SlotID = BattleSlot.Bottom });
+
+        Assert.Equal(new UnitID(2), Assert.Single(battle.All<PlaceUnitCancel>()).UnitID);
+        Assert.Equal([3, 4, 1], battle.Field(P1));
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(1, -1)]
+    [InlineData(9, 1)]
+    [InlineData(0, 1)]
+    public void An_impossible_placement_is_cancelled_and_leaves_nothing_pending(int unit, int slot)
+    {
+        using var battle = TestBattle.Between([new()], [new()]);
+        battle.Play(P1, new PlaceUnit { UnitID = new UnitID(unit), SlotID = new SlotID(slot) });
+
+        Assert.Single(battle.All<PlaceUnitCancel>());
+        Assert.Null(battle.ServerState.Placements[P1]);
+        Assert.Equal([1, 0, 0], battle.Field(P1));
+    }
+
+    [Fact]
+    public void The_advantage_breaks_a_tie_and_changes_hands()
+    {
+        using var battle = TestBattle.Between([new()], [new()]);
+        var state = battle.ServerState;
+        (state.FirstDeployment, state.CurrentAdvantage) = (false, P2);
+        foreach (var side in new[] { P1, P2 })
+            state.Register(side, new UnitPlacement { Timestamp = Timestamp.Now, UnitID = new UnitID(1), SlotID = BattleSlot.Top });
+        battle.Tick(6);
+
+        Assert.Equal([P2, P1], battle.All<UnitPlaced>().Select(placed => placed.PeerID));
+        Assert.Equal(P1, state.CurrentAdvantage);
+    }
+
+    [Theory]
+    [InlineData(BattleMode.TrialWave1, 2, 2, 1, true)]
+    [InlineData(BattleMode.Regular, 2, 2, 1, false)]
+    [InlineData(BattleMode.TrialWave1, 1, 1, 1, false)]
+    [InlineData(BattleMode.TrialWave1, 9, 9, 1, false)]
+    [InlineData(BattleMode.TrialWave1, 2, 1, 1, false)]
+    [InlineData(BattleMode.TrialWave1, 2, 2, 3, false)]
+    public void Only_a_fallen_unit_of_a_trial_is_replaced_and_it_goes_before_an_older_attack(
+        BattleMode mode, int removed, int id, int slot, bool allowed)
+    {
+        var team = TestBattle.Team(P1, [new(), new(HP: 0) { State = PlayState.Dead }]);
+        using var battle = new TestBattle(team, TestBattle.Team(P2, [new()], AIType.Pacifist), MatchType.PVE, mode).Start();
+        battle.ServerState.ActionQueue.Add(
+            new CombatAction { Type = CombatAction.ActionType.Attack, PeerID = P2, UnitID = new UnitID(1), SlotID = BattleSlot.Center });
+        var recruit = new UnitState { UnitID = new UnitID(id), CreatureID = new CreatureID(99), HP = 5, MaxHP = 5 };
+        var pick = new SelectTavret { RemovedUnitID = new UnitID(removed), NewUnit = recruit, Slot = new SlotID(slot) };
+        battle.Receiver.ProcessCreatureLoadoutChanged(pick, new CreatureDefinition(), P1);
+        battle.Tick(4);
+
+        Assert.Equal([1, allowed ? 2 : 0, 0], battle.Field(P1));
+        Assert.Equal(allowed, battle.All<IAcknowledge>()[0] is UnitPlaced);
+        Assert.DoesNotContain(recruit, battle.ServerState.BattleState.UnitStates[P1].Values);
+    }
+}
