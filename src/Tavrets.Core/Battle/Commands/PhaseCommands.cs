@@ -51,8 +51,8 @@ public sealed class BattleNoCreature() : Command(OpCodes.BattleNoCreature)
     }
 }
 
-/// <summary>The double damage phase has begun.</summary>
-public sealed class BattleDoubleDamage() : Command(OpCodes.BattleDoubleDamage)
+/// <summary>A phase of greater damage has begun.</summary>
+public abstract class EscalationCommand(OpCodes opcode) : Command(opcode)
 {
     public Timestamp ActivationTime = Timestamp.Now;
 
@@ -61,15 +61,9 @@ public sealed class BattleDoubleDamage() : Command(OpCodes.BattleDoubleDamage)
     protected override void ReadFields(WireReader reader) => ActivationTime = reader.GetTimestamp();
 }
 
-/// <summary>The triple damage phase has begun.</summary>
-public sealed class BattleTripleDamage() : Command(OpCodes.BattleTripleDamage)
-{
-    public Timestamp ActivationTime = Timestamp.Now;
+public sealed class BattleDoubleDamage() : EscalationCommand(OpCodes.BattleDoubleDamage);
 
-    protected override void WriteFields(WireWriter writer) => writer.Put(ActivationTime);
-
-    protected override void ReadFields(WireReader reader) => ActivationTime = reader.GetTimestamp();
-}
+public sealed class BattleTripleDamage() : EscalationCommand(OpCodes.BattleTripleDamage);
 
 /// <summary>The battle is over. In a draw both participants are invalid.</summary>
 public sealed class BattleEnd() : Command(OpCodes.BattleEnd)
