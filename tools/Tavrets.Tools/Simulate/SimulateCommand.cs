@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
 using Tavrets.Content;
+using Tavrets.Tools.Simulate.Balance;
 
 namespace Tavrets.Tools.Simulate;
 
@@ -18,6 +19,7 @@ public sealed class SimulateCommand : Command
         var seed = new Option<int>("--seed") { Description = "The first battle's seed.", DefaultValueFactory = _ => 1 };
         var threads = new Option<int>("--threads") { Description = "How many to play at once.", DefaultValueFactory = _ => 1 };
         var wire = new Option<bool>("--wire") { Description = "Send every command through the encoder and the decoder." };
+        var balance = new Option<bool>("--balance") { Description = "Measure the content's balance, with --battles for each creature." };
         foreach (var count in new[] { battles, threads })
         {
             count.Validators.Add(result =>
@@ -31,7 +33,10 @@ public sealed class SimulateCommand : Command
         Add(seed);
         Add(threads);
         Add(wire);
-        SetAction(given => Run(given.GetValue(battles), given.GetValue(seed), given.GetValue(threads), given.GetValue(wire)));
+        Add(balance);
+        SetAction(given => given.GetValue(balance)
+            ? new BalanceReport(GameDBReader.ReadShipped(), given.GetValue(battles), given.GetValue(seed)).Run()
+            : Run(given.GetValue(battles), given.GetValue(seed), given.GetValue(threads), given.GetValue(wire)));
     }
 
     private static int Run(int battles, int firstSeed, int threads, bool wire)
