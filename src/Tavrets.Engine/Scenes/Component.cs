@@ -12,6 +12,8 @@ public abstract class Component : SceneItem
 
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"This {GetType().Name} is not on an object yet.");
 
+    public bool IsAttached => _owner is not null;
+
     public bool Enabled
     {
         get;

@@ -57,7 +57,7 @@ public sealed class Canvas : Renderer
             if (child.Active && !StandsApart(child) && Matrix3x2.Invert(child.LocalMatrix, out var toChild)
                 && HitTest(child, Vector2.Transform(point, toChild), receivesInput) is { } hit)
             {
-                return hit;
+                return element is { IsFrozen: true } ? item : hit;
             }
         }
 

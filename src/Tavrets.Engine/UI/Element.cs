@@ -35,6 +35,9 @@ public partial class Element : SceneObject, IOnScreen, IFadeable
     /// <summary>Lets the pointer pass through the element and everything below it.</summary>
     public bool IgnoresPointer { get; set; }
 
+    /// <summary>Stops the pointer where it would have stopped anyway, but lets nothing below the element hear of it.</summary>
+    public bool IsFrozen { get; set; }
+
     /// <summary>The upright area of the world that the element covers.</summary>
     public Rect WorldRect => Rect.Transform(WorldMatrix);
 

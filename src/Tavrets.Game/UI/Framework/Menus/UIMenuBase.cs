@@ -1,0 +1,114 @@
+using Corvane.UIAnimations;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// A screen or popup. It starts hidden; showing it activates it and plays its transition in, and once hidden it stays active until the
+/// transition has played out. Like any component it is created when it is first active, but its layout exists from the start.
+/// </summary>
+public abstract class UIMenuBase : Widget
+{
+    private bool _isVisible;
+
+    public event Action? MenuShow;
+
+    public event Action? MenuHide;
+
+    /// <summary>The screens of one group exclude one another.</summary>
+    public UIMenuGroup? UIMenuGroup { get; set; }
+
+    /// <summary>Unless set, the <see cref="Transition"/> on the screen's root, which the kit's pages and popups bring.</summary>
+    public AnimationUnit? TransitionAnimation { get; set; }
+
+    public UIController? ParentUIController { get => field.Alive(); set; }
+
+    public bool IsVisible
+    {
+        get => _isVisible;
+        set
+        {
+            if (_isVisible == value)
+                return;
+
+            _isVisible = value;
+
+            // A screen on its way out must not be worked a second time.
+            Root.IsFrozen = !value;
+            if (value)
+            {
+                ParentUIController?.AddActiveUI(this);
+                Active = true;
+                Root.Get<FrontmostWhenShown>()?.Raise();
+                OnShow();
+            }
+            else
+            {
+                ParentUIController?.RemoveActiveUI(this);
+                OnHide();
+            }
+
+            // The hooks may have shown or hidden the screen again, and the transition follows where it ended up.
+            TransitionAnimation?.Play(_isVisible);
+        }
+    }
+
+    /// <summary>Whether the screen is ready to be seen; one that loads content after it is shown says so here.</summary>
+    public virtual bool IsLoaded => _isVisible;
+
+    public bool IsAnimating => TransitionAnimation?.IsPlaying() == true;
+
+    public virtual void Back()
+    {
+        Hide();
+        ParentUIController?.RestoreLastFromNavigationStack();
+    }
+
+    public virtual void Show() => IsVisible = true;
+
+    public virtual void Hide() => IsVisible = false;
+
+    public virtual void HideImmediate()
+    {
+        IsVisible = false;
+        TransitionAnimation?.Stop();
+        Active = false;
+        OnHidden();
+    }
+
+    public virtual void Toggle() => IsVisible = !IsVisible;
+
+    /// <summary>Whether the screen must not be left before the player has decided something.</summary>
+    public virtual bool IsUnresolved() => false;
+
+    /// <summary>Asks the player, and calls back only if the screen may then be left.</summary>
+    public virtual void ResolveUI(Action resolved)
+    {
+    }
+
+    protected virtual void OnShow() => MenuShow?.Invoke();
+
+    protected virtual void OnHide() => MenuHide?.Invoke();
+
+    /// <summary>Runs once the screen is out of sight and inactive.</summary>
+    protected virtual void OnHidden()
+    {
+    }
+
+    protected override void OnAttached()
+    {
+        TransitionAnimation ??= Root.Get<Transition>();
+        if (TransitionAnimation is { IsAttached: false })
+            Root.Add(TransitionAnimation);
+        Active = false;
+    }
+
+    /// <summary>Overrides call this too.</summary>
+    protected override void LateUpdate()
+    {
+        if (_isVisible || IsAnimating)
+            return;
+
+        Active = false;
+        OnHidden();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tavrets.UI;
+
+/// <summary>The kit's raised shape: an outline, a face over a darker lip, and a streak of gloss. Its colour tints it.</summary>
+public class Slab : Box
+{
+    public Slab(Tone tone, params IEnumerable<SceneItem?> items)
+        : base(Color.White, items) => (Tone, OutlineColor, OutlineWidth, CornerRadius) = (tone, Theme.Ink, Theme.Outline, Theme.Radius);
+
+    public Tone Tone { get; set; }
+
+    public float Lip { get; set; } = 5;
+
+    public bool IsGlossy { get; set; } = true;
+
+    protected override void PaintFace(Painter painter, Rect area, float radius)
+    {
+        var lip = MathF.Min(Lip, area.Height / 9) + OutlineWidth / 2;
+        painter.FillRounded(area, radius, Tone.Lip * Color);
+        painter.FillRounded(area with { Y = area.Y + lip, Height = area.Height - lip }, radius, Tone.Face * Color);
+        if (!IsGlossy)
+            return;
+
+        var (side, height) = (radius * 0.55f, MathF.Min(area.Height / 10, 4.5f));
+        var streak = new Rect(area.X + side, area.Top - OutlineWidth - 1 - height, area.Width - 2 * side, height);
+        painter.FillRounded(streak, height, Color.White.WithAlpha(0.38f * Color.A));
+    }
+}
