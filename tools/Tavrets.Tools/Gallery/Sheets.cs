@@ -9,6 +9,8 @@ public static class Sheets
     public static IEnumerable<Sheet> All() =>
     [
         .. ArtSheets.All(),
+        KitSheet.Sheet,
+        PopupSheet.Sheet,
         new("materials", new Vector2(110), Materials),
     ];
 

@@ -19,7 +19,7 @@ public static partial class Kit
 
     public static Element Space(float size) => new Element().Size(size);
 
-    /// <summary>A list that takes the room it is given. In a popup, which has none to give, set its height with Tall.</summary>
+    /// <summary>A list that takes the spare room of a page. In a popup it grows with its content while the screen has room.</summary>
     public static ScrollView Scroll(Element content, bool sideways = false)
     {
         var view = new ScrollView(content, sideways) { ThumbColor = Theme.Soft.WithAlpha(0.3f) }.Named("List").Pad(6).FillWidth();

@@ -1,0 +1,99 @@
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>Shows every failure that the player must know of, in one popup above everything else.</summary>
+public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePopups
+{
+    private Action? _waiting;
+    private bool _isAnswering;
+
+    public UIConfirmationPopup Popup { get; } = new UIConfirmationPopup().Named("ErrorPopup").InBand(Band.Alert);
+
+    /// <summary>The colour of the code line for errors of the backend's client.</summary>
+    public Color PlayFabErrorColor { get; set; } = Theme.Yellow;
+
+    public Color FailureErrorColor { get; set; } = Theme.Muted;
+
+    private static TranslationSystem Texts => TranslationSystem.Instance;
+
+    public static string GetErrorTitleString(Failure? failure) => Texts.GetString(failure?.Code switch
+    {
+        FailureCodes.AccountPermaBan => "Ban_Title",
+        FailureCodes.AccountTempBan => "Ban_Title_Temp",
+        _ => "BackendError_Title",
+    });
+
+    public static string GetErrorMessageString(int errorCode, string message, Color errorColor) =>
+        $"{message}\n\n{GetErrorCodeString(errorCode, errorColor)}";
+
+    public static string GetErrorCodeString(int errorCode, Color color) =>
+        $"<color=#{color.ToHex()[..6].ToUpperInvariant()}>{Texts.FormatString("Common_ServerError", errorCode)}</color>";
+
+    /// <param name="messageId">A text key, or else the message itself.</param>
+    /// <param name="onConfirm">Runs however the popup is closed, even if another error has taken this one's place by then.</param>
+    public void ShowGenericErrorPopup(string messageId, Action? onConfirm = null) =>
+        Show(GetErrorTitleString(null), TranslatedOrAsIs(messageId), onConfirm);
+
+    public void ShowPlayFabErrorPopup(ApiError error, string messageId, Action? onConfirm = null) =>
+        Show(GetErrorTitleString(null), GetPlayFabErrorMessageString(error, messageId), onConfirm);
+
+    public void ShowFailurePopup(Failure failure, Action? onConfirm = null, params string[] messageParams) =>
+        Show(GetErrorTitleString(failure), GetFailureMessageString(failure, messageParams), onConfirm);
+
+    public string GetPlayFabErrorMessageString(ApiError error, string messageId) => error.Code == ApiErrorCode.Unknown
+        ? TranslatedOrAsIs(messageId)
+        : GetErrorMessageString((int)error.Code, TranslatedOrAsIs(messageId), PlayFabErrorColor);
+
+    public string GetFailureMessageString(Failure failure, params string[] messageParams)
+    {
+        var code = (int)failure.Code;
+        var message = Texts.FormatString($"BackendError_{code}", messageParams.Length > 0 ? [.. messageParams] : null);
+        if (failure.Code == FailureCodes.Unknown || message == "")
+            message = Texts.GetString("BackendErrorServer");
+        return GetErrorMessageString(code, message, FailureErrorColor);
+    }
+
+    protected override void OnAttached()
+    {
+        ((PopupFrame)Popup.Root).Styled(tone: Tone.Red);
+        SceneObject.Add(Popup);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BackendHooks.Current.FailurePopups = this;
+    }
+
+    private static string TranslatedOrAsIs(string messageId) => Texts.GetString(messageId) is { Length: > 0 } text ? text : messageId;
+
+    private void Show(string title, string message, Action? onConfirm)
+    {
+        // The popup hides once its callback returns, and would take an error raised by that callback with it.
+        if (_isAnswering)
+        {
+            Stage.Current.Post(() => Show(title, message, onConfirm));
+            return;
+        }
+
+        _waiting += onConfirm;
+        Popup.Show(title, message, "Common_OK_Formal", OnConfirmed, Answer);
+    }
+
+    private void OnConfirmed()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        Answer();
+    }
+
+    private void Answer()
+    {
+        var waiting = _waiting;
+        (_waiting, _isAnswering) = (null, true);
+        foreach (var callback in Delegate.EnumerateInvocationList(waiting))
+            Stage.Current.Log.Guard(callback);
+        _isAnswering = false;
+    }
+}

@@ -1,0 +1,34 @@
+using Tavrets.Backend;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.UI;
+
+namespace Tavrets.Tools.Gallery;
+
+/// <summary>The popups and overlays that screens share.</summary>
+public static class PopupSheet
+{
+    public static Sheet Sheet { get; } = new("popups", Screen.Size, () =>
+    [
+        ScreenExhibit.Of<UIConfirmationPopup>("Two options", popup => popup.ShowWithBothOptionsStringID(
+            "Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", "Common_Cancel", useOption2RedButton: true)),
+        ScreenExhibit.Of<UIConfirmationPopup>("Cost, no way back", popup => popup.ShowWithCost(
+            "New name", "Fancy a change? Your friends will still know you.", "Rename", $"{FontSprites.Bux} 100", removeBack: true)),
+        ScreenExhibit.Of<UIWrittenConfirmationPopup>("Written", popup => popup.ShowWithPlaceHolderStringID(
+            "Common_Confirm", "Common_FeatureNeedName", "Common_TypeName", "Common_OK")),
+        ScreenExhibit.Of<UIMessagePopup>("Message", popup =>
+        {
+            popup.SetMessage("Common_FeatureDeactivated");
+            popup.Show();
+        }),
+        ScreenExhibit.Of<UIDescriptionBubble>("Description", bubble => bubble.ShowTranslatedText(
+            bubble.Root.Parent!.Add(Kit.IconButton("Icon_Info", null).At(Anchor.Right, -30)), "Common_FeatureDeactivated")),
+        ScreenExhibit.Of("Error over the busy veil", () =>
+        {
+            Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new UILoading(), new ErrorPopupManager()).Fill().Spawn();
+            UILoading.Instance.HideSceneLoading();
+            UILoading.Instance.ShowBusy();
+            ErrorPopupManager.Instance.ShowFailurePopup(new Failure(FailureCodes.Currency_NotEnoughPixels, ""));
+        }),
+    ]);
+}
