@@ -8,6 +8,7 @@ public class Label : Graphic
     private readonly RichText _parsed = new();
     private readonly TextLayout _layout = new();
     private readonly TextPainter _painter = new();
+    private List<StyledCharacter> _shown = [];
     private Vector2[] _offsets = [];
     private Sprite?[] _sprites = [];
     private Vector2? _fittedTo;
@@ -27,8 +28,8 @@ public class Label : Graphic
 
     public float FontSize { get; set => Restyle(ref field, value); }
 
-    /// <summary>The share of <see cref="FontSize"/> down to which the type may shrink; 1 keeps its size.</summary>
-    public float SmallestScale { get; set => Restyle(ref field, value); } = 0.5f;
+    /// <summary>The share of <see cref="FontSize"/> down to which the type may shrink before its line is cut short; 1 does neither.</summary>
+    public float SmallestScale { get; set => Restyle(ref field, value); } = 0.6f;
 
     public FontMaterial Material { get; set => Restyle(ref field, value); } = TextStyle.Default.Material;
 
@@ -64,7 +65,7 @@ public class Label : Graphic
 
     public override string? VisibleText => Enabled && Color.A > 0 && CharacterCount > 0 ? PlainText : null;
 
-    private TextFormat Format => new(TextResources.Current.Family, Material.Weight, FontSize, Wraps, Alignment.X, LineSpacing);
+    private TextFormat Format => new(TextResources.Current.Family, Material, FontSize, Wraps, Alignment.X, LineSpacing);
 
     /// <summary>The top left of the text, in the label's space.</summary>
     private Vector2 Origin => new(Inside.X, Inside.Top - (Inside.Height - Fitted.Size.Y) * (1 - Alignment.Y));
@@ -89,7 +90,9 @@ public class Label : Graphic
             var box = Inside.Size;
             if (_fittedTo != box)
             {
-                _layout.Fit(Parsed.Characters, Format, box, SmallestScale);
+                _shown = Parsed.Characters;
+                if (!_layout.Fit(_shown, Format, box, SmallestScale) && _layout.Lines.Count == 1 && _shown.Count > 1 && SmallestScale < 1)
+                    _shown = _layout.Abridge(_shown, Format, box.X, SmallestScale);
                 (_fittedTo, _isPrepared) = (box, false);
             }
 
@@ -136,7 +139,7 @@ public class Label : Graphic
         var origin = Origin;
         if (!_isPrepared)
         {
-            _painter.Prepare(_parsed.Characters, _layout, MaxVisibleCharacters, _offsets);
+            _painter.Prepare(_shown, _layout, MaxVisibleCharacters, _offsets);
             _sprites = [.. _painter.Sprites.Select(sprite => TextResources.Current.InlineSprite(sprite.Index))];
             _isPrepared = true;
         }

@@ -9,7 +9,8 @@ internal record struct PlacedCharacter(Glyph Glyph, float X, float Baseline, flo
 internal readonly record struct TextLine(float Top, float Height, float Baseline, float Size);
 
 /// <summary>How a text is to be set. An alignment of 0 is left, 1 is right.</summary>
-internal readonly record struct TextFormat(FontFamily Family, FontWeight Weight, float BaseSize, bool Wraps, float Alignment, float LineSpacing);
+internal readonly record struct TextFormat(
+    FontFamily Family, FontMaterial Material, float BaseSize, bool Wraps, float Alignment, float LineSpacing);
 
 /// <summary>Breaks styled characters into lines and places them.</summary>
 internal sealed class TextLayout
@@ -53,8 +54,8 @@ internal sealed class TextLayout
         while (start < text.Count);
     }
 
-    /// <summary>Arranges at the largest scale, down to a limit, at which the text fits the box, and returns that scale.</summary>
-    public float Fit(List<StyledCharacter> text, in TextFormat format, Vector2 box, float smallestScale)
+    /// <summary>Arranges at the largest scale, down to a limit, at which the text fits the box; false when even that is too wide.</summary>
+    public bool Fit(List<StyledCharacter> text, in TextFormat format, Vector2 box, float smallestScale)
     {
         const float Step = 0.04f;
         for (var scale = 1f; ; scale = Math.Max(smallestScale, scale - Step))
@@ -62,9 +63,19 @@ internal sealed class TextLayout
             Arrange(text, format, box.X, scale);
             if (scale <= smallestScale || (!SplitsAWord && Size.X <= box.X + Tolerance && Size.Y <= box.Y + Tolerance))
             {
-                return scale;
+                return Size.X <= box.X + Tolerance;
             }
         }
+    }
+
+    /// <summary>Arranges as much of a line as fits a width, ending in an ellipsis, and returns that much.</summary>
+    public List<StyledCharacter> Abridge(List<StyledCharacter> text, in TextFormat format, float width, float scale)
+    {
+        var room = Characters[0].X + width - format.BaseSize * scale;
+        var kept = text[..Characters.Count(character => character.X + character.Advance <= room)];
+        kept.Add(new StyledCharacter('…', text[Math.Max(kept.Count - 1, 0)].Style));
+        Arrange(kept, format, width, scale);
+        return kept;
     }
 
     /// <summary>The index of the character under a point, or -1.</summary>
@@ -79,10 +90,11 @@ internal sealed class TextLayout
             return new PlacedCharacter { Size = side, Advance = side };
         }
 
-        var face = format.Family[character.Style.Bold ? FontWeight.Bold : format.Weight];
+        var face = format.Family[character.Style.Bold ? FontWeight.Bold : format.Material.Weight];
         var glyph = face.GetGlyph(character.IsBlank ? ' ' : character.CodePoint);
         var size = character.Style.Size * scale;
-        return new PlacedCharacter { Glyph = glyph, Size = size, Advance = character.CodePoint == '\n' ? 0 : glyph.Advance * size };
+        var advance = character.CodePoint == '\n' ? 0 : glyph.Advance + format.Material.Tracking;
+        return new PlacedCharacter { Glyph = glyph, Size = size, Advance = advance * size };
     }
 
     private static float LeftEdge(in CharacterStyle style, float width) => style.Margin.Resolve(width) + style.Indent.Resolve(width);

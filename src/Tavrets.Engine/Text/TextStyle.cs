@@ -3,6 +3,9 @@ namespace Tavrets.Engine.UI;
 /// <summary>The cut and finish of letters. The outline's width and its drop below the letters are shares of the font size.</summary>
 public sealed record FontMaterial(FontWeight Weight = FontWeight.SemiBold, Color Outline = default, float OutlineWidth = 0, float Drop = 0)
 {
+    /// <summary>Extra room between letters, as a share of the font size.</summary>
+    public float Tracking { get; init; }
+
     /// <summary>Multiplies the label's colour.</summary>
     public Color Tint { get; init; } = Color.White;
 }

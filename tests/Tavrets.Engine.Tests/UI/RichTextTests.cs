@@ -53,6 +53,14 @@ public class RichTextTests : UITest
     }
 
     [Fact]
+    public void ALineThatCannotShrinkEnoughIsCutShort()
+    {
+        var label = new Label(new string('W', 40)).Wide(60);
+
+        Assert.InRange(label.CaretBefore(40).X, 20, 30);
+    }
+
+    [Fact]
     public void ALinkIsFoundUnderThePointer()
     {
         var label = Root.Add(new Label("see <link=\"terms\">these words</link> now"));

@@ -100,7 +100,7 @@ public static partial class Kit
 
     private static KitButton Captioned(string key, Action? onClick, Tone tone, string? icon, TextStyle style, float iconSize)
     {
-        var caption = Text(key, tone == Tone.Cream ? Theme.Dark.Sized(style.Size - 2) : style).Named("Caption");
+        var caption = Text(key, tone == Tone.Cream ? Theme.Dark.Sized(style.Size) : style).Named("Caption");
         var face = Card(tone, Row(icon is null ? null : Icon(icon, iconSize), caption).Gap(5)).Pad(iconSize * 0.6f, 4, iconSize * 0.6f, 8);
         return new KitButton(onClick, face.Fill()) { Face = face, Caption = caption }.Named(key == "" ? "Button" : key);
     }

@@ -45,6 +45,11 @@ public static partial class Kit
         var content = Column(items).Named("Content").Align(Anchor.Top).Fill();
         content.Margin = room;
         var page = new Element(Backdrop(), content) { CatchesPointer = true }.Fill().InBand(band);
-        return page.With(new Transition(Motion.Fade(), Motion.Rise().On(content)));
+
+        // A page is left for another that fades in over it, and nothing may show through between the two.
+        var fade = Motion.Fade();
+        if (band == Band.Page)
+            (fade.ExitAlpha, fade.DurationOut) = (1, fade.DurationIn);
+        return page.With(new Transition(fade, Motion.Rise().On(content)));
     }
 }

@@ -21,8 +21,8 @@ public static partial class Kit
         new Slab(Tone.Plum, Row(items).Fill()) { IsGlossy = false, Lip = 3 }.Named("ListRow").Pad(10, 6, 10, 9).AtLeast(height: 48).FillWidth();
 
     /// <summary>A framed square that cuts its picture to round corners, as for an avatar.</summary>
-    public static Box Portrait(Image picture, float size = 44) =>
-        Plate(Tone.Cream.Face, picture.Fill()).Edit(frame => frame.CatchesPointer = false).Rounded(size * 0.22f).Clipped().Size(size);
+    public static Element Portrait(Image picture, float size = 44) =>
+        Stack(Plate(Tone.Cream.Face, picture.Fill()).Rounded(size * 0.22f).Clipped().Fill()).Named("Portrait").Size(size);
 
     /// <summary>A white speech bubble, for text in <see cref="Theme.Dark"/>. Add a <see cref="BubbleTail"/> to make it point.</summary>
     public static Box Bubble(params IEnumerable<SceneItem?> items) => Plate(Tone.Cream.Face, Column(items).Gap(4).Fill()).Pad(12, 9);

@@ -70,7 +70,7 @@ public static class Theme
 
     public static Color Lilac { get; } = Color.Hex("b58cff");
 
-    public static FontMaterial Outlined { get; } = new(FontWeight.Bold, Ink, OutlineWidth: 0.12f, Drop: 0.06f);
+    public static FontMaterial Outlined { get; } = new(FontWeight.Bold, Ink, OutlineWidth: 0.12f, Drop: 0.05f) { Tracking = 0.025f };
 
     public static FontMaterial Plain { get; } = new(FontWeight.SemiBold);
 
@@ -85,9 +85,9 @@ public static class Theme
 
     public static TextStyle Normal { get; } = Huge.Sized(16);
 
-    public static TextStyle Small { get; } = Huge.Sized(13);
+    public static TextStyle Small { get; } = new(13, Color.White, Outlined with { Weight = FontWeight.SemiBold, OutlineWidth = 0.14f });
 
-    public static TextStyle Tiny { get; } = new(11, Color.White, Outlined with { OutlineWidth = 0.14f });
+    public static TextStyle Tiny { get; } = Small.Sized(11);
 
     /// <summary>Running text on a panel.</summary>
     public static TextStyle Body { get; } = new(15, Soft, new FontMaterial(FontWeight.Medium));

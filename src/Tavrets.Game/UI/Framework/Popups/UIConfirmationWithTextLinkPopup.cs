@@ -8,6 +8,6 @@ public class UIConfirmationWithTextLinkPopup : UIConfirmationPopup, IPointerList
     void IPointerListener.OnPointerClick(Vector2 point)
     {
         if (IsVisible && Message.Label.ScreenBounds.Contains(point) && Message.Label.LinkAt(point) is { } link)
-            OPENURL(link.Id);
+            Stage.Current.Services.Find<IUrlOpener>()?.Open(link.Id);
     }
 }
