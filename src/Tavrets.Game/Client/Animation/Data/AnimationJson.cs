@@ -1,0 +1,49 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tavrets.Animations;
+
+/// <summary>
+/// Reads animation content, in which an unknown field is an error. A vector is a list of its numbers, a curve a list of [time, value]
+/// points that it flows through, and a sprite or a template its asset key.
+/// </summary>
+public static class AnimationJson
+{
+    public static T Read<T>(string contentPath) => Read<T>(Parse(contentPath));
+
+    public static JObject Parse(string contentPath) => JObject.Parse(Stage.Current.Assets.ReadText(contentPath));
+
+    public static T Read<T>(JToken json, params IEnumerable<JsonConverter> extraConverters)
+    {
+        var serializer = Serialization.Json.CreateSerializer();
+        serializer.MissingMemberHandling = MissingMemberHandling.Error;
+        JsonConverter[] converters =
+        [
+            Converter((float[] numbers) => new Vector2(numbers)),
+            Converter((float[] numbers) => new Vector3(numbers)),
+            Converter((float[][] points) => Curve.Smooth([.. points.Select(point => (point[0], point[1]))])),
+            Converter((string key) => Sprite.Get(key)),
+            Converter((string key) => Stage.Current.Assets.Get<Func<SceneObject>>(key)),
+            .. extraConverters,
+        ];
+        foreach (var converter in converters)
+            serializer.Converters.Insert(0, converter);
+
+        return json.ToObject<T>(serializer) ?? throw new JsonSerializationException($"The text holds no {typeof(T).Name}.");
+    }
+
+    /// <summary>Reads a value from the simpler form in which it is written.</summary>
+    public static JsonConverter Converter<TWritten, T>(Func<TWritten, T> make) => new Reading<TWritten, T>(make);
+
+    private sealed class Reading<TWritten, T>(Func<TWritten, T> make) : JsonConverter
+    {
+        public override bool CanWrite => false;
+
+        public override bool CanConvert(Type objectType) => objectType == typeof(T);
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+            serializer.Deserialize<TWritten>(reader) is { } written ? make(written) : null;
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+    }
+}
