@@ -1,3 +1,4 @@
+using Tavrets.AssetLoading;
 using Tavrets.Backend;
 using Tavrets.Log;
 
@@ -10,6 +11,7 @@ public static class TavretsGame
     {
         stage.MakeCurrent();
         GameLog.Install();
+        GameAssets.Install(stage);
 
         // The core keeps its chance by thread, so it has to follow the stage to whichever thread runs it.
         Rand.Use(stage.Random);

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Tavrets.AssetLoading;
 using Tavrets.Engine;
 using Tavrets.Log;
 
@@ -10,6 +11,7 @@ public abstract class StageTest : IDisposable
     protected StageTest()
     {
         Stage = new Stage(new StageOptions { ContentRoot = ContentFolder.Root, Clock = Clock });
+        GameAssets.Install(Stage);
         GameLog.Install();
         Stage.Log.Written += entry =>
         {

@@ -13,7 +13,7 @@ public sealed partial class Painter
         for (var i = 0; i < puppet.Layers.Count; i++)
         {
             var (sprite, placement) = puppet.Layers[i];
-            if (sprite.PixelsAt(density) is not var (image, covered))
+            if (sprite.PixelsAt(density, whole: false) is not var (image, covered))
                 continue;
 
             Canvas.Save();

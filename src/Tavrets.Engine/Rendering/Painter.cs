@@ -27,6 +27,12 @@ public sealed partial class Painter
         if (color.A <= 0 || stretch.X * stretch.Y == 0 || Canvas.QuickReject(Rect.FromCorners(area.Min, area.Max)))
             return;
 
+        if (sprite is PuppetSprite puppet && material is null && color.A >= 1)
+        {
+            DrawLayers(puppet, area, color);
+            return;
+        }
+
         var isTiled = material?.Effect == MaterialEffect.Scroll;
         var tiling = isTiled ? material!.Tiling : Vector2.One;
         if (sprite.PixelsAt(DensityFor(stretch / tiling), whole: isTiled) is not { } pixels)

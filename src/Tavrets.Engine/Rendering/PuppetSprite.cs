@@ -15,7 +15,7 @@ public sealed class PuppetSprite(string name, Rect bounds) : Sprite(name, bounds
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly List<PuppetLayer> _layers = [];
-    private (float Density, SpritePixels? Pixels)? _flattened;
+    private (float Density, bool IsWhole, SpritePixels? Pixels)? _flattened;
 
     /// <summary>From back to front.</summary>
     public IReadOnlyList<PuppetLayer> Layers => _layers;
@@ -33,36 +33,40 @@ public sealed class PuppetSprite(string name, Rect bounds) : Sprite(name, bounds
         _flattened = null;
     }
 
-    internal override SpritePixels? PixelsAt(float density)
+    internal override SpritePixels? PixelsAt(float density, bool whole)
     {
-        if (_flattened?.Density != density)
+        if (_flattened?.Density != density || _flattened.Value.IsWhole != whole)
         {
             Dispose();
-            _flattened = (density, Flatten(density));
+            _flattened = (density, whole, Flatten(whole ? Bounds : CoveredArea(density), density));
         }
 
         return _flattened.Value.Pixels;
     }
 
-    private SpritePixels? Flatten(float density)
+    private Rect CoveredArea(float density)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var layer in _layers)
         {
-            if (layer.Sprite.PixelsAt(density)?.Area.Transform(layer.Placement) is { } covered)
+            if (layer.Sprite.PixelsAt(density, whole: false)?.Area.Transform(layer.Placement) is { } covered)
                 (min, max) = (Vector2.Min(min, covered.Min), Vector2.Max(max, covered.Max));
         }
 
-        if (min.X >= max.X || min.Y >= max.Y)
+        return min.X < max.X ? Rect.FromCorners(min, max) : default;
+    }
+
+    private SpritePixels? Flatten(Rect area, float density)
+    {
+        if (area.IsEmpty)
             return null;
 
-        var (width, height) = ((int)MathF.Ceiling((max.X - min.X) * density), (int)MathF.Ceiling((max.Y - min.Y) * density));
-        var area = new Rect(min, new Vector2(width, height) / density);
-        var toPixels = Matrix3x2.CreateTranslation(-area.Left, -area.Top) * Matrix3x2.CreateScale(density, -density);
+        var (width, height) = ((int)MathF.Ceiling(area.Width * density), (int)MathF.Ceiling(area.Height * density));
+        var toPixels = Matrix3x2.CreateTranslation(-area.Left, -area.Top) * Matrix3x2.CreateScale(new Vector2(width, -height) / area.Size);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         foreach (var layer in _layers)
         {
-            if (layer.Sprite.PixelsAt(density) is not var (image, covered))
+            if (layer.Sprite.PixelsAt(density, whole: false) is not var (image, covered))
                 continue;
 
             var fromImage = Matrix3x2.CreateScale(covered.Width / image.Width, -covered.Height / image.Height)

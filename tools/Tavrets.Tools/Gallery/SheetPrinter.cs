@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tavrets.AssetLoading;
 using Tavrets.Engine;
 
 namespace Tavrets.Tools.Gallery;
@@ -16,6 +17,7 @@ public static class SheetPrinter
     public static List<StageLogEntry> Print(Sheet sheet, string file)
     {
         using var stage = new Stage(new StageOptions { ContentRoot = ContentFolder.Root });
+        GameAssets.Install(stage);
         List<StageLogEntry> log = [];
         stage.Log.Written += log.Add;
         stage.Log.Guard(() => Print([.. sheet.Exhibits()], sheet.CellSize, file));

@@ -1,5 +1,6 @@
 using System.IO;
 using Newtonsoft.Json;
+using Tavrets.AssetLoading;
 using Tavrets.Content;
 using Tavrets.Engine;
 using Tavrets.Utils;
@@ -12,6 +13,7 @@ public static class Linter
     public static LintContext Run(string root)
     {
         using var stage = new Stage(new StageOptions { ContentRoot = root });
+        GameAssets.Install(stage);
         var texts = new Dictionary<string, string>();
         foreach (var (key, text) in new TranslationResources(Path.Combine(root, "text")).Read(TranslationSystem.LanguageCode.eng))
             texts[key] = text;

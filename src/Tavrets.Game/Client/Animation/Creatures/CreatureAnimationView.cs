@@ -1,4 +1,5 @@
 using Tavrets.AssetLoading;
+using Tavrets.Data;
 
 namespace Tavrets.Animations;
 
@@ -12,6 +13,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
 
     private readonly List<string> _emptyMoveStates = [];
     private readonly AttachedObjects _attachedObjects = new();
+    private CreatureConfigData? _creatureData;
     private AnimationClip? _jumpClip;
 
     public CreatureAnimationsData? AnimationInfo { get; private set; }
@@ -81,7 +83,6 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
     {
         SpriteRenderer.SceneObject.Scaled(1);
         _attachedObjects.DestroyAll();
-        RemoveGlitch();
         PlayIdle();
     }
 
@@ -127,11 +128,15 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         UpdateSprite();
     }
 
-    protected override void LoadAnimationData(Action onDataLoaded) => Assets.Push(AssetScope.Load<CreatureAnimationsData>(DataAddress, data =>
+    protected override void LoadAnimationData(Action onDataLoaded)
     {
-        (AnimationInfo, CurrentMoveInfo) = (data, data?.BasicAttackData);
-        onDataLoaded();
-    }));
+        _creatureData = GameDBManager.Instance.Data.Creatures.GetValueOrDefault(CreatureID);
+        Assets.Push(AssetScope.Load<CreatureAnimationsData>(DataAddress, data =>
+        {
+            (AnimationInfo, CurrentMoveInfo) = (data, data?.BasicAttackData);
+            onDataLoaded();
+        }));
+    }
 
     protected override void LoadSkin(Action onSkinLoaded) => Assets.Push(AssetScope.Load<CreatureSkin>(SkinAddress, skin =>
     {
@@ -180,7 +185,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
 
     protected override void ReleaseIndependantAssets()
     {
-        (AnimationInfo, _jumpClip, _chargeIndex, CurrentJumpAttackData) = (null, null, 0, null);
+        (AnimationInfo, _creatureData, _jumpClip, _chargeIndex, CurrentJumpAttackData) = (null, null, null, 0, null);
         _emptyMoveStates.Clear();
         _attachedObjects.DestroyAll();
         Figure.Alive()?.Wear(null);

@@ -41,7 +41,7 @@ public static class FxStates
         {
             fx.Animator.Play(AnimName.Start);
             fx.Target?.Register(fx);
-            Sound.Post(fx.FullID, fx.ScriptedTransform);
+            Sound.Post(fx.FullID);
         }
 
         public override bool CanGoToNext() => IsAnimationFinished(AnimName.Start);
@@ -69,7 +69,7 @@ public static class FxStates
         {
             fx.Animator.Play(AnimName.End);
             if (statusEffect is UnitStatusEffect.Shield or UnitStatusEffect.Stun)
-                Sound.Post($"{fx.FullID}_End", fx.ScriptedTransform);
+                Sound.Post($"{fx.FullID}_End");
         }
 
         public override bool CanGoToNext() => IsAnimationFinished(AnimName.End);

@@ -1,0 +1,13 @@
+using Tavrets.Animations;
+
+namespace Tavrets.AssetLoading;
+
+/// <summary>Teaches a stage the assets that the game makes in code rather than reads from a file of their own.</summary>
+public static class GameAssets
+{
+    public static void Install(Stage stage)
+    {
+        stage.Assets.AddSource(CreatureAssets.Make);
+        stage.Assets.RegisterTemplate(ProjectileAnimationView.TemplateKey, ProjectileAnimationView.Template);
+    }
+}

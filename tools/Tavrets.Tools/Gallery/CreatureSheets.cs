@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tavrets.Animations;
+using Tavrets.Content;
+using Tavrets.Engine;
+
+namespace Tavrets.Tools.Gallery;
+
+/// <summary>The cast as the game draws it: standing, in each skin, on stamps, and frame by frame through the clips.</summary>
+public static class CreatureSheets
+{
+    private const int FramesOfAClip = 8;
+
+    private static readonly Vector2 FrameSize = new(140, 150);
+
+    private static IEnumerable<CreatureID> Cast => GameDBReader.ReadShipped().Database.Creatures.Keys.Order();
+
+    private static IEnumerable<(CreatureID ID, SkinID Skin)> Outfits =>
+        from id in Cast from skin in CreatureAssets.RigOf(id)!.Design.AllSkins select (id, skin);
+
+    public static IEnumerable<Sheet> All() =>
+    [
+        new("creatures", new Vector2(190, 170), () => Cast.Select(id => Frame(id.ToString(), id, SkinID.Default, AnimName.Idle, 0))),
+        new("skins", new Vector2(124, 116), () => Pictures("Collection")),
+        new("stamps", new Vector2(72), () => Pictures("Stamp")),
+        new("clips-gaits", FrameSize, () => Strips("Move")),
+        new("clips-idle", FrameSize, () => Strips(AnimName.Idle)),
+        new("clips-attacks", FrameSize, () => Strips(AnimName.BasicAttack)),
+        new("clips-shared", FrameSize, () =>
+            CreatureAssets.RigOf(new CreatureID(15))!.Design.Clips.Keys.SelectMany(clip => Strip(new CreatureID(15), clip))),
+    ];
+
+    private static IEnumerable<Exhibit> Pictures(string kind) =>
+        from outfit in Outfits
+        let name = outfit.ID.ToString(outfit.Skin)
+        select Exhibit.Of(name, Sprite.Get($"{kind}_{name}")!);
+
+    private static IEnumerable<Exhibit> Strips(string clip) =>
+        Cast.Where(id => CreatureAssets.RigOf(id)!.Design.Clips.ContainsKey(clip)).SelectMany(id => Strip(id, clip));
+
+    private static IEnumerable<Exhibit> Strip(CreatureID id, string clip) =>
+        Enumerable.Range(0, FramesOfAClip).Select(i => Frame($"{id} {clip} {i + 1}", id, SkinID.Default, clip, (float)i / FramesOfAClip));
+
+    private static Exhibit Frame(string caption, CreatureID id, SkinID skin, string clip, float progress) => new(caption, (target, area) =>
+    {
+        var rig = CreatureAssets.RigOf(id)!;
+        var figure = new CreatureFigure();
+        var root = new SceneObject("Frame", new SpriteRenderer(rig.Data.Shadow), new SceneObject("Sprite", new SpriteRenderer(), figure));
+        root.Scaled(id.IsBoss && area.Height <= FrameSize.Y ? 0.65f : 1).Spawn();
+        figure.Wear(Stage.Current.Assets.Get<CreatureSkin>(id.ToSkinDataAddress(skin)));
+        figure.Show(clip == AnimName.Hurt ? SpriteGroupNames.Hurt : SpriteGroupNames.Idle);
+        figure.Pose(rig.Design.Clips[clip], rig.Design.Clips[clip].Length * progress);
+        target.Draw(root, new Vector2(area.Center.X, area.Bottom + 14));
+        root.DestroyNow();
+    });
+}
