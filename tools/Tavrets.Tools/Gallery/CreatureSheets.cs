@@ -12,7 +12,7 @@ public static class CreatureSheets
 
     private static readonly Vector2 FrameSize = new(140, 150);
 
-    private static IEnumerable<CreatureID> Cast => GameDBReader.ReadShipped().Database.Creatures.Keys.Order();
+    private static IEnumerable<CreatureID> Cast => GameDBReader.ReadShipped().Creatures.Keys.Order();
 
     private static IEnumerable<(CreatureID ID, SkinID Skin)> Outfits =>
         from id in Cast from skin in CreatureAssets.RigOf(id)!.Design.AllSkins select (id, skin);
@@ -46,7 +46,7 @@ public static class CreatureSheets
         var figure = new CreatureFigure();
         var root = new SceneObject("Frame", new SpriteRenderer(rig.Data.Shadow), new SceneObject("Sprite", new SpriteRenderer(), figure));
         root.Scaled(id.IsBoss && area.Height <= FrameSize.Y ? 0.65f : 1).Spawn();
-        figure.Wear(Stage.Current.Assets.Get<CreatureSkin>(id.ToSkinDataAddress(skin)));
+        figure.Wear(Stage.Current.Assets.Get<CreatureBody>(id.ToSkinDataAddress(skin)));
         figure.Show(clip == AnimName.Hurt ? SpriteGroupNames.Hurt : SpriteGroupNames.Idle);
         figure.Pose(rig.Design.Clips[clip], rig.Design.Clips[clip].Length * progress);
         target.Draw(root, new Vector2(area.Center.X, area.Bottom + 14));

@@ -1,4 +1,5 @@
 using Tavrets.AssetLoading;
+using Tavrets.Content;
 using Tavrets.Data;
 
 namespace Tavrets.Animations;
@@ -138,7 +139,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         }));
     }
 
-    protected override void LoadSkin(Action onSkinLoaded) => Assets.Push(AssetScope.Load<CreatureSkin>(SkinAddress, skin =>
+    protected override void LoadSkin(Action onSkinLoaded) => Assets.Push(AssetScope.Load<CreatureBody>(SkinAddress, skin =>
     {
         Figure.Wear(skin);
         onSkinLoaded();

@@ -29,7 +29,7 @@ public sealed partial class CreatureAssets
         {
             ("Stamp_", "") => Drawing().Stamp(key),
             ("Collection_", "") => Drawing().Portrait(key),
-            ("Skin_", "") => new CreatureSkin(Drawing().Whole(id.ToString(skin))),
+            ("Skin_", "") => new CreatureBody(Drawing().Whole(id.ToString(skin))),
             ("Animations_", "") => rig.StateClips,
             ("Projectiles_", "") => rig.ProjectileClips,
             ("", "_AnimationData") => rig.Data,

@@ -7,7 +7,7 @@ public sealed class CreatureFigure : Component
     private const float BlinkSeconds = 0.12f;
     private const float SecondsBetweenBlinks = 3.7f;
 
-    private CreatureSkin? _skin;
+    private CreatureBody? _skin;
     private PuppetSprite? _puppet;
     private JointPose[] _poses = [];
     private JointPose[] _blendFrom = [];
@@ -23,7 +23,7 @@ public sealed class CreatureFigure : Component
     private bool IsBlinking => SpriteGroup == SpriteGroupNames.Idle && (Time.Elapsed + _blinkPhase) % SecondsBetweenBlinks < BlinkSeconds;
 
     /// <summary>Puts on a skin, at rest; null leaves nothing to see.</summary>
-    public void Wear(CreatureSkin? skin)
+    public void Wear(CreatureBody? skin)
     {
         _puppet?.Dispose();
         (_skin, _clip) = (skin, null);

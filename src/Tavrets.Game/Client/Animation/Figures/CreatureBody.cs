@@ -10,7 +10,7 @@ public sealed record Joint(string Name, int Parent, Vector2 Pivot, float Sway = 
 public sealed record CreaturePart(int Joint, Sprite Sprite, IReadOnlyDictionary<string, Sprite> Variants);
 
 /// <summary>A creature's drawing in one skin, cut into parts on a skeleton.</summary>
-public sealed class CreatureSkin : IDisposable
+public sealed class CreatureBody : IDisposable
 {
     /// <summary>Parents first. "root" stands on the ground and "center" is the middle of the drawing; the others are groups.</summary>
     private static readonly (string Name, string Parent)[] Anatomy =
@@ -23,7 +23,7 @@ public sealed class CreatureSkin : IDisposable
     private readonly VectorSprite _drawing;
     private readonly List<Joint> _joints;
 
-    public CreatureSkin(VectorSprite drawing)
+    public CreatureBody(VectorSprite drawing)
     {
         _drawing = drawing;
         _joints = [new Joint("root", -1, Vector2.Zero), new Joint("center", 0, new Vector2(0, drawing.Bounds.Top * 0.45f))];
