@@ -9,7 +9,8 @@ public sealed partial class Painter
     {
         var stretch = area.Size / puppet.Size;
         var density = DensityFor(stretch);
-        var toArea = Matrix3x2.CreateTranslation(-puppet.Bounds.Min) * Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(area.Min);
+        var toArea =
+            Matrix3x2.CreateTranslation(-puppet.Bounds.Min) * Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(area.Min);
         for (var i = 0; i < puppet.Layers.Count; i++)
         {
             var (sprite, placement) = puppet.Layers[i];

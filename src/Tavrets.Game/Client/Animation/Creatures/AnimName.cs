@@ -37,6 +37,7 @@ public static class CreatureAnimationController
         foreach (var state in AnimName.All)
             controller.State(state, tag: state is AnimName.Jump or AnimName.Land || AnimName.Moves.Contains(state) ? MoveTag : null);
 
-        return controller.When(animator => !animator.GetBool(IsMoving), AnimName.Land, from: AnimName.Jump).After(AnimName.Land, AnimName.Idle);
+        return controller.When(animator => !animator.GetBool(IsMoving), AnimName.Land, from: AnimName.Jump)
+            .After(AnimName.Land, AnimName.Idle);
     }
 }

@@ -14,7 +14,8 @@ public partial class CreatureAnimationView
     public ChargeAttackData? CurrentChargeData => AnimationInfo?.ChargeAttacksData.ElementAtOrDefault(_chargeIndex);
 
     public override bool UsesProjectiles =>
-        _creatureData?.AttackType is AttackTypes.Ranged || (_creatureData?.AttackType is AttackTypes.Troll && AnimationInfo is { IsRanged: true });
+        _creatureData?.AttackType is AttackTypes.Ranged
+            || (_creatureData?.AttackType is AttackTypes.Troll && AnimationInfo is { IsRanged: true });
 
     /// <summary>How many impact events a basic attack raises.</summary>
     public int TotalBasicImpacts => Math.Max(1, BasicImpacts);

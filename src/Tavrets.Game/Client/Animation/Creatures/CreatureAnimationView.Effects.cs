@@ -24,7 +24,11 @@ public partial class CreatureAnimationView
         TryPlayFxOnTarget(fxId, target, Vector2.Zero, out fxView);
 
     public bool TryPlayFxOnPosition(
-        string fxId, Vector3 position, [NotNullWhen(true)] out FxAnimationView? fxView, bool forceRegularScale = false, bool neverOffset = false)
+        string fxId,
+        Vector3 position,
+        [NotNullWhen(true)] out FxAnimationView? fxView,
+        bool forceRegularScale = false,
+        bool neverOffset = false)
     {
         if (_previousClip is null)
             NoteClip();
@@ -40,7 +44,9 @@ public partial class CreatureAnimationView
 
     public bool TryPlayFxOnSelf(string fxId, [NotNullWhen(true)] out FxAnimationView? fxView) => TryPlayFxOnTarget(fxId, this, out fxView);
 
-    /// <summary>Plays the effect of a status, which stays until the status is unregistered if it is to <paramref name="persist"/>.</summary>
+    /// <summary>
+    /// Plays the effect of a status, which stays until the status is unregistered if it is to <paramref name="persist"/>.
+    /// </summary>
     public bool TryPlayFxOnSelf(UnitStatusEffect effect, bool persist, [NotNullWhen(true)] out FxAnimationView? fxView)
     {
         var isRegistered = persist && Register(effect);

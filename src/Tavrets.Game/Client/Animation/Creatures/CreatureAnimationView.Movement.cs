@@ -46,7 +46,8 @@ public partial class CreatureAnimationView
     }
 
     public void SetupScreenEdge() =>
-        _screenEdgeX = IsLookingRight ? ScreenHelper.ScreenLeftEdge() - ScreenEdgeBuffer : ScreenHelper.ScreenRightEdge() + ScreenEdgeBuffer;
+        _screenEdgeX =
+            IsLookingRight ? ScreenHelper.ScreenLeftEdge() - ScreenEdgeBuffer : ScreenHelper.ScreenRightEdge() + ScreenEdgeBuffer;
 
     public void SetupJumpIn()
     {
@@ -167,7 +168,8 @@ public partial class CreatureAnimationView
         if (Targets.Count == 1 || (UsesProjectiles && Move.OneProjectilePerTarget))
             return [.. Targets.Select(target => target.TargetableTransform.Position + depth)];
 
-        var others = Targets.Where(target => target != this).DefaultIfEmpty(this).Select(target => target.TargetableTransform.Position).ToList();
+        var others = Targets.Where(target => target != this).DefaultIfEmpty(this)
+            .Select(target => target.TargetableTransform.Position).ToList();
         return [(others.Aggregate(Vector3.Min) + others.Aggregate(Vector3.Max)) / 2 + depth];
     }
 

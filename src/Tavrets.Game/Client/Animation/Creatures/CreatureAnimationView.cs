@@ -176,7 +176,8 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         base.OnLoaded();
         ShadowSprite.Enabled = true;
         ShadowSprite.Sprite = AnimationInfo?.Shadow ?? Sprite.Get(DefaultShadow);
-        EventPositionsData = AnimationInfo?.EventPositions.GroupBy(entry => entry.ClipName).ToDictionary(clip => clip.Key, clip => clip.ToList()) ?? [];
+        EventPositionsData = AnimationInfo?.EventPositions.GroupBy(entry => entry.ClipName)
+            .ToDictionary(clip => clip.Key, clip => clip.ToList()) ?? [];
         _attachedObjects.Attach(AnimationInfo?.AttachedObjects ?? [], SpriteRenderer.SceneObject, _ => true);
 
         // Entering idle ends no state, so a command given during the load stays queued.

@@ -69,7 +69,8 @@ public sealed class AnimationCache<T>(Action<string, T> initializeModel, Action<
     }
 
     public override bool ShouldAbortRelease(Handle handle) =>
-        _models.GetValueOrDefault(handle.ID) is { RefCount: <= 1 } && _usedInstances.Any(used => used.Value == handle.ID && !used.Key.IsDestroyed);
+        _models.GetValueOrDefault(handle.ID) is { RefCount: <= 1 } && _usedInstances.Any(used => used.Value == handle.ID
+            && !used.Key.IsDestroyed);
 
     /// <summary>Hands out an active instance. An id that nobody holds is loaded on demand.</summary>
     public bool TryGet(string id, SceneObject? parent, [NotNullWhen(true)] out T? view)

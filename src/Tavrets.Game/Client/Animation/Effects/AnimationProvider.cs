@@ -21,11 +21,14 @@ public sealed class AnimationProvider
     public bool TryGet(string id, SceneObject? parent, [NotNullWhen(true)] out FxAnimationView? animationView) =>
         _fxCache.TryGet(id, parent, out animationView);
 
-    public bool TryGet(PassiveAbilities passive, [NotNullWhen(true)] out string? animId) => Bindings.PassiveAbilities.TryGet(passive, out animId);
+    public bool TryGet(PassiveAbilities passive, [NotNullWhen(true)] out string? animId) =>
+        Bindings.PassiveAbilities.TryGet(passive, out animId);
 
-    public bool TryGet(UnitStatusEffect effect, [NotNullWhen(true)] out string? animId) => Bindings.UnitStatusEffects.TryGet(effect, out animId);
+    public bool TryGet(UnitStatusEffect effect, [NotNullWhen(true)] out string? animId) =>
+        Bindings.UnitStatusEffects.TryGet(effect, out animId);
 
-    public bool TryGet(string animId, [NotNullWhen(true)] out UnitStatusEffect? effect) => Bindings.UnitStatusEffects.TryGet(animId, out effect);
+    public bool TryGet(string animId, [NotNullWhen(true)] out UnitStatusEffect? effect) =>
+        Bindings.UnitStatusEffects.TryGet(animId, out effect);
 
     public bool TryGet(UnitStatusEffect effect, SceneObject? parent, [NotNullWhen(true)] out FxAnimationView? animationView) =>
         TryGetBound(Bindings.UnitStatusEffects, effect, parent, out animationView);
@@ -37,9 +40,11 @@ public sealed class AnimationProvider
     public bool TryGet(UnitEffectType effect, SceneObject? parent, [NotNullWhen(true)] out FxAnimationView? animationView) =>
         TryGetBound(Bindings.UnitEffects, effect, parent, out animationView);
 
-    public bool TryGet(ChargeAbilities ability, [NotNullWhen(true)] out string? genericID) => Bindings.ChargeGenerics.TryGet(ability, out genericID);
+    public bool TryGet(ChargeAbilities ability, [NotNullWhen(true)] out string? genericID) =>
+        Bindings.ChargeGenerics.TryGet(ability, out genericID);
 
-    public bool TryGet(string animId, [NotNullWhen(true)] out ChargeAbilities? ability) => Bindings.ChargeGenerics.TryGet(animId, out ability);
+    public bool TryGet(string animId, [NotNullWhen(true)] out ChargeAbilities? ability) =>
+        Bindings.ChargeGenerics.TryGet(animId, out ability);
 
     public bool TryGet(ChargeAbilities ability, SceneObject? parent, [NotNullWhen(true)] out FxAnimationView? animationView) =>
         TryGetBound(Bindings.ChargeGenerics, ability, parent, out animationView);

@@ -19,7 +19,11 @@ public interface IFxEmitter
     bool TryPlayFxOnTargets(string fxId, IEnumerable<IFxReceiver> targets);
 
     bool TryPlayFxOnPosition(
-        string fxId, Vector3 position, [NotNullWhen(true)] out FxAnimationView? fxView, bool forceRegularScale = false, bool neverOffset = false);
+        string fxId,
+        Vector3 position,
+        [NotNullWhen(true)] out FxAnimationView? fxView,
+        bool forceRegularScale = false,
+        bool neverOffset = false);
 }
 
 /// <summary>Something that effects are played on.</summary>

@@ -53,12 +53,14 @@ public static class FxStates
 
     public sealed class IdleState(FxAnimationView fx) : AnimationState(fx)
     {
-        private readonly UnitStatusEffect? _statusEffect = fx.AnimationProvider.TryGet(fx.FullID, out UnitStatusEffect? status) ? status : null;
+        private readonly UnitStatusEffect? _statusEffect =
+            fx.AnimationProvider.TryGet(fx.FullID, out UnitStatusEffect? status) ? status : null;
 
         public override void OnEnter() => fx.Animator.Play(AnimName.Idle);
 
         public override bool CanGoToNext() =>
-            !(_statusEffect is { } status && fx.Target is IStatusEffectReceiver bearer && bearer.IsAffectedBy(status) && fx.Target.IsAffectedBy(fx));
+            !(_statusEffect is { } status && fx.Target is IStatusEffectReceiver bearer && bearer.IsAffectedBy(status)
+                && fx.Target.IsAffectedBy(fx));
 
         public override AnimationState GetNextState() => new EndState(fx, _statusEffect);
     }

@@ -56,7 +56,8 @@ public sealed class CreatureDrawing
     }
 
     private static XElement Tile(string fill, string stroke) => Element(
-        "rect", [("x", -30.5), ("y", -30.5), ("width", 61), ("height", 61), ("rx", 12), ("fill", fill), ("stroke", stroke), ("stroke-width", 3)]);
+        "rect",
+        [("x", -30.5), ("y", -30.5), ("width", 61), ("height", 61), ("rx", 12), ("fill", fill), ("stroke", stroke), ("stroke-width", 3)]);
 
     private static XElement Root(FormattableString viewBox, params XElement[] content) =>
         Element("svg", [("viewBox", FormattableString.Invariant(viewBox))], content);

@@ -48,7 +48,8 @@ public sealed class CreatureRig
     private static int CountImpacts(AnimationClip? clip, MovementData move) =>
         move.Projectiles.Count + (clip?.Events.Count(entry => entry.Payload is CreatureEvent { Type: CreatureEventType.Impact }) ?? 0);
 
-    private AnimationClip Clip(string name) => _clips.GetValueOrDefault(name) ?? throw new InvalidDataException($"There is no clip \"{name}\".");
+    private AnimationClip Clip(string name) =>
+        _clips.GetValueOrDefault(name) ?? throw new InvalidDataException($"There is no clip \"{name}\".");
 
     private AnimationClip MakeClip(string name, RigClip poses)
     {

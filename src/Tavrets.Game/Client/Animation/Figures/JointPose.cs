@@ -15,5 +15,6 @@ public readonly record struct JointPose(Vector2 Shift, float Turn, Vector2 Scale
     public JointPose Times(float strength) => new(Shift * strength, Turn * strength, Vector2.Lerp(Vector2.One, Scale, strength));
 
     public Matrix3x2 Around(Vector2 pivot) =>
-        Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(float.DegreesToRadians(Turn), pivot) * Matrix3x2.CreateTranslation(Shift);
+        Matrix3x2.CreateScale(Scale, pivot) * Matrix3x2.CreateRotation(float.DegreesToRadians(Turn), pivot)
+            * Matrix3x2.CreateTranslation(Shift);
 }

@@ -110,7 +110,8 @@ public abstract partial class AnimationView
                 "AnimationView already contains clip overrides. Release() should be called before trying to load new clips.");
         }
 
-        OverrideController = new AnimatorOverrides(Animator.Controller ?? throw new InvalidOperationException($"{this} has no controller."));
+        OverrideController =
+            new AnimatorOverrides(Animator.Controller ?? throw new InvalidOperationException($"{this} has no controller."));
         Assets.Push(AssetScope.LoadLabel<AnimationClip>(AnimationsAddress, clips =>
         {
             foreach (var clip in clips)

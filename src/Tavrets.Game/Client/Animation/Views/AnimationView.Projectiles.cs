@@ -47,7 +47,8 @@ public abstract partial class AnimationView
 
         CurrentMoveInfo = moveData;
         InitializeProjectiles(moveData, forceReInit: true);
-        TimeToDestination = _projectiles.Zip(moveData.Projectiles, (view, data) => view.TimeToDestination + data.StartDelay).DefaultIfEmpty().Max();
+        TimeToDestination =
+            _projectiles.Zip(moveData.Projectiles, (view, data) => view.TimeToDestination + data.StartDelay).DefaultIfEmpty().Max();
     }
 
     public void PlayProjectileAnimation()

@@ -120,7 +120,8 @@ public abstract partial class MovableView : Component
         var stopped = false;
         if (IsMoving && PositionPerTick.Count > 0)
         {
-            var segmentEnd = TargetTransitionIndexes[IsMultiPositionMove ? Math.Min(CurrentTargetIndex, TargetTransitionIndexes.Count - 1) : 0];
+            var segmentEnd =
+                TargetTransitionIndexes[IsMultiPositionMove ? Math.Min(CurrentTargetIndex, TargetTransitionIndexes.Count - 1) : 0];
             var isFirstFrame = _timeSinceLastUpdate == 0;
             _timeSinceLastUpdate += Time.Delta;
             if (isFirstFrame || _timeSinceLastUpdate > AnimationDeltaTime || Move.SkipMove)

@@ -1,6 +1,8 @@
 namespace Tavrets.Animations;
 
-/// <summary>One thing thrown by a creature or a spell. Its parent view gives it its clips and targets, steps it, and hears its events.</summary>
+/// <summary>
+/// One thing thrown by a creature or a spell. Its parent view gives it its clips and targets, steps it, and hears its events.
+/// </summary>
 public sealed partial class ProjectileAnimationView : MovableView
 {
     public const string TemplateKey = "ProjectileView";
@@ -144,7 +146,8 @@ public sealed partial class ProjectileAnimationView : MovableView
 
     public override List<Vector3> GetTargetPositions()
     {
-        var targets = IsMultiPositionMove ? Parent.TargetPositions : Parent.TargetPositions.Skip(_overrideIndex ?? CurrentTargetIndex).Take(1);
+        var targets =
+            IsMultiPositionMove ? Parent.TargetPositions : Parent.TargetPositions.Skip(_overrideIndex ?? CurrentTargetIndex).Take(1);
         var shift = AddStartOffsetToDestination ? Mirror(Data.StartOffset, !Parent.IsLookingRight) : Vector2.Zero;
         return [.. targets.Select((target, i) => target + (shift + Parent.GetOffsetAtIndex(i)).WithZ(Data.ZOffset))];
     }

@@ -5,7 +5,13 @@ public static partial class CreatureStates
 {
     /// <summary>The clips and sounds of one kind of attack.</summary>
     public sealed record AttackKind(
-        string SpriteGroup, string Strike, string MoveTo, string MoveBack, UnitEventType StrikeSound, UnitEventType ToSound, UnitEventType BackSound)
+        string SpriteGroup,
+        string Strike,
+        string MoveTo,
+        string MoveBack,
+        UnitEventType StrikeSound,
+        UnitEventType ToSound,
+        UnitEventType BackSound)
     {
         public static AttackKind Basic { get; } = new(
             SpriteGroupNames.BasicAttack, AnimName.BasicAttack, AnimName.BasicMoveTo, AnimName.BasicMoveBack,

@@ -25,7 +25,8 @@ public static partial class CreatureStates
         }
     }
 
-    public sealed class BasicAttackMoveState(CreatureAnimationView creature, bool goingBack) : AttackMoveState(creature, AttackKind.Basic, goingBack)
+    public sealed class BasicAttackMoveState(CreatureAnimationView creature, bool goingBack)
+        : AttackMoveState(creature, AttackKind.Basic, goingBack)
     {
         protected override JumpAttackData? JumpAttack => Creature.AnimationInfo?.BasicJumpAttackData;
 
@@ -35,10 +36,12 @@ public static partial class CreatureStates
             Creature.MoveUpdate();
         }
 
-        public override AnimationState? GetNextState() => IsGoingBack ? base.GetNextState() : new BasicAttackState(Creature, !IsAttackStarted);
+        public override AnimationState? GetNextState() =>
+            IsGoingBack ? base.GetNextState() : new BasicAttackState(Creature, !IsAttackStarted);
     }
 
-    public sealed class BasicAttackState(CreatureAnimationView creature, bool startClip) : AttackState(creature, AttackKind.Basic, startClip)
+    public sealed class BasicAttackState(CreatureAnimationView creature, bool startClip)
+        : AttackState(creature, AttackKind.Basic, startClip)
     {
         public override AnimationState? GetNextState() =>
             Creature.SkipMeleeMove ? base.GetNextState() : new BasicAttackMoveState(Creature, goingBack: true);

@@ -85,7 +85,8 @@ public static partial class CreatureStates
 
         private void StartAnimation()
         {
-            _playedClip = Creature.CurrentJumpAttackData is { IsAirborneThroughout: true } ? AnimName.ChargeMoveTo : AnimName.ChargePreAttack;
+            _playedClip =
+                Creature.CurrentJumpAttackData is { IsAirborneThroughout: true } ? AnimName.ChargeMoveTo : AnimName.ChargePreAttack;
             Play(_playedClip, Creature.HasCustomMoveAnimation(_playedClip) ? SpriteGroupNames.ChargeAttack : SpriteGroupNames.Jump);
             Creature.EvaluateAnimator();
             Post(UnitEventType.Charge_Pre_Attack, _chargeData!.SoundIndex);
@@ -97,7 +98,8 @@ public static partial class CreatureStates
     {
         protected override JumpAttackData? JumpAttack => Creature.CurrentChargeData?.JumpAttackData;
 
-        public override AnimationState? GetNextState() => IsGoingBack ? base.GetNextState() : new ChargeAttackState(Creature, !IsAttackStarted);
+        public override AnimationState? GetNextState() =>
+            IsGoingBack ? base.GetNextState() : new ChargeAttackState(Creature, !IsAttackStarted);
 
         public override void OnEnd()
         {
@@ -107,7 +109,8 @@ public static partial class CreatureStates
         }
     }
 
-    public sealed class ChargeAttackState(CreatureAnimationView creature, bool startClip) : AttackState(creature, AttackKind.Charge, startClip)
+    public sealed class ChargeAttackState(CreatureAnimationView creature, bool startClip)
+        : AttackState(creature, AttackKind.Charge, startClip)
     {
         protected override int SoundIndex => Creature.CurrentChargeData?.SoundIndex ?? 0;
 
