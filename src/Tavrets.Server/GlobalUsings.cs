@@ -1,5 +1,6 @@
 global using Tavrets.Backend;
 global using Tavrets.Content;
+global using Tavrets.Server.Economy;
 global using Tavrets.Server.Hosting;
 global using Tavrets.Server.Players;
 global using Tavrets.Server.Scripts;

@@ -36,6 +36,8 @@ internal sealed class Credentials(Transaction transaction)
         Add(kind, request.Secret, playerId);
     }
 
+    public bool IsLinked(string playerId) => LinkedIds(playerId).Count > 0;
+
     public AccountInfo Describe(string playerId)
     {
         var linked = LinkedIds(playerId);
