@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Tavrets.Server.Scripts;
 
 /// <summary>Reads payloads, which come from outside and may hold anything.</summary>
@@ -8,9 +11,9 @@ internal static class PayloadReader
     {
         try
         {
-            return Serialization.Json.Deserialize<TRequest>(json);
+            return Serialization.Json.Deserialize<TRequest>(WithoutNulls(json));
         }
-        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or OverflowException or InvalidCastException)
+        catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException)
         {
             throw new Refusal(FailureCodes.Json, $"The payload is not a valid {typeof(TRequest).Name}.");
         }
@@ -19,4 +22,16 @@ internal static class PayloadReader
     /// <summary>The entity in whose name the payload claims to speak, if it names one.</summary>
     public static EntityKey? ClaimedEntity(CloudScriptRequest payload) =>
         payload.GetType().GetField(nameof(EntityKey))?.GetValue(payload) as EntityKey;
+
+    /// <summary>A null member then keeps its default and a list holds no nulls, so the functions can trust the records' own types.</summary>
+    private static string WithoutNulls(string json)
+    {
+        var payload = Serialization.Json.Deserialize<JObject>(json);
+
+        // The reader takes an empty text for null too, wherever a record or a list is expected.
+        var nothings = payload.Descendants().Where(token => token is JValue { Value: null or "" }).ToList();
+        foreach (var nothing in nothings)
+            (nothing.Parent as JProperty ?? nothing).Remove();
+        return payload.ToString(Formatting.None);
+    }
 }

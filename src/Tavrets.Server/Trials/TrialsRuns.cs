@@ -37,7 +37,7 @@ internal static class TrialsRuns
 
         var (run, pool) = (call.LiveRun(), request.CreaturesSortedByPower);
         Refusal.If(pool.Distinct().Count() != pool.Count, FailureCodes.Trials_PowerListHasDuplicates, "A creature is listed twice.");
-        var powers = pool.ConvertAll(id => call.PowerOf(call.OwnedCreature(id, FailureCodes.Trials_CreatureNotOwned)));
+        var powers = pool.ConvertAll(id => call.Db.PowerOf(call.OwnedCreature(id, FailureCodes.Trials_CreatureNotOwned)));
         Refusal.Unless(pool.ToHashSet().SetEquals(call.Reserves(run.Roster)), FailureCodes.Trials_PowerListMismatch, "Wrong reserves.");
         Refusal.Unless(powers.SequenceEqual(powers.Order()), FailureCodes.Trials_PowerListNotSorted, "The weakest must come first.");
 

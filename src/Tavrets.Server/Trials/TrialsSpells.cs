@@ -20,7 +20,7 @@ internal static class TrialsSpells
     {
         (roster.Spells, roster.SpellPicks, roster.ShuffleUsed) = ([], [], 0);
         while (roster.SpellPicks.Count < call.Config.Player.MaxLoadoutSpells)
-            roster.SpellPicks.Add(Choices(call, roster));
+            roster.SpellPicks.Add(Choices(call, roster, rejected: []));
         DealBackup(call, roster);
     }
 
@@ -37,7 +37,7 @@ internal static class TrialsSpells
 
         // The slots before this one are settled now, or a reshuffle could be used to take them back.
         Settle(roster, [.. request.ChosenSpells.Take(slot)], slot, request.IsBackupSeen);
-        roster.SpellPicks[slot] = Choices(call, roster);
+        roster.SpellPicks[slot] = Choices(call, roster, rejected: roster.SpellPicks[slot]);
         roster.ShuffleUsed = slot + 1;
         DealBackup(call, roster);
 
@@ -73,13 +73,17 @@ internal static class TrialsSpells
             roster.SeenSpells = [.. roster.SeenSpells.Union([roster.BackupSpellPick])];
     }
 
-    private static List<SpellID> Choices(ScriptCall call, RosterStatus roster)
+    private static List<SpellID> Choices(ScriptCall call, RosterStatus roster, List<SpellID> rejected)
     {
         var spells = Rand.SelectDistinct(call.UsableSpells().Except(roster.Spells), count: 0);
         if (spells.Except(roster.SeenSpells).Count() < ChoicesPerSlot)
             roster.SeenSpells.Clear();
 
-        var choices = spells.OrderBy(spell => IsOnOffer(roster, spell)).ThenBy(roster.SeenSpells.Contains).Take(ChoicesPerSlot).ToList();
+        var choices = spells.OrderBy(rejected.Contains)
+            .ThenBy(spell => IsOnOffer(roster, spell))
+            .ThenBy(roster.SeenSpells.Contains)
+            .Take(ChoicesPerSlot)
+            .ToList();
         roster.SeenSpells = [.. roster.SeenSpells.Union(choices)];
         return choices;
     }

@@ -42,7 +42,7 @@ internal static class TrialsWaveReports
     {
         var (standing, fallen) = (request.InProgressRoster.ActiveCreatures.Keys, request.NewlyDefeatedCreature);
         var fielded = standing.Concat(fallen).ToList();
-        var reserves = call.Reserves(before).ToDictionary(id => id, id => call.PowerOf(call.OwnedCreature(id)));
+        var reserves = call.Reserves(before).ToDictionary(id => id, id => call.Db.PowerOf(call.OwnedCreature(id)));
         Refusal.If(before.ActiveCreatures.Count + reserves.Count == 0, FailureCodes.Trials_NoMoreCreatures, "Every creature has fallen.");
         Refusal.If(fielded.Distinct().Count() != fielded.Count, FailureCodes.Trials_InvalidDefeatedCreature, "A creature is listed twice.");
         Refusal.If(

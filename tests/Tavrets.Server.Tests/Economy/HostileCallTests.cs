@@ -1,0 +1,187 @@
+using Newtonsoft.Json.Linq;
+using Tavrets.Battle;
+using static Tavrets.Backend.FailureCodes;
+
+namespace Tavrets.Server.Tests.Economy;
+
+/// <summary>Calls that an honest game never makes. <see cref="TestPlayer.Refused"/> also checks that each one changes nothing.</summary>
+public sealed class HostileCallTests
+{
+    private static readonly CreatureID Unowned = new(28);
+    private static readonly SkinID SkinB = new('B');
+
+    [Fact]
+    public async Task EachIsRefusedForItsOwnReason()
+    {
+        await using var server = await TestServer.Start();
+        var other = await server.NewPlayer();
+        var player = await server.RichPlayer(stored =>
+        {
+            stored.Currencies.Bux = 0;
+            stored.Foods[new FoodID(1)] = 2;
+            stored.Data.PVE.RecordStars(Reports.FirstMission, 3);
+            stored.Data.Chests.Inventory["locked"] = new Chest { ID = "locked", UnlockSlot = -1 };
+        });
+        var (id, team, loadout) = (player.Id, server.Starters(), server.Db.GameConfig.Player.StartingLoadout());
+        var quest = (await player.Stored()).Data.DailyQuests.DailyCollected[0].ID;
+        var season = server.Title.SeasonAt(server.Now).ID;
+        List<CreatureID> stolenTeam = [Unowned, .. team.Skip(1)];
+
+        SetLoadoutRequest Loadout(Action<SetLoadoutRequest> forge)
+        {
+            var request = new SetLoadoutRequest { Team = team, Spells = loadout.Spells, CustomBGID = 1 };
+            forge(request);
+            return request;
+        }
+
+        ConsumeFoodsRequest Meal(int food, int amount) => new() { CreatureID = (int)team[0], Foods = { [food] = new() { Amount = amount } } };
+        AutoCompleteMissionRequest Auto(int mission, int count) => new() { MissionID = mission, Count = count, Loadouts = [loadout] };
+
+        (FailureCodes Expected, string Function, CloudScriptRequest? Payload)[] calls =
+        [
+            (AuthenticationError, "setPlayerStamp", new SetPlayerStampRequest { EntityKey = other.Entity, StampID = team[1] }),
+            (InitExistingPlayer, "createNewServerData", null),
+            (Server_CreatureNotAvailable, "setPlayerStamp", new SetPlayerStampRequest { StampID = Unowned }),
+            (Skins_SkinNotOwned, "setPlayerAvatar", new SetPlayerAvatarRequest { PlayerAvatar = team[0].ToString(SkinB) }),
+            (Server_InvalidName, "authorizeChangeName", new ChangeNameRequest { Name = "<b>bold</b>" }),
+            (Server_FailedToSetName, "setPlayerNameObject", new ChangeNameRequest { Name = "Unpaid" }),
+            (FailedToSetConsent, "setGDPRConsent", new SetGDPRConsentRequest { ConsentType = (GDPRConsentType)9 }),
+            (Server_InvalidStat, "incrementStat", new IncrementStatRequest { Stat = PlayerStatType.PVEWon, Amount = 1 }),
+            (Server_CreatureNotAvailable, "setLoadout", Loadout(request => request.Team = stolenTeam)),
+            (Server_IncorrectCreatureCount, "setLoadout", Loadout(request => request.Team = [.. team.Select(_ => team[0])])),
+            (Server_SpellDoesNotExist, "setLoadout", Loadout(request => request.Spells = [new(24), loadout.Spells[0]])),
+            (CustomBG_InvalidID, "setLoadout", Loadout(request => request.CustomBGID = 6)),
+            (Server_LoadoutUnavailable, "setLoadout", Loadout(request => request.LoadoutIndex = 1)),
+            (Server_LoadoutUnavailable, "setLoadoutIndex", new SetLoadoutIndexRequest { LoadoutIndex = -1 }),
+            (Server_BadLoadout, "updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = [loadout, loadout] }),
+            (Currency_NotEnoughBux, "buyLoadoutSlot", null),
+            (CustomBG_NotEnoughCurrency, "acquireCustomBG", new AcquireCustomBGRequest { BGID = 6 }),
+            (Server_CreatureNotEnoughCopies, "creatureRankUp", new RankUpRequest { CreatureID = (int)team[0] }),
+            (Food_NotEnoughToConsume, "consumeFoods", Meal(1, -5)),
+            (Food_NotEnoughToConsume, "consumeFoods", Meal(1, 3)),
+            (Food_FoodNotAcquired, "consumeFoods", Meal(20, 1)),
+            (Currency_NotEnoughBux, "buySkin", new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Skins_SkinNotOwned, "setActiveSkin", new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Chests_OpenNotUnlocking, "openChest", new OpenChestRequest { ID = "locked" }),
+            (Chests_NotEnoughBuxToOpen, "openChest", new OpenChestRequest { ID = "locked", WithBux = true }),
+            (Chests_NotFound, "openChest", new OpenChestRequest { ID = "imagined" }),
+            (Chests_UnlockSlotLocked, "startUnlockChest", new StartUnlockChestRequest { ID = "locked", SlotIndex = 1 }),
+            (Chests_OpenNotUnlocking, "applyAdBoost", new AdBoostRequest { Context = AdContext.ChestAd, AdStringData = "locked" }),
+            (FeatureDisabled, "applyAdBoost", new AdBoostRequest { Context = AdContext.Offerwall }),
+            (Mission_PrerequesiteCheckFail, "reportMission", Reports.Mission(id, team, 10115)),
+            (Mission_FailedToGetMissionData, "reportMission", Reports.Mission(id, team, 666)),
+            (Battle_EndBattleError, "reportMission", Reports.Mission(other.Id, team)),
+            (Battle_EndBattleError, "reportMission", Reports.Mission(id, team, fallen: -1)),
+            (Server_CreatureNotAvailable, "reportMission", Reports.Mission(id, stolenTeam)),
+            (Mission_PrerequesiteCheckFail, "autoCompleteMission", Auto(10102, 1)),
+            (Mission_FailedToReportMission, "autoCompleteMission", Auto(10101, -1)),
+            (Mission_FailedToReportMission, "autoCompleteMission", Auto(10101, int.MaxValue)),
+            (Currency_NotEnoughEnergy, "autoCompleteMission", Auto(10101, 50)),
+            (Server_MilestoneNotReached, "collectMilestone", new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Easy }),
+            (Server_IllegalBotPvPReport, "reportPVPBotBattle",
+                new ReportPVPBotBattleRequest { EndBattleData = Reports.Battle(id, team, type: MatchType.PVPRanked) }),
+            (Rewards_SeasonInvalidClaim, "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = season }),
+            (Rewards_SeasonNotStarted, "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = season, CurrentSeason = season + 1 }),
+            (Rewards_DailyQuestConditionNotMet, "claimDailyQuest", new DailyQuestRequest { DailyQuestID = quest }),
+            (Rewards_DailyQuestSlotIDRewardMismatch, "claimDailyQuest", new DailyQuestRequest { SlotID = 1, DailyQuestID = quest }),
+            (Rewards_DailyQuestConditionNotMet, "claimDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
+            (Rewards_DailyQuestCannotBeDiscarded, "discardDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
+            (Rewards_ArenaQuestConditionNotMet, "claimArenaQuest", new ArenaQuestRequest { ArenaQuestID = 1 }),
+            (Rewards_LifetimeQuestConditionNotMet, "claimLifetimeQuest", new LifetimeQuestRequest { LifetimeQuestID = 1 }),
+            (Rewards_FailedToClaimDailyLogin, "claimDailyReward", new ClaimDailyRewardRequest { ClaimType = DailyRewardType.Celebration, ClaimID = 4 }),
+            (Rewards_InstantRewardDoesNotExist, "claimInstantReward", new ClaimInstantRewardRequest { ID = "imagined" }),
+            (Trials_NoCurrentTrials, "reportTrials", Reports.Wave(id, 1, team)),
+            (Trials_CreatureNotOwned, "startTrials", new StartTrialsRequest { CreaturesSortedByPower = stolenTeam }),
+            (Trials_PowerListMismatch, "startTrials", new StartTrialsRequest { CreaturesSortedByPower = [team[0]] }),
+            (Trials_RewardNotYetAvailable, "claimTrialsReward", null),
+        ];
+
+        foreach (var (index, (expected, function, payload)) in calls.Index())
+            Assert.Equal((index, function, expected), (index, function, await player.Refused(function, payload)));
+    }
+
+    [Fact]
+    public async Task ThePriceIsTheServersWhateverThePayloadSays()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer();
+        var version = server.Db.GameConfig.Version.GameConfig;
+
+        await player.Send("buySkin", $$"""{"GameConfigVersion":"{{version}}","CreatureID":1,"SkinID":"B","Cost":-1,"Price":0}""");
+
+        Assert.Equal(5000 - server.Db.GameConfig.Creature.Skins[new(1)][SkinB].Cost, (await player.Stored()).Currencies.Bux);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task TwentyClaimsAtOnceThroughTwoServersPayOnce(DatabaseKind kind)
+    {
+        using var database = new TestDatabase(kind);
+        await using var first = await TestServer.Start(database.Target);
+        await using var second = await TestServer.Start(database.Target, first.Clock, seed: 2);
+        var player = await first.RichPlayer(stored =>
+        {
+            stored.Data.Chests.Inventory["ready"] = new Chest { ID = "ready", UnlockStartTime = 1 };
+            stored.Data.Rewards.InstantRewards["gift"] = new InstantReward { CurrencyType = CurrencyType.TrialsToken, CurrencyAmount = 7 };
+            stored.Data.PVPBotApproved = true;
+        });
+        TestPlayer[] sessions = [player, await second.LogIn(player.GuestId)];
+        var botBattle = Reports.Battle(player.Id, first.Starters(), type: MatchType.PVP);
+
+        (string Function, CloudScriptRequest Payload)[] claims =
+        [
+            ("claimDailyReward", new ClaimDailyRewardRequest()),
+            ("claimLifetimeQuest", new LifetimeQuestRequest { LifetimeQuestID = 5 }),
+            ("claimInstantReward", new ClaimInstantRewardRequest { ID = "gift" }),
+            ("openChest", new OpenChestRequest { ID = "ready" }),
+            ("buySkin", new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            ("applyAdBoost", new AdBoostRequest { Context = AdContext.CoinBoostAd }),
+            ("reportMission", Reports.Mission(player.Id, first.Starters())),
+            ("reportPVPBotBattle", new ReportPVPBotBattleRequest { EndBattleData = botBattle }),
+        ];
+        foreach (var (function, payload) in claims)
+        {
+            var answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 2].Try<CloudScriptResponse>(function, payload)));
+            Assert.Equal((function, 1), (function, answers.Count(answer => answer.Error is null)));
+        }
+
+        Assert.Equal(5007, (await player.Stored()).Currencies.TrialsToken);
+    }
+
+    [Fact]
+    public async Task NoMangledPayloadCrashesAFunction()
+    {
+        await using var server = await TestServer.Start(configure: settings => settings.CallsPerSecond = int.MaxValue);
+        var player = await server.RichPlayer(stored => stored.Foods[new FoodID(1)] = 1000);
+        await player.ChooseSpells((await player.StartTrials(server)).Progress.Roster);
+        var (team, loadout) = (server.Starters(), server.Db.GameConfig.Player.StartingLoadout());
+
+        (string Function, CloudScriptRequest Payload)[] honest =
+        [
+            ("reportTrials", Reports.Wave(player.Id, 2, team, fallen: 1)),
+            ("reportMission", Reports.Mission(player.Id, team)),
+            ("updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = [loadout] }),
+            ("consumeFoods", new ConsumeFoodsRequest { CreatureID = 1, Foods = { [1] = new() { Amount = 1 } } }),
+            ("repickSpell", new RepickSpellRequest { SpellIndex = 1, ChosenSpells = loadout.Spells }),
+            ("collectMilestone", new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Hard }),
+            ("trialsShopBuy", new TrialsShopBuyRequest { Type = TrialsShopBuyType.ExclusiveSkin, ExclusiveSkin = new() }),
+            ("authorizeChangeName", new ChangeNameRequest { Name = "Mallory" }),
+        ];
+        JToken[] poisons = [JValue.CreateNull(), "", "x", -1, int.MaxValue, 1e300, new JArray(JValue.CreateNull()), new JObject()];
+        foreach (var (function, payload) in honest)
+        {
+            payload.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
+            var intact = JObject.Parse(Serialization.Json.Serialize(payload));
+            foreach (var path in intact.Descendants().Where(token => token is not JProperty).Select(token => token.Path))
+            {
+                foreach (var poison in poisons)
+                {
+                    var mangled = intact.DeepClone();
+                    mangled.SelectToken(path)!.Replace(poison.DeepClone());
+                    var result = await player.Send(function, mangled.ToString());
+                    Assert.True(result.Error is null, $"{function} with {path} = {poison}: {server.Errors.LastOrDefault()}");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Xunit.Abstractions;
+
+namespace Tavrets.Server.Tests.Economy;
+
+public sealed class SixtyDaysTests(ITestOutputHelper output)
+{
+    private const int SittingsPerDay = 5;
+
+    [Fact]
+    public async Task AKeenPlayerLivesSixtyDaysAndEveryAnswerAgreesWithTheBooks()
+    {
+        await using var server = await TestServer.Start();
+        var player = new ScriptedPlayer(server, await server.NewPlayer());
+
+        for (var day = 1; day <= 60; day++)
+        {
+            for (var sitting = 0; sitting < SittingsPerDay; sitting++)
+            {
+                await player.PlayOneSitting();
+                server.Clock.Advance(TimeSpan.FromHours(2));
+            }
+
+            server.Clock.Advance(TimeSpan.FromHours(24 - 2 * SittingsPerDay));
+            if (day == 1)
+                Assert.True(server.Db.IsWorldUnlocked(player.Data.PVE, new WorldID(2)), "The first world takes more than a day.");
+            if (day is 1 or 7 or 30 or 60)
+                output.WriteLine($"Day {day}: level {player.Data.Level}, {player.Data.Creatures.Inventory.Count} creatures, fame {player.Data.Fame}");
+        }
+
+        output.WriteLine(string.Join(", ", player.Calls));
+        string[] everyday =
+        [
+            "reportMission", "autoCompleteMission", "collectMilestone", "openChest", "consumeFoods", "creatureRankUp", "claimDailyReward",
+            "claimDailyQuest", "claimArenaQuest", "claimLifetimeQuest", "reportPVPBotBattle", "claimMilestoneReward", "claimTrialsReward",
+            "trialsShopBuy",
+        ];
+        Assert.All(everyday, function => Assert.True(player.Calls.GetValueOrDefault(function) >= 10, $"{function} was hardly called."));
+        Assert.Equal([true, true], player.SeasonRewards.Select(drop => drop.Creatures.Count > 0));
+        Assert.NotEmpty(player.Data.Rewards.DoneCelebrations);
+        Assert.DoesNotContain(player.Data.Creatures.Inventory.Keys, id => id.IsBoss || server.Db.Creatures[id].Origin == Origin.LimitedTime);
+    }
+}
