@@ -151,7 +151,7 @@ public sealed class HostileCallTests
     [Fact]
     public async Task NoMangledPayloadCrashesAFunction()
     {
-        await using var server = await TestServer.Start(configure: settings => settings.CallsPerSecond = int.MaxValue);
+        await using var server = await TestServer.Start();
         var player = await server.RichPlayer(stored => stored.Foods[new FoodID(1)] = 1000);
         await player.ChooseSpells((await player.StartTrials(server)).Progress.Roster);
         var (team, loadout) = (server.Starters(), server.Db.GameConfig.Player.StartingLoadout());

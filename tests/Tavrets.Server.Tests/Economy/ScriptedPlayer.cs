@@ -85,10 +85,8 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
     {
         for (var played = 0; played < 6 && Energy >= Config.Player.MissionCost; played++)
         {
-            var next = Db.Missions.Keys.Order().FirstOrDefault(id => Data.PVE.Stars(id) < 3 && !Db.IsMapItemLocked(Data.PVE, id));
-            if (next == 0)
-                break;
-
+            var open = Db.Missions.Keys.Order().Where(id => !Db.IsMapItemLocked(Data.PVE, id));
+            var next = open.FirstOrDefault(id => Data.PVE.Stars(id) < MissionRules.MaxStars, Reports.FirstMission);
             var report = Reports.Mission(player.Id, Team, next, win: _luck.Next(8) > 0, fallen: _luck.Next(8) / 7);
             await Run<ReportMissionResponse>("reportMission", report, answer => In(answer.Data));
         }

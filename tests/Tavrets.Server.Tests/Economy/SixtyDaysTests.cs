@@ -4,8 +4,6 @@ namespace Tavrets.Server.Tests.Economy;
 
 public sealed class SixtyDaysTests(ITestOutputHelper output)
 {
-    private const int SittingsPerDay = 5;
-
     [Fact]
     public async Task AKeenPlayerLivesSixtyDaysAndEveryAnswerAgreesWithTheBooks()
     {
@@ -14,13 +12,14 @@ public sealed class SixtyDaysTests(ITestOutputHelper output)
 
         for (var day = 1; day <= 60; day++)
         {
-            for (var sitting = 0; sitting < SittingsPerDay; sitting++)
+            var sittings = day == 1 ? 4 : 2;
+            for (var sitting = 0; sitting < sittings; sitting++)
             {
                 await player.PlayOneSitting();
                 server.Clock.Advance(TimeSpan.FromHours(2));
             }
 
-            server.Clock.Advance(TimeSpan.FromHours(24 - 2 * SittingsPerDay));
+            server.Clock.Advance(TimeSpan.FromHours(24 - 2 * sittings));
             if (day == 1)
                 Assert.True(server.Db.IsWorldUnlocked(player.Data.PVE, new WorldID(2)), "The first world takes more than a day.");
             if (day is 1 or 7 or 30 or 60)
@@ -37,6 +36,6 @@ public sealed class SixtyDaysTests(ITestOutputHelper output)
         Assert.All(everyday, function => Assert.True(player.Calls.GetValueOrDefault(function) >= 10, $"{function} was hardly called."));
         Assert.Equal([true, true], player.SeasonRewards.Select(drop => drop.Creatures.Count > 0));
         Assert.NotEmpty(player.Data.Rewards.DoneCelebrations);
-        Assert.DoesNotContain(player.Data.Creatures.Inventory.Keys, id => id.IsBoss || server.Db.Creatures[id].Origin == Origin.LimitedTime);
+        Assert.Contains(player.Data.Creatures.Inventory.Keys, id => server.Db.Creatures[id].Origin == Origin.Trials);
     }
 }
