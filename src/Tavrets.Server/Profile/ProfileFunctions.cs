@@ -25,7 +25,7 @@ internal static class ProfileFunctions
     private static AuthorizeChangeNameResponse AuthorizeName(ScriptCall call, ChangeNameRequest request)
     {
         var (player, name) = (call.Data, request.Name.Trim());
-        Refusal.Unless(DisplayNames.IsWellFormed(name, call.Config), FailureCodes.Server_InvalidName, "The name is not well formed.");
+        Refusal.Unless(call.Config.Player.IsNameValid(name), FailureCodes.Server_InvalidName, "The name is not well formed.");
         Refusal.If(BadWordFilter.Shipped.Contains(name), FailureCodes.Playfab_ProfanityName, "The name has an offensive word in it.");
         Refusal.If(call.Turn.Players.IsNameTaken(name, call.Player.Id), FailureCodes.Server_NameTaken, "Another player has that name.");
 
