@@ -79,7 +79,9 @@ public static class CreatureRules
 
     /// <summary>The further copies that the player could still use; 0 or less when more would be wasted.</summary>
     public static int CopiesStillUseful(this GameDB db, CreaturesUserData collection, CreatureID id) =>
-        collection.Inventory.TryGetValue(id, out var owned) ? db.CopiesToLastRank(id, owned.Rank) - owned.Copies : db.CopiesToLastRank(id, 1);
+        collection.Inventory.TryGetValue(id, out var owned)
+            ? db.CopiesToLastRank(id, owned.Rank) - owned.Copies
+            : db.CopiesToLastRank(id, 1);
 
     public static int PowerOf(this GameDB db, CreatureData creature) =>
         db.GameConfig.Creature.GetCreaturePixelPower(creature.Level, db.Creatures[creature.ID].Rarity, creature.Rank);

@@ -17,7 +17,8 @@ public static class GameCalendar
 
     public static ExclusiveSkinOfferConfig? RunningOffer(
         this IEnumerable<ExclusiveSkinOfferConfig> offers, CreatureID creature, SkinID skin, long now) =>
-        offers.FirstOrDefault(offer => offer.CreatureID == creature && offer.SkinID == skin && IsWithin(now, offer.StartDate, offer.Duration));
+        offers.FirstOrDefault(
+            offer => offer.CreatureID == creature && offer.SkinID == skin && IsWithin(now, offer.StartDate, offer.Duration));
 
     private static DateTimeOffset Date(long time) => DateTimeOffset.FromUnixTimeMilliseconds(time);
 }

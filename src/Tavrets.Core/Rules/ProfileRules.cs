@@ -29,7 +29,9 @@ public static class ProfileRules
         CustomBGID = DefaultBackground,
     };
 
-    /// <summary>Gives the player the spells that their level has reached. No answer lists them, so both sides call this on a level-up.</summary>
+    /// <summary>
+    /// Gives the player the spells that their level has reached. No answer lists them, so both sides call this on a level-up.
+    /// </summary>
     public static void UnlockSpells(this GameDB db, PlayerGeneralData player)
     {
         var reached = db.Spells.Where(spell => spell.Value.PlayerLevelUnlock <= player.Level).Select(spell => spell.Key);

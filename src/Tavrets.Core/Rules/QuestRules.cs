@@ -10,7 +10,9 @@ public static class QuestRules
 
     public static uint Total(this PlayerStatistics statistics, PlayerStatType stat) => statistics.Totals.GetValueOrDefault(stat);
 
-    /// <summary>A counting quest that is held counts from when it was given; one that is not, a lifetime quest, counts for all time.</summary>
+    /// <summary>
+    /// A counting quest that is held counts from when it was given; one that is not, a lifetime quest, counts for all time.
+    /// </summary>
     public static (int Progress, int Target) Measure(this GameDB db, PlayerServerData player, QuestDefinition quest, QuestProgress? held)
     {
         var (first, second) = (quest.ConditionValue1, quest.ConditionValue2);
@@ -21,7 +23,8 @@ public static class QuestRules
 
         return quest.QuestTypes switch
         {
-            QuestTypes.Statistic => (held?.Progress ?? int.CreateSaturating(player.Statistics.Total(quest.StatToCheck)), quest.StatCondition),
+            QuestTypes.Statistic =>
+                (held?.Progress ?? int.CreateSaturating(player.Statistics.Total(quest.StatToCheck)), quest.StatCondition),
             QuestTypes.SkinProgressByRarity => (OfRarity().Sum(owned => owned.AcquiredSkins.Count(skin => skin != SkinID.Default)), second),
             QuestTypes.CreatureMaxRankByRarity => (OfRarity().Count(owned => db.GetRankUpInfo(owned).IsRankMaxedOut), second),
             QuestTypes.CreatureUnlockedByWorld =>

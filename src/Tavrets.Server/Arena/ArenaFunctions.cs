@@ -8,7 +8,9 @@ namespace Tavrets.Server.Arena;
 /// <summary>Getting ready for the arena, and its battles against bots, which the game hosts itself.</summary>
 internal static class ArenaFunctions
 {
-    /// <summary>A bot battle costs nothing and cannot be checked, so this wait is what bounds a forger's gain. No real one is shorter.</summary>
+    /// <summary>
+    /// A bot battle costs nothing and cannot be checked, so this wait is what bounds a forger's gain. No real one is shorter.
+    /// </summary>
     private const long TimeBetweenBotBattles = 30 * TimeSpan.MillisecondsPerSecond;
 
     public static void AddTo(ScriptFunctions functions)

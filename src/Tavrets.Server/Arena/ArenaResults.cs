@@ -14,13 +14,18 @@ public static class ArenaResults
     private const int WinsBeforeStreakPays = 2;
     private const int MaxStreakBonus = 5;
 
-    /// <summary>Settles a battle that the server hosted, for all its players within the one transaction of <paramref name="turn"/>.</summary>
+    /// <summary>
+    /// Settles a battle that the server hosted, for all its players within the one transaction of <paramref name="turn"/>.
+    /// </summary>
     /// <param name="roster">The IDs of everyone who was matched. One who never connected is not in the report, and is left alone.</param>
     /// <returns>The results by player ID.</returns>
-    public static Dictionary<string, PlayerPostBattleData> Report(Turn turn, EndBattleRequest report, IEnumerable<string> roster, Random random)
+    public static Dictionary<string, PlayerPostBattleData> Report(
+        Turn turn, EndBattleRequest report, IEnumerable<string> roster, Random random)
     {
         using var chance = Rand.Use(random);
-        var calls = roster.Distinct().Order(StringComparer.Ordinal).Select(id => new ScriptCall(turn, turn.Players.Lock(id), random)).ToList();
+        var calls = roster.Distinct().Order(StringComparer.Ordinal)
+            .Select(id => new ScriptCall(turn, turn.Players.Lock(id), random))
+            .ToList();
         var fame = calls.ToDictionary(call => call, call => call.CurrentSeason().Fame);
 
         var results = new Dictionary<string, PlayerPostBattleData>();

@@ -3,7 +3,9 @@ namespace Tavrets.Server.Arena;
 /// <summary>A player's fame, which is kept season by season.</summary>
 public static class Fame
 {
-    /// <summary>The record of the running season. Its first use closes the player's last season and carries over what fame is left.</summary>
+    /// <summary>
+    /// The record of the running season. Its first use closes the player's last season and carries over what fame is left.
+    /// </summary>
     public static SeasonData CurrentSeason(this ScriptCall call)
     {
         var (seasons, id) = (call.Data.SeasonsData.Seasons, call.Season.ID);

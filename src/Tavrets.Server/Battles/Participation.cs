@@ -10,7 +10,9 @@ public enum Outcome
     Draw,
 }
 
-/// <summary>One player's side of a battle report. Most battles are hosted by the game, so its figures are bounded before they count.</summary>
+/// <summary>
+/// One player's side of a battle report. Most battles are hosted by the game, so its figures are bounded before they count.
+/// </summary>
 public sealed class Participation
 {
     private const int MaxDeedsPerBattle = 1000;

@@ -14,8 +14,10 @@ internal static class ChestFunctions
     public static AdBoostChestResponse Hurry(ScriptCall call, string chestID)
     {
         var (chests, chest) = (call.Data.Chests, Find(call, chestID));
-        Refusal.Unless(chest.UnlockSlot >= 0 && Remaining(call, chest) > 0, FailureCodes.Chests_OpenNotUnlocking, "There is no wait to cut.");
-        Refusal.If(call.Now < chests.LastAdStartTime + call.Config.Chest.AdBoostWaitDelay, FailureCodes.Chests_AdBoostNotReadyYet, "Too soon.");
+        Refusal.Unless(
+            chest.UnlockSlot >= 0 && Remaining(call, chest) > 0, FailureCodes.Chests_OpenNotUnlocking, "There is no wait to cut.");
+        Refusal.If(
+            call.Now < chests.LastAdStartTime + call.Config.Chest.AdBoostWaitDelay, FailureCodes.Chests_AdBoostNotReadyYet, "Too soon.");
 
         chest.AdStartTimes.Add(chests.LastAdStartTime = call.Now);
         return new AdBoostChestResponse { ChestData = chest, LastAdStartTime = call.Now };
@@ -26,7 +28,8 @@ internal static class ChestFunctions
         var (chest, slot) = (Find(call, request.ID), request.SlotIndex);
         var others = call.Data.Chests.Inventory.Values;
         Refusal.If(chest.UnlockSlot >= 0, FailureCodes.Chests_UnlockAlreadyInProgress, "The chest is already being unlocked.");
-        Refusal.If(slot < 0 || slot >= call.Config.Chest.UnlockingSlots(call.Data.Level), FailureCodes.Chests_UnlockSlotLocked, "No such slot.");
+        Refusal.If(
+            slot < 0 || slot >= call.Config.Chest.UnlockingSlots(call.Data.Level), FailureCodes.Chests_UnlockSlotLocked, "No such slot.");
         Refusal.If(others.Any(other => other.UnlockSlot == slot), FailureCodes.Chests_UnlockSlotOccupied, "Another chest is in that slot.");
 
         (chest.UnlockSlot, chest.UnlockStartTime) = (slot, call.Now);
@@ -64,7 +67,9 @@ internal static class ChestFunctions
     }
 
     private static Chest Find(ScriptCall call, string id) =>
-        call.Data.Chests.Inventory.GetValueOrDefault(id) ?? throw new Refusal(FailureCodes.Chests_NotFound, "The player has no such chest.");
+        call.Data.Chests.Inventory.GetValueOrDefault(id)
+            ?? throw new Refusal(FailureCodes.Chests_NotFound, "The player has no such chest.");
 
-    private static long Remaining(ScriptCall call, Chest chest) => call.Config.Chest.RemainingTime(chest, call.ChestKind(chest.Type), call.Now);
+    private static long Remaining(ScriptCall call, Chest chest) =>
+        call.Config.Chest.RemainingTime(chest, call.ChestKind(chest.Type), call.Now);
 }

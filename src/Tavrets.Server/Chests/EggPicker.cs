@@ -2,7 +2,9 @@ using Tavrets.Server.Collection;
 
 namespace Tavrets.Server.Chests;
 
-/// <summary>Chooses the creature in an egg. Whoever has not hatched for a while grows likelier, so that collections fill out evenly.</summary>
+/// <summary>
+/// Chooses the creature in an egg. Whoever has not hatched for a while grows likelier, so that collections fill out evenly.
+/// </summary>
 /// <param name="fromTrials">Creatures of the trials hatch from the trials shop's chests, and from others only once they are owned.</param>
 public sealed class EggPicker(ScriptCall call, bool fromTrials = false)
 {

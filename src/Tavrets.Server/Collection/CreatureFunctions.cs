@@ -45,8 +45,10 @@ internal static class CreatureFunctions
         {
             var food = new FoodID(number);
             var stock = call.Player.Foods.GetValueOrDefault(food);
-            Refusal.Unless(stock > 0 && call.Db.Foods.ContainsKey(food), FailureCodes.Food_FoodNotAcquired, $"The player has no food {food}.");
-            Refusal.If(serving.Amount < 0 || serving.Amount > stock, FailureCodes.Food_NotEnoughToConsume, $"The player has {stock} of that.");
+            Refusal.Unless(
+                stock > 0 && call.Db.Foods.ContainsKey(food), FailureCodes.Food_FoodNotAcquired, $"The player has no food {food}.");
+            Refusal.If(
+                serving.Amount < 0 || serving.Amount > stock, FailureCodes.Food_NotEnoughToConsume, $"The player has {stock} of that.");
 
             response.UpdatedFoods[food] = call.Player.Foods[food] = stock - serving.Amount;
             creature.GainXP(int.CreateSaturating((long)serving.Amount * call.Db.FoodValue(food, creature.ID)), call.Data.Level, config);
@@ -61,7 +63,8 @@ internal static class CreatureFunctions
         var (creature, skin) = call.SkinToBuy(request.CreatureID, request.SkinID);
         Refusal.If(skin.TrialsExclusive || skin.StreamExclusive, FailureCodes.Skins_ExclusiveSkinNotAvailable, "Bux do not buy that skin.");
         var offer = call.Config.Shop.LimitedSkinOffers.RunningOffer(creature.ID, request.SkinID, call.Now);
-        Refusal.If(skin.StartTime >= call.Now || (skin.IsLimitedTime && offer is null), FailureCodes.Skins_NotAvailable, "Not on sale now.");
+        Refusal.If(
+            skin.StartTime >= call.Now || (skin.IsLimitedTime && offer is null), FailureCodes.Skins_NotAvailable, "Not on sale now.");
 
         var price = call.Spend(CurrencyType.Bux, skin.Cost);
         creature.AcquiredSkins.Add(request.SkinID);

@@ -31,7 +31,8 @@ public static class CreatureGrants
     public static CurrencyChange? GrantSkin(this ScriptCall call, CreatureID id, SkinID skin) =>
         call.Data.Creatures.Inventory.GetValueOrDefault(id)?.AcquiredSkins.Add(skin) is true
             ? null
-            : call.Grant(CurrencyType.Pixel, call.Config.Creature.DuplicateSkinToPixelCoinReward.GetValueOrDefault(call.Db.Creatures[id].Rarity));
+            : call.Grant(
+                CurrencyType.Pixel, call.Config.Creature.DuplicateSkinToPixelCoinReward.GetValueOrDefault(call.Db.Creatures[id].Rarity));
 
     public static Dictionary<CreatureID, XPLevelChange> GrantTeamXP(this ScriptCall call, List<CreatureID> team, int amount, string reason)
     {

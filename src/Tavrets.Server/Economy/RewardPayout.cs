@@ -4,7 +4,9 @@ using Tavrets.Server.Collection;
 
 namespace Tavrets.Server.Economy;
 
-/// <summary>Grants a reward as content describes it, and describes what was granted in the terms that the game knows how to apply.</summary>
+/// <summary>
+/// Grants a reward as content describes it, and describes what was granted in the terms that the game knows how to apply.
+/// </summary>
 public static class RewardPayout
 {
     public static ExtraRewardData Pay(this ScriptCall call, ExtraRewardData reward)

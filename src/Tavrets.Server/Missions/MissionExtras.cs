@@ -1,6 +1,8 @@
 namespace Tavrets.Server.Missions;
 
-/// <summary>A mission's extra reward. One deck serves both of its rewards: step 0 is the first-time one, the later steps the other.</summary>
+/// <summary>
+/// A mission's extra reward. One deck serves both of its rewards: step 0 is the first-time one, the later steps the other.
+/// </summary>
 internal static class MissionExtras
 {
     private const int FirstRepeatStep = 1;

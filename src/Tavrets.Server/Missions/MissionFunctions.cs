@@ -29,7 +29,8 @@ internal static class MissionFunctions
 
         var results = side.BeginResults(call.CurrentLoadout().Spells);
         results.EnergyChange = call.SpendEnergy(config.Player.MissionCost);
-        call.PayBattle(results, side, Reward(config.Player.XPRewardMap), Reward(config.Creature.XPRewardMap), Reward(config.Player.PixelRewardMap));
+        call.PayBattle(
+            results, side, Reward(config.Player.XPRewardMap), Reward(config.Creature.XPRewardMap), Reward(config.Player.PixelRewardMap));
         RecordResult(call, mission, side, results);
         if (side.Outcome == Outcome.Win)
         {
@@ -71,7 +72,8 @@ internal static class MissionFunctions
     private static AutoCompleteMissionResponse AutoComplete(ScriptCall call, AutoCompleteMissionRequest request)
     {
         var (mission, count, config) = (Playable(call, request.MissionID), request.Count, call.Config);
-        Refusal.If(call.Data.PVE.Stars(mission.ID) < MissionRules.MaxStars, FailureCodes.Mission_PrerequesiteCheckFail, "It needs three stars.");
+        Refusal.If(
+            call.Data.PVE.Stars(mission.ID) < MissionRules.MaxStars, FailureCodes.Mission_PrerequesiteCheckFail, "It needs three stars.");
         Refusal.If(count is < 1 or > MaxAutoCompletes, FailureCodes.Mission_FailedToReportMission, "That is no number of battles.");
         call.AdoptLoadouts(request.Loadouts, request.CurrentLoadout);
 

@@ -11,7 +11,8 @@ internal static class StarMilestones
         var (progress, thresholds) = (call.Data.PVE, call.Config.Player.StarMilestones);
         var reward = call.Db.Worlds.GetValueOrDefault(world)?.Milestones.GetValueOrDefault(difficulty)?.ElementAtOrDefault(index);
         Refusal.If(reward is null || index >= thresholds.Count, FailureCodes.Server_WorldDataDoesntExist, "There is no such milestone.");
-        Refusal.If(call.Db.TotalStars(progress, world, difficulty) < thresholds[index], FailureCodes.Server_MilestoneNotReached, "Too few stars.");
+        Refusal.If(
+            call.Db.TotalStars(progress, world, difficulty) < thresholds[index], FailureCodes.Server_MilestoneNotReached, "Too few stars.");
 
         var collected = (progress.Milestones ??= []).Entry(world).Entry(difficulty);
         while (collected.Count < thresholds.Count)

@@ -13,7 +13,8 @@ public static class LoadoutChecks
     /// <summary>Takes over the loadouts as the game holds them, which may be ahead of the last ones saved.</summary>
     public static void AdoptLoadouts(this ScriptCall call, List<LoadoutData> loadouts, int current)
     {
-        Refusal.Unless(loadouts.Count == call.Data.Loadouts.Count, FailureCodes.Server_BadLoadout, "That is not the number of loadouts owned.");
+        Refusal.Unless(
+            loadouts.Count == call.Data.Loadouts.Count, FailureCodes.Server_BadLoadout, "That is not the number of loadouts owned.");
         call.LoadoutAt(current);
         loadouts.ForEach(call.CheckLoadout);
         (call.Data.Loadouts, call.Data.CurrentLoadout) = (loadouts, current);
@@ -23,7 +24,9 @@ public static class LoadoutChecks
     {
         call.CheckTeam(loadout.Team);
         Refusal.Unless(
-            HasDistinct(loadout.Spells, call.Config.Player.MaxLoadoutSpells), FailureCodes.Server_IncorrectSpellsCount, "Wrong spell count.");
+            HasDistinct(loadout.Spells, call.Config.Player.MaxLoadoutSpells),
+            FailureCodes.Server_IncorrectSpellsCount,
+            "Wrong spell count.");
         Refusal.Unless(
             loadout.Spells.All(call.UsableSpells().Contains), FailureCodes.Server_SpellDoesNotExist, "A spell is not the player's to use.");
         Refusal.Unless(call.Data.CustomBGsAcquired.Contains(loadout.CustomBGID), FailureCodes.CustomBG_InvalidID, "Background not owned.");

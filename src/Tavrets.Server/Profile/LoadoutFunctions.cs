@@ -42,7 +42,8 @@ internal static class LoadoutFunctions
         var (loadout, owned) = (call.LoadoutAt(request.LoadoutIndex), call.Data.CustomBGsAcquired);
         var background = call.Config.CustomBGs.customBGs.GetValueOrDefault(request.BGID);
         Refusal.If(owned.Contains(request.BGID), FailureCodes.CustomBG_AlreadyAcquired, "The background is already owned.");
-        Refusal.Unless(background is not null && IsOnSale(call, background), FailureCodes.CustomBG_InvalidID, "No such background on sale.");
+        Refusal.Unless(
+            background is not null && IsOnSale(call, background), FailureCodes.CustomBG_InvalidID, "No such background on sale.");
 
         var price = call.Spend(CurrencyType.Bux, background.Price, FailureCodes.CustomBG_NotEnoughCurrency);
         owned.Add(request.BGID);

@@ -15,7 +15,8 @@ internal static class ProfileFunctions
         functions.Add<ChangeNameRequest>("setPlayerNameObject", ConfirmName);
         functions.Add<SetPlayerStampRequest>("setPlayerStamp", SetStamp);
         functions.Add<SetPlayerAvatarRequest>("setPlayerAvatar", SetAvatar);
-        functions.Add<SetGDPRConsentRequest>("setGDPRConsent", (call, one) => SetConsents(call, new() { [one.ConsentType] = one.ConsentState }));
+        functions.Add<SetGDPRConsentRequest>(
+            "setGDPRConsent", (call, one) => SetConsents(call, new() { [one.ConsentType] = one.ConsentState }));
         functions.Add<SetGDPRConsentsRequest>("setGDPRConsents", (call, all) => SetConsents(call, all.Consents));
         functions.Add<ApplyLeaderboardInfoRequest>("applyLeaderboardInfo", Republish);
         functions.Add<IncrementStatRequest>("incrementStat", IncrementStat);
@@ -39,7 +40,8 @@ internal static class ProfileFunctions
     /// <summary>Other players read the name from the account itself, so there is nothing to copy: only a claim to check.</summary>
     private static CloudScriptResponse ConfirmName(ScriptCall call, ChangeNameRequest request)
     {
-        Refusal.Unless(request.Name.Trim() == call.Player.DisplayName, FailureCodes.Server_FailedToSetName, "That is not the player's name.");
+        Refusal.Unless(
+            request.Name.Trim() == call.Player.DisplayName, FailureCodes.Server_FailedToSetName, "That is not the player's name.");
         return new CloudScriptResponse();
     }
 
@@ -52,7 +54,9 @@ internal static class ProfileFunctions
     private static CloudScriptResponse SetAvatar(ScriptCall call, SetPlayerAvatarRequest request)
     {
         Refusal.Unless(
-            CreatureID.TryParse(request.PlayerAvatar, out var id, out var skin), FailureCodes.Server_CreatureDoesNotExist, "No such picture.");
+            CreatureID.TryParse(request.PlayerAvatar, out var id, out var skin),
+            FailureCodes.Server_CreatureDoesNotExist,
+            "No such picture.");
         Refusal.Unless(call.OwnedCreature(id).AcquiredSkins.Contains(skin), FailureCodes.Skins_SkinNotOwned, "The skin is not owned.");
 
         call.Data.PlayerAvatar = id.ToString(skin);

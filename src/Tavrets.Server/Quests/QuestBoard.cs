@@ -44,7 +44,9 @@ internal static class QuestBoard
         call.Data.DailyQuests.DailyCollected.GetValueOrDefault(slot) is not { Status: QuestStatus.Unclaimed } held
         || !call.Db.Rewards.DailyQuests.ContainsKey(held.ID);
 
-    /// <summary>The game finds a held quest by its number, so no two slots get the same one. Today's quests come round again last.</summary>
+    /// <summary>
+    /// The game finds a held quest by its number, so no two slots get the same one. Today's quests come round again last.
+    /// </summary>
     public static void Deal(this ScriptCall call, int slot, QuestOrigin origin)
     {
         var (quests, definitions) = (call.Data.DailyQuests, call.Db.Rewards.DailyQuests);

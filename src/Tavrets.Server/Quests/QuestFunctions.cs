@@ -76,6 +76,10 @@ internal static class QuestFunctions
 
         quests.TodayBuxRefresh++;
         call.Deal(free[0], QuestOrigin.Bux);
-        return new GetNewDailyQuestResponse { DailyQuestsData = quests, BuxChange = call.Spend(CurrencyType.Bux, config.DailyQuestRefreshBuxCost) };
+        return new GetNewDailyQuestResponse
+        {
+            DailyQuestsData = quests,
+            BuxChange = call.Spend(CurrencyType.Bux, config.DailyQuestRefreshBuxCost),
+        };
     }
 }

@@ -57,7 +57,13 @@ internal static class TrialsRuns
         // The end-of-run popup compares the best wave with this one, so it catches up only now.
         call.CountBest(PlayerStatType.HighestWaveOnTrialEnd, last.LastCompletedWave);
         trials.ZeroDeathWaveCarryOver = headStart;
-        trials.Progress = new TrialsProgress { TrialsID = call.Trials.ID, LastCompletedWave = headStart, ZeroDeathWave = headStart, OffersBought = [] };
+        trials.Progress = new TrialsProgress
+        {
+            TrialsID = call.Trials.ID,
+            LastCompletedWave = headStart,
+            ZeroDeathWave = headStart,
+            OffersBought = [],
+        };
         call.DealSpells(trials.Progress.Roster);
     }
 

@@ -58,7 +58,8 @@ internal static class TrialsShop
                 return call.PayOpenedChest(offer.ChestType, fromTrials: true);
             case { RewardType: ExtraRewardType.Skin, Skin: { } skin }:
                 call.SkinToBuy(skin.CreatureID, skin.SkinID);
-                return call.Pay(new ExtraRewardData { Type = offer.RewardType, ID = (int)skin.CreatureID, InstanceID = skin.SkinID.ToString() });
+                return call.Pay(
+                    new ExtraRewardData { Type = offer.RewardType, ID = (int)skin.CreatureID, InstanceID = skin.SkinID.ToString() });
             default:
                 throw new Refusal(FailureCodes.Trials_UnsupportedExtraRewardType, $"The shop cannot deliver {offer.RewardType}.");
         }

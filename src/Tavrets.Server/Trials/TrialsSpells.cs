@@ -53,10 +53,13 @@ internal static class TrialsSpells
         return new ConfirmSpellsResponse { TrialsUserData = call.Data.Trials };
     }
 
-    /// <summary>Fixes the spells of the first <paramref name="slots"/> slots. The others hold the invalid spell, which means open.</summary>
+    /// <summary>
+    /// Fixes the spells of the first <paramref name="slots"/> slots. The others hold the invalid spell, which means open.
+    /// </summary>
     private static void Settle(RosterStatus roster, List<SpellID> chosen, int slots, bool backupSeen)
     {
-        Refusal.Unless(chosen.Count == slots && chosen.All(spell => spell.IsValid), FailureCodes.Trials_SpellNotYetPicked, "A slot is open.");
+        Refusal.Unless(
+            chosen.Count == slots && chosen.All(spell => spell.IsValid), FailureCodes.Trials_SpellNotYetPicked, "A slot is open.");
         Refusal.Unless(chosen.Distinct().Count() == slots, FailureCodes.Trials_SpellPickError, "A spell is chosen twice.");
         foreach (var (slot, spell) in chosen.Index())
         {

@@ -3,7 +3,9 @@ using Tavrets.Server.Collection;
 
 namespace Tavrets.Server.Trials;
 
-/// <summary>Takes the result of a wave. The game reports the roster as the wave left it, and each change must be one the rules allow.</summary>
+/// <summary>
+/// Takes the result of a wave. The game reports the roster as the wave left it, and each change must be one the rules allow.
+/// </summary>
 internal static class TrialsWaveReports
 {
     public static void AddTo(ScriptFunctions functions) => functions.Add<ReportTrialsRequest>("reportTrials", Report);
@@ -46,7 +48,9 @@ internal static class TrialsWaveReports
         Refusal.If(before.ActiveCreatures.Count + reserves.Count == 0, FailureCodes.Trials_NoMoreCreatures, "Every creature has fallen.");
         Refusal.If(fielded.Distinct().Count() != fielded.Count, FailureCodes.Trials_InvalidDefeatedCreature, "A creature is listed twice.");
         Refusal.If(
-            fielded.Count == 0 || standing.Count > call.Config.Player.MaxLoadoutCreatures || before.ActiveCreatures.Keys.Except(fielded).Any(),
+            fielded.Count == 0
+                || standing.Count > call.Config.Player.MaxLoadoutCreatures
+                || before.ActiveCreatures.Keys.Except(fielded).Any(),
             FailureCodes.Trials_EndCreatureCountDiscrepency,
             "The team does not add up.");
 

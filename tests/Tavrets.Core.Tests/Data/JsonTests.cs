@@ -65,7 +65,8 @@ public class JsonTests
         var mission = Deserialize<MissionData>("""{"Diff":"Hard","SpellLevel":9,"IsPVPBotBattle":true}""");
 
         Assert.Equal((4, new SkinID('B')), (creature.Level, Assert.Single(creature.AcquiredSkins)));
-        Assert.Equal((Difficulty.Hard, 1, AIType.Easy, false), (mission.Difficulty, mission.SpellLevel, mission.AI, mission.IsPVPBotBattle));
+        Assert.Equal(
+            (Difficulty.Hard, 1, AIType.Easy, false), (mission.Difficulty, mission.SpellLevel, mission.AI, mission.IsPVPBotBattle));
     }
 
     private sealed class Holder

@@ -44,7 +44,8 @@ public class EconomyFormulaTests
         var db = new GameDB { Creatures = { [new(1)] = new() } };
         db.GameConfig.Creature.RankCopiesNeededByRarity[Rarities.Common] = [1, 2, 4, 8];
 
-        Assert.Equal(new RankUpInfo(needed, ranks, ranks > 0, maxed), db.GetRankUpInfo(new() { ID = new(1), Rank = rank, Copies = copies }));
+        Assert.Equal(
+            new RankUpInfo(needed, ranks, ranks > 0, maxed), db.GetRankUpInfo(new() { ID = new(1), Rank = rank, Copies = copies }));
     }
 
     [Theory]
@@ -77,7 +78,11 @@ public class EconomyFormulaTests
     [Fact]
     public void Fame_carries_into_seasons_without_a_record()
     {
-        var player = new PlayerServerData { Fame = 5, SeasonsData = { Seasons = { [4] = new() { Fame = 40 }, [2] = new() { Fame = 20 } } } };
+        var player = new PlayerServerData
+        {
+            Fame = 5,
+            SeasonsData = { Seasons = { [4] = new() { Fame = 40 }, [2] = new() { Fame = 20 } } },
+        };
 
         Assert.Equal([5, 20, 20, 40, 40], Enumerable.Range(1, 5).Select(player.FameIn));
     }

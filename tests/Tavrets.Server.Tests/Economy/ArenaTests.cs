@@ -86,7 +86,8 @@ public sealed class ArenaTests
         Assert.Equal(Rewards_SeasonAlreadyClaimed, await player.Refused("claimSeasonReward", claim));
 
         server.Clock.Advance(TimeSpan.FromDays(31));
-        var idle = await player.Run<ClaimSeasonRewardResponse>("claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = played + 3 });
+        var idle = await player.Run<ClaimSeasonRewardResponse>(
+            "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = played + 3 });
         Assert.Equal((0, played + 4), (idle.SeasonDrop.CurrencyRewards.Count, idle.SeasonsData.LastSeenSeason));
     }
 
@@ -98,7 +99,10 @@ public sealed class ArenaTests
     private static async Task<PlayerPostBattleData> WinAgainstBot(TestServer server, TestPlayer player)
     {
         await player.Run<RequestPVPBotBattleResponse>("requestPVPBotBattle");
-        var report = new ReportPVPBotBattleRequest { EndBattleData = Reports.Battle(player.Id, server.Starters(), type: MatchType.PVPRanked) };
+        var report = new ReportPVPBotBattleRequest
+        {
+            EndBattleData = Reports.Battle(player.Id, server.Starters(), type: MatchType.PVPRanked),
+        };
         return (await player.Run<ReportPVPBotBattleResponse>("reportPVPBotBattle", report)).Data;
     }
 }

@@ -10,7 +10,12 @@ public sealed class DropTests
     [InlineData(DropRatePolicy.RepeatLastStep, true, new[] { 4, 1, 0, 4 })]
     public void EveryStepDealsExactlyItsPrizes(DropRatePolicy policy, bool daily, int[] hitsPerFiveDraws)
     {
-        var rate = new DropRate { Steps = [new() { Drops = 4, Parts = 5 }, new() { Drops = 1, Parts = 5 }], Policy = policy, RestartDaily = daily };
+        var rate = new DropRate
+        {
+            Steps = [new() { Drops = 4, Parts = 5 }, new() { Drops = 1, Parts = 5 }],
+            Policy = policy,
+            RestartDaily = daily,
+        };
         for (var seed = 0; seed < 50; seed++)
         {
             var (deck, random) = (new DropData(), new Random(seed));
@@ -36,9 +41,42 @@ public sealed class DropTests
 
         var (stored, eggs) = (await player.Stored(), drops.SelectMany(drop => drop.Creatures).ToList());
         Assert.All(drops, drop => Assert.Contains(drop.Creatures, egg => egg.Rarity >= Rarities.Rare));
-        Assert.DoesNotContain(eggs, egg => server.Db.IsCreatureLocked(stored.Data, egg.ID) || server.Db.Creatures[egg.ID].Origin > Origin.PVP);
+        Assert.DoesNotContain(
+            eggs, egg => server.Db.IsCreatureLocked(stored.Data, egg.ID) || server.Db.Creatures[egg.ID].Origin > Origin.PVP);
         Assert.Contains(eggs, egg => egg.Refund > 0);
         Assert.Equal(5000 + eggs.Sum(egg => egg.Refund) + drops.Sum(drop => drop.CurrencyRewards[0].Amount), stored.Currencies.Pixel);
+    }
+
+    [Fact]
+    public async Task EveryKindOfRewardArrivesInAFormThatTheGameApplies()
+    {
+        await using var server = await TestServer.Start();
+        var kinds = Enum.GetValues<ExtraRewardType>().Where(type => type != ExtraRewardType.Key).ToList();
+        var player = await server.RichPlayer(stored => stored.Data.Rewards.InstantRewards = kinds.ToDictionary(
+            type => type.ToString(), type => new InstantReward { Reward = new() { Type = type, ID = 1, Amount = 2, InstanceID = "B" } }));
+
+        foreach (var kind in kinds)
+        {
+            var request = new ClaimInstantRewardRequest { ID = kind.ToString() };
+            var paid = (await player.Run<ClaimInstantRewardResponse>("claimInstantReward", request)).RewardData!;
+            var stored = await player.Stored();
+            var arrived = paid.Type switch
+            {
+                ExtraRewardType.PixelCoins or ExtraRewardType.Bux or ExtraRewardType.TrialsToken => paid.CurrencyReward?.Total == 5002,
+                ExtraRewardType.Energy => paid.EnergyReward?.Change.Total == stored.Currencies.Energy,
+                ExtraRewardType.Food => paid.Total >= 2 && stored.Foods[new FoodID(paid.ID)] == paid.Total,
+                ExtraRewardType.Chest => stored.Data.Chests.Inventory.ContainsKey(paid.Chest!.ID),
+                ExtraRewardType.InstaChest => paid.ChestDrop?.Creatures.Count == server.Db.ChestRewards[paid.ID].EggsHeld,
+                ExtraRewardType.Tavret => stored.Data.Creatures.Inventory[new(1)].Copies == 2,
+                ExtraRewardType.Skin => stored.Data.Creatures.Inventory[new(1)].AcquiredSkins.Count == 2,
+                ExtraRewardType.SpellUnlock => stored.Data.Spells.Contains(new(1)),
+                ExtraRewardType.Emote => stored.Data.SelectedEmotes.Count(emote => emote == new EmoteID(1)) == 1,
+                ExtraRewardType.PlayerXp => paid.PlayerXP?.TotalXP == 2,
+                ExtraRewardType.Fame => stored.Data.Fame == 2,
+                _ => false,
+            };
+            Assert.True(arrived, $"{kind} came as {Serialization.Json.Serialize(paid)}");
+        }
     }
 
     [Fact]

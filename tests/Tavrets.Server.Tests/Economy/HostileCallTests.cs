@@ -34,7 +34,8 @@ public sealed class HostileCallTests
             return request;
         }
 
-        ConsumeFoodsRequest Meal(int food, int amount) => new() { CreatureID = (int)team[0], Foods = { [food] = new() { Amount = amount } } };
+        ConsumeFoodsRequest Meal(int food, int amount) =>
+            new() { CreatureID = (int)team[0], Foods = { [food] = new() { Amount = amount } } };
         AutoCompleteMissionRequest Auto(int mission, int count) => new() { MissionID = mission, Count = count, Loadouts = [loadout] };
 
         (FailureCodes Expected, string Function, CloudScriptRequest? Payload)[] calls =
@@ -77,18 +78,21 @@ public sealed class HostileCallTests
             (Mission_FailedToReportMission, "autoCompleteMission", Auto(10101, -1)),
             (Mission_FailedToReportMission, "autoCompleteMission", Auto(10101, int.MaxValue)),
             (Currency_NotEnoughEnergy, "autoCompleteMission", Auto(10101, 50)),
-            (Server_MilestoneNotReached, "collectMilestone", new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Easy }),
+            (Server_MilestoneNotReached, "collectMilestone",
+                new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Easy }),
             (Server_IllegalBotPvPReport, "reportPVPBotBattle",
                 new ReportPVPBotBattleRequest { EndBattleData = Reports.Battle(id, team, type: MatchType.PVPRanked) }),
             (Rewards_SeasonInvalidClaim, "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = season }),
-            (Rewards_SeasonNotStarted, "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = season, CurrentSeason = season + 1 }),
+            (Rewards_SeasonNotStarted, "claimSeasonReward",
+                new ClaimSeasonRewardRequest { ClaimSeason = season, CurrentSeason = season + 1 }),
             (Rewards_DailyQuestConditionNotMet, "claimDailyQuest", new DailyQuestRequest { DailyQuestID = quest }),
             (Rewards_DailyQuestSlotIDRewardMismatch, "claimDailyQuest", new DailyQuestRequest { SlotID = 1, DailyQuestID = quest }),
             (Rewards_DailyQuestConditionNotMet, "claimDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
             (Rewards_DailyQuestCannotBeDiscarded, "discardDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
             (Rewards_ArenaQuestConditionNotMet, "claimArenaQuest", new ArenaQuestRequest { ArenaQuestID = 1 }),
             (Rewards_LifetimeQuestConditionNotMet, "claimLifetimeQuest", new LifetimeQuestRequest { LifetimeQuestID = 1 }),
-            (Rewards_FailedToClaimDailyLogin, "claimDailyReward", new ClaimDailyRewardRequest { ClaimType = DailyRewardType.Celebration, ClaimID = 4 }),
+            (Rewards_FailedToClaimDailyLogin, "claimDailyReward",
+                new ClaimDailyRewardRequest { ClaimType = DailyRewardType.Celebration, ClaimID = 4 }),
             (Rewards_InstantRewardDoesNotExist, "claimInstantReward", new ClaimInstantRewardRequest { ID = "imagined" }),
             (Trials_NoCurrentTrials, "reportTrials", Reports.Wave(id, 1, team)),
             (Trials_CreatureNotOwned, "startTrials", new StartTrialsRequest { CreaturesSortedByPower = stolenTeam }),
@@ -141,7 +145,8 @@ public sealed class HostileCallTests
         ];
         foreach (var (function, payload) in claims)
         {
-            var answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 2].Try<CloudScriptResponse>(function, payload)));
+            var answers = await Task.WhenAll(
+                Enumerable.Range(0, 20).Select(i => sessions[i % 2].Try<CloudScriptResponse>(function, payload)));
             Assert.Equal((function, 1), (function, answers.Count(answer => answer.Error is null)));
         }
 

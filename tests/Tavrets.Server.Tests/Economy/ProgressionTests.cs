@@ -14,7 +14,8 @@ public sealed class ProgressionTests
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
 
-        var answer = await player.Run<ReportMissionResponse>("reportMission", Reports.Mission(player.Id, server.Starters(), win: win, fallen: fallen));
+        var answer = await player.Run<ReportMissionResponse>(
+            "reportMission", Reports.Mission(player.Id, server.Starters(), win: win, fallen: fallen));
 
         Assert.Equal((stars, stars), (answer.Data.MissionProgress?.Stars, (await player.Stored()).Data.PVE.Stars(Reports.FirstMission)));
     }
@@ -49,8 +50,11 @@ public sealed class ProgressionTests
     {
         await using var server = await TestServer.Start();
         var (player, rival) = (await server.RichPlayer(), await server.RichPlayer());
-        async Task<int> Fee(string name) =>
-            (await player.Run<AuthorizeChangeNameResponse>("authorizeChangeName", new ChangeNameRequest { Name = name })).CurrencyChange!.Amount;
+        async Task<int?> Fee(string name)
+        {
+            var answer = await player.Run<AuthorizeChangeNameResponse>("authorizeChangeName", new ChangeNameRequest { Name = name });
+            return answer.CurrencyChange?.Amount;
+        }
 
         Assert.Equal(0, await Fee("Moss"));
         await player.Call(Api.UpdateUserTitleDisplayName, new DisplayNameChange { DisplayName = "Moss" });
@@ -97,7 +101,8 @@ public sealed class ProgressionTests
         var player = await server.NewPlayer();
         await player.Call(Api.LinkAccount, new LinkAccountRequest { Provider = SignInProvider.GooglePlay, Secret = new string('s', 40) });
 
-        var claim = await player.Run<ClaimDailyQuestResponse>("claimDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 });
+        var claim = await player.Run<ClaimDailyQuestResponse>(
+            "claimDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 });
 
         Assert.Equal(QuestStatus.Claimed, claim.DailyQuestsData.OneTimeCollected[1000].Status);
     }

@@ -10,7 +10,8 @@ internal static class Reports
 
     private static int _battles;
 
-    public static EndBattleRequest Battle(string playerId, List<CreatureID> team, bool win = true, int fallen = 0, MatchType type = MatchType.PVE)
+    public static EndBattleRequest Battle(
+        string playerId, List<CreatureID> team, bool win = true, int fallen = 0, MatchType type = MatchType.PVE)
     {
         var deeds = new PlayerStats
         {
@@ -34,7 +35,8 @@ internal static class Reports
         };
     }
 
-    public static ReportMissionRequest Mission(string playerId, List<CreatureID> team, int mission = FirstMission, bool win = true, int fallen = 0)
+    public static ReportMissionRequest Mission(
+        string playerId, List<CreatureID> team, int mission = FirstMission, bool win = true, int fallen = 0)
     {
         var report = Battle(playerId, team, win, fallen);
         report.MissionID = mission;
@@ -69,10 +71,13 @@ internal static class Reports
     public static async Task<TrialsUserData> StartTrials(this TestPlayer player, TestServer server)
     {
         var data = (await player.Stored()).Data;
-        var roster = data.Trials.Progress.TrialsID == server.Title.TrialsAt(server.Now).ID ? data.Trials.Progress.Roster : new RosterStatus();
+        var roster = data.Trials.Progress.TrialsID == server.Title.TrialsAt(server.Now).ID
+            ? data.Trials.Progress.Roster
+            : new RosterStatus();
         var pool = data.Creatures.Inventory.Values.OrderBy(server.Db.PowerOf).Select(creature => creature.ID)
             .Except(roster.ActiveCreatures.Keys).Except(roster.DefeatedCreatures);
-        return (await player.Run<StartTrialsResponse>("startTrials", new StartTrialsRequest { CreaturesSortedByPower = [.. pool] })).TrialsUserData;
+        var request = new StartTrialsRequest { CreaturesSortedByPower = [.. pool] };
+        return (await player.Run<StartTrialsResponse>("startTrials", request)).TrialsUserData;
     }
 
     /// <summary>Picks spells, tops the team up with the weakest reserves and reports the next wave.</summary>

@@ -24,7 +24,8 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
 
     private List<CreatureID> Team => Data.Loadouts[Data.CurrentLoadout].Team;
 
-    private int Energy => _balances.Energy + Config.Energy.Regenerated(Data.Level, _balances.Energy, Data.Energy.LastEnergyUpdate, server.Now);
+    private int Energy =>
+        _balances.Energy + Config.Energy.Regenerated(Data.Level, _balances.Energy, Data.Energy.LastEnergyUpdate, server.Now);
 
     public async Task PlayOneSitting()
     {
@@ -45,13 +46,28 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
     }
 
     private static IEnumerable<CurrencyChange?> In(ExtraRewardData? reward) =>
-        [reward?.CurrencyReward, reward?.EnergyReward?.Change, reward?.PlayerXP?.EnergyRestore?.Change, .. reward?.ChestDrop?.CurrencyRewards ?? []];
+        [
+            reward?.CurrencyReward,
+            reward?.EnergyReward?.Change,
+            reward?.PlayerXP?.EnergyRestore?.Change,
+            .. reward?.ChestDrop?.CurrencyRewards ?? [],
+        ];
 
     private static IEnumerable<CurrencyChange?> In(PlayerPostBattleData results) =>
-        [results.EnergyChange?.Change, results.PlayerXPLevel?.EnergyRestore?.Change, .. In(results.ExtraReward), results.FinalCurrencyValue];
+        [
+            results.EnergyChange?.Change,
+            results.PlayerXPLevel?.EnergyRestore?.Change,
+            .. In(results.ExtraReward),
+            results.FinalCurrencyValue,
+        ];
 
     private static IEnumerable<CurrencyChange?> In(QuestRewardResponse paid) =>
-        [paid.PlayerXPChange!.EnergyRestore?.Change, .. paid.CurrencyRewards, paid.EnergyChange?.Change, .. paid.chestDrop?.CurrencyRewards ?? []];
+        [
+            paid.PlayerXPChange!.EnergyRestore?.Change,
+            .. paid.CurrencyRewards,
+            paid.EnergyChange?.Change,
+            .. paid.chestDrop?.CurrencyRewards ?? [],
+        ];
 
     private async Task<T> Run<T>(string function, CloudScriptRequest? payload = null, Func<T, IEnumerable<CurrencyChange?>>? changes = null)
         where T : CloudScriptResponse
@@ -120,7 +136,8 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
                 return;
 
             var request = new OpenChestRequest { ID = chest.ID, WithBux = price > 0 };
-            var opened = await Run<OpenChestResponse>("openChest", request, answer => [answer.BuxChange, .. answer.ChestDrop.CurrencyRewards]);
+            var opened = await Run<OpenChestResponse>(
+                "openChest", request, answer => [answer.BuxChange, .. answer.ChestDrop.CurrencyRewards]);
             Assert.Equal((price, kind.EggsHeld), (opened.BuxChange!.Amount, opened.ChestDrop.Creatures.Count));
         }
 
@@ -139,7 +156,8 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
         foreach (var ready in Data.Creatures.Inventory.Values.Where(owned => Db.GetRankUpInfo(owned).IsCanBeUpgraded))
         {
             if (Config.Creature.RankCostByRarity[Db.Creatures[ready.ID].Rarity][ready.Rank] <= _balances.Pixel)
-                await Run<RankUpResponse>("creatureRankUp", new RankUpRequest { CreatureID = (int)ready.ID }, answer => [answer.CurrencyChange]);
+                await Run<RankUpResponse>(
+                    "creatureRankUp", new RankUpRequest { CreatureID = (int)ready.ID }, answer => [answer.CurrencyChange]);
         }
     }
 
@@ -155,7 +173,8 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             SeasonRewards.Add(claimed.SeasonDrop);
         }
 
-        await Run<UpdateMatchmakingParamsResponse>("updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = Data.Loadouts });
+        await Run<UpdateMatchmakingParamsResponse>(
+            "updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = Data.Loadouts });
         Assert.True((await Run<RequestPVPBotBattleResponse>("requestPVPBotBattle")).Approved);
 
         var (fame, battle) = (Data.FameIn(season), Reports.Battle(player.Id, Team, _luck.Next(3) > 0, _luck.Next(3), MatchType.PVPRanked));

@@ -23,7 +23,8 @@ public sealed class SixtyDaysTests(ITestOutputHelper output)
             if (day == 1)
                 Assert.True(server.Db.IsWorldUnlocked(player.Data.PVE, new WorldID(2)), "The first world takes more than a day.");
             if (day is 1 or 7 or 30 or 60)
-                output.WriteLine($"Day {day}: level {player.Data.Level}, {player.Data.Creatures.Inventory.Count} creatures, fame {player.Data.Fame}");
+                output.WriteLine(
+                    $"Day {day}: level {player.Data.Level}, {player.Data.Creatures.Inventory.Count} creatures, fame {player.Data.Fame}");
         }
 
         output.WriteLine(string.Join(", ", player.Calls));

@@ -77,11 +77,13 @@ public sealed class TrialsTests
         var answer = await player.Run<RepickSpellResponse>("repickSpell", reshuffle);
 
         var fresh = answer.TrialsUserData.Progress.Roster.SpellPicks[1];
-        Assert.Equal((CurrencyType.Pixel, server.Db.GameConfig.Trials.ReshuffleCost[0]), (answer.CurrencyChange.Type, answer.CurrencyChange.Amount));
+        Assert.Equal(
+            (CurrencyType.Pixel, server.Db.GameConfig.Trials.ReshuffleCost[0]), (answer.CurrencyChange.Type, answer.CurrencyChange.Amount));
         Assert.Empty(fresh.Intersect(offered[1]));
         Assert.Equal(Trials_ReshuffleAlreadyUsed, await player.Refused("repickSpell", reshuffle));
         foreach (var chosen in new List<SpellID>[] { [offered[0][1], fresh[0]], [offered[0][0], offered[1][0]] })
-            Assert.Equal(Trials_ChosenSpellNotInPicks, await player.Refused("confirmSpells", new ConfirmSpellsRequest { ChosenSpells = chosen }));
+            Assert.Equal(
+                Trials_ChosenSpellNotInPicks, await player.Refused("confirmSpells", new ConfirmSpellsRequest { ChosenSpells = chosen }));
         await player.Run<ConfirmSpellsResponse>("confirmSpells", new ConfirmSpellsRequest { ChosenSpells = [offered[0][0], fresh[1]] });
     }
 

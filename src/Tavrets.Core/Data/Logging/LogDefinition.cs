@@ -14,7 +14,8 @@ public sealed class LogInfo
 }
 
 /// <summary>A channel as it is saved: the tree is one flat list, each channel followed by its descendants.</summary>
-public sealed record SerializableNode(bool Enabled, string Name, Vector4 TagColor, Vector4 MessageColor, int childCount, int indexOfFirstChild);
+public sealed record SerializableNode(
+    bool Enabled, string Name, Vector4 TagColor, Vector4 MessageColor, int childCount, int indexOfFirstChild);
 
 /// <summary>Describes the tree of log channels.</summary>
 public sealed class LogDefinition
