@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
@@ -82,6 +83,29 @@ public sealed class RequestTests : IDisposable
                 LogIn();
         };
         Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
+    }
+
+    [Fact]
+    public void EveryEntryOfTheCatalogueNamesAFunctionOfTheServer()
+    {
+        var called = new List<string>();
+        _client.Interceptor = (call, _) =>
+        {
+            called.Add(ApiJson.Read<ExecuteCloudScriptRequest>(call.Body!).FunctionName);
+            return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+        };
+        var entries = typeof(Requests).GetNestedTypes()
+            .SelectMany(family => family.GetMethods())
+            .Where(method => method.ReturnType.IsAssignableTo(typeof(IEnumerable<IResult>)))
+            .ToList();
+        foreach (var entry in entries)
+            ((IEnumerable<IResult?>)entry.Invoke(null, [.. entry.GetParameters().Select(Blank)])!).Run();
+
+        _game.Step(2);
+        Assert.Equal(entries.Count, called.Count);
+        Assert.Empty(called.Except(_server!.Services.GetRequiredService<ScriptFunctions>().Names));
+
+        static object? Blank(ParameterInfo parameter) => parameter.ParameterType.GetConstructor([])?.Invoke(null);
     }
 
     public void Dispose()
