@@ -37,5 +37,4 @@ public enum ApiErrorCode
     RequestTooLarge = 5003,
     TooManyRequests = 5004,
     ServerFault = 5005,
-    AlreadyInMatch = 5006,
 }

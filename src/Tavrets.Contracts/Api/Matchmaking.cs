@@ -12,7 +12,7 @@ public sealed record QosServer(string Region, string ServerUrl, int? Port = null
 
 public sealed record RegionLatencyData([property: JsonProperty("region")] string Region, [property: JsonProperty("latency")] int Latency);
 
-/// <summary>A player's card in matchmaking. The server keeps the latencies and takes everything else from its own records.</summary>
+/// <summary>A player's card in matchmaking. The server believes none of it, and deals the opponent a card from its own records.</summary>
 public sealed record MatchmakingTicketAttributes(
     IReadOnlyList<RegionLatencyData> RegionLatencies,
     string? DisplayName,

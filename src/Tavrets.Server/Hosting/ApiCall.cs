@@ -6,6 +6,16 @@ public record Turn(Transaction Transaction, long Now, TitleEdition Title)
     public PlayerStore Players => new(Transaction, Now);
 }
 
+/// <summary>Runs work as a <see cref="Turn"/>.</summary>
+public sealed class Turns(Database database, GameClock clock, TitleCatalog title)
+{
+    public Task<TResult> Take<TResult>(Func<Turn, TResult> work) => database.Run(transaction =>
+    {
+        var now = clock.Now;
+        return work(new Turn(transaction, now, title.At(now)));
+    });
+}
+
 /// <summary>A turn taken for a logged-in player. The ID comes from the session ticket and from nowhere else.</summary>
 /// <param name="Host">The name under which the caller reached this server.</param>
 public sealed record ApiCall(Transaction Transaction, long Now, TitleEdition Title, string PlayerId, string Host)

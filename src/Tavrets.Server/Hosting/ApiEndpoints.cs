@@ -11,14 +11,12 @@ public sealed class ApiEndpoints
 
     private const string BearerPrefix = "Bearer ";
 
-    private readonly Database _database;
-    private readonly GameClock _clock;
-    private readonly TitleCatalog _title;
+    private readonly Turns _turns;
     private readonly ILogger _log;
 
-    public ApiEndpoints(IEndpointRouteBuilder routes, Database database, GameClock clock, TitleCatalog title, ILogger<ApiEndpoints> log)
+    public ApiEndpoints(IEndpointRouteBuilder routes, Turns turns, ILogger<ApiEndpoints> log)
     {
-        (Routes, _database, _clock, _title, _log) = (routes, database, clock, title, log);
+        (Routes, _turns, _log) = (routes, turns, log);
         routes.MapFallback("{*path}", http => Refuse(http, new ApiException(ApiErrorCode.NotFound, "There is no such call.")));
     }
 
@@ -41,7 +39,7 @@ public sealed class ApiEndpoints
             var (ticket, host) = (TicketOf(http), http.Request.Host.Host);
             try
             {
-                return await Take(turn =>
+                return await _turns.Take(turn =>
                     handle(new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.Authenticate(turn, ticket), host), request));
             }
             catch (Exception exception) when (recover is not null && exception is not (ApiException or DatabaseUnavailableException))
@@ -55,7 +53,7 @@ public sealed class ApiEndpoints
     /// <summary>A call that anyone may make, under the stricter rate limit for logins.</summary>
     public void MapLogin<TRequest, TResult>(ApiRoute<TRequest, TResult> route, Func<Turn, TRequest, TResult> handle)
         where TResult : class =>
-        Serve(route, (_, request) => Take(turn => handle(turn, request))).RequireRateLimiting(RateLimits.Logins);
+        Serve(route, (_, request) => _turns.Take(turn => handle(turn, request))).RequireRateLimiting(RateLimits.Logins);
 
     private static string TicketOf(HttpContext http) =>
         http.Request.Headers.Authorization is [{ } header] && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
@@ -84,12 +82,6 @@ public sealed class ApiEndpoints
         http.Response.ContentType = "application/json";
         return http.Response.WriteAsync(ApiJson.Write(body));
     }
-
-    private Task<TResult> Take<TResult>(Func<Turn, TResult> work) => _database.Run(transaction =>
-    {
-        var now = _clock.Now;
-        return work(new Turn(transaction, now, _title.At(now)));
-    });
 
     private IEndpointConventionBuilder Serve<TRequest, TResult>(
         ApiRoute<TRequest, TResult> route, Func<HttpContext, TRequest, Task<TResult>> answer)

@@ -26,7 +26,15 @@ public sealed class EmbeddedServer : IAsyncDisposable
         if (log is not null)
             builder.Logging.AddProvider(new ForwardingLogger(log));
 
-        var settings = new ServerSettings { Database = options.Database, Seed = options.Seed, CallsPerSecond = 0 };
+        var settings = new ServerSettings
+        {
+            Database = options.Database,
+            Seed = options.Seed,
+            CallsPerSecond = 0,
+            UdpAddress = "127.0.0.1",
+            BattlePort = 0,
+            ProbePort = 0,
+        };
         options.Configure?.Invoke(settings);
         var app = ServerApplication.Build(builder, settings, options.Clock);
         await app.StartAsync();

@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Diagnostics.HealthChecks;
 using Tavrets.Server.Accounts;
+using Tavrets.Server.RemoteBattles;
 using Tavrets.Server.Leaderboards;
+using Tavrets.Server.Matchmaking;
 
 namespace Tavrets.Server.Hosting;
 
@@ -18,6 +20,7 @@ public static class ServerApplication
 
         var app = Build(builder, builder.Configuration.Get<ServerSettings>() ?? new ServerSettings(), TimeProvider.System);
         app.UseResponseCompression();
+        LiteNetLib.NetDebug.Logger = new DatagramLog(app.Logger);
         return app;
     }
 
@@ -39,6 +42,12 @@ public static class ServerApplication
             .AddSingleton(_ => title.GetAwaiter().GetResult())
             .AddSingleton(FunctionCatalog.Create())
             .AddSingleton<ScriptRunner>()
+            .AddSingleton<Turns>()
+            .AddSingleton<BattleSettlement>()
+            .AddSingleton<BattleHost>()
+            .AddSingleton<ProbeResponder>()
+            .AddHostedService(services => services.GetRequiredService<BattleHost>())
+            .AddHostedService(services => services.GetRequiredService<ProbeResponder>())
             .AddRoutingCore()
             .AddRateLimiter(limits => RateLimits.Configure(limits, settings));
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealth>("database");
@@ -53,7 +62,15 @@ public static class ServerApplication
         LeaderboardCalls.Map(api);
         TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>());
         app.Services.GetRequiredService<ScriptRunner>().Map(api);
+        ActivatorUtilities.CreateInstance<MatchmakingCalls>(app.Services).Map(api);
         return app;
+    }
+
+    /// <summary>The UDP library complains of every stray datagram, with which a stranger could otherwise fill the log.</summary>
+    private sealed class DatagramLog(ILogger log) : LiteNetLib.INetLogger
+    {
+        public void WriteNet(LiteNetLib.NetLogLevel level, string message, params object[] arguments) =>
+            log.LogDebug("UDP: {Message} {Arguments}", message, arguments);
     }
 
     private sealed class DatabaseHealth(Database database) : IHealthCheck

@@ -17,4 +17,19 @@ public sealed class ServerSettings
 
     /// <summary>The steady rate of logins from one address, with a minute's worth as a burst.</summary>
     public int LoginsPerMinute { get; set; } = 60;
+
+    /// <summary>The address or name at which games reach this server's UDP ports; by default the one they called it by.</summary>
+    public string? PublicAddress { get; set; }
+
+    /// <summary>The local IPv4 address that the UDP ports listen on.</summary>
+    public string UdpAddress { get; set; } = "0.0.0.0";
+
+    /// <summary>The UDP port of battles; 0 takes a free one. Unset, it is 7777, or a free one if that is taken.</summary>
+    public int? BattlePort { get; set; }
+
+    /// <summary>The UDP port of latency probes; 0 takes a free one. Unset, it is 3075, or a free one if that is taken.</summary>
+    public int? ProbePort { get; set; }
+
+    /// <summary>While this many battles run here, this server pairs nobody.</summary>
+    public int MaxBattles { get; set; } = 1000;
 }

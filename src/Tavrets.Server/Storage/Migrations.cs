@@ -60,6 +60,42 @@ internal static class Migrations
             PRIMARY KEY (player_id, slot)
         );
         """,
+        """
+        CREATE TABLE matches (
+            id TEXT PRIMARY KEY,
+            host_address TEXT,
+            host_port BIGINT NOT NULL,
+            alive_until BIGINT NOT NULL,
+            ended_at BIGINT
+        );
+        CREATE INDEX matches_by_lease ON matches (alive_until);
+        CREATE TABLE seats (
+            match_id TEXT NOT NULL REFERENCES matches ON DELETE CASCADE,
+            seat BIGINT NOT NULL,
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            card TEXT NOT NULL,
+            PRIMARY KEY (match_id, seat)
+        );
+        CREATE INDEX seats_by_player ON seats (player_id);
+        CREATE TABLE seat_tickets (
+            match_id TEXT NOT NULL REFERENCES matches ON DELETE CASCADE,
+            ticket_hash TEXT NOT NULL,
+            seat BIGINT NOT NULL,
+            PRIMARY KEY (match_id, ticket_hash)
+        );
+        CREATE TABLE queue_tickets (
+            player_id TEXT PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+            id TEXT NOT NULL,
+            queue TEXT NOT NULL,
+            status TEXT NOT NULL,
+            fame BIGINT NOT NULL,
+            created_at BIGINT NOT NULL,
+            polled_at BIGINT NOT NULL,
+            give_up_at BIGINT NOT NULL,
+            match_id TEXT
+        );
+        CREATE INDEX queue_tickets_by_status ON queue_tickets (queue, status, polled_at);
+        """,
     ];
 
     /// <returns>The schema's version.</returns>

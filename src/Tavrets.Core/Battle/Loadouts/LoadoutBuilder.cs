@@ -38,6 +38,13 @@ public sealed class LoadoutBuilder(GameDB database)
     public int GetMaxTeamPower(IEnumerable<CreatureID> team) =>
         team.Sum(creatureID => Config.Creature.GetMaxPixelPower(database.Creatures[creatureID].Rarity));
 
+    /// <summary>The current team's power as opponents see it. Weak members count as average, so they cannot disguise a strong team.</summary>
+    public int GetMatchmakingTeamPower(PlayerServerData data)
+    {
+        var powers = data.Loadouts[data.CurrentLoadout].Team.ConvertAll(id => (float)CreateUnit(data.Creatures.Inventory[id]).PixelPower);
+        return (int)powers.Sum(power => Math.Max(power, powers.Average()));
+    }
+
     /// <summary>Gives the player its mana cap and an empty hand, and adds the definitions of its spells and its units' creatures.</summary>
     public BattleLoadout Build(PlayerState player, List<UnitState> units)
     {

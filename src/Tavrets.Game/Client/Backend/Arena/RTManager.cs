@@ -113,7 +113,7 @@ public sealed partial class RTManager : Singleton<RTManager>
 
     protected override void OnDestroyed() => Client.Stop(sendDisconnectMessages: true);
 
-    /// <summary>"Peer not found" is a time-out too: the host's, which noticed the silence before we did.</summary>
+    /// <summary>"Peer not found" is a lost link too: the host timed us out first, or our address has changed.</summary>
     private static bool IsWorthRetrying(DisconnectReason reason) => reason is DisconnectReason.ConnectionFailed
         or DisconnectReason.Timeout or DisconnectReason.PeerNotFound
         or DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable;
