@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tavrets.Tools.Bench;
 using Tavrets.Tools.Gallery;
 using Tavrets.Tools.Lint;
 using Tavrets.Tools.Play;
@@ -10,6 +11,7 @@ var root = new RootCommand("Tools for the developers of Tavrets.")
     new PlayCommand(),
     new GalleryCommand(),
     new LintCommand(),
+    new BenchCommand(),
     new SimulateCommand(),
     new SoundsCommand(),
 };

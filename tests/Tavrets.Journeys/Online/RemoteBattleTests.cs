@@ -1,0 +1,118 @@
+using Tavrets.Backend;
+using Tavrets.Battle.Protocol.Commands;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Honest players on the battle host, over good lines and bad.</summary>
+public sealed class RemoteBattleTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(150, 0.1)]
+    public async Task BothSeeTheSameBattleAndArePaidOnce(int delayMs, double loss)
+    {
+        await using var arena = await ArenaRig.Start();
+        var (one, two) = await arena.Match();
+        using UdpRelay firstLine = new(one.Bot.Host.Port, delayMs, loss), secondLine = new(two.Bot.Host.Port, delayMs, loss);
+        (one.Bot.Host, two.Bot.Host) = (firstLine.Address, secondLine.Address);
+        one.Bot.Connect();
+        two.Bot.Connect();
+
+        arena.Until(() => one.HasResult && two.HasResult);
+
+        Assert.True(one.IsFighting && !one.WasEverWaitedFor && !two.WasEverWaitedFor);
+        Assert.Equal(one.Actions, two.Actions);
+        Assert.Equal(one.Winner, two.Winner);
+        foreach (var side in new[] { one, two })
+        {
+            var result = side.Heard.OfType<PostBattle>().Single().PlayerPostBattleData;
+            Assert.Equal(side.Winner == side.Bot.PeerID ? 1 : -1, Math.Sign(result.FameChange));
+            Assert.Equal(result.FameChange + result.FameFirstWinBonus, await arena.FameGain(side.Player));
+        }
+
+        arena.Skip(TimeSpan.FromMinutes(2));
+        arena.Until(() => arena.BattleCount == 0);
+    }
+
+    [Fact]
+    public async Task APlayerWhoDropsGetsTheSameSeatAndAFreshState()
+    {
+        await using var arena = await ArenaRig.Start();
+        var (stayer, dropper) = await arena.Match();
+        using var line = new UdpRelay(dropper.Bot.Host.Port);
+        dropper.Bot.Host = line.Address;
+        stayer.Bot.Connect();
+        dropper.Bot.Connect();
+        arena.Until(() => stayer.IsFighting);
+
+        line.IsCut = true;
+        arena.Until(() => dropper.Bot.WasDropped && stayer.Heard.OfType<WaitingForPlayer>().Any(wait => wait.Disconnect));
+        stayer.Heard.Clear();
+        dropper.Heard.Clear();
+        line.IsCut = false;
+        dropper.Bot.Connect();
+        arena.Until(() => stayer.HasResult && dropper.HasResult);
+
+        Assert.Single(dropper.Heard.OfType<GameState>());
+        Assert.True(dropper.IsFighting);
+        Assert.Equal(stayer.Actions, dropper.Actions);
+        Assert.Equal(stayer.Winner, dropper.Winner);
+    }
+
+    [Fact]
+    public async Task APlayerWhoStaysAwayLosesAndLearnsSoOnReturning()
+    {
+        await using var arena = await ArenaRig.Start();
+        var (stayer, leaver) = await arena.Match();
+        stayer.Bot.Connect();
+        leaver.Bot.Connect();
+        arena.Until(() => stayer.IsFighting);
+
+        leaver.Bot.Dispose();
+        arena.Until(() => stayer.Heard.OfType<WaitingForPlayer>().Any(wait => wait.Disconnect));
+        arena.Skip(TimeSpan.FromSeconds(16));
+        arena.Until(() => stayer.HasResult);
+        var returned = arena.Seat(leaver.Player, leaver.Match);
+        returned.Bot.Connect();
+        arena.Until(() => returned.HasResult);
+
+        Assert.Equal((stayer.Bot.PeerID, stayer.Bot.PeerID), (stayer.Winner, returned.Winner));
+        Assert.True(await arena.FameGain(stayer.Player) > 0 && await arena.FameGain(leaver.Player) < 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ANoShowLosesOnlyAfterSeeingTheOpponent(bool sawOpponent)
+    {
+        await using var arena = await ArenaRig.Start();
+        var (absent, present) = (await arena.NewPlayer(), await arena.NewPlayer());
+        await absent.Call(
+            Api.CreateMatchmakingTicket, new() { QueueName = "ranked", GiveUpAfterSeconds = 60, Creator = new(absent.Login.Entity, null) });
+        var waiting = arena.Seat(present, await present.FindMatch("ranked"));
+        if (sawOpponent)
+            await absent.Call(Api.GetMatch, new() { MatchId = waiting.Match.MatchId });
+
+        waiting.Bot.Connect();
+        arena.Until(() => waiting.Heard.OfType<ConnectionReady>().Count() > 2);
+        arena.Skip(TimeSpan.FromSeconds(21));
+        arena.Until(() => waiting.Heard.Any(command => command is PostBattle or DebugLog));
+
+        Assert.Equal(waiting.Bot.PeerID, waiting.Winner);
+        Assert.Equal((sawOpponent, sawOpponent), (await arena.FameGain(present) > 0, await arena.FameGain(absent) < 0));
+    }
+
+    [Fact]
+    public async Task AMatchThatNobodyJoinsIsFreedAndItsPlayersCanMeetAgain()
+    {
+        await using var arena = await ArenaRig.Start();
+        var (one, two) = await arena.Match();
+
+        arena.Skip(TimeSpan.FromSeconds(22));
+        arena.Until(() => arena.BattleCount == 0);
+        var rematch = await Task.WhenAll(one.Player.FindMatch("ranked"), two.Player.FindMatch("ranked"));
+
+        Assert.NotEqual(one.Match.MatchId, rematch[0].MatchId);
+        Assert.Equal((0, 0), (await arena.FameGain(one.Player), await arena.FameGain(two.Player)));
+    }
+}

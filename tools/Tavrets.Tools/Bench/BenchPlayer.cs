@@ -1,0 +1,61 @@
+using System.Net.Http;
+using Tavrets.Backend;
+
+namespace Tavrets.Tools.Bench;
+
+/// <summary>A logged-in player who speaks the backend's HTTP with no game around it. A call that fails throws.</summary>
+public sealed class BenchPlayer
+{
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(200);
+
+    private readonly HttpClient _http;
+    private readonly string? _configVersion;
+
+    private BenchPlayer(HttpClient http, string? configVersion) => (_http, _configVersion) = (http, configVersion);
+
+    public LoginResult Login { get; private set; } = new();
+
+    public static async Task<BenchPlayer> LogIn(HttpClient http, string? configVersion)
+    {
+        var player = new BenchPlayer(http, configVersion);
+        player.Login = await player.Call(Api.LoginWithCustomID, new() { CustomId = Guid.NewGuid().ToString(), CreateAccount = true });
+        return player;
+    }
+
+    public async Task<TResult> Call<TRequest, TResult>(ApiRoute<TRequest, TResult> route, TRequest request)
+        where TRequest : class
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, route.Path) { Content = new StringContent(ApiJson.Write(request)) };
+        message.Headers.Authorization = new("Bearer", Login.SessionTicket);
+        using var response = await _http.SendAsync(message);
+        var body = await response.Content.ReadAsStringAsync();
+        return response.IsSuccessStatusCode ? ApiJson.Read<TResult>(body) : throw new HttpRequestException(body);
+    }
+
+    public async Task Run(string function, CloudScriptRequest payload)
+    {
+        payload.GameConfigVersion = _configVersion;
+        var result = await Call(Api.ExecuteCloudScript, new()
+        {
+            FunctionName = function,
+            FunctionParameter = Serialization.Json.Serialize(payload),
+            RequestId = Guid.NewGuid().ToString("N"),
+        });
+        var problem = result.Error?.Message ?? Serialization.Json.Deserialize<CloudScriptResponse>(result.FunctionResult!).Error?.ToString();
+        if (problem is not null)
+            throw new HttpRequestException($"{function}: {problem}");
+    }
+
+    public async Task<GetMatchResult> FindMatch(string queue)
+    {
+        var ticket = await Call(
+            Api.CreateMatchmakingTicket, new() { QueueName = queue, GiveUpAfterSeconds = 60, Creator = new(Login.Entity, null) });
+        while (ticket.Status == TicketStatus.WaitingForMatch)
+        {
+            await Task.Delay(PollInterval);
+            ticket = await Call(Api.GetMatchmakingTicket, new() { QueueName = queue, TicketId = ticket.TicketId });
+        }
+
+        return await Call(Api.GetMatch, new() { QueueName = queue, MatchId = ticket.MatchId ?? "", ReturnMemberAttributes = true });
+    }
+}
