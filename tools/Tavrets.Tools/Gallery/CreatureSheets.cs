@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrets.Animations;
 using Tavrets.Content;
+using Tavrets.Data;
 using Tavrets.Engine;
 
 namespace Tavrets.Tools.Gallery;
@@ -25,6 +26,7 @@ public static class CreatureSheets
         new("clips-gaits", FrameSize, () => Strips("Move")),
         new("clips-idle", FrameSize, () => Strips(AnimName.Idle)),
         new("clips-attacks", FrameSize, () => Strips(AnimName.BasicAttack)),
+        new("clips-duels", new Vector2(290, 180), Duels),
         new("clips-shared", FrameSize, () =>
             CreatureAssets.RigOf(new CreatureID(15))!.Design.Clips.Keys.SelectMany(clip => Strip(new CreatureID(15), clip))),
     ];
@@ -39,6 +41,50 @@ public static class CreatureSheets
 
     private static IEnumerable<Exhibit> Strip(CreatureID id, string clip) =>
         Enumerable.Range(0, FramesOfAClip).Select(i => Frame($"{id} {clip} {i + 1}", id, SkinID.Default, clip, (float)i / FramesOfAClip));
+
+    private static IEnumerable<Exhibit> Duels()
+    {
+        GameDBManager.Instance.SetData(GameDBReader.ReadShipped());
+        (int Attacker, int Side, ChargeAbilities Ability)[] duels =
+        [
+            (15, -1, ChargeAbilities.None), (23, 1, ChargeAbilities.HeavyAttack), (6, -1, ChargeAbilities.None),
+            (20, 1, ChargeAbilities.None), (504, 1, ChargeAbilities.Stun),
+        ];
+        return duels.SelectMany(duel => Enumerable.Range(0, 4).Select(i => Duel(duel.Attacker, duel.Side, duel.Ability, i)));
+    }
+
+    /// <summary>One of four moments of a real attack, the first being the end of the wind-up.</summary>
+    private static Exhibit Duel(int id, int side, ChargeAbilities ability, int moment) => new($"{id} {moment + 1}", (target, area) =>
+    {
+        var field = new SceneObject("Field").Spawn();
+        var (attacker, victim) = (Stand(id, side), Stand(1, -side));
+        while (attacker.IsLoading)
+            Stage.Current.Step();
+
+        attacker.OnAnimationEvent += _ => victim.PlayHurt();
+        attacker.SetActiveChargeIndex(ability);
+        if (ability == ChargeAbilities.None)
+            attacker.PlayBasicAttack([victim]);
+        else
+            attacker.PlayChargeAttack([victim], ability, null);
+
+        while (!attacker.IsMoving)
+            Stage.Current.Step();
+        for (var frame = 0; frame < moment * 12; frame++)
+            Stage.Current.Step();
+
+        target.Draw(field, new Vector2(area.Center.X, area.Bottom + 14));
+        field.DestroyNow();
+
+        CreatureAnimationView Stand(int creature, int onSide)
+        {
+            var view = CreatureAnimationView.Create();
+            view.SceneObject.At(onSide * 85, 0).Spawn(field);
+            view.Initialize(creature, preloadDependencies: true, SkinID.Default);
+            view.SetLookingRight(onSide < 0);
+            return view;
+        }
+    });
 
     private static Exhibit Frame(string caption, CreatureID id, SkinID skin, string clip, float progress) => new(caption, (target, area) =>
     {

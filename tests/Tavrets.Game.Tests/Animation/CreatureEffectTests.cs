@@ -1,0 +1,95 @@
+using Tavrets.Animations;
+using Tavrets.Battle;
+using Tavrets.Engine;
+
+namespace Tavrets.Game.Tests.Animation;
+
+public sealed class CreatureEffectTests : FieldTest
+{
+    public CreatureEffectTests()
+    {
+        foreach (var id in (string[])["Spark", "Bubble", "Fumes"])
+            AddEffect(id);
+
+        Provider.Bindings.UnitStatusEffects.Bindings = new() { [UnitStatusEffect.Berserk] = "Bubble", [UnitStatusEffect.Poison] = "Fumes" };
+        AnimationSettings.Shared.FxPrioritySettings.Add(new FxPrioritySettings { ForFx = "Bubble", HiddenFx = ["Fumes"] });
+    }
+
+    private static AnimationProvider Provider => AnimationProvider.Shared;
+
+    [Fact]
+    public void AStatusShowsUntilItEndsAndIsHiddenByAStrongerOneMeanwhile()
+    {
+        var fox = Stand(Fox, -100);
+        Assert.True(fox.TryPlayFxOnSelf(UnitStatusEffect.Poison, persist: true, out var fumes));
+        fox.TryPlayFxOnSelf(UnitStatusEffect.Berserk, persist: true, out _);
+        Step(90);
+        fox.UnregisterAll();
+        Assert.Equal((true, false), (fox.IsAffectedBy(fumes), fumes.FrontSpriteTransform.Active));
+
+        fox.Unregister(UnitStatusEffect.Berserk, animate: false);
+        Assert.Equal((false, true), (fox.IsAffectedBy("Bubble"), fumes.FrontSpriteTransform.Active));
+
+        fox.Unregister(UnitStatusEffect.Poison, animate: true);
+        Step(3);
+        Assert.True(fumes.Animator.IsIn("End") && fox.IsAffectedByAny());
+        Until(() => !fox.IsAffectedByAny());
+    }
+
+    [Fact]
+    public void ACreatureClosedToStatusesByItsDeathShowsThemAgainOnceRedeployed()
+    {
+        var fox = Stand(Fox, -100);
+        fox.UnregisterAllStatusEffects(animate: true, blockAllIncoming: true);
+        Assert.False(fox.Register(UnitStatusEffect.Poison));
+
+        fox.PlayJumpIn();
+        Assert.True(fox.Register(UnitStatusEffect.Poison));
+    }
+
+    [Fact]
+    public void AHitOnAnotherCreatureFacesItsAttackersWayLeavesNoTraceAndIsUsedAgain()
+    {
+        var (fox, boss) = (Stand(Fox, -100), Stand(Oak, 100, 30));
+        using var handle = Provider.LoadFx("Spark");
+        Step(3);
+
+        Assert.True(fox.TryPlayFxOnTarget("Spark", boss, out var spark));
+        Assert.Equal((2, boss.MovableObject.Position), (spark.MovableObject.WorldScale.X, spark.MovableObject.Position));
+        Assert.True(boss.IsAffectedByAny() && handle.ShouldAbortDispose());
+
+        Until(() => !spark.IsActiveAndEnabled);
+        Assert.False(boss.IsAffectedByAny() || handle.ShouldAbortDispose());
+
+        boss.TryPlayFxOnTarget("Spark", fox, out var again);
+        Assert.Equal((spark, -1, fox.MovableObject.Position), (again, spark.MovableObject.WorldScale.X, spark.MovableObject.Position));
+    }
+
+    [Fact]
+    public void AnEffectLivesUntilItsLastHandleIsGivenBackAndThenHoldsNobodyUp()
+    {
+        var fox = Stand(Fox, -100);
+        var (first, second) = (Provider.LoadFx("Spark"), Provider.LoadFx("Spark"));
+        Step(3);
+        Assert.True(fox.TryPlayFxOnPosition("Spark", default, out var spark));
+
+        first.Dispose();
+        first.Dispose();
+        Step();
+        Assert.False(spark.IsDestroyed);
+
+        second.Dispose();
+        Step();
+        Assert.Equal((true, false, false), (spark.IsDestroyed, fox.IsCasting("Spark"), fox.IsAffectedByAny()));
+    }
+
+    [Fact]
+    public void AnEffectThatDoesNotExistIsReportedAndFinishes()
+    {
+        var fox = Stand(Fox, -100);
+        fox.TryPlayFxOnPosition("Nothing", default, out _);
+        Until(() => !fox.IsAffectedByAny());
+
+        Assert.True(Errors.RemoveAll(error => error.Contains("Nothing_AnimationData")) > 0);
+    }
+}
