@@ -84,6 +84,23 @@ public sealed class CreatureEffectTests : FieldTest
     }
 
     [Fact]
+    public void ACreatureAndItsEffectsHiddenInMidActionCarryOnWhenShown()
+    {
+        var (fox, target) = (Stand(Fox, -100), Stand(Tortoise, 100));
+        fox.PlayBasicAttack([target]);
+        Until(() => fox.CurrentState is CreatureStates.BasicAttackState);
+        fox.TryPlayFxOnSelf("Spark", out _);
+        Until(() => fox.IsAffectedBy("Spark"));
+
+        fox.SceneObject.Active = false;
+        Step();
+        fox.SceneObject.Active = true;
+
+        Until(() => fox.IsIdle && !fox.IsAffectedByAny());
+        Assert.Equal((-100, true), (fox.MovableObject.Position.X, fox.Animator.IsIn(AnimName.Idle)));
+    }
+
+    [Fact]
     public void AnEffectThatDoesNotExistIsReportedAndFinishes()
     {
         var fox = Stand(Fox, -100);

@@ -55,7 +55,7 @@ public abstract class FieldTest : StageTest
         }
     }
 
-    /// <summary>Adds an effect whose cast and ending take a fifth of a second each.</summary>
+    /// <summary>Adds a silent effect whose cast and ending take a fifth of a second each.</summary>
     protected void AddEffect(string id)
     {
         Stage.Assets.Register($"{id}_AnimationData", () => new FxAnimationData());
@@ -65,6 +65,6 @@ public abstract class FieldTest : StageTest
             Stage.Assets.Register(clip.Name, () => clip, $"Animations_{id}");
         }
 
-        SoundSystem.Current.Alias(id);
+        Stage.Log.Written += _ => Errors.RemoveAll(error => error.Contains($"No sound event \"{id}"));
     }
 }

@@ -22,7 +22,7 @@ public sealed class MoveTests : FieldTest
         view.SetupMove();
         view.SetIsMoving(true);
         Assert.InRange(view.PositionPerTick.Count, mostPositions - 1, mostPositions);
-        Step(40, seconds: 1);
+        Step(300, seconds: 0.1f);
 
         Assert.Equal((false, 1, speed > 0 ? Targets[0] : Vector3.Zero), (view.IsMoving, endings, view.MovableObject.Position));
     }
@@ -105,7 +105,8 @@ public sealed class MoveTests : FieldTest
         public static Thrower Spawn()
         {
             var (root, renderer, animator) = (new SceneObject("Thrower"), new SpriteRenderer(), new Animator(new AnimatorController()));
-            return root.With(renderer, animator).Spawn().Add(new Thrower { ScriptedTransform = root, SpriteRenderer = renderer, Animator = animator });
+            root.With(renderer, animator).Spawn();
+            return root.Add(new Thrower { ScriptedTransform = root, SpriteRenderer = renderer, Animator = animator });
         }
 
         public void Throw(MovementData move)

@@ -54,7 +54,7 @@ public static class CreatureSheets
     }
 
     /// <summary>One of four moments of a real attack, the first being the end of the wind-up.</summary>
-    private static Exhibit Duel(int id, int side, ChargeAbilities ability, int moment) => new($"{id} {moment + 1}", (target, area) =>
+    private static Exhibit Duel(int id, int side, ChargeAbilities ability, int moment) => new($"{id}: {moment + 1}", (target, area) =>
     {
         var field = new SceneObject("Field").Spawn();
         var (attacker, victim) = (Stand(id, side), Stand(1, -side));

@@ -107,8 +107,9 @@ public partial class CreatureAnimationView
     private void ReleaseEffects()
     {
         foreach (var view in _playingFxList.ToList())
-            OnFxEnd(view);
+            view.Stop();
 
+        _playingFxList.Clear();
         _statusEffects.Clear();
         UnregisterAll();
         _affectedByFx.Clear();

@@ -73,6 +73,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
 
     public override void Initialize(int id, bool preloadDependencies, SkinID skin)
     {
+        AbandonAction();
         ShadowSprite.Enabled = _blockNewStatusEffects = false;
         base.Initialize(id, preloadDependencies, skin);
     }
@@ -120,6 +121,15 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         parts.ShadowRoot.Add(new SceneObject("Blot", parts.Shadow).At(0, 0, 1));
         parts.Scripted.With(new SceneObject("Sprite", parts.Renderer, parts.Figure, parts.Animator, new OnEventListener()), parts.Anchor);
         return new SceneObject("Creature", parts.ShadowRoot, parts.Scripted).Add(wire(parts));
+    }
+
+    /// <summary>An animator forgets its state while its object is inactive, so a clip that was being waited for would never end.</summary>
+    protected override void OnEnabled()
+    {
+        if (CurrentState is CreatureStates.IdleState)
+            Animator.Play(AnimName.Idle);
+        else
+            AbandonAction();
     }
 
     protected override void LateUpdate()
@@ -192,6 +202,12 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         _attachedObjects.DestroyAll();
         Figure.Alive()?.Wear(null);
         base.ReleaseIndependantAssets();
+    }
+
+    private void AbandonAction()
+    {
+        if (CurrentState is not (null or CreatureStates.IdleState or CreatureStates.StillState))
+            StopMove();
     }
 
     private void UpdateSprite()

@@ -214,6 +214,15 @@ public sealed class FxAnimationView : AnimationView
         SpreadSprites();
     }
 
+    /// <summary>An effect hidden along with its receiver takes up its clip again, which the animator has meanwhile forgotten.</summary>
+    protected override void OnEnabled() => Animator.Play(CurrentState switch
+    {
+        FxStates.StartState => FxStates.AnimName.Start,
+        FxStates.IdleState => FxStates.AnimName.Idle,
+        FxStates.EndState => FxStates.AnimName.End,
+        _ => FxStates.AnimName.Wait,
+    });
+
     protected override void OnMoveUpdate(Vector3 position, bool stoppedMoving) => MovableObject.Position = position;
 
     protected override void LoadAnimationData(Action onDataLoaded) => Assets.Push(AssetScope.Load<FxAnimationData>(DataAddress, data =>
