@@ -15,7 +15,8 @@ public sealed class MoveTests : FieldTest
     public void AMoveEndsOnceWhetherItIsPlainSkippedOrNeverArrives(bool skip, float speed, int mostPositions)
     {
         var (view, endings) = (Thrower.Spawn(), 0);
-        view.CurrentMoveInfo = new() { SkipMove = skip, MoveDuration = 0.5f, MoveSpeedCurve = Curve.Constant(speed), MoveEndEvents = [new()] };
+        view.CurrentMoveInfo = new() { SkipMove = skip, MoveDuration = 0.5f, MoveSpeedCurve = Curve.Constant(speed) };
+        view.CurrentMoveInfo.MoveEndEvents = [new()];
         view.OnAnimationEvent += _ => endings++;
         view.IsBouncing = false;
 
