@@ -98,6 +98,15 @@ public static partial class Kit
         return button;
     }
 
+    /// <summary>Gives an element a second action for when it is held, with the filling ring. The hold then ends in no click.</summary>
+    public static T OnLongPress<T>(this T item, Action action)
+        where T : SceneItem => item.Edit(element =>
+    {
+        var controller = element.Add(new LongPressControllerUI { Widget = LongPressWidget.Shared });
+        controller.OnLongPress += Pointer.SwallowClick;
+        controller.OnLongPress += action;
+    });
+
     private static KitButton Captioned(string key, Action? onClick, Tone tone, string? icon, TextStyle style, float iconSize)
     {
         var caption = Text(key, tone == Tone.Cream ? Theme.Dark.Sized(style.Size) : style).Named("Caption");

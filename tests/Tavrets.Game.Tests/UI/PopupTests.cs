@@ -1,0 +1,102 @@
+using Tavrets.Backend;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Platform;
+using Tavrets.UI;
+
+namespace Tavrets.Game.Tests.UI;
+
+public class PopupTests : ScreenTest, IUrlOpener
+{
+    [Theory]
+    [InlineData("Confirm", "confirm")]
+    [InlineData("Option2", "option")]
+    [InlineData("Close", "cancel")]
+    public void EachButtonRunsItsOwnCallbackOnce(string button, string expected)
+    {
+        var popup = new UIConfirmationPopup();
+        Scene(popup);
+        popup.ShowWithBothOptions("Title", "Message", "Common_OK", "Common_Skip", Note("confirm"), Note("option"), Note("cancel"));
+
+        Driver.Click(button);
+        popup.OnConfirmPressed();
+        Driver.WaitUntilGone("UIConfirmationPopup");
+
+        Assert.Equal([expected], Calls);
+    }
+
+    [Fact]
+    public void WithoutBackOnlyAButtonClosesThePopup()
+    {
+        var popup = new UIWrittenConfirmationPopup();
+        Scene(popup);
+        popup.SetMaxCharacter(5);
+        popup.ShowWithPlaceHolderStringID(
+            "Common_Confirm", "Common_Loading", "Common_TypeName", "Common_OK", () => Calls.Add(popup.Text), Note("cancel"), removeBack: true);
+
+        Driver.Type("Juniper");
+        Driver.Back();
+        Driver.Click(Screen.Size * 0.02f);
+        Driver.Click("Confirm");
+
+        Assert.Equal(["Junip"], Calls);
+    }
+
+    [Fact]
+    public void ALinkOpensOnlyWhenItsWordsAreClicked()
+    {
+        var popup = new UIConfirmationWithTextLinkPopup();
+        Driver.Stage.Services.Add<IUrlOpener>(this);
+        Scene(popup);
+        popup.Show("Terms", "<link=\"https://example.org/terms\">Read the terms</link>", "Common_OK");
+
+        Driver.Click("Ribbon");
+        Driver.Click("Message");
+
+        Assert.Equal(["https://example.org/terms"], Calls);
+    }
+
+    [Fact]
+    public void ASecondErrorKeepsTheFirstOnesCallbackAndAnErrorFromACallbackStillShows()
+    {
+        var errors = new ErrorPopupManager().OnNewObject();
+        errors.SceneObject.Spawn();
+        Scene();
+        errors.ShowFailurePopup(new Failure(FailureCodes.AccountPermaBan, ""), Note("quit"));
+        errors.ShowGenericErrorPopup("No such key", () => errors.ShowFailurePopup(new Failure((FailureCodes)987654, ""), Note("retry")));
+        Driver.Run(0.5f);
+        Assert.Contains("No such key", Driver.Texts);
+
+        Driver.Back();
+        Driver.Run(0.5f);
+        Assert.Contains(Driver.Texts, text => text.StartsWith("Something went wrong") && text.EndsWith("\n\nError code 987654"));
+        Driver.Click("Confirm");
+
+        Assert.Equal(["quit", "retry"], Calls);
+    }
+
+    [Fact]
+    public void TheVeilLeavesWithItsLastRequestAndSurvivesAShowDuringItsFadeOut()
+    {
+        var loading = new UILoading().OnNewObject();
+        loading.SceneObject.Spawn();
+        Scene(Kit.Button("Common_OK", null));
+        loading.ShowBusy();
+        loading.ShowBusy();
+        loading.HideSceneLoading(Note("at once"));
+        loading.HideSceneLoading(Note("overtaken"));
+        Driver.Step(2);
+
+        loading.ShowSceneLoading(Note("opaque"));
+        Driver.Run(1);
+        Assert.Equal(["at once", "overtaken", "opaque"], Calls);
+        Assert.False(Driver.CanReach("Common_OK"));
+        Assert.True(loading.IsShowingIndicator());
+
+        loading.HideSceneLoading();
+        Driver.Run(1);
+        Assert.True(Driver.CanReach("Common_OK"));
+    }
+
+    void IUrlOpener.Open(string url) => Calls.Add(url);
+}
