@@ -43,8 +43,11 @@ public sealed class GameDBManager
         SetData(content.Database);
         if (content.LiveData is { } live)
         {
+            ChestManager.Instance?.InitFeaturedCreatures(live.FeaturedCreatures.CurrentStep, live.FeaturedCreatures.LastUpdated);
             if (GuildManager.Instance is { } guilds && live.Duels.ServerBuildIDVersionMap.TryGetValue(clientVersion ?? "", out var build))
                 guilds.ServerBuildID = build;
+
+            ShopManager.Instance?.InitOfferwallEvents(live.OfferwallEvents);
         }
 
         _isReady = true;
@@ -54,6 +57,8 @@ public sealed class GameDBManager
     public void SetData(GameDB newData)
     {
         Data = newData;
+        BackendHooks.Current.GameConfig = newData.GameConfig;
+        CreatureManager.Instance?.Init(newData);
     }
 
     /// <summary>Fetches the live schedule alone. Without an answer the old one stays, and nothing is called back.</summary>
@@ -64,6 +69,9 @@ public sealed class GameDBManager
                 return;
 
             var live = Serialization.Json.Deserialize<LiveData>(json);
+            ChestManager.Instance?.InitFeaturedCreatures(live.FeaturedCreatures.CurrentStep, live.FeaturedCreatures.LastUpdated);
+            ServerManager.Instance?.SetRequiredUpdateMatchmakingParam(true);
+            PlayerManager.Instance?.AskMaybeRefetchPlayerData(1);
             callback?.Invoke();
         }, null));
 

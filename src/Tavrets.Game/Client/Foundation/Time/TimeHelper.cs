@@ -39,6 +39,9 @@ public static partial class TimeHelper
 
     public static int GetDaySinceEpoch() => (int)Math.Floor((double)ServerTimeMS / MillisPerDay);
 
+    /// <summary>The whole seconds, rounded up, until a server time in milliseconds; 0 once it has passed.</summary>
+    public static int SecondsUntil(long time) => (int)Math.Ceiling(Math.Max(time - ServerTimeMS, 0) / (double)MillisPerSecond);
+
     /// <summary>The time left until the UTC midnight that ends <paramref name="currentDay"/>; -1 stands for today.</summary>
     public static TimeSpan GetTimeUntilTomorrow(int currentDay = -1) =>
         FromDays((currentDay == -1 ? GetDaySinceEpoch() : currentDay) + 1) - ServerTime;

@@ -1,0 +1,87 @@
+using Tavrets.Content;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// The rotation of the creatures that chests favour, and the reasons why a creature cannot drop yet.
+public sealed partial class ChestManager
+{
+    private int _featuredCreatureStep = -1;
+    private DateTime _lastFeaturedBackendUpdate;
+
+    public Dictionary<int, FeaturedCreaturesData> FeaturedTavretMap => Database.FeaturedCreatures;
+
+    /// <summary>When the current step ends.</summary>
+    public DateTime UpdateFeaturedTavretsDay =>
+        FeaturedSet is { } set ? _lastFeaturedBackendUpdate.AddMilliseconds(set.Duration) : SavedNextUpdate;
+
+    private static DateTime SavedNextUpdate => PlayerManager.Instance.GetFeaturedTavretsNextUpdateDay();
+
+    private FeaturedCreaturesData? FeaturedSet => FeaturedTavretMap.GetValueOrDefault(WrapStep(_featuredCreatureStep));
+
+    public void InitFeaturedCreatures(int step, long lastUpdated) =>
+        (_featuredCreatureStep, _lastFeaturedBackendUpdate) = (step, TimeHelper.FromMilliseconds(lastUpdated));
+
+    public int WrapStep(int step) => Database.WrapFeaturedStep(step);
+
+    /// <summary>Moves the rotation on when its time has come, and remembers that the player has now met this step.</summary>
+    public int GetCurrentFeaturedCreatureStep()
+    {
+        var now = TimeHelper.ServerTime;
+        var hasEnded = FeaturedSet is not null && now > UpdateFeaturedTavretsDay;
+        if (hasEnded)
+        {
+            _lastFeaturedBackendUpdate = UpdateFeaturedTavretsDay;
+            _featuredCreatureStep++;
+        }
+
+        if (hasEnded || SavedNextUpdate < now)
+        {
+            PlayerManager.Instance.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = TimeHelper.ToMilliseconds(UpdateFeaturedTavretsDay);
+            PlayerManager.Instance.SaveLocal();
+        }
+
+        return WrapStep(_featuredCreatureStep);
+    }
+
+    public FeaturedCreaturesData GetFeaturedCreatures() => FeaturedTavretMap.GetValueOrDefault(GetCurrentFeaturedCreatureStep()) ?? new();
+
+    /// <summary>Shows a featured set that the player has not met, and tells whether its screen is showing.</summary>
+    public bool CheckFeaturedTavrets()
+    {
+        if (PlayerData.Level < Database.GameConfig.Player.ShowFeaturedTavretsLevel || PlayerScreens.FeaturedTavrets is not { } screen)
+            return false;
+
+        if (!screen.IsVisible && FeaturedSet is not null && TimeHelper.ServerTime >= SavedNextUpdate)
+            screen.Show(isFromShop: false);
+
+        return screen.IsVisible;
+    }
+
+    public bool IsCreatureLocked(CreatureID creatureID) => Database.IsCreatureLocked(PlayerData, creatureID);
+
+    /// <summary>True, with the level as a text, while eggs of this rarity cannot drop.</summary>
+    public bool TryGetEggUnlockRequirement(Rarities rarity, out string requirement)
+    {
+        requirement = ChestCommonConfig.IsRarityUnlocked(rarity, PlayerData.Level)
+            ? ""
+            : $"{TranslationSystem.Instance.GetString("Common_Lvl")} {ChestCommonConfig.CreatureRarityLevelUnlock[(int)rarity]}";
+        return requirement.Length > 0;
+    }
+
+    /// <summary>True, with the first of level, world and tier that the player has yet to reach, while the creature cannot drop.</summary>
+    public bool TryGetUnlockRequirement(CreatureID creatureID, out string requirement)
+    {
+        if (TryGetEggUnlockRequirement(Database.Creatures[creatureID].Rarity, out requirement))
+            return true;
+
+        var highestFame = PlayerData.Statistics.Total(PlayerStatType.PVPHighestFame);
+        var tiers = Database.GameConfig.Player.Tiers.Values;
+        if (Database.OriginWorld(creatureID) is { IsValid: true } world && !MissionManager.IsWorldUnLocked(world))
+            requirement = TranslationSystem.Instance.GetString($"WorldName_{world}");
+        else if (tiers.FirstOrDefault(tier => tier.Fame > highestFame && tier.CreatureUnlock.Contains((int)creatureID)) is { } needed)
+            requirement = needed.Rank.ToLocalizedName();
+
+        return requirement.Length > 0;
+    }
+}

@@ -1,0 +1,143 @@
+using Tavrets.Backend;
+using Tavrets.Content;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+/// <summary>The player's chests: their slots and timers, and the requests that unlock and open them. The server rolls every drop.</summary>
+public sealed partial class ChestManager : Singleton<ChestManager>
+{
+    private bool _openingChest;
+
+    public PlayerServerData PlayerData => PlayerManager.Instance.PlayerData.Server;
+
+    public GameConfiguration.ChestConfig ChestCommonConfig => Database.GameConfig.Chest;
+
+    public Dictionary<string, Chest> Chests => PlayerData.Chests.Inventory;
+
+    private static GameDB Database => GameDBManager.Instance.Data;
+
+    private IEnumerable<Chest> UnlockingChests => Chests.Values.Where(chest => chest.UnlockSlot >= 0);
+
+    /// <summary>The chests in unlocking slots at this moment, by slot.</summary>
+    public Dictionary<int, Chest> GetUnlockingSlots() =>
+        UnlockingChests.GroupBy(chest => chest.UnlockSlot).ToDictionary(slot => slot.Key, slot => slot.Last());
+
+    public int GetUnlockingSlotsCount() => ChestCommonConfig.UnlockingSlots(PlayerData.Level);
+
+    /// <summary>-1 when every slot that the player's level has opened is taken.</summary>
+    public int GetFreeUnlockSlotIndex() =>
+        Enumerable.Range(0, GetUnlockingSlotsCount()).Except(UnlockingChests.Select(chest => chest.UnlockSlot)).FirstOrDefault(-1);
+
+    public bool HasFreeSlot() => GetFreeUnlockSlotIndex() >= 0;
+
+    public int GetUnlockedInventoryLevelSlotsCount() => ChestCommonConfig.InventorySlotsByLevel(PlayerData.Level);
+
+    public int GetLockedInventoryLevelSlotsCount() => ChestCommonConfig.ExtraInventorySlotLevels.Count - GetUnlockedInventoryLevelSlotsCount();
+
+    public int GetTotalUnlockedInventorySlotsCount() => ChestCommonConfig.InventoryCapacity(PlayerData);
+
+    public int GetChestsInInventoryCount() => Chests.Count - UnlockingChests.Count();
+
+    public bool IsInventoryMaxed() => ChestCommonConfig.IsInventoryFull(PlayerData);
+
+    public bool CanStartUnlockingChest() => GetChestsInInventoryCount() > 0 && HasFreeSlot();
+
+    /// <summary>Only while a slot is left to buy.</summary>
+    public int GetCostNextBuxLockedSlot() => ChestCommonConfig.ExtraInventorySlotBuxCosts[PlayerData.Chests.OwnedBuxInventorySlots];
+
+    public bool TryGetChestRemainingTime(Chest data, out long remainingMilliseconds) =>
+        (remainingMilliseconds = TimeRemainingMillis(data)) != long.MaxValue;
+
+    /// <summary>A chest of an unknown type never unlocks.</summary>
+    public long TimeRemainingMillis(Chest data) =>
+        KindOf(data) is { } kind ? ChestCommonConfig.RemainingTime(data, kind, TimeHelper.ServerTimeMS) : long.MaxValue;
+
+    public float TimeRemainingSeconds(Chest data) =>
+        TryGetChestRemainingTime(data, out var remaining) ? (float)remaining / TimeHelper.MillisPerSecond : float.PositiveInfinity;
+
+    public int RemainingBuxCost(Chest data) => KindOf(data)?.SkipCost(TimeRemainingMillis(data)) ?? int.MaxValue;
+
+    public bool IsUnlockingChest() => UnlockingChests.Any(chest => TimeRemainingMillis(chest) > 0);
+
+    public bool IsChestReadyToOpen() => UnlockingChests.Any(chest => TimeRemainingMillis(chest) <= 0);
+
+    public int AdCooldownTimeRemainingSeconds() =>
+        TimeHelper.SecondsUntil(PlayerData.Chests.LastAdStartTime + ChestCommonConfig.AdBoostWaitDelay);
+
+    public bool CanUseAdBoost() => IsUnlockingChest() && AdCooldownTimeRemainingSeconds() < 1;
+
+    public void ProcessChest(Chest chest) => Chests[chest.ID] = chest;
+
+    public void ProcessChests(List<Chest> chests) => chests.ForEach(ProcessChest);
+
+    public void ProcessCreatureRewards(List<CreatureDrop> creatures) => creatures.ForEach(CreatureManager.Instance.ProcessCreatureDrop);
+
+    /// <summary>Gives the player the contents of any opened chest, and then plays its opening.</summary>
+    public void ProcessChestDrop(ChestDrop chestDrop, ChestTypes chestType)
+    {
+        Currencies.ProcessCurrencyRewards(chestDrop.CurrencyRewards, CurrencyUpdateReason.ChestOpen);
+        ProcessCreatureRewards(chestDrop.Creatures);
+        PlayerScreens.ChestOpening?.Show(chestDrop, chestType);
+    }
+
+    /// <summary>Does nothing without a free slot.</summary>
+    public void StartUnlockingChest(string chestID, Action<Chest>? onSuccess)
+    {
+        if (!HasFreeSlot())
+            return;
+
+        Requests.Loot.StartUnlockChest(chestID, GetFreeUnlockSlotIndex()).Send(response =>
+        {
+            Chests[chestID] = response.ChestData;
+            LocalNotificationManager.RescheduleNotifications();
+            onSuccess?.Invoke(response.ChestData);
+        });
+    }
+
+    public void ApplyAdBoostChest(string chestID, Action<Chest>? onSuccess) => Requests.AdBoost.ApplyAdBoostChestRequest(chestID).Send(response =>
+    {
+        Chests[chestID] = response.ChestData;
+        PlayerData.Chests.LastAdStartTime = response.LastAdStartTime;
+        onSuccess?.Invoke(response.ChestData);
+    });
+
+    public void BuyInventorySlot(Action? onSuccess) => Requests.Loot.BuyChestInventorySlot().Send(response =>
+    {
+        Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.BuyChestInventorySlot);
+        PlayerData.Chests.OwnedBuxInventorySlots = response.OwnedBuxInventorySlots;
+        onSuccess?.Invoke();
+    });
+
+    /// <summary>Ignored while another chest is being opened.</summary>
+    public void OpenChest(string chestID, bool withBux)
+    {
+        if (_openingChest || !Chests.TryGetValue(chestID, out var chest))
+            return;
+
+        _openingChest = true;
+        Requests.Loot.OpenChest(chestID, withBux).Send(response => OnOpened(chest, response), _ => _openingChest = false);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        HomePopupQueue.Current.CheckFeaturedTavrets = CheckFeaturedTavrets;
+    }
+
+    private static ChestRewardsData? KindOf(Chest chest) => Database.ChestRewards.GetValueOrDefault((int)chest.Type);
+
+    private void OnOpened(Chest chest, OpenChestResponse response)
+    {
+        _openingChest = false;
+        Chests.Remove(chest.ID);
+        var buxChange = response.BuxChange?.Amount ?? 0;
+        Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.ChestInstantOpen);
+        PlayerScreens.Balances?.ChangeInfoValue(CurrencyType.Bux, -Math.Abs(buxChange));
+        ProcessChestDrop(response.ChestDrop, chest.Type);
+        PlayerManager.Instance.ProcessStatistics(response.Statistics);
+        PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+        LocalNotificationManager.RescheduleNotifications();
+    }
+}

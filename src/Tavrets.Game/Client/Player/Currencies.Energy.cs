@@ -1,0 +1,94 @@
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// Energy is the one balance that changes between the server's reports: the client counts what has regenerated since the last.
+public static partial class Currencies
+{
+    /// <summary>Raised by the first reading after a point was due or the balance was replaced.</summary>
+    public static event Action? EnergyUpdated
+    {
+        add => Stage.Local<State>().EnergyUpdated += value;
+        remove => Stage.Local<State>().EnergyUpdated -= value;
+    }
+
+    /// <summary>0 until the player's record has been loaded.</summary>
+    public static int MaxEnergy => Stage.Local<State>().MaxEnergy;
+
+    public static EnergyUserData EnergyData => Player.Energy;
+
+    public static GameConfiguration.EnergyConfig EnergyConfig => GameDBManager.Instance.Data.GameConfig.Energy;
+
+    private static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
+
+    public static void RecalculateMaxEnergy()
+    {
+        Stage.Local<State>().MaxEnergy = EnergyConfig.MaxEnergy(Player.Level);
+        ForceEnergyRecount();
+    }
+
+    public static void UpdateCurrency(EnergyChange? energyChange, CurrencyUpdateReason reason)
+    {
+        if (energyChange is null)
+            return;
+
+        EnergyData.LastEnergyUpdate = energyChange.LastEnergyUpdate;
+        UpdateCurrency(CurrencyType.Energy, energyChange.Change.Total, reason);
+    }
+
+    public static int GetActualEnergy()
+    {
+        var (state, now) = (Stage.Local<State>(), TimeHelper.ServerTimeMS);
+        if (GameDBManager.IsReady && now >= state.NextRecount)
+        {
+            state.NextRecount = now + (long)CalculateTimeToNextEnergy();
+            state.EnergyUpdated?.Invoke();
+        }
+
+        return CurrencyData.Energy + EnergyConfig.Regenerated(Player.Level, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
+    }
+
+    /// <summary>In milliseconds, and whether or not there is room for another point.</summary>
+    public static float CalculateTimeToNextEnergy()
+    {
+        var period = Math.Max(EnergyConfig.EnergyRegenTime, 1);
+        return period - (TimeHelper.ServerTimeMS - EnergyData.LastEnergyUpdate) % period;
+    }
+
+    /// <summary>In seconds; 0 when exactly full.</summary>
+    public static float GetTimeToNextEnergy() => Energy == MaxEnergy ? 0 : CalculateTimeToNextEnergy() / TimeHelper.MillisPerSecond;
+
+    /// <summary>In seconds; 0 or less when full.</summary>
+    public static float GetTimeForFullEnergy() =>
+        (CalculateTimeToNextEnergy() + EnergyConfig.EnergyRegenTime * (MaxEnergy - Energy - 1f)) / TimeHelper.MillisPerSecond;
+
+    public static int EnergyAdCooldownTimeRemaining() => TimeHelper.SecondsUntil(EnergyData.LastEnergyAdBoost + EnergyConfig.AdBoostWaitDelay);
+
+    public static bool IsEnergyAdBoostReady() => EnergyAdCooldownTimeRemaining() <= 0;
+
+    /// <summary>Claims the energy for an ad that has been watched.</summary>
+    public static void ApplyAdBoostEnergy(Action? onSuccess) => Requests.AdBoost.ApplyAdBoostEnergyRequest().Send(response =>
+    {
+        UpdateCurrency(response.EnergyChange, CurrencyUpdateReason.EnergyAdBoost);
+        EnergyData.LastEnergyAdBoost = response.LastAdStartTime;
+        onSuccess?.Invoke();
+    });
+
+    public static void RefillEnergy(Action? onSuccess) => Requests.Solo.RefillEnergyRequest().Send(response =>
+    {
+        UpdateCurrency(response.EnergyChange, CurrencyUpdateReason.RefillEnergy);
+        UpdateCurrency(response.BuxChange, CurrencyUpdateReason.RefillEnergy);
+        onSuccess?.Invoke();
+    });
+
+    private static void ForceEnergyRecount() => Stage.Local<State>().NextRecount = 0;
+
+    private sealed class State
+    {
+        public int MaxEnergy;
+        public long NextRecount;
+        public Action? EnergyUpdated;
+    }
+}

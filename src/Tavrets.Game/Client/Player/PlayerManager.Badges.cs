@@ -1,0 +1,59 @@
+using Tavrets.Backend;
+using Tavrets.Battle.Protocol;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+public enum NotificationState
+{
+    None = 0,
+    New = 1,
+    Seen = 2,
+}
+
+// The state of every notification badge, with the conditions that held when it was last evaluated.
+public sealed partial class PlayerManager
+{
+    private const int BadgeFlagBits = 56;
+    private const long BadgeFlagMask = (1L << BadgeFlagBits) - 1;
+
+    public bool TryGetNotificationStateAndFlags(NotificationKey key, out NotificationState state, out long flags)
+    {
+        var isKnown = Local.NotificationInfo.TryGetValue(key, out var packed);
+        (state, flags) = ((NotificationState)(packed >> BadgeFlagBits), packed & BadgeFlagMask);
+        return isKnown;
+    }
+
+    public void SetNotificationStateAndFlags(NotificationKey key, NotificationState state, long flags) =>
+        Save(local => local.NotificationInfo[key] = flags | ((long)state << BadgeFlagBits));
+
+    /// <summary>A badge that was seen becomes new again only through a condition that did not hold before.</summary>
+    public NotificationState SetNotificationActive(NotificationKey key, long conditionFlags)
+    {
+        TryGetNotificationStateAndFlags(key, out var stored, out var flags);
+        var state = conditionFlags == 0 ? NotificationState.None : (conditionFlags & ~flags) != 0 ? NotificationState.New : stored;
+        if (state != stored || conditionFlags != flags)
+            SetNotificationStateAndFlags(key, state, conditionFlags);
+
+        return state;
+    }
+
+    public void ViewNotificationItem(NotificationKey key, bool useTimestamp = false)
+    {
+        if (!TryGetNotificationStateAndFlags(key, out var state, out var flags) || state != NotificationState.New)
+            return;
+
+        if (useTimestamp)
+            Local.LastTimeNotificationSeen[key] = new Timestamp(TimeHelper.ServerTimeMS);
+
+        SetNotificationStateAndFlags(key, NotificationState.Seen, flags);
+    }
+
+    /// <summary>Forgets that a badge was seen when the time at which that happened meets the predicate.</summary>
+    public void CheckResetNotification(NotificationKey key, Predicate<Timestamp> predicate)
+    {
+        TryGetNotificationStateAndFlags(key, out var state, out _);
+        if (state == NotificationState.Seen && Local.LastTimeNotificationSeen.TryGetValue(key, out var seenAt) && predicate(seenAt))
+            SetNotificationStateAndFlags(key, NotificationState.None, 0);
+    }
+}

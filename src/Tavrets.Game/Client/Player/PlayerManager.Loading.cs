@@ -1,0 +1,152 @@
+using Newtonsoft.Json;
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// Fills the server's part of the record: at a login, for a new player, and again whenever it may have drifted.
+public sealed partial class PlayerManager
+{
+    public const int RefetchPlayerDataRequestsThreshold = 10;
+
+    private const string GeneralKey = "General";
+
+    private int _refetchPlayerDataRequests;
+
+    /// <summary>The server's part of the record has been loaded or created.</summary>
+    public event Action<PlayerData>? Ready;
+
+    public InfoRequestParameters GetInfoRequestParameters() => InfoRequestParameters.Everything();
+
+    public void RaiseReadyEvent() => Ready?.Invoke(PlayerData);
+
+    /// <summary>Installs what the server holds for the player, and has it create the record when there is none.</summary>
+    /// <param name="overrideLocalData">Also takes the server's copy of the local part, as when an account is recovered.</param>
+    /// <param name="onLoaded">Runs once the record exists: at once, or when the server has created it.</param>
+    /// <param name="onFailure">Replaces the popup when the record cannot be created.</param>
+    /// <exception cref="JsonException">A section is unreadable. The old record stays.</exception>
+    public void LoadPlayerServerData(
+        GetPlayerCombinedInfoResultPayload payload, bool overrideLocalData, Action? onLoaded = null, Action<Failure>? onFailure = null)
+    {
+        LoadProfileAndBalances(payload);
+        if (payload.UserReadOnlyData is not { } sections || !sections.ContainsKey(GeneralKey))
+        {
+            Currencies.RecalculateMaxEnergy();
+            InitNewPlayer(onLoaded, onFailure);
+            return;
+        }
+
+        var record = ParseRecord(sections);
+        if (overrideLocalData && payload.UserData?.GetValueOrDefault(DataEntries.LocalDataKey) is { } local)
+            PlayerData.Local = Serialization.Json.Deserialize<PlayerLocalData>(local);
+
+        PlayerData.Server = record;
+
+        Currencies.RecalculateMaxEnergy();
+        ApplySpecialCaseDailyQuests();
+        CheckPlayerAvatarType();
+        CheckSeenAvatars();
+        CheckAndFixCustomBGs();
+        _tagList = payload.PlayerProfile?.Tags;
+        _statList = payload.PlayerStatistics;
+        RaiseReadyEvent();
+        onLoaded?.Invoke();
+    }
+
+    public void InitNewPlayer(Action? onCreated = null, Action<Failure>? onFailure = null)
+    {
+        onFailure ??= failure => failure.Popup();
+        Requests.Player.InitPlayer().Match(Install, onFailure).Run();
+
+        void Install(InitPlayerResponse response)
+        {
+            try
+            {
+                PlayerData.Server = ParseRecord(SectionsOf(response));
+            }
+            catch (JsonException error)
+            {
+                onFailure(Failure.FromException(error));
+                return;
+            }
+
+            Currencies.RecalculateMaxEnergy();
+            RaiseReadyEvent();
+            RaiseLoadoutChangedEvent();
+            SetSeenAnnouncementsForNewUser();
+            ResetSeenAvatars();
+            onCreated?.Invoke();
+        }
+    }
+
+    public void AskMaybeRefetchPlayerData(int severity) => _refetchPlayerDataRequests += severity;
+
+    public void FlagNeedRefetchPlayerData() => _refetchPlayerDataRequests = RefetchPlayerDataRequestsThreshold;
+
+    public void CheckNeedToRefetchPlayerServerData()
+    {
+        if (_refetchPlayerDataRequests >= RefetchPlayerDataRequestsThreshold)
+            RefetchPlayerServerData();
+    }
+
+    /// <summary>A failure is silent, and leaves the refetch due.</summary>
+    public void RefetchPlayerServerData()
+    {
+        var overlay = BackendHooks.Current.BusyOverlay;
+        overlay?.ShowBusy(immediate: false);
+        Requests.Playfab.ClientAPI(api => api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, _ => overlay?.HideBusy()));
+
+        void Load(GetPlayerCombinedInfoResultPayload payload)
+        {
+            _refetchPlayerDataRequests = 0;
+            overlay?.HideBusy();
+            LoadPlayerServerData(payload, overrideLocalData: false);
+        }
+    }
+
+    private static Dictionary<string, string> SectionsOf(InitPlayerResponse response) => new()
+    {
+        [GeneralKey] = response.General,
+        [nameof(response.Creatures)] = response.Creatures,
+        [nameof(response.PVE)] = response.PVE,
+        [nameof(response.Chests)] = response.Chests,
+        [nameof(response.DeckData)] = response.DeckData,
+        [nameof(response.Rewards)] = response.Rewards,
+        [nameof(response.SeasonsData)] = response.SeasonsData,
+        [nameof(response.Trials)] = response.Trials,
+    };
+
+    private static PlayerServerData ParseRecord(Dictionary<string, string> sections)
+    {
+        var record = Serialization.Json.Deserialize<PlayerServerData>(sections[GeneralKey]);
+        Read(nameof(record.Creatures), ref record.Creatures);
+        Read(nameof(record.PVE), ref record.PVE);
+        Read(nameof(record.Chests), ref record.Chests);
+        Read(nameof(record.DeckData), ref record.DeckData);
+        Read(nameof(record.Rewards), ref record.Rewards);
+        Read(nameof(record.SeasonsData), ref record.SeasonsData);
+        Read(nameof(record.Trials), ref record.Trials);
+        return record;
+
+        void Read<T>(string key, ref T section)
+        {
+            if (sections.TryGetValue(key, out var json))
+                section = Serialization.Json.Deserialize<T>(json);
+        }
+    }
+
+    private void LoadProfileAndBalances(GetPlayerCombinedInfoResultPayload payload)
+    {
+        if (payload.PlayerProfile is { } profile)
+        {
+            PlayerData.DisplayName = profile.DisplayName;
+            PlayerData.StartDate = profile.Created ?? TimeHelper.Epoch;
+        }
+
+        foreach (var type in Enum.GetValues<CurrencyType>())
+        {
+            if (payload.UserVirtualCurrency?.TryGetValue(Currencies.GetCurrencyBackendName(type), out var amount) == true)
+                CurrencyData[type] = amount;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Tavrets.Backend;
+
+namespace Tavrets;
+
+// The star milestones of the maps, and the switches of the missions' stories.
+public sealed partial class PlayerManager
+{
+    public event Action? StarCompletionChanged;
+
+    public int GetTotalStars(WorldID worldID, Difficulty difficulty) => Database.TotalStars(Server.PVE, worldID, difficulty);
+
+    public bool TryGetClaimableMiniBoss(WorldID worldID, Difficulty difficulty, int milestoneIndex, out CreatureID miniBossId) =>
+        (miniBossId = Database.ClaimableMiniBoss(Server, worldID, difficulty, milestoneIndex)).IsValid;
+
+    /// <summary>A milestone that still owes its mini-boss does not count as collected.</summary>
+    public bool IsMilestoneCollected(WorldID worldID, Difficulty difficulty, int target) =>
+        Server.PVE.Milestones?.GetValueOrDefault(worldID)?.GetValueOrDefault(difficulty)?.ElementAtOrDefault(target) == true
+        && !TryGetClaimableMiniBoss(worldID, difficulty, target, out _);
+
+    public bool CheckMilestonesReadyToCollect(WorldID worldID, Difficulty difficulty)
+    {
+        var stars = GetTotalStars(worldID, difficulty);
+        return GameConfig.Player.StarMilestones.Where((needed, i) => stars >= needed && !IsMilestoneCollected(worldID, difficulty, i)).Any();
+    }
+
+    /// <param name="callback">Runs only on success, with true and the milestone's index.</param>
+    public void CollectMilestone(WorldID worldID, Difficulty difficulty, int milestoneIndex, Action<bool, int>? callback) =>
+        Requests.Solo.CollectMilestoneReward(worldID, difficulty, milestoneIndex).Send(response =>
+        {
+            Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.MilestoneCompleted);
+            if (response.MiniBossDrop is { } miniBoss)
+            {
+                Creatures.ProcessCreatureDrop(miniBoss);
+                Server.PVE.MiniBossClaimedWorlds.Add(worldID);
+            }
+
+            UpdateMilestoneCollected(worldID, difficulty, milestoneIndex);
+            callback?.Invoke(true, milestoneIndex);
+            StarCompletionChanged?.Invoke();
+        });
+
+    public void UpdateMilestoneCollected(WorldID worldID, Difficulty difficulty, int milestoneIndex)
+    {
+        var flags = GetOrAdd(GetOrAdd(Server.PVE.Milestones ??= [], worldID), difficulty);
+        while (flags.Count < GameConfig.Player.StarMilestones.Count)
+            flags.Add(false);
+
+        if (milestoneIndex < flags.Count)
+            flags[milestoneIndex] = true;
+    }
+
+    public int GetNbStarLastSeen(WorldID worldID, Difficulty difficulty) =>
+        Local.AmountLastStarProgressSeen.GetValueOrDefault(worldID)?.GetValueOrDefault(difficulty) ?? 0;
+
+    public void SetNbStarLastSeen(WorldID worldID, Difficulty difficulty, int nbStarSeen) =>
+        Save(local => GetOrAdd(local.AmountLastStarProgressSeen, worldID)[difficulty] = nbStarSeen);
+
+    /// <summary>Until the player says otherwise, the story is told on Easy only.</summary>
+    public bool GetIsDialogueEnabled(int missionID) =>
+        Local.IsDialogueEnabled.GetValueOrDefault(missionID, MissionManager.GetDifficultyFromMissionID(missionID) == Difficulty.Easy);
+
+    public void SetIsDialogueEnabled(int missionID, bool enabled) => Save(local => local.IsDialogueEnabled[missionID] = enabled);
+}

@@ -1,0 +1,75 @@
+using Tavrets.Battle.Protocol;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// Which skins, skin offers and avatars the player has already looked at.
+public sealed partial class PlayerManager
+{
+    public event Action<CreatureID>? SeenSkinChanged;
+
+    public bool IsSkinSeen(CreatureID creatureID, SkinID skin) => skin == SkinID.Default || Lists(Local.SeenSkins, creatureID, skin);
+
+    public void SetSkinSeen(CreatureID creatureID, SkinID skin)
+    {
+        Save(local => AddOnce(local.SeenSkins, creatureID, skin));
+        SeenSkinChanged?.Invoke(creatureID);
+    }
+
+    public bool HasUnseenSkins() => Creatures.Inventory.Keys.Any(HasUnseenSkins);
+
+    public bool HasUnseenSkins(CreatureID creatureID) => Creatures.GetAvailableSkins(creatureID).Exists(skin => !IsSkinSeen(creatureID, skin.ID));
+
+    /// <summary>An offer that comes round again is new again, unless the skin has been bought.</summary>
+    public bool IsLimitedTimeSkinSeen(ExclusiveSkinOfferConfig offer) =>
+        Creatures.IsSkinAcquired(offer.CreatureID, offer.SkinID)
+        || (Local.LimitedTimeSkinLastSeen.TryGetValue(offer.CreatureID, out var skins)
+            && skins.TryGetValue(offer.SkinID, out var seenAt)
+            && seenAt >= offer.StartDate);
+
+    public void SetLimitedTimeSkinSeen(CreatureID creatureID, SkinID skin) =>
+        Save(local => GetOrAdd(local.LimitedTimeSkinLastSeen, creatureID)[skin] = new Timestamp(TimeHelper.ServerTimeMS));
+
+    public bool HasUnseenLimitedTimeSkins() => UnseenSkinOffers().Any();
+
+    public bool HasUnseenLimitedTimeSkins(CreatureID creatureID) => UnseenSkinOffers().Any(offer => offer.CreatureID == creatureID);
+
+    public bool IsAvatarSeen(CreatureID creatureID, SkinID skin) => Lists(Local.SeenAvatars, creatureID, skin);
+
+    public void SetAvatarSeen(CreatureID creatureID, SkinID skin) => Save(local => AddOnce(local.SeenAvatars, creatureID, skin));
+
+    public bool HasUnseenAvatars() => Creatures.Inventory.Keys.Any(HasUnseenAvatars);
+
+    public bool HasUnseenAvatars(CreatureID creatureID)
+    {
+        if (!Creatures.IsCreatureAcquired(creatureID) || Creatures.IsCreatureChibi(creatureID))
+            return false;
+
+        var owned = Creatures.GetAvailableSkins(creatureID).Select(skin => skin.ID).Where(skin => Creatures.IsSkinAcquired(creatureID, skin));
+        return owned.Prepend(SkinID.Default).Any(skin => !IsAvatarSeen(creatureID, skin));
+    }
+
+    /// <summary>A record that knows no avatars at all takes those of the whole collection as seen.</summary>
+    public void CheckSeenAvatars()
+    {
+        if (Local.SeenAvatars.Count == 0)
+            Save(local => local.SeenAvatars = DefaultAvatars(Server.Creatures.Inventory.Keys));
+    }
+
+    public void ResetSeenAvatars() => SaveAndUpload(local => local.SeenAvatars = DefaultAvatars(GameConfig.Player.StartingLoadout().Team));
+
+    private static Dictionary<CreatureID, List<SkinID>> DefaultAvatars(IEnumerable<CreatureID> creatures) =>
+        creatures.ToDictionary(id => id, List<SkinID> (_) => [SkinID.Default]);
+
+    private static bool Lists(Dictionary<CreatureID, List<SkinID>> seen, CreatureID creatureID, SkinID skin) =>
+        seen.TryGetValue(creatureID, out var skins) && skins.Contains(skin);
+
+    private static void AddOnce(Dictionary<CreatureID, List<SkinID>> seen, CreatureID creatureID, SkinID skin)
+    {
+        if (!Lists(seen, creatureID, skin))
+            GetOrAdd(seen, creatureID).Add(skin);
+    }
+
+    private IEnumerable<ExclusiveSkinOfferConfig> UnseenSkinOffers() =>
+        Creatures.GetAllLimitedTimeSkinAvailable().Where(offer => Creatures.IsCreatureAcquired(offer.CreatureID) && !IsLimitedTimeSkinSeen(offer));
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics.CodeAnalysis;
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+using static Tavrets.GameConfiguration;
+
+namespace Tavrets;
+
+/// <summary>Knows which of the shop's timed offers are on, and which of its sections have gone stale.</summary>
+public sealed class ShopManager : Singleton<ShopManager>
+{
+    private readonly HashSet<StoreID> _staleStores = [];
+    private List<LiveData.OfferwallEvent> _offerwallEvents = [];
+
+    /// <summary>The items on sale, by ID.</summary>
+    public Dictionary<string, ShopItemData> AvailableItems { get; } = [];
+
+    /// <summary>The IDs of the packs that hold some currency besides their goods.</summary>
+    public HashSet<string> CurrencyBundles { get; } = [];
+
+    public IReadOnlySet<StoreID> StaleStores => _staleStores;
+
+    /// <summary>The player should be told when the stale sections have been fetched again.</summary>
+    public bool NotifyOnRefresh { get; private set; }
+
+    private static ShopConfig Config => GameDBManager.Instance.Data.GameConfig.Shop;
+
+    public void SetNeedsRefresh(StoreID storeID, bool withNotification)
+    {
+        _staleStores.Add(storeID);
+        NotifyOnRefresh |= withNotification;
+    }
+
+    public bool HasBundledCurrency(ShopItemData item) => CurrencyBundles.Contains(item.ItemID);
+
+    public void InitOfferwallEvents(IEnumerable<LiveData.OfferwallEvent> events) => _offerwallEvents = [.. events];
+
+    public bool IsOfferwallBonusActive([NotNullWhen(true)] out LiveData.OfferwallEvent? offerwallEvent) =>
+        (offerwallEvent = _offerwallEvents.Find(bonus => IsOn(bonus.StartDate, bonus.Duration))) is not null;
+
+    public bool IsTavretSpecialOfferActive(Rarities rarity, [NotNullWhen(true)] out TavretSpecialOfferConfig? specialOffer)
+    {
+        var offers = rarity switch { Rarities.Mythic => Config.MythicOffers, Rarities.Rare => Config.RareOffers, _ => [] };
+        return (specialOffer = offers.Find(offer => IsOn(offer.StartDate, offer.Duration))) is not null;
+    }
+
+    public bool IsLimitedTavretOfferActive([NotNullWhen(true)] out LimitedTavretOfferConfig? offer)
+    {
+        offer = Config.LimitedTavretOffers.Find(limited =>
+            IsOn(limited.StartDate, limited.Duration) && !CreatureManager.Instance.IsMaxedCopies(limited.CreatureID));
+        return offer is not null;
+    }
+
+    private static bool IsOn(long start, long duration) => GameCalendar.IsWithin(TimeHelper.ServerTimeMS, start, duration);
+}
