@@ -12,6 +12,12 @@ public static class KitSheet
         ScreenExhibit.OfTree("Controls", Controls),
         ScreenExhibit.OfTree("Displays", Displays),
         ScreenExhibit.OfTree("Lists", Lists),
+        ScreenExhibit.Of("Widgets", Widgets),
+        ScreenExhibit.OfTree("Sheet", () => Kit.Stack(
+            Kit.Page(Kit.TitleBar("Common_Food", null), new FontSpritesDebugText()),
+            Kit.Sheet(null, Kit.Heading("Common_Food"), Kit.Scroll(Kit.Row(Enumerable.Range(1, 8).Select(food =>
+                Kit.Choice(null, null, Kit.Icon($"Food_{food:000}", 48)).Edit(choice => ((Toggle)choice).IsOn = food == 2))), sideways: true)))
+            .Fill()),
     ]);
 
     private static Element Controls()
@@ -70,6 +76,33 @@ public static class KitSheet
             Kit.Spacer(),
             Kit.Bubble(Kit.Label(Theme.Dark, "Something shiny this way comes!")).With(new BubbleTail(pointsUp: false)),
             Kit.Stack(Kit.Rays(170), Kit.Icon("Currency_Bux_L", 96)).Tall(130));
+    }
+
+    private static void Widgets()
+    {
+        var (volume, answer, maxed, rankUp, clock) =
+            (new VolumeSlider("Icon_Sound"), new YesNoToggle(), new UIMaxedOutToggle(), new RankUpNotification(), new BattleTimer());
+        Notification[] marks = [new(NotificationKey.NewSpell), new(NotificationKey.NewSkin), new(NotificationKey.QuestAd, Notification.Type.Ad)];
+        var list = new UIDynamicGridList(() => new UIListableTest(), 108, 48);
+        new SceneObject("Player", new PlayerManager()).Spawn();
+        Kit.FullPage(
+            Kit.Panel(volume, Kit.Stat("Common_Skip", answer)).FillWidth(),
+            Kit.Row(maxed, new UIMaxedOutToggle(), clock, new UICurrencyHolder()),
+            Kit.Row(Kit.Row(marks.Select(mark => Kit.IconButton("Icon_Quest", null, size: 52).With(mark))).Gap(16),
+                Kit.Portrait(Kit.Picture("Stamp_GenericEnemy"), 52).With(rankUp)).Gap(16).Pad(0, 8),
+            Kit.Label(Theme.Huge, "Mythic!").With(new UIRichTextRainbow()),
+            Kit.Label(Theme.Large, "So <link=tremble>very cold</link>, so <link=suave>very smooth</link>").With(new RichTextEffectsExtension()),
+            list).Spawn();
+
+        volume.Volume = 80;
+        answer.Initialize(isYes: true, null);
+        maxed.Setup(isMaxed: true);
+        rankUp.SetRankUpInfo(new RankUpInfo(4, 2, IsCanBeUpgraded: true, IsRankMaxedOut: false));
+        clock.StartTimer(101);
+        Array.ForEach(marks, mark => mark.Initialize(() => true));
+        marks[1].ItemViewed();
+        marks[1].Evaluate();
+        list.Init(Enumerable.Range(1, 100));
     }
 
     private static Element Lists() => Kit.Stack(

@@ -16,6 +16,18 @@ public static class PopupSheet
             "New name", "Fancy a change? Your friends will still know you.", "Rename", $"{FontSprites.Bux} 100", removeBack: true)),
         ScreenExhibit.Of<UIWrittenConfirmationPopup>("Written", popup => popup.ShowWithPlaceHolderStringID(
             "Common_Confirm", "Common_FeatureNeedName", "Common_TypeName", "Common_OK")),
+        ScreenExhibit.Of<UIPopupWithVisual>("Picture and balance", popup =>
+        {
+            new SceneObject("Player", new PlayerManager()).Spawn();
+            popup.SetContentImage("Currency_Pixel_XL");
+            popup.ActivateCurrencyHolder(CurrencyType.Bux, hasEnoughCurrency: false);
+            popup.ShowWithBothOptions($"Spend {FontSprites.Bux} 60?", "A heap of coins, for feeding time.", "Common_Confirm", "Common_Cancel");
+        }),
+        ScreenExhibit.Of<UIConfirmationWithTextLinkPopup>("Long, with a link", popup => popup.Show(
+            "House rules",
+            "Read <link=\"rules\"><color=#6FD3FF><u>all the rules</u></color></link>."
+            + string.Concat(Enumerable.Repeat("\n\nBe kind to your guild, and feed your Tavrets before every battle.", 12)),
+            "Common_OK")),
         ScreenExhibit.Of<UIMessagePopup>("Message", popup =>
         {
             popup.SetMessage("Common_FeatureDeactivated");

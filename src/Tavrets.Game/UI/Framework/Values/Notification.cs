@@ -1,0 +1,81 @@
+using Corvane;
+using Tavrets.Battle.Protocol;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// The mark on a button behind which something waits: large while it is new, and a dot once seen. It tests its conditions once a
+/// second, and the player's save remembers for each key which of them were seen.
+/// </summary>
+public sealed class Notification(NotificationKey key, Notification.Type type = Notification.Type.Regular) : Widget
+{
+    private const float UpdateTimeInterval = 1;
+
+    private readonly Element _large = (type == Type.Ad ? Kit.Icon("Icon_Video", 26).With(Motion.Appear()) : (Element)Kit.Badge())
+        .Over(Anchor.Center).With(Motion.Hop(3)).Named("New").Inactive();
+
+    private readonly Badge _small = Kit.Badge("").Over(Anchor.Center).Size(12).Pad(0).Named("Seen").Inactive();
+    private Func<bool>[] _predicates = [];
+    private DelayedAction? _delayEvaluation;
+    private bool _hasResetTimeCheck;
+
+    public enum Type
+    {
+        Regular,
+        Ad,
+    }
+
+    public bool UseLargeForSeen { get; set; }
+
+    public bool HideSmall { get; set; }
+
+    public bool IsVisible => _large.IsActiveInHierarchy || _small.IsActiveInHierarchy;
+
+    public void Initialize(Func<bool> predicate, Predicate<Timestamp>? resetTimeCheck = null) => Initialize([predicate], resetTimeCheck);
+
+    /// <param name="predicates">From 1 to 56 conditions, each of which makes the mark new when it turns true.</param>
+    /// <param name="resetTimeCheck">Given the time the mark was seen, says whether that is long enough ago to forget.</param>
+    public void Initialize(Func<bool>[] predicates, Predicate<Timestamp>? resetTimeCheck = null)
+    {
+        if (predicates.Length is 0 or > Notifications.FlagBitCount || key == NotificationKey.Undefined)
+            return;
+
+        (_predicates, _hasResetTimeCheck) = (predicates, resetTimeCheck is not null);
+        _delayEvaluation = new DelayedAction(UpdateTimeInterval, Evaluate, repeat: true);
+        if ((type == Type.Ad ? seen => TimeHelper.IsPastDate(seen.Time) : resetTimeCheck) is { } isStale)
+            PlayerManager.Instance.CheckResetNotification(key, isStale);
+        Evaluate();
+    }
+
+    public void Evaluate()
+    {
+        var flags = 0L;
+        for (var i = 0; i < _predicates.Length; i++)
+            flags |= _predicates[i]() ? 1L << i : 0;
+
+        var state = PlayerManager.Instance.SetNotificationActive(key, flags);
+        _large.Active = state == NotificationState.New || (state == NotificationState.Seen && UseLargeForSeen);
+        _small.Active = state == NotificationState.Seen && !UseLargeForSeen && !HideSmall && type != Type.Ad;
+    }
+
+    /// <summary>The player has opened what the mark points to.</summary>
+    public void ItemViewed() => PlayerManager.Instance.ViewNotificationItem(key, type == Type.Ad || _hasResetTimeCheck);
+
+    /// <summary>Hides the mark, or lets it show again, while it goes on testing.</summary>
+    public void ToggleVisible(bool isVisible) => _large.Parent!.Active = isVisible;
+
+    protected override Element Build() => Kit.Stack(Kit.Stack(_large, _small)).Over(Anchor.TopRight, -4, -4);
+
+    protected override void Update() => _delayEvaluation?.Update(Time.Delta);
+}
+
+/// <summary>The rules that keep most marks from new players.</summary>
+public static class Notifications
+{
+    public const int FlagBitCount = 56;
+
+    public static bool ShouldDisplayAllNotifications() => PlayerManager.Instance.HasReachedAllNotificationsLevel();
+
+    public static bool ShouldDisplayAdNotification() => ShouldDisplayAllNotifications() && AdsManager.Instance?.IsRewardedVideoAvailable() == true;
+}
