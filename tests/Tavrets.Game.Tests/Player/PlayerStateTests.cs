@@ -1,0 +1,168 @@
+using Tavrets.Audio;
+using Tavrets.Backend;
+using Tavrets.Engine;
+
+namespace Tavrets.Game.Tests.Player;
+
+public sealed class PlayerStateTests : PlayerTest
+{
+    [Fact]
+    public void EnergyRegeneratesAndIsNotCountedTwice()
+    {
+        (Config.Energy.EnergyMaxBase, Config.Energy.EnergyRegenTime) = (20, 300_000);
+        Currencies.RecalculateMaxEnergy();
+        Currencies.UpdateCurrency(new EnergyChange { Change = Energy(3), LastEnergyUpdate = Now }, CurrencyUpdateReason.EndPVE);
+        var updates = 0;
+        Currencies.EnergyUpdated += () => updates++;
+
+        Clock.Advance(TimeSpan.FromMilliseconds(1_000_000));
+        Assert.Equal((6, 200f, 4100f), (Currencies.Energy, Currencies.GetTimeToNextEnergy(), Currencies.GetTimeForFullEnergy()));
+        Assert.Equal(1, updates);
+
+        Currencies.UpdateCurrency(Energy(20), CurrencyUpdateReason.LoginReward);
+        Assert.Equal((20, 0f, 2), (Currencies.Energy, Currencies.GetTimeToNextEnergy(), updates));
+
+        static CurrencyChange Energy(int total) => new() { Type = CurrencyType.Energy, Total = total };
+    }
+
+    [Theory]
+    [InlineData(2, 1200, 10)]
+    [InlineData(4, 0, 0)]
+    public void ABoostedChestCostsWhatIsLeftOfItsWait(int boosts, float seconds, int price)
+    {
+        var (kind, chests) = (Database.ChestRewards[(int)ChestTypes.Small], ChestManager.Instance);
+        (kind.TimeToUnlock, kind.InstantUnlockBuxCost, Config.Chest.AdBoostTimeBonus) = (3_600_000, 30, 900_000);
+        var chest = new Chest { UnlockStartTime = Now - 600_000, AdStartTimes = [.. Enumerable.Repeat(Now, boosts)] };
+        chests.ProcessChest(chest);
+
+        Assert.Equal((seconds, price), (chests.TimeRemainingSeconds(chest), chests.RemainingBuxCost(chest)));
+        Assert.Equal(seconds == 0, chests.IsChestReadyToOpen());
+    }
+
+    [Fact]
+    public void SlotsAndRanksFollowARecordThatWasReplaced()
+    {
+        var (chests, fox) = (ChestManager.Instance, new CreatureID(15));
+        Config.Chest.UnlockingSlotLevels = [1, 5, 10];
+        Record.Level = 7;
+        chests.ProcessChest(new Chest { ID = "a", UnlockSlot = 0 });
+        Assert.Equal(1, chests.GetFreeUnlockSlotIndex());
+        chests.ProcessChest(new Chest { ID = "b", UnlockSlot = 1 });
+        Assert.False(chests.HasFreeSlot());
+        CreatureManager.Instance.ProcessCreatureDrop(fox, 500);
+        Assert.True(CreatureManager.Instance.TryGetRankUpInfo(fox, out var info) && info.IsCanBeUpgraded);
+
+        Player.PlayerData.Server = new PlayerServerData();
+        Assert.Empty(chests.GetUnlockingSlots());
+        Assert.False(CreatureManager.Instance.TryGetRankUpInfo(fox, out _));
+    }
+
+    [Theory]
+    [InlineData(59u, "Tier 2")]
+    [InlineData(60u, "")]
+    public void ATierIsReachedAtExactlyItsFame(uint highestFame, string expected)
+    {
+        var (tier, prize) = (Config.Player.Tiers[2], new CreatureID(11));
+        (tier.Fame, tier.CreatureUnlock) = (60, [11]);
+        Record.Statistics.Totals[PlayerStatType.PVPHighestFame] = highestFame;
+
+        Assert.Equal(ChestManager.Instance.IsCreatureLocked(prize), ChestManager.Instance.TryGetUnlockRequirement(prize, out var text));
+        Assert.Equal(expected, text);
+    }
+
+    [Fact]
+    public void TheFeaturedSetMovesOnByItself()
+    {
+        var duration = Database.FeaturedCreatures[1].Duration;
+        ChestManager.Instance.InitFeaturedCreatures(1, Now);
+        Assert.Equal(1, ChestManager.Instance.GetCurrentFeaturedCreatureStep());
+
+        Clock.Advance(TimeSpan.FromMilliseconds(duration + 1));
+        Assert.Equal(2, ChestManager.Instance.GetCurrentFeaturedCreatureStep());
+        Assert.True(Player.LoadLocal().Local.FeaturedTavretsNextUpdateTimestamp > Now);
+    }
+
+    [Theory]
+    [InlineData(1100, false)]
+    [InlineData(1101, true)]
+    public void FoodIsWastedFromATenthOverWhatTheCreatureCanTake(int value, bool isBusting)
+    {
+        var creature = Record.Creatures.Inventory.Values.First();
+        var food = Database.Foods.First(item => item.Value.Size == FoodSizes.Small && item.Value.Type != Database.Creatures[creature.ID].FavoriteFood);
+        (Config.Creature.RequiredXPToLevel, Config.Food.SmallFoodValue) = ([0, 400, 700, 900], value);
+        (Record.Level, creature.XP) = (2, 100);
+
+        Assert.Equal(isBusting, Player.IsFoodIntakeBusting(food.Key, 1, creature, out var excess));
+        Assert.Equal(value - 1000, excess);
+    }
+
+    [Fact]
+    public void ASeenBadgeReturnsOnlyForANewCondition()
+    {
+        const NotificationKey key = NotificationKey.NewTavret;
+        Assert.Equal(NotificationState.New, Player.SetNotificationActive(key, 5));
+        Player.ViewNotificationItem(key);
+        Assert.Equal((2L << 56) | 5, Player.LoadLocal().Local.NotificationInfo[key]);
+
+        NotificationState[] states = [.. new[] { 1, 3, 0 }.Select(flags => Player.SetNotificationActive(key, flags))];
+        Assert.Equal([NotificationState.Seen, NotificationState.New, NotificationState.None], states);
+    }
+
+    [Fact]
+    public void OnlyWhatWasGainedAfterTheStartIsUnseen()
+    {
+        var newcomer = new CreatureID(12);
+        Player.CheckSeenAvatars();
+        Assert.False(Player.HasUnseenCreatures() || Player.HasUnseenAvatars());
+
+        CreatureManager.Instance.ProcessCreatureDrop(newcomer, 1);
+        Player.AddCreatureToSetAsSeenList(newcomer);
+        Assert.True(Player.HasUnseenCreatures() && Player.HasUnseenAvatars());
+
+        Player.UpdateSeenCreatures();
+        Player.SetAvatarSeen(newcomer, SkinID.Default);
+        Assert.False(Player.HasUnseenCreatures() || Player.HasUnseenAvatars());
+    }
+
+    [Fact]
+    public void TheLastHardMilestoneStaysOpenUntilItsMiniBossIsClaimed()
+    {
+        var world = new WorldID(1);
+        Record.PVE.Missions.Completed.AddRange(MissionManager.GetMissionsIds(world, Difficulty.Hard));
+        for (var i = 0; i < Config.Player.StarMilestones.Count; i++)
+            Player.UpdateMilestoneCollected(world, Difficulty.Hard, i);
+
+        Assert.True(Player.CheckMilestonesReadyToCollect(world, Difficulty.Hard));
+        Record.PVE.MiniBossClaimedWorlds.Add(world);
+        Assert.False(Player.CheckMilestonesReadyToCollect(world, Difficulty.Hard));
+    }
+
+    [Fact]
+    public void MapsFollowADatabaseThatWasReplaced()
+    {
+        Assert.Equal(10101, MissionManager.GetLastMissionIDUnlocked(new WorldID(1), Difficulty.Easy));
+        Data.GameDBManager.Instance.SetData(new Content.GameDB());
+        Assert.Empty(MissionManager.GetMissionsIds(new WorldID(1), Difficulty.Easy));
+    }
+
+    [Fact]
+    public void ColourTagsBecomeMarkup()
+    {
+        var colors = new FontColors { BuxColor = new Color(0, 1, 0), RarityColors = { [Rarities.Mythic] = new Color(1, 0, 1) } };
+        Assert.Equal(
+            "<color=#00FF00>50</color> <color=#FF00FF>[buxColor][FameColor]",
+            colors.ConvertColorTags("[BuxColor]50[EndColor] [MythicColor][buxColor][FameColor]"));
+    }
+
+    [Fact]
+    public void MusicResumesOnceAndAsItWasLastPaused()
+    {
+        List<string> posted = [];
+        SoundSystem.Current.Posted += posted.Add;
+        Music.Pause(Music.Context.PVE);
+        Music.Pause(Music.Context.Global);
+        Music.Resume();
+        Music.Resume();
+        Assert.Equal(["UI_PVE_Pause", "UI_Global_Pause", "UI_Global_Resume"], posted);
+    }
+}

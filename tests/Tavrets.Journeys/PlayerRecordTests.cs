@@ -1,0 +1,202 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json;
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+using Tavrets.Game.Tests.Backend;
+using Tavrets.Server.Players;
+using Tavrets.Server.Storage;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The player's managers against a real server: after every request, the client's record must be the server's.</summary>
+public sealed class PlayerRecordTests : IDisposable
+{
+    private static readonly CreatureID Fox = new(15);
+
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+    private readonly string _guestId = Guid.NewGuid().ToString();
+    private readonly GameHost _host;
+    private readonly Driver _game;
+    private readonly RecordingHooks _hooks;
+    private LoginResult? _login;
+
+    public PlayerRecordTests()
+    {
+        _host = new GameHost(new HostOptions { Clock = _clock });
+        _game = new Driver(_host.Stage);
+        _hooks = new RecordingHooks();
+        _host.Stage.EveryFrame(FramePhase.Input, () =>
+        {
+            _host.Backend.WaitForAnswers();
+            _host.Backend.DeliverAnswers();
+        });
+        new SceneObject("Managers", new PlayerManager(), new CreatureManager(), new ChestManager()).Spawn();
+
+        // The first login is cut short before the record is made, which the second has to put right.
+        LogIn();
+        Player.IsNewUser = false;
+        LogIn();
+        Do(done => Player.LoadPlayerServerData(_login!.InfoResultPayload, false, done));
+    }
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    [Fact]
+    public void ANewPlayerHasATeamAndFullEnergy()
+    {
+        Assert.Equal(Player.GameConfig.Player.StartingLoadout().Team, Player.CurrentLoadout?.Team);
+        Assert.True(Currencies.Pixel > 0 && Currencies.Energy == Currencies.MaxEnergy);
+        Assert.True(Player.GetCurrentMatchmakingTeamPixelPower() >= Player.GetCurrentTeamPixelPower());
+        AssertInStep();
+    }
+
+    [Fact]
+    public void PurchasesAndChoicesKeepBothSidesInStep()
+    {
+        Grant(player =>
+        {
+            (player.Currencies.Bux, player.Currencies.Pixel, player.Currencies.Energy) = (9000, 9000, 1);
+            player.Data.Creatures.AddCopies(Fox, 50);
+            player.Data.PVE.Missions.Completed.AddRange(Enumerable.Range(10101, 15));
+        });
+        var skin = CreatureManager.Instance.GetAvailableSkins(Fox).First(offered => offered.Cost > 0).ID;
+
+        Do(done => CreatureManager.Instance.RankUp(Fox, done));
+        Do(done => CreatureManager.Instance.UnlockSkin(Fox, skin, (_, _) => done()));
+        Do(done => CreatureManager.Instance.SetSkinActive(Fox, skin, done));
+        Do(Player.BuyLoadoutSlot);
+        Do(done => Player.AcquireCustomBG(2, 1, done));
+        Do(done => Player.SaveLoadout(Enumerable.Reverse(Player.CurrentLoadout!.Team), Player.CurrentLoadout.Spells, 1, 2, done));
+        Do(done => Player.SendPlayerAvatarUpdateRequest(done, Fox.ToString(skin)));
+        Do(done => Player.ChangePlayerName("Marigold", done, failure => Assert.Fail(failure.ToString())));
+        Do(done => Player.CollectMilestone(new WorldID(1), Difficulty.Easy, 1, (_, _) => done()));
+        Do(ChestManager.Instance.BuyInventorySlot);
+        Do(Currencies.RefillEnergy);
+
+        Assert.Equal("Marigold", Player.PlayerData.DisplayName);
+        AssertInStep();
+    }
+
+    [Fact]
+    public void AChestIsUnlockedAndOpenedOnce()
+    {
+        var chests = ChestManager.Instance;
+        Grant(player => player.Data.Chests.Inventory["c"] = new Chest { ID = "c", Type = ChestTypes.Medium, UnlockSlot = -1 });
+        Do(done => chests.StartUnlockingChest("c", _ => done()));
+        _clock.Advance(TimeSpan.FromMilliseconds(chests.TimeRemainingMillis(chests.Chests["c"]) * 0.45));
+        var buxAfterwards = Currencies.Bux - chests.RemainingBuxCost(chests.Chests["c"]);
+        buxAfterwards += GameDBManager.Instance.Data.ChestRewards[(int)ChestTypes.Medium].BuxDrop;
+
+        chests.OpenChest("c", withBux: true);
+        chests.OpenChest("c", withBux: true);
+        _game.WaitUntil(() => chests.Chests.Count == 0, "the opening");
+
+        Assert.Equal(buxAfterwards, Currencies.Bux);
+        AssertInStep();
+    }
+
+    [Fact]
+    public void ARefusalIsShownAndChangesNothing()
+    {
+        Do(done => CreatureManager.Instance.RankUp(Fox, null, _ => done()));
+        Assert.Single(_hooks.Popups);
+        _hooks.Popups.Clear();
+        AssertInStep();
+    }
+
+    [Fact]
+    public void AChangeMadeDuringAnUploadIsUploadedLater()
+    {
+        Player.SetUserAsRated();
+        Player.SetSeenFame(40);
+        Settle();
+        Assert.True(Player.IsLocalSaveDirty);
+
+        Player.CheckAndPushLocalSaveToCloud();
+        Settle();
+        Assert.False(Player.IsLocalSaveDirty);
+
+        Player.PlayerData.Local = new PlayerLocalData();
+        LogIn();
+        Player.LoadPlayerServerData(_login!.InfoResultPayload, overrideLocalData: true);
+        Assert.Equal((true, 40), (Player.PlayerData.Local.HasRated, Player.PlayerData.Local.LastSeenFame));
+    }
+
+    [Fact]
+    public void AnUnreadableSectionLeavesTheRecordAsItWas()
+    {
+        var record = Player.PlayerData.Server;
+        LogIn();
+        _login!.InfoResultPayload.UserReadOnlyData!["Trials"] = "{";
+        Assert.ThrowsAny<JsonException>(() => Player.LoadPlayerServerData(_login.InfoResultPayload, false));
+        Assert.Same(record, Player.PlayerData.Server);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static string Snapshot()
+    {
+        var record = Player.PlayerData.Server;
+        var shown = new { Player.CurrencyData, record.Creatures.Inventory, record.Loadouts, record.CurrentLoadout, record.CustomBGsAcquired };
+        return Serialization.Json.Serialize(new { shown, record.Chests, record.PVE, record.PlayerAvatar, record.NameStatus });
+    }
+
+    private void LogIn() => Do(done =>
+    {
+        var request = new CustomIDLoginRequest { CustomId = _guestId, CreateAccount = true };
+        request.InfoRequestParameters = Player.GetInfoRequestParameters();
+        _host.Backend.Anonymous.Call(Api.LoginWithCustomID, request, login =>
+        {
+            Requests.Playfab.UpdateClientAPIContext(_login = login);
+            GameDBManager.Instance.LoadGameData(login.InfoResultPayload.TitleData!);
+            _hooks.ConfigVersion = GameDBManager.Instance.ServerVersion;
+            done();
+        }, error => Assert.Fail(error.ToString()));
+    });
+
+    private void Do(Action<Action> operation)
+    {
+        var isDone = false;
+        operation(() => isDone = true);
+        _game.WaitUntil(() => isDone || _hooks.Popups.Count > 0, "the answer");
+        Assert.True(isDone, _hooks.Popups.FirstOrDefault().Failure?.ToString());
+        Settle();
+    }
+
+    private void Settle()
+    {
+        _host.Stage.Step();
+        _game.WaitUntil(() => _host.Backend.CallsInFlight == 0 && _hooks.BusyCount == 0, "the last answers");
+    }
+
+    private void Refetch()
+    {
+        Player.FlagNeedRefetchPlayerData();
+        Player.CheckNeedToRefetchPlayerServerData();
+        Settle();
+    }
+
+    private void Grant(Action<Server.Players.Player> change)
+    {
+        _host.Server!.Services.GetRequiredService<Database>().Run(transaction =>
+        {
+            var store = new PlayerStore(transaction, _clock.GetUtcNow().ToUnixTimeMilliseconds());
+            var player = store.Lock(_login!.PlayerId);
+            change(player);
+            return store.Save(player);
+        }).Wait();
+        Refetch();
+    }
+
+    private void AssertInStep()
+    {
+        Settle();
+        var mirrored = Snapshot();
+        Refetch();
+        Assert.Equal(Snapshot(), mirrored);
+        Assert.Empty(_hooks.Popups);
+    }
+}
