@@ -140,8 +140,9 @@ public sealed class PlayerRecordTests : IDisposable
     private static string Snapshot()
     {
         var record = Player.PlayerData.Server;
-        var shown = new { Player.CurrencyData, record.Creatures.Inventory, record.Loadouts, record.CurrentLoadout, record.CustomBGsAcquired };
-        return Serialization.Json.Serialize(new { shown, record.Chests, record.PVE, record.PlayerAvatar, record.NameStatus });
+        var shown = new { Player.CurrencyData, record.Creatures.Inventory, record.Loadouts, record.CurrentLoadout };
+        return Serialization.Json.Serialize(
+            new { shown, record.CustomBGsAcquired, record.Chests, record.PVE, record.PlayerAvatar, record.NameStatus });
     }
 
     private void LogIn() => Do(done =>

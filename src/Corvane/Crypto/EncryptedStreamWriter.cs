@@ -41,7 +41,7 @@ public sealed class EncryptedStreamWriter
         return stream;
     }
 
-    /// <summary>Replaces the file in one step, with one that only its owner can read. When that fails it throws, and the old one stays.</summary>
+    /// <summary>Replaces the file in one step, readable by its owner only. A failure throws, and the old file stays.</summary>
     public void Save(string path)
     {
         if (SaveToByteArray() is not { } bytes)

@@ -88,7 +88,8 @@ public sealed class PlayerStateTests : PlayerTest
     public void FoodIsWastedFromATenthOverWhatTheCreatureCanTake(int value, bool isBusting)
     {
         var creature = Record.Creatures.Inventory.Values.First();
-        var food = Database.Foods.First(item => item.Value.Size == FoodSizes.Small && item.Value.Type != Database.Creatures[creature.ID].FavoriteFood);
+        var food = Database.Foods.First(item =>
+            item.Value.Size == FoodSizes.Small && item.Value.Type != Database.Creatures[creature.ID].FavoriteFood);
         (Config.Creature.RequiredXPToLevel, Config.Food.SmallFoodValue) = ([0, 400, 700, 900], value);
         (Record.Level, creature.XP) = (2, 100);
 

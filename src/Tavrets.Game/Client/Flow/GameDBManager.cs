@@ -95,7 +95,8 @@ public sealed class GameDBManager
     public int GetPveWinPixelReward(Difficulty difficulty) => Player.PixelRewardMap.Win.For(difficulty);
 
     /// <summary>The stars that a map has to give.</summary>
-    public int GetTotalStars(WorldID worldId, Difficulty difficulty) => MissionRules.MaxStars * Data.MissionsOf(worldId, difficulty).Count();
+    public int GetTotalStars(WorldID worldId, Difficulty difficulty) =>
+        MissionRules.MaxStars * Data.MissionsOf(worldId, difficulty).Count();
 
     public WorldID GetOriginWorldID(CreatureID creatureID) => Data.OriginWorld(creatureID);
 

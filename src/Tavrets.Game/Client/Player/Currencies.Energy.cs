@@ -64,7 +64,8 @@ public static partial class Currencies
     public static float GetTimeForFullEnergy() =>
         (CalculateTimeToNextEnergy() + EnergyConfig.EnergyRegenTime * (MaxEnergy - Energy - 1f)) / TimeHelper.MillisPerSecond;
 
-    public static int EnergyAdCooldownTimeRemaining() => TimeHelper.SecondsUntil(EnergyData.LastEnergyAdBoost + EnergyConfig.AdBoostWaitDelay);
+    public static int EnergyAdCooldownTimeRemaining() =>
+        TimeHelper.SecondsUntil(EnergyData.LastEnergyAdBoost + EnergyConfig.AdBoostWaitDelay);
 
     public static bool IsEnergyAdBoostReady() => EnergyAdCooldownTimeRemaining() <= 0;
 

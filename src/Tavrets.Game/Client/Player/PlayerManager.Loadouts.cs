@@ -102,7 +102,8 @@ public sealed partial class PlayerManager
 
     public int GetPlayerLevelSpellDamage(int damage, int? teamPower = null, bool isMaxedOut = false)
     {
-        var factor = ConfigurationHelper.GetEffectiveSpellDamageFactor(GameConfig.Battle, teamPower ?? GetCurrentTeamPixelPower(isMaxedOut));
+        var power = teamPower ?? GetCurrentTeamPixelPower(isMaxedOut);
+        var factor = ConfigurationHelper.GetEffectiveSpellDamageFactor(GameConfig.Battle, power);
         return ConfigurationHelper.GetScaledSpellDamage(damage, factor);
     }
 

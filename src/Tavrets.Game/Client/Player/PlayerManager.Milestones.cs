@@ -20,7 +20,8 @@ public sealed partial class PlayerManager
     public bool CheckMilestonesReadyToCollect(WorldID worldID, Difficulty difficulty)
     {
         var stars = GetTotalStars(worldID, difficulty);
-        return GameConfig.Player.StarMilestones.Where((needed, i) => stars >= needed && !IsMilestoneCollected(worldID, difficulty, i)).Any();
+        return GameConfig.Player.StarMilestones.Index()
+            .Any(milestone => stars >= milestone.Item && !IsMilestoneCollected(worldID, difficulty, milestone.Index));
     }
 
     /// <param name="callback">Runs only on success, with true and the milestone's index.</param>

@@ -151,5 +151,7 @@ public sealed partial class PlayerManager
     }
 
     private bool WasShownWithin(long period, ShopItemData item) =>
-        Local.LastTimeShopOfferPopupSeen.TryGetValue(item.ItemID, out var shown) && shown >= item.ExpiresAt - period && shown <= item.ExpiresAt;
+        Local.LastTimeShopOfferPopupSeen.TryGetValue(item.ItemID, out var shown)
+        && shown >= item.ExpiresAt - period
+        && shown <= item.ExpiresAt;
 }

@@ -66,15 +66,16 @@ public sealed partial class PlayerManager
     }
 
     /// <param name="requestCompleted">Runs on success and on failure.</param>
-    public void SendPlayerAvatarUpdateRequest(Action? requestCompleted, string newAvatar) => Requests.Player.SetPlayerAvatar(newAvatar).Send(
-        _ =>
-        {
-            SaveNewPlayerAvatar(newAvatar);
-            requestCompleted?.Invoke();
-            Server.Statistics.Totals[PlayerStatType.NbAvatarChange] = GetStatistic(PlayerStatType.NbAvatarChange) + 1;
-            AvatarChangeConfirmed?.Invoke();
-        },
-        _ => requestCompleted?.Invoke());
+    public void SendPlayerAvatarUpdateRequest(Action? requestCompleted, string newAvatar) =>
+        Requests.Player.SetPlayerAvatar(newAvatar).Send(
+            _ =>
+            {
+                SaveNewPlayerAvatar(newAvatar);
+                requestCompleted?.Invoke();
+                Server.Statistics.Totals[PlayerStatType.NbAvatarChange] = GetStatistic(PlayerStatType.NbAvatarChange) + 1;
+                AvatarChangeConfirmed?.Invoke();
+            },
+            _ => requestCompleted?.Invoke());
 
     /// <param name="requestCompleted">Runs on success and on failure.</param>
     public void SendStampUpdateRequest(Action? requestCompleted, CreatureID newStamp) => Requests.Player.SetPlayerStamp(newStamp).Send(

@@ -18,7 +18,8 @@ public sealed partial class PlayerManager
 
     public bool HasUnseenSkins() => Creatures.Inventory.Keys.Any(HasUnseenSkins);
 
-    public bool HasUnseenSkins(CreatureID creatureID) => Creatures.GetAvailableSkins(creatureID).Exists(skin => !IsSkinSeen(creatureID, skin.ID));
+    public bool HasUnseenSkins(CreatureID creatureID) =>
+        Creatures.GetAvailableSkins(creatureID).Exists(skin => !IsSkinSeen(creatureID, skin.ID));
 
     /// <summary>An offer that comes round again is new again, unless the skin has been bought.</summary>
     public bool IsLimitedTimeSkinSeen(ExclusiveSkinOfferConfig offer) =>
@@ -45,7 +46,8 @@ public sealed partial class PlayerManager
         if (!Creatures.IsCreatureAcquired(creatureID) || Creatures.IsCreatureChibi(creatureID))
             return false;
 
-        var owned = Creatures.GetAvailableSkins(creatureID).Select(skin => skin.ID).Where(skin => Creatures.IsSkinAcquired(creatureID, skin));
+        var owned = Creatures.GetAvailableSkins(creatureID).Select(skin => skin.ID)
+            .Where(skin => Creatures.IsSkinAcquired(creatureID, skin));
         return owned.Prepend(SkinID.Default).Any(skin => !IsAvatarSeen(creatureID, skin));
     }
 
@@ -71,5 +73,6 @@ public sealed partial class PlayerManager
     }
 
     private IEnumerable<ExclusiveSkinOfferConfig> UnseenSkinOffers() =>
-        Creatures.GetAllLimitedTimeSkinAvailable().Where(offer => Creatures.IsCreatureAcquired(offer.CreatureID) && !IsLimitedTimeSkinSeen(offer));
+        Creatures.GetAllLimitedTimeSkinAvailable()
+            .Where(offer => Creatures.IsCreatureAcquired(offer.CreatureID) && !IsLimitedTimeSkinSeen(offer));
 }

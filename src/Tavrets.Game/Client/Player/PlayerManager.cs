@@ -15,7 +15,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
 
     public PlayerData PlayerData { get; set; } = new();
 
-    /// <summary>The balances that the server last reported, all 0 before the first login. Read them through <see cref="Currencies"/>.</summary>
+    /// <summary>What the server last reported, all 0 before the first login. Read it through <see cref="Currencies"/>.</summary>
     public CurrencyData CurrencyData { get; set; } = new();
 
     /// <summary>This run began without a usable save, or with one of another server.</summary>

@@ -25,7 +25,8 @@ public sealed class WorldMapData
 
     public bool TryGetMissionConfig(int missionID, [NotNullWhen(true)] out MissionConfig? config)
     {
-        config = Missions.Find(slot => slot.EasyMissionID == missionID || slot.MediumMissionID == missionID || slot.HardMissionID == missionID);
+        config = Missions.Find(slot =>
+            slot.EasyMissionID == missionID || slot.MediumMissionID == missionID || slot.HardMissionID == missionID);
         return config is not null;
     }
 

@@ -32,7 +32,7 @@ internal sealed class CampaignIndex
             return map;
 
         var ids = _database.Worlds.GetValueOrDefault(world)?.Missions.GetValueOrDefault(difficulty) ?? [];
-        return _maps[(world, difficulty)] = new SortedMapItems(ids.FindAll(Missions.ContainsKey), ids.FindAll(PointsOfInterest.ContainsKey));
+        return _maps[(world, difficulty)] = new(ids.FindAll(Missions.ContainsKey), ids.FindAll(PointsOfInterest.ContainsKey));
     }
 
     public sealed record SortedMapItems(List<int> Missions, List<int> PointsOfInterest);

@@ -65,7 +65,8 @@ public static partial class MissionManager
     public static List<int>? GetNextAvailableMissions(WorldID worldId, Difficulty difficulty, int missionID) =>
         GetStarsFromMissionId(missionID) == 0
             ? null
-            : [.. GetMissionsIds(worldId, difficulty).Skip(1).Reverse().Where(id => Find(id)?.PrerequisiteIDs.FirstOrDefault() == missionID)];
+            : [.. GetMissionsIds(worldId, difficulty).Skip(1).Reverse()
+                .Where(id => Find(id)?.PrerequisiteIDs.FirstOrDefault() == missionID)];
 
     public static Difficulty GetDifficultyFromMissionID(int id) => Find(id)?.Difficulty ?? Difficulty.Easy;
 
@@ -80,7 +81,8 @@ public static partial class MissionManager
 
     public static bool IsMapItemLocked(int missionID) => Database.IsMapItemLocked(Progress, missionID);
 
-    public static bool IsWorldDifficultyUnLocked(WorldID worldID, Difficulty difficulty) => Database.IsMapUnlocked(Progress, worldID, difficulty);
+    public static bool IsWorldDifficultyUnLocked(WorldID worldID, Difficulty difficulty) =>
+        Database.IsMapUnlocked(Progress, worldID, difficulty);
 
     public static bool IsWorldUnLocked(WorldID worldID) => Database.IsWorldUnlocked(Progress, worldID);
 

@@ -37,8 +37,9 @@ public sealed partial class ChestManager
 
         if (hasEnded || SavedNextUpdate < now)
         {
-            PlayerManager.Instance.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = TimeHelper.ToMilliseconds(UpdateFeaturedTavretsDay);
-            PlayerManager.Instance.SaveLocal();
+            var player = PlayerManager.Instance;
+            player.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = TimeHelper.ToMilliseconds(UpdateFeaturedTavretsDay);
+            player.SaveLocal();
         }
 
         return WrapStep(_featuredCreatureStep);

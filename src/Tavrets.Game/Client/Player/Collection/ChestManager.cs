@@ -34,7 +34,8 @@ public sealed partial class ChestManager : Singleton<ChestManager>
 
     public int GetUnlockedInventoryLevelSlotsCount() => ChestCommonConfig.InventorySlotsByLevel(PlayerData.Level);
 
-    public int GetLockedInventoryLevelSlotsCount() => ChestCommonConfig.ExtraInventorySlotLevels.Count - GetUnlockedInventoryLevelSlotsCount();
+    public int GetLockedInventoryLevelSlotsCount() =>
+        ChestCommonConfig.ExtraInventorySlotLevels.Count - GetUnlockedInventoryLevelSlotsCount();
 
     public int GetTotalUnlockedInventorySlotsCount() => ChestCommonConfig.InventoryCapacity(PlayerData);
 
@@ -96,12 +97,13 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         });
     }
 
-    public void ApplyAdBoostChest(string chestID, Action<Chest>? onSuccess) => Requests.AdBoost.ApplyAdBoostChestRequest(chestID).Send(response =>
-    {
-        Chests[chestID] = response.ChestData;
-        PlayerData.Chests.LastAdStartTime = response.LastAdStartTime;
-        onSuccess?.Invoke(response.ChestData);
-    });
+    public void ApplyAdBoostChest(string chestID, Action<Chest>? onSuccess) =>
+        Requests.AdBoost.ApplyAdBoostChestRequest(chestID).Send(response =>
+        {
+            Chests[chestID] = response.ChestData;
+            PlayerData.Chests.LastAdStartTime = response.LastAdStartTime;
+            onSuccess?.Invoke(response.ChestData);
+        });
 
     public void BuyInventorySlot(Action? onSuccess) => Requests.Loot.BuyChestInventorySlot().Send(response =>
     {

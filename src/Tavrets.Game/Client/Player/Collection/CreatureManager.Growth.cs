@@ -51,7 +51,8 @@ public sealed partial class CreatureManager
 
     public int GetAbsoluteMaxCopies(CreatureData creature) => GetAbsoluteMaxCopies(creature.ID, creature.Rank);
 
-    public int GetMaxCopiesRemaining(CreatureID id) => Definitions.ContainsKey(id) ? Database.CopiesStillUseful(PlayerData.Creatures, id) : 0;
+    public int GetMaxCopiesRemaining(CreatureID id) =>
+        Definitions.ContainsKey(id) ? Database.CopiesStillUseful(PlayerData.Creatures, id) : 0;
 
     public bool IsMaxedCopies(CreatureID id) => GetMaxCopiesRemaining(id) <= 0;
 

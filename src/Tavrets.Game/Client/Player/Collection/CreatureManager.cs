@@ -89,5 +89,6 @@ public sealed partial class CreatureManager : Singleton<CreatureManager>
     /// <summary>An unknown creature has a rarity that no table lists, and so no ranks.</summary>
     private Rarities RarityOf(CreatureID id) => GetCreatureConfigById(id)?.Rarity ?? (Rarities)(-1);
 
-    private List<CreatureID> IDsFrom(Origin origin) => [.. Definitions.Where(entry => entry.Value.Origin == origin).Select(entry => entry.Key)];
+    private List<CreatureID> IDsFrom(Origin origin) =>
+        [.. Definitions.Where(entry => entry.Value.Origin == origin).Select(entry => entry.Key)];
 }
