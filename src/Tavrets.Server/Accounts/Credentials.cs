@@ -51,7 +51,8 @@ internal sealed class Credentials(Transaction transaction)
     private static string Hash(string secret)
     {
         ApiException.ThrowUnless(
-            secret.Length is >= MinSecretLength and <= MaxSecretLength, $"A credential has {MinSecretLength} to {MaxSecretLength} characters.");
+            secret.Length is >= MinSecretLength and <= MaxSecretLength,
+            $"A credential has {MinSecretLength} to {MaxSecretLength} characters.");
         return Secrets.Hash(secret);
     }
 

@@ -1,6 +1,8 @@
 namespace Tavrets.Server.Hosting;
 
-/// <summary>The time that the rules go by. It is kept apart from the host's own clock, which times sockets and must never be moved.</summary>
+/// <summary>
+/// The time that the rules go by. It is kept apart from the host's own clock, which times sockets and must never be moved.
+/// </summary>
 public sealed class GameClock(TimeProvider source)
 {
     public TimeProvider Source => source;

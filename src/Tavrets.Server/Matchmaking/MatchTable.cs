@@ -41,16 +41,18 @@ internal sealed class MatchTable(Turn turn)
     /// <param name="reachedAt">Stands for the address of a host that has not been told its own.</param>
     public GetMatchResult Admit(string playerId, string id, string reachedAt)
     {
-        var seats = Sql.Query<(string PlayerId, string Card)>("SELECT player_id, card FROM seats WHERE match_id = @id ORDER BY seat", new { id });
+        var seats =
+            Sql.Query<(string PlayerId, string Card)>("SELECT player_id, card FROM seats WHERE match_id = @id ORDER BY seat", new { id });
         var seat = seats.FindIndex(entry => entry.PlayerId == playerId);
         if (seat < 0)
             throw new ApiException(ApiErrorCode.NotFound, "There is no such match.");
-        if (Sql.First<int>("SELECT COUNT(*) FROM seat_tickets WHERE match_id = @id AND seat = @seat", new { id, seat }) >= MaxTicketsPerSeat)
+        if (SeatTickets(id).Values.Count(issuedFor => issuedFor == seat) >= MaxTicketsPerSeat)
             throw new ApiException(ApiErrorCode.TooManyRequests, "The match has been asked for too often.");
 
         var ticket = Secrets.NewSecret();
         Sql.Execute(
-            "INSERT INTO seat_tickets (match_id, ticket_hash, seat) VALUES (@id, @hash, @seat)", new { id, hash = Secrets.Hash(ticket), seat });
+            "INSERT INTO seat_tickets (match_id, ticket_hash, seat) VALUES (@id, @hash, @seat)",
+            new { id, hash = Secrets.Hash(ticket), seat });
         var (address, port) = Sql.First<(string?, int)>("SELECT host_address, host_port FROM matches WHERE id = @id", new { id });
         return new GetMatchResult
         {
@@ -69,5 +71,6 @@ internal sealed class MatchTable(Turn turn)
         Sql.Execute("UPDATE matches SET alive_until = @LeaseEnd WHERE id = @id AND ended_at IS NULL", new { id, LeaseEnd });
 
     /// <returns>True for the one caller that ended it.</returns>
-    public bool End(string id) => Sql.Execute("UPDATE matches SET ended_at = @Now WHERE id = @id AND ended_at IS NULL", new { id, turn.Now }) == 1;
+    public bool End(string id) =>
+        Sql.Execute("UPDATE matches SET ended_at = @Now WHERE id = @id AND ended_at IS NULL", new { id, turn.Now }) == 1;
 }

@@ -34,7 +34,8 @@ internal sealed class MatchmakingCalls(BattleHost host, ProbeResponder probes, S
 
     private static MatchType TypeOf(Turn turn, string queue)
     {
-        var versions = turn.Title.Db.GameConfig.Version.SupportedConfigurations.Values.Where(version => version.Features?.PVP == true).ToList();
+        var versions =
+            turn.Title.Db.GameConfig.Version.SupportedConfigurations.Values.Where(version => version.Features?.PVP == true).ToList();
         if (versions.Any(version => version.RankedPVPString == queue))
             return MatchType.PVPRanked;
 
@@ -72,7 +73,8 @@ internal sealed class MatchmakingCalls(BattleHost host, ProbeResponder probes, S
     private MatchmakingTicket Create(ApiCall call, CreateTicketRequest request)
     {
         TypeOf(call, request.QueueName);
-        ApiException.ThrowUnless(request.GiveUpAfterSeconds is > 0 and <= MaxGiveUpSeconds, $"A search lasts 1 to {MaxGiveUpSeconds} seconds.");
+        ApiException.ThrowUnless(
+            request.GiveUpAfterSeconds is > 0 and <= MaxGiveUpSeconds, $"A search lasts 1 to {MaxGiveUpSeconds} seconds.");
         var player = call.Players.Read(call.PlayerId);
         if (request.Creator?.Entity != player.Entity)
             throw new ApiException(ApiErrorCode.NotAllowed, "A ticket can only be made for oneself.");

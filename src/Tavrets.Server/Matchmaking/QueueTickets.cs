@@ -21,7 +21,15 @@ internal sealed class QueueTickets(Turn turn)
     /// <summary>Replaces the player's earlier ticket, if they have one.</summary>
     public QueueTicket Create(string playerId, string queue, int fame, long giveUpAt)
     {
-        var ticket = new QueueTicket { Id = Secrets.NewId(), PlayerId = playerId, Queue = queue, Fame = fame, CreatedAt = turn.Now, GiveUpAt = giveUpAt };
+        var ticket = new QueueTicket
+        {
+            Id = Secrets.NewId(),
+            PlayerId = playerId,
+            Queue = queue,
+            Fame = fame,
+            CreatedAt = turn.Now,
+            GiveUpAt = giveUpAt,
+        };
         turn.Transaction.Execute("DELETE FROM queue_tickets WHERE player_id = @PlayerId", ticket);
         turn.Transaction.Execute(
             """
@@ -32,11 +40,12 @@ internal sealed class QueueTickets(Turn turn)
         return ticket;
     }
 
-    public QueueTicket Get(string playerId, string ticketId) =>
-        turn.Transaction.First<QueueTicket>($"SELECT {Columns} FROM queue_tickets WHERE player_id = @playerId", new { playerId }) is { } ticket
-        && ticket.Id == ticketId
-            ? ticket
-            : throw new ApiException(ApiErrorCode.NotFound, "There is no such ticket.");
+    public QueueTicket Get(string playerId, string ticketId)
+    {
+        var ticket = turn.Transaction.First<QueueTicket>(
+            $"SELECT {Columns} FROM queue_tickets WHERE player_id = @playerId", new { playerId });
+        return ticket?.Id == ticketId ? ticket : throw new ApiException(ApiErrorCode.NotFound, "There is no such ticket.");
+    }
 
     /// <summary>Stores the ticket's status, and notes that its owner is still there.</summary>
     public QueueTicket Update(QueueTicket ticket)

@@ -1,6 +1,8 @@
 namespace Tavrets.Server.Players;
 
-/// <summary>The second half of a name change. The first, "authorizeChangeName", takes the fee and leaves the status at ChangingName.</summary>
+/// <summary>
+/// The second half of a name change. The first, "authorizeChangeName", takes the fee and leaves the status at ChangingName.
+/// </summary>
 internal static class DisplayNames
 {
     public static DisplayNameChange Change(ApiCall call, DisplayNameChange request)

@@ -1,6 +1,9 @@
 namespace Tavrets.Server.Players;
 
-/// <summary>A player, locked for the length of a transaction. Change anything in place; <see cref="PlayerStore.Save"/> finds what changed.</summary>
+/// <summary>
+/// A player, locked for the length of a transaction. Change anything in place; <see cref="PlayerStore.Save"/> finds what
+/// changed.
+/// </summary>
 public sealed class Player
 {
     private readonly PlayerDocuments _documents;

@@ -19,7 +19,8 @@ public sealed class BattleHost : BackgroundService
     private readonly Lazy<BattleFloor> _floor;
     private readonly ConcurrentDictionary<string, bool> _running = new();
 
-    public BattleHost(ServerSettings settings, Turns turns, GameClock clock, Dice dice, BattleSettlement settlement, ILogger<BattleHost> log)
+    public BattleHost(
+        ServerSettings settings, Turns turns, GameClock clock, Dice dice, BattleSettlement settlement, ILogger<BattleHost> log)
     {
         (_settings, _turns, _dice, _settlement, _log) = (settings, turns, dice, settlement, log);
         _floor = new Lazy<BattleFloor>(() =>

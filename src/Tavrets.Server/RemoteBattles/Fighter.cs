@@ -1,18 +1,17 @@
 using Tavrets.Battle;
+using Tavrets.Server.Battles;
 
 namespace Tavrets.Server.RemoteBattles;
 
 /// <summary>A player as they enter a battle, taken wholly from the server's own records.</summary>
 internal sealed record Fighter(string PlayerId, EntityKey Entity, MatchmakingTicketAttributes Card, BattleLoadout Loadout)
 {
-    private const string Nameless = "Player";
     private const string GuildTag = "Guild_";
 
     public static Fighter From(Turn turn, string playerId, MatchType type)
     {
         var player = turn.Players.Read(playerId);
-        var loadout = new LoadoutBuilder(turn.Title.Db).ForArena(player.Data, player.DisplayName ?? Nameless, maxedOut: type != MatchType.GuildDuel);
-        return new Fighter(playerId, player.Entity, CardOf(turn, player), loadout);
+        return new Fighter(playerId, player.Entity, CardOf(turn, player), BattleLoadouts.For(turn, playerId, type));
     }
 
     public static MatchmakingTicketAttributes CardOf(Turn turn, Player player)
@@ -22,7 +21,7 @@ internal sealed record Fighter(string PlayerId, EntityKey Entity, MatchmakingTic
         var guild = player.Tags.Select(tag => tag.Split(GuildTag, 2)).LastOrDefault(parts => parts.Length == 2)?[1];
         return new MatchmakingTicketAttributes(
             RegionLatencies: [],
-            player.DisplayName ?? Nameless,
+            player.DisplayName,
             Fame: db.GameConfig.Match.EffectiveFame(fame, data.PVPStreak),
             DisplayedFame: fame,
             Power: new LoadoutBuilder(db).GetMatchmakingTeamPower(data),

@@ -141,7 +141,7 @@ internal sealed class RemoteBattle : BattleLoopBase
             if (results.TryGetValue(seat.Fighter.PlayerId, out var result))
                 _sender.PostBattle(ServerState, result, [seat.PeerID]);
             else
-                Deliver(new DebugLog { Level = Log.LogLevel.Error, Name = "Report", Message = "The battle was not counted." }, [seat.PeerID]);
+                Deliver(new DebugLog { Level = Log.LogLevel.Error, Message = "The battle was not counted." }, [seat.PeerID]);
         }
     }
 

@@ -23,7 +23,9 @@ internal static class PayloadReader
     public static EntityKey? ClaimedEntity(CloudScriptRequest payload) =>
         payload.GetType().GetField(nameof(EntityKey))?.GetValue(payload) as EntityKey;
 
-    /// <summary>A null member then keeps its default and a list holds no nulls, so the functions can trust the records' own types.</summary>
+    /// <summary>
+    /// A null member then keeps its default and a list holds no nulls, so the functions can trust the records' own types.
+    /// </summary>
     private static string WithoutNulls(string json)
     {
         var payload = Serialization.Json.Deserialize<JObject>(json);

@@ -70,7 +70,7 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
         }
 
         var error = new Failure { Code = refusal.Code, Message = refusal.Message };
-        var response = new CloudScriptResponse { Error = error, ServerTime = clock.Now };
-        return new ExecuteCloudScriptResult { FunctionName = request.FunctionName, FunctionResult = Serialization.Json.Serialize(response) };
+        var body = Serialization.Json.Serialize(new CloudScriptResponse { Error = error, ServerTime = clock.Now });
+        return new ExecuteCloudScriptResult { FunctionName = request.FunctionName, FunctionResult = body };
     }
 }

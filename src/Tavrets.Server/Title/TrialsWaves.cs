@@ -42,14 +42,17 @@ internal sealed class TrialsWaves(GameDB db, Random random)
             var unused = db.Creatures.Values.Where(creature => wave.Enemies.All(enemy => enemy.ID != creature.ID)).ToList();
             var ofKind = unused.FindAll(creature => _bosses.Contains(creature.ID) == slot.IsBoss);
             var fitting = ofKind.FindAll(creature =>
-                Allows(slot.AttackTypes, creature.AttackType) && Allows(slot.Classes, creature.Class) && Allows(slot.Rarities, creature.Rarity));
+                Allows(slot.AttackTypes, creature.AttackType)
+                && Allows(slot.Classes, creature.Class)
+                && Allows(slot.Rarities, creature.Rarity));
             if ((Pick(fitting) ?? Pick(ofKind) ?? Pick(unused)) is { } chosen)
                 wave.Enemies.Add(new WaveEnemy { ID = chosen.ID, Power = slot.Power, IsBoss = slot.IsBoss });
         }
 
         foreach (var slot in slots.Spells)
         {
-            if (Pick([.. db.Spells.Values.Where(spell => spell.Category == slot.SpellType && !wave.Spells.Contains(spell.ID))]) is { } chosen)
+            var fitting = db.Spells.Values.Where(spell => spell.Category == slot.SpellType && !wave.Spells.Contains(spell.ID)).ToList();
+            if (Pick(fitting) is { } chosen)
                 wave.Spells.Add(chosen.ID);
         }
 

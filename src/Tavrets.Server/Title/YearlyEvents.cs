@@ -9,7 +9,9 @@ internal static class YearlyEvents
     /// <summary>Players' claims are recorded by celebration ID, so each year's celebration needs an ID of its own.</summary>
     private const int CelebrationIdsPerYear = 100;
 
-    /// <summary>Moves each entry with a start and a duration to its first anniversary that has not ended by <paramref name="now"/>.</summary>
+    /// <summary>
+    /// Moves each entry with a start and a duration to its first anniversary that has not ended by <paramref name="now"/>.
+    /// </summary>
     public static string BringForward(string configJson, long now)
     {
         var config = ApiJson.Read<JObject>(configJson);

@@ -8,7 +8,9 @@ using Tavrets.Tools.Bench;
 
 namespace Tavrets.Journeys;
 
-/// <summary>A server whose battles are short and brisk, and protocol-only players for it. Its clock runs, and can be pushed ahead.</summary>
+/// <summary>
+/// A server whose battles are short and brisk, and protocol-only players for it. Its clock runs, and can be pushed ahead.
+/// </summary>
 internal sealed class ArenaRig : IAsyncDisposable
 {
     private const int StartingFame = 200;
@@ -27,7 +29,8 @@ internal sealed class ArenaRig : IAsyncDisposable
         var clock = new ShiftedClock();
         var server = await BenchServer.Start(new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Clock = clock, Seed = 1 });
         var battle = server.Db.GameConfig.Battle;
-        (battle.TickDuration, battle.CountdownDuration, battle.DeployCooldown, battle.ReducedDeployCooldown) = (40, 400, new(200), new(100));
+        (battle.TickDuration, battle.CountdownDuration, battle.DeployCooldown, battle.ReducedDeployCooldown) =
+            (40, 400, new(200), new(100));
         foreach (var creature in server.Db.Creatures.Values)
             creature.Health /= 8;
         return new ArenaRig(server, clock);
@@ -67,7 +70,8 @@ internal sealed class ArenaRig : IAsyncDisposable
     public Task<int> FameGain(BenchPlayer player) => Server.Get<Turns>().Take(turn =>
         turn.Players.Read(player.Login.PlayerId).Data.FameIn(turn.Title.SeasonAt(turn.Now).ID) - StartingFame);
 
-    public void Until(Func<bool> condition) => Assert.True(ArenaBot.PlayUntil(_bots, condition, TimeSpan.FromSeconds(90)), "It never happened.");
+    public void Until(Func<bool> condition) =>
+        Assert.True(ArenaBot.PlayUntil(_bots, condition, TimeSpan.FromSeconds(90)), "It never happened.");
 
     public async ValueTask DisposeAsync()
     {
@@ -101,7 +105,8 @@ internal sealed record Contestant(BenchPlayer Player, GetMatchResult Match, Aren
     public PeerID Winner => Heard.OfType<BattleEnd>().Single().WinnerPeerID;
 
     /// <summary>Every action of the battle that this player was shown, as the host sent it.</summary>
-    public List<string> Actions => [.. Heard.Where(command => command is IAcknowledge).Select(CommandCodec.Encode).Select(Convert.ToBase64String)];
+    public List<string> Actions =>
+        [.. Heard.Where(command => command is IAcknowledge).Select(CommandCodec.Encode).Select(Convert.ToBase64String)];
 
     public bool WasEverWaitedFor => Heard.OfType<WaitingForPlayer>().Any(wait => wait.Enable && wait.PeerID == Bot.PeerID);
 }

@@ -41,7 +41,8 @@ public sealed class BackendClientTests : IAsyncLifetime
         var outcomes = new List<(bool Answered, int Runs)>();
         void Gift()
         {
-            var request = new ExecuteCloudScriptRequest { FunctionName = "gift", FunctionParameter = Serialization.Json.Serialize(payload) };
+            var request =
+                new ExecuteCloudScriptRequest { FunctionName = "gift", FunctionParameter = Serialization.Json.Serialize(payload) };
             _api.ExecuteCloudScript(request, _ => outcomes.Add((true, runs)), _ => outcomes.Add((false, runs)));
             Settle();
         }

@@ -20,9 +20,11 @@ public sealed class RegionTests : IDisposable
     public void OnlyAProperAnswerFromTheProbedServerReplacesARegionsPlaceholder()
     {
         using UdpClient near = Listen(), wrong = Listen(), impersonated = Listen(), stranger = Listen();
-        var sockets = new Dictionary<string, UdpClient> { ["Near"] = near, ["EastUs2"] = wrong, ["Far"] = impersonated, ["Unlisted"] = near };
+        var sockets =
+            new Dictionary<string, UdpClient> { ["Near"] = near, ["EastUs2"] = wrong, ["Far"] = impersonated, ["Unlisted"] = near };
         BackendHooks.Current.GameConfig.Match.FetchQoSInfo = true;
-        BackendHooks.Current.GameConfig.Match.SupportedRegions = [.. sockets.Keys.SkipLast(1).Select(name => new GameConfiguration.QoSRegion { Region = name })];
+        BackendHooks.Current.GameConfig.Match.SupportedRegions =
+            [.. sockets.Keys.SkipLast(1).Select(name => new GameConfiguration.QoSRegion { Region = name })];
         Answer(new QosServerList { QosServers = [.. sockets.Select(s => new QosServer(s.Key, "localhost", PortOf(s.Value)))] });
         var probes = 0;
         _game.Stage.EveryFrame(Engine.FramePhase.End, () =>
@@ -50,7 +52,8 @@ public sealed class RegionTests : IDisposable
     [Fact]
     public void MatchmakingParametersAreSentWhenRequiredOrForced()
     {
-        var response = new UpdateMatchmakingParamsResponse { FameChange = new() { Total = 70 }, SeasonsUserData = new() { LastSeenSeason = 4 } };
+        var response =
+            new UpdateMatchmakingParamsResponse { FameChange = new() { Total = 70 }, SeasonsUserData = new() { LastSeenSeason = 4 } };
         Answer(new ExecuteCloudScriptResult { FunctionResult = Serialization.Json.Serialize(response) });
         BackendHooks.Current.MarkLeaderboardsStale = () => _game.Calls.Add("stale");
 

@@ -120,7 +120,8 @@ public sealed class AccountTests
         Assert.Equal(ApiErrorCode.InvalidRequest, await CodeOf(Rename(players[0], new string('a', 40))));
         Assert.Equal(ApiErrorCode.ProfaneDisplayName, await CodeOf(Rename(players[0], "Big Shit")));
 
-        var race = await Task.WhenAll(players.Select((player, i) => Record.ExceptionAsync(() => Rename(player, i < 2 ? "Maple" : "MAPLE"))));
+        var race =
+            await Task.WhenAll(players.Select((player, i) => Record.ExceptionAsync(() => Rename(player, i < 2 ? "Maple" : "MAPLE"))));
 
         Assert.Equal(4, race.Count(outcome => outcome is ApiErrorException { Error.Code: ApiErrorCode.NameNotAvailable }));
         var winner = players[Array.IndexOf(race, null)];

@@ -92,7 +92,8 @@ public sealed class CrashTests
     private static async Task<bool> Feed(HttpClient http, TestPlayer player, string payload)
     {
         var call = new ExecuteCloudScriptRequest { FunctionName = "consumeFoods", FunctionParameter = payload };
-        using var request = new HttpRequestMessage(HttpMethod.Post, Api.ExecuteCloudScript.Path) { Content = new StringContent(ApiJson.Write(call)) };
+        using var request =
+            new HttpRequestMessage(HttpMethod.Post, Api.ExecuteCloudScript.Path) { Content = new StringContent(ApiJson.Write(call)) };
         request.Headers.Authorization = new("Bearer", player.Login.SessionTicket);
         try
         {

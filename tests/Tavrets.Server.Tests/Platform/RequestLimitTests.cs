@@ -41,10 +41,12 @@ public sealed class RequestLimitTests
     [Fact]
     public async Task AFloodIsTurnedAwayAndOthersAreStillServed()
     {
-        await using var server = await TestServer.Start(configure: settings => (settings.CallsPerSecond, settings.LoginsPerMinute) = (2, 3));
+        await using var server =
+            await TestServer.Start(configure: settings => (settings.CallsPerSecond, settings.LoginsPerMinute) = (2, 3));
         var (flooder, neighbour, _) = (await server.LogIn(), await server.LogIn(), await server.LogIn());
 
-        var flood = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Record.ExceptionAsync(() => flooder.Call(Api.GetUserData, new()))));
+        var flood =
+            await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Record.ExceptionAsync(() => flooder.Call(Api.GetUserData, new()))));
 
         Assert.InRange(flood.Count(outcome => outcome is ApiErrorException { Error.Code: ApiErrorCode.TooManyRequests }), 10, 30);
         await neighbour.Call(Api.GetUserData, new DataKeys());

@@ -45,7 +45,8 @@ public sealed class ScriptFrameTests
 
         var repeats = await Task.WhenAll(
             Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 }, requestId: "same")));
-        var others = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 })));
+        var others =
+            await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 })));
 
         Assert.All(repeats, receipt => Assert.Equal(1, receipt.Trades));
         Assert.Equal(Enumerable.Range(2, 20), others.Select(receipt => receipt.Trades).Order());

@@ -53,8 +53,10 @@ public sealed class TitleTests
         int RunningCelebration(string date)
         {
             var (now, config) = (Time(date), _catalog.At(Time(date)).Db.GameConfig);
-            Assert.Contains(config.Trials.Shop.ExclusiveSkinOffers, offer => offer.StartDate < now && now < offer.StartDate + offer.Duration);
-            var (key, celebration) = config.Celebrations.Schedule.Single(c => c.Value.StartDate < now && now < c.Value.StartDate + c.Value.Duration);
+            Assert.Contains(
+                config.Trials.Shop.ExclusiveSkinOffers, offer => offer.StartDate < now && now < offer.StartDate + offer.Duration);
+            var (key, celebration) =
+                config.Celebrations.Schedule.Single(c => c.Value.StartDate < now && now < c.Value.StartDate + c.Value.Duration);
             Assert.Equal(key, celebration.ID);
             return key;
         }

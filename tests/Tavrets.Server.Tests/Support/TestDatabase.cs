@@ -10,7 +10,9 @@ public enum DatabaseKind
     Postgres,
 }
 
-/// <summary>An empty database that lasts for one test and that several servers can open: a temporary file, or a PostgreSQL schema.</summary>
+/// <summary>
+/// An empty database that lasts for one test and that several servers can open: a temporary file, or a PostgreSQL schema.
+/// </summary>
 public sealed class TestDatabase : IDisposable
 {
     /// <summary>The connection string of a PostgreSQL to test against. Without it only SQLite is tested.</summary>
@@ -35,7 +37,8 @@ public sealed class TestDatabase : IDisposable
     }
 
     /// <summary>For <c>[MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]</c>.</summary>
-    public static TheoryData<DatabaseKind> Kinds => string.IsNullOrEmpty(Postgres) ? [DatabaseKind.Sqlite] : [DatabaseKind.Sqlite, DatabaseKind.Postgres];
+    public static TheoryData<DatabaseKind> Kinds =>
+        string.IsNullOrEmpty(Postgres) ? [DatabaseKind.Sqlite] : [DatabaseKind.Sqlite, DatabaseKind.Postgres];
 
     public string Target { get; }
 

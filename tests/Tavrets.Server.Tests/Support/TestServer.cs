@@ -35,7 +35,10 @@ public sealed class TestServer : IAsyncDisposable
 
     /// <param name="clock">Give two servers on one database the same clock.</param>
     public static async Task<TestServer> Start(
-        string database = EmbeddedServerOptions.InMemory, FakeTimeProvider? clock = null, int seed = 1, Action<ServerSettings>? configure = null)
+        string database = EmbeddedServerOptions.InMemory,
+        FakeTimeProvider? clock = null,
+        int seed = 1,
+        Action<ServerSettings>? configure = null)
     {
         clock ??= new FakeTimeProvider(StartTime);
         var errors = new ConcurrentQueue<string>();

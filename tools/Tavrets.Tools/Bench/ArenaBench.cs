@@ -6,7 +6,10 @@ using Tavrets.Server.Hosting;
 
 namespace Tavrets.Tools.Bench;
 
-/// <summary>How punctually one server ticks while it hosts many matches. The players run in the same process and count in its memory.</summary>
+/// <summary>
+/// How punctually one server ticks while it hosts many matches. The players run in the same process and count in its
+/// memory.
+/// </summary>
 internal static class ArenaBench
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(10);

@@ -19,7 +19,8 @@ public sealed class BenchCommand : Command
         Add(backend);
 
         var arena = new Command("arena", "Plays whole arena matches at once over loopback UDP, in real time.") { database, matches };
-        arena.SetAction((arguments, _) => Print(arguments.GetValue(database), target => ArenaBench.Run(target, arguments.GetValue(matches))));
+        arena.SetAction(
+            (arguments, _) => Print(arguments.GetValue(database), target => ArenaBench.Run(target, arguments.GetValue(matches))));
         Add(arena);
     }
 

@@ -41,7 +41,8 @@ public sealed class BenchPlayer
             FunctionParameter = Serialization.Json.Serialize(payload),
             RequestId = Guid.NewGuid().ToString("N"),
         });
-        var problem = result.Error?.Message ?? Serialization.Json.Deserialize<CloudScriptResponse>(result.FunctionResult!).Error?.ToString();
+        var problem =
+            result.Error?.Message ?? Serialization.Json.Deserialize<CloudScriptResponse>(result.FunctionResult!).Error?.ToString();
         if (problem is not null)
             throw new HttpRequestException($"{function}: {problem}");
     }

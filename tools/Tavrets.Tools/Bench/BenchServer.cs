@@ -59,7 +59,8 @@ public sealed class BenchServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await Get<Turns>().Take(turn => turn.Transaction.Execute("DELETE FROM players WHERE id = @id", _playerIds.Select(id => new { id })));
+        await Get<Turns>().Take(
+            turn => turn.Transaction.Execute("DELETE FROM players WHERE id = @id", _playerIds.Select(id => new { id })));
         _http.Dispose();
         await _server.DisposeAsync();
     }

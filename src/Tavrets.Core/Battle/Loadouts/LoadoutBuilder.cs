@@ -38,7 +38,9 @@ public sealed class LoadoutBuilder(GameDB database)
     public int GetMaxTeamPower(IEnumerable<CreatureID> team) =>
         team.Sum(creatureID => Config.Creature.GetMaxPixelPower(database.Creatures[creatureID].Rarity));
 
-    /// <summary>The current team's power as opponents see it. Weak members count as average, so they cannot disguise a strong team.</summary>
+    /// <summary>
+    /// The current team's power as opponents see it. Weak members count as average, so they cannot disguise a strong team.
+    /// </summary>
     public int GetMatchmakingTeamPower(PlayerServerData data)
     {
         var powers = data.Loadouts[data.CurrentLoadout].Team.ConvertAll(id => (float)CreateUnit(data.Creatures.Inventory[id]).PixelPower);

@@ -43,7 +43,9 @@ public sealed partial class RTManager : Singleton<RTManager>
         Client = new NetManager(listener) { UpdateTime = NetworkUpdateMs, AutoRecycle = true };
     }
 
-    /// <summary>A packet that the link does not handle itself. The reader stands after the opcode and is valid only during the call.</summary>
+    /// <summary>
+    /// A packet that the link does not handle itself. The reader stands after the opcode and is valid only during the call.
+    /// </summary>
     public event Action<OpCodes, WireReader>? DataReceived;
 
     public event Action<RTConnectionState>? ConnectionStateChanged;

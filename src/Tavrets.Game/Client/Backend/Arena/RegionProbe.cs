@@ -26,7 +26,8 @@ internal static class RegionProbe
             var reply = await socket.ReceiveAsync(patience.Token);
             return reply.Buffer.AsSpan().StartsWith(LatencyProbe.Answer) ? Stopwatch.GetElapsedTime(sent).TotalMilliseconds / 2 : null;
         }
-        catch (Exception problem) when (problem is SocketException or OperationCanceledException or ArgumentException or InvalidOperationException)
+        catch (Exception problem)
+            when (problem is SocketException or OperationCanceledException or ArgumentException or InvalidOperationException)
         {
             return null;
         }

@@ -3,7 +3,9 @@ using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>Knows the arena's regions and how far each is, and keeps the server's matchmaking parameters for the player up to date.</summary>
+/// <summary>
+/// Knows the arena's regions and how far each is, and keeps the server's matchmaking parameters for the player up to date.
+/// </summary>
 public sealed class ServerManager : Singleton<ServerManager>
 {
     private readonly List<QosServer> _servers = [];
@@ -87,14 +89,18 @@ public sealed class ServerManager : Singleton<ServerManager>
         data.SeasonsData = response.SeasonsUserData ?? data.SeasonsData;
         player.ProcessArenaQuests(response.ArenaQuestUserData);
         if (response.GuildInfo is { } guild)
-            hooks.Guild?.SetGuildObjects(guild, response.GuildFameData, response.GuildChestContribution, response.LastGuildChestContribution);
+            hooks.Guild?.SetGuildObjects(
+                guild, response.GuildFameData, response.GuildChestContribution, response.LastGuildChestContribution);
 
         callback?.Invoke();
         hooks.MarkLeaderboardsStale?.Invoke();
         player.CheckLeaderboardInfo();
     }
 
-    /// <summary>What a region counts as until it answers: just good enough to be matched in, the fallback regions slightly preferred.</summary>
+    /// <summary>
+    /// What a region counts as until it answers: just good enough to be matched in, the fallback regions slightly
+    /// preferred.
+    /// </summary>
     private static int PlaceholderLatency(string region) => region is "EastUS" or "EastUs2" or "WestUs" ? 398 : 399;
 
     private void Adopt(IEnumerable<QosServer> servers)
