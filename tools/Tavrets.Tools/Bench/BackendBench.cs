@@ -12,7 +12,8 @@ internal static class BackendBench
 {
     private const int Players = 64;
 
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    // The runtime takes this long to optimise the database driver while every core is busy.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan BareCommitTime = TimeSpan.FromSeconds(2);
 
     public static async Task<object> Run(string database, TimeSpan duration)
