@@ -65,6 +65,9 @@ internal sealed class BattleFloor
     private void Run()
     {
         using var time = Timestamp.UseClock(_battleClock);
+
+        // Most of the core's "errors" are a player's refused commands, which must not be able to fill the operator's log.
+        Log.Proxy<Log.ProxyLogType.Server>.ErrorEvent += message => _log.LogDebug("{Message}", message);
         while (!_isStopping)
         {
             SeatArrivals();

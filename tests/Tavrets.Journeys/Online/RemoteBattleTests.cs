@@ -1,5 +1,8 @@
 using Tavrets.Backend;
+using Tavrets.Battle;
+using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
+using Tavrets.Server.RemoteBattles;
 
 namespace Tavrets.Journeys;
 
@@ -100,6 +103,47 @@ public sealed class RemoteBattleTests
 
         Assert.Equal(waiting.Bot.PeerID, waiting.Winner);
         Assert.Equal((sawOpponent, sawOpponent), (await arena.FameGain(present) > 0, await arena.FameGain(absent) < 0));
+    }
+
+    [Fact]
+    public async Task TheGamesOwnLinkTakesItsSeat()
+    {
+        await using var arena = await ArenaRig.Start();
+        var (player, opponent) = await arena.Match();
+        using var game = new OnlineStage();
+        (game.PlayerData.PlayFabMasterID, game.PlayerData.PlayFabGameIDEntityKey) =
+            (player.Player.Login.PlayerId, player.Player.Login.Entity);
+        var link = game.Spawn(new RTManager());
+        var opcodes = new List<OpCodes>();
+        link.DataReceived += (opcode, _) => opcodes.Add(opcode);
+
+        link.StartSession(new ConnectionInfo(player.Match, MatchType.PVPRanked));
+        opponent.Bot.Connect();
+        arena.Until(() =>
+        {
+            game.Stage.Step();
+            return opcodes.Count > 0;
+        });
+
+        Assert.Equal(OpCodes.GameState, opcodes[0]);
+    }
+
+    [Fact]
+    public async Task AFaultInOneBattleCallsOffThatBattleAlone()
+    {
+        await using var arena = await ArenaRig.Start();
+        var (first, second) = (await arena.Match(), await arena.Match());
+        Contestant[] sides = [first.Item1, first.Item2, second.Item1, second.Item2];
+        Array.ForEach(sides, side => side.Bot.Connect());
+        arena.Until(() => sides.All(side => side.IsFighting));
+
+        var ticks = 0;
+        arena.Server.Get<BattleHost>().Ticked += _ => ArgumentOutOfRangeException.ThrowIfZero(ticks++);
+        arena.Until(() => sides.All(side => side.HasResult || side.Bot.WasDropped));
+
+        Assert.Equal(2, sides.Count(side => side.HasResult));
+        Assert.Equal(0, await arena.FameGain(sides.First(side => !side.HasResult).Player));
+        Assert.True(arena.Server.Errors.TryDequeue(out _));
     }
 
     [Fact]
