@@ -7,6 +7,8 @@ namespace Tavrets;
 /// <summary>The game's entry point, which a host calls once it has made a stage and given it its services.</summary>
 public static class TavretsGame
 {
+    private const string BootstrapScene = "Bootstrap";
+
     public static void Start(Stage stage)
     {
         stage.MakeCurrent();
@@ -21,7 +23,11 @@ public static class TavretsGame
         Action<Exception> logError = stage.Log.Error;
         stage.EveryFrame(FramePhase.Replies, () => backend.DeliverAnswers(logError));
 
-        stage.Scenes.Register("Bootstrap", () => [new SceneObject("Camera", new Camera { Background = Color.Hex("#241a3a") })]);
-        stage.Scenes.Load("Bootstrap");
+        var names = new LoadingFlowManager.SceneReference();
+        stage.Scenes.Register(BootstrapScene, () => [new UIBootstrap(names.Master).Root]);
+        stage.Scenes.Register(names.Master, MasterScene.Build);
+        stage.Scenes.Register(names.TitleScreen, TitleScene.Build);
+        stage.Scenes.Register(names.Menu, MenuScene.Build);
+        stage.Scenes.Load(BootstrapScene);
     }
 }

@@ -34,6 +34,8 @@ public sealed class GameHost : IDisposable
         Backend = _server is null ? new BackendClient(options.Server!) : new BackendClient(AddressOf(_server));
         Stage.Services
             .Add(Backend)
+            .Add<IAchievements>(new LocalAchievements(Stage))
+            .Add<IAnalyticsService>(new AnalyticsFile(Stage))
             .Add<IGamesSignIn>(new LocalGamesSignIn(Stage))
             .Add<ISocialSignIn>(new LocalSocialSignIn(Stage));
     }

@@ -7,4 +7,7 @@ public sealed class GuildManager : Singleton<GuildManager>
 {
     /// <summary>The build of the duel server that suits this client.</summary>
     public string? ServerBuildID { get; set; }
+
+    /// <summary>Brings the membership up to date. No player has a guild yet, so there is nothing to ask the server.</summary>
+    public void RefreshInfo(Action? success, Action? failed, bool forced) => success?.Invoke();
 }

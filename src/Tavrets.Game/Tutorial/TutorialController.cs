@@ -1,11 +1,32 @@
+using Tavrets.Backend;
 using Tavrets.Utils;
 
 namespace Tavrets.Tutorial;
 
-/// <summary>Takes the requests for tutorial dialogues.</summary>
+/// <summary>Keeps track of the tutorial. It has no lessons yet, so each counts as done as soon as it is due.</summary>
 public sealed class TutorialController : Singleton<TutorialController>
 {
     public event Action<TutorialSequenceData>? DialogRequested;
+
+    public bool IsFTUECompleted => Local.LastCompletedFTUETutoStep == FTUESteps.FTUECompleted;
+
+    private static PlayerLocalData Local => PlayerManager.Instance.PlayerData.Local;
+
+    /// <summary>Leads a player who has not finished the first-time tutorial from the title screen into the game.</summary>
+    public void ResumeFTUE(PlayerData player)
+    {
+        player.Local.ConditionalTutoCompleted = [.. Enum.GetValues<ConditionalSteps>().Where(step => step != ConditionalSteps.Invalid)];
+        PlayerManager.Instance.SetLastFTUEStep(FTUESteps.FTUECompleted);
+        LoadingFlowManager.Instance.LoadMenu();
+    }
+
+    /// <summary>The queue of unlocks waits for this lesson, and is handed back control when it is over.</summary>
+    public void StartChargeAbilityTutorial(int missionOrigin)
+    {
+        if (!Local.ConditionalTutoCompleted.Contains(ConditionalSteps.ChargeAbility))
+            PlayerManager.Instance.SetConditionalTutoStepCompleted(ConditionalSteps.ChargeAbility);
+        NewUnlockManager.Instance.ProcessNextUnlock();
+    }
 
     public void StartConditionalDialog(TutorialSequenceData? sequenceData)
     {

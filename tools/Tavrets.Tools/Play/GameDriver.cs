@@ -14,6 +14,7 @@ public sealed class GameDriver : Driver
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(Time.FixedDelta);
 
     private readonly GameWindow? _window;
+    private readonly List<IDisposable> _owned = [];
 
     private GameDriver(GameHost host, FakeTimeProvider clock, GameWindow? window)
         : base(host.Stage)
@@ -50,10 +51,14 @@ public sealed class GameDriver : Driver
         Step();
     }
 
+    /// <summary>Disposes something, such as a temporary folder, once the game has ended.</summary>
+    public void Own(IDisposable resource) => _owned.Add(resource);
+
     public override void Dispose()
     {
         Host.Dispose();
         base.Dispose();
+        _owned.ForEach(resource => resource.Dispose());
     }
 
     protected override void PlayFrame()

@@ -26,7 +26,7 @@ public sealed partial class GameConfiguration
         public string? CloudScriptRevision;
         public string? UnrankedPVPString;
         public string? RankedPVPString;
-        public FeatureConfig? Features;
+        public FeatureConfig Features = new();
     }
 
     [Type]

@@ -1,4 +1,5 @@
 using System.IO;
+using Tavrets.Platform;
 
 namespace Tavrets.Utils;
 
@@ -15,7 +16,18 @@ public static class LinkHelper
 
     public static string PrivacyTermsOfServiceURL => Resolve(nameof(PrivacyTermsOfServiceURL));
 
+    /// <summary>Where a newer version of the game is to be had.</summary>
+    public static string StoreUrl => Resolve(nameof(StoreUrl));
+
+    /// <summary>Shows a page in the browser. An empty address does nothing.</summary>
+    public static void Open(string url)
+    {
+        if (url != "")
+            Stage.Current.Services.Find<IUrlOpener>()?.Open(url);
+    }
+
     private static string Resolve(string link) =>
-        new Uri(new Uri(ContentFolder.Root + Path.DirectorySeparatorChar), ClientSettings.Read<Dictionary<string, string>>("Links")[link])
-            .AbsoluteUri;
+        ClientSettings.Read<Dictionary<string, string>>("Links").GetValueOrDefault(link) is { Length: > 0 } address
+            ? new Uri(new Uri(ContentFolder.Root + Path.DirectorySeparatorChar), address).AbsoluteUri
+            : "";
 }

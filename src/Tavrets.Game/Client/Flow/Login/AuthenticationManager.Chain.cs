@@ -1,0 +1,96 @@
+using CorvaneLog;
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// What turns the server's answer to a login into a game that is ready to be played.
+public sealed partial class AuthenticationManager
+{
+    private const string TokenItemClass = "tavretToken";
+    private static readonly TimeSpan TimeToAlmostExpire = TimeSpan.FromHours(2);
+
+    private DateTime _reloginTime = DateTime.MaxValue;
+    private int _recordsLoading;
+
+    public bool IsAuthenticationExpiring() => TimeHelper.DeviceTime > _reloginTime;
+
+    private void OnLoginSuccess(LoginResult result, Attempt attempt)
+    {
+        var payload = result.InfoResultPayload;
+        Requests.Playfab.UpdateClientAPIContext(result);
+        ReadAccount(payload.AccountInfo);
+        (PlayerData.PlayFabMasterID, PlayerData.PlayFabGameIDEntityKey) = (result.PlayerId, result.Entity);
+
+        // Seasons and trials are picked as the database loads, before any other call has told the server's time.
+        if (result.ServerTime > 0)
+            TimeHelper.ProcessServerTime(result.ServerTime, TimeHelper.DeviceTime, TimeHelper.DeviceTime, 0);
+
+        LoadRecord(payload, attempt.Recover)
+            .Match(() => Complete(result, attempt), failure => Fail(attempt, failure))
+            .Run();
+    }
+
+    /// <summary>Installs the game database and the player's record. For an outdated client it ends without an outcome.</summary>
+    private IEnumerable<IResult?> LoadRecord(GetPlayerCombinedInfoResultPayload payload, bool recover)
+    {
+        IResult? outcome = null;
+        try
+        {
+            GameDBManager.Instance.LoadGameData(payload.TitleData ?? [], VersionManager.ClientVersion.ToString());
+            var config = BackendHooks.Current.GameConfig = GameDBManager.Instance.Data.GameConfig;
+            if (!VersionManager.LoadVersionConfig(config.Version))
+                yield break;
+
+            PlayerManager.Instance.LoadPlayerServerData(
+                payload, recover, () => outcome = Result.Success(), failure => outcome = Result.Failure(failure));
+        }
+        catch (Exception exception)
+        {
+            // Converters throw whatever fits them, and the player must not be left waiting behind the overlay.
+            Log.Startup.Log(LogType.Warning, $"The data of the login could not be read: {exception}");
+            outcome = Result.Failure(ApiFailures.Unreadable());
+        }
+
+        _recordsLoading++;
+        while (outcome is null)
+            yield return null;
+        _recordsLoading--;
+        yield return outcome;
+    }
+
+    private void Complete(LoginResult result, Attempt attempt)
+    {
+        var player = PlayerManager.Instance;
+        var inventory = result.InfoResultPayload.UserInventory ?? [];
+        PlayerData.Inventories.Foods = FoodHelper.BuildFoodData(inventory);
+        PlayerData.Inventories.PendingConsumableItems = inventory.FindAll(item => item.ItemClass == TokenItemClass);
+        AdsManager.Instance.Init();
+        player.SaveLocal();
+        AdjustTimeToReAuthentication(result.TokenExpiration);
+        player.PrepareAnnouncementToShow();
+        NativeAchievementManager.ProcessAchievementUnlocks();
+        ServerManager.Instance.RefreshServerLatencies();
+
+        Status = AuthenticationStatus.Ready;
+        attempt.OnSuccess?.Invoke();
+
+        GuildManager.Instance.RefreshInfo(TryUpdateMatchmakingParamSoon, TryUpdateMatchmakingParamSoon, forced: false);
+        NewsManager.Refresh(isForced: true);
+        TapjoyManager.Instance.Init();
+    }
+
+    /// <summary>Counts on the wall clock, which unlike the game's time goes on while the window is minimised.</summary>
+    private void AdjustTimeToReAuthentication(DateTime? tokenExpiration)
+    {
+        if (tokenExpiration - TimeHelper.ServerTime is not { } left || left <= TimeSpan.Zero)
+        {
+            _reloginTime = DateTime.MaxValue;
+            return;
+        }
+
+        // A short-lived ticket must not count as expiring at once, or every login would set off the next.
+        _reloginTime = TimeHelper.DeviceTime + (left > TimeToAlmostExpire ? left - TimeToAlmostExpire : left / 2);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Security.Cryptography;
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+using Services = Tavrets.Backend.SocialServices.Services;
+
+namespace Tavrets;
+
+/// <summary>Logs the player in, keeps that login alive, and ties outside accounts to it.</summary>
+public sealed partial class AuthenticationManager : Singleton<AuthenticationManager>, ILoginKeeper
+{
+    private const string TitleId = "A7E1C";
+    private const string GuestIdAlphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ12345967890";
+    private const int CustomIDAppendCount = 40;
+    private const float UpdateMatchmakingWaitTime = 3;
+
+    // Moves the backend's own error numbers clear of the game's failure codes.
+    private const int BackendErrorOffset = 100_000;
+
+    private float _updateMatchmakingTimer;
+
+    public enum AuthenticationStatus
+    {
+        Offline = 0,
+        Authenticating = 1,
+        Ready = 2,
+        Failed = 3,
+    }
+
+    public static AuthenticationStatus Status
+    {
+        get => Stage.Local<State>().Status;
+        set => Stage.Local<State>().Status = value;
+    }
+
+    public static bool IsAuthenticated => Status == AuthenticationStatus.Ready && Requests.Playfab.ClientAPIInstance.IsLoggedIn;
+
+    public PlayerData PlayerData => PlayerManager.Instance.PlayerData;
+
+    // A login ends only when the player's record exists, and making that record takes a request.
+    bool ILoginKeeper.IsReady => Status == AuthenticationStatus.Ready || _recordsLoading > 0;
+
+    /// <summary>Begins a login. After a ban, or for an outdated client, a popup takes over and neither callback runs.</summary>
+    /// <param name="service">The guest account, or an outside account to recover the player from.</param>
+    /// <param name="success">Runs when the game is ready to be played.</param>
+    /// <param name="failure">Without one, a failure is shown to the player and the login is tried again.</param>
+    public void Login(Services service, Action? success = null, Action<Failure>? failure = null)
+    {
+        Status = AuthenticationStatus.Authenticating;
+        Stage.Current.Services.Get<BackendClient>().TitleId = TitleId;
+        if (PlayerData.LastConnectedServer != TitleId)
+            (PlayerManager.Instance.IsNewUser, PlayerData.LastConnectedServer) = (true, TitleId);
+
+        var attempt = new Attempt(Recover: service != Services.Guest, success, failure);
+        var wanted = PlayerManager.Instance.GetInfoRequestParameters();
+        var login = service switch
+        {
+            Services.Guest => Routine.Do(() => SendGuestLogin(wanted, OnResult, OnError)),
+            Services.GooglePlay => GamesAuthCode().Chain(code => SocialServices.GooglePlay.PlayFabLogin(code, wanted, OnResult, OnError)),
+            Services.Facebook => SocialToken().Chain(token => SocialServices.Facebook.PlayFabLogin(token, wanted, OnResult, OnError)),
+            _ => Routine.Failure(NoSuchService(service)),
+        };
+        login.Match(onFailure: reason => Fail(attempt, reason)).Run();
+
+        void OnResult(LoginResult result) => OnLoginSuccess(result, attempt);
+        void OnError(ApiError error) => OnLoginFailure(error, attempt);
+    }
+
+    public void LoginAsGuest() => Login(Services.Guest);
+
+    public void EnsureAuthentication()
+    {
+        if (Status == AuthenticationStatus.Failed || (Status == AuthenticationStatus.Ready && (!IsAuthenticated || IsAuthenticationExpiring())))
+            LoginAsGuest();
+    }
+
+    public void TryUpdateMatchmakingParamSoon()
+    {
+        if (PlayerData.Server.Level >= GameDBManager.Instance.Data.GameConfig.Player.ArenaUnlockLevel)
+            _updateMatchmakingTimer = UpdateMatchmakingWaitTime;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BackendHooks.Current.Login = this;
+    }
+
+    protected override void Update()
+    {
+        if (!VersionManager.IsClientSupported)
+            VersionManager.ShowVersionCheckError(forceQuit: true);
+        else if (_updateMatchmakingTimer > 0 && (_updateMatchmakingTimer -= Time.UnscaledDelta) <= 0)
+            ServerManager.Instance.UpdateMatchmakingParams(showLoadingIndicator: false, callback: null, forceUpdate: true);
+    }
+
+    private static Failure NoSuchService(Services service) => new(FailureCodes.Social_NoServiceConnected, $"{service} is not available.");
+
+    private void SendGuestLogin(InfoRequestParameters wanted, Action<LoginResult> onResult, Action<ApiError> onError)
+    {
+        if (string.IsNullOrEmpty(PlayerData.GuestID))
+        {
+            // The only key to the account, so it is on disk before the account exists.
+            PlayerData.GuestID = $"{Guid.NewGuid()}-{RandomNumberGenerator.GetString(GuestIdAlphabet, CustomIDAppendCount)}";
+            PlayerManager.Instance.SaveLocal();
+        }
+
+        Log.Debug.Conceal(PlayerData.GuestID);
+        var request = new CustomIDLoginRequest { CustomId = PlayerData.GuestID, CreateAccount = true, InfoRequestParameters = wanted };
+        Stage.Current.Services.Get<BackendClient>().Anonymous.Call(Api.LoginWithCustomID, request, onResult, onError);
+    }
+
+    private void OnLoginFailure(ApiError error, Attempt attempt)
+    {
+        if (error.Code == ApiErrorCode.AccountBanned)
+        {
+            Status = AuthenticationStatus.Failed;
+            Requests.Playfab.ProcessError(error);
+            return;
+        }
+
+        Fail(attempt, error.Code switch
+        {
+            _ when !attempt.Recover => new Failure(FailureCodes.AuthenticationError, $"Failed to authenticate: {error.Code}"),
+            ApiErrorCode.AccountNotFound => new Failure(FailureCodes.Social_UserNotFound, error.Message),
+            _ => new Failure((FailureCodes)(BackendErrorOffset + (int)error.Code), error.Message),
+        });
+    }
+
+    private void Fail(Attempt attempt, Failure failure)
+    {
+        Status = AuthenticationStatus.Failed;
+        if (attempt.OnFailure is { } report)
+            report(failure);
+        else
+            failure.Popup(onConfirm: EnsureAuthentication);
+    }
+
+    /// <param name="Recover">The login is with an outside account, whose player replaces the one on this machine.</param>
+    private sealed record Attempt(bool Recover, Action? OnSuccess, Action<Failure>? OnFailure);
+
+    private sealed class State
+    {
+        public AuthenticationStatus Status;
+    }
+}

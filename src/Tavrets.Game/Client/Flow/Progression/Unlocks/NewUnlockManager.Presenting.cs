@@ -1,0 +1,95 @@
+using Tavrets.Tutorial;
+
+namespace Tavrets;
+
+// How each entry is shown, and how its end leads to the next.
+public sealed partial class NewUnlockManager
+{
+    private static ISoloScreen? Solo => Menu<ISoloScreen>("UISolo");
+
+    private static T? Menu<T>(string name)
+        where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
+
+    /// <summary>Answers false when nothing is showing that would continue the queue.</summary>
+    private bool Present(INewUnlock unlock)
+    {
+        switch (unlock)
+        {
+            case ChargeAbilityTutorial tutorial:
+                TutorialController.Instance.StartChargeAbilityTutorial(tutorial.MissionOrigin);
+                return true;
+            case PlayOutroStory story when Solo is { } solo:
+                solo.OutroStoryDone += ContinueOnce(done => solo.OutroStoryDone -= done);
+                solo.PlayOutroStory(story.MissionID);
+                return true;
+            case BetterMissionStarRating when Solo?.WorldMap is { } map:
+                map.NewStarsAnimationDone += ContinueOnce(done => map.NewStarsAnimationDone -= done);
+                map.ShowBetterMissionStarRating();
+                return true;
+            case NewMissionAvailable when Solo?.WorldMap is { } map:
+                map.NewMissionUnlockAnimationDone += ContinueOnce(done => map.NewMissionUnlockAnimationDone -= done);
+                map.StartNewMissionSequence();
+                return true;
+            case NewPointOfInterest point when Solo is { } solo:
+                solo.RevealPointOfInterest(point.PointOfInterestID, ProcessNextUnlock);
+                return true;
+            case NewWorld world when Menu<INewWorldScreen>("UINewWorldUnlocked") is { } screen:
+                screen.Show(world.ID, () => RevealWorld(world.ID));
+                return true;
+            case NewDifficulty difficulty when Menu<INewDifficultyScreen>("UINewDifficultyUnlocked") is { } screen:
+                screen.Show(difficulty.ID, difficulty.DifficultyLevel, ProcessNextUnlock);
+                return true;
+            case ShowRateUs when Menu<UIConfirmationPopup>("UIPopupRateUs") is { } popup and IRateUsPopup rateUs:
+                rateUs.PopupClosed += ContinueOnce(done => rateUs.PopupClosed -= done);
+                popup.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
+                return true;
+            default:
+                return unlock switch
+                {
+                    PlayerLevelUp levelUp => PresentLevelUp(levelUp),
+                    UnlockedArena => PresentMode("UIArenaModeUnlocked"),
+                    UnlockedGuild => PresentMode("UIGuildModeUnlocked"),
+                    UnlockedTrials => PresentMode("UITrialsModeUnlocked"),
+                    _ => false,
+                };
+        }
+    }
+
+    private bool PresentLevelUp(PlayerLevelUp levelUp)
+    {
+        NativeAchievementManager.ProcessLevelChange(levelUp.NewLevel);
+        var screen = Menu<ILevelUpScreen>("UIPlayerLevelUp");
+        screen?.Show(
+            levelUp.OldLevel, levelUp.NewLevel, Currencies.MaxEnergy, levelUp.MaxEnergyGain, levelUp.ChestInventorySlotGain,
+            levelUp.ChestUnlockingSlotGain, ProcessNextUnlock);
+        return screen is not null;
+    }
+
+    private bool PresentMode(string screenName)
+    {
+        var screen = Menu<INewModeScreen>(screenName);
+        screen?.Show(ProcessNextUnlock);
+        return screen is not null;
+    }
+
+    private void RevealWorld(WorldID world) => UILoading.Instance.ShowBlackTransition(() =>
+    {
+        Solo?.PrepareForWorldReveal(world);
+        UILoading.Instance.HideBlackTransition(() =>
+        {
+            Solo?.RevealWorld(world);
+            ProcessNextUnlock();
+        });
+    });
+
+    private Action ContinueOnce(Action<Action> unsubscribe)
+    {
+        return Continue;
+
+        void Continue()
+        {
+            unsubscribe(Continue);
+            ProcessNextUnlock();
+        }
+    }
+}

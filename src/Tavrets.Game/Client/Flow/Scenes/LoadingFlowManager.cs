@@ -1,0 +1,157 @@
+using Tavrets.Backend;
+using Tavrets.Battle;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+/// <summary>Swaps the scene that stands beside the master scene, one transition at a time, behind the loading overlay.</summary>
+public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<LoadingFlowManager>
+{
+    private static readonly string[] DirectMenus = ["UISolo", "UIMissionBrief", "UIHome", "UIMultiplayer", "UITrialsHub", "UIPlayMode"];
+
+    private readonly Stack<string> _readyScenes = [];
+    private Func<bool>? _extraLoadingCompleted;
+
+    public event Action? WillUnloadScenes;
+
+    public event Action? NewContextReady;
+
+    public SceneReference Scenes { get; } = new();
+
+    public bool IsLoading { get; private set; }
+
+    public void LoadMaster(Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null) =>
+        LoadAsync(Scenes.Master, onSceneLoaded, extraLoadingCompleted);
+
+    public void LoadTitleScreen(Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null) =>
+        LoadAsync(Scenes.TitleScreen, onSceneLoaded, extraLoadingCompleted);
+
+    public void LoadMenu(Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null) =>
+        LoadAsync(Scenes.Menu, onSceneLoaded, extraLoadingCompleted);
+
+    public void LoadBattle(Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null) =>
+        LoadAsync(Scenes.Battle, onSceneLoaded, extraLoadingCompleted);
+
+    public void LoadTutorial(Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null) =>
+        LoadAsync(Scenes.Tutorial, onSceneLoaded, extraLoadingCompleted);
+
+    public void LoadTrialsBattle(Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null) =>
+        LoadAsync(Scenes.TrialsBattle, onSceneLoaded, extraLoadingCompleted);
+
+    /// <summary>Returns from a battle to the screen it was started from, and keeps the overlay up until that screen has loaded.</summary>
+    public void LoadMenu(MatchType matchType, int selectedMission, Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null)
+    {
+        UIMenuBase? menu = null;
+        LoadMenu(Reopen, () => menu?.IsLoaded != false && extraLoadingCompleted?.Invoke() != false);
+
+        void Reopen()
+        {
+            menu = MenuAfter(matchType) is { } name ? MenuController.Instance.GetMenu<UIMenuBase>(name) : null;
+            if (menu is ISoloScreen solo)
+                solo.ShowWorldMapAfterBattle(selectedMission);
+            else
+                menu?.Show();
+            onSceneLoaded?.Invoke();
+        }
+    }
+
+    /// <param name="sceneName">The scene to load; the master scene's name only unloads.</param>
+    /// <param name="onSceneLoaded">Runs when the scene's objects exist, before any of them starts.</param>
+    /// <param name="extraLoadingCompleted">Is asked every frame after that; the overlay stays until it answers true.</param>
+    public void LoadAsync(string sceneName, Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null)
+    {
+        if (IsLoading)
+            throw new InvalidOperationException("A scene transition is already in progress");
+
+        IsLoading = true;
+        UILoading.Instance.ShowSceneLoading(() =>
+        {
+            masterCamera.Active = true;
+            WillUnloadScenes?.Invoke();
+            UnloadAll(then: () => MemoryHelper.CleanupAsync(() => Load(sceneName, OnLoaded)));
+        });
+
+        void OnLoaded()
+        {
+            if (Camera.Main is { } camera && camera.SceneObject != masterCamera)
+                masterCamera.Active = false;
+            _extraLoadingCompleted = extraLoadingCompleted;
+            if (extraLoadingCompleted is null)
+                Finish();
+            onSceneLoaded?.Invoke();
+            RaiseContextReadyEvent();
+        }
+    }
+
+    public void ShowMenu(string targettedMenu)
+    {
+        if (DirectMenus.Contains(targettedMenu))
+            MenuController.Instance.ShowMenu(targettedMenu);
+    }
+
+    public bool IsSceneLoaded(string sceneName) => Stage.Current.Scenes.GetLoaded(sceneName) is not null;
+
+    public bool IsSceneReady(string sceneName) => _readyScenes.Contains(sceneName);
+
+    public void RaiseContextReadyEvent() => NewContextReady?.Invoke();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+
+        // The server may turn a request down in the middle of a transition, which then has to end first.
+        BackendHooks.Current.LoadTitleScreen = () => Routine.While(() => IsLoading).Do(() => LoadTitleScreen()).Run();
+    }
+
+    protected override void Update()
+    {
+        if (_extraLoadingCompleted?.Invoke() == true)
+            Finish();
+    }
+
+    private static string? MenuAfter(MatchType matchType) => matchType switch
+    {
+        MatchType.PVP or MatchType.PVPRanked => "UIMultiplayer",
+        MatchType.GuildDuel or MatchType.GuildDuelMax => "UIGuildMainScreen",
+        MatchType.PVE => "UISolo",
+        MatchType.Trials => "UITrialsHub",
+        _ => null,
+    };
+
+    private void UnloadAll(Action then)
+    {
+        if (_readyScenes.TryPop(out var name))
+            Stage.Current.Scenes.Unload(name).Completed += () => UnloadAll(then);
+        else
+            then();
+    }
+
+    private void Load(string sceneName, Action then)
+    {
+        if (sceneName == Scenes.Master)
+        {
+            then();
+            return;
+        }
+
+        Stage.Current.Scenes.Load(sceneName, additive: true).Completed += () =>
+        {
+            _readyScenes.Push(sceneName);
+            then();
+        };
+    }
+
+    private void Finish()
+    {
+        (IsLoading, _extraLoadingCompleted) = (false, null);
+        UILoading.Instance.HideSceneLoading();
+    }
+
+    public sealed record SceneReference(
+        string Master = "Master",
+        string Battle = "Battle",
+        string Menu = "Menu",
+        string Tutorial = "TutorialBattle",
+        string TitleScreen = "TitleScreen",
+        string TrialsBattle = "TrialsBattle");
+}

@@ -1,0 +1,52 @@
+using Tavrets.AssetLoading;
+using Tavrets.Backend;
+using Tavrets.Memory;
+using Tavrets.Tutorial;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+/// <summary>The scene that stays for the whole run: the managers, and the overlays that cover every other scene.</summary>
+internal static class MasterScene
+{
+    public static IEnumerable<SceneObject> Build()
+    {
+        var camera = new SceneObject("MasterCamera", new Camera { Background = Theme.Ink });
+        var player = new PlayerManager();
+        var help = new HelpManager();
+        player.Ready += help.OnPlayerReady;
+
+        // Managers are created in this order, so each may use those above it as it is created.
+        Component[] managers =
+        [
+            new CommonAssetReference(),
+            new AssetCache(),
+            new UILoading(),
+            new ErrorPopupManager(),
+            player,
+            new TranslationInitializer(),
+            new CreatureManager(),
+            new ChestManager(),
+            new CelebrationsManager(),
+            new ShopManager(),
+            new AdsManager(),
+            new TapjoyManager(),
+            new GuildManager(),
+            new TutorialController(),
+            new AuthenticationManager(),
+            new ServerManager(),
+            new LoadingFlowManager(camera),
+            new NewUnlockManager(),
+            new NewsManager(),
+            new ConsentManager(),
+            new AnalyticsManager(),
+            new PlayerAssets(),
+            new LocalNotificationManager(ReminderSource.Read),
+            help,
+            new SceneLoader(),
+        ];
+
+        var objects = managers.Select(manager => new Element(manager).Named(manager.GetType().Name).Fill());
+        return [camera, new Element(new Canvas()).Named("Managers").Fill().With(objects)];
+    }
+}

@@ -1,0 +1,14 @@
+namespace Tavrets;
+
+/// <summary>Everything between battles. A screen listed here is found by its name through <see cref="MenuController"/>.</summary>
+internal static class MenuScene
+{
+    public static IEnumerable<SceneObject> Build() =>
+    [
+        new SceneObject("Camera", new Camera { Background = Theme.Deep }),
+        new MenuController(
+            new UIPrivacySettingsPopup(),
+            new UILanguagePopup(),
+            new UIRecoveryPopup().Named(UIRecoveryPopup.MenuName)).Root,
+    ];
+}

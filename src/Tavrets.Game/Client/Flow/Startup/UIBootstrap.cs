@@ -1,0 +1,13 @@
+namespace Tavrets.UI;
+
+/// <summary>The first picture: next to nothing, so that the window has something to show while the managers are built.</summary>
+public sealed class UIBootstrap(string masterScene) : Widget
+{
+    public Label VersionLabel { get; } = Kit.Label(Theme.Hint, $"v{VersionManager.ClientVersion}").Named(nameof(VersionLabel));
+
+    public void LoadGame() => Stage.Current.Scenes.Load(masterScene);
+
+    protected override Element Build() => new Box(Theme.Ink, new Canvas(), VersionLabel.At(Anchor.Bottom, y: 12)).Fill();
+
+    protected override void OnStart() => LoadGame();
+}

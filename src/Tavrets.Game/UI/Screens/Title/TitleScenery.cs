@@ -1,0 +1,78 @@
+using System.Collections;
+using Tavrets.Animations;
+
+namespace Tavrets.UI;
+
+/// <summary>The meadow behind the title, with its weather and its company of Tavrets.</summary>
+public sealed class TitleScenery : Widget
+{
+    private const float SecondsBetweenArrivals = 0.14f;
+
+    // From back to front. Places are those of the feet, from the middle of the screen.
+    private static readonly Member[] Company =
+    [
+        new(Creature: 2, Place: new(-104, -52), Scale: 0.95f),
+        new(Creature: 3, Place: new(66, -146), Scale: 0.9f),
+        new(Creature: 5, Place: new(-136, -186), Scale: 1.1f),
+        new(Creature: 1, Place: new(132, -192), Scale: 1.05f),
+        new(Creature: 15, Place: new(-16, -184), Scale: 1.5f),
+    ];
+
+    private readonly List<CreatureAnimationView> _views = [];
+
+    protected override Element Build() =>
+        Kit.Stack(
+            Kit.Backdrop("Title_Scene"),
+            Drifter("Deco_Cloud1", height: 120, seconds: 70, start: 0.15f),
+            Drifter("Deco_Cloud2", height: 270, seconds: 95, start: 0.75f),
+            Drifter("Deco_Bird", height: 96, seconds: 16, start: 0.3f))
+        .Fill().Clipped().With(Company.Select(Spot)).With(Petals());
+
+    protected override void OnStart() => StartCoroutine(Gather());
+
+    private static Image Drifter(string picture, float height, float seconds, float start)
+    {
+        const float Crossing = Screen.Width + 160;
+        var image = Kit.Picture(picture).At(Anchor.Center, y: height);
+        var drift = new AnimationClip("Drift", seconds) { Loops = true }.Track((_, time) =>
+            image.Offset = new Vector2((((time / seconds) + start) % 1 - 0.5f) * Crossing, height + (3 * MathF.Sin(time))));
+        return image.With(new Animator(drift));
+    }
+
+    private static Element Petals() => new Element(new ParticleSystem(new ParticleStyle
+    {
+        Sprites = [Sprite.Get("Deco_Petal"), Sprite.Get("Deco_Leaf")],
+        Loops = true,
+        Burst = 5,
+        Rate = 1.1f,
+        Duration = 60,
+        Area = new Vector2(Screen.Width, 380),
+        Lifetime = (5, 8),
+        Speed = (22, 42),
+        Direction = (290, 330),
+        Size = (8, 13),
+        Rotation = (0, 360),
+        Spin = (-70, 70),
+        AlphaOverLife = Curve.Linear((0, 0), (0.15f, 1), (0.8f, 1), (1, 0)),
+    })).At(Anchor.Center, -40, 110);
+
+    private Element Spot(Member member)
+    {
+        var view = CreatureAnimationView.Create();
+        _views.Add(view);
+        return new Element(view.SceneObject).At(Anchor.Center, member.Place.X, member.Place.Y).Scaled(member.Scale);
+    }
+
+    private IEnumerator Gather()
+    {
+        foreach (var (view, member) in _views.Zip(Company))
+        {
+            yield return Wait.Seconds(SecondsBetweenArrivals);
+            view.Initialize((CreatureID)member.Creature, preloadDependencies: false, SkinID.Default);
+            view.SetLookingRight(member.Place.X <= 0);
+            view.SceneObject.Parent!.Punch(0.25f);
+        }
+    }
+
+    private sealed record Member(int Creature, Vector2 Place, float Scale);
+}

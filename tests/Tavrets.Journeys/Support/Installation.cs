@@ -1,0 +1,26 @@
+using System.IO;
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Desktop;
+using Tavrets.Tools.Play;
+
+namespace Tavrets.Journeys;
+
+/// <summary>A data folder and a clock that outlast a game, for journeys that restart it.</summary>
+public sealed class Installation : IDisposable
+{
+    public string Folder { get; } = Directory.CreateTempSubdirectory("tavrets-").FullName;
+
+    public FakeTimeProvider Clock { get; init; } = new(new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero));
+
+    /// <summary>A shared server; without one, each run starts its own on the folder's database.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>Starts a run. The one before it must have been disposed.</summary>
+    public GameDriver Start(Action<GameHost>? prepare = null) =>
+        GameDriver.Start(new HostOptions { DataFolder = Folder, Clock = Clock, Server = Server }, prepare);
+
+    /// <summary>Starts a run and plays it to the menu.</summary>
+    public GameDriver Play() => Start().PlayToMenu();
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
