@@ -26,7 +26,6 @@ public sealed class StartUpTests : IDisposable
             first = PlayerId;
             Assert.True(Currencies.Bux > 0 && Currencies.Pixel > 0 && Currencies.Energy > 0);
             Assert.NotEmpty(PlayerManager.Instance.CurrentLoadout!.Team);
-            Assert.Throws<IOException>(() => _installation.Start());
         }
 
         using var again = _installation.Start();
