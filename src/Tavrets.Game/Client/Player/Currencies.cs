@@ -37,9 +37,13 @@ public static partial class Currencies
         if (!Enum.IsDefined(type))
             return;
 
+        var delta = newAmount - CurrencyData[type];
         CurrencyData[type] = newAmount;
         if (type == CurrencyType.Energy)
             ForceEnergyRecount();
+
+        if (reason != CurrencyUpdateReason.Cheats)
+            AnalyticsManager.Instance?.PostCurrencyUpdate(type, delta, reason, itemName);
     }
 
     public static void UpdateCurrency(CurrencyChange? currencyChange, CurrencyUpdateReason reason, string? itemName = null)

@@ -6,6 +6,10 @@ namespace Tavrets;
 public sealed class LevelUpScope : IDisposable
 {
     private readonly int _oldLevel = Player.PlayerData.Server.Level;
+    private readonly int _oldEnergy = Currencies.Energy;
+    private readonly int _oldMaxEnergy = Currencies.MaxEnergy;
+    private readonly int _oldInventorySlots = ChestManager.Instance.GetUnlockedInventoryLevelSlotsCount();
+    private readonly int _oldUnlockingSlots = ChestManager.Instance.GetUnlockingSlotsCount();
 
     private static PlayerManager Player => PlayerManager.Instance;
 
@@ -16,6 +20,22 @@ public sealed class LevelUpScope : IDisposable
             return;
 
         var config = Player.GameConfig;
+        AnalyticsManager.Instance?.PostPlayerLevelUp(Player.GetStatistic(PlayerStatType.LoginClaimed));
+        NewUnlockManager.Instance.Push(new PlayerLevelUp(
+            OldLevel: _oldLevel,
+            NewLevel: level,
+            EnergyGain: Currencies.Energy - _oldEnergy,
+            MaxEnergyGain: Currencies.MaxEnergy - _oldMaxEnergy,
+            ChestInventorySlotGain: ChestManager.Instance.GetUnlockedInventoryLevelSlotsCount() - _oldInventorySlots,
+            ChestUnlockingSlotGain: ChestManager.Instance.GetUnlockingSlotsCount() - _oldUnlockingSlots));
+        if (IsNewlyReached(config.Player.ArenaUnlockLevel))
+            NewUnlockManager.Instance.Push(new UnlockedArena());
+
+        if (IsNewlyReached(config.Guild.FeatureRequiredLevel))
+            NewUnlockManager.Instance.Push(new UnlockedGuild());
+
+        if (IsNewlyReached(config.Trials.TrialsLevelUnlock))
+            NewUnlockManager.Instance.Push(new UnlockedTrials());
 
         if (IsNewlyReached(config.Shop.WelcomePackMinLevel))
             ShopManager.Instance?.SetNeedsRefresh(StoreID.ShopSpecial, withNotification: true);

@@ -60,6 +60,8 @@ public sealed partial class PlayerManager
 
     public void CheckShowRateUs()
     {
+        if (!Local.HasRated && Server.Level % RatePromptLevelInterval == 0 && Local.LastSeenRateLevel < Server.Level)
+            NewUnlockManager.Instance.Push(new ShowRateUs());
     }
 
     public void SetUserAsRated() => SaveAndUpload(local => local.HasRated = true);

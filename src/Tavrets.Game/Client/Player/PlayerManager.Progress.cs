@@ -79,6 +79,9 @@ public sealed partial class PlayerManager
     /// <summary>The quest for linking an account is done as soon as the link exists.</summary>
     public void ApplySpecialCaseDailyQuests()
     {
+        var quest = Server.DailyQuests.OneTimeCollected.GetValueOrDefault(QuestRules.FirstOneTimeQuest);
+        if (quest is { Status: QuestStatus.Unclaimed } && AuthenticationManager.Instance?.IsLinkedToExternalService() == true)
+            quest.Progress = 1;
     }
 
     public void UpdateSeenFame() => SetSeenFame(GetFame());

@@ -26,6 +26,7 @@ public static partial class MissionManager
             ProcessAutoCompleteData(response.Data, missionID);
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+            AnalyticsManager.Instance?.PostInstantWin(missionID);
             callback?.Invoke(response.Data);
         });
 
@@ -41,6 +42,7 @@ public static partial class MissionManager
     {
         Currencies.UpdateCurrency(response.EnergyChange, CurrencyUpdateReason.StartPVEMission);
         LocalNotificationManager.RescheduleNotifications();
+        AnalyticsManager.Instance?.PostQuitPVEBattle(missionID);
     });
 
     public static void ProcessExtraRewardDropData(int missionID, DropData? dropData)

@@ -134,12 +134,13 @@ public sealed partial class ChestManager : Singleton<ChestManager>
     {
         _openingChest = false;
         Chests.Remove(chest.ID);
-        var buxChange = response.BuxChange?.Amount ?? 0;
+        var price = Math.Abs(response.BuxChange?.Amount ?? 0);
         Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.ChestInstantOpen);
-        PlayerScreens.Balances?.ChangeInfoValue(CurrencyType.Bux, -Math.Abs(buxChange));
+        PlayerScreens.Balances?.ChangeInfoValue(CurrencyType.Bux, -price);
         ProcessChestDrop(response.ChestDrop, chest.Type);
         PlayerManager.Instance.ProcessStatistics(response.Statistics);
         PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+        AnalyticsManager.Instance?.PostInventoryChestOpen(chest.Type, price);
         LocalNotificationManager.RescheduleNotifications();
     }
 }

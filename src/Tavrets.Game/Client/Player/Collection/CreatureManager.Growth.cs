@@ -77,6 +77,7 @@ public sealed partial class CreatureManager
             ServerManager.Instance?.SetRequiredUpdateMatchmakingParam(true);
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.CreatureRankUp);
             Inventory[creature.ID] = creature;
+            AnalyticsManager.Instance?.PostTavretRankUp(creature);
             onSuccess?.Invoke();
             CreatureChanged?.Invoke(creature);
         },

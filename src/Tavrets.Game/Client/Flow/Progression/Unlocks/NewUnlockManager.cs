@@ -56,7 +56,7 @@ public sealed partial class NewUnlockManager : Singleton<NewUnlockManager>
 
     protected override void OnAttached() => SceneObject.Add(_inputBlocker);
 
-    private T? Queued<T>() => _newUnlocks.OfType<T>().FirstOrDefault();
+    public T? Queued<T>() => _newUnlocks.OfType<T>().FirstOrDefault();
 
     private void BlockInput(bool isBlocked)
     {
