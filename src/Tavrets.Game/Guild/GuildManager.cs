@@ -1,3 +1,4 @@
+using Tavrets.Battle;
 using Tavrets.Utils;
 
 namespace Tavrets;
@@ -10,4 +11,14 @@ public sealed class GuildManager : Singleton<GuildManager>
 
     /// <summary>Brings the membership up to date. No player has a guild yet, so there is nothing to ask the server.</summary>
     public void RefreshInfo(Action? success, Action? failed, bool forced) => success?.Invoke();
+
+    /// <summary>Empty outside a guild.</summary>
+    public string GuildName { get; set; } = "";
+
+    /// <summary>The duel that the player has agreed to, until its battle is over.</summary>
+    public MatchmakingResult? EngagedDuel { private get; set; }
+
+    public MatchmakingResult GetDuelMatchInfo() => EngagedDuel ?? new MatchmakingResult("No duel is engaged.", null, MatchType.GuildDuel);
+
+    public void ClearDuelInfo() => EngagedDuel = null;
 }

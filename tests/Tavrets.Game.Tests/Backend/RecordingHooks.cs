@@ -42,5 +42,7 @@ internal sealed class RecordingHooks : ILoginKeeper, IBusyOverlay, IFailurePopup
     public void ShowFailurePopup(Failure failure, Action? onConfirm, params string[] messageParams) =>
         Popups.Add((failure, onConfirm, messageParams));
 
+    public void ShowRetryPopup(Failure failure, Action retry, Action leave) => ShowFailurePopup(failure, retry);
+
     public void AskMaybeRefetchPlayerData(int severity) => Events.Add($"refetch {severity}");
 }

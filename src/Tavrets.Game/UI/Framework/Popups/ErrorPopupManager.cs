@@ -42,6 +42,27 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
     public void ShowFailurePopup(Failure failure, Action? onConfirm = null, params string[] messageParams) =>
         Show(GetErrorTitleString(failure), GetFailureMessageString(failure, messageParams), onConfirm);
 
+    /// <param name="retry">Also runs when another error has taken this one's place and is closed.</param>
+    public void ShowRetryPopup(Failure failure, Action retry, Action leave)
+    {
+        if (_isAnswering)
+        {
+            Stage.Current.Post(() => ShowRetryPopup(failure, retry, leave));
+            return;
+        }
+
+        _waiting += retry;
+        Popup.ShowWithBothOptions(
+            GetErrorTitleString(failure), GetFailureMessageString(failure), "Common_Retry", "Common_Leave", OnConfirmed, Leave,
+            useOption2RedButton: true, removeBack: true);
+
+        void Leave()
+        {
+            _waiting = _waiting - retry + leave;
+            Answer();
+        }
+    }
+
     public string GetPlayFabErrorMessageString(ApiError error, string messageId) => error.Code == ApiErrorCode.Unknown
         ? TranslatedOrAsIs(messageId)
         : GetErrorMessageString((int)error.Code, TranslatedOrAsIs(messageId), PlayFabErrorColor);

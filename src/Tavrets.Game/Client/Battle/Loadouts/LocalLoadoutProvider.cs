@@ -1,0 +1,27 @@
+using Tavrets.Battle.Module;
+using Tavrets.Content;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.Battle;
+
+/// <summary>Supplies a local host with the player's team and the computer's, each built when it is asked for.</summary>
+public abstract class LocalLoadoutProvider : ILoadoutProvider
+{
+    protected static GameDB Database => GameDBManager.Instance.Data;
+
+    protected static LoadoutBuilder Builder => new(Database);
+
+    protected static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
+
+    protected static string PlayerName => PlayerManager.Instance.PlayerData.DisplayName is { Length: > 0 } name
+        ? name
+        : TranslationSystem.Instance.GetString("PlayerProfile_DefaultName");
+
+    public void Get(PeerID peerID, ServerState serverState, Action<BattleLoadout, PeerID> callback) =>
+        callback(peerID == BattlePeer.Client1 ? GetPlayer() : GetAI(), peerID);
+
+    public abstract BattleLoadout GetPlayer();
+
+    public abstract BattleLoadout GetAI();
+}

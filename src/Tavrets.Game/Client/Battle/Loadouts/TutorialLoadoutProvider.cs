@@ -1,0 +1,26 @@
+namespace Tavrets.Battle;
+
+/// <summary>Both sides of a tutorial battle, exactly as it was written.</summary>
+public sealed class TutorialLoadoutProvider(CapsuleConfig capsule) : LocalLoadoutProvider
+{
+    public override BattleLoadout GetPlayer() => Get(capsule.Player, AIType.None, PlayerManager.Instance.PlayerData.DisplayName ?? "");
+
+    public override BattleLoadout GetAI() => Get(capsule.AI, capsule.AIType, "Enemy");
+
+    private static BattleLoadout Get(CapsuleConfig.Combatant side, AIType aiType, string displayName) => Builder.Build(
+        new PlayerState { Name = displayName, Level = side.Level, MP = side.StartingMP, Spells = [.. side.Spells], AI = aiType },
+        [.. side.Creatures.Where(creature => Database.Creatures.ContainsKey(creature.ID)).Select(CreateUnit)]);
+
+    private static UnitState CreateUnit(CapsuleConfig.Creature creature)
+    {
+        var unit = Builder.CreateUnit(creature.ID, creature.Level, creature.Rank, creature.SkinID);
+        (unit.Charge, unit.WinCondition) = (creature.StartingCharge, creature.WinCondition);
+        if (creature.StartOnField)
+        {
+            unit.State = PlayState.RevealedToAll;
+            unit.AttackMeter = creature.StartingActionMeter * Database.GameConfig.Battle.MaxAttackMeter;
+        }
+
+        return unit;
+    }
+}

@@ -1,0 +1,50 @@
+using Tavrets.Backend;
+
+namespace Tavrets.Battle;
+
+public enum MatchmakeState
+{
+    Idle,
+    Request,
+    Search,
+    Found,
+    Load,
+    Ready,
+    Timeout,
+    Cancel,
+    Error,
+}
+
+/// <summary>The search for one battle. Its owner updates it every frame, and disposes of it when done.</summary>
+public abstract class MatchmakingOperation : IDisposable
+{
+    public MatchmakeState State { get; protected set; }
+
+    public MatchmakingResult? Result { get; protected set; }
+
+    public QueueStatistics? QueueStats { get; protected set; }
+
+    public bool HasMatch => Result is { Found: true };
+
+    public bool IsSearching => State is MatchmakeState.Search or MatchmakeState.Found;
+
+    public abstract MatchType GetMatchType();
+
+    public virtual void Update()
+    {
+    }
+
+    /// <summary>Gives up a match that was found, which ends a local host.</summary>
+    public virtual void Cancel()
+    {
+        Result?.Connection?.Disconnect();
+        Result = null;
+    }
+
+    /// <summary>Leaves a connection that was found to whoever took it.</summary>
+    public virtual void Dispose()
+    {
+        Result = null;
+        GC.SuppressFinalize(this);
+    }
+}
