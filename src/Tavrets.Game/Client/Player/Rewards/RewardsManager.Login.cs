@@ -1,0 +1,131 @@
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// What each new day brings: the login calendar, the calendars of celebrations, and the daily bonus.
+public partial class RewardsManager
+{
+    private const float MinClaimDelayMinutes = 1;
+
+    public static bool HasLevelToClaimDailyReward => Player.Level >= Config.DailyRewardUnlockLevel;
+
+    /// <summary>Negative once the day has come.</summary>
+    public static double GetSecondsUntilDailyRewardClaim() =>
+        (TimeHelper.FromDays(Player.Rewards.Login.LastCollectDay + 1) - TimeHelper.ServerTime).TotalSeconds;
+
+    /// <summary>A reward falls due some minutes after midnight, at a moment of each client's own, which spreads the claims.</summary>
+    public static bool IsLoginRewardReadyToClaim(bool isCelebrationReward, out int celebrationID)
+    {
+        (celebrationID, var record) = isCelebrationReward
+            ? CelebrationsManager.GetCurrentCelebrationLoginRewardsData(claimableOnly: true).FirstOrDefault()
+            : new KeyValuePair<int, LoginRewardsUserData>(0, Player.Rewards.Login);
+        if (record is null)
+            return false;
+
+        var delay = Local.ClaimDelayMinutes ??= float.Lerp(MinClaimDelayMinutes, Config.LoginRewardMaxClaimMinutesOffset, Rand.Unitf());
+        return HasLevelToClaimDailyReward && TimeHelper.ServerTime >= TimeHelper.FromDays(record.LastCollectDay + 1).AddMinutes(delay);
+    }
+
+    /// <summary>Opens the calendar when a reward is due; closing it claims. True from then until the claim is answered.</summary>
+    public static bool CheckLogin(bool isCelebrationLogin)
+    {
+        var features = VersionManager.Instance.CurrentConfig.Features;
+        if (!(isCelebrationLogin ? features.CelebrationLogin : features.LoginRewards))
+            return false;
+
+        if (!Local.IsClaimingDailyLoginReward && MenuController.Instance?.GetMenu<UILoginReward>() is { } calendar
+            && IsLoginRewardReadyToClaim(isCelebrationLogin, out var celebrationID))
+        {
+            OfferLoginReward(calendar, isCelebrationLogin ? celebrationID : null);
+        }
+
+        return Local.IsClaimingDailyLoginReward;
+    }
+
+    public static void ClaimDailyLoginReward(Action<ClaimDailyRewardResponse>? successCallback) =>
+        ClaimLoginReward(DailyRewardType.Normal, 0, successCallback);
+
+    public static void ClaimCelebrationsDailyLoginReward(Action<ClaimDailyRewardResponse>? successCallback, int celebrationID) =>
+        ClaimLoginReward(DailyRewardType.Celebration, celebrationID, successCallback);
+
+    public static void ProcessDailyRewards(ClaimDailyRewardResponse response, bool isCelebrationRewards)
+    {
+        ProcessExtraReward(response.Reward, isCelebrationRewards ? CurrencyUpdateReason.CelebrationReward : CurrencyUpdateReason.LoginReward);
+        Player.Rewards = response.RewardsUserData;
+        Local.IsClaimingDailyLoginReward = false;
+    }
+
+    /// <summary>Claims the daily bonus when it is due, and shows it. True from then until its popup is closed.</summary>
+    public static bool CheckVipReward()
+    {
+        if (!Local.IsClaimingVipReward && !Local.VipRetry.IsWaiting
+            && ShopManager.Instance.IsVIPRewardReadyToClaim() && TutorialController.IsFTUECompleted)
+        {
+            Local.IsClaimingVipReward = true;
+            ShopManager.Instance.ClaimVipReward(ShowVipReward, onFailure: () =>
+            {
+                Local.IsClaimingVipReward = false;
+                Local.VipRetry.Failed();
+            });
+        }
+
+        return Local.IsClaimingVipReward;
+    }
+
+    private static void ShowVipReward(ClaimVIPRewardResponse response)
+    {
+        Local.VipRetry.Succeeded();
+        if (MenuController.Instance?.GetMenu<UIVipReward>() is not { } popup)
+        {
+            Local.IsClaimingVipReward = false;
+            return;
+        }
+
+        MenuController.Instance.AddCurrentToNavigationStack();
+        popup.Show(response);
+        WhenHidden(popup, () => Local.IsClaimingVipReward = false);
+    }
+
+    private static void OfferLoginReward(UILoginReward calendar, int? celebrationID)
+    {
+        Local.IsClaimingDailyLoginReward = true;
+        MenuController.Instance.AddCurrentToNavigationStack();
+        if (celebrationID is { } id)
+        {
+            WhenHidden(calendar, () => ClaimCelebrationsDailyLoginReward(OnClaimed, id));
+            calendar.ShowCelebrationLoginReward(id, isCollecting: true);
+        }
+        else
+        {
+            WhenHidden(calendar, () => ClaimDailyLoginReward(OnClaimed));
+            calendar.ShowLoginReward(isCollecting: true);
+        }
+
+        void OnClaimed(ClaimDailyRewardResponse response)
+        {
+            ProcessDailyRewards(response, isCelebrationRewards: celebrationID is not null);
+            LocalNotificationManager.Instance?.RescheduleNotifications();
+            PlayerManager.Instance.ProcessStatistics(response.Statistics);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+        }
+    }
+
+    private static void ClaimLoginReward(DailyRewardType type, int id, Action<ClaimDailyRewardResponse>? onSuccess) =>
+        Requests.Rewards.ClaimDailyReward(type, id).Match(onSuccess, failure =>
+        {
+            failure.Popup();
+            Local.IsClaimingDailyLoginReward = false;
+        }).Run();
+
+    private static void WhenHidden(UIMenuBase menu, Action action)
+    {
+        menu.MenuHide += Once;
+
+        void Once()
+        {
+            menu.MenuHide -= Once;
+            action();
+        }
+    }
+}

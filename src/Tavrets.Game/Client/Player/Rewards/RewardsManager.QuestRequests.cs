@@ -1,0 +1,164 @@
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// Refreshing, claiming and replacing quests. A claim that cannot succeed is refused without asking the server.
+public partial class RewardsManager
+{
+    public static event Action? QuestsHasRefreshed
+    {
+        add => Local.QuestsHasRefreshed += value;
+        remove => Local.QuestsHasRefreshed -= value;
+    }
+
+    /// <summary>Unfinished daily quests outlast midnight: a new day refreshes only when a slot is free.</summary>
+    public static bool DoesQuestsNeedRefresh()
+    {
+        var (daily, arena) = (Player.DailyQuests, Player.ArenaQuests);
+        if (daily.LastRefreshDay < TimeHelper.GetDaySinceEpoch())
+        {
+            if (HasIntroQuest())
+                return false;
+            if (Enumerable.Range(0, Config.DailyQuestCount).Any(IsFree))
+                return true;
+        }
+
+        return arena.LastRefreshMonth < TimeHelper.GetYearMonth() || !arena.ArenaFameQuestFixed;
+
+        bool IsFree(int slot) => daily.DailyCollected.GetValueOrDefault(slot) is not { Status: QuestStatus.Unclaimed };
+    }
+
+    /// <summary>Asks for new quests when they are due. Safe to call every frame.</summary>
+    public static void CheckQuests()
+    {
+        if (Local.IsRefreshingQuests || Local.QuestRetry.IsWaiting || !DoesQuestsNeedRefresh())
+            return;
+
+        Local.IsRefreshingQuests = true;
+        Requests.Rewards.RefreshQuests().Match(response =>
+        {
+            (Player.DailyQuests, Player.ArenaQuests) = (response.DailyQuestsData, response.ArenaQuestsData);
+            Local.IsRefreshingQuests = false;
+            Local.QuestRetry.Succeeded();
+            Local.QuestsHasRefreshed?.Invoke();
+        }, Refused(() =>
+        {
+            Local.IsRefreshingQuests = false;
+            Local.QuestRetry.Failed();
+        })).Run();
+    }
+
+    public static void ClaimDailyQuest(int questID, Action? successCallback, Action? failedCallback)
+    {
+        if (SlotOf(questID, held => held.Status == QuestStatus.Unclaimed && HasCounted(held, Database.Rewards.DailyQuests)) is not { } slot)
+        {
+            Refused(failedCallback)(new Failure(FailureCodes.Rewards_DailyQuestConditionNotMet));
+            return;
+        }
+
+        Requests.Rewards.ClaimDailyQuest(slot, questID).Match(response =>
+        {
+            Player.DailyQuests = response.DailyQuestsData;
+            PayQuest(questID, response, CurrencyUpdateReason.DailyQuest, successCallback);
+        }, Refused(failedCallback)).Run();
+    }
+
+    public static void ClaimArenaQuest(int questID, Action? successCallback, Action? failedCallback)
+    {
+        var held = GetArenaProgressByID(questID);
+        if (held is null || held.Status == QuestStatus.Claimed || !HasCounted(held, Database.Rewards.ArenaQuests))
+        {
+            var code = held is null ? FailureCodes.Rewards_ArenaQuestNotAvailable : FailureCodes.Rewards_ArenaQuestConditionNotMet;
+            Refused(failedCallback)(new Failure(code));
+            return;
+        }
+
+        Requests.Rewards.ClaimArenaQuest(questID).Match(response =>
+        {
+            Player.ArenaQuests = response.ArenaQuestsData;
+            PayQuest(questID, response, CurrencyUpdateReason.ArenaQuest, successCallback);
+        }, Refused(failedCallback)).Run();
+    }
+
+    public static void ClaimLifetimeQuest(int questID, Action? successCallback, Action? failedCallback)
+    {
+        FailureCodes? refusal = Database.Rewards.LifetimeQuests.GetValueOrDefault(questID) switch
+        {
+            _ when Player.LifetimeQuests.LifetimeQuestCollected.Contains(questID) => FailureCodes.Rewards_LifetimeQuestAlreadyClaimed,
+            null => FailureCodes.Rewards_LifetimeQuestNotAvailable,
+            var quest when !IsQuestProgressDone(quest, null) => FailureCodes.Rewards_LifetimeQuestConditionNotMet,
+            _ => null,
+        };
+        if (refusal is { } code)
+        {
+            Refused(failedCallback)(new Failure(code));
+            return;
+        }
+
+        Requests.Rewards.ClaimLifetimeQuest(questID).Match(response =>
+        {
+            Player.LifetimeQuests = response.LifetimeQuestsData;
+            PayQuest(questID, response, CurrencyUpdateReason.LifeTimeQuest, successCallback);
+        }, Refused(failedCallback)).Run();
+    }
+
+    public static void DiscardDailyQuest(int questID, Action? successCallback, Action? failedCallback) =>
+        Requests.Rewards.DiscardDailyQuest(SlotOf(questID, _ => true) ?? 0, questID).Match(response =>
+        {
+            Player.DailyQuests = response.DailyQuestsData;
+            AnalyticsManager.PostQuestDiscard(questID);
+            successCallback?.Invoke();
+        }, Refused(failedCallback)).Run();
+
+    /// <summary>Fetches the quest that a watched ad has earned.</summary>
+    public static void GetDailyAdQuest(Action onSuccess) =>
+        Requests.AdBoost.ApplyDailyQuestAdRequest().Match(response =>
+        {
+            Player.DailyQuests = response.DailyQuestsData;
+            onSuccess();
+        }, failure => failure.Popup()).Run();
+
+    /// <summary>Buys a quest with Bux.</summary>
+    public static void GetNewDailyQuest(Action? successCallback, Action? failedCallback) =>
+        Requests.Rewards.GetNewDailyQuest().Match(response =>
+        {
+            Player.DailyQuests = response.DailyQuestsData;
+            Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.DailyQuest);
+            successCallback?.Invoke();
+        }, Refused(failedCallback)).Run();
+
+    /// <summary>The last slot that holds the quest in the wanted state. A one-time quest is its own slot.</summary>
+    private static int? SlotOf(int questID, Func<QuestProgress, bool> isWanted) => questID >= QuestRules.FirstOneTimeQuest
+        ? questID
+        : Player.DailyQuests.DailyCollected.Where(slot => slot.Value.ID == questID && isWanted(slot.Value))
+            .Select(slot => (int?)slot.Key).LastOrDefault();
+
+    private static Action<Failure> Refused(Action? then) => failure =>
+    {
+        failure.Popup();
+        then?.Invoke();
+    };
+
+    private static void PayQuest(int questID, QuestRewardResponse reward, CurrencyUpdateReason reason, Action? then)
+    {
+        var player = PlayerManager.Instance;
+        using (new LevelUpScope())
+            player.ProcessPlayerXPLevelChange(reward.PlayerXPChange);
+        NewUnlockManager.Instance.ProcessNewUnlocks();
+
+        Currencies.ProcessCurrencyRewards(reward.CurrencyRewards, reason);
+        if (reward.EnergyChange is { } energy)
+            Currencies.UpdateCurrency(energy, reason);
+        if (reward.FameChange is { } fame)
+            player.ProcessFame(fame.Total);
+        if (reward is { ChestType: not ChestTypes.Undefined, chestDrop: { } drop })
+            ChestManager.Instance.ProcessChestDrop(drop, reward.ChestType);
+        foreach (var food in reward.Foods)
+            player.ProcessFoodChangeFromServer(food.ID, food.InstanceID, food.Total);
+
+        AnalyticsManager.PostQuestComplete(questID);
+        Player.Statistics = reward.Statistics;
+        then?.Invoke();
+    }
+}

@@ -1,0 +1,93 @@
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+/// <summary>Everything that the player is given: login rewards, quests, gifts and the coin boost. This file applies a single reward.</summary>
+public sealed partial class RewardsManager : Singleton<RewardsManager>
+{
+    private static State Local => Stage.Local<State>();
+
+    private static GameDB Database => GameDBManager.Instance.Data;
+
+    private static GameConfiguration.PlayerConfig Config => Database.GameConfig.Player;
+
+    private static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
+
+    /// <summary>Brings the player's record in step with a reward that the server has paid. Kinds that only describe a reward do nothing.</summary>
+    public static void ProcessExtraReward(ExtraRewardData? reward, CurrencyUpdateReason currencyUpdateReason)
+    {
+        switch (reward)
+        {
+            // A skin that was already owned is paid out as currency.
+            case
+            {
+                Type: ExtraRewardType.PixelCoins or ExtraRewardType.Bux or ExtraRewardType.TrialsToken or ExtraRewardType.Skin,
+                CurrencyReward: { } currency,
+            }:
+                Currencies.UpdateCurrency(currency, currencyUpdateReason);
+                break;
+            case { Type: ExtraRewardType.Energy or ExtraRewardType.MaxEnergy, EnergyReward: { } energy }:
+                Currencies.UpdateCurrency(energy, currencyUpdateReason);
+                break;
+            case { Type: ExtraRewardType.SpellUnlock } when !Player.Spells.Contains(new SpellID(reward.ID)):
+                Player.Spells.Add(new SpellID(reward.ID));
+                break;
+            case { Type: ExtraRewardType.Emote }:
+                Player.UnlockEmote(new EmoteID(reward.ID));
+                break;
+            case { Type: ExtraRewardType.Tavret }:
+                CreatureManager.Instance.ProcessCreatureDrop(new CreatureID(reward.ID), Convert.ToInt32(reward.Amount));
+                break;
+            case { Type: ExtraRewardType.Skin } when SkinID.TryParse(reward.InstanceID, out var skin):
+                CreatureManager.Instance.ProcessSkinUnlock(new CreatureID(reward.ID), skin);
+                break;
+            case { Type: ExtraRewardType.Food }:
+                PlayerManager.Instance.ProcessFoodChangeFromServer(new FoodID(reward.ID), reward.InstanceID, reward.Total);
+                break;
+            case { Type: ExtraRewardType.PlayerXp, PlayerXP: { } experience }:
+                PlayerManager.Instance.ProcessPlayerXPLevelChange(experience);
+                break;
+            case { Type: ExtraRewardType.Chest, Chest: { } chest }:
+                ChestManager.Instance.ProcessChest(chest);
+                break;
+            case { Type: ExtraRewardType.InstaChest, ChestDrop: { } drop }:
+                ChestManager.Instance.ProcessChestDrop(drop, (ChestTypes)reward.ID);
+                break;
+        }
+    }
+
+    public static List<FoodID> GetFoodIdsPerSize(FoodSizes foodSize) =>
+        [.. Database.Foods.Where(food => food.Value.Size == foodSize).Select(food => food.Key)];
+
+    /// <summary>Starts the boost that a watched ad has earned, and calls back with the server's time of it.</summary>
+    public static void ApplyCoinBoost(Action<long> onSuccess) =>
+        Requests.AdBoost.ApplyAdCoinBoostRequest()
+            .Match(response => onSuccess(Player.Rewards.LastBoostActivationTime = response.NewBoostTimer), failure => failure.Popup())
+            .Run();
+
+    public static bool IsCoinBoostActive() => TimeHelper.ServerTimeMS < Player.Rewards.LastBoostActivationTime + Config.BoostDuration;
+
+    public static bool IsCoinBoostReady() => TimeHelper.ServerTimeMS >= Player.Rewards.LastBoostActivationTime + Config.TimeBetweenBoost;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        var queue = HomePopupQueue.Current;
+        (queue.CheckLogin, queue.CheckVipReward, queue.CheckInstantReward) = (CheckLogin, CheckVipReward, CheckInstantReward);
+    }
+
+    private sealed class State
+    {
+        public readonly Backoff VipRetry = new();
+        public readonly Backoff QuestRetry = new();
+        public float? ClaimDelayMinutes;
+        public bool IsClaimingDailyLoginReward;
+        public bool IsClaimingVipReward;
+        public bool IsClaimingInstantReward;
+        public int UnclaimedInstantRewards;
+        public bool IsRefreshingQuests;
+        public Action? QuestsHasRefreshed;
+    }
+}

@@ -1,0 +1,88 @@
+using Tavrets.Backend;
+using Tavrets.Battle;
+
+namespace Tavrets;
+
+// The steps of a run that the server decides. Every answer replaces the player's trials record.
+public partial class TrialsManager
+{
+    /// <summary>Starts a run or resumes the live one.</summary>
+    /// <param name="onSuccess">Takes true when a flawless streak of at least one whole battle was lost.</param>
+    public void StartTrials(Action<bool>? onSuccess)
+    {
+        var isFreshRun = Progress.TrialsID < GetCurrentTrials().ID && Progress.RewardClaimed;
+        var hadStreak = Progress.ZeroDeathWave >= GetWavesPerBattle();
+        Requests.Trials.StartTrials(GetCreatureIDsAvailableInPowerOrder(forceGetAll: isFreshRun)).Match(response =>
+        {
+            (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
+            onSuccess?.Invoke(hadStreak && Progress.ZeroDeathWave == 0);
+        }, failure => failure.Popup()).Run();
+    }
+
+    public void SendSpellsPicked(List<SpellID> spellsPicked, bool isBackupSeen, Action<List<SpellID>>? onSuccess) =>
+        SendUntilConnected(() => Requests.Trials.ConfirmSpells(spellsPicked, isBackupSeen), response =>
+        {
+            PlayerData.Trials = response.TrialsUserData;
+            onSuccess?.Invoke(GetCurrentSpells());
+        });
+
+    /// <summary>Buys new choices for one spell slot, and calls back with the choices of all slots and the backup spell.</summary>
+    public void ReshuffleSpellPick(
+        int spellIndex, List<SpellID> selectedSpells, bool isBackupSeen, Action<List<List<SpellID>>, SpellID>? onSuccess) =>
+        SendUntilConnected(() => Requests.Trials.RepickSpell(spellIndex, selectedSpells, isBackupSeen), response =>
+        {
+            AnalyticsManager.PostTrialsSpellPickRefresh(Progress, GetSpellsForPick().ElementAtOrDefault(spellIndex) ?? []);
+            PlayerData.Trials = response.TrialsUserData;
+            Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.TrialsSpellReshuffle);
+            CopySpells(Progress.Roster, WorkingRoster);
+            onSuccess?.Invoke(WorkingRoster.SpellPicks, WorkingRoster.BackupSpellPick);
+        });
+
+    public int GetShuffleCost(int waveNumber) => TrialsConfig.ReshufflePrice(GetBattleNumberFromWave(waveNumber));
+
+    /// <summary>Records that the player is having another go at the current wave.</summary>
+    public void RetryWave()
+    {
+        var wave = GetCurrentWaveData() ?? new Wave();
+        AnalyticsManager.PostTrialsRetryWave(Progress, wave.Enemies.ConvertAll(enemy => enemy.ID), wave.Spells);
+    }
+
+    /// <summary>Carries what the wave did to the team into the working copy, and reports it.</summary>
+    /// <param name="onFailure">Runs once the player has seen why the report was refused, so that the battle can be left.</param>
+    public void ReportTrials(
+        bool win, PlayerState playerState, IReadOnlyDictionary<UnitID, UnitState> unitStates, EndBattleRequest endBattleData,
+        Action? onSuccess, Action? onFailure)
+    {
+        RecordWave(playerState, unitStates.Values);
+        SendUntilConnected(
+            () => Requests.Trials.ReportTrials(GetCurrentWave(), win, WorkingRoster, _newlyDefeatedCreatures, _newlyPickedCreature, endBattleData),
+            response =>
+            {
+                (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
+                SyncRosterProgress();
+                if (response.Analytics is { } analytics)
+                    AnalyticsManager.PostTrialsEndBattle(analytics, CreaturesLeft + Progress.Roster.DefeatedCreatures.Count, CreaturesLeft);
+                onSuccess?.Invoke();
+            },
+            onFailure);
+    }
+
+    private int CreaturesLeft => Progress.CreaturesSortedByPower.Count + Progress.Roster.ActiveCreatures.Count;
+
+    /// <summary>A battle cannot go on without these answers, so a lost connection is tried again each time its popup is closed.</summary>
+    private static void SendUntilConnected<T>(Func<IEnumerable<IResult<T>?>> request, Action<T> onSuccess, Action? onFailure = null) =>
+        request().Match(onSuccess, failure => failure.Popup(
+            failure.Code == FailureCodes.NoInternetConnection ? () => SendUntilConnected(request, onSuccess, onFailure) : onFailure)).Run();
+
+    private void RecordWave(PlayerState player, IEnumerable<UnitState> units)
+    {
+        WorkingRoster.MP = (int)player.MP;
+        foreach (var unit in units)
+        {
+            if (unit.State == PlayState.Dead || unit.HP <= 0)
+                OnCreatureDied(unit.CreatureID);
+            else if (WorkingRoster.ActiveCreatures.TryGetValue(unit.CreatureID, out var active))
+                (active.Charge, active.Damage, active.InHand) = (unit.Charge, unit.MaxHP - unit.HP, player.HandSlots.Contains(unit.UnitID));
+        }
+    }
+}
