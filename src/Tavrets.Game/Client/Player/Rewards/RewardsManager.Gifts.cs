@@ -45,6 +45,8 @@ public partial class RewardsManager
             ProcessExtraReward(response.RewardData, CurrencyUpdateReason.InstantReward);
             if (Player.Rewards.InstantRewards.TryGetValue(id, out var gift))
                 gift.Claimed = true;
+            if ((response.CurrencyChange ?? response.EnergyChange?.Change) is { Amount: > 0 } change)
+                RewardParticleManager.Instance?.SpawnRewardParticle(RewardParticleManager.GetInfoType(change.Type), change.Amount);
         }, failure =>
         {
             failure.Popup();

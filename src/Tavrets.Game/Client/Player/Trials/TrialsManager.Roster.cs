@@ -12,7 +12,7 @@ public partial class TrialsManager
     private RosterStatus WorkingRoster => _inProgressRoster ??= CopyOf(Progress.Roster);
 
     /// <summary>The working copy during a trials battle, and the server's record at other times.</summary>
-    public RosterStatus GetRosterStatus() => Stage.Current.Scenes.IsLoaded(BattleScene) ? WorkingRoster : Progress.Roster;
+    public RosterStatus GetRosterStatus() => Stage.Current.Scenes.GetLoaded(BattleScene) is not null ? WorkingRoster : Progress.Roster;
 
     /// <summary>Starts a fresh working copy from the server's record.</summary>
     public void SyncRosterProgress() => (_inProgressRoster, _newlyDefeatedCreatures, _newlyPickedCreature) = (CopyOf(Progress.Roster), [], []);

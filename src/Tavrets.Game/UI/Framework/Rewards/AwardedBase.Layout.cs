@@ -1,0 +1,64 @@
+namespace Tavrets.UI;
+
+public partial class AwardedBase
+{
+    public const float Width = 102;
+    public const float Height = 132;
+
+    private const string RollOut = "RollOutContent";
+    private const int HoverCount = 5;
+
+    private readonly Element _mover = Kit.Stack().Fill();
+    private readonly Element _content = Kit.Stack().Named("Content").Fill().Inactive();
+    private readonly Slab _paper = Kit.Card(Tone.Plum).Fill();
+    private readonly Image _rays = Kit.Rays(210).Inactive();
+    private readonly SceneObject _glitter = RewardSparkles.Emitter("Glitter", RewardSparkles.Glitter(Width, Height));
+    private readonly SceneObject _stars = RewardSparkles.Emitter("Stars", RewardSparkles.RisingStars());
+    private readonly TranslatedText _tapeText = Kit.Text("", Theme.Tiny);
+    private readonly Box _claimedTape = Kit.Tag("UILoginReward_Claimed", Tone.Green).Named("Claimed").Scaled(1.2f).Rotated(12).Inactive();
+    private Box _tape = null!;
+    private Button _openButton = null!;
+    private KitButton _claimButton = null!;
+    private Animator _moveAnimator = null!;
+
+    protected Image Picture { get; } = Kit.Picture().Named("Picture");
+
+    /// <summary>The amount, or the name of the reward.</summary>
+    protected Label BigLabel { get; } = Kit.Label(Theme.Large);
+
+    private protected RewardWrapping Wrapping { get; private set; } = null!;
+
+    /// <summary>What stands on the card, <see cref="Picture"/> and <see cref="BigLabel"/> among it.</summary>
+    protected abstract Element BuildFace();
+
+    /// <summary>Tints the card, darkly enough for text of the same colour to be read on it.</summary>
+    protected void SetPaper(Color color) => _paper.Tone = Tone.From(Color.Lerp(color, Tone.Purple.Lip, 0.42f));
+
+    protected sealed override Element Build()
+    {
+        _tapeText.ToUpper = true;
+        _tape = Kit.Plate(Tone.Red.Face, _tapeText).Named("Tape").Rounded(8).Pad(8, 3).AtMost(Width + 6).Over(Anchor.Top).Inactive();
+        _claimButton = Kit.SmallButton("UILoginReward_Claim", () => ClaimPressed?.Invoke(), Tone.Green).Over(Anchor.Bottom, y: -6).Inactive();
+        _content.With(_rays, _paper.With(BuildFace().Fill()), _tape, _claimButton, _glitter, _stars);
+        _moveAnimator = new Animator(new AnimatorController([RollOutClip(), .. Enumerable.Range(0, HoverCount).Select(HoverClip)]))
+        {
+            Enabled = false,
+        };
+
+        return Kit.Stack(
+            _mover.With(_content, Wrapping = new RewardWrapping(() => RollOutContent(true), PlayOpeningSounds), _claimedTape),
+            _openButton = new Button(ContainerClicked).Named("Open").Fill().Inactive(),
+            _moveAnimator).Size(Width, Height);
+    }
+
+    private AnimationClip RollOutClip() => new AnimationClip(RollOut, 0.42f)
+        .Key(_content, ClipChannel.Scale, (0, 0.2f), (0.2f, 1.15f), (0.32f, 0.96f), (0.42f, 1))
+        .Key(_content, ClipChannel.Rotation, (0, 14), (0.22f, -4), (0.42f, 0));
+
+    private AnimationClip HoverClip(int variant)
+    {
+        var (seconds, height) = (1.7f + (0.22f * variant), variant % 2 == 0 ? 5 : -5);
+        return new AnimationClip($"Hover{variant}", seconds) { Loops = true }
+            .Track((_, time) => _mover.Offset = new Vector2(0, height * MathF.Sin(time / seconds * MathF.Tau)));
+    }
+}

@@ -1,0 +1,188 @@
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The card of any reward but a creature.</summary>
+public sealed partial class AwardedItem : AwardedBase
+{
+    /// <summary>The picture of a skin is in place.</summary>
+    public event Action? ImageLoadCompleted;
+
+    private static FontColors Colors => FontColors.Current;
+
+    private static TranslationSystem Texts => TranslationSystem.Instance;
+
+    public void SetupCoinsBase(int amount) => ShowCurrency(CurrencyType.Pixel, amount, "ChestOpening_Coins");
+
+    public void SetupCoins(int amount, bool isPerfectBonus, bool isAddBoosted, bool isChallengeBonus, bool isExtraReward)
+    {
+        Begin(withRays: isExtraReward);
+        SetupCoinsBase(amount);
+        if (isPerfectBonus && isChallengeBonus)
+            return;
+
+        if (isPerfectBonus || isChallengeBonus)
+            ShowTape(isPerfectBonus ? "UIGameOver_PerfectBonus" : "UIGameOver_ChallengeBonus", Tone.Red);
+        if (isAddBoosted)
+            (BigLabel.Gradient, _smallLabel.Color) = ((Color.White, Colors.AdBonus), Color.White);
+    }
+
+    public void SetupCoinsInChest(int amount, bool isTriple, bool isDouble)
+    {
+        BeginWrapped(CurrencyType.Pixel);
+        SetupCoinsBase(amount);
+        RewardSound = isTriple ? ChestRewardOpenSounds.CoinTriple : isDouble ? ChestRewardOpenSounds.CoinDouble : ChestRewardOpenSounds.CoinSimple;
+        if (!isTriple && !isDouble)
+            return;
+
+        ShowTape(isTriple ? "ChestOpening_TripleCoins" : "ChestOpening_DoubleCoins", Tone.Red);
+        BigLabel.Color = Colors.HighlightColor;
+    }
+
+    public void SetupCoins(int amount, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        Begin();
+        SetupCoinsBase(amount);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
+    }
+
+    public void SetupPlayerXP(int amount, bool isExtraReward)
+    {
+        Begin(withRays: isExtraReward);
+        ShowAmount(CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Large), amount, "Common_PlayerXp", Colors.PlayerXPColor);
+    }
+
+    public void SetupBuxBase(int amount) => ShowCurrency(CurrencyType.Bux, amount, "Common_Bux");
+
+    public void SetupBux(int amount)
+    {
+        Begin(withRays: true);
+        SetupBuxBase(amount);
+    }
+
+    public void SetupBuxInChest(int amount)
+    {
+        BeginWrapped(CurrencyType.Bux);
+        SetupBuxBase(amount);
+        RewardSound = ChestRewardOpenSounds.Bux;
+    }
+
+    public void SetupBux(int amount, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        SetupBux(amount);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
+    }
+
+    public void SetupBux(int amount, bool showClaimButton)
+    {
+        Begin(withRays: showClaimButton);
+        SetupBuxBase(amount);
+        if (showClaimButton)
+            ShowClaimButton();
+    }
+
+    public void SetupChestBase(ChestTypes type)
+    {
+        var chests = CommonChestAssets.Current;
+        ShowNamed(chests.GetTexture(type, SpriteSize.Medium), "Common_Chest", Texts.GetString(chests.GetSizeName(type)), Colors.ChestColor);
+    }
+
+    public void SetupChest(ChestTypes type)
+    {
+        Begin(withRays: true);
+        SetupChestBase(type);
+    }
+
+    public void SetupChest(ChestTypes type, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        SetupChest(type);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: false);
+    }
+
+    public void SetupSpell(SpellID spellID)
+    {
+        Begin(withRays: true);
+        ShowNamed(null, "Common_Spell", Texts.GetString($"SpellName_{spellID}"), Colors.SpellColor);
+        LoadPicture($"Icon_{spellID}");
+    }
+
+    public void SetupFood(FoodID foodID, int amount)
+    {
+        Begin(withRays: true);
+        ShowNamed(FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), "Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor);
+        _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
+    }
+
+    public void SetupInstantUnlock()
+    {
+        Begin();
+        ShowPerk("Icon_Flawless", "UIGameOver_InstantUnlock", "UIGameOver_PerfectBonus");
+    }
+
+    public void SetupEnergyBase(int energy, bool showRays)
+    {
+        ShowCurrency(CurrencyType.Energy, energy, "Common_Energy");
+        if (showRays)
+            ShowRays();
+    }
+
+    public void SetupEnergy(int energy, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        Begin();
+        SetupEnergyBase(energy, showRays: false);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: false);
+    }
+
+    public void SetupSkin(CreatureID creatureID, SkinID skinID)
+    {
+        Begin();
+        var creature = GameDBManager.Instance.Data.Creatures[creatureID];
+        ShowNamed(null, "Common_Skin", creature.Name, Colors.SkinColor);
+        _smallLabel.Color = Colors.GetRarityColor(creature.Rarity);
+        LoadPicture($"Collection_{creatureID.ToString(skinID)}", () => ImageLoadCompleted?.Invoke());
+    }
+
+    public void SetupSkin(CreatureID creatureID, SkinID skinID, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        SetupSkin(creatureID, skinID);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: false);
+    }
+
+    public void SetupToken(int amount, bool showRays)
+    {
+        Begin(showRays);
+        ShowCurrency(CurrencyType.TrialsToken, amount, "Trials_Currency");
+    }
+
+    public void SetupAutoClaim()
+    {
+        Begin(withRays: true);
+        ShowPerk("Icon_Trophy", "Trials_AutoClaimUnlocked", "Trials_ZeroDeathBanner");
+    }
+
+    public override void ContainerClicked()
+    {
+        OpenContainer();
+        PlayOpeningSounds();
+    }
+
+    public override void PlayOpeningSounds()
+    {
+        Sound.Post("UI_Chest_Opening_Bag");
+        PostIfAny(RewardSound.GetSoundEventName());
+    }
+
+    private void Begin(bool withRays = false)
+    {
+        InitAward(openButtonNeeded: false);
+        if (withRays)
+            ShowRays();
+    }
+
+    private void BeginWrapped(CurrencyType currency)
+    {
+        InitAward(openButtonNeeded: true);
+        Wrapping.ShowPouch(currency);
+    }
+}
