@@ -18,6 +18,9 @@ public sealed class ShopManager : Singleton<ShopManager>
     /// <summary>The IDs of the packs that hold some currency besides their goods.</summary>
     public HashSet<string> CurrencyBundles { get; } = [];
 
+    /// <summary>When the daily bonus was last claimed; null until the shop has been fetched.</summary>
+    public VIPRewardData? VIPReward { get; set; }
+
     public IReadOnlySet<StoreID> StaleStores => _staleStores;
 
     /// <summary>The player should be told when the stale sections have been fetched again.</summary>
@@ -30,6 +33,15 @@ public sealed class ShopManager : Singleton<ShopManager>
         _staleStores.Add(storeID);
         NotifyOnRefresh |= withNotification;
     }
+
+    public bool IsVIPRewardReadyToClaim() => VIPReward is { } record && record.LastClaimedDay < TimeHelper.GetDaySinceEpoch();
+
+    public void ClaimVipReward(Action<ClaimVIPRewardResponse>? onClaimed, Action? onFailure = null) =>
+        Requests.Shop.ClaimVIPReward(0).Send(response =>
+        {
+            VIPReward = response.VIPReward;
+            onClaimed?.Invoke(response);
+        }, _ => onFailure?.Invoke());
 
     public bool HasBundledCurrency(ShopItemData item) => CurrencyBundles.Contains(item.ItemID);
 

@@ -43,6 +43,8 @@ public sealed class GameDBManager
         SetData(content.Database);
         if (content.LiveData is { } live)
         {
+            SeasonsManager.Instance?.InitSeason(live.PvPSeasons, Data.GameConfig.Season);
+            TrialsManager.Instance?.InitTrials(live.Trials);
             ChestManager.Instance?.InitFeaturedCreatures(live.FeaturedCreatures.CurrentStep, live.FeaturedCreatures.LastUpdated);
             if (GuildManager.Instance is { } guilds && live.Duels.ServerBuildIDVersionMap.TryGetValue(clientVersion ?? "", out var build))
                 guilds.ServerBuildID = build;
@@ -70,7 +72,10 @@ public sealed class GameDBManager
 
             var live = Serialization.Json.Deserialize<LiveData>(json);
             ChestManager.Instance?.InitFeaturedCreatures(live.FeaturedCreatures.CurrentStep, live.FeaturedCreatures.LastUpdated);
+            SeasonsManager.Instance?.InitSeason(live.PvPSeasons);
+            SeasonsManager.Instance?.CheckRewardReady();
             ServerManager.Instance?.SetRequiredUpdateMatchmakingParam(true);
+            TrialsManager.Instance?.InitTrials(live.Trials);
             PlayerManager.Instance?.AskMaybeRefetchPlayerData(1);
             callback?.Invoke();
         }, null));

@@ -41,6 +41,8 @@ public sealed partial class PlayerManager
             PlayerData.Local = Serialization.Json.Deserialize<PlayerLocalData>(local);
 
         PlayerData.Server = record;
+        SeasonsManager.Instance?.CheckRewardReady();
+        TrialsManager.Instance?.InitPlayerTrials();
 
         Currencies.RecalculateMaxEnergy();
         ApplySpecialCaseDailyQuests();

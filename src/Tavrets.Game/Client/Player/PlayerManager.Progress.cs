@@ -22,6 +22,7 @@ public sealed partial class PlayerManager
         var reason = info.MissionProgress is { ID: 0 } ? CurrencyUpdateReason.EndPVP : CurrencyUpdateReason.EndPVE;
         Currencies.UpdateCurrency(info.EnergyChange, CurrencyUpdateReason.EndPVE);
         ProcessPlayerXPLevelChange(info.PlayerXPLevel);
+        RewardsManager.ProcessExtraReward(info.ExtraReward, reason);
         ProcessStatistics(info.Statistics);
         ProcessDailyQuests(info.DailyQuests);
 
@@ -58,7 +59,7 @@ public sealed partial class PlayerManager
     {
         var (oldFame, oldRank) = (GetFame(), GetCurrentRank());
         var newRank = GameDBManager.Instance.GetRank(fameTotal);
-        Server.Fame = fameTotal;
+        SeasonsManager.Instance.SetCurrentSeasonFame(fameTotal);
         if (newRank != oldRank)
             PvPRankChanged?.Invoke(newRank, oldRank);
 
@@ -99,7 +100,7 @@ public sealed partial class PlayerManager
 
     public bool HasReachedAllNotificationsLevel() => Server.Level >= GameConfig.Player.ShowAllNotificationsLevel;
 
-    public int GetFame() => Server.Fame;
+    public int GetFame() => SeasonsManager.Instance.GetFame();
 
     public Rank GetCurrentRank() => GameDBManager.Instance.GetRank(GetFame());
 

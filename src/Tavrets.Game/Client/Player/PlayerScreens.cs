@@ -15,6 +15,16 @@ internal static class PlayerScreens
 
     public static IFeaturedTavretsScreen? FeaturedTavrets => Find<IFeaturedTavretsScreen>("UIFeaturedTavretsInfo");
 
+    public static ILoginRewardScreen? LoginReward => Find<ILoginRewardScreen>("UILoginReward");
+
+    public static IVipRewardScreen? VipReward => Find<IVipRewardScreen>("UIVipReward");
+
+    public static ICreatureInfoScreen? CreatureInfo => Find<ICreatureInfoScreen>("UIInfoCardInMenu");
+
+    public static IRewardCounters? Counters => Find<IRewardCounters>("UIMainMenuInfoDisplay");
+
+    public static ITokenCounter? TokenCounter => Find<ITokenCounter>("UITrialsHub");
+
     private static T? Find<T>(string name)
         where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
 }
@@ -52,4 +62,33 @@ public interface IFeaturedTavretsScreen
     bool IsVisible { get; }
 
     void Show(bool isFromShop);
+}
+
+/// <summary>A screen whose closing is waited for. Every <see cref="UIMenuBase"/> has the event.</summary>
+public interface IClosingScreen
+{
+    event Action? MenuHide;
+}
+
+/// <summary>The login calendar. Closing it while it is collecting claims the day's reward.</summary>
+public interface ILoginRewardScreen : IClosingScreen
+{
+    void ShowLoginReward(bool isCollecting);
+
+    void ShowCelebrationLoginReward(int celebrationID, bool isCollecting);
+}
+
+public interface IVipRewardScreen : IClosingScreen
+{
+    void Show(ClaimVIPRewardResponse response);
+}
+
+public interface ICreatureInfoScreen
+{
+    void Show(CreatureID creatureId, bool isToggleVisible);
+
+    void Show(GroupCycler<CreatureID> creatureGroupCycler, CreatureID currentID, bool isToggleVisible);
+
+    /// <summary>For a creature that the player may not own.</summary>
+    void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible);
 }

@@ -69,6 +69,7 @@ public sealed partial class AuthenticationManager
         AdsManager.Instance.Init();
         player.SaveLocal();
         AdjustTimeToReAuthentication(result.TokenExpiration);
+        RewardsManager.CountInstantRewardReadyToClaim();
         player.PrepareAnnouncementToShow();
         NativeAchievementManager.ProcessAchievementUnlocks();
         ServerManager.Instance.RefreshServerLatencies();

@@ -36,6 +36,8 @@ public static partial class MissionManager
         PlayerManager.Instance.ProcessPlayerXPLevelChange(data.PlayerXPLevel);
         Currencies.UpdateCurrency(data.FinalCurrencyValue, CurrencyUpdateReason.AutoCompletePVEMission);
         ProcessExtraRewardDropData(missionID, data.ExtraRewardsDropData);
+        foreach (var reward in data.ExtraRewards)
+            RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.AutoCompletePVEMission);
     }
 
     public static void QuitMission(int missionID) => Requests.Solo.ReportQuit().Send(response =>

@@ -9,6 +9,8 @@ internal static class MenuScene
         new MenuController(
             new UIPrivacySettingsPopup(),
             new UILanguagePopup(),
+            new UILeaderboard(),
+            new UIConfirmationPopup().Named(RewardsManager.GiftPopup),
             new UIRecoveryPopup().Named(UIRecoveryPopup.MenuName)).Root,
     ];
 }

@@ -6,7 +6,8 @@ namespace Tavrets;
 // Gifts that the server has put in the player's record, offered one at a time on the home screen.
 public partial class RewardsManager
 {
-    private const string GiftPopup = "UIMainMenuConfirmationPopup";
+    public const string GiftPopup = "UIMainMenuConfirmationPopup";
+
     private const float GiftFontSize = 30;
 
     public static void CountInstantRewardReadyToClaim() =>
@@ -38,7 +39,7 @@ public partial class RewardsManager
     }
 
     public static void ClaimInstantReward(string id) =>
-        Requests.Rewards.ClaimInstantReward(id).Match(response =>
+        Requests.Rewards.ClaimInstantReward(id).Send(response =>
         {
             Local.IsClaimingInstantReward = false;
             Local.UnclaimedInstantRewards--;
@@ -47,11 +48,7 @@ public partial class RewardsManager
                 gift.Claimed = true;
             if ((response.CurrencyChange ?? response.EnergyChange?.Change) is { Amount: > 0 } change)
                 RewardParticleManager.Instance?.SpawnRewardParticle(RewardParticleManager.GetInfoType(change.Type), change.Amount);
-        }, failure =>
-        {
-            failure.Popup();
-            Local.IsClaimingInstantReward = false;
-        }).Run();
+        }, _ => Local.IsClaimingInstantReward = false);
 
     private static string DescribeGift(ExtraRewardData? reward)
     {

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Tutorial;
 using Tavrets.Utils;
 
 namespace Tavrets;
@@ -18,8 +19,8 @@ public partial class RewardsManager
     public static bool IsLoginRewardReadyToClaim(bool isCelebrationReward, out int celebrationID)
     {
         (celebrationID, var record) = isCelebrationReward
-            ? CelebrationsManager.GetCurrentCelebrationLoginRewardsData(claimableOnly: true).FirstOrDefault()
-            : new KeyValuePair<int, LoginRewardsUserData>(0, Player.Rewards.Login);
+            ? CelebrationsManager.Instance.GetCurrentCelebrationLoginRewardsData(claimableOnly: true).FirstOrDefault()
+            : new KeyValuePair<int, LoginRewardsUserData>(0, PlayerManager.Instance.GetCurrentLoginRewardsData());
         if (record is null)
             return false;
 
@@ -30,11 +31,11 @@ public partial class RewardsManager
     /// <summary>Opens the calendar when a reward is due; closing it claims. True from then until the claim is answered.</summary>
     public static bool CheckLogin(bool isCelebrationLogin)
     {
-        var features = VersionManager.Instance.CurrentConfig.Features;
+        var features = VersionManager.CurrentConfig.Features;
         if (!(isCelebrationLogin ? features.CelebrationLogin : features.LoginRewards))
             return false;
 
-        if (!Local.IsClaimingDailyLoginReward && MenuController.Instance?.GetMenu<UILoginReward>() is { } calendar
+        if (!Local.IsClaimingDailyLoginReward && PlayerScreens.LoginReward is { } calendar
             && IsLoginRewardReadyToClaim(isCelebrationLogin, out var celebrationID))
         {
             OfferLoginReward(calendar, isCelebrationLogin ? celebrationID : null);
@@ -60,7 +61,7 @@ public partial class RewardsManager
     public static bool CheckVipReward()
     {
         if (!Local.IsClaimingVipReward && !Local.VipRetry.IsWaiting
-            && ShopManager.Instance.IsVIPRewardReadyToClaim() && TutorialController.IsFTUECompleted)
+            && ShopManager.Instance.IsVIPRewardReadyToClaim() && TutorialController.Instance.IsFTUECompleted)
         {
             Local.IsClaimingVipReward = true;
             ShopManager.Instance.ClaimVipReward(ShowVipReward, onFailure: () =>
@@ -76,7 +77,7 @@ public partial class RewardsManager
     private static void ShowVipReward(ClaimVIPRewardResponse response)
     {
         Local.VipRetry.Succeeded();
-        if (MenuController.Instance?.GetMenu<UIVipReward>() is not { } popup)
+        if (PlayerScreens.VipReward is not { } popup)
         {
             Local.IsClaimingVipReward = false;
             return;
@@ -87,7 +88,7 @@ public partial class RewardsManager
         WhenHidden(popup, () => Local.IsClaimingVipReward = false);
     }
 
-    private static void OfferLoginReward(UILoginReward calendar, int? celebrationID)
+    private static void OfferLoginReward(ILoginRewardScreen calendar, int? celebrationID)
     {
         Local.IsClaimingDailyLoginReward = true;
         MenuController.Instance.AddCurrentToNavigationStack();
@@ -105,20 +106,16 @@ public partial class RewardsManager
         void OnClaimed(ClaimDailyRewardResponse response)
         {
             ProcessDailyRewards(response, isCelebrationRewards: celebrationID is not null);
-            LocalNotificationManager.Instance?.RescheduleNotifications();
+            LocalNotificationManager.RescheduleNotifications();
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         }
     }
 
     private static void ClaimLoginReward(DailyRewardType type, int id, Action<ClaimDailyRewardResponse>? onSuccess) =>
-        Requests.Rewards.ClaimDailyReward(type, id).Match(onSuccess, failure =>
-        {
-            failure.Popup();
-            Local.IsClaimingDailyLoginReward = false;
-        }).Run();
+        Requests.Rewards.ClaimDailyReward(type, id).Send(onSuccess, _ => Local.IsClaimingDailyLoginReward = false);
 
-    private static void WhenHidden(UIMenuBase menu, Action action)
+    private static void WhenHidden(IClosingScreen menu, Action action)
     {
         menu.MenuHide += Once;
 

@@ -36,32 +36,32 @@ public partial class RewardsManager
             return;
 
         Local.IsRefreshingQuests = true;
-        Requests.Rewards.RefreshQuests().Match(response =>
+        Requests.Rewards.RefreshQuests().Send(response =>
         {
             (Player.DailyQuests, Player.ArenaQuests) = (response.DailyQuestsData, response.ArenaQuestsData);
             Local.IsRefreshingQuests = false;
             Local.QuestRetry.Succeeded();
             Local.QuestsHasRefreshed?.Invoke();
-        }, Refused(() =>
+        }, _ =>
         {
             Local.IsRefreshingQuests = false;
             Local.QuestRetry.Failed();
-        })).Run();
+        });
     }
 
     public static void ClaimDailyQuest(int questID, Action? successCallback, Action? failedCallback)
     {
         if (SlotOf(questID, held => held.Status == QuestStatus.Unclaimed && HasCounted(held, Database.Rewards.DailyQuests)) is not { } slot)
         {
-            Refused(failedCallback)(new Failure(FailureCodes.Rewards_DailyQuestConditionNotMet));
+            Refuse(FailureCodes.Rewards_DailyQuestConditionNotMet, failedCallback);
             return;
         }
 
-        Requests.Rewards.ClaimDailyQuest(slot, questID).Match(response =>
+        Requests.Rewards.ClaimDailyQuest(slot, questID).Send(response =>
         {
             Player.DailyQuests = response.DailyQuestsData;
             PayQuest(questID, response, CurrencyUpdateReason.DailyQuest, successCallback);
-        }, Refused(failedCallback)).Run();
+        }, _ => failedCallback?.Invoke());
     }
 
     public static void ClaimArenaQuest(int questID, Action? successCallback, Action? failedCallback)
@@ -70,15 +70,15 @@ public partial class RewardsManager
         if (held is null || held.Status == QuestStatus.Claimed || !HasCounted(held, Database.Rewards.ArenaQuests))
         {
             var code = held is null ? FailureCodes.Rewards_ArenaQuestNotAvailable : FailureCodes.Rewards_ArenaQuestConditionNotMet;
-            Refused(failedCallback)(new Failure(code));
+            Refuse(code, failedCallback);
             return;
         }
 
-        Requests.Rewards.ClaimArenaQuest(questID).Match(response =>
+        Requests.Rewards.ClaimArenaQuest(questID).Send(response =>
         {
             Player.ArenaQuests = response.ArenaQuestsData;
             PayQuest(questID, response, CurrencyUpdateReason.ArenaQuest, successCallback);
-        }, Refused(failedCallback)).Run();
+        }, _ => failedCallback?.Invoke());
     }
 
     public static void ClaimLifetimeQuest(int questID, Action? successCallback, Action? failedCallback)
@@ -92,41 +92,41 @@ public partial class RewardsManager
         };
         if (refusal is { } code)
         {
-            Refused(failedCallback)(new Failure(code));
+            Refuse(code, failedCallback);
             return;
         }
 
-        Requests.Rewards.ClaimLifetimeQuest(questID).Match(response =>
+        Requests.Rewards.ClaimLifetimeQuest(questID).Send(response =>
         {
             Player.LifetimeQuests = response.LifetimeQuestsData;
             PayQuest(questID, response, CurrencyUpdateReason.LifeTimeQuest, successCallback);
-        }, Refused(failedCallback)).Run();
+        }, _ => failedCallback?.Invoke());
     }
 
     public static void DiscardDailyQuest(int questID, Action? successCallback, Action? failedCallback) =>
-        Requests.Rewards.DiscardDailyQuest(SlotOf(questID, _ => true) ?? 0, questID).Match(response =>
+        Requests.Rewards.DiscardDailyQuest(SlotOf(questID, _ => true) ?? 0, questID).Send(response =>
         {
             Player.DailyQuests = response.DailyQuestsData;
-            AnalyticsManager.PostQuestDiscard(questID);
+            AnalyticsManager.Instance?.PostQuestDiscard(questID);
             successCallback?.Invoke();
-        }, Refused(failedCallback)).Run();
+        }, _ => failedCallback?.Invoke());
 
     /// <summary>Fetches the quest that a watched ad has earned.</summary>
     public static void GetDailyAdQuest(Action onSuccess) =>
-        Requests.AdBoost.ApplyDailyQuestAdRequest().Match(response =>
+        Requests.AdBoost.ApplyDailyQuestAdRequest().Send(response =>
         {
             Player.DailyQuests = response.DailyQuestsData;
             onSuccess();
-        }, failure => failure.Popup()).Run();
+        });
 
     /// <summary>Buys a quest with Bux.</summary>
     public static void GetNewDailyQuest(Action? successCallback, Action? failedCallback) =>
-        Requests.Rewards.GetNewDailyQuest().Match(response =>
+        Requests.Rewards.GetNewDailyQuest().Send(response =>
         {
             Player.DailyQuests = response.DailyQuestsData;
             Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.DailyQuest);
             successCallback?.Invoke();
-        }, Refused(failedCallback)).Run();
+        }, _ => failedCallback?.Invoke());
 
     /// <summary>The last slot that holds the quest in the wanted state. A one-time quest is its own slot.</summary>
     private static int? SlotOf(int questID, Func<QuestProgress, bool> isWanted) => questID >= QuestRules.FirstOneTimeQuest
@@ -134,11 +134,11 @@ public partial class RewardsManager
         : Player.DailyQuests.DailyCollected.Where(slot => slot.Value.ID == questID && isWanted(slot.Value))
             .Select(slot => (int?)slot.Key).LastOrDefault();
 
-    private static Action<Failure> Refused(Action? then) => failure =>
+    private static void Refuse(FailureCodes code, Action? then)
     {
-        failure.Popup();
+        new Failure(code).Popup();
         then?.Invoke();
-    };
+    }
 
     private static void PayQuest(int questID, QuestRewardResponse reward, CurrencyUpdateReason reason, Action? then)
     {
@@ -157,7 +157,7 @@ public partial class RewardsManager
         foreach (var food in reward.Foods)
             player.ProcessFoodChangeFromServer(food.ID, food.InstanceID, food.Total);
 
-        AnalyticsManager.PostQuestComplete(questID);
+        AnalyticsManager.Instance?.PostQuestComplete(questID);
         Player.Statistics = reward.Statistics;
         then?.Invoke();
     }

@@ -10,7 +10,7 @@ public partial class RewardsManager
 
     private static IEnumerable<QuestProgress> OneTimeQuests => Player.DailyQuests.OneTimeCollected.Values;
 
-    private static bool AreQuestsOn => VersionManager.Instance.CurrentConfig.Features.DailyQuest;
+    private static bool AreQuestsOn => VersionManager.CurrentConfig.Features.DailyQuest;
 
     public static QuestProgress? GetDailyQuestProgressByID(int questID) =>
         DailySlots.Concat(OneTimeQuests).FirstOrDefault(quest => quest.ID == questID);

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Utils;
 
@@ -64,8 +65,7 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
     /// <summary>Starts the boost that a watched ad has earned, and calls back with the server's time of it.</summary>
     public static void ApplyCoinBoost(Action<long> onSuccess) =>
         Requests.AdBoost.ApplyAdCoinBoostRequest()
-            .Match(response => onSuccess(Player.Rewards.LastBoostActivationTime = response.NewBoostTimer), failure => failure.Popup())
-            .Run();
+            .Send(response => onSuccess(Player.Rewards.LastBoostActivationTime = response.NewBoostTimer));
 
     public static bool IsCoinBoostActive() => TimeHelper.ServerTimeMS < Player.Rewards.LastBoostActivationTime + Config.BoostDuration;
 

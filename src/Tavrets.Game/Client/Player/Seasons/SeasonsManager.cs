@@ -81,7 +81,7 @@ public sealed partial class SeasonsManager : Singleton<SeasonsManager>
 
     protected override void Update()
     {
-        if (BackendHooks.Current.Login is not { IsReady: true })
+        if (!AuthenticationManager.IsAuthenticated)
             return;
 
         _seasonRefreshUpdateTimer -= Time.UnscaledDelta;

@@ -33,26 +33,22 @@ public partial class TrialsManager
     public void ClaimAllMilestoneReward(Action<CurrencyChange, bool>? onSuccess, Action? onFailure = null)
     {
         var isFirstClaim = Progress.MilestoneRewardsClaimed.Count == 0;
-        Requests.Trials.ClaimMilestoneReward(0, claimAll: true).Match(response =>
+        Requests.Trials.ClaimMilestoneReward(0, claimAll: true).Send(response =>
         {
             PlayerData.Trials = response.TrialsUserData;
             Currencies.UpdateCurrency(response.TrialsTokenReward, CurrencyUpdateReason.TrialsMilestoneReward);
             onSuccess?.Invoke(response.TrialsTokenReward, isFirstClaim && Progress.MilestoneRewardsClaimed.Count > 1);
-        }, failure =>
-        {
-            failure.Popup();
-            onFailure?.Invoke();
-        }).Run();
+        }, _ => onFailure?.Invoke());
     }
 
     public void ClaimTrialsReward(Action<TrialsRewardResponse>? onSuccess) =>
-        Requests.Trials.ClaimTrialsReward().Match(response =>
+        Requests.Trials.ClaimTrialsReward().Send(response =>
         {
             (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
             Currencies.UpdateCurrency(response.TrialsTokenReward, CurrencyUpdateReason.TrialsEndReward);
-            AnalyticsManager.PostTrialsResetReward(Progress);
+            AnalyticsManager.Instance?.PostTrialsResetReward(Progress);
             onSuccess?.Invoke(response);
-        }, failure => failure.Popup()).Run();
+        });
 
     private bool HasUnclaimedBattle(int waves) => GetTrialsDefinition().UnclaimedBattles(Progress, waves).Any();
 }

@@ -3,16 +3,16 @@ namespace Tavrets;
 // Who is fighting, who has fallen and who comes next. A battle changes only a working copy; the server's record changes by its answers.
 public partial class TrialsManager
 {
-    public const string BattleScene = "TrialsBattle";
-
     private RosterStatus? _inProgressRoster;
     private List<CreatureID> _newlyDefeatedCreatures = [];
     private List<CreatureID> _newlyPickedCreature = [];
 
+    private static bool IsInBattle => LoadingFlowManager.Instance is { } flow && flow.IsSceneReady(flow.Scenes.TrialsBattle);
+
     private RosterStatus WorkingRoster => _inProgressRoster ??= CopyOf(Progress.Roster);
 
     /// <summary>The working copy during a trials battle, and the server's record at other times.</summary>
-    public RosterStatus GetRosterStatus() => Stage.Current.Scenes.GetLoaded(BattleScene) is not null ? WorkingRoster : Progress.Roster;
+    public RosterStatus GetRosterStatus() => IsInBattle ? WorkingRoster : Progress.Roster;
 
     /// <summary>Starts a fresh working copy from the server's record.</summary>
     public void SyncRosterProgress() => (_inProgressRoster, _newlyDefeatedCreatures, _newlyPickedCreature) = (CopyOf(Progress.Roster), [], []);
@@ -85,7 +85,7 @@ public partial class TrialsManager
 
     private static int TeamSize => PlayerManager.Instance.MaxLoadoutSize;
 
-    private static int PowerOf(CreatureData creature) => CreatureManager.Instance.GetCreaturePP(creature.ID);
+    private static int PowerOf(CreatureData creature) => CreatureManager.Instance.GetCreaturePP(creature);
 
     private static RosterStatus CopyOf(RosterStatus source)
     {

@@ -12,11 +12,11 @@ public partial class TrialsManager
     {
         var isFreshRun = Progress.TrialsID < GetCurrentTrials().ID && Progress.RewardClaimed;
         var hadStreak = Progress.ZeroDeathWave >= GetWavesPerBattle();
-        Requests.Trials.StartTrials(GetCreatureIDsAvailableInPowerOrder(forceGetAll: isFreshRun)).Match(response =>
+        Requests.Trials.StartTrials(GetCreatureIDsAvailableInPowerOrder(forceGetAll: isFreshRun)).Send(response =>
         {
             (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
             onSuccess?.Invoke(hadStreak && Progress.ZeroDeathWave == 0);
-        }, failure => failure.Popup()).Run();
+        });
     }
 
     public void SendSpellsPicked(List<SpellID> spellsPicked, bool isBackupSeen, Action<List<SpellID>>? onSuccess) =>
@@ -31,7 +31,7 @@ public partial class TrialsManager
         int spellIndex, List<SpellID> selectedSpells, bool isBackupSeen, Action<List<List<SpellID>>, SpellID>? onSuccess) =>
         SendUntilConnected(() => Requests.Trials.RepickSpell(spellIndex, selectedSpells, isBackupSeen), response =>
         {
-            AnalyticsManager.PostTrialsSpellPickRefresh(Progress, GetSpellsForPick().ElementAtOrDefault(spellIndex) ?? []);
+            AnalyticsManager.Instance?.PostTrialsSpellPickRefresh(Progress, GetSpellsForPick().ElementAtOrDefault(spellIndex) ?? []);
             PlayerData.Trials = response.TrialsUserData;
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.TrialsSpellReshuffle);
             CopySpells(Progress.Roster, WorkingRoster);
@@ -44,7 +44,7 @@ public partial class TrialsManager
     public void RetryWave()
     {
         var wave = GetCurrentWaveData() ?? new Wave();
-        AnalyticsManager.PostTrialsRetryWave(Progress, wave.Enemies.ConvertAll(enemy => enemy.ID), wave.Spells);
+        AnalyticsManager.Instance?.PostTrialsRetryWave(Progress, wave.Enemies.ConvertAll(enemy => enemy.ID), wave.Spells);
     }
 
     /// <summary>Carries what the wave did to the team into the working copy, and reports it.</summary>
@@ -61,7 +61,7 @@ public partial class TrialsManager
                 (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
                 SyncRosterProgress();
                 if (response.Analytics is { } analytics)
-                    AnalyticsManager.PostTrialsEndBattle(analytics, CreaturesLeft + Progress.Roster.DefeatedCreatures.Count, CreaturesLeft);
+                    AnalyticsManager.Instance?.PostTrialsEndBattle(analytics, CreaturesLeft + Progress.Roster.DefeatedCreatures.Count, CreaturesLeft);
                 onSuccess?.Invoke();
             },
             onFailure);

@@ -42,11 +42,11 @@ public partial class TrialsManager
 
         static bool IsFor(TrialsOfferData offer, CreatureSkin skin) => offer.Skin?.CreatureID == skin.CreatureID && offer.Skin.SkinID == skin.SkinID;
 
-        void Buy(IEnumerable<IResult<TrialsShopBuyResponse>?> request) => request.Match(response =>
+        void Buy(IEnumerable<IResult<TrialsShopBuyResponse>?> request) => request.Send(response =>
         {
             ApplyPurchase(response, shopItemID);
             onSuccess?.Invoke();
-        }, failure => failure.Popup()).Run();
+        });
     }
 
     public bool CheckOnSale(int shopItemID) => CachedOffer(shopItemID) is { OnSale: true };
@@ -96,7 +96,7 @@ public partial class TrialsManager
         RewardsManager.ProcessExtraReward(bought, CurrencyUpdateReason.TrialsShopBuy);
         (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
         (PlayerData.DeckData, PlayerData.Creatures) = (response.UserDeckData, response.CreatureData);
-        AnalyticsManager.PostTrialsPurchase(
+        AnalyticsManager.Instance?.PostTrialsPurchase(
             Progress, bought.Type.ToString(), ConvertTrialsItemBoughtToString(bought, shopItemID), CheckOnSale(shopItemID));
     }
 }

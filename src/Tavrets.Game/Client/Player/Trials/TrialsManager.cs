@@ -1,5 +1,6 @@
 using Corvane;
 using Tavrets.Backend;
+using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Utils;
 
@@ -59,7 +60,7 @@ public sealed partial class TrialsManager : Singleton<TrialsManager>
 
     public void CheckTrialsEndTime()
     {
-        if (BackendHooks.Current.Login is not { IsReady: true } || !GameDBManager.IsReady || _trialsEndTime >= TimeHelper.ServerTime)
+        if (!AuthenticationManager.IsAuthenticated || !GameDBManager.IsReady || _trialsEndTime >= TimeHelper.ServerTime)
             return;
 
         GameDBManager.Instance.RefreshLiveData();

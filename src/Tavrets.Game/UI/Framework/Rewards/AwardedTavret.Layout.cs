@@ -1,3 +1,4 @@
+using Tavrets.Content;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;

@@ -1,3 +1,4 @@
+using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Utils;
 
@@ -140,7 +141,7 @@ public sealed partial class AwardedTavret : AwardedBase
 
     public void LongPress()
     {
-        if (MenuController.Instance?.GetMenu<UIInfoCardInMenu>() is not { } card)
+        if (PlayerScreens.CreatureInfo is not { } card)
             return;
 
         if (_isShopVersion && !Creatures.IsCreatureAcquired(TavretID))
@@ -153,12 +154,12 @@ public sealed partial class AwardedTavret : AwardedBase
 
     protected override void PlayOpening() => Wrapping.Play(_isNew ? RewardWrapping.OpenNew : RewardWrapping.Open);
 
-    protected override void OnCreated() => CreatureManager.CreatureChanged += OnCreatureChanged;
+    protected override void OnCreated() => Creatures.CreatureChanged += OnCreatureChanged;
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        CreatureManager.CreatureChanged -= OnCreatureChanged;
+        CreatureManager.Instance?.CreatureChanged -= OnCreatureChanged;
     }
 
     private bool PrepareEgg(CreatureDrop drop, bool openButtonNeeded)
@@ -201,9 +202,9 @@ public sealed partial class AwardedTavret : AwardedBase
         _newTag.Active = _isNew = _amountReceived != 0 && _amountReceived == owned.Copies && owned.Rank == 1;
     }
 
-    private void OnCreatureChanged(CreatureID id)
+    private void OnCreatureChanged(CreatureData creature)
     {
-        if (id == TavretID && (_showsRankProgress || _isShopVersion))
+        if (creature.ID == TavretID && (_showsRankProgress || _isShopVersion))
             UpdateRankProgressElements();
     }
 }

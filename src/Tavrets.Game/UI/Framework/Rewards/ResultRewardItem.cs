@@ -1,4 +1,5 @@
 using Tavrets.AssetLoading;
+using Tavrets.Content;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;

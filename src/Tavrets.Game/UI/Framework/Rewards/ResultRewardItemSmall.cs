@@ -1,3 +1,5 @@
+using Tavrets.Content;
+
 namespace Tavrets.UI;
 
 /// <summary>A reward as a small bobbing icon alone, for the missions on a map.</summary>

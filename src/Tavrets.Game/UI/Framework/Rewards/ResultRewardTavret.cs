@@ -1,4 +1,5 @@
 using Tavrets.AssetLoading;
+using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Utils;
 

@@ -23,4 +23,13 @@ public readonly record struct RewardParticleConfig(InfoType Type, float Amount, 
     public Sprite? Sprite { get; init; }
 
     public string? SpriteAddress { get; init; }
+
+    public bool HasPicture => Type != InfoType.None || Sprite is not null || !string.IsNullOrEmpty(SpriteAddress);
+
+    /// <summary>This reward as a view shows it: with the view's picture unless it names its own.</summary>
+    public RewardParticleConfig For(AwardedBase view, bool usePosition) => this with
+    {
+        Sprite = Type == InfoType.None && string.IsNullOrEmpty(SpriteAddress) ? view.RewardSprite : Sprite,
+        StartLocation = usePosition ? view.Root.Position : StartLocation,
+    };
 }

@@ -49,11 +49,8 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
     {
         foreach (var (config, view) in rewards)
         {
-            var placed = config with { StartLocation = view.Root.Position };
-            if (config.Type != InfoType.None || !string.IsNullOrEmpty(config.SpriteAddress))
+            if (config.For(view, usePosition: true) is { HasPicture: true } placed)
                 SpawnRewardParticle(placed);
-            else if (view.RewardSprite is { } sprite)
-                Spawn(placed with { Sprite = sprite });
         }
     }
 
@@ -74,12 +71,9 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
 
     protected override void OnDestroyed() => _assets.Clear();
 
-    private static T? FindScreen<T>(string name)
-        where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
-
     private void Spawn(RewardParticleConfig config)
     {
-        var bar = FindScreen<IRewardCounters>("UIMainMenuInfoDisplay");
+        var bar = PlayerScreens.Counters;
         var (sprite, target, valuePerParticle) = config.Type switch
         {
             InfoType.XP => (Sprite.Get("Icon_Xp"), bar?.TargetXP, 10),
@@ -88,7 +82,7 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
             InfoType.Bux => (Sprite.Get("Icon_Bux"), bar?.TargetHardCurrency, 3),
             InfoType.GenericTavret => (Sprite.Get("Icon_Paw"), bar?.TargetGuild, 1),
             InfoType.Fame => (Sprite.Get("Icon_Fame"), bar?.TargetPlayer, 10),
-            InfoType.TrialsToken => (Sprite.Get("Icon_TrialsToken"), FindScreen<ITokenCounter>("UITrialsHub")?.TargetTokens, 3),
+            InfoType.TrialsToken => (Sprite.Get("Icon_TrialsToken"), PlayerScreens.TokenCounter?.TargetTokens, 3),
             _ => (config.Sprite, bar?.TargetPlayer, 1),
         };
 

@@ -26,6 +26,10 @@ public sealed partial class NewUnlockManager
                 map.NewStarsAnimationDone += ContinueOnce(done => map.NewStarsAnimationDone -= done);
                 map.ShowBetterMissionStarRating();
                 return true;
+            case RewardsEffects effects:
+                PlayerScreens.Counters?.Locked = false;
+                effects.Configs.ForEach(RewardParticleManager.Instance.SpawnRewardParticle);
+                return false;
             case NewMissionAvailable when Solo?.WorldMap is { } map:
                 map.NewMissionUnlockAnimationDone += ContinueOnce(done => map.NewMissionUnlockAnimationDone -= done);
                 map.StartNewMissionSequence();
