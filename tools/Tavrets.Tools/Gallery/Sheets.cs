@@ -11,6 +11,7 @@ public static class Sheets
         .. ArtSheets.All(),
         KitSheet.Sheet,
         PopupSheet.Sheet,
+        .. RewardSheets.All(),
         .. CreatureSheets.All(),
         new("materials", new Vector2(110), Materials),
     ];

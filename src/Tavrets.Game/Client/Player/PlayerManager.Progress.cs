@@ -22,9 +22,9 @@ public sealed partial class PlayerManager
         var reason = info.MissionProgress is { ID: 0 } ? CurrencyUpdateReason.EndPVP : CurrencyUpdateReason.EndPVE;
         Currencies.UpdateCurrency(info.EnergyChange, CurrencyUpdateReason.EndPVE);
         ProcessPlayerXPLevelChange(info.PlayerXPLevel);
-        RewardsManager.ProcessExtraReward(info.ExtraReward, reason);
         ProcessStatistics(info.Statistics);
         ProcessDailyQuests(info.DailyQuests);
+        RewardsManager.ProcessExtraReward(info.ExtraReward, reason);
 
         if (info.MissionProgress is { } progress)
         {

@@ -23,6 +23,7 @@ internal static class ReminderSource
             CanStartUnlockingChest = chests.CanStartUnlockingChest(),
             UnlockingChests = [.. chests.GetUnlockingSlots().Values.Select(chest => (double)chests.TimeRemainingSeconds(chest))],
             TimeForFullEnergy = Currencies.GetTimeForFullEnergy(),
+            TimeUntilDailyReward = RewardsManager.HasLevelToClaimDailyReward ? RewardsManager.GetSecondsUntilDailyRewardClaim() : null,
         };
     }
 }

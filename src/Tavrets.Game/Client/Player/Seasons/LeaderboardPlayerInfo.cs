@@ -6,9 +6,10 @@ namespace Tavrets;
 /// <summary>One row of a leaderboard: a player, or a guild under the name of its leader.</summary>
 public sealed record LeaderboardPlayerInfo
 {
-    public const string DefaultAvatar = "CR_015A";
     private const int DefaultAvatarCreature = 15;
     private const string GuildTag = "Guild_";
+
+    public static string DefaultAvatar => AvatarOf(DefaultAvatarCreature, skin: 0);
 
     /// <summary>Counts from 1, and differs even between rows of equal fame.</summary>
     public int Rank { get; init; }
@@ -35,7 +36,7 @@ public sealed record LeaderboardPlayerInfo
             Rank = entry.Position + 1,
             PlayfabId = entry.PlayerId,
             Name = entry.DisplayName is { Length: > 0 } name ? name : TranslationSystem.Instance.GetString("PlayerProfile_DefaultName"),
-            Avatar = $"CR_{Statistic("AvatarCR", DefaultAvatarCreature):D3}{(char)('A' + Statistic("AvatarSkin", 0))}",
+            Avatar = AvatarOf(Statistic("AvatarCR", DefaultAvatarCreature), Statistic("AvatarSkin", 0)),
             Fame = entry.StatValue,
             Level = Statistic("Level", 1),
             Guild = entry.Profile.Tags.Select(tag => GuildIn(tag.TagValue)).LastOrDefault(guild => guild is not null) ?? "",
@@ -56,6 +57,8 @@ public sealed record LeaderboardPlayerInfo
             yield return (row, firstOfTie.Rank);
         }
     }
+
+    private static string AvatarOf(int creature, int skin) => $"CR_{creature:D3}{(char)('A' + skin)}";
 
     private static string? GuildIn(string tag) =>
         tag.Contains(GuildTag, StringComparison.Ordinal) && tag.Split('.', 3) is [_, _, var last] && last.Length >= GuildTag.Length

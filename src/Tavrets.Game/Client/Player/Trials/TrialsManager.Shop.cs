@@ -54,10 +54,8 @@ public partial class TrialsManager
     /// <summary>The name of a purchase in analytics.</summary>
     public string ConvertTrialsItemBoughtToString(ExtraRewardData boughtData, int shopItemID) => (boughtData.Type, CachedOffer(shopItemID)) switch
     {
-        (ExtraRewardType.Food, { } offer) => $"Food_{offer.FoodID}_x{offer.Amount}",
-        (ExtraRewardType.Food, null) => "Food_Unknown",
-        (ExtraRewardType.InstaChest, { } offer) => $"Chest_{offer.ChestType}",
-        (ExtraRewardType.InstaChest, null) => "Chest_Unknown",
+        (ExtraRewardType.Food, var offer) => $"Food_{(offer is null ? "Unknown" : $"{offer.FoodID}_x{offer.Amount}")}",
+        (ExtraRewardType.InstaChest, var offer) => $"Chest_{offer?.ChestType.ToString() ?? "Unknown"}",
         (ExtraRewardType.Skin, _) =>
             "Skin_" + new CreatureID(boughtData.ID).ToString(SkinID.TryParse(boughtData.InstanceID, out var skin) ? skin : SkinID.Default),
         _ => "UnsupportedTrialPurchase",

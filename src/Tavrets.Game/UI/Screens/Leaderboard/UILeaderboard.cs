@@ -41,6 +41,22 @@ public sealed partial class UILeaderboard : UIMenuBase
         base.Back();
     }
 
+    public void ShowRows(IReadOnlyList<LeaderboardPlayerInfo> rows)
+    {
+        while (_entries.Count < rows.Count)
+            _entries.Add(_list.Content.Add(new UILeaderboardEntry()));
+
+        foreach (var (entry, (info, shownRank)) in _entries.Zip(LeaderboardPlayerInfo.WithShownRanks(rows)))
+        {
+            entry.Active = true;
+            entry.SetPlayerInfo(info, shownRank);
+        }
+
+        (_noticeText.Text, _notice.Active) = ("LB_Empty", rows.Count == 0);
+        var own = IsAroundPlayer ? _entries.Find(entry => entry is { Active: true, IsPlayer: true }) : null;
+        _list.JumpTo(own is null ? 0 : _list.PositionCentering(own.Root));
+    }
+
     protected override void OnShow()
     {
         base.OnShow();
@@ -72,7 +88,7 @@ public sealed partial class UILeaderboard : UIMenuBase
         else if (seasons.HasPlayerTookPartInSeason(season))
             seasons.GetSeasonLeaderboardAroundYou(season, OnRead, null);
         else
-            ShowNotice("LB_NoRank");
+            (_noticeText.Text, _notice.Active) = ("LB_NoRank", true);
 
         void OnRead(IReadOnlyList<LeaderboardPlayerInfo> rows)
         {
@@ -81,23 +97,4 @@ public sealed partial class UILeaderboard : UIMenuBase
                 ShowRows(rows);
         }
     }
-
-    private void ShowRows(IReadOnlyList<LeaderboardPlayerInfo> rows)
-    {
-        while (_entries.Count < rows.Count)
-            _entries.Add(_list.Content.Add(new UILeaderboardEntry()));
-
-        foreach (var (entry, (info, shownRank)) in _entries.Zip(LeaderboardPlayerInfo.WithShownRanks(rows)))
-        {
-            entry.Active = true;
-            entry.SetPlayerInfo(info, shownRank);
-        }
-
-        if (rows.Count == 0)
-            ShowNotice("LB_Empty");
-        var own = IsAroundPlayer ? _entries.Find(entry => entry is { Active: true, IsPlayer: true }) : null;
-        _list.JumpTo(own is null ? 0 : _list.PositionCentering(own.Root));
-    }
-
-    private void ShowNotice(string key) => (_noticeText.Text, _notice.Active) = (key, true);
 }
