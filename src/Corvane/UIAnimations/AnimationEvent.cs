@@ -1,6 +1,8 @@
 namespace Corvane.UIAnimations;
 
-/// <summary>A unit of no length that acts after its delay, and again at every repeat. It plays only in, and never acts inside the call.</summary>
+/// <summary>
+/// A unit of no length that acts after its delay, and again at every repeat. It plays only in, and never acts inside the call.
+/// </summary>
 public abstract class AnimationEvent : AnimationAbstract
 {
     public float StartDelay { get; set; }

@@ -2,7 +2,9 @@ using Tavrets.Engine;
 
 namespace Corvane.UIAnimations;
 
-/// <summary>A transition: playing in takes the progress from 0, the target's away value, to 1, its shown one; playing out goes back.</summary>
+/// <summary>
+/// A transition: playing in takes the progress from 0, the target's away value, to 1, its shown one; playing out goes back.
+/// </summary>
 public abstract class AnimationInOut : AnimationAbstract
 {
     private float _currentDuration;

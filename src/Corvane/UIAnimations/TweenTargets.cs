@@ -19,7 +19,9 @@ public static class TweenTargets
 {
     extension(SceneObject target)
     {
-        /// <summary>The local position; for an element, measured from where layout puts it, so that a default stays good as layout changes.</summary>
+        /// <summary>
+        /// The local position; for an element, measured from where layout puts it, so that a default stays good as layout changes.
+        /// </summary>
         internal Vector3 Placement
         {
             get => target.LocalPosition - target.LayoutOrigin;

@@ -23,12 +23,16 @@ public class Label : Graphic
 
     public string Text { get; set => Restyle(ref field, value ?? ""); } = "";
 
-    /// <summary>When false the text shows exactly as written. For players' words inside markup, see <see cref="RichText.Escape"/>.</summary>
+    /// <summary>
+    /// When false the text shows exactly as written. For players' words inside markup, see <see cref="RichText.Escape"/>.
+    /// </summary>
     public bool IsRich { get; set => Restyle(ref field, value); } = true;
 
     public float FontSize { get; set => Restyle(ref field, value); }
 
-    /// <summary>The share of <see cref="FontSize"/> down to which the type may shrink before its line is cut short; 1 does neither.</summary>
+    /// <summary>
+    /// The share of <see cref="FontSize"/> down to which the type may shrink before its line is cut short; 1 does neither.
+    /// </summary>
     public float SmallestScale { get; set => Restyle(ref field, value); } = 0.6f;
 
     public FontMaterial Material { get; set => Restyle(ref field, value); } = TextStyle.Default.Material;
@@ -113,7 +117,8 @@ public class Label : Graphic
     public TextLink? LinkAt(Vector2 screenPoint)
     {
         var index = Fitted.CharacterAt((ScreenToLocal(screenPoint) - Origin) * new Vector2(1, -1));
-        return Links.Where(link => index >= link.FirstCharacter && index < link.FirstCharacter + link.Length).Cast<TextLink?>().FirstOrDefault();
+        return Links.Where(link => index >= link.FirstCharacter && index < link.FirstCharacter + link.Length)
+            .Cast<TextLink?>().FirstOrDefault();
     }
 
     /// <summary>The line-high gap before a character, or after the last, in the label's space.</summary>

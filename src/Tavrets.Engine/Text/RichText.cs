@@ -210,5 +210,6 @@ public sealed class RichText
             : style with { Size = style.Size * SuperscriptScale, Rise = style.Rise + (_baseSize * SuperscriptRise) };
     }
 
-    private readonly record struct OpenTag(Tag Tag, TextLength Length = default, SKColor Color = default, string? Name = null, int Start = 0);
+    private readonly record struct OpenTag(
+        Tag Tag, TextLength Length = default, SKColor Color = default, string? Name = null, int Start = 0);
 }

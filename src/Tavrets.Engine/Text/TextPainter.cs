@@ -5,7 +5,8 @@ using SkiaSharp;
 namespace Tavrets.Engine.UI;
 
 /// <summary>The colours and effects of one drawing of a text. Outline width and drop are shares of the font size.</summary>
-internal readonly record struct TextInk(SKColor Fill, SKColor Outline, float OutlineWidth, float Drop, (SKColor Top, SKColor Bottom)? Gradient);
+internal readonly record struct TextInk(
+    SKColor Fill, SKColor Outline, float OutlineWidth, float Drop, (SKColor Top, SKColor Bottom)? Gradient);
 
 /// <summary>Turns a layout into runs of glyphs once, and draws them frame after frame.</summary>
 internal sealed class TextPainter

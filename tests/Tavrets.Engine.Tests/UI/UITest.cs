@@ -28,7 +28,8 @@ public abstract class UITest : IDisposable
     protected static void AssertAt(Element element, float left, float top, float width, float height)
     {
         var area = element.Rect.Transform(element.ScreenMatrix);
-        Assert.Equal((left, top, width, height), (Round(area.Left), Round(Screen.Height - area.Top), Round(area.Width), Round(area.Height)));
+        var actual = (Round(area.Left), Round(Screen.Height - area.Top), Round(area.Width), Round(area.Height));
+        Assert.Equal((left, top, width, height), actual);
 
         static float Round(float value) => MathF.Round(value, 2);
     }

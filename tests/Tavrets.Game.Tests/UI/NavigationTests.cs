@@ -73,7 +73,8 @@ public class NavigationTests : ScreenTest
     {
         var queue = HomePopupQueue.Current;
         (queue.CheckStartTrialsModeTutorial, queue.CheckTrollChange) = (Note("trials"), Note("trolls"));
-        (queue.IsFTUERunning, queue.CheckLogin) = (() => showing == "tutorial", celebration => Check(celebration ? "celebration" : "login")());
+        (queue.IsFTUERunning, queue.CheckLogin) =
+            (() => showing == "tutorial", celebration => Check(celebration ? "celebration" : "login")());
         (queue.CheckFeaturedTavrets, queue.CheckVipReward, queue.CheckInstantReward) = (Check("featured"), Check("vip"), Check("instant"));
         (queue.CheckAnnouncements, queue.CheckOffers) = (Check("news"), Check("offers"));
         Scene(Page("UIHome"), Page("UIShop"), Page("UILoginReward")).ShowMenu(current);

@@ -18,7 +18,8 @@ public class NotificationTests : ScreenTest
 
         Action[] steps =
         [
-            () => { }, () => first = true, () => Driver.Click("Common_Shop"), () => second = true, mark.ItemViewed, () => first = second = false,
+            () => { }, () => first = true, () => Driver.Click("Common_Shop"), () => second = true, mark.ItemViewed,
+            () => first = second = false,
         ];
         foreach (var step in steps)
         {

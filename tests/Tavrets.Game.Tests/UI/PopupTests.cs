@@ -32,7 +32,8 @@ public class PopupTests : ScreenTest, IUrlOpener
         Scene(popup);
         popup.SetMaxCharacter(5);
         popup.ShowWithPlaceHolderStringID(
-            "Common_Confirm", "Common_Loading", "Common_TypeName", "Common_OK", () => Calls.Add(popup.Text), Note("cancel"), removeBack: true);
+            "Common_Confirm", "Common_Loading", "Common_TypeName", "Common_OK", () => Calls.Add(popup.Text), Note("cancel"),
+            removeBack: true);
 
         Driver.Type("Juniper");
         Driver.Back();

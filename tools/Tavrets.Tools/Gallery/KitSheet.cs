@@ -16,14 +16,15 @@ public static class KitSheet
         ScreenExhibit.OfTree("Sheet", () => Kit.Stack(
             Kit.Page(Kit.TitleBar("Common_Food", null), new FontSpritesDebugText()),
             Kit.Sheet(null, Kit.Heading("Common_Food"), Kit.Scroll(Kit.Row(Enumerable.Range(1, 8).Select(food =>
-                Kit.Choice(null, null, Kit.Icon($"Food_{food:000}", 48)).Edit(choice => ((Toggle)choice).IsOn = food == 2))), sideways: true)))
+                Kit.Choice(null, null, Kit.Icon($"Food_{food:000}", 48))
+                    .Edit(choice => ((Toggle)choice).IsOn = food == 2))), sideways: true)))
             .Fill()),
     ]);
 
     private static Element Controls()
     {
-        var (price, slider, on, ticked, refused) =
-            (Kit.PriceButton("Common_Skip", null), Kit.Slider(0, 10), Kit.Switch(), Kit.Checkbox("Common_Skip"), Kit.Button("Common_Go", null));
+        var (price, refused) = (Kit.PriceButton("Common_Skip", null), Kit.Button("Common_Go", null));
+        var (slider, on, ticked) = (Kit.Slider(0, 10), Kit.Switch(), Kit.Checkbox("Common_Skip"));
         price.SetPrice(CurrencyType.Bux, 1250);
         (slider.Value, on.IsOn, ticked.IsOn, refused.Interactable) = (7, true, true, false);
 
@@ -82,7 +83,8 @@ public static class KitSheet
     {
         var (volume, answer, maxed, rankUp, clock) =
             (new VolumeSlider("Icon_Sound"), new YesNoToggle(), new UIMaxedOutToggle(), new RankUpNotification(), new BattleTimer());
-        Notification[] marks = [new(NotificationKey.NewSpell), new(NotificationKey.NewSkin), new(NotificationKey.QuestAd, Notification.Type.Ad)];
+        Notification[] marks =
+            [new(NotificationKey.NewSpell), new(NotificationKey.NewSkin), new(NotificationKey.QuestAd, Notification.Type.Ad)];
         var list = new UIDynamicGridList(() => new UIListableTest(), 108, 48);
         new SceneObject("Player", new PlayerManager()).Spawn();
         Kit.FullPage(
@@ -91,7 +93,8 @@ public static class KitSheet
             Kit.Row(Kit.Row(marks.Select(mark => Kit.IconButton("Icon_Quest", null, size: 52).With(mark))).Gap(16),
                 Kit.Portrait(Kit.Picture("Stamp_GenericEnemy"), 52).With(rankUp)).Gap(16).Pad(0, 8),
             Kit.Label(Theme.Huge, "Mythic!").With(new UIRichTextRainbow()),
-            Kit.Label(Theme.Large, "So <link=tremble>very cold</link>, so <link=suave>very smooth</link>").With(new RichTextEffectsExtension()),
+            Kit.Label(Theme.Large, "So <link=tremble>very cold</link>, so <link=suave>very smooth</link>")
+                .With(new RichTextEffectsExtension()),
             list).Spawn();
 
         volume.Volume = 80;

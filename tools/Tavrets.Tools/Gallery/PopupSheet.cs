@@ -21,7 +21,8 @@ public static class PopupSheet
             new SceneObject("Player", new PlayerManager()).Spawn();
             popup.SetContentImage("Currency_Pixel_XL");
             popup.ActivateCurrencyHolder(CurrencyType.Bux, hasEnoughCurrency: false);
-            popup.ShowWithBothOptions($"Spend {FontSprites.Bux} 60?", "A heap of coins, for feeding time.", "Common_Confirm", "Common_Cancel");
+            popup.ShowWithBothOptions($"Spend {FontSprites.Bux} 60?", "A heap of coins, for feeding time.",
+                "Common_Confirm", "Common_Cancel");
         }),
         ScreenExhibit.Of<UIConfirmationWithTextLinkPopup>("Long, with a link", popup => popup.Show(
             "House rules",

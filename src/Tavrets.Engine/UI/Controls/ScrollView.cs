@@ -23,7 +23,9 @@ public class ScrollView : Element, IDragListener
         Add(new FrameCallback(Advance, StopMovement));
     }
 
-    /// <summary>Raised, at most once a frame, with the new <see cref="NormalizedPosition"/> when the content has moved or changed length.</summary>
+    /// <summary>
+    /// Raised, at most once a frame, with the new <see cref="NormalizedPosition"/> when the content has moved or changed length.
+    /// </summary>
     public event Action<float>? Scrolled;
 
     /// <summary>What is scrolled. It is as wide as the view, and at least as long.</summary>

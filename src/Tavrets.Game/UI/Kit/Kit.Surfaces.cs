@@ -18,7 +18,8 @@ public static partial class Kit
 
     /// <summary>One full-width row of a list.</summary>
     public static Slab ListRow(params IEnumerable<SceneItem?> items) =>
-        new Slab(Tone.Plum, Row(items).Fill()) { IsGlossy = false, Lip = 3 }.Named("ListRow").Pad(10, 6, 10, 9).AtLeast(height: 48).FillWidth();
+        new Slab(Tone.Plum, Row(items).Fill()) { IsGlossy = false, Lip = 3 }.Named("ListRow").Pad(10, 6, 10, 9)
+            .AtLeast(height: 48).FillWidth();
 
     /// <summary>A framed square that cuts its picture to round corners, as for an avatar.</summary>
     public static Element Portrait(Image picture, float size = 44) =>

@@ -49,7 +49,8 @@ public static class Motion
 
     /// <summary>Jumps, rests and jumps again for ever.</summary>
     public static AnimationPulsePosition Hop(float height = 8, float delay = 0) => Endless(
-        new AnimationPulsePosition { PulseOffset = new Vector3(0, height, 0), StartDelay = delay, LoopDelay = 0.35f }, 0.45f, PulseType.jump);
+        new AnimationPulsePosition { PulseOffset = new Vector3(0, height, 0), StartDelay = delay, LoopDelay = 0.35f },
+        0.45f, PulseType.jump);
 
     /// <summary>Turns clockwise for ever.</summary>
     public static AnimationRotate Spin(float seconds = 1) =>

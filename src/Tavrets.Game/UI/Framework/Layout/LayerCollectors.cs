@@ -10,7 +10,8 @@ public sealed class CanvasLayerCollector(params Canvas[] canvasesToModify) : Com
         var own = SceneObject.Require<Canvas>();
         _saved = [.. canvasesToModify.Select(canvas => (canvas, canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder))];
         foreach (var (index, canvas) in canvasesToModify.Index())
-            (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) = (true, own.SortingLayer, own.SortingOrder + Math.Min(index, 1));
+            (canvas.OverrideSorting, canvas.SortingLayer, canvas.SortingOrder) =
+                (true, own.SortingLayer, own.SortingOrder + Math.Min(index, 1));
     }
 
     protected override void OnDisabled()
@@ -20,7 +21,9 @@ public sealed class CanvasLayerCollector(params Canvas[] canvasesToModify) : Com
     }
 }
 
-/// <summary>While enabled, lifts things of the world to the layer and order of its own canvas. Those inside the canvas need no lifting.</summary>
+/// <summary>
+/// While enabled, lifts things of the world to the layer and order of its own canvas. Those inside the canvas need no lifting.
+/// </summary>
 public sealed class SpriteLayerCollector(params Renderer[] spritesToModify) : Component
 {
     private List<(Renderer Sprite, SortingLayer Layer, int Order)> _saved = [];

@@ -1,7 +1,8 @@
 namespace Tavrets.UI;
 
 /// <summary>A lazily filled list whose views have cells of one size. With a fixed number of rows it scrolls sideways.</summary>
-public class UIDynamicGridList(Func<UIListableElement> listableTemplate, Grid grid) : UIDynamicScrollList(listableTemplate, grid, grid.Rows > 0)
+public class UIDynamicGridList(Func<UIListableElement> listableTemplate, Grid grid)
+    : UIDynamicScrollList(listableTemplate, grid, grid.Rows > 0)
 {
     public UIDynamicGridList(Func<UIListableElement> listableTemplate, float cellWidth, float cellHeight)
         : this(listableTemplate, Kit.Grid(cellWidth, cellHeight))
@@ -18,6 +19,8 @@ public class UIDynamicGridList(Func<UIListableElement> listableTemplate, Grid gr
     private int Fitting(int axis, float room, bool isAlongScroll)
     {
         var (spacing, step) = (GridGroup.Spacing[axis], GridGroup.CellSize[axis] + GridGroup.Spacing[axis]);
-        return isAlongScroll ? (int)MathF.Ceiling(room / step) : Math.Max((int)((room - GridGroup.Padding.Total[axis] + spacing) / step), 1);
+        return isAlongScroll
+            ? (int)MathF.Ceiling(room / step)
+            : Math.Max((int)((room - GridGroup.Padding.Total[axis] + spacing) / step), 1);
     }
 }

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Tavrets.UI;
 
-/// <summary>A long list that makes views for the rows in sight and a few more, and adds a row whenever it is scrolled near its end.</summary>
+/// <summary>
+/// A long list that makes views for the rows in sight and a few more, and adds a row whenever it is scrolled near its end.
+/// </summary>
 /// <param name="listableTemplate">Makes the view for one item.</param>
 /// <param name="content">The element that lays the views out.</param>
 public abstract class UIDynamicScrollList(Func<UIListableElement> listableTemplate, Element content, bool isHorizontal) : Widget

@@ -25,7 +25,9 @@ public sealed class SwapAlternateColor(params AlternateColorBase[] manualTargets
 
     public void SetAlternateColor(bool isAlternate)
     {
-        _targets ??= manualTargets.Length > 0 ? [.. manualTargets] : SceneObject.GetAllInChildren<AlternateColorBase>(includeInactive: true);
+        _targets ??= manualTargets.Length > 0
+            ? [.. manualTargets]
+            : SceneObject.GetAllInChildren<AlternateColorBase>(includeInactive: true);
         foreach (var target in _targets)
             target.SetAlternateColor(isAlternate);
     }

@@ -39,7 +39,9 @@ public sealed class SwapAlternateMaterial(params AlternateMaterialBase[] manualT
 
     public void SetAlternateMaterial(bool isAlternate)
     {
-        _targets ??= manualTargets.Length > 0 ? [.. manualTargets] : SceneObject.GetAllInChildren<AlternateMaterialBase>(includeInactive: true);
+        _targets ??= manualTargets.Length > 0
+            ? [.. manualTargets]
+            : SceneObject.GetAllInChildren<AlternateMaterialBase>(includeInactive: true);
         foreach (var target in _targets)
             target.SetAlternateMaterial(isAlternate);
     }

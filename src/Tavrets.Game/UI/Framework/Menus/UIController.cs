@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tavrets.UI;
 
-/// <summary>The root of a scene's screens. It knows which are showing and which to go back to, and gives the back key to the current one.</summary>
+/// <summary>
+/// The root of a scene's screens. It knows which are showing and which to go back to, and gives the back key to the current one.
+/// </summary>
 public class UIController(params IEnumerable<SceneItem?> screens) : Widget
 {
     private readonly List<UIMenuBase> _activeMenus = [];
@@ -30,8 +32,8 @@ public class UIController(params IEnumerable<SceneItem?> screens) : Widget
         if (!_activeMenus.Contains(ui))
             _activeMenus.Add(ui);
 
-        foreach (var other in _activeMenus.FindAll(menu => menu != ui && menu.UIMenuGroup is not null && menu.UIMenuGroup == ui.UIMenuGroup))
-            other.Hide();
+        if (ui.UIMenuGroup is { } group)
+            _activeMenus.FindAll(menu => menu != ui && menu.UIMenuGroup == group).ForEach(rival => rival.Hide());
     }
 
     public void RemoveActiveUI(UIMenuBase ui) => _activeMenus.Remove(ui);

@@ -19,9 +19,11 @@ public sealed class UILoading : Singleton<UILoading>, IBusyOverlay
 
     public void ShowBusy(bool immediate = false) => Show(null, blackFilterOnly: false, BusyAlpha, immediate);
 
-    public void ShowSceneLoading(Action? onFadeDone = null, bool immediate = false) => Show(onFadeDone, blackFilterOnly: false, 1, immediate);
+    public void ShowSceneLoading(Action? onFadeDone = null, bool immediate = false) =>
+        Show(onFadeDone, blackFilterOnly: false, 1, immediate);
 
-    public void ShowBlackTransition(Action? onFadeDone = null, bool immediate = false) => Show(onFadeDone, blackFilterOnly: true, 1, immediate);
+    public void ShowBlackTransition(Action? onFadeDone = null, bool immediate = false) =>
+        Show(onFadeDone, blackFilterOnly: true, 1, immediate);
 
     public void HideBusy() => Hide(null);
 

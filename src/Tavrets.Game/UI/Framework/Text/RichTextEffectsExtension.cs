@@ -24,7 +24,8 @@ public sealed class RichTextEffectsExtension : Component
 
     private static Vector2 Wave(int i) => new(0, 1.3f * MathF.Cos(MathF.Tau * 1.3f * (0.1f * i + 0.6f * Time.Elapsed)));
 
-    private static float Quiver(float phase, float detuning) => MathF.Cos(MathF.Tau * (phase + 6 * Time.Elapsed * (0.9f + 0.2223f * detuning)));
+    private static float Quiver(float phase, float detuning) =>
+        MathF.Cos(MathF.Tau * (phase + 6 * Time.Elapsed * (0.9f + 0.2223f * detuning)));
 
     private Vector2 Tremble(int i) =>
         0.3f * new Vector2((Draw(i) + 0.5f) * Quiver(Draw(i), Draw(7 * i)), (2 * Draw(30 * i) + 1) * Quiver(Draw(50 * i), Draw(70 * i)));

@@ -16,9 +16,11 @@ public sealed class TranslationInitializer : Component
         styles["OddsH3"] = Heading(100, Color.White);
         styles["ParagraphSpace"] = new MarkupStyle("<size=50%>\n</size>", "");
 
-        if (PlayerManager.Instance?.PlayerData is { Server: not null } player && (int)player.Local.Settings.Language is > 0 and var language)
+        if (PlayerManager.Instance?.PlayerData is { Server: not null } player
+            && (int)player.Local.Settings.Language is > 0 and var language)
             TranslationSystem.Instance.SetLanguage((TranslationSystem.LanguageCode)language);
     }
 
-    private static MarkupStyle Heading(int percent, Color color) => new($"<b><size={percent}%><color=#{color.ToHex()}>", "</color></size></b>");
+    private static MarkupStyle Heading(int percent, Color color) =>
+        new($"<b><size={percent}%><color=#{color.ToHex()}>", "</color></size></b>");
 }

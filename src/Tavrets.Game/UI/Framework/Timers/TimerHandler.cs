@@ -10,7 +10,8 @@ public sealed class TimerHandler(float updateInterval = 1, bool alwaysUpdate = f
     private float _nextUpdate;
 
     public void Initialize(Func<float> computeTimeRemainingSeconds, Action<float> updateTimerCallback) =>
-        (_computeTimeRemainingSeconds, _updateTimer, _lastReported, _nextUpdate) = (computeTimeRemainingSeconds, updateTimerCallback, null, 0);
+        (_computeTimeRemainingSeconds, _updateTimer, _lastReported, _nextUpdate) =
+            (computeTimeRemainingSeconds, updateTimerCallback, null, 0);
 
     /// <param name="force">Asks and calls back now, whatever the time and the value.</param>
     public float GetUpdatedTimeRemaining(bool force)

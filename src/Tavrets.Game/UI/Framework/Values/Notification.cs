@@ -77,5 +77,6 @@ public static class Notifications
 
     public static bool ShouldDisplayAllNotifications() => PlayerManager.Instance.HasReachedAllNotificationsLevel();
 
-    public static bool ShouldDisplayAdNotification() => ShouldDisplayAllNotifications() && AdsManager.Instance?.IsRewardedVideoAvailable() == true;
+    public static bool ShouldDisplayAdNotification() =>
+        ShouldDisplayAllNotifications() && AdsManager.Instance?.IsRewardedVideoAvailable() == true;
 }

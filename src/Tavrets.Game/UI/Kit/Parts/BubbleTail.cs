@@ -6,6 +6,7 @@ public sealed class BubbleTail : Image
     public BubbleTail(bool pointsUp)
         : base(Sprite.Get("Bubble_Tail"))
     {
-        this.Size(24, 16).Pivoted(Anchor.Bottom).Over(pointsUp ? Anchor.Top : Anchor.Bottom, y: pointsUp ? 20 : -4).Rotated(pointsUp ? 180 : 0);
+        this.Size(24, 16).Pivoted(Anchor.Bottom).Over(pointsUp ? Anchor.Top : Anchor.Bottom, y: pointsUp ? 20 : -4)
+            .Rotated(pointsUp ? 180 : 0);
     }
 }

@@ -1,6 +1,8 @@
 namespace Tavrets.UI;
 
-/// <summary>What every control of the kit does by itself: it taps and gives when pressed, springs back, and greys while it cannot be used.</summary>
+/// <summary>
+/// What every control of the kit does by itself: it taps and gives when pressed, springs back, and greys while it cannot be used.
+/// </summary>
 public sealed class ControlFeel(Control control, Element moving) : Component
 {
     /// <summary>How far the longer side gives, in units, so that large cards do not lurch.</summary>

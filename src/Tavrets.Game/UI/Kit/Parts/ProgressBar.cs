@@ -51,7 +51,8 @@ public sealed class ProgressBar : Box
             return;
 
         var filled = track with { Width = MathF.Max(track.Width * _shown, track.Height * 0.6f) };
-        var streak = new Rect(filled.X + track.Height / 3, filled.Y + track.Height * 0.62f, filled.Width - track.Height / 1.5f, track.Height / 5);
+        var streak =
+            new Rect(filled.X + track.Height / 3, filled.Y + track.Height * 0.62f, filled.Width - track.Height / 1.5f, track.Height / 5);
         painter.FillRounded(filled, radius, FillColor);
         painter.FillRounded(streak, radius, Color.White.WithAlpha(0.35f));
         for (var i = 1; i < Segments; i++)

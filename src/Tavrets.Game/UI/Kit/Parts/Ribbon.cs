@@ -21,7 +21,8 @@ public sealed class Ribbon : Element
         get => _band.Tone;
         set
         {
-            var tail = ((VectorSprite?)Sprite.Get("Ribbon_Tail"))?.Recolored(new Dictionary<string, string> { ["#b5362b"] = Hex(value.Lip) });
+            var tail =
+                ((VectorSprite?)Sprite.Get("Ribbon_Tail"))?.Recolored(new Dictionary<string, string> { ["#b5362b"] = Hex(value.Lip) });
             (_band.Tone, _tails[0].Sprite, _tails[1].Sprite) = (value, tail, tail);
 
             static string Hex(Color color) => $"#{color.ToHex()[..6]}";
