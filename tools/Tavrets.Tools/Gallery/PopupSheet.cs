@@ -1,3 +1,4 @@
+using Tavrets.AssetLoading;
 using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
@@ -23,6 +24,15 @@ public static class PopupSheet
             popup.ActivateCurrencyHolder(CurrencyType.Bux, hasEnoughCurrency: false);
             popup.ShowWithBothOptions($"Spend {FontSprites.Bux} 60?", "A heap of coins, for feeding time.",
                 "Common_Confirm", "Common_Cancel");
+        }),
+        ScreenExhibit.Of<UIPopupWithAnimatedTavret>("Creature and countdown", popup =>
+        {
+            new SceneObject("Managers", new PlayerManager(), new AssetCache()).Spawn();
+            popup.Show(new CreatureID(15), new SkinID('B'), "A new look", "Only here for a little while.", "Common_Confirm");
+            popup.SetLimitedTimeGroupActive(true);
+            popup.SetTimerGroupActive(true);
+            popup.SetTimer(() => 93_000);
+            popup.SetCurrencyContainer(CurrencyType.Bux, isSufficient: true);
         }),
         ScreenExhibit.Of<UIConfirmationWithTextLinkPopup>("Long, with a link", popup => popup.Show(
             "House rules",

@@ -1,0 +1,58 @@
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>A question about a creature or a skin, which idles above the message, with a countdown if the offer runs out.</summary>
+public class UIPopupWithAnimatedTavret : UIPopupWithVisual
+{
+    private readonly TimerHandler _timerHandler = new();
+    private readonly Box _limitedTimeGroup = Kit.Tag("Common_LimitedTime").At(Anchor.TopLeft).Inactive();
+    private Element _timerGroup = null!;
+
+    public TavretIdleAnimation IdleTavret { get; } = new(scale: 1.4f);
+
+    public TranslatedText TimerTitleLabel { get; } =
+        new(Kit.Label(Theme.Small.In(Theme.Yellow)), "Common_EndsIn") { CutColonAndParams = true };
+
+    public Label TimerLabel { get; } = Kit.Label(Theme.Small).Named("Timer");
+
+    /// <summary>The countdown, the limited-time tag and the balance start hidden; turn them on after this.</summary>
+    public void Show(
+        CreatureID creatureID, SkinID skinID, string titleText, string messageText, string confirmationStringID, Action? onConfirm = null,
+        Action? onCancel = null)
+    {
+        _timerGroup.Active = _limitedTimeGroup.Active = CurrencyHolder.Active = false;
+        IdleTavret.Init(creatureID, skinID);
+        Show(titleText, messageText, confirmationStringID, onConfirm, onCancel);
+    }
+
+    public void SetTimerGroupActive(bool isActive) => _timerGroup.Active = isActive;
+
+    public void SetLimitedTimeGroupActive(bool isActive) => _limitedTimeGroup.Active = isActive;
+
+    public void SetTimerTitleColor(Color color) => TimerTitleLabel.SetColor(color);
+
+    public void SetCurrencyContainer(CurrencyType currencyType, bool isSufficient) => ActivateCurrencyHolder(currencyType, isSufficient);
+
+    public void SetTimer(Func<float> computeTimeRemainingSeconds) =>
+        _timerHandler.Initialize(computeTimeRemainingSeconds, UpdateTimeRemaining);
+
+    public void SetTimerForExclusiveOffer(ExclusiveSkinOfferConfig exclusiveSkinOfferConfig) =>
+        SetTimer(() => CreatureManager.Instance.GetExclusiveSkinTimeRemaining(exclusiveSkinOfferConfig));
+
+    public void UpdateTimeRemaining(float timeRemainingSeconds) =>
+        TimerLabel.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(timeRemainingSeconds));
+
+    protected override Element BuildVisual() =>
+        Kit.Stack(
+            Kit.Column(
+                IdleTavret.Tall(146).Inset(0, 0, 0, 8),
+                _timerGroup = Kit.Row(Kit.Icon("Icon_Clock", 18), TimerTitleLabel, TimerLabel, _timerHandler).Gap(4).Inactive()).Gap(4),
+            _limitedTimeGroup).Fill();
+
+    protected override void OnHide()
+    {
+        IdleTavret.Release();
+        base.OnHide();
+    }
+}
