@@ -50,7 +50,8 @@ public static partial class Kit
     public static Toggle Checkbox(string key = "", Action<bool>? onChanged = null)
     {
         var tick = Icon("Icon_Check", 26);
-        var row = Row(Plate(Theme.Deep, tick).Size(28).Rounded(8), key == "" ? null : Text(key, Theme.Body).Wrapped().Aligned(Anchor.Left));
+        var box = Plate(Tone.Cream.Face, tick).Size(28).Rounded(8);
+        var row = Row(box, key == "" ? null : Text(key, Theme.Body).Wrapped().Aligned(Anchor.Left));
         return Dressed(new Toggle(row).Named(key == "" ? "Checkbox" : key), onChanged, shown => tick.Scaled(shown));
     }
 

@@ -19,7 +19,9 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
 
     public bool IsInteractible => IsReady && _explosion is null && View.SpriteRenderer.Enabled && !View.IsJumping;
 
-    private bool IsReady => View.SceneObject.Active;
+    private bool HasView => View.SceneObject.Active;
+
+    private bool IsReady => HasView && !View.IsLoading;
 
     /// <param name="loaded">Runs when the creature starts to idle; not at all if it is idling already.</param>
     public void Init(CreatureID creatureID, SkinID skinID, Action? loaded = null)
@@ -98,22 +100,37 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
         (_current, _loaded) = ((creatureID, skinID), loaded);
         cache.Load(creatureID, skinID, hasSkins: !creatureID.IsBoss && !creatureID.IsSpecialCase, () =>
         {
-            if (_current != (creatureID, skinID) || IsReady)
+            if (_current != (creatureID, skinID) || HasView)
                 return;
 
             UnloadReplaced();
             View.SceneObject.Active = true;
             View.Initialize(creatureID, preloadDependencies: false, skinID);
+            AwaitView();
+        });
+    }
+
+    // The view dresses itself over a few frames, and there is nothing to show or to burst until it has.
+    private void AwaitView()
+    {
+        if (IsReady)
+        {
             SetShown(true);
             View.ResetIdle();
-            _loaded?.Invoke();
-        });
+            var loaded = _loaded;
+            _loaded = null;
+            loaded?.Invoke();
+        }
+        else if (HasView)
+        {
+            Stage.Current.Post(AwaitView);
+        }
     }
 
     private void PutAway()
     {
         Stop();
-        if (IsReady)
+        if (HasView)
             View.Release();
         if (_current is { } current)
             _replaced.Add(current);
