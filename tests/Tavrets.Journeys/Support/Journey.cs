@@ -73,8 +73,12 @@ public static class Journey
 
     private static void LogIn(this GameDriver game)
     {
-        game.Wait("Play");
-        game.Click("Play");
+        if (!game.Sees("AgeOk"))
+        {
+            game.Wait("Play");
+            game.Click("Play");
+        }
+
         game.WaitUntil(() => game.Sees("AgeOk") || IsPastConsent(), "the login");
         if (!game.Sees("AgeOk"))
             return;

@@ -1,0 +1,108 @@
+using System.IO;
+using Tavrets.Backend;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class AccountTests
+{
+    [Fact]
+    public void ALinkedPlayerIsRecoveredAfterLosingTheSave()
+    {
+        using var installation = new Installation();
+        string? linked;
+        using (var game = installation.Play())
+        {
+            linked = PlayerManager.Instance.PlayerData.PlayFabMasterID;
+            var popup = MenuController.Instance.GetMenu<UIRecoveryPopup>(UIRecoveryPopup.MenuName)!;
+            popup.Link = true;
+            popup.Show();
+            game.Click("Link_GamesAccount");
+            game.WaitUntil(AuthenticationManager.Instance.IsLinkedToExternalService, "the link");
+        }
+
+        File.Delete(Path.Combine(installation.Folder, "player.json"));
+        using (var game = installation.Start())
+        {
+            game.Wait("Recover");
+            game.Click("Recover");
+            game.Click("Link_SocialAccount");
+            game.WaitUntil(() => game.Sees("ErrorPopup"), "word that nobody is linked to that account");
+            game.Click("Confirm");
+            game.Click("Recover");
+            game.Click("Link_GamesAccount");
+            game.WaitForScene("Menu");
+        }
+
+        using var later = installation.Play();
+        Assert.Equal(linked, PlayerManager.Instance.PlayerData.PlayFabMasterID);
+    }
+
+    [Fact]
+    public void PrivacyChangesAreSentOnConfirmingAndDroppedOnGoingBack()
+    {
+        using var game = Journey.NewPlayer();
+
+        Flip("Analytics");
+        game.Back();
+        Assert.Equal(GDPRConsentState.Yes, Stored());
+
+        Flip("Analytics", "Ads", "Ads");
+        game.Click("Confirm");
+        game.WaitUntilGone("UIPrivacySettingsPopup");
+        Assert.Equal(GDPRConsentState.No, Stored());
+
+        void Flip(params string[] switches)
+        {
+            MenuController.Instance.ShowMenu("UIPrivacySettingsPopup");
+            Array.ForEach(switches, name => game.Click($"Row/{name}"));
+        }
+
+        GDPRConsentState Stored()
+        {
+            var state = GDPRConsentState.Unknown;
+            game.EditAccount(player => state = player.Data.GDPRConsent[GDPRConsentType.Analytics]);
+            Assert.Equal(state, ConsentManager.Instance.AnalyticsConsent);
+            return state;
+        }
+    }
+
+    [Fact]
+    public void ABannerIsFetchedOnceAndOnlyUnderAPlainName()
+    {
+        using var game = Journey.NewPlayer();
+        List<string> calls = [];
+        game.Host.Backend.Interceptor = (call, send) =>
+        {
+            calls.Add(call.Path);
+            return send();
+        };
+        var (banner, delivered) = (NewsManager.NewsItems[0].BannerName, 0);
+
+        foreach (var name in new[] { "../player.json", "..\\player.json", "/etc/hosts", "..", "", banner, banner })
+        {
+            DownloadableContentManager.LoadNewsBanner(name, _ => delivered++);
+            game.Run(0.2f);
+        }
+
+        Assert.Equal(2, delivered);
+        Assert.Single(calls, Api.GetContentDownloadUrl.Path);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheTitleAsksBeforeQuitting()
+    {
+        using var game = GameDriver.Start();
+        game.Wait("Language");
+        game.Click("Language");
+        game.Click("Spoken/fra");
+        game.Back();
+        game.WaitUntilGone("UILanguagePopup");
+        Assert.Equal("English(US)", Engine.SoundSystem.Current.Language);
+
+        game.Back();
+        Assert.Throws<Engine.DriverException>(() => game.Click("Confirm"));
+        Assert.True(game.Stage.IsQuitRequested);
+    }
+}
