@@ -13,6 +13,7 @@ public sealed class CelebrationDetailsTests
 
         Assert.Equal([0, 1, 16, 9, 3, 17], stored.LoginRewards.Values.Select(reward => (int)reward.Type));
         Assert.Equal((planned.StartDate, 1.5f), (read.StartDate, read.DurationDays));
-        Assert.Equal(planned.Rewards.Select(reward => reward with { ID = reward.Type == CelebrationRewardType.InstaChest ? 0 : 7 }), read.Rewards);
+        var expected = planned.Rewards.Select(reward => reward with { ID = reward.Type == CelebrationRewardType.InstaChest ? 0 : 7 });
+        Assert.Equal(expected, read.Rewards);
     }
 }

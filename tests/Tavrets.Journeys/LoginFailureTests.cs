@@ -47,7 +47,7 @@ public sealed class LoginFailureTests
     [InlineData("api/title/news", ApiErrorCode.ConnectionError, 5)]
     public void AFailedCallIsExplainedAndTryingAgainWorks(string name, ApiErrorCode error, int shownCode)
     {
-        using var game = AtTitle((call, send) => Is(call, name) ? Task.FromResult(BackendAnswer.Failure(error)) : send());
+        using var game = AtTitle(Failing(name, error));
 
         game.Click("Play");
         ExpectError(game, shownCode);
@@ -62,7 +62,7 @@ public sealed class LoginFailureTests
     [InlineData("api/player/data/update")]
     public void ACallThatCanWaitDoesNotKeepThePlayerOut(string name)
     {
-        using var game = AtTitle((call, send) => Is(call, name) ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServerFault)) : send());
+        using var game = AtTitle(Failing(name, ApiErrorCode.ServerFault));
         game.PlayToMenu();
         Assert.False(game.Sees("LoadingIndicator"));
     }
@@ -79,12 +79,12 @@ public sealed class LoginFailureTests
     }
 
     [Theory]
-    [InlineData("Creatures", null)]
-    [InlineData(null, "General")]
-    public void UnreadableDataEndsTheLoginWithAnError(string? titleKey, string? playerKey)
+    [InlineData(true, "Creatures")]
+    [InlineData(false, "General")]
+    public void UnreadableDataEndsTheLoginWithAnError(bool ofTitle, string key)
     {
         using var game = AtTitle(Tampering(login =>
-            (titleKey is null ? login.InfoResultPayload.UserReadOnlyData : login.InfoResultPayload.TitleData)![titleKey ?? playerKey!] = "{oops"));
+            (ofTitle ? login.InfoResultPayload.TitleData : login.InfoResultPayload.UserReadOnlyData)![key] = "{oops"));
 
         game.Click("Play");
         ExpectError(game, 103);
@@ -139,7 +139,8 @@ public sealed class LoginFailureTests
         }
     }
 
-    private static bool Is(BackendCall call, string name) => call.Path == name || call.Body?.Contains($"\"{name}\"") == true;
+    private static BackendInterceptor Failing(string name, ApiErrorCode error) => (call, send) =>
+        call.Path == name || call.Body?.Contains($"\"{name}\"") == true ? Task.FromResult(BackendAnswer.Failure(error)) : send();
 
     private static GameDriver AtTitle(BackendInterceptor interceptor)
     {

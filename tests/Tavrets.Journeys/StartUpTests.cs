@@ -63,8 +63,10 @@ public sealed class StartUpTests : IDisposable
         game.Run(5);
 
         Assert.Equal(17, PlayerManager.Instance.PlayerData.Server.Level);
-        game.Stage.Services.Get<Platform.IAchievements>().LoadCompleted(completed => Assert.Equal(3, completed.Count));
+        var achieved = 0;
+        game.Stage.Services.Get<Platform.IAchievements>().LoadCompleted(completed => achieved = completed.Count);
         game.Step();
+        Assert.Equal(3, achieved);
     }
 
     [Theory]
@@ -77,7 +79,8 @@ public sealed class StartUpTests : IDisposable
         game.Click("Play");
         game.Wait("AgeOk");
         game.Back();
-        Assert.False(game.Sees("ExitPopup") || game.Stage.Scenes.Find("UIGDPRPopup/Window/Body/Confirm") is Engine.UI.Button { Interactable: true });
+        Assert.False(game.Sees("ExitPopup"));
+        Assert.False(Assert.IsType<UI.KitButton>(game.Stage.Scenes.Find("Confirm")).Interactable);
         game.Click("AgeOk");
         game.Click(answer);
         game.Click("Confirm");

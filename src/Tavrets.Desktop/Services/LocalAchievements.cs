@@ -23,7 +23,8 @@ public sealed class LocalAchievements(Stage stage) : IAchievements
     public void Show(string title, IReadOnlyList<Achievement> achievements)
     {
         var completed = Completed;
-        var rows = achievements.Select(item => $"<p>{(completed.Contains(item.Id) ? '★' : '☆')} {WebUtility.HtmlEncode(item.Description)}</p>");
+        var rows = achievements.Select(item =>
+            $"<p>{(completed.Contains(item.Id) ? '★' : '☆')} {WebUtility.HtmlEncode(item.Description)}</p>");
         var heading = WebUtility.HtmlEncode(title);
         var page = Path.Combine(stage.DataFolder, "achievements.html");
         try

@@ -12,6 +12,7 @@ public static class Sheets
         KitSheet.Sheet,
         PopupSheet.Sheet,
         .. RewardSheets.All(),
+        TitleSheet.Sheet,
         .. CreatureSheets.All(),
         new("materials", new Vector2(110), Materials),
     ];

@@ -34,7 +34,8 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void PostOfferwallRewardsValue(int buxEarned) =>
         Service?.Purchase("Tapjoy", "USD", buxEarned / BuxPerDollar, "Offerwall_Earned", "Offerwall");
 
-    public void PostOfferPurchase(TavretOfferData offerData) => PostPurchase(offerData.CreatureID, 1, (int)offerData.Price, CurrencyType.Bux);
+    public void PostOfferPurchase(TavretOfferData offerData) =>
+        PostPurchase(offerData.CreatureID, 1, (int)offerData.Price, CurrencyType.Bux);
 
     /// <summary>Reports copies bought from a creature offer, for the cost that the shop worked out.</summary>
     public void PostOfferPurchase(CreatureOfferData creatureOffer, int numberOfCopy, int cost) =>

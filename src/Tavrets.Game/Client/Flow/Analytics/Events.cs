@@ -6,8 +6,8 @@ namespace Tavrets.Analytics;
 
 public sealed class AdWatched(AdContext context) : GameEvent("k3wqzu", Field.Context(context.ToString()));
 
-public sealed class BuyTavret(CreatureID id, int amount, int cost, CurrencyType currency)
-    : GameEvent("t7hvmo", Field.CreatureID(id), Field.CreatureName(id), Field.Amount(amount), Field.Cost(cost), Field.CurrencyType(currency));
+public sealed class BuyTavret(CreatureID id, int amount, int cost, CurrencyType currency) : GameEvent(
+    "t7hvmo", Field.CreatureID(id), Field.CreatureName(id), Field.Amount(amount), Field.Cost(cost), Field.CurrencyType(currency));
 
 public sealed class CreatureRankUp(CreatureData creature)
     : GameEvent("r2dyqe", Field.CreatureID(creature.ID), Field.Level(creature.Level), Field.Rank(creature.Rank));

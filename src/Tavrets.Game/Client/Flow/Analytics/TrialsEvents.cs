@@ -11,7 +11,8 @@ public abstract class TrialsEvent(string adjustToken, TrialsProgress progress, p
         .. fields,
     ])
 {
-    private static int TavretsLeft(TrialsProgress progress) => progress.CreaturesSortedByPower.Count + progress.Roster.ActiveCreatures.Count;
+    private static int TavretsLeft(TrialsProgress progress) =>
+        progress.CreaturesSortedByPower.Count + progress.Roster.ActiveCreatures.Count;
 }
 
 public sealed class TrialsPurchase(TrialsProgress progress, string itemType, string itemBought, bool sale)

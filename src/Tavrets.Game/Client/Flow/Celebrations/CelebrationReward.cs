@@ -41,7 +41,8 @@ public static class CelebrationRewardTypeExtensions
     public static bool IsAmountRelevant(this CelebrationRewardType type) =>
         type is not (CelebrationRewardType.InstaChest or CelebrationRewardType.Skin);
 
-    public static bool IsTavretRelated(this CelebrationRewardType type) => type is CelebrationRewardType.Tavret or CelebrationRewardType.Skin;
+    public static bool IsTavretRelated(this CelebrationRewardType type) =>
+        type is CelebrationRewardType.Tavret or CelebrationRewardType.Skin;
 
     public static bool IsIdRelevant(this CelebrationRewardType type) => type == CelebrationRewardType.InstaChest || type.IsTavretRelated();
 

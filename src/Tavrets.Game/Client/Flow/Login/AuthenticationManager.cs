@@ -70,7 +70,8 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
 
     public void EnsureAuthentication()
     {
-        if (Status == AuthenticationStatus.Failed || (Status == AuthenticationStatus.Ready && (!IsAuthenticated || IsAuthenticationExpiring())))
+        var isStale = Status == AuthenticationStatus.Ready && (!IsAuthenticated || IsAuthenticationExpiring());
+        if (isStale || Status == AuthenticationStatus.Failed)
             LoginAsGuest();
     }
 

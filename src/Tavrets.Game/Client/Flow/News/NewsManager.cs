@@ -108,7 +108,8 @@ public sealed class NewsManager : Singleton<NewsManager>
         });
     }
 
-    private static void Call<TRequest, TResult>(ApiRoute<TRequest, TResult> route, TRequest request, FailureCodes code, Action<TResult> then)
+    private static void Call<TRequest, TResult>(
+        ApiRoute<TRequest, TResult> route, TRequest request, FailureCodes code, Action<TResult> then)
         where TRequest : class
         where TResult : class =>
         Requests.Playfab.ClientAPI(api => api.Call(route, request, then, error =>
@@ -122,8 +123,9 @@ public sealed class NewsManager : Singleton<NewsManager>
     {
         EndRefresh();
         var lifetime = GameDBManager.Instance.Data.GameConfig.Player.NewsItemLifetimeDays;
+        var recent = result.News.Where(item => (TimeHelper.ServerTime - item.Timestamp).Days < lifetime);
         NewsItems.Clear();
-        NewsItems.AddRange(result.News.Where(item => (TimeHelper.ServerTime - item.Timestamp).Days < lifetime).Select(Read).OfType<NewsItemData>());
+        NewsItems.AddRange(recent.Select(Read).OfType<NewsItemData>());
         PlayerManager.Instance.ClearUnusedNewsIds(NewsItems.Select(item => item.Id));
         Current.Completed?.Invoke(true);
     }

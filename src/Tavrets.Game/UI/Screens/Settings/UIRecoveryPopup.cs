@@ -38,7 +38,8 @@ public sealed class UIRecoveryPopup : UIMenuBase
     protected override void OnShow()
     {
         base.OnShow();
-        (((PopupFrame)Root).Title.Text, _explanation.Text) = Link ? ("OP_LinkTitle", "Link_Explanation") : ("OP_RecoveryTitle", "Recovery_Explanation");
+        ((PopupFrame)Root).Title.Text = Link ? "OP_LinkTitle" : "OP_RecoveryTitle";
+        _explanation.Text = Link ? "Link_Explanation" : "Recovery_Explanation";
         foreach (var (service, button, linkedLabel) in _offers)
         {
             linkedLabel.Active = Link && AuthenticationManager.Instance.IsLinkedToExternalService(service);

@@ -15,7 +15,8 @@ public sealed partial class UITitleScreen
             Kit.Stack(
                 Kit.Stack(
                     Kit.Rays(330, Color.White.WithAlpha(0.3f)),
-                    Kit.Picture("Logo_Tavrets").With(Motion.Bob(4, seconds: 3.2f), Motion.Sway(1.2f, seconds: 5))).With(Motion.Appear(0.25f)))
+                    Kit.Picture("Logo_Tavrets").With(Motion.Bob(4, seconds: 3.2f), Motion.Sway(1.2f, seconds: 5)))
+                .With(Motion.Appear(0.25f)))
                 .At(Anchor.Top, y: -62),
             _controls = Kit.Stack(
                 Kit.SmallButton("UITitleScreen_Recover", OnRecoverButtonPressed, Tone.Cream, "Icon_Key").Named("Recover")

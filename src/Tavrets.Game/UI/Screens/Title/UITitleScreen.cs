@@ -46,11 +46,12 @@ public sealed partial class UITitleScreen : UIMenuBase
 
     public void OnShowLanguageOptions() => Open(LanguagePopup, "UI_TitleScreen_Language");
 
-    public override void Back() => GenericPopup?.ShowWithStringID("Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
-    {
-        Sound.Post("UI_Menu_Confirmation");
-        Stage.Current.Quit();
-    });
+    public override void Back() =>
+        GenericPopup?.ShowWithStringID("Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
+        {
+            Sound.Post("UI_Menu_Confirmation");
+            Stage.Current.Quit();
+        });
 
     protected override void OnEnabled()
     {
@@ -100,7 +101,8 @@ public sealed partial class UITitleScreen : UIMenuBase
         }
 
         TermsPopup.ShowWithStringID(
-            "UI_TermsOfUse", "UI_TermsOfUse_UpdateMessage", "Common_OK_Formal", Accept, messageParameters: LinkHelper.PrivacyTermsOfServiceURL);
+            "UI_TermsOfUse", "UI_TermsOfUse_UpdateMessage", "Common_OK_Formal", Accept,
+            messageParameters: LinkHelper.PrivacyTermsOfServiceURL);
 
         void Accept()
         {
