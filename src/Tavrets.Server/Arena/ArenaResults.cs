@@ -97,7 +97,7 @@ public static class ArenaResults
         call.CurrentSeason().Battles++;
         player.PVPStreak = side.Choose(Math.Max(player.PVPStreak, 0) + 1, Math.Min(player.PVPStreak, 0) - 1, player.PVPStreak);
 
-        results.FameChange = call.ChangeFame(side.Choose(tier.WinChange, -tier.LossChange, 0)).Change;
+        results.FameChange = call.ChangeFame(side.Choose(tier.WinChange, tier.LossChange, 0)).Change;
         if (side.Outcome != Outcome.Win)
             return;
 

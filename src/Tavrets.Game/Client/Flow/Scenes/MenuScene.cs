@@ -7,6 +7,7 @@ internal static class MenuScene
     [
         new SceneObject("Camera", new Camera { Background = Theme.Deep }),
         new MenuController(
+            new UILoadSession(),
             new UIPrivacySettingsPopup(),
             new UILanguagePopup(),
             new UILeaderboard(),

@@ -1,0 +1,82 @@
+using System.Diagnostics.CodeAnalysis;
+using Tavrets.Backend;
+using Tavrets.Battle.Module;
+using Tavrets.Content;
+
+namespace Tavrets.Battle;
+
+/// <summary>The host of missions, trials waves and tutorial battles.</summary>
+public sealed class PvEServer : LocalBattleHost
+{
+    /// <summary>A mission with this identifier is played without a report, and so without rewards.</summary>
+    private const int UnreportedMissionID = 666;
+    private const int NoMission = -1;
+
+    private PvEServer(BattleMode mode, ILoadoutProvider loadouts, int missionID)
+        : base(MatchType.PVE, PvEConfig.GetBattleModeConfig(mode).Config, mode, loadouts, new DefaultWinConditionValidator(), missionID)
+    {
+        DoPostBattle = missionID != UnreportedMissionID;
+    }
+
+    private PvEServer(CapsuleConfig capsule, IWinConditionValidator validator)
+        : base(MatchType.PVE, capsule.BattleMode.Config, capsule.BattleMode.BattleMode, new TutorialLoadoutProvider(capsule), validator,
+            NoMission)
+    {
+        DoPostBattle = false;
+    }
+
+    public static bool TryCreate(int missionID, [NotNullWhen(true)] out PvEServer? server)
+    {
+        server = MissionManager.MissionDefinitions.TryGetValue(missionID, out var mission)
+            ? new PvEServer(mission.BattleMode, new PvEMissionLoadoutProvider(mission), missionID)
+            : null;
+        return server is not null;
+    }
+
+    public static bool TryCreate(CapsuleConfig? capsule, [NotNullWhen(true)] out PvEServer? server)
+    {
+        server = capsule is null
+            ? null
+            : new PvEServer(capsule, capsule.IsInfiniteMode() ? new InfiniteWinConditionValidator() : new DefaultWinConditionValidator());
+        return server is not null;
+    }
+
+    public static bool TryCreate(Wave? wave, [NotNullWhen(true)] out PvEServer? server)
+    {
+        server = wave is null ? null : new PvEServer(ModeOf(wave), new TrialsLoadoutProvider(), NoMission);
+        return server is not null;
+    }
+
+    protected override void ReportBattle(EndBattleRequest endBattleRequest)
+    {
+        if (!ServerState.BattleMode.IsTrialsBattle())
+            Report(() => Requests.Solo.ReportMission(endBattleRequest), OnMissionReported);
+        else if (TrialsManager.Instance.DoesActiveRosterNeedReplacement())
+            ServerState.DelayedReportBattle = true;
+        else
+            ReportWave(endBattleRequest);
+    }
+
+    private static BattleMode ModeOf(Wave wave) =>
+        wave.HasBoss ? BattleMode.TrialWave3 : (wave.ID + 1) % 3 == 0 ? BattleMode.TrialWave2 : BattleMode.TrialWave1;
+
+    private void OnMissionReported(ReportMissionResponse response)
+    {
+        SendPostBattle(response.Data);
+        var player = PlayerManager.Instance.PlayerData.Server;
+        player.Rewards = response.RewardsData ?? player.Rewards;
+        RewardsManager.CountInstantRewardReadyToClaim();
+    }
+
+    private void ReportWave(EndBattleRequest report)
+    {
+        var battle = ServerState.BattleState;
+        TrialsManager.Instance.ReportTrials(
+            win: report.Winner is not (EndBattleRequest.AIWinner or EndBattleRequest.NoWinner),
+            battle.PlayerStates[BattlePeer.Client1],
+            battle.UnitStates[BattlePeer.Client1],
+            report,
+            onSuccess: () => SendPostBattle(new PlayerPostBattleData()),
+            onFailure: LeaveUnreported);
+    }
+}

@@ -1,0 +1,60 @@
+using Tavrets.Content;
+using Tavrets.Utils;
+
+namespace Tavrets.Battle;
+
+/// <summary>The trials roster, with the damage, charge, hand and mana that it carries over, against the current wave.</summary>
+public sealed class TrialsLoadoutProvider : LocalLoadoutProvider
+{
+    private const int SpellSlots = 2;
+    private static readonly SkinID BossSkin = new('B');
+
+    private static TrialsManager Trials => TrialsManager.Instance;
+
+    public override BattleLoadout GetPlayer()
+    {
+        var units = Trials.GetCurrentTeam().Select(member => CarryOver(member.Key, member.Value)).ToList();
+        var player = new PlayerState
+        {
+            Name = PlayerName,
+            Level = Player.Level,
+            MP = Trials.GetRosterStatus().MP,
+            Spells = Trials.GetCurrentSpells() is { Count: > 0 } spells ? [.. spells] : new SpellID[SpellSlots],
+            Stamp = Player.PlayerAvatar,
+            TeamPower = units.Sum(unit => unit.PixelPower),
+        };
+        return Builder.Build(player, units);
+    }
+
+    public override BattleLoadout GetAI()
+    {
+        var wave = Trials.GetCurrentWaveData() ?? throw new InvalidOperationException("The trials have no current wave.");
+        var player = new PlayerState
+        {
+            Name = $"{TranslationSystem.Instance.GetString("Trials_Floor")} {Trials.GetBattleWaveString()}",
+            Level = 1,
+            Spells = [.. wave.Spells],
+            AI = wave.AI,
+            TeamPower = wave.SpellPower,
+        };
+        var enemies = wave.Enemies.OrderByDescending(enemy => wave.HasBoss && enemy.IsBoss);
+        return Builder.Build(player, [.. enemies.Select(enemy => CreateEnemy(enemy, wave))]);
+    }
+
+    private static UnitState CarryOver(CreatureID id, ActiveCreature member)
+    {
+        var unit = Builder.CreateUnit(Player.Creatures.Inventory[id]);
+        unit.HP -= member.Damage;
+        unit.Charge = Math.Max(member.Charge, 1);
+        unit.State = member.InHand ? PlayState.RevealedToOwner : PlayState.NotRevealed;
+        return unit;
+    }
+
+    private static UnitState CreateEnemy(WaveEnemy enemy, Wave wave)
+    {
+        var skin = enemy.IsBoss && CreatureManager.Instance.DoesSkinExist(enemy.ID, BossSkin) ? BossSkin : SkinID.Default;
+        var unit = Builder.CreateUnitFromPower(enemy.ID, enemy.Power, skin);
+        unit.State = wave.HasBoss ? PlayState.RevealedToAll : PlayState.NotRevealed;
+        return unit;
+    }
+}

@@ -1,0 +1,124 @@
+using Tavrets.Battle;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+// What the player sees of a search: the status line, and the animations, each of which plays out before the next.
+public partial class UILoadSession
+{
+    private StateMachine? _stateMachine;
+    private MatchmakeState _displayedState;
+    private MatchmakingUIState _viewState = MatchmakingUIState.None;
+
+    private enum MatchmakingUIState
+    {
+        MatchRequest,
+        Search,
+        Cancel,
+        MatchupVS,
+        MatchupChallenge,
+        MatchupDuel,
+        Idle,
+        None,
+    }
+
+    private StateMachine MatchmakingStateMachine => _stateMachine ??= new StateMachine(new Dictionary<int, IState>
+    {
+        [(int)MatchmakingUIState.MatchRequest] = new ViewState(this, "StartRequest", null, MatchmakeState.Request),
+        [(int)MatchmakingUIState.Search] = new ViewState(this, "Search", null, MatchmakeState.Search, MatchmakeState.Found),
+        [(int)MatchmakingUIState.Cancel] = new ViewState(this, "Cancel", null, MatchmakeState.Cancel),
+        [(int)MatchmakingUIState.MatchupVS] = new ViewState(this, "MatchupVS", "UI_PVP_VS"),
+        [(int)MatchmakingUIState.MatchupChallenge] = new ViewState(this, "MatchupChallenge", "UI_PVP_Challenge"),
+        [(int)MatchmakingUIState.MatchupDuel] = new ViewState(this, "MatchupDuel", "UI_PVP_VS"),
+        [(int)MatchmakingUIState.Idle] = new ViewState(this, null, null),
+    });
+
+    private void ResetPresentation(bool isShown)
+    {
+        (_stateMachine, _displayedState, _viewState) = (null, MatchmakeState.Idle, MatchmakingUIState.None);
+        (_presentation.Active, _hintShowcase.Active, _cancelButton.Active) = (isShown, false, false);
+        _statusText.SetLiteral("");
+        _scenery.Sprite = isShown && MatchInfoConfig.RegionData is { } region ? Sprite.Get(region.ArenaTemplate.Key) : null;
+        _matchmakingAnimator.Play("Reset");
+    }
+
+    private void UpdateStatus()
+    {
+        if (_matchmaking is null || _matchmaking.State == _displayedState)
+            return;
+
+        _displayedState = _matchmaking.State;
+        _hintShowcase.Active = _displayedState == MatchmakeState.Search;
+        _cancelButton.Active = _displayedState is MatchmakeState.Request or MatchmakeState.Search;
+        switch (_displayedState)
+        {
+            case MatchmakeState.Idle:
+                _statusText.SetLiteral("");
+                break;
+            case MatchmakeState.Request or MatchmakeState.Search:
+                _statusText.Text = "UIMultiplayer_Searching";
+                SetState(_displayedState == MatchmakeState.Request ? MatchmakingUIState.MatchRequest : MatchmakingUIState.Search);
+                break;
+            case MatchmakeState.Found or MatchmakeState.Load:
+                _statusText.Text = "UIMultiplayer_Found";
+                break;
+            case MatchmakeState.Ready:
+                _statusText.Text = "UIMultiplayer_Ready";
+                break;
+            case MatchmakeState.Cancel:
+                _statusText.Text = "UIMultiplayer_Cancel";
+                break;
+            case MatchmakeState.Timeout:
+                ShowFailure("UIMultiplayer_MatchNotFound");
+                break;
+            case MatchmakeState.Error:
+                ShowFailure("UIMultiplayer_Error");
+                break;
+        }
+    }
+
+    private void ShowMatchup(MatchmakingResult result)
+    {
+        var player = PlayerManager.Instance;
+        _ownCard.Show(player.PlayerData.DisplayName, player.PlayerData.Server.PlayerAvatar, player.GetFame(), GuildManager.Instance.GuildName);
+        _opponentCard.Show(result.OpponentName, result.OpponentAvatar, result.OpponentFame, result.GuildName);
+        var view = result.MatchType.IsDuelMatch() ? MatchmakingUIState.MatchupDuel
+            : result.ChallengeMode ? MatchmakingUIState.MatchupChallenge
+            : MatchmakingUIState.MatchupVS;
+        SetState(view, _ => SetState(MatchmakingUIState.Idle));
+    }
+
+    private void SetState(MatchmakingUIState state, StateMachine.CompletedEvent? onDone = null)
+    {
+        if (state == _viewState)
+            return;
+
+        _viewState = state;
+        MatchmakingStateMachine.GoTo((int)state, onDone);
+    }
+
+    /// <summary>Plays an animation, and lasts until that is over and the search has left the given states.</summary>
+    private sealed class ViewState(UILoadSession launcher, string? animation, string? sound, params MatchmakeState[] holdsDuring) : IState
+    {
+        public bool IsInterruptible => animation is null;
+
+        public bool IsRunning => IsAnimationPlaying || (launcher._matchmaking is { } search && holdsDuring.Contains(search.State));
+
+        private bool IsAnimationPlaying =>
+            animation is not null && launcher._matchmakingAnimator is { IsFinished: false } animator && animator.IsIn(animation);
+
+        public void Enter(object?[]? args)
+        {
+            if (animation is not null)
+                launcher._matchmakingAnimator.Play(animation);
+            if (sound is not null)
+                Sound.Post(sound);
+        }
+
+        public bool Update() => IsRunning;
+
+        public void Exit()
+        {
+        }
+    }
+}
