@@ -41,3 +41,21 @@ public sealed class AnimationEventSetActive : AnimationEvent
     protected override void ExecuteEvent() => TargetObject.Active =
         ActionSetActive == SetActiveAction.Toggle ? !TargetObject.IsActiveInHierarchy : ActionSetActive == SetActiveAction.Active;
 }
+
+/// <summary>Calls its listeners when a sequence reaches it.</summary>
+public sealed class AnimationEventTrigger : AnimationEvent
+{
+    public Action? Event { get; set; }
+
+    protected override void ExecuteEvent() => Event?.Invoke();
+}
+
+/// <summary>Marks the place of a sound in a sequence. It posts nothing: an <see cref="AnimationEventTrigger"/> does that.</summary>
+public sealed class AnimationEventSound : AnimationEvent
+{
+    public string SoundID { get; set; } = "";
+
+    protected override void ExecuteEvent()
+    {
+    }
+}

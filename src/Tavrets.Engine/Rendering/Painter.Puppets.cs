@@ -13,13 +13,13 @@ public sealed partial class Painter
             Matrix3x2.CreateTranslation(-puppet.Bounds.Min) * Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(area.Min);
         for (var i = 0; i < puppet.Layers.Count; i++)
         {
-            var (sprite, placement) = puppet.Layers[i];
+            var (sprite, placement, alpha) = puppet.Layers[i];
             if (sprite.PixelsAt(density, whole: false) is not var (image, covered))
                 continue;
 
             Canvas.Save();
             Canvas.Concat(ToSkia(placement * toArea));
-            DrawPicture(new Picture(image, covered, sprite.Bounds), color, null);
+            DrawPicture(new Picture(image, covered, sprite.Bounds), color.WithAlpha(alpha), null);
             Canvas.Restore();
         }
     }

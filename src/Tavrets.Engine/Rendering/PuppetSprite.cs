@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace Tavrets.Engine;
 
-/// <summary>One piece of a puppet: a sprite, and the matrix that takes its space to the puppet's.</summary>
-public readonly record struct PuppetLayer(Sprite Sprite, Matrix3x2 Placement);
+/// <summary>One piece of a puppet: a sprite, the matrix that takes its space to the puppet's, and its opacity.</summary>
+public readonly record struct PuppetLayer(Sprite Sprite, Matrix3x2 Placement, float Alpha = 1);
 
 /// <summary>
 /// A sprite made of other sprites that move against each other. It is drawn piece by piece, except where it must act as one picture:
@@ -64,6 +64,7 @@ public sealed class PuppetSprite(string name, Rect bounds) : Sprite(name, bounds
         var (width, height) = ((int)MathF.Ceiling(area.Width * density), (int)MathF.Ceiling(area.Height * density));
         var toPixels = Matrix3x2.CreateTranslation(-area.Left, -area.Top) * Matrix3x2.CreateScale(new Vector2(width, -height) / area.Size);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        using var paint = new SKPaint();
         foreach (var layer in _layers)
         {
             if (layer.Sprite.PixelsAt(density, whole: false) is not var (image, covered))
@@ -72,7 +73,8 @@ public sealed class PuppetSprite(string name, Rect bounds) : Sprite(name, bounds
             var fromImage = Matrix3x2.CreateScale(covered.Width / image.Width, -covered.Height / image.Height)
                 * Matrix3x2.CreateTranslation(covered.Left, covered.Top);
             surface.Canvas.SetMatrix(Painter.ToSkia(fromImage * layer.Placement * toPixels));
-            surface.Canvas.DrawImage(image, 0, 0, Smooth);
+            paint.Color = Color.White.WithAlpha(layer.Alpha);
+            surface.Canvas.DrawImage(image, 0, 0, Smooth, paint);
         }
 
         return new SpritePixels(surface.Snapshot(), area);

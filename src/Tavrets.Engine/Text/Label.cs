@@ -47,6 +47,9 @@ public class Label : Graphic
     /// <summary>Colours that run down every line, in place of <see cref="Graphic.Color"/>.</summary>
     public (Color Top, Color Bottom)? Gradient { get; set; }
 
+    /// <summary>A shine or rainbow material whose light falls on the letters.</summary>
+    public Material? Light { get; set; }
+
     /// <summary>Hides the characters from this index on, without moving the others.</summary>
     public int MaxVisibleCharacters
     {
@@ -150,11 +153,15 @@ public class Label : Graphic
         }
 
         var ink = new TextInk(Color * Material.Tint, Material.Outline, Material.OutlineWidth, Material.Drop, Gradient);
+        if (Light is not null)
+            painter.BeginLight(LitArea(area));
         painter.Canvas.Save();
         painter.Canvas.Translate(origin.X, origin.Y);
         painter.Canvas.Scale(1, -1);
         _painter.Draw(painter.Canvas, painter.Brush(Color), ink);
         painter.Canvas.Restore();
+        if (Light is not null)
+            painter.EndLight(LitArea(area), Light);
 
         for (var i = 0; i < _sprites.Length; i++)
         {
@@ -166,6 +173,9 @@ public class Label : Graphic
             painter.DrawSprite(sprite, Rect.Around(origin + new Vector2(box.MidX, -box.MidY), size), Color.White.WithAlpha(Color.A));
         }
     }
+
+    /// <summary>Outlines and drop shadows reach beyond the label's area.</summary>
+    private Rect LitArea(Rect area) => Rect.Around(area.Center, area.Size + new Vector2(2 * (Material.OutlineWidth + Material.Drop + 2)));
 
     private void Restyle<T>(ref T storage, T value)
     {

@@ -14,6 +14,7 @@ public static class Sheets
         .. RewardSheets.All(),
         TitleSheet.Sheet,
         .. CreatureSheets.All(),
+        .. EffectSheets.All(),
         new("materials", new Vector2(110), Materials),
     ];
 

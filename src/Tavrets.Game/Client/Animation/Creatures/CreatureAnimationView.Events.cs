@@ -4,6 +4,7 @@ public partial class CreatureAnimationView
 {
     private AnimationClip? _previousClip;
     private int _currentEventIndex;
+    private Glitch? _glitchComponent;
 
     /// <summary>The offsets of the effects of each clip's events, by the clip's name.</summary>
     public Dictionary<string, List<EventPositionData>> EventPositionsData { get; private set; } = [];
@@ -30,6 +31,14 @@ public partial class CreatureAnimationView
                 break;
             case CreatureEventType.Swallow or CreatureEventType.Spit:
                 Targets.ForEach(target => target.TriggerSpecialEvent(happening, this));
+                break;
+            case CreatureEventType.Glitch:
+                StartGlitch(happening as CreatureGlitchEvent);
+                break;
+            case CreatureEventType.PixelDust when happening is CreaturePixelDustEvent { PixelExplosionTemplate: { } template }:
+                var dust = template().Spawn().Require<PixelExplosion>();
+                dust.SpriteSource = Targets.FirstOrDefault()?.Renderer.Sprite ?? SpriteRenderer.Sprite;
+                dust.Play(SpriteRenderer.SceneObject);
                 break;
         }
 
@@ -70,5 +79,22 @@ public partial class CreatureAnimationView
             projectile.Animator.Play(AnimationSettings.ProjectileStateName);
             projectile.Animator.Evaluate();
         }
+    }
+
+    private void StartGlitch(CreatureGlitchEvent? shaders)
+    {
+        _glitchComponent ??= SpriteRenderer.SceneObject.Add(new Glitch
+        {
+            GlitchShader = shaders?.GlitchShader,
+            RegularShader = shaders is null ? SpriteRenderer.Material : shaders.RegularShader,
+        });
+        _glitchComponent.Toggle(true);
+    }
+
+    private void RemoveGlitch()
+    {
+        _glitchComponent?.Toggle(false);
+        _glitchComponent?.Destroy();
+        _glitchComponent = null;
     }
 }

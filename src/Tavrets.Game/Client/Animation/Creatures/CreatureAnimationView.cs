@@ -84,6 +84,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
     public void ResetIdle()
     {
         SpriteRenderer.SceneObject.Scaled(1);
+        RemoveGlitch();
         _attachedObjects.DestroyAll();
         PlayIdle();
     }

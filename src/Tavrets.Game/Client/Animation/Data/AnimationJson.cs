@@ -39,7 +39,7 @@ public static class AnimationJson
     {
         public override bool CanWrite => false;
 
-        public override bool CanConvert(Type objectType) => objectType == typeof(T);
+        public override bool CanConvert(Type objectType) => (Nullable.GetUnderlyingType(objectType) ?? objectType) == typeof(T);
 
         public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
             serializer.Deserialize<TWritten>(reader) is { } written ? make(written) : null;

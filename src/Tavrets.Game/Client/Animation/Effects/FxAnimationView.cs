@@ -132,6 +132,7 @@ public sealed class FxAnimationView : AnimationView
 
         SceneObject.SetParent(target.TargetableTransform, keepWorldPlacement: true);
         TargetPositions = GetTargetPositions();
+        MovableObject.Position = TargetPositions[0];
     }
 
     public void ChangeTarget(Vector3 position)

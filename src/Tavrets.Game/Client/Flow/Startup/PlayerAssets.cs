@@ -39,7 +39,7 @@ public sealed class PlayerAssets : Utils.Singleton<PlayerAssets>
 
         Hold(
             [.. loadout.Team.Where(id => id.IsValid).Select(id => (id, CreatureManager.Instance.GetActiveSkin(id)))],
-            [.. loadout.Spells.Where(id => Stage.Current.Assets.Find<object>(id.ToAnimationDataAddress()) is not null)]);
+            [.. loadout.Spells.Where(id => id.IsValid)]);
     }
 
     private void Hold(HashSet<(CreatureID Id, SkinID Skin)> creatures, HashSet<SpellID> spells)
