@@ -10,7 +10,8 @@ namespace Tavrets.Tools.Gallery;
 /// <summary>The views of rewards, the effects around them, and the leaderboard.</summary>
 public static class RewardSheets
 {
-    private static readonly string[] Rivals = ["Juniper", "Moss", "Captain Pumpernickel III", "Wren", "Ottoline", "Bram", "Fig", "Sable", "Io"];
+    private static readonly string[] Rivals =
+        ["Juniper", "Moss", "Captain Pumpernickel III", "Wren", "Ottoline", "Bram", "Fig", "Sable", "Io"];
 
     private static GameDB Database => GameDBManager.Instance.Data;
 
@@ -73,9 +74,11 @@ public static class RewardSheets
             view.SetupCoinsInChest(270, isTriple: true, false);
             view.OpenContainer();
         });
-        Add<AwardedTavret>(grid, view => Egg(view, Rarities.Common, 3), view => Egg(view, Rarities.Rare, 3), view => Egg(view, Rarities.Mythic, 1));
+        Add<AwardedTavret>(
+            grid, view => Egg(view, Rarities.Common, 3), view => Egg(view, Rarities.Rare, 3), view => Egg(view, Rarities.Mythic, 1));
         Reveal<AwardedItem>(
-            grid, view => view.SetupCoins(100, 1, 2, true), view => view.SetupEnergy(10, 2, 2, true), view => view.SetupChest(ChestTypes.Small, 3, 2, true));
+            grid, view => view.SetupCoins(100, 1, 2, true), view => view.SetupEnergy(10, 2, 2, true), view =>
+                view.SetupChest(ChestTypes.Small, 3, 2, true));
         var strip = grid.Add(Kit.Column());
         Add<UITrialsWaveIcon>(strip.Add(Kit.Row().Gap(16)), icon => Wave(icon, 0, true), icon => Wave(icon, 0, false));
         Add<UITrialsWaveIcon>(strip.Add(Kit.Row().Gap(16)), icon => Wave(icon, 1, true), icon => Wave(icon, 2, true));
@@ -88,7 +91,8 @@ public static class RewardSheets
     }
 
     private static void Egg(AwardedTavret view, Rarities rarity, int copies, int refund = 0) =>
-        view.PrepareInfo(new CreatureDrop { ID = Sample(rarity), Rarity = rarity, Count = copies, Refund = refund }, creatureGroupCycler: null);
+        view.PrepareInfo(
+            new CreatureDrop { ID = Sample(rarity), Rarity = rarity, Count = copies, Refund = refund }, creatureGroupCycler: null);
 
     private static void Creatures(Element grid) => Reveal<AwardedTavret>(
         grid,
@@ -117,14 +121,16 @@ public static class RewardSheets
             item => item.SetRandomFoodInfo(FoodSizes.Large), item => item.SetBundleFoodInfo(FoodSizes.Small, 5));
         Add<ResultRewardItemSmall>(
             column.Add(Kit.Row()),
-            item => item.SetCurrencyInfo(CurrencyType.Bux), item => item.SetTavretInfo(creature), item => item.SetChestInfo(null), item => item.SetKeyInfo());
+            item => item.SetCurrencyInfo(CurrencyType.Bux), item => item.SetTavretInfo(creature), item => item.SetChestInfo(null), item =>
+                item.SetKeyInfo());
         Action<ResultRewardBonus> coins = bonus => bonus.SetCurrencyInfo(CurrencyType.Pixel, 45);
         Add(column, coins + (bonus => bonus.SetAsPerfect()), coins + (bonus => bonus.SetAsAd()) + (bonus => bonus.ShowDoubleStrip()),
             bonus => bonus.SetAutoCompleteUnlocked());
         Add<ResultRewardTavret>(
             column.Add(Kit.Row()),
             view => view.SetTavretInfo(creature, new() { XPReceived = 14, TotalXP = 19, NewLevel = 2 }),
-            view => view.SetTavretInfo(Database.Creatures[Sample(Rarities.Rare)], new() { XPReceived = 900, TotalXP = 9, LevelChange = 4, NewLevel = 6 }),
+            view => view.SetTavretInfo(
+                Database.Creatures[Sample(Rarities.Rare)], new() { XPReceived = 900, TotalXP = 9, LevelChange = 4, NewLevel = 6 }),
             view => view.SetTavretInfo(Database.Creatures[Sample(Rarities.Mythic)], new() { TotalXP = 5, NewLevel = 2 }));
     }
 
@@ -134,7 +140,7 @@ public static class RewardSheets
         new SceneObject("Arena", camera, new SpriteRenderer("Arena_W_01")).Spawn();
         Say("Hi!", -100, 230);
         Say("The hollow is ours, and no shell-backed bully will take it!", 50, 130);
-        Say("Mind your step down here.", -60, 100).BubbleOrientation = TextBubble.Orientation.Down;
+        Say("Mind your step down here.", -90, 60).BubbleOrientation = TextBubble.Orientation.Down;
         Say("Over here, quickly!", 180, -40);
 
         var explosion = PixelExplosion.ForCreature();
@@ -160,6 +166,8 @@ public static class RewardSheets
     private static void Fill(UILeaderboard screen, bool guilds)
     {
         screen.Show();
+        if (guilds)
+            screen.TabPressed(UILeaderboard.SeasonCategory.Guild);
         screen.ShowRows([.. Rivals.Select((name, i) => new LeaderboardPlayerInfo
         {
             Rank = i + 1,

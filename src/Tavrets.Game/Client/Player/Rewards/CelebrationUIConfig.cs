@@ -9,7 +9,8 @@ public sealed class CelebrationUIConfig
 
     public static CelebrationUIConfig Current => ClientSettings.Shared<CelebrationUIConfig>();
 
-    public LoginCelebrationInfo? GetCelebrationInfo(CelebrationEventType type) => AvailableCelebration.Find(info => info.CelebrationEventType == type);
+    public LoginCelebrationInfo? GetCelebrationInfo(CelebrationEventType type) =>
+        AvailableCelebration.Find(info => info.CelebrationEventType == type);
 }
 
 public sealed class LoginCelebrationInfo

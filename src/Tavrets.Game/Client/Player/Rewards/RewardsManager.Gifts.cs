@@ -28,7 +28,7 @@ public partial class RewardsManager
                 _ => ("UIPopup_CorvaneReward_Title", "UIPopup_CorvaneReward_Message"),
             };
             var texts = TranslationSystem.Instance;
-            popup.Show(texts.GetString(title), texts.FormatString(message, DescribeGift(gift.Reward)), "UILoginReward_Claim", () =>
+            popup.Show(texts.GetString(title), texts.FormatString(message, DescribeGift(gift)), "UILoginReward_Claim", () =>
             {
                 Sound.Post("UI_Menu_Confirmation");
                 ClaimInstantReward(id);
@@ -50,11 +50,14 @@ public partial class RewardsManager
                 RewardParticleManager.Instance?.SpawnRewardParticle(RewardParticleManager.GetInfoType(change.Type), change.Amount);
         }, _ => Local.IsClaimingInstantReward = false);
 
-    private static string DescribeGift(ExtraRewardData? reward)
+    private static string DescribeGift(InstantReward gift)
     {
+        if (gift.Reward is not { } reward)
+            return Amount(Currencies.GetCurrencyName(gift.CurrencyType), $"{gift.CurrencyAmount}");
+
         var colors = FontColors.Current;
-        var amount = Convert.ToInt32(reward?.Amount);
-        return reward?.Type switch
+        var amount = Convert.ToInt32(reward.Amount);
+        return reward.Type switch
         {
             ExtraRewardType.PixelCoins => Amount(FontSprites.Pixel, colors.GetPixelCoinString(amount)),
             ExtraRewardType.Bux => Amount(FontSprites.Bux, colors.GetBuxString(amount)),

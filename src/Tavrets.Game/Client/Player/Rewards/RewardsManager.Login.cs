@@ -52,7 +52,8 @@ public partial class RewardsManager
 
     public static void ProcessDailyRewards(ClaimDailyRewardResponse response, bool isCelebrationRewards)
     {
-        ProcessExtraReward(response.Reward, isCelebrationRewards ? CurrencyUpdateReason.CelebrationReward : CurrencyUpdateReason.LoginReward);
+        ProcessExtraReward(
+            response.Reward, isCelebrationRewards ? CurrencyUpdateReason.CelebrationReward : CurrencyUpdateReason.LoginReward);
         Player.Rewards = response.RewardsUserData;
         Local.IsClaimingDailyLoginReward = false;
     }

@@ -23,7 +23,8 @@ public partial class RewardsManager
 
     public static QuestProgress? GetArenaProgressByID(int questID) => Player.ArenaQuests.ArenaQuestCollected.GetValueOrDefault(questID);
 
-    public static bool IsQuestProgressDone(QuestDefinition quest, QuestProgress? questProgress) => Database.IsDone(Player, quest, questProgress);
+    public static bool IsQuestProgressDone(QuestDefinition quest, QuestProgress? questProgress) =>
+        Database.IsDone(Player, quest, questProgress);
 
     public static bool IsDailyQuestReadyClaim(int questID) =>
         GetDailyQuestProgressByID(questID) is { Status: QuestStatus.Unclaimed } held
@@ -32,7 +33,8 @@ public partial class RewardsManager
     public static bool IsArenaQuestReadyClaim(int questID) =>
         GetArenaProgressByID(questID) is { Status: QuestStatus.Unclaimed } held && HasCounted(held, Database.Rewards.ArenaQuests);
 
-    public static bool HasClaimableDailyQuest() => AreQuestsOn && DailySlots.Concat(OneTimeQuests).Any(quest => IsDailyQuestReadyClaim(quest.ID));
+    public static bool HasClaimableDailyQuest() =>
+        AreQuestsOn && DailySlots.Concat(OneTimeQuests).Any(quest => IsDailyQuestReadyClaim(quest.ID));
 
     public static bool HasClaimableArenaQuest() => AreQuestsOn && Player.ArenaQuests.ArenaQuestCollected.Keys.Any(IsArenaQuestReadyClaim);
 

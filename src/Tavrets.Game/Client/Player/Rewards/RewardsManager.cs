@@ -5,7 +5,9 @@ using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>Everything that the player is given: login rewards, quests, gifts and the coin boost. This file applies a single reward.</summary>
+/// <summary>
+/// Everything that the player is given: login rewards, quests, gifts and the coin boost. This file applies a single reward.
+/// </summary>
 public sealed partial class RewardsManager : Singleton<RewardsManager>
 {
     private static State Local => Stage.Local<State>();
@@ -16,7 +18,9 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
 
     private static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
 
-    /// <summary>Brings the player's record in step with a reward that the server has paid. Kinds that only describe a reward do nothing.</summary>
+    /// <summary>
+    /// Brings the player's record in step with a reward that the server has paid. Kinds that only describe a reward do nothing.
+    /// </summary>
     public static void ProcessExtraReward(ExtraRewardData? reward, CurrencyUpdateReason currencyUpdateReason)
     {
         switch (reward)

@@ -27,7 +27,8 @@ public sealed partial class SeasonsManager : Singleton<SeasonsManager>
         SeasonLiveData = seasonLiveData;
         _timeOffset ??= config.EndOffsetInSeconds + (Rand.Unitf() * config.EndOffsetRangeInSeconds);
         _seasonRefreshUpdateTimer = config.SeasonRefreshInterval;
-        _seasonEndTime = TimeHelper.FromMilliseconds(GetCurrentSeason() is { ID: > 0 } current ? current.EndDate : TimeHelper.GetFirstOfNextMonth());
+        _seasonEndTime =
+            TimeHelper.FromMilliseconds(GetCurrentSeason() is { ID: > 0 } current ? current.EndDate : TimeHelper.GetFirstOfNextMonth());
     }
 
     public void InitSeason(LiveData.SeasonsLiveData seasonLiveData) => InitSeason(seasonLiveData, Config);

@@ -21,7 +21,8 @@ public partial class TrialsManager
         nextBattleReward = GetBattleReward() * lastZeroDeathBattle;
     }
 
-    public bool HasZeroDeathMilestoneRewardReadyToClaim() => (CreaturesLeft == 0 || Progress.BattleCount > 0) && HasUnclaimedClearedBattle();
+    public bool HasZeroDeathMilestoneRewardReadyToClaim() =>
+        (CreaturesLeft == 0 || Progress.BattleCount > 0) && HasUnclaimedClearedBattle();
 
     public bool HasBattleMilestoneRewardReadyToClaim() => Progress.BattleCount != 0 && HasUnclaimedBattle(Progress.LastCompletedWave);
 

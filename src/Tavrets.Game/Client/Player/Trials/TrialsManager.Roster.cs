@@ -15,7 +15,8 @@ public partial class TrialsManager
     public RosterStatus GetRosterStatus() => IsInBattle ? WorkingRoster : Progress.Roster;
 
     /// <summary>Starts a fresh working copy from the server's record.</summary>
-    public void SyncRosterProgress() => (_inProgressRoster, _newlyDefeatedCreatures, _newlyPickedCreature) = (CopyOf(Progress.Roster), [], []);
+    public void SyncRosterProgress() =>
+        (_inProgressRoster, _newlyDefeatedCreatures, _newlyPickedCreature) = (CopyOf(Progress.Roster), [], []);
 
     public void ClearRosterProgress() => _inProgressRoster = null;
 
@@ -64,7 +65,9 @@ public partial class TrialsManager
 
     public List<CreatureID> GetStartingTeam() => [.. Progress.CreaturesSortedByPower.Take(TeamSize)];
 
-    /// <summary>The team of the wave being fought. An empty one becomes the starting team, and a short one is filled with the weakest.</summary>
+    /// <summary>
+    /// The team of the wave being fought. An empty one becomes the starting team, and a short one is filled with the weakest.
+    /// </summary>
     public Dictionary<CreatureID, ActiveCreature> GetCurrentTeam()
     {
         var team = WorkingRoster.ActiveCreatures;
@@ -92,7 +95,8 @@ public partial class TrialsManager
         var copy = new RosterStatus
         {
             ActiveCreatures = source.ActiveCreatures.Values
-                .Select(active => new ActiveCreature { ID = active.ID, Damage = active.Damage, InHand = active.InHand, Charge = active.Charge })
+                .Select(
+                    active => new ActiveCreature { ID = active.ID, Damage = active.Damage, InHand = active.InHand, Charge = active.Charge })
                 .ToDictionary(active => active.ID),
             DefeatedCreatures = [.. source.DefeatedCreatures],
             MP = source.MP,

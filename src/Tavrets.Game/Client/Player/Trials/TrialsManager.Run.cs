@@ -55,13 +55,15 @@ public partial class TrialsManager
     {
         RecordWave(playerState, unitStates.Values);
         SendUntilConnected(
-            () => Requests.Trials.ReportTrials(GetCurrentWave(), win, WorkingRoster, _newlyDefeatedCreatures, _newlyPickedCreature, endBattleData),
+            () => Requests.Trials.ReportTrials(
+                GetCurrentWave(), win, WorkingRoster, _newlyDefeatedCreatures, _newlyPickedCreature, endBattleData),
             response =>
             {
                 (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
                 SyncRosterProgress();
                 if (response.Analytics is { } analytics)
-                    AnalyticsManager.Instance?.PostTrialsEndBattle(analytics, CreaturesLeft + Progress.Roster.DefeatedCreatures.Count, CreaturesLeft);
+                    AnalyticsManager.Instance?.PostTrialsEndBattle(
+                        analytics, CreaturesLeft + Progress.Roster.DefeatedCreatures.Count, CreaturesLeft);
                 onSuccess?.Invoke();
             },
             onFailure);

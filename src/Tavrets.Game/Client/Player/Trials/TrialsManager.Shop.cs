@@ -40,7 +40,8 @@ public partial class TrialsManager
         else if (skin is not null && _offersCache.Exists(offer => offer.ID == shopItemID && IsFor(offer, skin)))
             Buy(Requests.Trials.TrialsShopBuyExclusiveSkin(skin));
 
-        static bool IsFor(TrialsOfferData offer, CreatureSkin skin) => offer.Skin?.CreatureID == skin.CreatureID && offer.Skin.SkinID == skin.SkinID;
+        static bool IsFor(TrialsOfferData offer, CreatureSkin skin) =>
+            offer.Skin?.CreatureID == skin.CreatureID && offer.Skin.SkinID == skin.SkinID;
 
         void Buy(IEnumerable<IResult<TrialsShopBuyResponse>?> request) => request.Send(response =>
         {
@@ -52,18 +53,21 @@ public partial class TrialsManager
     public bool CheckOnSale(int shopItemID) => CachedOffer(shopItemID) is { OnSale: true };
 
     /// <summary>The name of a purchase in analytics.</summary>
-    public string ConvertTrialsItemBoughtToString(ExtraRewardData boughtData, int shopItemID) => (boughtData.Type, CachedOffer(shopItemID)) switch
-    {
-        (ExtraRewardType.Food, var offer) => $"Food_{(offer is null ? "Unknown" : $"{offer.FoodID}_x{offer.Amount}")}",
-        (ExtraRewardType.InstaChest, var offer) => $"Chest_{offer?.ChestType.ToString() ?? "Unknown"}",
-        (ExtraRewardType.Skin, _) =>
-            "Skin_" + new CreatureID(boughtData.ID).ToString(SkinID.TryParse(boughtData.InstanceID, out var skin) ? skin : SkinID.Default),
-        _ => "UnsupportedTrialPurchase",
-    };
+    public string ConvertTrialsItemBoughtToString(ExtraRewardData boughtData, int shopItemID) =>
+        (boughtData.Type, CachedOffer(shopItemID)) switch
+        {
+            (ExtraRewardType.Food, var offer) => $"Food_{(offer is null ? "Unknown" : $"{offer.FoodID}_x{offer.Amount}")}",
+            (ExtraRewardType.InstaChest, var offer) => $"Chest_{offer?.ChestType.ToString() ?? "Unknown"}",
+            (ExtraRewardType.Skin, _) =>
+                "Skin_" + new CreatureID(boughtData.ID)
+                    .ToString(SkinID.TryParse(boughtData.InstanceID, out var skin) ? skin : SkinID.Default),
+            _ => "UnsupportedTrialPurchase",
+        };
 
     public float GetExclusiveOfferTimeRemainingSec() => ExclusiveOfferMillisLeft() / TimeHelper.MillisPerSecond ?? 0;
 
-    public string GetExclusiveOfferTimeRemainingString() => ExclusiveOfferMillisLeft() is { } left ? TimeHelper.FormatRemainingTimeMs(left) : "";
+    public string GetExclusiveOfferTimeRemainingString() =>
+        ExclusiveOfferMillisLeft() is { } left ? TimeHelper.FormatRemainingTimeMs(left) : "";
 
     private long? ExclusiveOfferMillisLeft() => GetTrialsOffers().Find(offer => offer.IsExclusive)?.EndDate - TimeHelper.ServerTimeMS;
 

@@ -24,7 +24,8 @@ public partial class PixelExplosion
 
         _squares = [.. squares];
         var middle = new Vector2(0.5f);
-        _mesh.Vertices = EachCorner((cell, corner) => bounds.Min + cell + ((middle + ((corner - middle) * ParticleSizeScale)) * SquareSize));
+        _mesh.Vertices =
+            EachCorner((cell, corner) => bounds.Min + cell + ((middle + ((corner - middle) * ParticleSizeScale)) * SquareSize));
         _mesh.UVs = EachCorner((cell, corner) => (cell + (corner * SquareSize)) / bounds.Size);
         _mesh.Colors = EachCorner((_, _) => Color.White);
         _mesh.Triangles = [.. cells.SelectMany((_, square) => QuadIndices.Select(index => (square * Corners.Length) + index))];
@@ -42,7 +43,8 @@ public partial class PixelExplosion
         // What is thrown straight up scatters deepest, which makes the heap an oval.
         var halfRange = (Angle.Max - Angle.Min) / 2;
         var centrality = halfRange == 0 ? 1 : 1 - MathF.Abs((Angle.Min + halfRange - angle) / halfRange);
-        return new Square { Speed = speed, Lifetime = lifetime, Ground = centrality * SpreadGroundSize * random.Range(-1f, 1f), IsAlive = true };
+        return new Square { Speed = speed, Lifetime = lifetime, Ground = centrality * SpreadGroundSize * random.Range(-1f, 1f),
+            IsAlive = true };
     }
 
     /// <summary>Answers whether the square lives on.</summary>

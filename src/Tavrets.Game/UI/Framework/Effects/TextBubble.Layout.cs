@@ -10,7 +10,7 @@ public partial class TextBubble
     private readonly Image _tail = Tail().Named("Tail");
     private readonly Image _leftArrow = Tail().Named("LeftArrow").Over(Anchor.Left, -4.5f).Rotated(-90).Inactive();
     private readonly Image _rightArrow = Tail().Named("RightArrow").Over(Anchor.Right, 4.5f).Rotated(90).Inactive();
-    private readonly Image _continueArrow = Kit.Icon("Icon_ArrowDown", 18).Over(Anchor.BottomRight, -12).Inactive();
+    private readonly Image _continueArrow = Kit.Icon("Icon_ArrowDown", 20).Tinted(Tone.Gold.Face).Over(Anchor.BottomRight, -12).Inactive();
 
     protected override Element Build()
     {

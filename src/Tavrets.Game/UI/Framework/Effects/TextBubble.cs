@@ -93,7 +93,7 @@ public sealed partial class TextBubble : Widget
         var speaker = Root.Position.X;
         var isNearEdge = speaker - NearEdge < view.Min.X || speaker + NearEdge > view.Max.X;
         var reach = (_bubble.ActualSize.X / 2) + (isNearEdge ? EdgeMargin : 0);
-        _bubble.Offset = new Vector2(MathF.Min(MathF.Max(speaker, view.Min.X + reach), view.Max.X - reach) - speaker, 0);
+        _bubble.Offset = _bubble.Offset with { X = MathF.Min(MathF.Max(speaker, view.Min.X + reach), view.Max.X - reach) - speaker };
         (_leftArrow.Active, _rightArrow.Active) = (isNearEdge && speaker < view.Center.X, isNearEdge && speaker > view.Center.X);
         _tail.Active = !_leftArrow.Active && !_rightArrow.Active;
     }

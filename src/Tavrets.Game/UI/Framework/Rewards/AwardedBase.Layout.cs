@@ -31,14 +31,15 @@ public partial class AwardedBase
     /// <summary>What stands on the card, <see cref="Picture"/> and <see cref="BigLabel"/> among it.</summary>
     protected abstract Element BuildFace();
 
-    /// <summary>Tints the card, darkly enough for text of the same colour to be read on it.</summary>
-    protected void SetPaper(Color color) => _paper.Tone = Tone.From(Color.Lerp(color, Tone.Purple.Lip, 0.42f));
+    /// <summary>Tints the card, in a deeper shade than that of its caption.</summary>
+    protected void SetPaper(Color color) => _paper.Tone = Tone.From(Color.Lerp(color * color, Theme.Panel, 0.22f));
 
     protected sealed override Element Build()
     {
         _tapeText.ToUpper = true;
         _tape = Kit.Plate(Tone.Red.Face, _tapeText).Named("Tape").Rounded(8).Pad(8, 3).AtMost(Width + 6).Over(Anchor.Top).Inactive();
-        _claimButton = Kit.SmallButton("UILoginReward_Claim", () => ClaimPressed?.Invoke(), Tone.Green).Over(Anchor.Bottom, y: -6).Inactive();
+        _claimButton =
+            Kit.SmallButton("UILoginReward_Claim", () => ClaimPressed?.Invoke(), Tone.Green).Over(Anchor.Bottom, y: -6).Inactive();
         _content.With(_rays, _paper.With(BuildFace().Fill()), _tape, _claimButton, _glitter, _stars);
         _moveAnimator = new Animator(new AnimatorController([RollOutClip(), .. Enumerable.Range(0, HoverCount).Select(HoverClip)]))
         {

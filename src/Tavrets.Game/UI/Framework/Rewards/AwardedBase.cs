@@ -47,7 +47,7 @@ public abstract partial class AwardedBase : Widget
 
     public void RollOutContent(bool withAnimation)
     {
-        _content.Active = true;
+        (_content.Active, _openButton.Active, Wrapping.Active) = (true, false, _isOpening);
         if (!withAnimation)
             return;
 
@@ -94,7 +94,8 @@ public abstract partial class AwardedBase : Widget
 
     public void DisableClaimButton() => _claimButton.Interactable = false;
 
-    public void SetEmittersActive(bool isGlitterActive, bool isStarsActive) => (_glitter.Active, _stars.Active) = (isGlitterActive, isStarsActive);
+    public void SetEmittersActive(bool isGlitterActive, bool isStarsActive) =>
+        (_glitter.Active, _stars.Active) = (isGlitterActive, isStarsActive);
 
     public void ShowRays() => ShowRays(CommonUIAssets.Current.DefaultRaysColor);
 

@@ -13,10 +13,10 @@ public partial class AwardedItem
     protected override Element BuildFace() => Kit.Column(
         Kit.Stack(
             Kit.Icon("Glow", 96).Faded(0.5f).Floating(),
-            Picture.Size(76, 64),
+            Picture.Size(80, 68),
             _multiplierLabel.At(Anchor.BottomRight)).Fill().Inset(0, 4, 0, 0),
         Kit.Well(Kit.Column(BigLabel.FillWidth(), _smallLabel.FillWidth()).Gap(-2).FillWidth())
-            .Tinted(Theme.Ink.WithAlpha(0.55f)).Rounded(8).Pad(3, 1).Tall(43).FillWidth()).Gap(2);
+            .Tinted(Theme.Ink.WithAlpha(0.72f)).Rounded(8).Pad(3, 1).Tall(43).FillWidth()).Gap(2);
 
     private void ShowCurrency(CurrencyType type, int amount, string captionKey) =>
         ShowAmount(CurrencyAssets.Current.GetTexture(type, SpriteSize.Large), amount, captionKey, Colors.GetCurrencyColor(type));
@@ -42,6 +42,7 @@ public partial class AwardedItem
         (Picture.Sprite, Picture.Enabled, _multiplierLabel.Text) = (picture, true, "");
         (BigLabel.Text, BigLabel.FontSize, BigLabel.Color, BigLabel.Gradient) = (headline, fontSize, Colors.DefaultColor, null);
         (_smallLabel.Text, _smallLabel.Color, _smallLabel.Active, BigLabel.Wraps) = (caption, color, caption != "", caption == "");
+        Picture.Scaled(1);
         SetPaper(color);
     }
 }

@@ -32,7 +32,8 @@ public sealed partial class AwardedItem : AwardedBase
     {
         BeginWrapped(CurrencyType.Pixel);
         SetupCoinsBase(amount);
-        RewardSound = isTriple ? ChestRewardOpenSounds.CoinTriple : isDouble ? ChestRewardOpenSounds.CoinDouble : ChestRewardOpenSounds.CoinSimple;
+        RewardSound =
+            isTriple ? ChestRewardOpenSounds.CoinTriple : isDouble ? ChestRewardOpenSounds.CoinDouble : ChestRewardOpenSounds.CoinSimple;
         if (!isTriple && !isDouble)
             return;
 
@@ -86,6 +87,9 @@ public sealed partial class AwardedItem : AwardedBase
     {
         var chests = CommonChestAssets.Current;
         ShowNamed(chests.GetTexture(type, SpriteSize.Medium), "Common_Chest", Texts.GetString(chests.GetSizeName(type)), Colors.ChestColor);
+
+        // The drawing of a chest leaves room for its open lid.
+        Picture.Scaled(1.35f);
     }
 
     public void SetupChest(ChestTypes type)
@@ -110,7 +114,8 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupFood(FoodID foodID, int amount)
     {
         Begin(withRays: true);
-        ShowNamed(FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), "Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor);
+        ShowNamed(
+            FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), "Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor);
         _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
     }
 

@@ -28,7 +28,7 @@ public partial class AwardedTavret
                 _limitedTimeIcon,
                 BigLabel.At(Anchor.BottomRight, 0, -2)).Fill(),
             Kit.Well(Kit.Column(_nameLabel.FillWidth(), _rarityLabel.FillWidth()).Gap(-2).FillWidth())
-                .Tinted(Theme.Ink.WithAlpha(0.55f)).Rounded(8).Pad(3, 1).FillWidth(),
+                .Tinted(Theme.Ink.WithAlpha(0.72f)).Rounded(8).Pad(3, 1).FillWidth(),
             _copiesBar).Gap(2).Fill();
         _lockTape = Kit.Column(Kit.Icon("Icon_Lock", 30), _lockedReasonLabel.FillWidth()).Gap(2).FillWidth().At(Anchor.Top, y: -8);
         _newTag.With(Motion.Throb(0.12f, 0.8f), new SceneObject("Glitter", new ParticleSystem(RewardSparkles.Glitter(70, 50))));
@@ -50,7 +50,8 @@ public partial class AwardedTavret
 
     private void ShowRefund(Rarities rarity)
     {
-        ShowNames($"{RefundAmount}".FormatSizeLarger(), TranslationSystem.Instance.GetString("ChestOpening_Coins"), FontColors.Current.PixelCoinColor);
+        ShowNames($"{RefundAmount}".FormatSizeLarger(), TranslationSystem.Instance.GetString("ChestOpening_Coins"),
+            FontColors.Current.PixelCoinColor);
         (Picture.Sprite, Picture.Enabled, BigLabel.Text) = (CurrencyAssets.Current.GetSoftCashTexture(SpriteSize.Large), true, "");
         ShowTape("ChestOpening_RarityMaxed", Tone.Teal, rarity.GetLocalizedPluralName());
     }

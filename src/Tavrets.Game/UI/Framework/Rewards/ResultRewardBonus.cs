@@ -22,7 +22,8 @@ public sealed class ResultRewardBonus : Widget
     /// <summary>Shows that two bonuses are stacked in this one.</summary>
     public void ShowDoubleStrip() => _secondStrip.Active = true;
 
-    public void SetCurrencyInfo(CurrencyType type, int amount) => SetAmount(CurrencyAssets.Current.GetTexture(type, SpriteSize.Large), amount);
+    public void SetCurrencyInfo(CurrencyType type, int amount) =>
+        SetAmount(CurrencyAssets.Current.GetTexture(type, SpriteSize.Large), amount);
 
     public void SetPlayerXpInfo(XPLevelChange xpLevelChange) =>
         SetAmount(CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Large), xpLevelChange.XPReceived);
@@ -36,5 +37,6 @@ public sealed class ResultRewardBonus : Widget
 
     private void SetCategory(string key, Tone tone) => (_category.Text, _strip.Color, _strip.Active) = (key, tone.Face, true);
 
-    private void SetAmount(Sprite? icon, int amount) => (_icon.Sprite, _amount.Text, _line.Active, _autoComplete.Active) = (icon, $"+{amount}", true, false);
+    private void SetAmount(Sprite? icon, int amount) =>
+        (_icon.Sprite, _amount.Text, _line.Active, _autoComplete.Active) = (icon, $"+{amount}", true, false);
 }

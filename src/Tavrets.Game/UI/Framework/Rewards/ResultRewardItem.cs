@@ -46,7 +46,8 @@ public sealed partial class ResultRewardItem : Widget
 
     public void SetPlayerXpInfo(XPLevelChange xpLevelChange) => SetPlayerXpInfo(xpLevelChange.XPReceived);
 
-    public void SetFameInfo(int fameAmount) => Show(ExtraRewardType.Fame, CurrencyAssets.Current.GetTextureFame(SpriteSize.Large), $"{fameAmount}");
+    public void SetFameInfo(int fameAmount) =>
+        Show(ExtraRewardType.Fame, CurrencyAssets.Current.GetTextureFame(SpriteSize.Large), $"{fameAmount}");
 
     public void SetSpellInfo(SpellID spellID) => Load(ExtraRewardType.SpellUnlock, $"Icon_{spellID}_Equipped", "", hasMedallion: true);
 
@@ -54,7 +55,8 @@ public sealed partial class ResultRewardItem : Widget
         Show(OfSize(ExtraRewardType.SmallRandomFood, foodSize), FoodAssets.Current.GetRandomFoodSprite(foodSize), "");
 
     public void SetBundleFoodInfo(FoodSizes foodSize, int amount) => Show(
-        OfSize(ExtraRewardType.SmallBundleFood, foodSize), FoodAssets.Current.GetBundleFoodSprite(foodSize), StringHelper.FormatMultiplierSign(amount));
+        OfSize(ExtraRewardType.SmallBundleFood, foodSize), FoodAssets.Current.GetBundleFoodSprite(foodSize),
+        StringHelper.FormatMultiplierSign(amount));
 
     public void SetFoodInfo(FoodID foodID, int amount) =>
         Show(ExtraRewardType.Food, FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), StringHelper.FormatMultiplierSign(amount), true);

@@ -6,8 +6,8 @@ public partial class ResultRewardTavret
 
     private readonly Image _portrait = Kit.Picture().Named("Portrait").Size(84, 70);
     private readonly TranslatedText _level = Kit.Text("UIGameOver_Level", Theme.Small, 1);
-    private readonly ProgressBar _gainGauge = Kit.Bar(Theme.Soft, GaugeHeight);
-    private readonly ProgressBar _gauge = Kit.Bar(Tone.Blue.Face, GaugeHeight).Tinted(Color.Clear);
+    private readonly ProgressBar _gainGauge = Kit.Bar(Color.White, GaugeHeight).Faded(0.25f);
+    private readonly ProgressBar _gauge = Kit.Bar(Tone.Blue.Face, GaugeHeight);
     private readonly ProgressBar _maxLevelGauge = Kit.Bar(Tone.Gold.Face, GaugeHeight).Inactive();
     private readonly Label _gainLabel = Kit.Label(Theme.Normal.Sized(15));
     private readonly Box _levelUpTag = Kit.Tag("UIGameOver_LevelUp", Tone.Green).With(Motion.Appear()).Inactive();
@@ -20,6 +20,6 @@ public partial class ResultRewardTavret
             Kit.Stack(_gainLabel.FillWidth(), _levelUpTag).Tall(22).FillWidth(),
             Kit.Stack(_portrait, new SceneObject("Sparks", _sparks)),
             _level,
-            Kit.Stack(_gainGauge, _gauge, _maxLevelGauge).Wide(84)).Gap(2).Wide(96);
+            Kit.Stack(_gauge, _gainGauge, _maxLevelGauge).Wide(84)).Gap(2).Wide(96);
     }
 }

@@ -26,12 +26,15 @@ public sealed partial class ResultRewardTavret : Widget
 
     private static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
 
-    /// <summary>Call this while the player's record still has the creature as it was before the change. Without XP no event is raised.</summary>
+    /// <summary>
+    /// Call this while the player's record still has the creature as it was before the change. Without XP no event is raised.
+    /// </summary>
     public void SetTavretInfo(CreatureConfigData creatureConfig, XPLevelChange xpLevelChange)
     {
         var creature = Player.Creatures.Inventory[creatureConfig.ID];
         Clear();
-        _assets.Push(AssetLoadHelper.LoadSprite($"Collection_{creature.ID.ToString(CreatureManager.Instance.GetActiveSkin(creature.ID))}", _portrait));
+        _assets.Push(AssetLoadHelper.LoadSprite(
+            $"Collection_{creature.ID.ToString(CreatureManager.Instance.GetActiveSkin(creature.ID))}", _portrait));
 
         _phases = new(XpGaugePhase.Plan(creature, xpLevelChange, Config, TotalGaugeAnimDuration));
         (_phaseTime, _finalXp, _levelUpTag.Active) = (-AnimationStartDelay, xpLevelChange.TotalXP, false);
@@ -105,7 +108,8 @@ public sealed partial class ResultRewardTavret : Widget
         (_gainLabel.Text, _gainLabel.Color) = change switch
         {
             { LevelChange: > 0 } => ("", Color.White),
-            { XPReceived: > 0 } => ($"+{change.XPReceived}{texts.GetString("Common_XP").FormatSize(0.7f * _gainLabel.FontSize)}", Theme.Sky),
+            { XPReceived: > 0 } =>
+                ($"+{change.XPReceived}{texts.GetString("Common_XP").FormatSize(0.7f * _gainLabel.FontSize)}", Theme.Sky),
             _ => (texts.GetString(change.NewLevel == Config.MaxLevel ? "UIGameOver_MaxLevel" : "UIGameOver_LevelCapped"), Theme.Yellow),
         };
     }

@@ -2,7 +2,9 @@ using CorvaneLog;
 
 namespace Tavrets.UI;
 
-/// <summary>A burst of small pictures that scatter, then home in on a counter, each handing over its share of a value as it lands.</summary>
+/// <summary>
+/// A burst of small pictures that scatter, then home in on a counter, each handing over its share of a value as it lands.
+/// </summary>
 public sealed class RewardParticle(float particleSize) : Component
 {
     private const int MaxParticles = 50;
@@ -35,7 +37,8 @@ public sealed class RewardParticle(float particleSize) : Component
     public Action<RewardParticle>? OnFinished { get; set; }
 
     public void Init(
-        Sprite? sprite, Action<RewardParticle, float>? onParticleArrived, Action<RewardParticle>? onFinished, float value, float particleValue,
+        Sprite? sprite, Action<RewardParticle, float>? onParticleArrived, Action<RewardParticle>? onFinished, float value,
+        float particleValue,
         Vector3 from, Vector3 to, float scale)
     {
         (OnParticleArrived, OnFinished, _totalValue, _valueDistributed) = (onParticleArrived, onFinished, value, 0);

@@ -12,7 +12,8 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
     private const string ArrivalSound = "UI_Reward_Particles_Arrive";
 
     private readonly AssetLoadCollection _assets = new();
-    private readonly Element _layer = new Element(new Canvas(SortingLayer.Overlay) { ReceivesInput = false }).Named("RewardParticles").Fill();
+    private readonly Element _layer =
+        new Element(new Canvas(SortingLayer.Overlay) { ReceivesInput = false }).Named("RewardParticles").Fill();
 
     public static InfoType GetInfoType(CurrencyType type) => type switch
     {

@@ -46,7 +46,8 @@ internal sealed class RewardWrapping(Action onBurst, Action onSound) : Widget
     }
 
     private void Dress(string key, bool isSeamless) =>
-        (_whole.Sprite, _top.Sprite, _bottom.Sprite) = (isSeamless ? Sprite.Get(key) : null, Sprite.Get($"{key}_Top"), Sprite.Get($"{key}_Bottom"));
+        (_whole.Sprite, _top.Sprite, _bottom.Sprite) =
+            (isSeamless ? Sprite.Get(key) : null, Sprite.Get($"{key}_Top"), Sprite.Get($"{key}_Bottom"));
 
     private AnimationClip Bursting(string name, float at)
     {

@@ -1,6 +1,8 @@
 namespace Tavrets.UI;
 
-/// <summary>What a reward sounds like as it is revealed. Within coins, creatures and new creatures, a greater value is a grander sound.</summary>
+/// <summary>
+/// What a reward sounds like as it is revealed. Within coins, creatures and new creatures, a greater value is a grander sound.
+/// </summary>
 public enum ChestRewardOpenSounds
 {
     None,

@@ -33,7 +33,8 @@ public sealed class UILeaderboardEntry : Widget
         (_stamp.Active, _guildIcon.Active, _level.Text) = (!info.IsGuild, info.IsGuild, $"{info.Level}");
 
         // Another player may wear a creature that this version of the game has no picture of.
-        _stamp.Sprite = CommonUIAssets.Current.GetStamp(info.Avatar) ?? CommonUIAssets.Current.GetStamp(LeaderboardPlayerInfo.DefaultAvatar);
+        _stamp.Sprite =
+            CommonUIAssets.Current.GetStamp(info.Avatar) ?? CommonUIAssets.Current.GetStamp(LeaderboardPlayerInfo.DefaultAvatar);
         _guildName.Active = info.Guild != "";
         (_playerName.Text, _guildName.Text) =
             info.IsGuild ? (info.Guild, $"{TranslationSystem.Instance.GetString("LB_GuildLeader")}: {info.Name}") : (info.Name, info.Guild);
@@ -41,7 +42,7 @@ public sealed class UILeaderboardEntry : Widget
 
     protected override Element Build() => Kit.ListRow(
         Kit.Stack(_rankTicker.With(_rank)).Wide(38),
-        _stamp.With(_level),
+        _stamp.With(_level).Inset(0, 0, 5, 0),
         _guildIcon,
         Kit.Column(_playerName, _guildName).Gap(0).FillWidth(),
         Kit.Row(_famePoints, Kit.Icon("Icon_Fame", 24)).Gap(3)).Named(nameof(UILeaderboardEntry)).Pad(6, 6, 10, 9).With(Motion.Appear());

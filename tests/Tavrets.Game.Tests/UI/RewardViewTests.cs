@@ -1,0 +1,148 @@
+using System.Numerics;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Game.Tests.Player;
+using Tavrets.UI;
+
+namespace Tavrets.Game.Tests.UI;
+
+public sealed class RewardViewTests : PlayerTest
+{
+    private readonly List<string> _sounds = [];
+    private readonly Element _canvas;
+    private readonly Driver _driver;
+
+    public RewardViewTests()
+    {
+        _canvas = Kit.Stack(new Canvas()).Fill().Spawn();
+        _driver = new Driver(Stage);
+        SoundSystem.Current.Posted += _sounds.Add;
+    }
+
+    [Theory]
+    [InlineData(2, "UI_Rewards_EggShake_Rare UI_Chest_Opening_Egg UI_Chest_Opening_Egg_Rare")]
+    [InlineData(5, "UI_Chest_Opening_Egg UI_Chest_Opening_Egg_Rare")]
+    public void ATapOpensAnEggAndANewCreatureShakesFirst(int owned, string sounds)
+    {
+        var rare = Database.Creatures.Values.First(creature => creature.Rarity == Rarities.Rare);
+        Record.Creatures.Inventory[rare.ID] = new() { ID = rare.ID, Copies = owned, Rank = 1, Level = 1 };
+        var view = _canvas.Add(new AwardedTavret());
+        view.PrepareInfo(new CreatureDrop { ID = rare.ID, Rarity = Rarities.Rare, Count = 2 }, creatureGroupCycler: null);
+        Assert.False(view.IsTavretRevealed);
+
+        _driver.Click("Open");
+        Assert.Equal(ChestRewardOpenSounds.None, view.OpenContainer());
+        _driver.Run(2);
+
+        Assert.Contains(rare.Name, _driver.Texts);
+        Assert.Equal((sounds, owned == 2), (string.Join(' ', _sounds), _driver.Sees("New")));
+    }
+
+    [Fact]
+    public void AReusedViewShowsNothingOfItsLastReward()
+    {
+        var card = _canvas.Add(new AwardedItem());
+        card.SetupCoins(100, dayOfReward: 1, currentDayNumber: 2, isCollecting: true);
+        card.SetupSpell(new SpellID(1));
+        card.SetupBuxInChest(5);
+        var item = _canvas.Add(new ResultRewardItem());
+        item.SetBundleFoodInfo(FoodSizes.Small, 4);
+        item.SetMaxed();
+        item.Clear();
+
+        Assert.Equal(ChestRewardOpenSounds.Bux, card.OpenContainer());
+        _driver.Run(1);
+
+        Assert.Equal(["5", "Bux"], _driver.Texts);
+        Assert.Same(CurrencyAssets.Current.GetHardCashTexture(SpriteSize.Large), card.RewardSprite);
+        Assert.Null(((Image)item.Root.Find("Icon")!).Sprite);
+    }
+
+    [Fact]
+    public void AClaimedItemExpiresOnceAtMidnight()
+    {
+        var expiries = 0;
+        _canvas.Add(new ResultRewardItem()).SetClaimed(() => expiries++);
+        Step(3, seconds: 1);
+        Assert.Equal(0, expiries);
+
+        Clock.Advance(TimeSpan.FromHours(12));
+        Step(5, seconds: 1);
+        Assert.Equal(1, expiries);
+    }
+
+    [Fact]
+    public void TheGaugeRunsThroughEveryLevelInItsTime()
+    {
+        var creature = Record.Creatures.Inventory.Values.First();
+        var view = _canvas.Add(new ResultRewardTavret { AnimationStartDelay = 0 });
+        var ends = 0;
+        view.TavretLevelIncreasingCompleted += () => ends++;
+        view.SetTavretInfo(Database.Creatures[creature.ID], new() { XPReceived = 99, LevelChange = 2, NewLevel = 3, TotalXP = 9 });
+
+        _driver.Run(1.9f);
+        Assert.Equal(0, ends);
+        _driver.Run(0.3f);
+        view.StopAnimating();
+
+        Assert.Equal(1, ends);
+        Assert.Equal(["UI_Rewards_Level_Up", "UI_Rewards_Level_Up"], _sounds);
+        Assert.Contains("Level 3", _driver.Texts);
+    }
+
+    [Theory]
+    [InlineData(25, 3)]
+    [InlineData(1003, 50)]
+    public void ABurstHandsOverItsWholeValueBeforeItFinishes(int value, int particles)
+    {
+        var burst = new RewardParticle(20).OnNewObject();
+        var holder = burst.SceneObject.Spawn();
+        var (arrived, atFinish) = (0f, new List<float>());
+        burst.Init(
+            Sprite.Get("Icon_Pixel"), (_, share) => arrived += share, _ => atFinish.Add(arrived), value, 10, default, new(90, 300, 0), 1);
+        Assert.Equal(particles, holder.Require<ParticleSystem>().Particles.Length);
+
+        Step(120);
+
+        Assert.Equal([value], atFinish);
+        Assert.Null(holder.Alive());
+    }
+
+    [Fact]
+    public void ASeededExplosionRepeatsItselfAndEnds()
+    {
+        var (explosion, ends) = (PixelExplosion.ForCreature().OnNewObject(), 0);
+        (explosion.SpriteSource, explosion.RandomSeed, explosion.SquareSize) = (Sprite.Get("Icon_Pixel"), 7, 10);
+        explosion.Finished += () => ends++;
+        var renderer = explosion.SceneObject.Spawn().Require<MeshRenderer>();
+
+        var first = Flight();
+        Assert.Equal(7 * 7 * 4, first.Length);
+        Assert.Equal(first, Flight());
+        Step(120);
+        Assert.Equal(1, ends);
+
+        Vector2[] Flight()
+        {
+            explosion.Play();
+            Step(20);
+            return [.. renderer.Mesh!.Vertices];
+        }
+    }
+
+    [Fact]
+    public void ABubbleGrowsWithItsTextAndKeepsOffTheEdge()
+    {
+        var camera = new Camera().OnNewObject();
+        camera.SceneObject.Spawn();
+        var bubble = new TextBubble { Text = new string('a', 20), TextSizeFactor = 1.5f, GameCamera = camera };
+        new SceneObject("Speaker", bubble).At(camera.WorldBounds.Min.X + 20, 0).Spawn();
+        bubble.UpdateSizeAccordingToText();
+        Step(2);
+
+        var area = ((Element)bubble.Root.Find("Bubble")!).WorldRect;
+        Assert.Equal(175, area.Size.X, 0.01f);
+        Assert.Equal(camera.WorldBounds.Min.X + 14, area.Min.X, 0.01f);
+        Assert.True(area.Min.Y > 0 && bubble.Root.Find("LeftArrow")!.Active);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.RegularExpressions;
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Server.Players;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>A player of level 10 at the menu of the real game, whose failures are noted rather than shown.</summary>
+public abstract class RewardJourney : IFailurePopups, IBusyOverlay, IDisposable
+{
+    private int _busyCount;
+
+    protected GameDriver Game { get; private set; } = null!;
+
+    protected List<(FailureCodes Code, Action? Confirm)> Popups { get; } = [];
+
+    /// <summary>The calls that the game has made, each as its path and body.</summary>
+    protected List<string> Calls { get; } = [];
+
+    /// <summary>Calls that match this pattern find no connection.</summary>
+    protected string? Unreachable { get; set; }
+
+    protected static PlayerServerData Record => PlayerManager.Instance.PlayerData.Server;
+
+    protected static GameConfiguration Config => GameDBManager.Instance.Data.GameConfig;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    void IFailurePopups.ShowFailurePopup(Failure failure, Action? onConfirm, params string[] messageParams) =>
+        Popups.Add((failure.Code, onConfirm));
+
+    void IFailurePopups.ShowRetryPopup(Failure failure, Action retry, Action leave) => Popups.Add((failure.Code, retry));
+
+    void IBusyOverlay.ShowBusy(bool immediate) => _busyCount++;
+
+    void IBusyOverlay.HideBusy() => _busyCount--;
+
+    protected void Begin(Action<Player>? account = null)
+    {
+        Game = Journey.NewPlayer(player =>
+        {
+            player.Data.Level = 10;
+            account?.Invoke(player);
+        });
+        (BackendHooks.Current.FailurePopups, BackendHooks.Current.BusyOverlay) = (this, this);
+
+        // Popups that greet the player are asked for by the tests themselves.
+        MenuController.Instance.Enabled = false;
+        Game.Host.Backend.Interceptor = (call, send) =>
+        {
+            var text = call.Path + call.Body;
+            lock (Calls)
+                Calls.Add(text);
+            return Unreachable is { } pattern && Regex.IsMatch(text, pattern)
+                ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError)) : send();
+        };
+    }
+
+    /// <summary>Changes the account and has the game fetch it. The change cannot reach the game's managers.</summary>
+    protected void Change(Action<Player> account)
+    {
+        Game.EditAccount(account);
+        PlayerManager.Instance.RefetchPlayerServerData();
+        Settle();
+    }
+
+    /// <summary>Lets every request end, and checks that none has left the busy overlay up.</summary>
+    protected void Settle()
+    {
+        Game.Run(0.2f);
+        Game.WaitUntil(() => _busyCount == 0, "the busy overlay to go", seconds: 30);
+    }
+
+    protected int CallsOf(string word) => Calls.Count(call => call.Contains(word));
+}
