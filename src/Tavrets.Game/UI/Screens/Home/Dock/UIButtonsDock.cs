@@ -1,0 +1,104 @@
+using Corvane;
+using Tavrets.Tutorial;
+
+namespace Tavrets.UI;
+
+/// <summary>The row of buttons along the bottom of the menu, of which the one that is on says which page is showing.</summary>
+public sealed partial class UIButtonsDock : Widget
+{
+    private const float RefreshInterval = 1;
+
+    private DelayedAction? _refresh;
+
+    private UIDockButtonItem? CurrentButton => Array.Find(Buttons, button => button.IsOn);
+
+    /// <summary>Goes to the button's page, once a screen that has a question open lets the player leave.</summary>
+    public void Select(UIDockButtonItem item)
+    {
+        if (!MenuController.Instance.TryGetUnresolvedUI(out var unresolved))
+            GoToSelectedUI(item);
+        else if (unresolved != item.UIToShow)
+            unresolved.ResolveUI(() => GoToSelectedUI(item));
+    }
+
+    public void GoToSelectedUI(UIDockButtonItem newCurrent)
+    {
+        var previous = CurrentButton;
+        var isPlayAgain = previous == newCurrent && newCurrent == PlayButton;
+        if (isPlayAgain)
+            newCurrent.PlayPressed();
+
+        if (previous is not null && (previous != newCurrent || (isPlayAgain && MenuController.Instance.CurrentMenu != newCurrent.UIToShow)))
+            Sound.Post(newCurrent.SoundEvent);
+
+        Light(newCurrent.Tab);
+        foreach (var button in Buttons)
+            button.UIToShow?.IsVisible = button == newCurrent;
+
+        UpdateFreeChestMarker();
+    }
+
+    /// <summary>Turns a button on, and leaves the pages as they are.</summary>
+    public void Light(DockTab tab)
+    {
+        foreach (var button in Buttons)
+            button.IsOn = button.Tab == tab;
+    }
+
+    public void RefreshGuildButton() => GuildButton.IsAvailable = GuildManager.Instance.FeatureActive && GuildButton.UIToShow is not null;
+
+    protected override void OnStart()
+    {
+        InitializeBadges();
+        if (CurrentButton is null && !TutorialController.Instance.IsFTUERunning())
+            Select(HomeButton);
+
+        Refresh();
+        _refresh = new DelayedAction(RefreshInterval, Refresh, repeat: true);
+    }
+
+    protected override void Update() => _refresh?.Update(Time.Delta);
+
+    private void Refresh()
+    {
+        RefreshGuildButton();
+        ShopButton.IsAvailable = VersionManager.CurrentConfig.Features.Shop && ShopButton.UIToShow is not null;
+        UpdateFreeChestMarker();
+    }
+
+    private void UpdateFreeChestMarker() => _freeChestMarker.Active =
+        Notifications.ShouldDisplayAllNotifications() && ShopButton.UIToShow is { IsVisible: false }
+        && ShopManager.Instance.IsFreeShopChestAvailable();
+
+    private void OnGuildPressed(UIDockButtonItem button)
+    {
+        if (!button.IsAvailable)
+            OnGuildDisabledButtonPressed();
+        else if (NamePrompt.IsNameMissing)
+            _namePrompt.Explain("UIGuild_Guild");
+        else
+            Select(button);
+    }
+
+    private void OnShopPressed(UIDockButtonItem button)
+    {
+        if (button.IsAvailable)
+            Select(button);
+        else
+            Explain("Common_Shop", VersionManager.CurrentConfig.Features.Shop ? "UIButtonsDock_NotOpenYet" : "Common_FeatureDeactivated");
+    }
+
+    private void OnGuildDisabledButtonPressed()
+    {
+        var player = PlayerManager.Instance;
+        var requiredLevel = player.GameConfig.Guild.FeatureRequiredLevel;
+        Sound.Post("UI_Callout_Confirmation_Open_Generic");
+        if (player.PlayerData.Server.Level < requiredLevel)
+            Explain("UIGuild_Guild", "UIGuild_RequiredLevel", requiredLevel);
+        else
+            Explain("UIGuild_Guild", VersionManager.CurrentConfig.Features.Guild ? "UIButtonsDock_NotOpenYet" : "Common_FeatureDeactivated");
+    }
+
+    private void Explain(string titleID, string messageID, params object?[] parameters) => _confirmPopup.ShowWithStringID(
+        titleID, messageID, "Common_OK_Formal", () => Sound.Post("UI_Menu_Confirmation"), messageParameters: parameters);
+}

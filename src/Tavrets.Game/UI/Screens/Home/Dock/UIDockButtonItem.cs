@@ -1,0 +1,63 @@
+namespace Tavrets.UI;
+
+public enum DockTab
+{
+    Home,
+    Play,
+    Guild,
+    Shop,
+}
+
+/// <summary>One button of the dock: a raised tile while it is on, and grey while its feature cannot be used.</summary>
+public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey badge, Action<UIDockButtonItem> onPressed) : Widget
+{
+    private const float Lift = 7;
+
+    private readonly Slab _tile = new Slab(Tone.Purple).Fill().Inset(3, -Lift - 2, 3, 2);
+    private readonly Image _icon = Kit.Icon($"Icon_{tab}", 32);
+    private Column _face = null!;
+
+    public DockTab Tab => tab;
+
+    public UIMenuBase? UIToShow => MenuController.Instance.GetMenu<UIMenuBase>(screen);
+
+    public Notification ButtonNotification { get; } = new Notification(badge).Over(Anchor.Top, 24, -10);
+
+    public string SoundEvent { get; init; } = "UI_Menu_Select";
+
+    public bool IsOn
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            ButtonNotification.ToggleVisible(!value);
+            ButtonNotification.ItemViewed();
+        }
+    }
+
+    /// <summary>A button that is not available still takes presses, so that the dock can say why.</summary>
+    public bool IsAvailable
+    {
+        get;
+        set => (field, _face.IsGreyed, _face.Opacity) = (value, !value, value ? 1 : 0.6f);
+    } = true;
+
+    public void PlayPressed() => _icon.Punch(0.35f);
+
+    protected override Element Build()
+    {
+        _face = Kit.Column(_icon, Kit.Text($"UIButtonsDock_{tab}", Theme.Small)).Gap(1);
+        return Kit.Pressable(() => onPressed(this), _tile, _face).Named($"{tab}Tab").Fill()
+            .With(ButtonNotification, new Follower(() => IsOn ? 1 : 0, ShowRaised));
+    }
+
+    private void ShowRaised(float amount)
+    {
+        _tile.Faded(amount).Scaled(0.8f + 0.2f * amount);
+        _face.Scaled(1 + 0.08f * amount).Offset = new Vector2(0, Lift * amount);
+    }
+}

@@ -1,0 +1,84 @@
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The page on which the player chooses between the story, the arena and the trials.</summary>
+public sealed class UIPlayMode : UIMenuBase
+{
+    private readonly NamePrompt _namePrompt;
+
+    public UIPlayMode()
+    {
+        StoryPanel = new UIPlayModePanel("Solo", NotificationKey.PveButton, GoToStory);
+        PVPPanel = new UIPlayModePanel("Arena", NotificationKey.SeasonRewardsReadyClaim, GoToArena);
+        TrialsPanel = new UIPlayModePanel("Trials", NotificationKey.TrialsButton, GoToTrials);
+        _namePrompt = new NamePrompt(GoToArena) { IgnoresEmptyName = true };
+    }
+
+    public UIPlayModePanel StoryPanel { get; }
+
+    public UIPlayModePanel PVPPanel { get; }
+
+    public UIPlayModePanel TrialsPanel { get; }
+
+    private static TranslationSystem Texts => TranslationSystem.Instance;
+
+    public void GoToStory() => GoTo("UI_Home_Solo_Select", "UISolo");
+
+    public void GoToArena()
+    {
+        if (NamePrompt.IsNameMissing)
+            _namePrompt.Explain("UINewModeUnlocked_Arena");
+        else
+            GoTo("UI_Home_PVP_Select", "UIMultiplayer");
+    }
+
+    public void GoToTrials() => GoTo("UI_Home_Trial_Select", "UITrialsHub");
+
+    public override void Back()
+    {
+        Sound.Post("UI_Menu_Back");
+        MenuController.Instance.ShowMenu(nameof(UIHome));
+    }
+
+    public void InitPVPVisual()
+    {
+        var (player, seasons) = (PlayerManager.Instance, SeasonsManager.Instance);
+        if (!VersionManager.CurrentConfig.Features.PVP)
+            PVPPanel.ShowLocked(Texts.GetString("ServerMsg_Maintenance"));
+        else if (!player.IsArenaUnlocked())
+            PVPPanel.ShowLocked(Requirement(player.GameConfig.Player.ArenaUnlockLevel));
+        else
+            PVPPanel.ShowOpen(seasons.HasRewardsReadyToClaim, seasons.GetSeasonTimeRemainingSeconds);
+    }
+
+    public void InitTrialsVisual()
+    {
+        var trials = TrialsManager.Instance;
+        if (trials.IsTrialsAvailable())
+            TrialsPanel.ShowOpen(trials.HasRewardsReadyToClaim, trials.GetTrialsTimeRemainingSeconds);
+        else
+            TrialsPanel.ShowLocked(Requirement(trials.TrialsConfig.TrialsLevelUnlock));
+    }
+
+    protected override Element Build() =>
+        Kit.Page(
+            Kit.TitleBar("UIPlayMode_Title", onBack: null),
+            Kit.Column(StoryPanel, PVPPanel, TrialsPanel).Gap(10).Cascading()).With(_namePrompt);
+
+    protected override void OnEnabled()
+    {
+        StoryPanel.ShowOpen(MissionManager.HasLowLevelMissionsLeft);
+        InitPVPVisual();
+        InitTrialsVisual();
+    }
+
+    private static string Requirement(int level) =>
+        Texts.FormatString("UIChest_FeaturedRequirement", $"{Texts.GetString("Common_Lvl")} {level}");
+
+    private static void GoTo(string sound, string screen)
+    {
+        Sound.Post(sound);
+        LoadingFlowManager.Instance.ShowMenu(screen);
+    }
+}

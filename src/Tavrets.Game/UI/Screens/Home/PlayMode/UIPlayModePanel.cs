@@ -1,0 +1,84 @@
+using Corvane;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The card of one way to play: its picture and name, what locks it or how long it runs, and a bubble that explains it.</summary>
+/// <param name="mode">Names the card, its picture and its texts.</param>
+public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action onChosen) : Widget
+{
+    private const float BubbleSeconds = 5;
+
+    private readonly TimerHandler _timerHandler = new();
+    private readonly Pill _timer = Kit.Pill("Icon_Clock").Named("Timer");
+    private readonly Label _lockedLabel = Kit.Label(Theme.Normal.In(Theme.Yellow)).Wrapped().FillWidth();
+    private readonly Image _picture = Kit.Backdrop($"Mode_{mode}");
+    private Element _lockedGroup = null!;
+    private Element _infoBubble = null!;
+    private DelayedAction? _bubbleEnd;
+
+    public KitButton Button { get; private set; } = null!;
+
+    public Notification Notification { get; } = new(badge);
+
+    /// <param name="secondsLeft">Null for a mode that never ends.</param>
+    public void ShowOpen(Func<bool> hasNews, Func<float>? secondsLeft = null)
+    {
+        SetLockedState(false);
+        Notification.Initialize(hasNews);
+        _timer.Active = secondsLeft is not null;
+        if (secondsLeft is not null)
+            _timerHandler.Initialize(secondsLeft, seconds => _timer.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(seconds)));
+    }
+
+    public void ShowLocked(string reason)
+    {
+        SetLockedState(true);
+        (_lockedLabel.Text, _timer.Active) = (reason, false);
+    }
+
+    public void ShowBubble()
+    {
+        Sound.Post("UI_Player_Profile_Login_Stats_Open");
+        _infoBubble.Active = !_infoBubble.Active;
+        _bubbleEnd = new DelayedAction(BubbleSeconds, DisableBubbleObject);
+    }
+
+    public void DisableBubbleObject() => _infoBubble.Active = false;
+
+    protected override Element Build()
+    {
+        var caption = Kit.Row(
+            Kit.Text($"UIPlayMode_{mode}", Theme.Title),
+            Kit.Text($"UIPlayMode_{mode}_Tagline", Theme.Small).Aligned(Anchor.Right).FillWidth());
+        _lockedGroup = new Box(Theme.Dim.WithAlpha(0.5f), Kit.Column(Kit.Icon("Icon_Lock", 44), _lockedLabel).Gap(2).FillWidth())
+            .Named("Locked").Pad(40, 0, 40, 36).Fill();
+        Button = Kit.Pressable(Choose,
+            Kit.Plate(Theme.Deep,
+                _picture,
+                _lockedGroup,
+                new Box(Theme.Ink.WithAlpha(0.62f), caption.Fill()).Pad(14, 0, 14, 3).Tall(40).FillWidth().At(Anchor.Bottom),
+                _timer.With(_timerHandler).At(Anchor.TopRight, -12, -12)).Rounded(18).Clipped().Fill().Edit(card => card.CatchesPointer = false));
+        Button.GreysOut = false;
+        _infoBubble = Kit.Bubble(Kit.Paragraph($"UIPlayMode_{mode}_Info", Theme.Dark.Sized(14)))
+            .Named("InfoBubble").Wide(280).At(Anchor.TopLeft, 48, -8).With(Motion.Appear());
+        return Kit.Stack(
+            Button.Named(mode).Fill(),
+            Kit.IconButton("Icon_Info", ShowBubble, Tone.Blue, 32).At(Anchor.TopLeft, 9, -9),
+            Notification,
+            _infoBubble).Named($"{mode}Panel").Size(346, 152);
+    }
+
+    protected override void OnEnabled() => DisableBubbleObject();
+
+    protected override void Update() => _bubbleEnd?.Update(Time.Delta);
+
+    private void Choose()
+    {
+        Notification.ItemViewed();
+        onChosen();
+    }
+
+    private void SetLockedState(bool isLocked) =>
+        (_lockedGroup.Active, _picture.IsGreyed, Button.Interactable, Notification.Active) = (isLocked, isLocked, !isLocked, !isLocked);
+}
