@@ -12,6 +12,12 @@ public sealed class ShopManager : Singleton<ShopManager>
     private readonly HashSet<StoreID> _staleStores = [];
     private List<LiveData.OfferwallEvent> _offerwallEvents = [];
 
+    public event Action<ShopItemData>? PurchaseStarted;
+
+    public event Action<ShopItemData, List<ExtraRewardData>, ChestDrop?>? PurchaseProcessed;
+
+    public event Action<ShopItemData, string>? PurchaseFailed;
+
     /// <summary>The items on sale, by ID.</summary>
     public Dictionary<string, ShopItemData> AvailableItems { get; } = [];
 
@@ -25,6 +31,8 @@ public sealed class ShopManager : Singleton<ShopManager>
 
     /// <summary>The player should be told when the stale sections have been fetched again.</summary>
     public bool NotifyOnRefresh { get; private set; }
+
+    public bool NeedsNotifiableRefresh => NotifyOnRefresh && _staleStores.Count > 0;
 
     private static ShopConfig Config => GameDBManager.Instance.Data.GameConfig.Shop;
 
@@ -42,6 +50,15 @@ public sealed class ShopManager : Singleton<ShopManager>
             VIPReward = response.VIPReward;
             onClaimed?.Invoke(response);
         }, _ => onFailure?.Invoke());
+
+    public void RaisePurchaseStarted(ShopItemData item) => PurchaseStarted?.Invoke(item);
+
+    public void RaisePurchaseProcessed(ShopItemData item, List<ExtraRewardData> rewards, ChestDrop? chestDrop) =>
+        PurchaseProcessed?.Invoke(item, rewards, chestDrop);
+
+    public void RaisePurchaseFailed(ShopItemData item, string errorMessage) => PurchaseFailed?.Invoke(item, errorMessage);
+
+    public bool IsFreeShopChestAvailable() => AvailableItems.Values.Any(item => item is { StoreID: StoreID.ShopChests, Price: 0 });
 
     public bool HasBundledCurrency(ShopItemData item) => CurrencyBundles.Contains(item.ItemID);
 

@@ -43,7 +43,18 @@ public static class Journey
         if (game.Sees("TermsPopup"))
             game.Click("Confirm");
         game.WaitForScene("Menu");
+        game.DismissGreetings();
         return game;
+    }
+
+    /// <summary>Answers the notices and the request for a rating with which the home screen greets an advanced account.</summary>
+    public static void DismissGreetings(this GameDriver game)
+    {
+        while (Array.Find(["UIPopupRateUs", "HomeNotice"], game.Sees) is { } popup)
+        {
+            game.Click(popup == "HomeNotice" ? "Confirm" : "Option2");
+            game.Run(0.5f);
+        }
     }
 
     /// <summary>Waits until a scene is up and the loading overlay has let go of it.</summary>

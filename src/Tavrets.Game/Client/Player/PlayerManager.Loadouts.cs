@@ -11,6 +11,9 @@ public sealed partial class PlayerManager
     /// <summary>Null until the player has a record.</summary>
     public LoadoutData? CurrentLoadout => Server.Loadouts.ElementAtOrDefault(Server.CurrentLoadout);
 
+    /// <summary>Whether the last attempt to tell the server which loadout is current has failed.</summary>
+    public bool IsLoadoutIndexUnsaved { get; private set; }
+
     public int MaxLoadoutSlots => GameConfig.Player.LoadoutSlotCosts.Count;
 
     public int MaxLoadoutSize => GameConfig.Player.MaxLoadoutCreatures;
@@ -46,7 +49,8 @@ public sealed partial class PlayerManager
     public void SetLoadoutIndex(int loadoutIndex)
     {
         Server.CurrentLoadout = loadoutIndex;
-        Requests.Player.SetLoadoutIndex(loadoutIndex).Send(_ => RaiseLoadoutChangedEvent());
+        IsLoadoutIndexUnsaved = false;
+        Requests.Player.SetLoadoutIndex(loadoutIndex).Send(_ => RaiseLoadoutChangedEvent(), _ => IsLoadoutIndexUnsaved = true);
     }
 
     public void BuyLoadoutSlot(Action? onSuccess) => Requests.Player.BuyLoadoutSlot().Send(response =>

@@ -60,7 +60,8 @@ public sealed partial class PlayerManager
 
     public void CheckShowRateUs()
     {
-        if (!Local.HasRated && Server.Level % RatePromptLevelInterval == 0 && Local.LastSeenRateLevel < Server.Level)
+        var isDue = !Local.HasRated && Server.Level % RatePromptLevelInterval == 0 && Local.LastSeenRateLevel < Server.Level;
+        if (isDue && NewUnlockManager.Instance.Queued<ShowRateUs>() is null)
             NewUnlockManager.Instance.Push(new ShowRateUs());
     }
 

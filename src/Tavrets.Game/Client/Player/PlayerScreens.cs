@@ -9,8 +9,6 @@ internal static class PlayerScreens
 
     public static IOfferPopups? Offers => Find<IOfferPopups>("UIHome");
 
-    public static IBalanceDisplay? Balances => Find<IBalanceDisplay>("UIMainMenuInfoDisplay");
-
     public static IChestOpeningScreen? ChestOpening => Find<IChestOpeningScreen>("UIChestOpening");
 
     public static IFeaturedTavretsScreen? FeaturedTavrets => Find<IFeaturedTavretsScreen>("UIFeaturedTavretsInfo");
@@ -43,12 +41,6 @@ public interface IOfferPopups
     void ShowFoodBuxPackPopup(ShopItemData item);
 
     void ShowFoodPackPopup(ShopItemData item);
-}
-
-/// <summary>The top bar, whose figures may lag behind the balances while rewards fly towards it.</summary>
-public interface IBalanceDisplay
-{
-    void ChangeInfoValue(CurrencyType type, int deltaAmount);
 }
 
 public interface IChestOpeningScreen

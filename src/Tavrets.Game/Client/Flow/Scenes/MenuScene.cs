@@ -7,6 +7,16 @@ internal static class MenuScene
     [
         new SceneObject("Camera", new Camera { Background = Theme.Deep }),
         new MenuController(
+            new UIMainMenuInfoDisplay(),
+            new UIButtonsDock(),
+            new UIMenuGroup(
+                new UIHome().Docked(DockTab.Home),
+                new UIPlayMode().Docked(DockTab.Play)),
+            new UIPlayerLevelUp(),
+            UINewModeUnlocked.Arena(),
+            UINewModeUnlocked.Guild(),
+            UINewModeUnlocked.Trials(),
+            new UIPopupRateUs(),
             new UILoadSession(),
             new UIPrivacySettingsPopup(),
             new UILanguagePopup(),

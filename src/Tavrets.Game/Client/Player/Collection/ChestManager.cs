@@ -136,7 +136,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         Chests.Remove(chest.ID);
         var price = Math.Abs(response.BuxChange?.Amount ?? 0);
         Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.ChestInstantOpen);
-        PlayerScreens.Balances?.ChangeInfoValue(CurrencyType.Bux, -price);
+        MenuController.Instance?.GetMenu<UIMainMenuInfoDisplay>()?.ChangeInfoValue(InfoType.Bux, -price);
         ProcessChestDrop(response.ChestDrop, chest.Type);
         PlayerManager.Instance.ProcessStatistics(response.Statistics);
         PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);

@@ -16,9 +16,6 @@ public enum InfoType
 /// <summary>The top bar, as flying rewards see it. It is the screen named "UIMainMenuInfoDisplay".</summary>
 public interface IRewardCounters
 {
-    /// <summary>While true the bar holds its figures, so that rewards still to fly are not counted early.</summary>
-    bool Locked { get; set; }
-
     Element TargetPlayer { get; }
 
     Element TargetXP { get; }

@@ -1,4 +1,5 @@
 using Tavrets.AssetLoading;
+using Tavrets.Content;
 
 namespace Tavrets.UI;
 
@@ -24,7 +25,7 @@ public sealed class UITavretBasicInfo : Widget
     public void LongPress()
     {
         if (_creatureConfig is { } creature)
-            MenuController.Instance.GetMenu<UIInfoCardInMenu>()?.Show(creature, isToggleVisible: true, showBaseRankAndLevelForUncollected: true);
+            PlayerScreens.CreatureInfo?.ShowBaseRankAndLevelVersion(creature.ID, isToggleVisible: true);
     }
 
     protected override Element Build() =>

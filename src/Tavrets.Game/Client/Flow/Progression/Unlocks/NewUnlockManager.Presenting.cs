@@ -27,7 +27,7 @@ public sealed partial class NewUnlockManager
                 map.ShowBetterMissionStarRating();
                 return true;
             case RewardsEffects effects:
-                PlayerScreens.Counters?.Locked = false;
+                UIMainMenuInfoDisplay.Locked = false;
                 effects.Configs.ForEach(RewardParticleManager.Instance.SpawnRewardParticle);
                 return false;
             case NewMissionAvailable when Solo?.WorldMap is { } map:
@@ -43,9 +43,9 @@ public sealed partial class NewUnlockManager
             case NewDifficulty difficulty when Menu<INewDifficultyScreen>("UINewDifficultyUnlocked") is { } screen:
                 screen.Show(difficulty.ID, difficulty.DifficultyLevel, ProcessNextUnlock);
                 return true;
-            case ShowRateUs when Menu<UIConfirmationPopup>("UIPopupRateUs") is { } popup and IRateUsPopup rateUs:
+            case ShowRateUs when Menu<UIPopupRateUs>(nameof(UIPopupRateUs)) is { } rateUs:
                 rateUs.PopupClosed += ContinueOnce(done => rateUs.PopupClosed -= done);
-                popup.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
+                rateUs.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
                 return true;
             default:
                 return unlock switch

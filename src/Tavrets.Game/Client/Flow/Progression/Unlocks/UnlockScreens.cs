@@ -57,9 +57,3 @@ public interface INewModeScreen
 {
     void Show(Action onMenuClosed);
 }
-
-/// <summary>"UIPopupRateUs", which is a <see cref="UIConfirmationPopup"/> too.</summary>
-public interface IRateUsPopup
-{
-    event Action? PopupClosed;
-}

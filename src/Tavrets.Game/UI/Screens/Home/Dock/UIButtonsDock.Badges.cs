@@ -25,7 +25,7 @@ public partial class UIButtonsDock
         GuildButton.ButtonNotification.Initialize(() => GuildManager.Instance.InAGuild && GuildManager.Instance.IsChestReadyToOpenForPlayer());
         PlayButton.ButtonNotification.Initialize(
         [
-            MissionManager.HasLowLevelMissionsLeft,
+            () => MissionManager.HasLowLevelMissionsLeft,
             () => isArenaOn && player.IsArenaUnlocked() && SeasonsManager.Instance.HasRewardsReadyToClaim(),
             () => TrialsManager.Instance.IsTrialsAvailable() && TrialsManager.Instance.HasRewardsReadyToClaim(),
         ]);

@@ -1,5 +1,4 @@
 using Corvane;
-using Tavrets.Tutorial;
 
 namespace Tavrets.UI;
 
@@ -50,7 +49,7 @@ public sealed partial class UIButtonsDock : Widget
     protected override void OnStart()
     {
         InitializeBadges();
-        if (CurrentButton is null && !TutorialController.Instance.IsFTUERunning())
+        if (CurrentButton is null && HomePopupQueue.Current.IsFTUERunning?.Invoke() != true)
             Select(HomeButton);
 
         Refresh();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrets.Backend;
 using Tavrets.Tutorial;
 
 namespace Tavrets.UI;
@@ -7,7 +8,7 @@ namespace Tavrets.UI;
 /// The bar across the top of the menu. It follows the player's data, except while a reward is being presented or is flying towards it:
 /// then it holds its figures, and each particle that lands adds its share.
 /// </summary>
-public sealed partial class UIMainMenuInfoDisplay : UIMenuBase, IRewardCounters, IBalanceDisplay
+public sealed partial class UIMainMenuInfoDisplay : UIMenuBase, IRewardCounters
 {
     private const float XPDenominatorSize = 8;
 
@@ -33,9 +34,6 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase, IRewardCounters,
 
     /// <summary>Shows a cost or a gain at once, even while the figures are held.</summary>
     public void ChangeInfoValue(InfoType type, float deltaAmount) => Data = Data.Plus(type, (int)deltaAmount);
-
-    void IBalanceDisplay.ChangeInfoValue(CurrencyType type, int deltaAmount) =>
-        ChangeInfoValue(RewardParticleManager.GetInfoType(type), deltaAmount);
 
     public void SetRewardParticleEffect(InfoType type, RewardParticle burst)
     {

@@ -68,7 +68,7 @@ public sealed class UIPlayMode : UIMenuBase
 
     protected override void OnEnabled()
     {
-        StoryPanel.ShowOpen(MissionManager.HasLowLevelMissionsLeft);
+        StoryPanel.ShowOpen(() => MissionManager.HasLowLevelMissionsLeft);
         InitPVPVisual();
         InitTrialsVisual();
     }

@@ -1,0 +1,72 @@
+using Tavrets.Tutorial;
+
+namespace Tavrets.UI;
+
+// Where the home screen's buttons lead, and what lights their badges.
+public partial class UIHome
+{
+    public void OnCollectionBookPressed() => MenuLinks.Open(CollectionBook);
+
+    public void ChestInventoryPressed()
+    {
+        if (Menus.GetMenu<UIMenuBase>(ChestInventory) is { IsVisible: true } inventory)
+            inventory.Back();
+        else if (Menus.GetMenu<UIChestInfo>() is { IsVisible: true } info)
+            info.Back();
+        else
+            MenuLinks.Open(ChestInventory);
+    }
+
+    public void QuestButtonPressed()
+    {
+        if (!VersionManager.CurrentConfig.Features.DailyQuest)
+        {
+            Menus.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowWithStringID(
+                "Quest_Daily", "Common_FeatureDeactivated", "Common_OK", () => Sound.Post("UI_Menu_Confirmation"));
+            return;
+        }
+
+        Sound.Post("UI_Objectives_Open");
+        MenuLinks.Open<UIQuests>(quests => quests.SetupAndShow(QuestCategory.Normal));
+    }
+
+    public void NewsButtonPressed()
+    {
+        Sound.Post("UI_News_Hub_Open");
+        MenuLinks.Open(NewsHub);
+        _newsToReadNotification.ItemViewed();
+    }
+
+    public void OnCustomBGButtonPressed()
+    {
+        if (_uiCustomBG is not { IsVisible: false } panel)
+            return;
+
+        panel.Show();
+        panel.Setup();
+        Sound.Post("UI_EditBG_Open");
+    }
+
+    public void OnCloseCustomBGButtonPressed() => _uiCustomBG?.PlayAnimationThenClose();
+
+    // A badge stays dark while the scene lacks its screen, as the player could never clear it.
+    private void InitializeBadges()
+    {
+        Light(_newTavretNotification, nameof(UIEditTeam), () => Player.HasUnseenCreatures() || Player.HasUnseenLimitedTimeSkins());
+        Light(_chestInventoryNotification, ChestInventory, ChestManager.Instance.CanStartUnlockingChest);
+        Light(_newSpellNotification, nameof(UIEditSpells), Player.IsUnseenSpells);
+        Light(_questReadyClaimNotification, nameof(UIQuests), () => IsTutorialOver() && CanClaimQuest());
+        Light(_questAdNotification, nameof(UIQuests), () =>
+            IsTutorialOver() && !CanClaimQuest() && RewardsManager.IsAdQuestAvailable() && Notifications.ShouldDisplayAdNotification());
+        Light(_newsToReadNotification, NewsHub, () => NewsManager.HasUnreadNews() && Notifications.ShouldDisplayAllNotifications());
+        Light(_newCustomBGNotification, nameof(UICustomBG), () => Player.HasUnseenCustomBGs() && Notifications.ShouldDisplayAllNotifications());
+        _coinBoostAdNotification.Initialize(() => RewardsManager.IsCoinBoostReady() && Notifications.ShouldDisplayAdNotification());
+
+        static void Light(Notification badge, string screen, Func<bool> condition) => badge.Initialize(() => MenuLinks.Has(screen) && condition());
+
+        static bool IsTutorialOver() => TutorialController.Instance.IsFTUECompleted;
+
+        static bool CanClaimQuest() =>
+            RewardsManager.HasClaimableDailyQuest() || RewardsManager.HasClaimableArenaQuest() || RewardsManager.HasClaimableLifetimeQuest();
+    }
+}

@@ -1,0 +1,83 @@
+using Tavrets.Backend;
+
+namespace Tavrets.UI;
+
+// The popups that the home screen hosts: notices, offers, what a purchase brought, and the coin boost.
+public partial class UIHome
+{
+    public void ShowConfirmationPopup(string titleID, string descriptionID, Action? callbackSuccess) =>
+        _noticePopup.ShowWithStringID(titleID, descriptionID, "Common_OK_Formal", callbackSuccess, removeBack: true);
+
+    public void ShowWelcomePackPopup(ShopItemData item) => ShowOffer(item);
+
+    public void ShowMonthlyPackPopup(ShopItemData item) => ShowOffer(item);
+
+    public void ShowFoodBuxPackPopup(ShopItemData item) => ShowOffer(item);
+
+    public void ShowFoodPackPopup(ShopItemData item) => ShowOffer(item);
+
+    public void ShowStartBoostConfirmation()
+    {
+        Sound.Post("UI_Boost_AdBoost");
+        if (_boostButton.State == UIBoostButton.BoostState.BoostActive)
+        {
+            _boostPopup.ShowAbout("UIHome_CoinBoostON", "UIHome_BoostActive", "UIHome_BoostCool", () => Sound.Post("UI_Menu_Confirmation"));
+            return;
+        }
+
+        _coinBoostAdNotification.ItemViewed();
+        _boostPopup.ShowAbout("UIHome_BoostOffer_Title", "UIHome_BoostOffer", "UIHome_BoostStart", () =>
+        {
+            Sound.Post("UI_Boost_AdBoost_Confirmation");
+            RewardsManager.ApplyCoinBoost(_ => UpdateBoost());
+        });
+    }
+
+    private static void ShowOffer(ShopItemData item) => Menus.GetMenu<UIOfferBuyPopup>()?.Show(item);
+
+    private static void ListenToPurchases()
+    {
+        ShopManager.Instance.PurchaseStarted += OnPurchaseStarted;
+        ShopManager.Instance.PurchaseFailed += OnPurchaseFailed;
+        ShopManager.Instance.PurchaseProcessed += OnPurchaseProcessed;
+    }
+
+    private static void StopListeningToPurchases()
+    {
+        ShopManager.Instance?.PurchaseStarted -= OnPurchaseStarted;
+        ShopManager.Instance?.PurchaseFailed -= OnPurchaseFailed;
+        ShopManager.Instance?.PurchaseProcessed -= OnPurchaseProcessed;
+    }
+
+    private static void OnPurchaseStarted(ShopItemData item) => UILoading.Instance.ShowBusy();
+
+    private static void OnPurchaseFailed(ShopItemData item, string errorMessage) => UILoading.Instance.HideBusy();
+
+    private static void OnPurchaseProcessed(ShopItemData item, List<ExtraRewardData> rewards, ChestDrop? chestDrop)
+    {
+        UILoading.Instance.HideBusy();
+
+        // A chest has its opening to show what it held.
+        if (rewards.Count > 0 && item.StoreID != StoreID.ShopChests)
+            Menus.GetMenu<UIShopRewards>()?.Show(rewards, null);
+    }
+
+    private void UpdateBoost()
+    {
+        _boostButton.SetState(
+            RewardsManager.IsCoinBoostActive() ? UIBoostButton.BoostState.BoostActive
+            : RewardsManager.IsCoinBoostReady() ? UIBoostButton.BoostState.ReadyToBoost
+            : UIBoostButton.BoostState.BoostCooldown);
+        _boostButton.UpdateTimer();
+    }
+
+    private sealed class BoostPopup : UIPopupWithVisual
+    {
+        public void ShowAbout(string titleID, string messageID, string confirmID, Action onConfirm)
+        {
+            var texts = Utils.TranslationSystem.Instance;
+            SetContentImage("Currency_Pixel_XL");
+            Show(texts.GetString(titleID), texts.GetString(messageID), confirmID, onConfirm);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using Tavrets.AssetLoading;
+using Tavrets.Audio;
+using Tavrets.Data;
+using Tavrets.Tutorial;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The root of the menu: the current team on its background, its spells, the chests that are unlocking, and the ways onward.</summary>
+public sealed partial class UIHome : UIMenuBase, IHomePopups, IOfferPopups
+{
+    public const string ChestInventory = "UIChestInventory";
+    public const string NewsHub = "UINewsHub";
+    private const string CollectionBook = "UICollectionBook";
+
+    private readonly GroupCycler<CreatureID> _creatureCycler = new();
+    private (AssetReference Picture, AssetScope Load)? _background;
+    private (int Count, int Capacity)? _shownInventory;
+    private UICustomBG? _uiCustomBG;
+
+    /// <summary>Raised when the last of the chest popups has closed.</summary>
+    public event Action? ChestPopupsClosed
+    {
+        add => _chestDimmer.DimmerHide += value;
+        remove => _chestDimmer.DimmerHide -= value;
+    }
+
+    private static bool IsGameReady => AuthenticationManager.IsAuthenticated && GameDBManager.IsReady;
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    private static MenuController Menus => MenuController.Instance;
+
+    public void RefreshChests(bool forceRefreshTime)
+    {
+        var unlocking = ChestManager.Instance.GetUnlockingSlots();
+        for (var slot = 0; slot < _chestItems.Length; slot++)
+            _chestItems[slot].UpdateChestItem(unlocking.GetValueOrDefault(slot), slot, forceRefreshTime);
+    }
+
+    public override void Back() => Menus?.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowWithStringID(
+        "Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
+        {
+            Sound.Post("UI_Menu_Confirmation");
+            Stage.Current.Quit();
+        });
+
+    protected override void OnCreated()
+    {
+        _creatureCycler.Initialize(() => Player.CurrentLoadout?.Team);
+        _uiCustomBG = Menus.GetMenu<UICustomBG>();
+        _loadoutSelect.LoadoutIndexChanged += OnLoadoutChanged;
+        InitializeBadges();
+    }
+
+    protected override void OnEnabled()
+    {
+        _boostButton.ResetState();
+        UpdateBoost();
+        _coinBoostAdNotification.Evaluate();
+        ListenToPurchases();
+        _uiCustomBG?.LoadoutCustomBGChanged += SetupCustomBG;
+        Player.CheckShowRateUs();
+        Player.LoadoutChanged += OnLoadoutChanged;
+        CreatureManager.Instance.CreatureChanged += OnCreatureChanged;
+        if (Player.IsReady)
+            OnLoadoutChanged();
+
+        NewUnlockManager.Instance.ProcessNewUnlocks();
+        Player.CheckNeedToRefetchPlayerServerData();
+        _celebrationReminder.CheckCelebration();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopListeningToPurchases();
+        _uiCustomBG?.LoadoutCustomBGChanged -= SetupCustomBG;
+        Player?.LoadoutChanged -= OnLoadoutChanged;
+        CreatureManager.Instance?.CreatureChanged -= OnCreatureChanged;
+    }
+
+    protected override void OnDestroyed() => _background?.Load.Dispose();
+
+    protected override void OnShow()
+    {
+        Music.Post("MUS_Navigation_Main");
+        Menus.ClearNavigationStack();
+        base.OnShow();
+    }
+
+    protected override void OnHide()
+    {
+        Menus.HideMenuWithoutTransition(ChestInventory);
+        Menus.HideMenuWithoutTransition(nameof(UIChestInfo));
+        _uiCustomBG?.HideImmediate();
+        _chestDimmer.Reset();
+        base.OnHide();
+    }
+
+    protected override void Update()
+    {
+        var isTutorialOver = TutorialController.Instance.IsFTUECompleted;
+        _coinBoostAdNotification.ToggleVisible(isTutorialOver);
+        _newsToReadNotification.ToggleVisible(isTutorialOver);
+        _dailiesButton.IsGreyed = !_dailiesButton.Interactable || !VersionManager.CurrentConfig.Features.DailyQuest;
+        if (!IsGameReady || !Player.IsReady)
+            return;
+
+        RefreshChests(false);
+        UpdateInventoryCount();
+        UpdateBoost();
+    }
+
+    private void OnLoadoutChanged()
+    {
+        if (Player.CurrentLoadout is not { } loadout)
+            return;
+
+        foreach (var item in _spellItems)
+            item.UpdateSpellItem(item.SlotIndex < loadout.Spells.Count ? loadout.Spells[item.SlotIndex] : SpellID.Invalid);
+
+        foreach (var item in _creatureItems)
+            item.UpdateCreatureItem(item.SlotIndex < loadout.Team.Count ? loadout.Team[item.SlotIndex] : CreatureID.Invalid, forced: false);
+
+        ShowTeamPower();
+        SetupCustomBG();
+        _uiCustomBG?.RefreshItemStates();
+    }
+
+    private void OnCreatureChanged(CreatureData creature)
+    {
+        foreach (var item in _creatureItems.Where(item => item.CreatureID == creature.ID))
+            item.UpdateCreatureItem(creature.ID, forced: true);
+
+        ShowTeamPower();
+    }
+
+    private void ShowTeamPower() => _teamPower.SetTextAndParameters("UIHome_TeamPower", Player.GetCurrentTeamPixelPower());
+
+    private void SetupCustomBG()
+    {
+        if (Player.CurrentLoadout is not { } loadout || !CustomBGUIConfig.Current.TryGetCustomBGUIInfo(loadout.CustomBGID, out var info)
+            || info.BGSprite.Equals(_background?.Picture))
+        {
+            return;
+        }
+
+        _background?.Load.Dispose();
+        _background = (info.BGSprite, AssetLoadHelper.LoadSprite(info.BGSprite, _customBGImage));
+    }
+
+    private void UpdateInventoryCount()
+    {
+        var (count, capacity) = (ChestManager.Instance.GetChestsInInventoryCount(), ChestManager.Instance.GetTotalUnlockedInventorySlotsCount());
+        if (_shownInventory == (count, capacity))
+            return;
+
+        _shownInventory = (count, capacity);
+        _inventoryCount.Text = StringHelper.FormatFraction(count, capacity, _inventoryCount.FontSize);
+        _inventoryCount.Color = count == capacity ? Theme.Bad : Color.White;
+    }
+}
