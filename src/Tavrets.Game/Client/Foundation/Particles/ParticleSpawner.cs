@@ -1,12 +1,13 @@
 namespace Tavrets.Utils;
 
 /// <summary>Emits a burst of pooled particles one by one. Subclasses place each particle before it starts.</summary>
-public class ParticleSpawner(ParticlePool particlePool) : Component
+public class ParticleSpawner(ParticlePool? particlePool = null) : Component
 {
     private int _countLeftToSpawn;
     private float _nextSpawnTime;
 
-    public ParticlePool ParticlePool { get; } = particlePool;
+    /// <summary>Needed from the first burst on.</summary>
+    public ParticlePool? ParticlePool { get; set; } = particlePool;
 
     /// <summary>The seconds between two particles. There is never more than one in a frame.</summary>
     public float SpawnInterval { get; set; }
@@ -30,7 +31,7 @@ public class ParticleSpawner(ParticlePool particlePool) : Component
         (StartPosition, MaxDistance, _countLeftToSpawn) = (origin, maxDistance, ParticlesToSpawn);
 
     protected T? GetPooledParticle<T>()
-        where T : class => ParticlePool.GetParticle<T>();
+        where T : class => ParticlePool?.GetParticle<T>();
 
     protected virtual void SpawnParticle(bool firstParticle) => InitializeParticle(GetPooledParticle<ParticleBase>()!, firstParticle);
 
