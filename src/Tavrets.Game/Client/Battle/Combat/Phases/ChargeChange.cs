@@ -1,0 +1,26 @@
+namespace Tavrets.Battle.Behavior;
+
+/// <summary>Shows a unit gaining charge or being drained of it.</summary>
+public sealed class ChargeChange(Unit unit, UnitEffect effect, bool playFX) : CombatPhase(unit, unit)
+{
+    private readonly FxWatch _fx = new();
+
+    private readonly int _charge = effect.EffectType switch
+    {
+        UnitEffectType.Charge => effect.Value,
+        UnitEffectType.Drain => -effect.Value,
+        var type => throw new ArgumentException($"Can't execute ${nameof(ChargeChange)} from effect {type}"),
+    };
+
+    public override bool IsRunning => _fx.IsWaiting;
+
+    protected override void StartInternal()
+    {
+        var (meter, view) = (unit.BattleInfo.ChargeMeter, unit.AnimationView);
+        meter.SetCharge(meter.CurrentCharge + _charge, withTransition: true);
+        if (playFX && view.AnimationProvider.TryGet(effect.EffectType, out var fxId) && view.TryPlayFxOnSelf(fxId, out var fx))
+            _fx.UntilCast(fx);
+    }
+
+    protected override void UpdateInternal() => _fx.Update();
+}

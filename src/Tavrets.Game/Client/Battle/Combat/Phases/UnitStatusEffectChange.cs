@@ -1,0 +1,41 @@
+namespace Tavrets.Battle.Behavior;
+
+/// <summary>Shows a unit gaining or losing a status, along with any damage that came with it.</summary>
+public sealed class UnitStatusEffectChange(
+    Unit unit,
+    UnitStatusEffect statusEffect,
+    bool add,
+    bool playAnim,
+    UnitEffect? healthChange = null,
+    bool isDeathPhase = false,
+    bool isFromSpell = false) : CombatPhase(unit, unit)
+{
+    private readonly HealthChange? _healthChange = healthChange is null ? null : new HealthChange(unit, healthChange);
+    private bool _isRunning;
+
+    public override bool HappensOnImpact => statusEffect == (add ? UnitStatusEffect.Stun : UnitStatusEffect.Shield);
+
+    public override bool IsDeathPhase => isDeathPhase;
+
+    public override bool IsRunning => _isRunning || _healthChange is { IsRunning: true };
+
+    public override string ToString() => $"{base.ToString()} - {statusEffect} {(add ? "added" : "removed")}";
+
+    protected override void StartInternal()
+    {
+        if (add)
+            Add();
+        else
+            unit.ShowStatusEffectRemove(statusEffect, animate: true, isCured: isFromSpell);
+        _healthChange?.Start();
+    }
+
+    protected override void UpdateInternal() => _healthChange?.Update();
+
+    private void Add()
+    {
+        if (statusEffect == UnitStatusEffect.Strengthen && unit.Payload.StatusEffects.GetStrengthWeakLevel() == StrengthWeakLevel.Strength4)
+            unit.ShowStatusText("Battle_Maxed");
+        _isRunning = unit.ShowStatusEffectAdd(statusEffect, playAnim, _ => _isRunning = false);
+    }
+}
