@@ -28,10 +28,21 @@ public partial class Unit
 
     public float CriticalParticleSpawnerRange => 70;
 
+    public Func<SceneObject> CritEffectTemplate => () => Explosion(spawnRatio: 0.12f);
+
+    public Func<SceneObject> DeathEffectTemplate => () => Explosion(spawnRatio: 1);
+
     public SpriteRenderer MainRenderer => AnimationView.Renderer;
 
     /// <summary>A blank unit, with the creature's feet at its origin.</summary>
     public static SceneObject Template() => new Unit().Build();
+
+    private static SceneObject Explosion(float spawnRatio)
+    {
+        var explosion = PixelExplosion.ForCreature();
+        explosion.SpawnRatio = spawnRatio;
+        return new SceneObject(nameof(PixelExplosion), explosion);
+    }
 
     private SceneObject Build()
     {

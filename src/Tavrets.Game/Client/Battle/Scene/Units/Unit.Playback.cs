@@ -101,6 +101,15 @@ public partial class Unit
         SetState(ViewState.Dead, acknowledge);
     }
 
+    /// <summary>Locks the unit for good. The winners left standing hop for joy.</summary>
+    public void OnEndBattle(bool isWinner)
+    {
+        EnableUserInteraction(false);
+        OnAttackNext(false);
+        if (isWinner && IsOnField)
+            AnimationView.ScriptedTransform.Add(Motion.Hop(height: 16, delay: (int)SlotID * 0.12f));
+    }
+
     /// <summary>Takes on a new state and slot, and tells whether they leave the unit where it was.</summary>
     private bool Adopt(UnitState unit, SlotID slotID)
     {

@@ -23,6 +23,7 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
     private readonly List<ICombatPhase> _combatPhases = [];
     private CreatureConfigData _creatureData = null!;
     private ViewState _viewState;
+    private Action? _onRequestDone;
     private AssetScope? _asset;
     private Behavior.Passives.ManaCatalyst? _manaCatalyst;
     private float _manaCatalystElapsed;
@@ -189,8 +190,11 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
             return;
         }
 
-        _viewState = state;
+        // A request that is replaced before it was entered is still answered: the host may be waiting for it.
+        var replaced = _fsm.QueuedState is null ? null : _onRequestDone;
+        (_viewState, _onRequestDone) = (state, onDone);
         _fsm.GoTo((int)state, _ => onDone?.Invoke(), parameters);
+        replaced?.Invoke();
 
         // Only an active view is updated, and so gets to change its state.
         SceneObject.Active = true;

@@ -1,0 +1,26 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tavrets.Battle;
+
+/// <summary>The slots of both sides, and the group of each.</summary>
+public sealed class Battlefield(IReadOnlyList<BattlefieldSlot> slots)
+{
+    public IReadOnlyList<BattlefieldSlot> Slots => slots;
+
+    /// <summary>Gives one player's slots to the other, and the other way round.</summary>
+    public void SwapPlayerSlots(PeerID playerID, PeerID newPlayerID)
+    {
+        if (playerID == newPlayerID)
+            return;
+
+        foreach (var slot in slots)
+            slot.PlayerID = slot.PlayerID == playerID ? newPlayerID : playerID;
+    }
+
+    public bool TryGetSlot<T>(PeerID playerID, SlotID slotID, [NotNullWhen(true)] out T? slot)
+        where T : BattlefieldSlot
+    {
+        slot = slots.OfType<T>().FirstOrDefault(candidate => candidate.PlayerID == playerID && candidate.ID == slotID);
+        return slot is not null;
+    }
+}

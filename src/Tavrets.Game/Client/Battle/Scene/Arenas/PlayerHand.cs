@@ -1,0 +1,46 @@
+using System.Diagnostics.CodeAnalysis;
+using Tavrets.Utils;
+
+namespace Tavrets.Battle;
+
+/// <summary>The tray along the foot of the screen, with the player's two creatures in waiting, two spells and mana.</summary>
+public sealed class PlayerHand
+{
+    private const float Height = 146;
+    private const float PlacesY = -249;
+
+    private readonly SceneObject[] _unitSlots = [.. new[] { -131, -33 }.Select(x => new SceneObject("Hand").At(x, -266, -20))];
+    private readonly SceneObject[] _spellSlots = [.. new[] { 63, 141 }.Select(x => new SceneObject("Spell").At(x, PlacesY - 1, -20))];
+
+    public PlayerHand()
+    {
+        // The tray runs off the screen, so that only its upper corners are round.
+        var tray = Kit.Plate(Theme.Panel).Rounded(22).Size(Screen.Width + 8, Height + 30);
+        var places = _unitSlots.Select(slot => Kit.Well().Size(92, 98).At(Anchor.Center, slot.LocalPosition.X, PlacesY))
+            .Concat(_spellSlots.Select(slot => Kit.Well().Size(60, 72).At(Anchor.Center, slot.LocalPosition.X, PlacesY - 1)));
+        var picture = BattleOrder.WorldCanvas(
+            SortingLayer.Background,
+            BattleOrder.Hand,
+            [tray.At(Anchor.Bottom, 0, -30), .. places, Mana.At(Anchor.Bottom, 0, 3)]);
+        Root = new SceneObject(
+            nameof(PlayerHand),
+            [picture.Size(Screen.Width, Screen.Height), .. _unitSlots, .. _spellSlots, SpawnPoint, ManaRefundParticlePool, CriticalHitParticlePool]);
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>Out of sight, where units wait until they are given a place.</summary>
+    public SceneObject SpawnPoint { get; } = new SceneObject(nameof(SpawnPoint)).At(0, -Screen.Height);
+
+    public ManaMeter Mana { get; } = new();
+
+    public ParticlePool ManaRefundParticlePool { get; } = new(ManaRefundParticle.Create);
+
+    public ParticlePool CriticalHitParticlePool { get; } = new(RandomAnimatedParticle.CreateCriticalStar);
+
+    public bool TryGetUnitSlot(SlotID slotID, [NotNullWhen(true)] out SceneObject? slot) =>
+        (slot = _unitSlots.ElementAtOrDefault((int)slotID)) is not null;
+
+    public bool TryGetSpellSlot(SlotID slotID, [NotNullWhen(true)] out SceneObject? slot) =>
+        (slot = _spellSlots.ElementAtOrDefault((int)slotID)) is not null;
+}

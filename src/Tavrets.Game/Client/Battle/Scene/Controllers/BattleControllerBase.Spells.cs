@@ -1,0 +1,106 @@
+using Tavrets.Content;
+using Commands = Tavrets.Battle.Protocol.Commands;
+
+namespace Tavrets.Battle;
+
+public partial class BattleControllerBase
+{
+    /// <summary>Mana that cannot be spent: promised to spells that the host has yet to answer, or still flying to the bar.</summary>
+    protected int QueuedManaCost { get; set => field = Math.Max(value, 0); }
+
+    private float SpendableMana => (ABS.MyPlayerState?.MP ?? 0) - QueuedManaCost;
+
+    public bool CanCast(SpellData? spell)
+    {
+        if (spell is null || SpendableMana < spell.ManaCost || ABS.BattlePhase >= BattlePhase.End)
+            return false;
+
+        return spell.Target.IsDefensive() ? ABS.HasFriendlyUnitInBattle : !spell.Target.IsOffensive() || ABS.HasEnemyUnitInBattle;
+    }
+
+    public void LockInteraction()
+    {
+        foreach (var spell in OwnSpellViews)
+            spell.Lock();
+    }
+
+    public void UnlockInteraction()
+    {
+        foreach (var spell in OwnSpellViews)
+            spell.Unlock();
+    }
+
+    protected virtual void OnCastSpellCompleted(PeerID peerID, SpellID spellID)
+    {
+    }
+
+    /// <summary>Marks the queued cost on the bar, and lights the cards that what is left can pay for.</summary>
+    protected void ShowQueuedMana(bool withAnimation = false)
+    {
+        Mana?.SetUsedMana(QueuedManaCost, withAnimation);
+        foreach (var spell in OwnSpellViews)
+            spell.OnManaChanged(SpendableMana);
+    }
+
+    private bool CanCast(SpellData spell, UnitSlot slot) =>
+        !spell.Target.IsMultiTarget() && IsInProgress && IsRightSide(spell, slot) && ViewIn(slot) is not null;
+
+    private bool CanCast(SpellData spell, UnitSlotGroup group) =>
+        spell.Target.IsMultiTarget() && IsRightSide(spell, group) && group.Slots.Any(slot => ViewIn(slot) is not null);
+
+    private bool IsRightSide(SpellData spell, BattlefieldSlot slot) =>
+        spell.Target.IsDefensive() ? IsAlly(slot.PlayerID) : !spell.Target.IsOffensive() || !IsAlly(slot.PlayerID);
+
+    private Unit? ViewIn(BattlefieldSlot slot) => TryGetUnit(slot.PlayerID, ABS.GetUnitID(slot.PlayerID, slot.ID), out var view) ? view : null;
+
+    private bool Cast(SpellData spell, BattlefieldSlot slot)
+    {
+        if (ViewIn(slot) is { } target && TryGetSpell(ABS.MyPlayerID, spell.ID, out var view))
+            (view as PlayerSpell)?.StickToTarget(target);
+
+        QueuedManaCost += spell.ManaCost;
+        ShowQueuedMana();
+        ABS.Send(new Commands.UseSpell
+        {
+            SpellID = spell.ID,
+            TargetPeerID = slot.PlayerID,
+            TargetUnitID = ABS.GetUnitID(slot.PlayerID, slot.ID),
+        });
+        return true;
+    }
+
+    private void OnCastSpell(PeerID playerID, SpellData spell, List<UnitEffect> unitEffects, Action acknowledge)
+    {
+        if (!TryGetSpell(playerID, spell.ID, out var view))
+        {
+            NextFrameAcknowledgement(acknowledge);
+            return;
+        }
+
+        var (states, views) = FindTargets(unitEffects);
+        view.OnCast(spell, unitEffects, states, views, () =>
+        {
+            OnCastSpellCompleted(playerID, spell.ID);
+            acknowledge();
+        });
+        if (!IsAlly(playerID))
+            return;
+
+        QueuedManaCost -= spell.ManaCost;
+        ShowQueuedMana();
+    }
+
+    /// <param name="spell">Null for every spell that waits, when the link to the host has broken.</param>
+    private void OnCancelSpell(SpellData? spell)
+    {
+        foreach (var card in OwnSpellViews.OfType<PlayerSpell>().Where(card => card.IsWaitingForCast))
+        {
+            if (card.Payload is not { } refused || (spell is not null && spell.ID != refused.ID))
+                continue;
+
+            card.OnCancelCast(refused);
+            QueuedManaCost -= refused.ManaCost;
+            ShowQueuedMana(withAnimation: true);
+        }
+    }
+}
