@@ -1,5 +1,6 @@
 using Tavrets.AssetLoading;
 using Tavrets.Backend;
+using Tavrets.Battle;
 using Tavrets.Log;
 
 namespace Tavrets;
@@ -28,6 +29,7 @@ public static class TavretsGame
         stage.Scenes.Register(names.Master, MasterScene.Build);
         stage.Scenes.Register(names.TitleScreen, TitleScene.Build);
         stage.Scenes.Register(names.Menu, MenuScene.Build);
+        stage.Scenes.Register(names.Battle, () => BattleScene.Build(new BattleController()));
         stage.Scenes.Load(BootstrapScene);
     }
 }

@@ -37,5 +37,13 @@ public sealed class GuildManager : Singleton<GuildManager>
 
     public MatchmakingResult GetDuelMatchInfo() => EngagedDuel ?? new MatchmakingResult("No duel is engaged.", null, MatchType.GuildDuel);
 
+    /// <summary>Shares the player's fame with the guild. No player has a guild yet, so nobody is told.</summary>
+    public void SetPlayerFame()
+    {
+    }
+
     public void ClearDuelInfo() => EngagedDuel = null;
+
+    /// <summary>Ends the engaged duel, if there is one. There is no guild chat yet to tell who won.</summary>
+    public void ReportDuelWinner(bool isClient1Win, bool isDraw) => ClearDuelInfo();
 }

@@ -53,7 +53,7 @@ public sealed partial class ActiveBattleSystem
         return false;
     }
 
-    private bool Play(PlayerSpell command)
+    private bool Play(Protocol.Commands.PlayerSpell command)
     {
         if (BattleState.PlayerStates.TryGetValue(command.PeerID, out var caster))
             caster.MP = command.RemainingMP;
@@ -130,7 +130,7 @@ public sealed partial class ActiveBattleSystem
     private void Finish(ICommand command)
     {
         // A spell brings no slots with it, so those it killed would stand in theirs until the next action.
-        if (command is PlayerSpell spell)
+        if (command is Protocol.Commands.PlayerSpell spell)
         {
             foreach (var unit in spell.UpdatedUnitStates.Where(unit => unit.State == PlayState.Dead))
                 GetBattleSlots(unit.OwnerPeerID).AsSpan().Replace(unit.UnitID, UnitID.Invalid);

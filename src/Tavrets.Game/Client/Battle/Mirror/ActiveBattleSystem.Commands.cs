@@ -10,7 +10,7 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
     private static readonly FrozenSet<Type> BlockingTypes =
     [
         typeof(GameState), typeof(PlayerStates), typeof(BattleSlots), typeof(UnitPlaced), typeof(UnitAttack), typeof(UnitAbility),
-        typeof(UnitEffects), typeof(PlayerSpell), typeof(BattleCountdown), typeof(BattleStart), typeof(BattleNoCreature),
+        typeof(UnitEffects), typeof(Protocol.Commands.PlayerSpell), typeof(BattleCountdown), typeof(BattleStart), typeof(BattleNoCreature),
         typeof(BattleDoubleDamage), typeof(BattleTripleDamage), typeof(BattleEnd), typeof(PostBattle), typeof(KickAFKPlayer),
         typeof(StartSpellSelect),
     ];
@@ -41,7 +41,7 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
             UnitAttack attack => Play(attack),
             UnitAbility ability => Play(ability),
             UnitEffects effects => Play(effects),
-            PlayerSpell spell => Play(spell),
+            Protocol.Commands.PlayerSpell spell => Play(spell),
             _ => Announce(command),
         };
     }

@@ -11,5 +11,6 @@ public static class GameAssets
         stage.Assets.AddSource(EffectAssets.Make);
         stage.Assets.RegisterTemplate(SpellAnimationView.TemplateKey, SpellAnimationView.Template);
         stage.Assets.RegisterTemplate(ProjectileAnimationView.TemplateKey, ProjectileAnimationView.Template);
+        Battle.BattleScene.RegisterTemplates(stage.Assets);
     }
 }

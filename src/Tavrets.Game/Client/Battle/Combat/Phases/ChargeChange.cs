@@ -3,6 +3,7 @@ namespace Tavrets.Battle.Behavior;
 /// <summary>Shows a unit gaining charge or being drained of it.</summary>
 public sealed class ChargeChange(Unit unit, UnitEffect effect, bool playFX) : CombatPhase(unit, unit)
 {
+    private readonly Unit _unit = unit;
     private readonly FxWatch _fx = new();
 
     private readonly int _charge = effect.EffectType switch
@@ -16,8 +17,8 @@ public sealed class ChargeChange(Unit unit, UnitEffect effect, bool playFX) : Co
 
     protected override void StartInternal()
     {
-        var (meter, view) = (unit.BattleInfo.ChargeMeter, unit.AnimationView);
-        meter.SetCharge(meter.CurrentCharge + _charge, withTransition: true);
+        var (meter, view) = (_unit.BattleInfo.ChargeAttackMeter, _unit.AnimationView);
+        meter.SetCharge(Math.Clamp(meter.TargetCharge + _charge, 0, meter.MaxCharge), withTransition: true);
         if (playFX && view.AnimationProvider.TryGet(effect.EffectType, out var fxId) && view.TryPlayFxOnSelf(fxId, out var fx))
             _fx.UntilCast(fx);
     }

@@ -3,6 +3,7 @@ namespace Tavrets.Battle.Behavior;
 /// <summary>Brings a summoned unit onto its slot.</summary>
 public sealed class Summon(Unit unit, SlotID slotID) : CombatPhase(unit, unit)
 {
+    private readonly Unit _unit = unit;
     private bool _isRunning;
 
     public override bool IsRunning => _isRunning;
@@ -11,9 +12,9 @@ public sealed class Summon(Unit unit, SlotID slotID) : CombatPhase(unit, unit)
 
     protected override void StartInternal()
     {
-        var destination = unit.ViewProvider.TryGetSlot(unit.Payload.OwnerPeerID, slotID, out var slot) ? slot.SceneObject.Position : default;
-        unit.UpdateUnitStatus();
+        var destination = _unit.ViewProvider.TryGetSlot(_unit.Payload.OwnerPeerID, slotID, out var slot) ? slot.SceneObject.Position : default;
+        _unit.UpdateUnitStatus();
         _isRunning = true;
-        unit.OnDeploy(unit.Payload, slotID, destination, () => _isRunning = false);
+        _unit.OnDeploy(_unit.Payload, slotID, destination, () => _isRunning = false);
     }
 }

@@ -10,6 +10,7 @@ public sealed class UnitStatusEffectChange(
     bool isDeathPhase = false,
     bool isFromSpell = false) : CombatPhase(unit, unit)
 {
+    private readonly Unit _unit = unit;
     private readonly HealthChange? _healthChange = healthChange is null ? null : new HealthChange(unit, healthChange);
     private bool _isRunning;
 
@@ -26,7 +27,7 @@ public sealed class UnitStatusEffectChange(
         if (add)
             Add();
         else
-            unit.ShowStatusEffectRemove(statusEffect, animate: true, isCured: isFromSpell);
+            _unit.ShowStatusEffectRemove(statusEffect, animate: true, isCured: isFromSpell);
         _healthChange?.Start();
     }
 
@@ -34,8 +35,8 @@ public sealed class UnitStatusEffectChange(
 
     private void Add()
     {
-        if (statusEffect == UnitStatusEffect.Strengthen && unit.Payload.StatusEffects.GetStrengthWeakLevel() == StrengthWeakLevel.Strength4)
-            unit.ShowStatusText("Battle_Maxed");
-        _isRunning = unit.ShowStatusEffectAdd(statusEffect, playAnim, _ => _isRunning = false);
+        if (statusEffect == UnitStatusEffect.Strengthen && _unit.Payload.StatusEffects.GetStrengthWeakLevel() == StrengthWeakLevel.Strength4)
+            _unit.ShowStatusText("Battle_Maxed");
+        _isRunning = _unit.ShowStatusEffectAdd(statusEffect, playAnim, _ => _isRunning = false);
     }
 }

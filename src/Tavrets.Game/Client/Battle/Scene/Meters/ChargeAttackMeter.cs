@@ -8,7 +8,6 @@ public sealed class ChargeAttackMeter : Widget
     private readonly Row _pointContainer = Kit.Row().Gap(1);
     private readonly List<ChargeAttackPoint> _points = [];
     private readonly Queue<int> _pointsToVisit = new();
-    private int _wantedCharge;
     private bool _withTransition;
     private bool _isChanging;
     private float _interval;
@@ -20,6 +19,9 @@ public sealed class ChargeAttackMeter : Widget
     public int MaxCharge { get; private set; }
 
     public int CurrentCharge { get; private set; }
+
+    /// <summary>The charge last asked for, which the points may still be on their way to.</summary>
+    public int TargetCharge { get; private set; }
 
     public IReadOnlyList<ChargeAttackPoint> Points => _points;
 
@@ -43,7 +45,7 @@ public sealed class ChargeAttackMeter : Widget
 
     public void SetCharge(int charge, bool withTransition)
     {
-        (_wantedCharge, _withTransition, _isChanging) = (charge, withTransition, true);
+        (TargetCharge, _withTransition, _isChanging) = (charge, withTransition, true);
         _interval = Math.Abs(charge - CurrentCharge) > 1 ? PointInterval : 0;
         _pointsToVisit.Clear();
         for (var i = 0; i < _points.Count; i++)
@@ -63,12 +65,12 @@ public sealed class ChargeAttackMeter : Widget
     {
         if (_pointsToVisit.TryDequeue(out var index))
         {
-            _points[index].Show(index < _wantedCharge, _withTransition);
+            _points[index].Show(index < TargetCharge, _withTransition);
             _wait = _interval;
             return;
         }
 
-        (CurrentCharge, _isChanging) = (_wantedCharge, false);
+        (CurrentCharge, _isChanging) = (TargetCharge, false);
         _points.ForEach(point => point.IsReady = CurrentCharge >= MaxCharge);
         OnChargeMeterChanged?.Invoke(CurrentCharge == MaxCharge);
     }
