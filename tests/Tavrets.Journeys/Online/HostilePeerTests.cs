@@ -82,7 +82,7 @@ public sealed class HostilePeerTests
 
         Assert.Empty(tricks);
         Assert.False(honest.WasEverWaitedFor || honest.Bot.Result!.OpponentConceded);
-        Assert.Empty(honest.Heard.OfType<PlayerSpell>());
+        Assert.Empty(honest.Heard.OfType<Battle.Protocol.Commands.PlayerSpell>());
         Assert.Equal(cheat.Bot.PeerID, honest.Heard.OfType<SendEmote>().Single().Sender);
         Assert.All(honest.Heard.OfType<UnitPlaced>(), placed => Assert.InRange((int)placed.SlotID, 0, 2));
 

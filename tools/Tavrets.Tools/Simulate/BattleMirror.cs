@@ -29,7 +29,7 @@ public sealed class BattleMirror
             case UnitEffects effects:
                 Update(effects.UpdatedUnitStates, effects.BattleSlots);
                 break;
-            case PlayerSpell spell:
+            case Battle.Protocol.Commands.PlayerSpell spell:
                 Update(spell.UpdatedUnitStates, _state.BattleSlots);
                 break;
         }

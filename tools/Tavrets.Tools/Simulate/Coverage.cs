@@ -28,7 +28,7 @@ public sealed class Coverage(GameDB database)
                 See(_abilities, ability.AbilityID);
                 Note(ability.UnitEffects);
                 break;
-            case PlayerSpell spell:
+            case Battle.Protocol.Commands.PlayerSpell spell:
                 See(_spells, spell.SpellID);
                 Note(spell.UnitEffects);
                 break;
