@@ -8,7 +8,7 @@ public static class CommandCodec
 {
     /// <summary>The class of every command in the protocol.</summary>
     public static IReadOnlyList<Type> CommandTypes { get; } =
-        [.. Enum.GetValues<OpCodes>().Select(Create).OfType<ICommand>().Select(c => c.GetType())];
+        [.. Enum.GetValues<OpCodes>().Select(Create).OfType<ICommand>().Select(c => c.GetType()).Distinct()];
 
     public static byte[] Encode(ICommand command)
     {
