@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrets.Animations;
+using Tavrets.Animations.Decorations;
 
 namespace Tavrets.UI;
 
@@ -23,21 +24,15 @@ public sealed class TitleScenery : Widget
     protected override Element Build() =>
         Kit.Stack(
             Kit.Backdrop("Title_Scene"),
-            Drifter("Deco_Cloud1", height: 120, seconds: 70, start: 0.15f),
-            Drifter("Deco_Cloud2", height: 270, seconds: 95, start: 0.75f),
-            Drifter("Deco_Bird", height: 96, seconds: 16, start: 0.3f))
+            Drifter("Deco_Cloud1", x: -160, height: 120, speed: 8),
+            Drifter("Deco_Cloud2", x: 110, height: 270, speed: 6),
+            Drifter("Deco_Bird", x: -110, height: 96, speed: 34))
         .Fill().Clipped().With(Company.Select(Spot)).With(Petals());
 
     protected override void OnStart() => StartCoroutine(Gather());
 
-    private static Image Drifter(string picture, float height, float seconds, float start)
-    {
-        const float Crossing = Screen.Width + 160;
-        var image = Kit.Picture(picture).At(Anchor.Center, y: height);
-        var drift = new AnimationClip("Drift", seconds) { Loops = true }.Track((_, time) =>
-            image.Offset = new Vector2((((time / seconds) + start) % 1 - 0.5f) * Crossing, height + (3 * MathF.Sin(time))));
-        return image.With(new Animator(drift));
-    }
+    private static Image Drifter(string picture, float x, float height, float speed) =>
+        Kit.Picture(picture).At(Anchor.Center, x, height).With(new TitleScreenClouds { SpeedX = speed });
 
     private static Element Petals() => new Element(new ParticleSystem(new ParticleStyle
     {
