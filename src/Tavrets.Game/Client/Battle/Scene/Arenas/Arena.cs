@@ -1,3 +1,5 @@
+using Tavrets.Animations.Decorations;
+
 namespace Tavrets.Battle;
 
 /// <summary>The place of a battle: its scenery, the slots laid out on it, and the player's hand below.</summary>
@@ -30,8 +32,8 @@ public sealed class Arena : Component
 
         var arena = new Arena { Battlefield = new Battlefield([.. left.Slots, .. right.Slots, left, right]) };
         var backdrop = new SceneObject("Scenery", new SpriteRenderer(scenery) { SortingLayer = SortingLayer.Background }).At(0, 0, 100);
-        return new SceneObject(nameof(Arena), [backdrop, .. arena.Battlefield.Slots.Select(slot => slot.SceneObject), arena.PlayerHand.Root])
-            .Add(arena);
+        var slots = arena.Battlefield.Slots.Select(slot => slot.SceneObject);
+        return new SceneObject(nameof(Arena), [backdrop, ArenaDecorations.For(scenery?.Name), .. slots, arena.PlayerHand.Root]).Add(arena);
     }
 
     private static UnitSlotGroup CreateSide(PeerID player, float centerX, float flanksX)
