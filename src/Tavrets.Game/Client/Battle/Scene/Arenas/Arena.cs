@@ -20,7 +20,7 @@ public sealed class Arena : Component
     public static Arena Create(Sprite? scenery, bool isBossBattle)
     {
         var left = CreateSide(BattlePeer.Client1, centerX: -FrontX, flanksX: -BackX);
-        var right = isBossBattle ? CreateSide(BattlePeer.Client2, 116, 40) : CreateSide(BattlePeer.Client2, FrontX, BackX);
+        var right = isBossBattle ? CreateSide(BattlePeer.Client2, 118, 30) : CreateSide(BattlePeer.Client2, FrontX, BackX);
         foreach (var (own, other) in new[] { (left, right), (right, left) })
         {
             foreach (var slot in own.Slots)

@@ -20,7 +20,7 @@ public sealed class CooldownIndicator : Widget
     }
 
     protected override Element Build() => Kit.Stack(
-        Kit.Picture("Ring_Track").Fill(), _filling, Kit.Icon("Icon_Hourglass", 22).With(Motion.Sway(12, 1.2f)), Motion.Appear()).Size(46);
+        Kit.Picture("Ring_Track").Fill(), _filling, Kit.Icon("Icon_Hourglass", 19).With(Motion.Sway(12, 1.2f)), Motion.Appear()).Size(40);
 
     private void Redraw() => _filling.FillAmount = float.IsFinite(_remaining) && _duration > 0 ? 1 - _remaining / _duration : 0;
 }

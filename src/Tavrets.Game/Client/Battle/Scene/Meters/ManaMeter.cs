@@ -97,7 +97,7 @@ public sealed class ManaMeter : Widget
 
     protected override Element Build()
     {
-        var mask = Kit.Stack(_predictionFilling, _filling, _usedFilling, _separators).Fill().Rounded(7).Clipped();
+        var mask = new Box(Theme.Deep, _predictionFilling, _filling, _usedFilling, _separators).Fill().Rounded(7).Clipped();
         var track = new Box(Theme.Ink, mask).Rounded(10).Pad(18, 2.5f, 2.5f, 2.5f).Tall(20).FillWidth().Inset(12, 0, 0, 0);
         return Kit.Stack(track, _orb.At(Anchor.Left)).Size(354, 32);
     }

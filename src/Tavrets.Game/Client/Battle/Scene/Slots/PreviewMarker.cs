@@ -14,12 +14,12 @@ public enum PreviewMode
     Target,
 }
 
-/// <summary>A sprite that lights up during a drag: pale where the drop may go, and green or red where it is about to.</summary>
+/// <summary>A sprite that lights up during a drag: pale where the drop may go, and gold or red where it is about to.</summary>
 public abstract class PreviewMarker : Component
 {
     private const float FadeDuration = 0.1f;
 
-    private static readonly Color AllyColor = Color.Hex("b6ff7a");
+    private static readonly Color AllyColor = Color.Hex("ffd23f");
     private static readonly Color EnemyColor = Color.Hex("ff4d5e");
     private static readonly Color EnemyDropColor = Color.Hex("ffc2b8");
 

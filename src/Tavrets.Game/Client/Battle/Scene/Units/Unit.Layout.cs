@@ -51,7 +51,7 @@ public partial class Unit
         _longPressController.OnLongPress += OnLongPress;
         _hudRoot.With(
             BattleOrder.WorldCanvas(SortingLayer.Effects, BattleOrder.Meters, BattleInfo).At(Anchor.Center, 0, -23),
-            BattleOrder.WorldCanvas(SortingLayer.Effects, BattleOrder.Meters, _cooldownIndicator.Inactive()).At(Anchor.Center, 0, 42));
+            BattleOrder.WorldCanvas(SortingLayer.Effects, BattleOrder.Meters, _cooldownIndicator.Inactive()).At(Anchor.Center, 32, 58));
         _textRoot.Add(BattleOrder.WorldCanvas(SortingLayer.Effects, BattleOrder.CombatText, CombatText));
 
         return new SceneObject(

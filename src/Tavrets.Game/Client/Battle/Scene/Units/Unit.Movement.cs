@@ -2,8 +2,12 @@ namespace Tavrets.Battle;
 
 public partial class Unit
 {
+    private const string LandingFxId = "G_Deploy";
+
     /// <summary>How much of the ghost is left when the creature is this far from it.</summary>
     private static readonly Curve PreviewFadeCurve = Curve.Linear((10, 0), (90, 1));
+
+    private void PlayFxAtFeet(string fxId) => AnimationView.TryPlayFxOnPosition(fxId, SceneObject.Position, out _, neverOffset: true);
 
     private void FadePreview(Color tint, Vector3 creature, Vector3 destination) =>
         _preview.SetTint(tint.WithAlpha(tint.A * Maths.Clamp01(PreviewFadeCurve.Evaluate(Vector3.Distance(creature, destination)))));
@@ -11,6 +15,7 @@ public partial class Unit
     private sealed class Deploy(Unit unit) : UnitViewState(unit)
     {
         private Color _previewTint;
+        private bool _isAirborne;
 
         public override bool IsRunning => !Unit.AnimationView.IsIdle;
 
@@ -21,13 +26,13 @@ public partial class Unit
             Unit.FitTo(isInHand: false);
             Unit.ResetColor();
             Unit.BattleInfo.HealthMeter.SetHealthInstant(Unit.Payload.HP);
-            _previewTint = Unit._preview.GetTint();
+            (_previewTint, _isAirborne) = (Unit._preview.GetTint(), false);
 
             // Until the jump has taken it to the edge of the screen, the creature would be seen standing on its slot.
             Unit.Hide();
             Unit._hudRoot.Active = Unit.AnimationView.ShadowTransform.Active = false;
             Unit.AnimationView.StartAnimation();
-            Unit.AnimationView.PlayJumpIn(() => Unit.SetManaCatalystActive(Unit._creatureData.HasPassive(PassiveAbilities.ManaCatalyst)));
+            Unit.AnimationView.PlayJumpIn(OnLanded);
             Unit.ID.SendAudioEvent(UnitEventType.Deploy);
         }
 
@@ -35,6 +40,9 @@ public partial class Unit
         {
             if (Unit.AnimationView is { IsJumping: true, IsMoving: true })
                 Unit.ShowWhole();
+            if (_isAirborne && !Unit.AnimationView.IsMoving)
+                Unit.PlayFxAtFeet(LandingFxId);
+            _isAirborne = Unit.AnimationView.IsMoving;
             if (Unit._hudRoot.Active)
                 Unit.FadePreview(_previewTint, Unit.AnimationView.ScriptedTransform.Position, Unit.SceneObject.Position);
             Unit.MoveHudWithCreature();
@@ -51,6 +59,8 @@ public partial class Unit
             Unit.UpdateUnitStatus();
             Unit.RaisePlayStateChanged();
         }
+
+        private void OnLanded() => Unit.SetManaCatalystActive(Unit._creatureData.HasPassive(PassiveAbilities.ManaCatalyst));
 
         public sealed record Parameters(Vector3 ToPosition);
     }

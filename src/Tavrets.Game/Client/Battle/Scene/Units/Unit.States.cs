@@ -4,6 +4,7 @@ namespace Tavrets.Battle;
 
 public partial class Unit
 {
+    private const string DeathFxId = "G_Death";
     private const float AppearDuration = 0.5f;
     private const float DisappearDuration = 0.2f;
 
@@ -130,6 +131,7 @@ public partial class Unit
             Unit.OnAttackNext(false);
             Unit.ID.SendAudioEvent(UnitEventType.Death);
             Unit.DeathEffectTemplate().Spawn(Unit.SceneObject.Parent).Require<PixelExplosion>().Play(Unit.MainRenderer);
+            Unit.PlayFxAtFeet(DeathFxId);
             Unit.Hide();
             Unit.Fader.InitFader(0, ScrollingCombatText.CurveDuration);
         }
