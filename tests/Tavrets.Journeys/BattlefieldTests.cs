@@ -113,6 +113,9 @@ public sealed class BattlefieldTests : IDisposable
         _game.PlayBattle();
         Assert.False(_battle.ABS.HasLiveUnit(_battle.ABS.EnemyPlayerID));
         Assert.All(_battle.Hand(), unit => Assert.True(unit.IsLocked));
+        Assert.All(
+            _battle.SceneObject.GetAllInChildren<Unit>(includeInactive: true),
+            unit => Assert.Equal(_battle.IsFriendly(unit.Payload), unit.AnimationView.SceneObject.LocalScale.X > 0));
 
         int[] Health() => [.. _battle.ABS.AllUnits.Values.SelectMany(units => units.Values).Select(unit => unit.HP)];
     }

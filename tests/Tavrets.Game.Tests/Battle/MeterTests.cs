@@ -87,7 +87,7 @@ public sealed class MeterTests : StageTest
         var label = text.Root.GetInChildren<Label>(includeInactive: true)!;
         text.ShowHealthChange(ScrollingCombatText.TextColorType.Damage, 5);
         text.ShowHealthChange(ScrollingCombatText.TextColorType.Damage, 7);
-        text.ShowText("Battle_Immune", ScrollingCombatText.TextColorType.Status);
+        text.ShowText("Common_OK", ScrollingCombatText.TextColorType.Status);
         Assert.Equal("7", label.Text);
 
         Step(50);

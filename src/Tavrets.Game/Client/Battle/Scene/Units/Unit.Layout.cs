@@ -72,6 +72,7 @@ public partial class Unit
     private void FitTo(bool isInHand)
     {
         AnimationView.SceneObject.Scaled(isInHand ? HandScale : 1);
+        AnimationView.SetLookingRight(AnimationView.IsLookingRight);
         _hudRoot.Scaled(isInHand ? 0.8f : 1);
     }
 }
