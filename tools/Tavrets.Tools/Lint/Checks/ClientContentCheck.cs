@@ -136,6 +136,9 @@ public sealed class ClientContentCheck : ILintCheck
             var at = file with { Key = tier.Rank };
             var pool = tier.AvailableTavrets.Where(at.RequireCollectible).Select(id => db.Creatures[id]).ToList();
             at.Require(tier.SlotsRarities.Length == player.MaxLoadoutCreatures, "a team needs a rarity for every slot");
+            at.Require(
+                tier.SlotsRarities.SequenceEqual(tier.SlotsRarities.OrderDescending()),
+                "the slots must go from rare to common, since a common slot may take the last uncommon creature");
 
             // Trolls are left out of the count, as a team that has its fill of them can take no more.
             foreach (var (rarity, slots) in tier.SlotsRarities.CountBy(rarity => rarity))

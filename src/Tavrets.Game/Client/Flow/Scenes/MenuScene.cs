@@ -11,6 +11,7 @@ internal static class MenuScene
             new UIButtonsDock(),
             new UIMenuGroup(
                 new UIHome().Docked(DockTab.Home),
+                new UIMultiplayer().Docked(DockTab.Play),
                 new UIPlayMode().Docked(DockTab.Play)),
             new UIPlayerLevelUp(),
             UINewModeUnlocked.Arena(),
@@ -18,6 +19,8 @@ internal static class MenuScene
             UINewModeUnlocked.Trials(),
             new UIPopupRateUs(),
             new UILoadSession(),
+            new UITierInfoPopup(),
+            new UISeasonInfo(),
             new UIPrivacySettingsPopup(),
             new UILanguagePopup(),
             new UILeaderboard(),

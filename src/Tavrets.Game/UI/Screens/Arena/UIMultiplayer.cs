@@ -1,0 +1,189 @@
+using Tavrets.Audio;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The arena: the player's tier, fame and season, and the way into friendly and ranked matches.</summary>
+public sealed partial class UIMultiplayer : UIMenuBase
+{
+    private bool _isWaitingForUnlocks;
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    private static MenuController Menus => MenuController.Instance;
+
+    private static TranslationSystem Texts => TranslationSystem.Instance;
+
+    public bool IsPlayerSearchingForMatch() => Menus.GetMenu<UILoadSession>() is { IsActiveAndEnabled: true };
+
+    public override void Back()
+    {
+        Sound.Post("UI_Menu_Back");
+        Menus.ShowMenu("UIPlayMode");
+    }
+
+    protected override void OnCreated()
+    {
+        _tierMantle.AnimationStart += OnTierAndFameAnimStart;
+        _tierMantle.UpdateTier += () => _tierMantle.ShowTier(Player.GetCurrentRank());
+        _tierMantle.UpdateArenaBoard += OnUpdateArenaBoard;
+        _seasonBanner.Change.UpdateSeasonTextInAnim += () => _seasonBanner.Title = SeasonName(Seasons.GetCurrentSeasonNumber());
+        _seasonBanner.Change.UpdateSeasonText += EndSeasonAnimCompleted;
+    }
+
+    protected override void OnEnabled()
+    {
+        Seasons.ForceRefreshNow();
+        RefreshUiState();
+        if (!Seasons.IsSeasonOver() && !_requireSeasonAnimation)
+            RefreshNotifications();
+
+        ServerManager.Instance.RefreshServerLatencies();
+        Player.CheckNeedToRefetchPlayerServerData();
+        _leaderboardsButton.Interactable = VersionManager.CurrentConfig.Features.Leaderboards;
+        UpdateButtons();
+    }
+
+    protected override void OnDisabled()
+    {
+        StopFollowingFame();
+        NewUnlockManager.Instance?.Completed -= CheckShowEndSeason;
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Music.Post("MUS_Navigation_PVP");
+    }
+
+    protected override void Update()
+    {
+        UpdateButtons();
+        _seasonTimer.Update(Time.UnscaledDelta);
+        if (_isWaitingForUnlocks || _seasonEndPopupSequenceInProgress || (_particleWait -= Time.Delta) > 0)
+            return;
+
+        if (_isWaitingToAnimateFameOrTierChange)
+            StartFameAndTierAnimation();
+        else
+            UpdateFameGauge();
+    }
+
+    private void RefreshUiState()
+    {
+        StopFollowingFame();
+        (_requireSeasonAnimation, _seasonEndPopupSequenceInProgress, _particleWait) = (false, false, 0);
+        _seasonBanner.Stop();
+        _questNotification.Active = false;
+        ShowLastSeenFame();
+        RefreshSeasonText();
+
+        var unlocks = NewUnlockManager.Instance;
+        unlocks.ProcessNewUnlocks();
+        _isWaitingForUnlocks = !unlocks.IsDone;
+        if (_isWaitingForUnlocks)
+            unlocks.Completed += CheckShowEndSeason;
+        else
+            CheckShowEndSeason();
+
+        ShowTimeLeft();
+        if (!Seasons.IsSeasonOver())
+            ServerManager.Instance.UpdateMatchmakingParams(showLoadingIndicator: false, null, forceUpdate: false);
+    }
+
+    private void UpdateButtons()
+    {
+        _loadingIndicator.Active = !ServerManager.Instance.Ready;
+        var isOpen = ServerManager.Instance.Ready && !_requireSeasonAnimation;
+        _startRankedButton.Interactable = _startUnrankedButton.Interactable = isOpen;
+        _tierInfoButton.Interactable = _seasonInfoButton.Interactable = isOpen;
+        _creaturesButton.Interactable = isOpen && MenuLinks.Has(nameof(UIEditTeam));
+        _spellsButton.Interactable = isOpen && MenuLinks.Has(nameof(UIEditSpells));
+        _chestsButton.Interactable = isOpen && MenuLinks.Has(UIHome.ChestInventory);
+        _arenaQuestButton.Interactable = !_requireSeasonAnimation && MenuLinks.Has(nameof(UIQuests))
+            && AuthenticationManager.IsAuthenticated && GameDBManager.IsReady && VersionManager.CurrentConfig.Features.DailyQuest;
+    }
+
+    private void RefreshNotifications()
+    {
+        _questNotification.Active = true;
+        _questNotification.Initialize(RewardsManager.HasClaimableArenaQuest);
+    }
+
+    /// <summary>Tells those who have fought here, once, that every creature fights at its best.</summary>
+    private void CheckAndShowWarning()
+    {
+        if (Player.IsPVPMaxedCheckDone())
+            return;
+
+        if (Player.GetStatistic(PlayerStatType.PVPPlayed) == 0)
+            Player.SetPVPMaxedCheckDone();
+        else
+            _messagePopup.ShowWithStringID("Arena_Maxed_Title", "Arena_Maxed", "Common_OK", Player.SetPVPMaxedCheckDone, removeBack: true);
+    }
+
+    private void StartGame() => StartSearch(
+        "UI_PVP_Unranked_Start", launcher => launcher.LoadPVP(PvPConfig.Current.GetRandomUnlockedArena(Player.GetCurrentRank()).ArenaData));
+
+    private void StartRankedGame() => StartSearch(
+        "UI_PVP_Ranked_Start", launcher => launcher.LoadPVPRanked(PvPConfig.Current.GetArena(Player.GetCurrentRank()).ArenaData));
+
+    private void StartSearch(string sound, Action<UILoadSession> launch)
+    {
+        if (!Player.CheckTrollsRequirements())
+        {
+            Sound.Post("UI_EditTeam_Max_Rarity");
+            _messagePopup.ShowWithStringID(
+                "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button",
+                onConfirm: () =>
+                {
+                    // Hidden first, so that the editor comes back to this screen and not to the popup.
+                    _messagePopup.Hide();
+                    EditTeamPressed();
+                });
+            return;
+        }
+
+        Sound.Post(sound);
+        VersionManager.CheckVersionBackend(() =>
+        {
+            if (IsVisible && Menus?.GetMenu<UILoadSession>() is { } launcher)
+                launch(launcher);
+        });
+    }
+
+    private void OnTierInfoClicked()
+    {
+        Sound.Post("UI_Player_Profile_Login_Stats_Open");
+        var popup = Menus.GetMenu<UITierInfoPopup>();
+        popup?.InitTierVisual((int)Player.GetCurrentRank());
+        popup?.Show();
+    }
+
+    private void SeasonInfoButtonPressed() => Menus.GetMenu<UISeasonInfo>()?.SetupAndShow((int)Player.GetCurrentRank());
+
+    private void SeasonQuestButtonPressed()
+    {
+        Sound.Post("UI_Objectives_Open");
+        MenuLinks.Open<UIQuests>(quests => quests.SetupAndShow(QuestCategory.Arena));
+    }
+
+    private void LeaderboardPressed()
+    {
+        Sound.Post("UI_Objectives_Open");
+        MenuLinks.Open(nameof(UILeaderboard));
+    }
+
+    private void EditTeamPressed()
+    {
+        Menus.GetMenu<UIEditTeam>()?.SetMaxedOut(true);
+        EditButtons.EditTeam();
+    }
+
+    private void EditSpellPressed()
+    {
+        Menus.GetMenu<UIEditSpells>()?.SetMaxedOut(true);
+        EditButtons.EditSpells();
+    }
+}
