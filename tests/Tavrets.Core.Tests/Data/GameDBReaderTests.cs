@@ -36,4 +36,11 @@ public class GameDBReaderTests
         var repeated = new Dictionary<string, string> { ["Creatures"] = """{"7":{},"CR_007":{}}""" };
         Assert.Contains("\"Creatures\"", Assert.ThrowsAny<JsonException>(() => GameDBReader.Read(repeated)).Message);
     }
+
+    [Fact]
+    public void A_null_record_fails_the_read_rather_than_whoever_looks_it_up()
+    {
+        var hollow = new Dictionary<string, string> { ["Spells"] = """{"7":null}""" };
+        Assert.Contains("'7' holds no record", Assert.ThrowsAny<JsonException>(() => GameDBReader.Read(hollow)).Message);
+    }
 }

@@ -105,7 +105,7 @@ public static class GameDBReader
             if (!overwrite && table.ContainsKey(key))
                 throw new JsonSerializationException($"'{name}' repeats the identifier {key}.");
 
-            table[key] = record;
+            table[key] = record ?? throw new JsonSerializationException($"'{name}' holds no record.");
         }
     }
 }
