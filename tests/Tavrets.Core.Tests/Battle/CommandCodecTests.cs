@@ -34,6 +34,9 @@ public sealed class CommandCodecTests
             Convert.ToHexString(CommandCodec.Encode(spell)));
     }
 
+    [Fact]
+    public void No_two_opcodes_share_a_number() => Assert.Distinct(Enum.GetValues<OpCodes>());
+
     [Theory]
     [MemberData(nameof(CommandTypes))]
     public void Every_field_arrives_and_every_truncation_fails(Type type)

@@ -65,6 +65,22 @@ public sealed class CommandReceiverTests
         Assert.Equal(4, battle.All<FillMeters>().Length);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_command_that_throws_costs_no_tick_and_only_a_local_host_hears_of_it(bool remote, int expectedFaults)
+    {
+        using var battle = Hosted((state, send) => remote ? new RemoteCommandReceiver(state, send) : new LocalCommandReceiver(state, send));
+        var faults = new List<Exception>();
+        battle.OnFault = faults.Add;
+        battle.ServerState.LastDeployTime.Remove(P1);
+        battle.Receiver.Receive(new PlaceUnit { UnitID = new UnitID(1), SlotID = BattleSlot.Top }, P1);
+        battle.Receiver.Receive(new SendEmote { Emote = Grin }, P2);
+        battle.Tick(2);
+
+        Assert.Equal((expectedFaults, 2, 1), (faults.Count, battle.All<FillMeters>().Length, battle.All<SendEmote>().Length));
+    }
+
     [Fact]
     public void A_pong_goes_only_to_whoever_pinged()
     {

@@ -35,7 +35,7 @@ internal sealed class TestBattle : BattleLoopBase, IDisposable
         Rules = new Battle.Module.Battle(sender, ServerState);
         SecondIsAI = second.Player.AI != AIType.None;
         ServerState.BattleState.BattleConfig = Config();
-        Faulted += exception => Assert.Fail(exception.ToString());
+        Faulted += exception => OnFault(exception);
         LoadBattle(sender, Receiver);
     }
 
@@ -49,6 +49,8 @@ internal sealed class TestBattle : BattleLoopBase, IDisposable
 
     /// <summary>The clients that answer nothing.</summary>
     public HashSet<PeerID> Silent { get; } = [];
+
+    public Action<Exception> OnFault { get; set; } = exception => Assert.Fail(exception.ToString());
 
     public BattleConfig Tuning => ServerState.BattleState.BattleConfig;
 

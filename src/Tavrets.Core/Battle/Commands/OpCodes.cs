@@ -3,7 +3,6 @@ namespace Tavrets.Battle.Protocol;
 /// <summary>The number that opens each command's frame. Some are reserved and have no command.</summary>
 public enum OpCodes
 {
-    Timestamp = 2,
     Null = 0,
     Ping = 1,
     Pong = 2,

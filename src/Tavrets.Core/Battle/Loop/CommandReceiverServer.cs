@@ -23,18 +23,11 @@ public abstract partial class CommandReceiverServer(ServerState serverState, ISe
 
     public abstract void ProcessExternalCommands();
 
-    /// <summary>Hands a command to its handler, and drops one that has none. A command that throws harms no other.</summary>
+    /// <summary>Hands a participant's command to its handler, and drops one that has none.</summary>
     protected void Dispatch(ICommand command, PeerID peerID)
     {
-        try
-        {
-            if (serverState.PlayerConnection.ContainsKey(peerID))
-                Process(command, peerID);
-        }
-        catch (Exception exception)
-        {
-            ServerLog.Error($"Exception reached: {exception}");
-        }
+        if (serverState.PlayerConnection.ContainsKey(peerID))
+            Process(command, peerID);
     }
 
     /// <summary>Handles the commands that every host understands. Override it to add those that need the host's own data.</summary>

@@ -62,8 +62,18 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
 
     private void TakeOne(Queue<ICommand> queue, PeerID peerID)
     {
-        if (queue.TryDequeue(out var command))
+        if (!queue.TryDequeue(out var command))
+            return;
+
+        try
+        {
             Dispatch(command, peerID);
+        }
+        catch (Exception exception)
+        {
+            // Kept from the loop: a stranger's command must neither cost the opponent a turn nor count as the battle's own fault.
+            ServerLog.Error($"Exception reached: {exception}");
+        }
     }
 
     private sealed record Inbox(PeerID PeerID)

@@ -15,8 +15,11 @@ internal sealed class SpellRules(ServerState state, ISend send)
         state.Spells[peerID].RemoveAll(cast =>
             cast.SpellID == spellID && cast.Timestamp == action.Timestamp && cast.Priority == action.Priority);
 
+        if (!state.SpellBook.TryGetValue(spellID, out var spell))
+            WarnOfUnknownSpell(peerID, spellID);
+
         var outcome = new ActionOutcome(state);
-        if (!state.SpellBook.TryGetValue(spellID, out var spell) || !CanCast(spell, action) || !Cast(spell, action, outcome))
+        if (spell is null || !CanCast(spell, action) || !Cast(spell, action, outcome))
         {
             send.PlayerSpellCancel(state, peerID, spellID, [peerID]);
             return false;
@@ -31,6 +34,9 @@ internal sealed class SpellRules(ServerState state, ISend send)
         outcome.ProcessDeadUnits();
         return true;
     }
+
+    private static void WarnOfUnknownSpell(PeerID peerID, SpellID spellID) =>
+        ServerLog.Warn($"ProcessSpell: {peerID} casting unknown or not implemented spell: {spellID}");
 
     private bool CanCast(SpellDefinition spell, CombatAction action)
     {
@@ -71,7 +77,7 @@ internal sealed class SpellRules(ServerState state, ISend send)
 
             if (!Apply(spell, peerID, unit, outcome))
             {
-                ServerLog.Warn($"ProcessSpell: {peerID} casting unknown or not implemented spell: {spell.ID}");
+                WarnOfUnknownSpell(peerID, spell.ID);
                 return false;
             }
 
