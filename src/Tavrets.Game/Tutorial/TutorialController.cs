@@ -28,6 +28,14 @@ public sealed class TutorialController : Singleton<TutorialController>
         NewUnlockManager.Instance.ProcessNextUnlock();
     }
 
+    /// <summary>Answers true when a lesson is played first, which then starts the mission itself.</summary>
+    public bool PlayPreMissionConditionalCapsule(int missionID, WorldMapData.RegionData regionData)
+    {
+        if (MissionManager.ContainsTroll(missionID) && !Local.ConditionalTutoCompleted.Contains(ConditionalSteps.Troll))
+            PlayerManager.Instance.SetConditionalTutoStepCompleted(ConditionalSteps.Troll);
+        return false;
+    }
+
     public void StartConditionalDialog(TutorialSequenceData? sequenceData)
     {
         if (sequenceData is not null)

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Content;
 
 namespace Tavrets;
 
@@ -16,6 +17,8 @@ internal static class PlayerScreens
     public static ILoginRewardScreen? LoginReward => Find<ILoginRewardScreen>("UILoginReward");
 
     public static IVipRewardScreen? VipReward => Find<IVipRewardScreen>("UIVipReward");
+
+    public static IOpponentInfoScreen? OpponentInfo => Find<IOpponentInfoScreen>("UIInfoCardOpponent");
 
     public static ICreatureInfoScreen? CreatureInfo => Find<ICreatureInfoScreen>("UIInfoCardInMenu");
 
@@ -83,4 +86,12 @@ public interface ICreatureInfoScreen
 
     /// <summary>For a creature that the player may not own.</summary>
     void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible);
+}
+
+/// <summary>The card of a creature that a mission fields or offers.</summary>
+public interface IOpponentInfoScreen
+{
+    void Show(GroupCycler<MissionCreatureConfig> groupCycler, int index);
+
+    void Show(CreatureID creatureID, SkinID skinID, int rank, int level);
 }

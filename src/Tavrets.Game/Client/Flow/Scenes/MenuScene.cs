@@ -11,8 +11,13 @@ internal static class MenuScene
             new UIButtonsDock(),
             new UIMenuGroup(
                 new UIHome().Docked(DockTab.Home),
+                new UISolo().Docked(DockTab.Play),
+                new UIMissionBrief().Docked(DockTab.Play),
                 new UIMultiplayer().Docked(DockTab.Play),
                 new UIPlayMode().Docked(DockTab.Play)),
+            new UIGainEnergyPopup(),
+            new UINewWorldUnlocked(),
+            new UINewDifficultyUnlocked(),
             new UIPlayerLevelUp(),
             UINewModeUnlocked.Arena(),
             UINewModeUnlocked.Guild(),

@@ -8,6 +8,7 @@ public static class GameAssets
     public static void Install(Stage stage)
     {
         stage.Assets.AddSource(CreatureAssets.Make);
+        stage.Assets.AddSource(UiWorldMap.Template);
         stage.Assets.AddSource(EffectAssets.Make);
         stage.Assets.RegisterTemplate(SpellAnimationView.TemplateKey, SpellAnimationView.Template);
         stage.Assets.RegisterTemplate(ProjectileAnimationView.TemplateKey, ProjectileAnimationView.Template);

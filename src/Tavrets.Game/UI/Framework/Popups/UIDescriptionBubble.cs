@@ -33,6 +33,9 @@ public class UIDescriptionBubble : UIMenuBase
         Sound.Post("UI_Infocard_Ability_Open");
     }
 
+    // A bubble is not a step of navigation, so the screen under it stays.
+    public override void Back() => Hide();
+
     protected override Element Build()
     {
         _bubble = Kit.Bubble(_description).Wide(270).With(_topArrow, _bottomArrow);

@@ -27,29 +27,13 @@ public sealed class TitleScenery : Widget
             Drifter("Deco_Cloud1", x: -160, height: 120, speed: 8),
             Drifter("Deco_Cloud2", x: 110, height: 270, speed: 6),
             Drifter("Deco_Bird", x: -110, height: 96, speed: 34))
-        .Fill().Clipped().With(Company.Select(Spot)).With(Petals());
+        .Fill().Clipped().With(Company.Select(Spot))
+        .With(Scenery.Motes(["Deco_Petal", "Deco_Leaf"], height: 380, direction: 310).At(Anchor.Center, -40, 110));
 
     protected override void OnStart() => StartCoroutine(Gather());
 
     private static Image Drifter(string picture, float x, float height, float speed) =>
         Kit.Picture(picture).At(Anchor.Center, x, height).With(new TitleScreenClouds { SpeedX = speed });
-
-    private static Element Petals() => new Element(new ParticleSystem(new ParticleStyle
-    {
-        Sprites = [Sprite.Get("Deco_Petal"), Sprite.Get("Deco_Leaf")],
-        Loops = true,
-        Burst = 5,
-        Rate = 1.1f,
-        Duration = 60,
-        Area = new Vector2(Screen.Width, 380),
-        Lifetime = (5, 8),
-        Speed = (22, 42),
-        Direction = (290, 330),
-        Size = (8, 13),
-        Rotation = (0, 360),
-        Spin = (-70, 70),
-        AlphaOverLife = Curve.Linear((0, 0), (0.15f, 1), (0.8f, 1), (1, 0)),
-    })).At(Anchor.Center, -40, 110);
 
     private Element Spot(Member member)
     {

@@ -1,0 +1,118 @@
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+// The two ways to play a mission, with what they cost and what the player is warned of first.
+public partial class UIMissionBrief
+{
+    private readonly HashSet<RewardWarning> _acceptedWarnings = [];
+
+    private static UIMainMenuInfoDisplay Header => MenuController.Instance.GetMenu<UIMainMenuInfoDisplay>()!;
+
+    private void UpdateBottomButtons()
+    {
+        var isUnlocked = MissionManager.IsAutoCompleteUnlocked(_missionData.ID);
+        _autoCompleteButton.Interactable = isUnlocked;
+        _autoCompleteLockIcon.Active = _autoCompleteLockedExplainButton.Active = !isUnlocked;
+        UpdateBattleCostInfo();
+    }
+
+    private void UpdateBattleCostInfo()
+    {
+        var id = _missionData.ID;
+        _autoCompleteButton.SetPrice(CurrencyType.Energy, MissionManager.AutoCompleteCost, MissionManager.CanStartAutoComplete(id));
+        _autoCompleteButton.Icon.Active = _autoCompleteButton.Price.Active = MissionManager.IsAutoCompleteUnlocked(id);
+        _battleButton.SetPrice(CurrencyType.Energy, MissionManager.MissionCost, MissionManager.CanStartMission);
+        _battleNotification.Active = MissionManager.IsLowLevelMissionToPass(id);
+    }
+
+    private void OnBattlePressed()
+    {
+        if (!PlayerManager.Instance.CheckTrollsRequirements())
+        {
+            Sound.Post("UI_EditTeam_Max_Rarity");
+            _messagePopup.ShowWithStringID(
+                "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button", EditTeam);
+        }
+        else if (PendingWarning() is { } warning)
+        {
+            Ask(warning, ProcessStartMission, onCancel: null);
+        }
+        else
+        {
+            ProcessStartMission();
+        }
+
+        void EditTeam()
+        {
+            _messagePopup.Hide();
+            EditButtons.EditTeam();
+        }
+    }
+
+    // Auto-completes come in runs, so here each warning is given only once.
+    private void OnAutoCompletePressed()
+    {
+        if (PendingWarning() is { } warning)
+            Ask(warning, Accept, _autoCompleteBackendButton.Done);
+        else
+            ProcessStartAutoComplete();
+
+        void Accept()
+        {
+            _acceptedWarnings.Add(warning);
+            ProcessStartAutoComplete();
+        }
+    }
+
+    private void AutoCompleteLockedPressed() => _descriptionBubble.ShowTranslatedText(_autoCompleteButton, "ToolTip_InstantLocked");
+
+    private RewardWarning? PendingWarning() =>
+        RewardWarning.For(_missionData.ID) is { } warning && !_acceptedWarnings.Contains(warning) ? warning : null;
+
+    private void Ask(RewardWarning warning, Action onConfirm, Action? onCancel)
+    {
+        Sound.Post("UI_MissionBrief_Battle_Confirmation_Open");
+        _messagePopup.ShowWithStringID(warning.TitleID, warning.MessageID, "Common_OK", onConfirm, onCancel);
+    }
+
+    private void ProcessStartMission()
+    {
+        Sound.Post("UI_MissionBrief_Battle");
+        if (MissionManager.CanStartMission)
+            StartMission?.Invoke(_cutsceneToggle.IsOn);
+        else
+            ShowEnergyGainPopup();
+    }
+
+    private void ProcessStartAutoComplete()
+    {
+        Sound.Post("UI_MissionBrief_AutoComplete");
+        if (MissionManager.CanStartAutoComplete(_missionData.ID))
+            MissionManager.AutoCompleteMission(_missionData.ID, 1, ShowRewardsForAutoComplete);
+        else
+            ShowEnergyGainPopup();
+    }
+
+    private void ShowRewardsForAutoComplete(AutoCompleteData data)
+    {
+        Header.ChangeInfoValue(InfoType.Energy, -MissionManager.AutoCompleteCost);
+        Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
+        LocalNotificationManager.RescheduleNotifications();
+        PrepareInfo();
+        NewUnlockManager.Instance.ProcessNewUnlocks();
+    }
+
+    private void ShowEnergyGainPopup()
+    {
+        var popup = MenuController.Instance.GetMenu<UIGainEnergyPopup>()!;
+        popup.MenuHide += OnClosed;
+        Header.ShowEnergyInfo();
+
+        void OnClosed()
+        {
+            popup.MenuHide -= OnClosed;
+            UpdateBottomButtons();
+        }
+    }
+}

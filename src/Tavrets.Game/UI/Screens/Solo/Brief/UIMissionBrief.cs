@@ -1,0 +1,174 @@
+using Tavrets.AssetLoading;
+using Tavrets.Content;
+
+namespace Tavrets.UI;
+
+/// <summary>What there is to know before a mission: its story, the opponents, the rewards and the player's own team.</summary>
+public sealed partial class UIMissionBrief : UIMenuBase
+{
+    private readonly GroupCycler<MissionCreatureConfig> _missionCreaturesGroupCycler = new();
+    private MissionData _missionData = new();
+    private WorldMapData _worldMapData = new();
+    private AssetScope? _bgIllustrationScope;
+    private int _previousMissionID;
+    private int _nextMissionID;
+
+    /// <summary>Is told whether the mission's story is to be played first.</summary>
+    public event Action<bool>? StartMission;
+
+    public event Action<int>? SwitchToMission;
+
+    public event Action<Difficulty>? SwitchToDifficulty;
+
+    public void Show(int missionID, WorldMapData mapData)
+    {
+        if (!MissionManager.MissionDefinitions.TryGetValue(missionID, out var mission))
+            return;
+
+        if (missionID != _missionData.ID)
+            _acceptedWarnings.Clear();
+        (_missionData, _worldMapData) = (mission, mapData);
+        LoadBGAsset(Show);
+    }
+
+    public override void Back()
+    {
+        Sound.Post("UI_MissionBrief_Close");
+        base.Back();
+    }
+
+    protected override void OnCreated() => _missionCreaturesGroupCycler.Initialize(() => _missionData.Creatures);
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Currencies.EnergyUpdated += UpdateBattleCostInfo;
+        LoadBGAsset(null);
+        PrepareInfo();
+    }
+
+    protected override void OnHide()
+    {
+        Currencies.EnergyUpdated -= UpdateBattleCostInfo;
+        PlayerManager.Instance.CheckAndPushLocalSaveToCloud();
+        base.OnHide();
+    }
+
+    protected override void OnHidden()
+    {
+        foreach (var opponent in _opponentTeam)
+            opponent.Release();
+        _bgIllustrationScope?.Dispose();
+        (_bgIllustrationScope, _worldBackgroundImage.Sprite) = (null, null);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Currencies.EnergyUpdated -= UpdateBattleCostInfo;
+        _bgIllustrationScope?.Dispose();
+    }
+
+    protected override void Update()
+    {
+        _previousMissionButton.Interactable = _previousMissionID > 0 && AssetCache.Instance.IsReady;
+        _nextMissionButton.Interactable = _nextMissionID > 0 && AssetCache.Instance.IsReady;
+    }
+
+    // A summoner's helpers are listed in its mission, but only come when it calls them.
+    private static bool IsSummoner(CreatureID id) => CreatureManager.Instance.GetCreatureConfigById(id)?.ChargeAbilities
+        .Exists(ability => ability.ChargeAbility == ChargeAbilities.Summon) == true;
+
+    private void LoadBGAsset(Action? callback)
+    {
+        if (!_worldMapData.TryGetMissionConfig(_missionData.ID, out var config))
+            return;
+
+        var (picture, old) = (_worldMapData.Regions[config.RegionIndex].MissionBriefBG, _bgIllustrationScope);
+        if (old?.Equals(picture) == true)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        _bgIllustrationScope = AssetScope.Load<Sprite>(picture, sprite =>
+        {
+            _worldBackgroundImage.Sprite = sprite;
+            old?.Dispose();
+            callback?.Invoke();
+        });
+    }
+
+    private void PrepareInfo()
+    {
+        var (id, number, world) = (_missionData.ID, _missionData.MissionNumber, _worldMapData.Id);
+        _missionNumberText.SetTextAndParameters("UIMissionBrief_Number", "<size=22>", "</size>", number);
+        if (_worldMapData.TryGetMissionConfig(id, out var config))
+        {
+            _missionTitle.Title.Text = $"MissionTitle_{config.GetWorldIndexName()}_M_{number}";
+            _missionBriefText.Text = $"MissionBrief_{config.GetWorldIndexName()}_M_{number}";
+        }
+
+        var stars = MissionManager.GetStarsFromMissionId(id);
+        foreach (var (i, star) in _stars.Stars.Index())
+            star.Sprite = i < stars ? Stars.Of(isLit: stars >= _stars.Stars.Count) : Sprite.Get("Icon_StarUnlit");
+
+        _previousMissionID = MissionManager.GetPreviousAvailableMission(world, id);
+        _nextMissionID = MissionManager.GetNextAvailableMission(world, _missionData.Difficulty, id);
+        _cutsceneToggle.SetOnValue(PlayerManager.Instance.GetIsDialogueEnabled(id));
+        _rewards.Show(_missionData);
+        ShowOpponents();
+        UpdateBottomButtons();
+        foreach (var toggle in _difficultyToggles)
+            toggle.DifficultyToggle.Interactable = !MissionManager.IsMapItemLocked(MissionIDAt(toggle.DifficultyLevel));
+        _difficultyToggles[_missionData.Difficulty - Difficulty.Easy].DifficultyToggle.SetOnValue(true);
+    }
+
+    private void ShowOpponents()
+    {
+        var creatures = _missionData.Creatures;
+        var showsOnlyBosses = creatures.Find(creature => creature.ID.IsBoss) is { } boss && IsSummoner(boss.ID);
+        foreach (var (i, slot) in _opponentTeam.Index())
+        {
+            slot.Release();
+            if (i < creatures.Count && (!showsOnlyBosses || creatures[i].ID.IsBoss))
+                slot.Init(creatures[i]);
+        }
+    }
+
+    private int MissionIDAt(Difficulty difficulty) => MissionManager.GetMissionIDAtDifficulty(_worldMapData.Id, difficulty, _missionData);
+
+    private void OnToggleDifficulty(UIDifficultyToggle toggle)
+    {
+        var difficulty = toggle.DifficultyLevel;
+        if (!toggle.DifficultyToggle.IsOn || difficulty == _missionData.Difficulty
+            || !MissionManager.MissionDefinitions.TryGetValue(MissionIDAt(difficulty), out var mission))
+        {
+            return;
+        }
+
+        Sound.Post("UI_Difficulty_Select");
+        _missionData = mission;
+        PrepareInfo();
+        SwitchToDifficulty?.Invoke(difficulty);
+    }
+
+    private void RefreshWithMission(int missionID)
+    {
+        Sound.Post("UI_MissionBrief_Navigate");
+        if (!MissionManager.MissionDefinitions.TryGetValue(missionID, out var mission))
+            return;
+
+        _missionData = mission;
+        LoadBGAsset(PrepareInfo);
+        _missionTitle.Punch(0.06f);
+        SwitchToMission?.Invoke(missionID);
+    }
+
+    private void OnCutsceneValueChanged(bool isOn)
+    {
+        Sound.Post(isOn ? "UI_MissionBrief_Cutscene_On" : "UI_MissionBrief_Cutscene_Off");
+        PlayerManager.Instance.SetIsDialogueEnabled(_missionData.ID, isOn);
+    }
+
+    private void OnOpponentLongPressed(int index) => PlayerScreens.OpponentInfo?.Show(_missionCreaturesGroupCycler, index);
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>Shows how the energy is coming back, and offers a free boost or a refill for Bux.</summary>
+public sealed partial class UIGainEnergyPopup : UIMenuBase
+{
+    private static int BuxCost => Currencies.EnergyConfig.EnergyRefillBuxCost;
+
+    public override void Back() => Close();
+
+    public void Close()
+    {
+        Sound.Post("UI_Menu_Back");
+        Hide();
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        _detailsText.SetTextAndParameters("UIGainEnergyPopup_Details", Currencies.MaxEnergy);
+        _timerHandlerNextIn.Initialize(() => (int)Currencies.GetTimeToNextEnergy(), seconds => ShowTime(_labelTimerNext, seconds));
+        _timerHandlerAllIn.Initialize(() => (int)Currencies.GetTimeForFullEnergy(), seconds => ShowTime(_labelTimerAll, seconds));
+        _boostTimerHandler.Initialize(() => Currencies.EnergyAdCooldownTimeRemaining(), OnUpdateAdCooldownTimeText);
+        _refillAdNotification.Initialize(() => Notifications.ShouldDisplayAdNotification() && Currencies.IsEnergyAdBoostReady());
+        _refillAdNotification.ItemViewed();
+        Currencies.EnergyUpdated += OnEnergyUpdated;
+        OnEnergyUpdated();
+        UpdateButtons();
+    }
+
+    protected override void OnHide()
+    {
+        Currencies.EnergyUpdated -= OnEnergyUpdated;
+        base.OnHide();
+    }
+
+    protected override void OnDestroyed() => Currencies.EnergyUpdated -= OnEnergyUpdated;
+
+    private static string Format(float seconds) => TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
+
+    private void ShowTime(Label label, float seconds)
+    {
+        label.Text = Format(seconds);
+        OnEnergyUpdated();
+    }
+
+    private void OnEnergyUpdated()
+    {
+        var (energy, most) = (Currencies.Energy, Currencies.MaxEnergy);
+        var current = energy.ToString(CultureInfo.InvariantCulture).FormatSizeLarger(_currentEnergyText.FontSize);
+        _currentEnergyText.Text = FormattableString.Invariant($"{current}/{most}");
+        _currentEnergyText.Color = energy >= most ? FontColors.Current.EnergyColor : Color.White;
+        (_timerLabelGroups.Active, _energyFullGroup.Active) = (energy < most, energy >= most);
+        _bar.GlideTo((float)energy / most);
+    }
+
+    private void UpdateButtons()
+    {
+        _useBuxButton.SetPrice(CurrencyType.Bux, BuxCost, Currencies.Bux >= BuxCost);
+        _boostTimerHandler.GetUpdatedTimeRemaining(force: true);
+    }
+
+    private void OnUpdateAdCooldownTimeText(float seconds)
+    {
+        _boostButton.Interactable = seconds <= 0 && AdsManager.Instance.IsRewardedVideoAvailable();
+        (_boostTime.Text, _boostTime.Active) = (Format(seconds), seconds > 0);
+    }
+
+    private void OnAdBoostPressed()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess);
+    }
+
+    private void OnRefillWithBuxPressed()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        if (Currencies.Bux < BuxCost)
+        {
+            _confirmBuxGainEnergyPopup.ShowWithStringID(
+                "ChestInfo_OpenWithBux_NotEnough_Title", "ChestInfo_OpenWithBux_NotEnough_Content", "Common_Go", GoToShop, UpdateButtons);
+            return;
+        }
+
+        var (texts, colors) = (TranslationSystem.Instance, FontColors.Current);
+        _confirmBuxGainEnergyPopup.Show(
+            texts.FormatString("Common_SpendBux_Title", colors.GetBuxString(BuxCost).FormatSize(30)),
+            texts.FormatString("UIGainEnergyPopup_ConfirmationDetails", colors.GetEnergyString(Currencies.MaxEnergy).FormatSize(22)),
+            "Common_OK", RefillWithBux, UpdateButtons);
+    }
+
+    private void RefillWithBux()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        Currencies.RefillEnergy(OnEnergyRefillSuccess);
+    }
+
+    private void GoToShop()
+    {
+        Hide();
+        Sound.Post("UI_Menu_Confirmation");
+        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+    }
+
+    private void OnEnergyRefillSuccess()
+    {
+        RewardParticleManager.Instance.SpawnRewardParticle(InfoType.Energy, Currencies.MaxEnergy, _bolt.Position);
+        _currentEnergyText.Punch(0.3f);
+        OnEnergyUpdated();
+        UpdateButtons();
+    }
+}

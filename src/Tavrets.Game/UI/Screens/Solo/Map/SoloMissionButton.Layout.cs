@@ -1,0 +1,62 @@
+namespace Tavrets.UI;
+
+public partial class SoloMissionButton
+{
+    private const float Landing = 0.7f;
+    private const float ArrivalSeconds = 1.2f;
+
+    private readonly Image _marker = Kit.Picture().Floating();
+    private readonly Label _labelNumber = Kit.Label(Theme.Large).At(Anchor.Center, y: 2);
+    private readonly Image _halo = Kit.Icon("Glow", 130).Floating().With(Motion.Throb(0.14f, 1.6f));
+    private readonly Image _dust = Kit.Picture("Ring").Size(70, 54).Floating();
+    private readonly ResultRewardItemSmall _extraRewardUI = new();
+    private readonly Badge _nextMissionNotification = Kit.Badge().Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3));
+    private KitButton _button = null!;
+    private Element _extraRewardBubble = null!;
+    private Animator _buttonAnimator = null!;
+
+    protected override Element Build()
+    {
+        _button = Kit.Pressable(StartMission, _marker, _labelNumber).Size(56, 50);
+        _button.GreysOut = false;
+        _extraRewardBubble = Kit.Plate(Tone.Cream.Face, _extraRewardUI.Scaled(0.78f)).Named("Reward").Rounded(16).Size(32)
+            .Over(Anchor.TopRight, 3, -2).Edit(bubble => bubble.CatchesPointer = false);
+        var stars = Kit.Row(Stars.Select((star, i) => star.At(Anchor.Center, y: i == 1 ? -4 : 0))).Gap(-3).Over(Anchor.Bottom, y: -3);
+        var badges = Kit.Stack(stars, _extraRewardBubble, _nextMissionNotification).Fill();
+        var glow = Kit.Stack(_halo).Floating();
+
+        _buttonAnimator = new Animator(
+            Pose(AnimName.Hide, isShown: false),
+            Pose(AnimName.Locked, isShown: true).Track((_, _) => trail.Opacity = 0.4f),
+            Pose(AnimName.ShowStarContainer, isShown: true),
+            new AnimationClip(AnimName.Arrival, ArrivalSeconds)
+                .Track((_, time) => (trail.Progress, trail.Opacity) = (time / 0.45f, 1))
+                .Show(_button, from: 0.4f).Show(_dust, Landing, ArrivalSeconds).Show(badges, Landing).Show(glow, Landing).Show(stars)
+                .Track((_, time) => _button.Offset = new Vector2(0, 150 * (1 - MathF.Pow(Maths.InverseLerp(0.4f, Landing, time), 2))))
+                .Key(_button, ClipChannel.Alpha, (0.4f, 0), (0.52f, 1))
+                .Key(_button, ClipChannel.ScaleX, (0.6f, 0.85f), (Landing + 0.06f, 1.3f), (0.92f, 0.95f), (1.05f, 1))
+                .Key(_button, ClipChannel.ScaleY, (0.6f, 1.2f), (Landing + 0.06f, 0.7f), (0.92f, 1.06f), (1.05f, 1))
+                .Key(_dust, ClipChannel.Scale, Curve.Linear((Landing, 0.7f), (ArrivalSeconds, 2.2f)))
+                .Key(_dust, ClipChannel.Alpha, (Landing, 0.9f), (ArrivalSeconds, 0))
+                .Key(badges, ClipChannel.Scale, (0.85f, 0), (1.08f, 1.15f), (ArrivalSeconds, 1))
+                .Event(Landing, MissionMapShake.Shake)
+                .Event(ArrivalSeconds, MissionMapShake.MissionButtonArrivalCompleted));
+        return Kit.Stack(glow, _dust, _button, badges, _buttonAnimator).Size(56, 50);
+
+        AnimationClip Pose(string name, bool isShown) => new AnimationClip(name, 0.1f).Track((_, _) =>
+        {
+            _button.Active = badges.Active = glow.Active = isShown;
+            (trail.Progress, trail.Opacity, _dust.Active, stars.Active) = (isShown ? 1 : 0, 1, false, name != AnimName.Locked);
+            (_button.Offset, _button.Opacity, _button.LocalScale, badges.LocalScale) = (Vector2.Zero, 1, Vector3.One, Vector3.One);
+        });
+    }
+
+    /// <summary>The states of the button as a whole, with its stars, its badges and the trail that leads to it.</summary>
+    public static class AnimName
+    {
+        public const string Locked = "SoloButton_Locked";
+        public const string Hide = "SoloButton_Hide";
+        public const string ShowStarContainer = "SoloButton_ShowStarContainer";
+        public const string Arrival = "SoloButton_Arrival";
+    }
+}

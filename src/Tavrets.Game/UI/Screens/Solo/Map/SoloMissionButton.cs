@@ -1,0 +1,87 @@
+using Tavrets.Content;
+using Tavrets.Data;
+
+namespace Tavrets.UI;
+
+/// <summary>A mission on the map: its number, its stars and the reward that it has to offer.</summary>
+public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail trail) : MissionMapItem(mission)
+{
+    private MissionData? _currentMissionData;
+
+    public IReadOnlyList<SoloButtonStar> Stars { get; } = [new(), new(), new()];
+
+    public bool IsLocked { get; private set; } = true;
+
+    public bool IsBossMission => _currentMissionData?.BattleMode == BattleMode.Boss;
+
+    public bool IsOptionalMission => _currentMissionData?.Type == MissionType.Optional;
+
+    /// <summary>On Easy the road ahead is a secret; on the later difficulties the player has walked it and sees it greyed.</summary>
+    public override void PrepareInfoAndVisual(Difficulty difficulty)
+    {
+        CurrentDifficulty = difficulty;
+        var id = GetCurrentMissionID();
+        (_currentMissionData, IsLocked) = (MissionManager.MissionDefinitions.GetValueOrDefault(id), MissionManager.IsMapItemLocked(id));
+        HideAllStars();
+        if (IsLocked && (difficulty == Difficulty.Easy
+            || !MissionManager.IsWorldDifficultyUnLocked(GameDBManager.Instance.GetWorldID(id), Difficulty.Medium)))
+        {
+            Play(AnimName.Hide);
+            return;
+        }
+
+        var isNext = !IsLocked && !IsOptionalMission && !MissionManager.IsMissionPassed(id);
+        (_marker.Sprite, _halo.Active) = (Sprite.Get(MarkerKey(isNext)), isNext);
+        _button.Name = $"Mission{_currentMissionData?.MissionNumber}";
+        (_labelNumber.Text, _labelNumber.Material) = (_currentMissionData?.MissionNumber ?? "", IsLocked ? Theme.Dulled : Theme.Outlined);
+        _nextMissionNotification.Active = !IsLocked && MissionManager.IsLowLevelMissionToPass(id);
+        InitExtraReward(id);
+        SetButtonInteractable(!IsLocked);
+        Play(IsLocked ? AnimName.Locked : AnimName.ShowStarContainer);
+    }
+
+    public void Play(string state)
+    {
+        _buttonAnimator.Play(state);
+        _buttonAnimator.Evaluate();
+    }
+
+    public void ShowStars(int count)
+    {
+        foreach (var star in Stars.Take(count))
+            star.Show(isLit: count >= Stars.Count);
+    }
+
+    public void HideAllStars()
+    {
+        foreach (var star in Stars)
+            star.Hide();
+    }
+
+    public void SetButtonInteractable(bool isInteractable) => _button.Interactable = isInteractable;
+
+    public void StartMission()
+    {
+        if (!IsLocked)
+            Select();
+    }
+
+    private string MarkerKey(bool isNext)
+    {
+        var look = IsLocked ? "Locked" : $"{CurrentDifficulty}";
+        return _currentMissionData?.BattleMode is BattleMode.Boss or BattleMode.SubBoss
+            ? $"Marker_{_currentMissionData.BattleMode}_{look}"
+            : $"Marker_Regular_{(isNext ? "Next" : IsOptionalMission && !IsLocked ? "Optional" : look)}";
+    }
+
+    private void InitExtraReward(int missionID)
+    {
+        var reward = MissionManager.IsExtraRewardsComplete(missionID) || MissionManager.IsExtraRewardsMaxed(missionID)
+            ? null
+            : MissionManager.GetCurrentMissionReward(missionID);
+        _extraRewardBubble.Active = reward is not null;
+        _extraRewardUI.ClearUi();
+        if (reward is not null)
+            _extraRewardUI.Show(reward);
+    }
+}

@@ -1,0 +1,147 @@
+using Tavrets.Audio;
+using Tavrets.Tutorial;
+
+namespace Tavrets.UI;
+
+// From a press on the map to the battle, and the stories told before and after it.
+public partial class UISolo
+{
+    private static readonly string[] Bars = [nameof(UIMainMenuInfoDisplay), nameof(UIButtonsDock)];
+
+    private MissionConfig? _selectedMissionConfig;
+
+    public event Action? OutroStoryDone;
+
+    public event Action? PostDialogueFinished;
+
+    /// <summary>0 while none has been picked.</summary>
+    public int SelectedMissionID => _selectedMissionConfig?.GetMissionID(_difficulty) ?? 0;
+
+    private static UIMissionBrief MissionBrief => MenuController.Instance.GetMenu<UIMissionBrief>()!;
+
+    public bool SelectMissionConnected() => UiSpecificWorld.MissionSelectedConnected();
+
+    public void OnSelectMission(MissionConfig config)
+    {
+        _selectedMissionConfig = config;
+        ParentUIController?.AddToNavigationStack(this);
+
+        var brief = MissionBrief;
+        brief.Show(SelectedMissionID, _currentWorldMapData!);
+        brief.StartMission -= OnStartMission;
+        brief.StartMission += OnStartMission;
+        brief.SwitchToMission -= OnSwitchMission;
+        brief.SwitchToMission += OnSwitchMission;
+        brief.SwitchToDifficulty -= OnMissionSwitchDifficulty;
+        brief.SwitchToDifficulty += OnMissionSwitchDifficulty;
+    }
+
+    public void PlayOutroStory(int missionID)
+    {
+        OnSwitchMission(missionID);
+        var config = _selectedMissionConfig;
+        PlayCutscene(config?.OutroCutscene, () =>
+        {
+            if (config?.OutroCutscene is not null)
+                Music.Post("MUS_Navigation_Main");
+            PlayDialogue(config?.OutroDialogue, () => OutroStoryDone?.Invoke());
+        });
+    }
+
+    private static void PlayCutscene(AssetReference? cutscene, Action onPlayFinished)
+    {
+        if (cutscene is not { Key.Length: > 0 })
+        {
+            onPlayFinished();
+            return;
+        }
+
+        var player = CutscenePlayerManager.GetPlayer();
+        UILoading.Instance.ShowBusy();
+        player.FinishedPlaying += OnFinished;
+        player.LoadAndPlay(cutscene);
+
+        void OnFinished()
+        {
+            player.FinishedPlaying -= OnFinished;
+            onPlayFinished();
+            UILoading.Instance.HideBusy();
+        }
+    }
+
+    private void OnSwitchMission(int missionID) =>
+        _selectedMissionConfig = _currentWorldMapData?.TryGetMissionConfig(missionID, out var config) == true ? config : null;
+
+    private void OnMissionSwitchDifficulty(Difficulty difficulty) => _difficulty = difficulty;
+
+    // The brief stays bound, so that its button works again after a launch that failed.
+    private void OnStartMission(bool withIntro)
+    {
+        if (!withIntro || _selectedMissionConfig is not { } config)
+        {
+            LoadPVE(immediateBlackFilter: false);
+            return;
+        }
+
+        if (config.IntroDialogue is not null)
+            MissionBrief.Back();
+        PlayDialogue(config.IntroDialogue, () => PlayCutscene(config.IntroCutscene, () => LoadPVE(config.IntroCutscene is not null)));
+    }
+
+    private void LoadPVE(bool immediateBlackFilter)
+    {
+        var region = _currentWorldMapData!.Regions[_selectedMissionConfig!.RegionIndex];
+        if (!TutorialController.Instance.PlayPreMissionConditionalCapsule(SelectedMissionID, region))
+            MenuController.Instance.GetMenu<UILoadSession>()!.LoadPVE(SelectedMissionID, region, immediateBlackFilter);
+    }
+
+    private void PlayOpeningPointOfInterest(UiWorldMap map, Action finished)
+    {
+        if (map.OpeningPOI?.Mission is { } config && !Player.GetIsPointOfInterestWatched(config.Name))
+            PlayPointOfInterest(config, finished);
+        else
+            finished();
+    }
+
+    private void OnSelectPointOfInterest(MissionConfig config) => PlayPointOfInterest(config, finished: null);
+
+    private void PlayPointOfInterest(MissionConfig config, Action? finished) => PlayDialogue(config.IntroDialogue, () =>
+    {
+        if (config.IntroDialogue is not null)
+        {
+            _selectedMissionConfig = config;
+            Player.SetIsPointOfInterestWatched(config.Name);
+            UiSpecificWorld.RefreshPointsOfInterestVisuals();
+            PostDialogueFinished?.Invoke();
+        }
+
+        finished?.Invoke();
+    });
+
+    private void PlayDialogue(MapDialogueEventData? dialogue, Action finished)
+    {
+        if (dialogue is null)
+        {
+            finished();
+            return;
+        }
+
+        DisplayTopAndBottomUI(false);
+        _mapDialogueView.DialogueFinished += OnFinished;
+        _mapDialogueView.StartDialogue(dialogue, _currentWorldMapData!.MapDialogueFilterColor, hideTopBar: false);
+
+        void OnFinished()
+        {
+            _mapDialogueView.DialogueFinished -= OnFinished;
+            DisplayTopAndBottomUI(true);
+            finished();
+        }
+    }
+
+    private void DisplayTopAndBottomUI(bool isShown)
+    {
+        _controls.Active = isShown;
+        foreach (var bar in Bars)
+            MenuController.Instance.Root.Find(bar)?.Active = isShown;
+    }
+}

@@ -1,0 +1,256 @@
+using Tavrets.AssetLoading;
+using Tavrets.Audio;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The way into the campaign: a sea of islands, and the map of the one that was picked.</summary>
+public sealed partial class UISolo : UIMenuBase, ISoloScreen
+{
+    private const float SecondsBetweenDayChecks = 30;
+
+    private Difficulty _difficulty = Difficulty.Easy;
+    private WorldMapData? _currentWorldMapData;
+    private InstanceScope? _uiWorldMapScope;
+    private bool _isInitialized;
+    private bool _isLoaded;
+    private DateTime _nextServerDay;
+    private float _updateTimer;
+
+    public enum UiSoloState
+    {
+        WorldsMap,
+        SpecificWorld,
+        Invalid,
+    }
+
+    public UiSpecificWorld UiSpecificWorld { get; } = new();
+
+    public UiSoloState CurrentState { get; private set; } = UiSoloState.Invalid;
+
+    /// <summary>Outlasts the screen's being hidden, so that it comes back on the same view.</summary>
+    public UiSoloState NextState { get; private set; } = UiSoloState.Invalid;
+
+    public Difficulty Difficulty
+    {
+        get => _difficulty;
+        set => _difficultyToggles[value - Difficulty.Easy].DifficultyToggle.IsOn = true;
+    }
+
+    public override bool IsLoaded => _isInitialized && _isLoaded && base.IsLoaded;
+
+    IWorldMapView ISoloScreen.WorldMap => UiSpecificWorld;
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    /// <summary>The world whose map is showing; null over the sea.</summary>
+    private WorldMapData? ShownWorld => CurrentState == UiSoloState.SpecificWorld ? _currentWorldMapData : null;
+
+    public void OnSelectWorld(int worldID)
+    {
+        if (_uiWorldMapScope is not null || !WorldMapsData.Current.TryGetWorldMapData(new WorldID(worldID), out var world))
+            return;
+
+        (_currentWorldMapData, NextState, _isLoaded) = (world, UiSoloState.SpecificWorld, false);
+        UILoading.Instance.ShowBusy();
+        _uiWorldMapScope = InstanceScope.Load<UiWorldMap>(
+            world.WorldTemplate, UiSpecificWorld.ShakeContainer, onSuccess: map => OnWorldLoaded(world, map), onError: OnWorldLoadFailed);
+    }
+
+    public void GoToWorlsdMap()
+    {
+        NextState = UiSoloState.WorldsMap;
+        UpdateStateChange();
+    }
+
+    public void ShowWorldMapAfterBattle(int centerOnMissionID)
+    {
+        _difficulty = MissionManager.GetDifficultyFromMissionID(centerOnMissionID);
+        var newMission = NewUnlockManager.Instance.GetNewMissionAvailable()?.MissionIDs
+            .FirstOrDefault(id => MissionManager.MissionDefinitions.GetValueOrDefault(id)?.IsMainStory() == true, UiSpecificWorld.NoMission);
+        UiSpecificWorld.PrepareAfterBattle(centerOnMissionID, newMission ?? UiSpecificWorld.NoMission);
+
+        var world = WorldMapsData.Current.GetWorldMapDataByMissionID(_difficulty, centerOnMissionID);
+        if (world is not null)
+            OnSelectWorld((int)world.Id);
+        Show();
+        if (world is null)
+            NewUnlockManager.Instance.ProcessNewUnlocks();
+    }
+
+    public void PrepareForWorldReveal(WorldID worldID)
+    {
+        GoToWorlsdMap();
+        _worldsMap.PrepareForWorldReveal(worldID);
+    }
+
+    public void RevealWorld(WorldID worldID) => _worldsMap.RevealWorld(worldID);
+
+    public void RevealPointOfInterest(int id, Action revealDone) => UiSpecificWorld.StartRevealPointOfInterest(id, revealDone);
+
+    public void ShakeMap() => _cameraShakeAnimator.Play(ShakeState);
+
+    public override void Back()
+    {
+        if (_starCompletionPopup.IsOpen)
+        {
+            _starCompletionPopup.OnCloseButtonClicked();
+            return;
+        }
+
+        Sound.Post("UI_Menu_Back");
+        if (CurrentState == UiSoloState.SpecificWorld)
+            GoToWorlsdMap();
+        else if (_uiWorldMapScope is null)
+            MenuController.Instance.ShowMenu("UIPlayMode");
+    }
+
+    protected override void OnAttached()
+    {
+        base.OnAttached();
+        _starCompletionPopup.OnPopupClose += OnStarCompletionPopupClosed;
+    }
+
+    protected override void OnEnabled()
+    {
+        _isInitialized = false;
+        if (NextState == UiSoloState.Invalid)
+            NextState = UiSoloState.WorldsMap;
+
+        UpdateStateChange();
+        Difficulty = _difficulty;
+        (_nextServerDay, _isInitialized) = (TimeHelper.GetTomorrowServerTime(), true);
+        Player.StarCompletionChanged += UpdateStars;
+    }
+
+    protected override void OnDisabled()
+    {
+        CurrentState = UiSoloState.Invalid;
+        _starCompletionPopup.Dismiss();
+        _worldsMap.SetVisible(false, _difficulty);
+        UiSpecificWorld.SetVisible(false);
+        PlayerManager.Instance?.StarCompletionChanged -= UpdateStars;
+    }
+
+    protected override void OnDestroyed() => _uiWorldMapScope?.Dispose();
+
+    // Daily rewards come back at midnight, and with them the badges of the missions.
+    protected override void Update()
+    {
+        if ((_updateTimer -= Time.UnscaledDelta) >= 0)
+            return;
+
+        _updateTimer = SecondsBetweenDayChecks;
+        if (TimeHelper.ServerTime <= _nextServerDay)
+            return;
+
+        UiSpecificWorld.RefreshMissionDots(_difficulty);
+        _nextServerDay = TimeHelper.GetTomorrowServerTime();
+    }
+
+    private void OnWorldLoaded(WorldMapData world, UiWorldMap map)
+    {
+        UiSpecificWorld.Setup(world, _difficulty, map);
+        UiSpecificWorld.MissionSelected += OnSelectMission;
+        UiSpecificWorld.PointOfInterestSelected += OnSelectPointOfInterest;
+        UpdateStateChange();
+        _isLoaded = true;
+        UILoading.Instance.HideBusy();
+        PlayOpeningPointOfInterest(map, NewUnlockManager.Instance.ProcessNewUnlocks);
+    }
+
+    private void OnWorldLoadFailed()
+    {
+        UILoading.Instance?.HideBusy();
+        if (IsDestroyed)
+            return;
+
+        CurrentState = UiSoloState.Invalid;
+        GoToWorlsdMap();
+        NewUnlockManager.Instance.ProcessNewUnlocks();
+    }
+
+    private void UnloadWorld()
+    {
+        UiSpecificWorld.MissionSelected -= OnSelectMission;
+        UiSpecificWorld.PointOfInterestSelected -= OnSelectPointOfInterest;
+        UiSpecificWorld.Clear();
+        _uiWorldMapScope?.Dispose(MemoryHelper.CleanupAsync);
+        _uiWorldMapScope = null;
+    }
+
+    private void UpdateStateChange()
+    {
+        if (NextState == CurrentState)
+            return;
+
+        CurrentState = NextState;
+        var world = ShownWorld;
+        if (world is null)
+        {
+            UnloadWorld();
+            _isLoaded = true;
+        }
+
+        _worldsMap.SetVisible(world is null, _difficulty);
+        UiSpecificWorld.SetVisible(world is not null);
+        (_labelWorlds.Active, _labelMapName.Active, _labelMapName.Title.Text) = (world is null, world is not null, world?.Name ?? "");
+        Music.Post(world is null ? "MUS_Navigation_Main" : $"MUS_Navigation_Main_{world.Id}");
+        foreach (var toggle in _difficultyToggles)
+            toggle.DifficultyToggle.Interactable = world is null || MissionManager.IsWorldDifficultyUnLocked(world.Id, toggle.DifficultyLevel);
+        UpdateStars();
+    }
+
+    private void OnToggleDifficulty(UIDifficultyToggle toggle)
+    {
+        if (!toggle.DifficultyToggle.IsOn)
+            return;
+
+        if (_isInitialized)
+            Sound.Post("UI_Difficulty_Select");
+        _difficulty = toggle.DifficultyLevel;
+        UiSpecificWorld.UpdateDifficulty(_difficulty);
+        _worldsMap.UpdateDifficulty(_difficulty);
+        _starCompletionPopup.Dismiss();
+        UpdateStars();
+    }
+
+    private void UpdateStars()
+    {
+        var world = ShownWorld;
+        foreach (var toggle in _difficultyToggles)
+            toggle.SetNotifActive(world is not null && Player.CheckMilestonesReadyToCollect(world.Id, toggle.DifficultyLevel));
+
+        _starButtonOnMap.Active = world is not null && !_starCompletionPopup.IsOpen;
+        if (world is null)
+            return;
+
+        var (stars, target) = StarsOf(world);
+        _starButtonOnMap.Setup(stars, target, stars >= target);
+        _starButtonOnMap.SetNotifActive(Player.CheckMilestonesReadyToCollect(world.Id, _difficulty));
+    }
+
+    private (int Stars, int Target) StarsOf(WorldMapData world) =>
+        (Player.GetTotalStars(world.Id, _difficulty), GameDBManager.Instance.GetTotalStars(world.Id, _difficulty));
+
+    private void OnStarButtonPressed()
+    {
+        if (ShownWorld is not { } world)
+            return;
+
+        Sound.Post("UI_MissionMap_StarCompletion");
+        var (stars, target) = StarsOf(world);
+        var seen = Player.GetNbStarLastSeen(world.Id, _difficulty);
+        _starCompletionPopup.Show(
+            world.Name, (int)world.Id, seen, stars, target, Player.GameConfig.Player.StarMilestones, world.Id, _difficulty);
+        Player.SetNbStarLastSeen(world.Id, _difficulty, stars);
+        _starButtonOnMap.Active = _buttonBack.Active = false;
+    }
+
+    private void OnStarCompletionPopupClosed()
+    {
+        _buttonBack.Active = true;
+        UpdateStars();
+    }
+}

@@ -1,0 +1,36 @@
+using Tavrets.AssetLoading;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>The postcard from a world that has just been reached.</summary>
+public sealed class UINewWorldUnlocked : UINewSectionUnlocked, INewWorldScreen
+{
+    private readonly Image _worldIllustration = Kit.Backdrop(null);
+    private readonly Image _island = Kit.Picture().Size(200, 170).At(Anchor.Center, y: 8).With(Motion.Bob());
+    private readonly TranslatedText _tavretsDropText = Kit.Paragraph(style: Theme.Body.Sized(17));
+    private readonly TranslatedText _newWorldNameComingSoon = Kit.Text(style: Theme.Title);
+
+    public void Show(WorldID worldID, Action onAccept)
+    {
+        if (PrepareInfo(worldID, onAccept) is not { } world)
+            return;
+
+        _tavretsDropText.SetTextAndParameters("NewWorld_TavretsDrop", TranslationSystem.Instance.GetString(world.Name));
+        _newWorldNameComingSoon.Text = world.Name;
+        _newWorldNameComingSoon.SetColor(world.NameColor);
+        _tavretsDropText.Active = MissionManager.IsWorldContentAvailable(worldID);
+        _newWorldNameComingSoon.Active = !_tavretsDropText.Active;
+    }
+
+    protected override void Prepare(WorldMapData world, AssetLoadCollection assets)
+    {
+        assets.Push(AssetScope.Load<Sprite>(world.NewWorldIllustration, sprite => _worldIllustration.Sprite = sprite));
+        assets.Push(AssetScope.Load<Sprite>(world.WorldIcon, sprite => _island.Sprite = sprite));
+    }
+
+    protected override Element Build() =>
+        Callout("NewWorld_Title",
+            Kit.Card(Tone.Cream, Kit.Plate(Theme.Deep, _worldIllustration, _island).Clipped().Fill()).Rounded(18).Pad(8, 8, 8, 12).Size(300, 224),
+            Kit.Stack(_tavretsDropText, _newWorldNameComingSoon).Wide(290));
+}

@@ -1,0 +1,64 @@
+using Tavrets.Server.Players;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Finds the way around the islands and their maps by pointer, and prepares accounts that have come some way.</summary>
+public static class Campaign
+{
+    public static UISolo Solo => MenuController.Instance.GetMenu<UISolo>()!;
+
+    /// <summary>Records wins of the main missions of a map, from the first to the one numbered <paramref name="last"/>.</summary>
+    public static void Win(this Player player, int world, Difficulty difficulty, int last, int stars = 3)
+    {
+        for (var number = 1; number <= last; number++)
+            player.Data.PVE.RecordStars((world * 10000) + ((int)difficulty * 100) + number, stars);
+    }
+
+    /// <summary>Records three stars in every mission of a map, the optional ones too.</summary>
+    public static void Clear(this Player player, int world, Difficulty difficulty)
+    {
+        player.Win(world, difficulty, last: 15);
+        for (var number = 51; number <= 53; number++)
+            player.Data.PVE.RecordStars((world * 10000) + ((int)difficulty * 100) + number, stars: 3);
+    }
+
+    public static void OpenIsles(this GameDriver game)
+    {
+        game.Click("PlayTab");
+        game.Click("Solo");
+        game.Run(0.5f);
+    }
+
+    public static void OpenWorld(this GameDriver game, int world = 1)
+    {
+        game.OpenIsles();
+        game.ScrollTo($"Island{world}");
+        game.Click($"Island{world}");
+        game.Wait("UiStarOnMap");
+        game.Run(0.5f);
+    }
+
+    public static void OpenBrief(this GameDriver game, string number)
+    {
+        game.ScrollTo($"Mission{number}");
+        game.Click($"Mission{number}");
+        game.Wait("Battle");
+        game.Run(0.5f);
+    }
+
+    /// <summary>Turns the wheel until something on the sea or the map is in the middle of the screen, or as near as it gets.</summary>
+    public static void ScrollTo(this GameDriver game, string name)
+    {
+        var view = Solo.CurrentState == UISolo.UiSoloState.WorldsMap ? "UiWorldsMap/Sea" : "UiSpecificWorld/Map";
+        var target = Solo.Root.Find(name) ?? throw new InvalidOperationException($"The map has no {name}.");
+        for (var turns = 0; turns < 40 && MathF.Abs(target.Position.Y) > 110; turns++)
+        {
+            game.Scroll(view, -MathF.Sign(target.Position.Y) * 2);
+            game.Run(0.1f);
+        }
+
+        game.Run(0.5f);
+    }
+}
