@@ -19,7 +19,8 @@ public sealed class UITavretBasicInfo : Widget
         _assets.Clear();
         _assets.Push(AssetLoadHelper.LoadSprite(new AssetReference($"Collection_{creatureID}"), _creatureSprite));
         _creatureName.Text = _creatureConfig.Name;
-        (_rarity.Text, _rarity.Color) = (_creatureConfig.Rarity.GetLocalizedName(), FontColors.Current.GetRarityColor(_creatureConfig.Rarity));
+        _rarity.Text = _creatureConfig.Rarity.GetLocalizedName();
+        _rarity.Color = FontColors.Current.GetRarityColor(_creatureConfig.Rarity);
     }
 
     public void LongPress()

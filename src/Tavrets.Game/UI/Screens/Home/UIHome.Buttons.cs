@@ -59,14 +59,17 @@ public partial class UIHome
         Light(_questAdNotification, nameof(UIQuests), () =>
             IsTutorialOver() && !CanClaimQuest() && RewardsManager.IsAdQuestAvailable() && Notifications.ShouldDisplayAdNotification());
         Light(_newsToReadNotification, NewsHub, () => NewsManager.HasUnreadNews() && Notifications.ShouldDisplayAllNotifications());
-        Light(_newCustomBGNotification, nameof(UICustomBG), () => Player.HasUnseenCustomBGs() && Notifications.ShouldDisplayAllNotifications());
+        Light(_newCustomBGNotification, nameof(UICustomBG), () =>
+            Player.HasUnseenCustomBGs() && Notifications.ShouldDisplayAllNotifications());
         _coinBoostAdNotification.Initialize(() => RewardsManager.IsCoinBoostReady() && Notifications.ShouldDisplayAdNotification());
 
-        static void Light(Notification badge, string screen, Func<bool> condition) => badge.Initialize(() => MenuLinks.Has(screen) && condition());
+        static void Light(Notification badge, string screen, Func<bool> condition) =>
+            badge.Initialize(() => MenuLinks.Has(screen) && condition());
 
         static bool IsTutorialOver() => TutorialController.Instance.IsFTUECompleted;
 
         static bool CanClaimQuest() =>
-            RewardsManager.HasClaimableDailyQuest() || RewardsManager.HasClaimableArenaQuest() || RewardsManager.HasClaimableLifetimeQuest();
+            RewardsManager.HasClaimableDailyQuest() || RewardsManager.HasClaimableArenaQuest()
+            || RewardsManager.HasClaimableLifetimeQuest();
     }
 }

@@ -9,7 +9,7 @@ public partial class UIHome
 
     /// <summary>Where each member of the team stands, from the top middle of the screen, and how near to the viewer.</summary>
     private static readonly (float X, float Y, float Scale)[] Stands =
-        [(0, -356, 1.35f), (-124, -366, 1.05f), (124, -366, 1.05f), (-76, -274, 0.92f), (80, -274, 0.92f)];
+        [(0, -356, 1.35f), (-124, -366, 1.05f), (124, -366, 1.05f), (-72, -280, 0.92f), (70, -280, 0.92f)];
 
     private readonly Image _customBGImage = Kit.Backdrop(null);
     private readonly TranslatedText _teamPower = Kit.Text(style: Theme.Small.Sized(14).In(Theme.Yellow)).Named("TeamPower");
@@ -35,12 +35,14 @@ public partial class UIHome
 
     protected override Element Build()
     {
+        _boostButton = new UIBoostButton(ShowStartBoostConfirmation);
         var panel = Panel();
         var fade = Motion.Fade();
 
         // The next page fades in over this one, and nothing may show through between the two.
         (fade.ExitAlpha, fade.DurationOut) = (1, fade.DurationIn);
-        return Kit.Stack(_customBGImage, Wildlife(), Team(), Shortcuts(), panel, _loadoutSelect.BuyConfirmationPopup, _chestDimmer, _noticePopup, _boostPopup)
+        return Kit.Stack(_customBGImage, Wildlife(), Team(), Shortcuts(), panel)
+            .With(_loadoutSelect.BuyConfirmationPopup, _chestDimmer, _noticePopup, _boostPopup)
             .Fill().InBand(Band.Page).With(new Transition(fade, Motion.Rise(30).On(panel)));
     }
 
@@ -67,7 +69,8 @@ public partial class UIHome
             Kit.Column(
                 Kit.SmallButton("UIHome_News", NewsButtonPressed, Tone.Cream, "Icon_News").Size(96, 38)
                     .LeadsTo(NewsHub).With(_newsToReadNotification),
-                Kit.IconButton("Icon_Picture", OnCustomBGButtonPressed, Tone.Cream, 38).LeadsTo(nameof(UICustomBG)).With(_newCustomBGNotification))
+                Kit.IconButton("Icon_Picture", OnCustomBGButtonPressed, Tone.Cream, 38)
+                    .LeadsTo(nameof(UICustomBG)).With(_newCustomBGNotification))
                 .Align(Anchor.TopRight).Gap(6).At(Anchor.TopRight)).Fill().Inset(8, Theme.HeaderHeight + 10, 8, 0);
 
     private Box Panel() =>
@@ -80,16 +83,16 @@ public partial class UIHome
                         Kit.Row(
                             Kit.Button("UIHome_EditTeam", EditButtons.EditTeam).FillWidth()
                                 .LeadsTo(nameof(UIEditTeam), () => IsGameReady).With(_newTavretNotification),
-                            Kit.IconButton("Icon_Mana", EditButtons.EditSpells, Tone.Blue, 46).Named("EditSpells")
+                            Kit.IconButton("Icon_Mana", EditButtons.EditSpells, Tone.Gold, 46).Named("EditSpells")
                                 .LeadsTo(nameof(UIEditSpells), () => IsGameReady).With(_newSpellNotification)).Gap(6).FillWidth())
                         .Gap(3).FillWidth()).FillWidth(),
-                Kit.Row([.. _chestItems, InventoryButton(), _boostButton = new UIBoostButton(ShowStartBoostConfirmation).With(_coinBoostAdNotification)])
+                Kit.Row([.. _chestItems, InventoryButton(), _boostButton.With(_coinBoostAdNotification)])
                     .Gap(6).Tall(92).FillWidth().Cascading()).Gap(10).FillWidth().At(Anchor.Top),
-            _loadoutSelect.Over(Anchor.Top, y: 26))
+            _loadoutSelect.Over(Anchor.Top))
             .Rounded(20).Pad(Overhang + 10, 26, Overhang + 10, 0).Tall(PanelHeight + Theme.DockHeight + 30).FillWidth().At(Anchor.Bottom)
             .Inset(-Overhang, 0, -Overhang, -30);
 
     private KitButton InventoryButton() =>
-        Kit.CardButton(ChestInventoryPressed, Tone.Plum, Kit.Column(Kit.Icon("Chest_Random", 50), _inventoryCount).Gap(0))
+        Kit.CardButton(ChestInventoryPressed, Tone.Gold, Kit.Column(Kit.Icon("Chest_Random", 50), _inventoryCount).Gap(0))
             .Named("Inventory").Fill().LeadsTo(ChestInventory, () => IsGameReady).With(_chestInventoryNotification);
 }

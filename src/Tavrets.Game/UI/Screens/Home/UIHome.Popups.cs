@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -75,7 +76,7 @@ public partial class UIHome
     {
         public void ShowAbout(string titleID, string messageID, string confirmID, Action onConfirm)
         {
-            var texts = Utils.TranslationSystem.Instance;
+            var texts = TranslationSystem.Instance;
             SetContentImage("Currency_Pixel_XL");
             Show(texts.GetString(titleID), texts.GetString(messageID), confirmID, onConfirm);
         }

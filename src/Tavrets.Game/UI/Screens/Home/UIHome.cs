@@ -2,11 +2,10 @@ using Tavrets.AssetLoading;
 using Tavrets.Audio;
 using Tavrets.Data;
 using Tavrets.Tutorial;
-using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
-/// <summary>The root of the menu: the current team on its background, its spells, the chests that are unlocking, and the ways onward.</summary>
+/// <summary>The root of the menu: the current team on its background, its spells, the unlocking chests, and the ways onward.</summary>
 public sealed partial class UIHome : UIMenuBase, IHomePopups, IOfferPopups
 {
     public const string ChestInventory = "UIChestInventory";
@@ -116,11 +115,12 @@ public sealed partial class UIHome : UIMenuBase, IHomePopups, IOfferPopups
         if (Player.CurrentLoadout is not { } loadout)
             return;
 
+        var (team, spells) = (loadout.Team, loadout.Spells);
         foreach (var item in _spellItems)
-            item.UpdateSpellItem(item.SlotIndex < loadout.Spells.Count ? loadout.Spells[item.SlotIndex] : SpellID.Invalid);
+            item.UpdateSpellItem(item.SlotIndex < spells.Count ? spells[item.SlotIndex] : SpellID.Invalid);
 
         foreach (var item in _creatureItems)
-            item.UpdateCreatureItem(item.SlotIndex < loadout.Team.Count ? loadout.Team[item.SlotIndex] : CreatureID.Invalid, forced: false);
+            item.UpdateCreatureItem(item.SlotIndex < team.Count ? team[item.SlotIndex] : CreatureID.Invalid, forced: false);
 
         ShowTeamPower();
         SetupCustomBG();
@@ -151,7 +151,8 @@ public sealed partial class UIHome : UIMenuBase, IHomePopups, IOfferPopups
 
     private void UpdateInventoryCount()
     {
-        var (count, capacity) = (ChestManager.Instance.GetChestsInInventoryCount(), ChestManager.Instance.GetTotalUnlockedInventorySlotsCount());
+        var chests = ChestManager.Instance;
+        var (count, capacity) = (chests.GetChestsInInventoryCount(), chests.GetTotalUnlockedInventorySlotsCount());
         if (_shownInventory == (count, capacity))
             return;
 

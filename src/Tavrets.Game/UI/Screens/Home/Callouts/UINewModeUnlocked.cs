@@ -7,7 +7,7 @@ public sealed class UINewModeUnlocked(string mode, string scenery, string emblem
 {
     private Action? _menuClosed;
 
-    public static UINewModeUnlocked Arena() => new("Arena", "Mode_Arena", "Icon_Trophy", "UI_Home_PVP_Select");
+    public static UINewModeUnlocked Arena() => new("Arena", "InfoCard_BG_Arena", "Icon_Trophy", "UI_Home_PVP_Select");
 
     public static UINewModeUnlocked Guild() => new("Guild", "InfoCard_BG_Special", "Icon_Guild", "UI_MissionMap_Callout_Open");
 

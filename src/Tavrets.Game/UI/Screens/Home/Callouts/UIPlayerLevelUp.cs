@@ -50,7 +50,7 @@ public sealed class UIPlayerLevelUp : UIMenuBase, ILevelUpScreen
     protected override Element Build() =>
         Kit.Popup("UIPlayerLevelUp_Title", onClose: null,
             Kit.Well(
-                Kit.Rays(340).Faded(0.45f),
+                Kit.Rays(340, Theme.Lilac).Faded(0.6f),
                 Kit.Row(
                     Medal(Tone.Plum, 50, _oldLevelText),
                     Kit.Icon("Icon_ArrowRight", 32).With(Motion.Throb(0.12f)),
@@ -70,5 +70,6 @@ public sealed class UIPlayerLevelUp : UIMenuBase, ILevelUpScreen
         menuClosed();
     }
 
-    private static Slab Medal(Tone tone, float size, Label level) => Kit.Card(tone, level).Size(size).Rounded(size / 2).Edit(medal => ((Slab)medal).IsGlossy = false);
+    private static Slab Medal(Tone tone, float size, Label level) =>
+        new Slab(tone, level) { IsGlossy = false }.Pad(6, 6, 6, 10).Size(size).Rounded(size / 2);
 }

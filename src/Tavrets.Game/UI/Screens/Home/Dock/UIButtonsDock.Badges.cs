@@ -22,7 +22,8 @@ public partial class UIButtonsDock
             () => AdvertisesShop() && player.HasUnseenTavretSpecialOffer(Rarities.Mythic),
             () => AdvertisesShop() && player.HasUnseenTavretSpecialOffer(Rarities.Rare),
         ]);
-        GuildButton.ButtonNotification.Initialize(() => GuildManager.Instance.InAGuild && GuildManager.Instance.IsChestReadyToOpenForPlayer());
+        GuildButton.ButtonNotification.Initialize(() =>
+            GuildManager.Instance.InAGuild && GuildManager.Instance.IsChestReadyToOpenForPlayer());
         PlayButton.ButtonNotification.Initialize(
         [
             () => MissionManager.HasLowLevelMissionsLeft,

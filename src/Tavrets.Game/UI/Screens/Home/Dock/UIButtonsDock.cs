@@ -58,6 +58,8 @@ public sealed partial class UIButtonsDock : Widget
 
     protected override void Update() => _refresh?.Update(Time.Delta);
 
+    private static string WhyClosed(bool isSwitchedOn) => isSwitchedOn ? "UIButtonsDock_NotOpenYet" : "Common_FeatureDeactivated";
+
     private void Refresh()
     {
         RefreshGuildButton();
@@ -84,7 +86,7 @@ public sealed partial class UIButtonsDock : Widget
         if (button.IsAvailable)
             Select(button);
         else
-            Explain("Common_Shop", VersionManager.CurrentConfig.Features.Shop ? "UIButtonsDock_NotOpenYet" : "Common_FeatureDeactivated");
+            Explain("Common_Shop", WhyClosed(VersionManager.CurrentConfig.Features.Shop));
     }
 
     private void OnGuildDisabledButtonPressed()
@@ -95,7 +97,7 @@ public sealed partial class UIButtonsDock : Widget
         if (player.PlayerData.Server.Level < requiredLevel)
             Explain("UIGuild_Guild", "UIGuild_RequiredLevel", requiredLevel);
         else
-            Explain("UIGuild_Guild", VersionManager.CurrentConfig.Features.Guild ? "UIButtonsDock_NotOpenYet" : "Common_FeatureDeactivated");
+            Explain("UIGuild_Guild", WhyClosed(VersionManager.CurrentConfig.Features.Guild));
     }
 
     private void Explain(string titleID, string messageID, params object?[] parameters) => _confirmPopup.ShowWithStringID(

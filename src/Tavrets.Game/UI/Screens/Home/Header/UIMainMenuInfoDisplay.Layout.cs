@@ -48,7 +48,8 @@ public partial class UIMainMenuInfoDisplay
     // The figure keeps its colour whether or not more can be had; the plus on its icon says which.
     private static KitButton Balance(string name, Element icon, Element track, PulsingLabel figure, Action onClick, string screen)
     {
-        var plus = Kit.Icon("Icon_Plus", 14).Over(Anchor.BottomRight, -5, 4);
+        var plus = new Box(Tone.Green.Face, Kit.Icon("Icon_Plus", 10)) { OutlineColor = Theme.Ink, OutlineWidth = 1.5f }
+            .Size(13).Rounded(7).Over(Anchor.BottomRight, -6, 5);
         var button = Kit.Pressable(onClick, track.Inset(10, 0, 0, 0), figure.Fill().Inset(28, 0, 6, 0), icon.At(Anchor.Left).With(plus));
         button.GreysOut = false;
         button.StateChanged += () => plus.IsGreyed = !button.Interactable;

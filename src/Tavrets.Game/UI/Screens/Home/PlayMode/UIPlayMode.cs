@@ -56,7 +56,7 @@ public sealed class UIPlayMode : UIMenuBase
     {
         var trials = TrialsManager.Instance;
         if (trials.IsTrialsAvailable())
-            TrialsPanel.ShowOpen(trials.HasRewardsReadyToClaim, trials.GetTrialsTimeRemainingSeconds);
+            TrialsPanel.ShowOpen(trials.HasRewardsReadyToClaim, () => trials.GetTrialsTimeRemainingSeconds(trials.GetCurrentTrials().ID));
         else
             TrialsPanel.ShowLocked(Requirement(trials.TrialsConfig.TrialsLevelUnlock));
     }

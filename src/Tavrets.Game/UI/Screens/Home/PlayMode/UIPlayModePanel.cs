@@ -57,8 +57,9 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
             Kit.Plate(Theme.Deep,
                 _picture,
                 _lockedGroup,
-                new Box(Theme.Ink.WithAlpha(0.62f), caption.Fill()).Pad(14, 0, 14, 3).Tall(40).FillWidth().At(Anchor.Bottom),
-                _timer.With(_timerHandler).At(Anchor.TopRight, -12, -12)).Rounded(18).Clipped().Fill().Edit(card => card.CatchesPointer = false));
+                new Box(Theme.Ink.WithAlpha(0.86f), caption.Fill()).Pad(14, 0, 14, 3).Tall(36).FillWidth().At(Anchor.Bottom),
+                _timer.With(_timerHandler).At(Anchor.TopRight, -12, -12))
+                .Rounded(18).Clipped().Fill().Edit(card => card.CatchesPointer = false));
         Button.GreysOut = false;
         _infoBubble = Kit.Bubble(Kit.Paragraph($"UIPlayMode_{mode}_Info", Theme.Dark.Sized(14)))
             .Named("InfoBubble").Wide(280).At(Anchor.TopLeft, 48, -8).With(Motion.Appear());

@@ -42,7 +42,7 @@ public sealed partial class UIHomeChestItem : Widget
         if (chest is not null && (isNewChest || forceRefreshTime))
             ShowChest(chest);
         else if (isLocked)
-            _requiredLevel.Text = $"{TranslationSystem.Instance.GetString("Common_Lvl").FormatSizeSmaller(_requiredLevel.FontSize)} {requiredLevel}";
+            _requiredLevel.Text = $"{TranslationSystem.Instance.GetString("Common_Lvl").FormatSizeSmaller()} {requiredLevel}";
 
         UpdateChestState();
     }
@@ -51,8 +51,11 @@ public sealed partial class UIHomeChestItem : Widget
 
     public void UpdateChestState(bool isChestInfoActive, Chest? chest)
     {
-        if (_chest is not null)
-            SetChestState(SecondsLeft() <= 0 ? ChestState.Ready : isChestInfoActive && chest?.ID == _chest.ID ? ChestState.Selected : default);
+        if (_chest is null)
+            return;
+
+        var isSelected = isChestInfoActive && chest?.ID == _chest.ID;
+        SetChestState(SecondsLeft() <= 0 ? ChestState.Ready : isSelected ? ChestState.Selected : ChestState.NotSelected);
     }
 
     public void SetChestState(ChestState state) => (State, _picture.Material) = (state, OutlineOf(state));
@@ -97,7 +100,8 @@ public sealed partial class UIHomeChestItem : Widget
         _pictureLoad = AssetLoadHelper.LoadSprite(new AssetReference(chest.AssetAddress(SpriteSize.Large)), _picture);
         _timerHandler.Initialize(SecondsLeft, ShowTimeLeft);
         _timerHandler.GetUpdatedTimeRemaining(force: true);
-        _adNotification.Initialize(() => _chestInfo is not null && ChestManager.Instance.CanUseAdBoost() && Notifications.ShouldDisplayAdNotification());
+        _adNotification.Initialize(() =>
+            _chestInfo is not null && ChestManager.Instance.CanUseAdBoost() && Notifications.ShouldDisplayAdNotification());
     }
 
     private void ShowTimeLeft(float seconds)

@@ -1,0 +1,125 @@
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.UI;
+using static Tavrets.Journeys.HomeJourney;
+
+namespace Tavrets.Journeys;
+
+public sealed class NavigationJourneys
+{
+    private static DockTab LitTab => Stage.Current.Scenes.Find<UIButtonsDock>()!.Buttons.Single(button => button.IsOn).Tab;
+
+    [Fact]
+    public void EscapeLeadsHomeAndFromThereOutOfTheGame()
+    {
+        using var game = Journey.NewPlayer();
+        Assert.Equal(("UIHome", DockTab.Home), (CurrentScreen, LitTab));
+
+        List<string> sounds = [];
+        SoundSystem.Current.Posted += sounds.Add;
+        game.Use("PlayTab", "PlayTab");
+        Assert.Equal(("UIPlayMode", DockTab.Play), (CurrentScreen, LitTab));
+        Assert.Single(sounds, "UI_Menu_Open");
+        Assert.False(game.Sees("UIHome"));
+
+        game.Escape();
+        Assert.Equal(("UIHome", DockTab.Home), (CurrentScreen, LitTab));
+
+        game.Escape();
+        Assert.True(game.Reads("Leaving already?"));
+        game.Escape();
+        Assert.False(game.Reads("Leaving already?") || game.Stage.IsQuitRequested);
+        Assert.True(game.Sees("Pixels"));
+
+        game.Escape();
+        game.Click("Confirm");
+        Assert.True(game.Stage.IsQuitRequested);
+    }
+
+    [Fact]
+    public void GreyedTabsExplainThemselvesAndLeaveThePageAsItIs()
+    {
+        using var game = Journey.NewPlayer();
+
+        game.Use("GuildTab");
+        Assert.True(game.Reads($"level {PlayerManager.Instance.GameConfig.Guild.FeatureRequiredLevel}"));
+        game.Escape();
+
+        VersionManager.CurrentConfig.Features.Shop = false;
+        game.Run(1.1f);
+        game.Use("ShopTab");
+        Assert.True(game.Reads("short break"));
+        game.Use("Confirm");
+        Assert.Equal(("UIHome", DockTab.Home), (CurrentScreen, LitTab));
+    }
+
+    [Fact]
+    public void TheDockWaitsForAScreenThatHasAQuestionOpen()
+    {
+        using var game = Journey.NewPlayer();
+        var question = MenuController.Instance.Root.Add(new OpenQuestion { ParentUIController = MenuController.Instance });
+        question.Show();
+
+        game.Use("PlayTab");
+        Assert.Equal((false, DockTab.Home), (game.Sees("UIPlayMode"), LitTab));
+
+        question.Hide();
+        question.Resolved!();
+        Assert.Equal(("UIPlayMode", DockTab.Play), (CurrentScreen, LitTab));
+    }
+
+    [Theory]
+    [InlineData(2, true, false, false, "Reach Lvl 3")]
+    [InlineData(3, true, true, false, "Reach Lvl 5")]
+    [InlineData(5, false, false, true, "Closed for maintenance")]
+    public void ModesOpenAtTheirLevels(int level, bool isArenaOn, bool arena, bool trials, string reason)
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = level);
+        VersionManager.CurrentConfig.Features.PVP = isArenaOn;
+        game.Use("PlayTab");
+
+        var page = MenuController.Instance.GetMenu<UIPlayMode>()!;
+        Assert.Equal((arena, trials), (page.PVPPanel.Button.Interactable, page.TrialsPanel.Button.Interactable));
+        Assert.Equal(arena || trials, game.Sees("Timer"));
+        Assert.DoesNotContain("0s", game.Texts);
+        Assert.True(game.Reads(reason));
+
+        game.Use("ArenaPanel/Info");
+        Assert.True(game.Sees("InfoBubble"));
+        game.Use("ArenaPanel/Info");
+        Assert.False(game.Sees("InfoBubble"));
+    }
+
+    [Fact]
+    public void TheArenaAsksForANameFirst()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 4);
+        game.Use("PlayTab", "Arena", "Confirm", "Confirm");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+
+        game.Use("Arena", "Confirm");
+        game.Type("x");
+        game.Use("Confirm");
+        Assert.True(game.Reads("too short"));
+        game.Use("Confirm");
+
+        List<string> sounds = [];
+        SoundSystem.Current.Posted += sounds.Add;
+        game.Use("Arena", "Confirm");
+        game.Type("Juniper");
+        game.Use("Confirm");
+        Assert.Contains("UI_Home_PVP_Select", sounds);
+        Assert.Equal("Juniper", UIMainMenuInfoDisplay.Data.Name);
+    }
+
+    private sealed class OpenQuestion : UIMenuBase
+    {
+        public Action? Resolved { get; private set; }
+
+        public override bool IsUnresolved() => true;
+
+        public override void ResolveUI(Action resolved) => Resolved = resolved;
+
+        protected override Element Build() => Kit.Layer(Band.Page);
+    }
+}
