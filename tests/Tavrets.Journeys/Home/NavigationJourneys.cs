@@ -32,7 +32,7 @@ public sealed class NavigationJourneys
         Assert.True(game.Sees("Pixels"));
 
         game.Escape();
-        game.Click("Confirm");
+        Assert.Throws<DriverException>(() => game.Use("Confirm"));
         Assert.True(game.Stage.IsQuitRequested);
     }
 
@@ -100,7 +100,7 @@ public sealed class NavigationJourneys
         game.Use("Arena", "Confirm");
         game.Type("x");
         game.Use("Confirm");
-        Assert.True(game.Reads("too short"));
+        Assert.Contains(game.Texts, text => text.Contains("too short", StringComparison.Ordinal));
         game.Use("Confirm");
 
         List<string> sounds = [];
