@@ -100,7 +100,7 @@ public sealed class NavigationJourneys
         game.Use("Arena", "Confirm");
         game.Type("x");
         game.Use("Confirm");
-        Assert.Contains(game.Texts, text => text.Contains("too short", StringComparison.Ordinal));
+        Assert.True(game.Reads("That name can't be used"));
         game.Use("Confirm");
 
         List<string> sounds = [];
