@@ -18,6 +18,8 @@ public sealed class GuildManager : Singleton<GuildManager>
     /// <summary>When the guild's chest closes, in server time; null unless the player has contributed to it.</summary>
     public long? ContributedChestEndTime { get; set; }
 
+    public bool CanPlayerContributeToChest() => InAGuild && !IsChestReadyToOpenForPlayer();
+
     public bool HasPlayerContributedInCurrentChest() => ContributedChestEndTime is not null;
 
     public float GetChestTimeRemainingSeconds() => (ContributedChestEndTime - TimeHelper.ServerTimeMS) / 1000f ?? 0;

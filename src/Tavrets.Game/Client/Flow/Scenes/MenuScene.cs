@@ -24,6 +24,8 @@ internal static class MenuScene
             UINewModeUnlocked.Trials(),
             new UIPopupRateUs(),
             new UILoadSession(),
+            new ResultExperience(),
+            new ResultRewards(),
             new UITierInfoPopup(),
             new UISeasonInfo(),
             new UIPrivacySettingsPopup(),

@@ -27,11 +27,11 @@ public sealed partial class ResultRewardTavret : Widget
     private static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
 
     /// <summary>
-    /// Call this while the player's record still has the creature as it was before the change. Without XP no event is raised.
+    /// The player's record may have the change already, or not yet. Without XP no event is raised.
     /// </summary>
     public void SetTavretInfo(CreatureConfigData creatureConfig, XPLevelChange xpLevelChange)
     {
-        var creature = Player.Creatures.Inventory[creatureConfig.ID];
+        var creature = Before(Player.Creatures.Inventory[creatureConfig.ID], xpLevelChange);
         Clear();
         _assets.Push(AssetLoadHelper.LoadSprite(
             $"Collection_{creature.ID.ToString(CreatureManager.Instance.GetActiveSkin(creature.ID))}", _portrait));
@@ -86,6 +86,23 @@ public sealed partial class ResultRewardTavret : Widget
         }
     }
 
+    private static CreatureData Before(CreatureData creature, XPLevelChange change)
+    {
+        if (creature.Level != change.NewLevel || creature.XP != change.TotalXP)
+            return creature;
+
+        // XP past the cap is lost, so a creature waiting there is taken not to have moved.
+        if (change.LevelChange <= 0 && IsHeldBack(creature.Level, creature.XP))
+            return creature;
+        var level = change.NewLevel - change.LevelChange;
+        var spent = Enumerable.Range(level, change.LevelChange).Sum(passed => (long)Config.RequiredXPToLevel[passed]);
+        return new CreatureData { ID = creature.ID, Level = level, XP = Math.Max(spent + change.TotalXP - change.XPReceived, 0) };
+    }
+
+    // A creature cannot pass its player's level, and waits one point short of the next.
+    private static bool IsHeldBack(int level, long xp) =>
+        level < Config.MaxLevel && level == Player.Level && Config.RequiredXPToLevel[level] == xp + 1;
+
     private void BeginPhase(XpGaugePhase phase)
     {
         (_gauge.Value, _gainGauge.Value) = (phase.From, phase.To);
@@ -95,11 +112,8 @@ public sealed partial class ResultRewardTavret : Widget
     private void ShowStanding(int level, long xp)
     {
         var isAtMost = level >= Config.MaxLevel;
-
-        // A creature cannot pass its player's level, and waits one point short of the next.
-        var isHeldBack = !isAtMost && level == Player.Level && Config.RequiredXPToLevel[level] == xp + 1;
         _maxLevelGauge.Active = isAtMost;
-        _level.SetColor(isAtMost || isHeldBack ? Theme.Yellow : Color.White);
+        _level.SetColor(isAtMost || IsHeldBack(level, xp) ? Theme.Yellow : Color.White);
     }
 
     private void ShowGain(XPLevelChange change)

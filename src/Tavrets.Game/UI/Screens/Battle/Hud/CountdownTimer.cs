@@ -1,0 +1,70 @@
+namespace Tavrets.UI;
+
+/// <summary>The words over the battlefield: the countdown to place a creature, the notices of waiting, and the banners.</summary>
+public sealed partial class CountdownTimer : Widget
+{
+    private float _remainingTime;
+    private int _shownSeconds;
+    private bool _isPaused;
+    private bool _isWaitingOver;
+
+    public void StartCountdown(float seconds)
+    {
+        _countdown.Active = true;
+        SetCountdown(Math.Max(seconds, 0));
+    }
+
+    public void SetCountdown(float time)
+    {
+        _remainingTime = time;
+        var seconds = Math.Max((int)MathF.Ceiling(time), 1);
+        if (seconds == _shownSeconds)
+            return;
+        (_shownSeconds, _timeDisplay.Text) = (seconds, $"{seconds}");
+        _timeDisplay.Gradient = (Color.White, seconds <= UrgentSeconds ? Tone.Red.Face : Theme.Yellow);
+        _timeDisplay.Punch(0.35f);
+        Sound.Post("UI_Battle_Countdown");
+    }
+
+    public void StopCountdown(bool playGoAnimation)
+    {
+        (_remainingTime, _countdown.Active) = (0, false);
+        if (playGoAnimation)
+            _goMessage.Play();
+    }
+
+    public void PauseCountdown() => _isPaused = true;
+
+    public void ResumeCountdown() => _isPaused = false;
+
+    public bool IsRunning() => _remainingTime > 0;
+
+    public void ShowWaitingForPlayer(bool isReconnect)
+    {
+        _waitingMessage.Text = isReconnect ? "Battle_Reconnect" : "Battle_Waiting";
+        (_waiting.Active, _waiting.Opacity, _isWaitingOver) = (true, 1, false);
+    }
+
+    public void HideWaitingForPlayer(bool immediate)
+    {
+        _isWaitingOver = true;
+        if (immediate)
+            _waiting.Active = false;
+    }
+
+    public void ShowNoConnection() => (_noConnection.Active, _waitingDots.Active) = (true, false);
+
+    public void HideNoConnection() => (_noConnection.Active, _waitingDots.Active) = (false, true);
+
+    public void ShowDoubleDamage() => _doubleDamageMessage.Play();
+
+    public void ShowTripleDamage() => _tripleDamageMessage.Play();
+
+    protected override void Update()
+    {
+        if (IsRunning() && !_isPaused)
+            SetCountdown(_remainingTime - Time.UnscaledDelta);
+        if (_isWaitingOver && _waiting.Active)
+            _waiting.Active = (_waiting.Opacity -= Time.UnscaledDelta / WaitingFadeSeconds) > 0;
+    }
+}

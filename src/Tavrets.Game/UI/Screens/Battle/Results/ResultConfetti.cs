@@ -1,0 +1,40 @@
+namespace Tavrets.UI;
+
+/// <summary>The celebration of a win: a salvo from each lower corner, and then a gentle fall for as long as it stays active.</summary>
+internal static class ResultConfetti
+{
+    public static SceneObject Create()
+    {
+        var paper = new ParticleStyle
+        {
+            Sprites = [Sprite.Get("Result_Streamer"), Sprite.Get("Result_Paper"), Sprite.Get("Result_Paper"), Sprite.Get("Sparkle")],
+            Colors = [Theme.Yellow, Theme.Good, Theme.Sky, Tone.Pink.Face, Tone.Red.Face, Color.White],
+            Size = (10, 17),
+            Rotation = (0, 360),
+            Spin = (-300, 300),
+        };
+        var salvo = paper with
+        {
+            Burst = 30,
+            Duration = 0.05f,
+            Lifetime = (1.6f, 2.6f),
+            Speed = (500, 1250),
+            Drag = 2.2f,
+            Gravity = new Vector2(0, -300),
+        };
+        var fall = paper with
+        {
+            Rate = 7,
+            Loops = true,
+            Area = new Vector2(Screen.Width, 0),
+            Lifetime = (4, 6),
+            Speed = (70, 120),
+            Direction = (255, 285),
+        };
+        return new SceneObject(
+            "Confetti",
+            new SceneObject("Left", new ParticleSystem(salvo with { Direction = (55, 85) })).At(-Screen.Width / 2, -180),
+            new SceneObject("Right", new ParticleSystem(salvo with { Direction = (95, 125) })).At(Screen.Width / 2, -180),
+            new SceneObject("Fall", new ParticleSystem(fall)).At(0, (Screen.Height / 2) + 10)).Inactive();
+    }
+}

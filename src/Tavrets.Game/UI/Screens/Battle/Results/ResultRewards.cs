@@ -1,0 +1,159 @@
+using Tavrets.Battle;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>Rolls out what the player earned. On closing it queues each reward to fly to the menu's counters.</summary>
+public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
+{
+    private const string NormalLoot = "UI_Rewards_Loot_Normal";
+    private const float EnemyIconScale = 0.75f;
+
+    private readonly List<(RewardParticleConfig Config, AwardedBase? View)> _rewardEffects = [];
+
+    private static GameConfiguration.PlayerConfig Config => GameDBManager.Instance.Data.GameConfig.Player;
+
+    protected override void PrepareInfo()
+    {
+        ResetAllElements();
+        _rewardEffects.Clear();
+        ResultRibbon.SetupStars(Result.Stars ?? 0, isAnimated: false);
+        _bonuses.Active = Result.IsUnlockingAutoComplete || Result.HasPerfectBonus || Result.Battle?.ChallengeBonus is not null;
+        _adBonusMedal.Active = Result.AdBonus is not null;
+        _bonusTimerHandler.Initialize(
+            GetBoostTimeRemaining, seconds => _adBonusMedal.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(seconds)));
+    }
+
+    protected override void Reveal()
+    {
+        if (Result.PlayerXPLevelChange is { XPReceived: > 0 } xp)
+        {
+            ShowXpPlayer(xp, isExtraReward: false);
+            Sound.Post(NormalLoot);
+        }
+
+        if (Result.CurrencyReward is { Amount: > 0 } currency)
+        {
+            currency.Amount += Result.AdBonus?.Amount ?? 0;
+            ShowCurrencyReward(currency);
+            Sound.Post(NormalLoot);
+        }
+
+        if (Result.ExtraReward is { } extra)
+        {
+            ShowExtraRewards(extra);
+            Sound.Post("UI_Rewards_Loot_Extra");
+        }
+
+        if (Result.Battle is { } battle)
+            ShowBonuses(battle);
+    }
+
+    protected override void OnClosing()
+    {
+        // Rewards that were skipped before they came out must fly all the same, or the counters would miss them.
+        EnsureRevealed();
+        NewUnlockManager.Instance.Push(new RewardsEffects(_rewardEffects, usePositions: Result.IsAutoComplete));
+    }
+
+    protected override void OnHidden() => ResetAllElements();
+
+    private static float GetBoostTimeRemaining()
+    {
+        var started = PlayerManager.Instance.PlayerData.Server.Rewards.LastBoostActivationTime;
+        return Math.Max(0, started + Config.BoostDuration - TimeHelper.ServerTimeMS) / 1000f;
+    }
+
+    private void ShowBonuses(PlayerPostBattleData battle)
+    {
+        if (Result.IsUnlockingAutoComplete)
+        {
+            RollOut<AwardedItem>(_panelBottom, view => view.SetupInstantUnlock(), particle: null);
+            Sound.Post(NormalLoot);
+        }
+
+        if (battle.TavretsDefeated > 0 || battle.OpponentConceded)
+            ShowGuildChestContribution(battle);
+        if (battle.ChallengeBonus is { } challenge)
+        {
+            ShowCurrencyReward(challenge, isChallengeReward: true);
+            Sound.Post(NormalLoot);
+        }
+
+        if (battle.PerfectBonus is { } perfect)
+        {
+            ShowCurrencyReward(perfect, isPerfectBonus: true);
+            Sound.Post(NormalLoot);
+        }
+    }
+
+    private void ShowExtraRewards(ExtraRewardData extra)
+    {
+        var amount = (int)extra.Amount;
+        switch (extra)
+        {
+            case { Type: ExtraRewardType.PixelCoins or ExtraRewardType.Bux, CurrencyReward: { } currency }:
+                ShowCurrencyReward(currency, isExtraReward: true);
+                break;
+            case { Type: ExtraRewardType.SpellUnlock }:
+                RollOut<AwardedItem>(_panelTop, view => view.SetupSpell(new SpellID(extra.ID)), new(new SpellID(extra.ID), 1));
+                break;
+            case { Type: ExtraRewardType.Tavret }:
+                var creature = new CreatureID(extra.ID);
+                RollOut<AwardedTavret>(_panelTop, view => view.PrepareInfo(creature, amount), new(creature, amount));
+                break;
+            case { Type: ExtraRewardType.Food }:
+                RollOut<AwardedItem>(_panelTop, view => view.SetupFood(new FoodID(extra.ID), amount), new(InfoType.None, amount));
+                break;
+            case { Type: ExtraRewardType.PlayerXp, PlayerXP: { } xp }:
+                ShowXpPlayer(xp, isExtraReward: true);
+                break;
+            case { Type: ExtraRewardType.Chest, Chest: { } chest }:
+                RollOut<AwardedItem>(_panelTop, view => view.SetupChest(chest.Type), new(InfoType.None, 1));
+                break;
+        }
+    }
+
+    private void ShowXpPlayer(XPLevelChange change, bool isExtraReward) =>
+        RollOut<AwardedItem>(_panelTop, view => view.SetupPlayerXP(change.XPReceived, isExtraReward), new(InfoType.XP, change.XPReceived));
+
+    private void ShowCurrencyReward(
+        CurrencyChange reward, bool isExtraReward = false, bool isPerfectBonus = false, bool isChallengeReward = false)
+    {
+        var row = isPerfectBonus || isChallengeReward ? _panelBottom : _panelTop;
+        if (reward.Type == CurrencyType.Bux)
+        {
+            RollOut<AwardedItem>(row, view => view.SetupBux(reward.Amount), new(InfoType.Bux, reward.Amount));
+            return;
+        }
+
+        var isBoosted = Result.AdBonus is { Amount: > 0, Type: CurrencyType.Pixel };
+        RollOut<AwardedItem>(
+            row,
+            view => view.SetupCoins(reward.Amount, isPerfectBonus, isBoosted, isChallengeReward, isExtraReward),
+            new(InfoType.Pixel, reward.Amount));
+    }
+
+    private void ShowGuildChestContribution(PlayerPostBattleData battle)
+    {
+        if (GuildManager.Instance is not { InAGuild: true } guild || !guild.CanPlayerContributeToChest())
+            return;
+        var hasSurrenderBonus = battle.OpponentConceded && battle.TavretsDefeated < Config.MaxLoadoutCreatures;
+        var amount = battle.TavretsDefeated + (hasSurrenderBonus ? 1 : 0);
+        _contributionLabel.Text = "+ " + $"{amount}".FormatSizeLarger(_contributionLabel.FontSize);
+        _contributionLabel.Color = hasSurrenderBonus ? Tone.Gold.Face : Color.White;
+        (_guildChestPanel.Active, _concededBonusLabel.Active) = (true, hasSurrenderBonus);
+        _rewardEffects.Add((new(InfoType.GenericTavret, amount, _contributionIcon.Position, EnemyIconScale), null));
+    }
+
+    private void RollOut<T>(Element row, Action<T> setUp, RewardParticleConfig? particle)
+        where T : AwardedBase, new()
+    {
+        var view = AddView<T>(row);
+        setUp(view);
+        view.RollOutContent(withAnimation: true);
+        if (particle is { } config)
+            _rewardEffects.Add((config, view));
+    }
+}
