@@ -37,6 +37,21 @@ public sealed class NavigationJourneys
     }
 
     [Fact]
+    public void TheBarsWorkOverAPageOfThePlayTab()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("PlayTab", "Solo", "Energy");
+        Assert.Equal("UIGainEnergyPopup", CurrentScreen);
+        game.Escape();
+        Assert.Equal(("UISolo", DockTab.Play), (CurrentScreen, LitTab));
+
+        game.Use("PlayTab");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+        game.Use("Solo", "HomeTab");
+        Assert.Equal(("UIHome", false), (CurrentScreen, game.Sees("UISolo")));
+    }
+
+    [Fact]
     public void GreyedTabsExplainThemselvesAndLeaveThePageAsItIs()
     {
         using var game = Journey.NewPlayer();

@@ -30,6 +30,10 @@ public sealed class SeasonJourneys : RewardJourney
     public void TheLeaderboardShowsThePlayerCopesWithAnEmptyBoardAndReadsAgainOnlyWhenStale()
     {
         Begin();
+
+        // The update that follows a login makes the boards stale.
+        Game.WaitUntil(() => CallsOf("updateMatchmakingParams") > 0, "the matchmaking update");
+        Settle();
         TakePart(Seasons.GetCurrentSeasonNumber(), fame: 4321);
         MenuController.Instance.ShowMenu(nameof(UILeaderboard));
         Game.Wait(nameof(UILeaderboardEntry));
