@@ -30,7 +30,7 @@ public partial class UILoadSession
             _flash).Fill();
         _presentation = Kit.Stack(
             _scenery,
-            Kit.Dimmer(),
+            Kit.Dimmer().Tinted(Theme.Deep.WithAlpha(0.7f)),
             _searchEmblem.At(Anchor.Center, 0, 92),
             _matchup,
             _statusText.At(Anchor.Top, 0, -40),

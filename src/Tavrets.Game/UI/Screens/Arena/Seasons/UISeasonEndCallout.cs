@@ -44,7 +44,7 @@ public sealed class UISeasonEndCallout : UIMenuBase
             _winGroup,
             _failGroup,
             Kit.Button("Common_Proceed", Close, Tone.Green).Wide(190)).Gap(26).Cascading(0.12f);
-        return Kit.Layer(Band.Popup, Kit.Dimmer(), Kit.Dimmer(), content);
+        return Kit.Layer(Band.Popup, Kit.Dimmer().Tinted(Theme.Dim.WithAlpha(0.96f)), content);
     }
 
     private void SetupAndShow(int seasonID, bool hasRewards, Action closed)

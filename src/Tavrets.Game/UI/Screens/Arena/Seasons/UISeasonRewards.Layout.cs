@@ -22,6 +22,6 @@ public partial class UISeasonRewards
             Kit.Stack(_topRewards.Floating()).Tall(AwardedBase.Height),
             Kit.Stack(_bottomRewards.Floating()).Tall(AwardedBase.Height),
             Kit.Text("Season_TapToContinue", Theme.Normal).With(Motion.Blink())).Gap(20);
-        return Kit.Layer(Band.Popup, Kit.Dimmer(), Kit.Dimmer(), content, new Button(Close).Named("Collect").Fill());
+        return Kit.Layer(Band.Popup, Kit.Dimmer().Tinted(Theme.Dim.WithAlpha(0.96f)), content, new Button(Close).Named("Collect").Fill());
     }
 }

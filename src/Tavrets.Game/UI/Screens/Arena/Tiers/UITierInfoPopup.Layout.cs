@@ -6,7 +6,7 @@ public partial class UITierInfoPopup
     private static readonly Color OrangePaper = Color.Hex("ffcf8f");
     private static readonly Color RedPaper = Color.Hex("ffb0a6");
 
-    private readonly Image _arenaBG = Kit.Backdrop(null);
+    private readonly Image _arenaBG = Kit.Picture().Size(Screen.Size.X, Screen.Size.Y).Floating().At(Anchor.Top, 0, 62);
     private readonly Image _badge = Kit.Icon(size: 84);
     private readonly TranslatedText _tierLabel = Kit.Text(style: Theme.Title);
     private readonly TranslatedText _arenaName = Kit.Text(style: Theme.Small);
