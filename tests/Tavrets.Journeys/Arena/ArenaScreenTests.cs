@@ -26,6 +26,25 @@ public sealed class ArenaScreenTests
     }
 
     [Fact]
+    public void A_ranked_defeat_is_counted_down_into_the_tier_below()
+    {
+        using var game = ArenaJourney.Regular(fame: 150);
+        game.OpenArena();
+        game.Run(3);
+        Assert.Contains("Tier 3", game.Texts);
+        game.Click("Arena_Ranked");
+        var battle = game.WaitForBattle();
+        var isReported = false;
+        battle.ABS.PostBattle += _ => isReported = true;
+        battle.Concede(fromPauseMenu: false);
+        game.WaitUntil(() => isReported, "the result", 30);
+        battle.LeaveGame(fromPauseMenu: false);
+        game.WaitForScene("Menu");
+
+        game.WaitUntil(() => game.Texts.Contains("Tier 2") && game.Texts.Contains("144/150"), "the lower tier");
+    }
+
+    [Fact]
     public void A_search_that_fails_says_so_and_leaves_the_arena_usable()
     {
         using var game = ArenaJourney.Regular(fame: 0);

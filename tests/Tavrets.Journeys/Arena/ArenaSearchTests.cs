@@ -74,7 +74,8 @@ public sealed class ArenaSearchTests : IDisposable
         Assert.Contains(Api.CancelMatchmakingTicket.Path, _calls);
     }
 
-    private MatchmakingOperation Search() => Matchmaking.Search(new PvPMatchmakingParameters(true, PVPBotsTiersConfig.Current), _battle.Join);
+    private MatchmakingOperation Search() =>
+        Matchmaking.Search(new PvPMatchmakingParameters(true, PVPBotsTiersConfig.Current), _battle.Join);
 
     private void RunUntil(MatchmakingOperation search, MatchmakeState state)
     {

@@ -40,7 +40,7 @@ public abstract class LocalBattleHost : BattleLoopBase
         base.EndBattle();
     }
 
-    /// <summary>For a player who gives up on a report. The server may have taken it all the same, so their record is fetched anew.</summary>
+    /// <summary>Gives up on a report. The server may have taken it all the same, so the player is fetched anew.</summary>
     protected static void LeaveUnreported()
     {
         PlayerManager.Instance.FlagNeedRefetchPlayerData();

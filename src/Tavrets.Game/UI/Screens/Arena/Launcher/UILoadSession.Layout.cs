@@ -10,7 +10,8 @@ public partial class UILoadSession
     private readonly MatchupPlayerInfo _ownCard = new(isOpponent: false);
     private readonly MatchupPlayerInfo _opponentCard = new(isOpponent: true);
     private readonly Element _searchEmblem = SearchEmblem();
-    private readonly Element _versus = Kit.Stack(Kit.Rays(330, Theme.Yellow).Floating(), Kit.Text("UIMultiplayer_VS", Theme.Huge.Sized(76).In(Theme.Yellow)));
+    private readonly Element _versus =
+        Kit.Stack(Kit.Rays(330, Theme.Yellow).Floating(), Kit.Text("UIMultiplayer_VS", Theme.Huge.Sized(76).In(Theme.Yellow)));
     private readonly Ribbon _challengeBanner = Kit.Ribbon("UIMultiplayer_Challenge", Tone.Red);
     private readonly Ribbon _duelBanner = Kit.Ribbon("UIMultiplayer_Duel", Tone.Teal);
     private readonly Box _flash = new Box(Color.White).Fill().Floating();
@@ -75,8 +76,8 @@ public partial class UILoadSession
             .Key(_versus, ClipChannel.Alpha, (0.15f, 0), (0.3f, 1))
             .Key(_versus, ClipChannel.Scale, (0.15f, 3), (0.36f, 0.85f), (0.48f, 1.08f), (0.6f, 1))
             .Key(_flash, ClipChannel.Alpha, (0.32f, 0), (0.36f, 0.55f), (0.6f, 0));
-        foreach (var ribbon in new[] { _challengeBanner, _duelBanner })
-            clip = ribbon == banner ? clip.Show(ribbon).Key(ribbon, ClipChannel.Scale, (0.4f, 0), (0.6f, 1.15f), (0.7f, 1)) : clip.Hide(ribbon);
-        return clip;
+        foreach (var other in new[] { _challengeBanner, _duelBanner }.Where(ribbon => ribbon != banner))
+            clip.Hide(other);
+        return banner is null ? clip : clip.Show(banner).Key(banner, ClipChannel.Scale, (0.4f, 0), (0.6f, 1.15f), (0.7f, 1));
     }
 }

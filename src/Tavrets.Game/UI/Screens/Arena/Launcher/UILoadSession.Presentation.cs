@@ -79,8 +79,8 @@ public partial class UILoadSession
 
     private void ShowMatchup(MatchmakingResult result)
     {
-        var player = PlayerManager.Instance;
-        _ownCard.Show(player.PlayerData.DisplayName, player.PlayerData.Server.PlayerAvatar, player.GetFame(), GuildManager.Instance.GuildName);
+        var player = PlayerManager.Instance.PlayerData;
+        _ownCard.Show(player.DisplayName, player.Server.PlayerAvatar, PlayerManager.Instance.GetFame(), GuildManager.Instance.GuildName);
         _opponentCard.Show(result.OpponentName, result.OpponentAvatar, result.OpponentFame, result.GuildName);
         var view = result.MatchType.IsDuelMatch() ? MatchmakingUIState.MatchupDuel
             : result.ChallengeMode ? MatchmakingUIState.MatchupChallenge

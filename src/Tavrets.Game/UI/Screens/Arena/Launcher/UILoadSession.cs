@@ -177,7 +177,8 @@ public sealed partial class UILoadSession : UIMenuBase
         }
 
         ReleaseOverlay();
-        var system = Stage.Current.Scenes.Find<ActiveBattleSystem>() ?? throw new InvalidOperationException("The scene has no battle system.");
+        var system = Stage.Current.Scenes.Find<ActiveBattleSystem>()
+            ?? throw new InvalidOperationException("The scene has no battle system.");
         system.LoadGame(session, config);
     }
 

@@ -53,7 +53,8 @@ public sealed class UISeasonEndCallout : UIMenuBase
         (_closed, _winGroup.Active, _failGroup.Active) = (closed, hasRewards, !hasRewards);
         _ribbon.Tone = hasRewards ? Tone.Red : Tone.Purple;
         _ribbon.Title.SetLiteral(TitleOf(seasonID));
-        _monthText.Text = seasonID != 0 && seasons.SeasonLiveData.SeasonDefinitions.ContainsKey(seasonID) ? seasons.GetMonthYear(seasonID) : "";
+        var isDated = seasonID != 0 && seasons.SeasonLiveData.SeasonDefinitions.ContainsKey(seasonID);
+        _monthText.Text = isDated ? seasons.GetMonthYear(seasonID) : "";
         if (hasRewards)
         {
             _badge.Sprite = TierTexts.Badge(seasons.GetTierNumberForSeason(seasonID));

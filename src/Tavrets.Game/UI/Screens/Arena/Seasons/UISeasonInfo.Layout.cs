@@ -19,7 +19,8 @@ public partial class UISeasonInfo
         Kit.Row(_month, Kit.Spacer(), _timer).FillWidth(),
         Kit.Row(
             _arrowLeft = Kit.IconButton("Icon_ArrowLeft", () => Turn(-1), Tone.Gold),
-            Kit.Column(Kit.Stack(Kit.Rays(170).Floating(), _badge, _currentTierTag.Over(Anchor.Bottom, 0, 10)), _tierText).Gap(0).FillWidth(),
+            Kit.Column(Kit.Stack(Kit.Rays(170).Floating(), _badge, _currentTierTag.Over(Anchor.Bottom, 0, 10)), _tierText)
+                .Gap(0).FillWidth(),
             _arrowRight = Kit.IconButton("Icon_ArrowRight", () => Turn(1), Tone.Gold)).FillWidth(),
         Kit.Heading("Season_Rewards"),
         _rewards = new SeasonRewardPreview(isSmall: false, EggPressed).FillWidth(),

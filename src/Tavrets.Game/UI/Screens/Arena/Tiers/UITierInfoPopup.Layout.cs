@@ -30,7 +30,8 @@ public partial class UITierInfoPopup
             Section("TierInfo_Unlocks", Kit.Stack(_tavrets, _noTavretsLabel.Wrapped()).Fill()).FillWidth(5),
             Section("TierInfo_Win", _coinsWin, _xpWin, Kit.Text("TierInfo_Lose", Theme.Small.In(Theme.Yellow)), _xpLose).FillWidth(2.5f))
             .FillWidth().Tall(146),
-        _warningPaper = Kit.Plate(YellowPaper, Kit.Column(_warningTitle, _warningContent).Gap(0).FillWidth()).Pad(8, 3).FillWidth().Tall(60),
+        _warningPaper = Kit.Plate(YellowPaper, Kit.Column(_warningTitle, _warningContent).Gap(0).FillWidth())
+            .Pad(8, 3).FillWidth().Tall(60),
         Kit.Row(
             Kit.Text("Season_Rewards", Theme.Normal.In(Theme.Yellow)).Leading(),
             _timer,

@@ -19,13 +19,15 @@ public sealed partial class UITierInfoPopup : UIMenuBase
         _currentTierBadge.Active = tier.Rank == PlayerManager.Instance.GetCurrentRank();
         _famePointNeeded.Text = $"{tier.Fame}";
         _tierLabel.ShowTier(tierID);
-        (_badge.Sprite, _arenaBG.Sprite, _arenaName.Text) = (TierTexts.Badge(tierID), Sprite.Get(arena.ArenaIllustration.Key), arena.ArenaName);
+        _badge.Sprite = TierTexts.Badge(tierID);
+        (_arenaBG.Sprite, _arenaName.Text) = (Sprite.Get(arena.ArenaIllustration.Key), arena.ArenaName);
         (_xpWin.Text, _coinsWin.Text) = ($"{tier.Rewards.Win.PlayerXP}", $"{tier.Rewards.Win.PixelCoin}");
         _xpLose.Text = $"{tier.Rewards.Lose.PlayerXP}";
         SetUnlocks(tier.CreatureUnlock);
         SetWarningSection(tier);
         _seasonRewards.Show(tierID);
-        _timerHandler.Initialize(SeasonsManager.Instance.GetSeasonTimeRemainingSeconds, _ => _timer.Text = SeasonsManager.Instance.GetTimeLeftText());
+        var seasons = SeasonsManager.Instance;
+        _timerHandler.Initialize(seasons.GetSeasonTimeRemainingSeconds, _ => _timer.Text = seasons.GetTimeLeftText());
     }
 
     public override void Back()
