@@ -31,7 +31,7 @@ public static class Battles
         return Controller(game)!;
     }
 
-    /// <summary>Fills the field and casts whatever can be cast, until the battle has ended.</summary>
+    /// <summary>Fills the field and casts spells, until the battle has ended.</summary>
     /// <param name="game">A game in a battle.</param>
     /// <param name="betweenMoves">Runs several times a second, for pictures, checks, and screens that interrupt the battle.</param>
     /// <param name="seconds">How long the battle may last.</param>
@@ -77,10 +77,12 @@ public static class Battles
         return true;
     }
 
-    /// <summary>Drags a lit card to the first place that takes it, if there are both.</summary>
+    /// <summary>Drags a lit card, an attack if the player has one, to the first place that takes it.</summary>
     public static bool TryCast(this GameDriver game, BattleControllerBase battle)
     {
-        foreach (var card in battle.Cards().Where(card => !card.IsLocked))
+        // Cheap healing would otherwise use up all the mana, and drag the battle out.
+        var hasAttack = battle.Cards().Exists(card => card.Payload!.Target.IsOffensive());
+        foreach (var card in battle.Cards().Where(card => !card.IsLocked && (!hasAttack || card.Payload!.Target.IsOffensive())))
         {
             if (battle.Arena!.Battlefield.Slots.FirstOrDefault(slot => battle.CanTarget(card.Payload, slot)) is not { } target)
                 continue;

@@ -5,26 +5,33 @@ namespace Tavrets.Battle;
 
 public partial class BattleController
 {
+    private readonly ResultCallout _resultCallout = new();
+    private readonly ResultExperience _resultExperience = new();
+    private readonly ResultRewards _resultRewards = new();
+    private bool _wasKickedForAFK;
+    private int _previousStarAmount;
+
     protected PeerID WinnerID { get; private set; } = PeerID.Invalid;
 
     protected PeerID LoserID { get; private set; } = PeerID.Invalid;
 
     protected bool IsZeroDeath { get; private set; }
 
-    protected override void OnKickAFKPlayer(PeerID player)
-    {
-    }
+    protected override void OnKickAFKPlayer(PeerID player) => _wasKickedForAFK |= IsAlly(player) && !ABS.MatchType.IsSinglePlayerMatch();
 
     protected override void OnEndBattle(PeerID winnerID, PeerID loserID, bool zeroDeath)
     {
         base.OnEndBattle(winnerID, loserID, zeroDeath);
         (WinnerID, LoserID, IsZeroDeath) = (winnerID, loserID, zeroDeath);
         _header.Timer.PauseTimer();
+        _countdownTimer.StopCountdown(playGoAnimation: false);
+        _countdownTimer.HideWaitingForPlayer(immediate: true);
     }
 
     /// <summary>Everything is granted before any screen shows, so that nothing is lost by leaving early.</summary>
     protected override void OnPostBattle(Commands.PostBattle command)
     {
+        _countdownTimer.HideWaitingForPlayer(immediate: true);
         var data = command.PlayerPostBattleData;
         PlayerManager.Instance.ProcessPostBattleInfo(data);
         foreach (var (creature, change) in data.TavretsXPLevel)
@@ -35,8 +42,11 @@ public partial class BattleController
         if (ABS.MatchType == MatchType.PVPRanked)
             ApplyFame(data);
         PlayerManager.Instance.SaveLocal();
-        LeaveGame(fromPauseMenu: false);
+        ShowCallout(data);
     }
+
+    private static bool HasRewardsToShow(PlayerPostBattleData data) =>
+        data is not { PlayerXPLevel: null, CurrencyReward: null, ExtraReward: null, MissionProgress: null, PerfectBonus: null, AdBonus: null };
 
     /// <summary>Fame that changes the tier is left unseen, for the arena screen to announce.</summary>
     private static void ApplyFame(PlayerPostBattleData data)
@@ -48,4 +58,36 @@ public partial class BattleController
             player.SetSeenFame(data.FameTotal);
         GuildManager.Instance.SetPlayerFame();
     }
+
+    private void ShowCallout(PlayerPostBattleData data)
+    {
+        var (isWin, stars) = (IsAlly(WinnerID), data.MissionProgress?.Stars ?? 0);
+        var hasConceded = ABS.MatchType.IsMultiplayerMatch() && !isWin && ABS.HasLiveUnit(ABS.MyPlayerID);
+        _resultCallout.Init(isWin, isDraw: !WinnerID.IsValid, IsZeroDeath, hasConceded, _wasKickedForAFK, ABS.MatchType, stars);
+        if (ABS.MatchType == MatchType.PVPRanked)
+            _resultCallout.SetupPvpRankedInfo(data, (int)GameDBManager.Instance.GetRank(data.FameTotal));
+        _resultCallout.OnClose += () => ResultCalloutClosed(data);
+        _resultCallout.Show();
+        _resultCallout.ShowTapContinue(true);
+    }
+
+    private void ResultCalloutClosed(PlayerPostBattleData data)
+    {
+        if (_wasKickedForAFK || data.TavretsXPLevel.Count == 0)
+            ResultExperienceClosed(data);
+        else
+            ShowPage(_resultExperience, data, () => ResultExperienceClosed(data));
+    }
+
+    private void ResultExperienceClosed(PlayerPostBattleData data)
+    {
+        if (_wasKickedForAFK || !HasRewardsToShow(data))
+            LeaveGame(fromPauseMenu: false);
+        else
+            ShowPage(_resultRewards, data, () => LeaveGame(fromPauseMenu: false));
+        PlayerManager.Instance.SaveLocal();
+    }
+
+    private void ShowPage(ResultPage page, PlayerPostBattleData data, Action onClose) =>
+        page.Show(ABS.MatchType, data, _previousStarAmount, isWin: IsAlly(WinnerID), isDraw: WinnerID == LoserID, onClose);
 }

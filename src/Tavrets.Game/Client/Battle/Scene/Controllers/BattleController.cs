@@ -10,8 +10,12 @@ public partial class BattleController : BattleControllerBase
     private const string DefaultArena = "Arena_W_01";
 
     private readonly BattleHeader _header = new();
+    private readonly BattleUI _battleUI = new();
+    private readonly CountdownTimer _countdownTimer = new();
+    private readonly CoinFlip _coinFlip = new();
 
-    public override IEnumerable<SceneItem> Screens => [_header];
+    public override IEnumerable<SceneItem> Screens =>
+        [_header, _countdownTimer, _battleUI, _coinFlip, _resultCallout, _resultExperience, _resultRewards];
 
     protected PlayerInfo PlayerLeftInfo => _header.Left;
 
@@ -30,6 +34,7 @@ public partial class BattleController : BattleControllerBase
         }
 
         base.Resume();
+        _countdownTimer.ResumeCountdown();
         if (ABS.BattlePhase is >= BattlePhase.Main and < BattlePhase.End)
             _header.Timer.ResumeTimer();
     }
@@ -37,6 +42,7 @@ public partial class BattleController : BattleControllerBase
     protected override void PauseBattle()
     {
         base.PauseBattle();
+        _countdownTimer.PauseCountdown();
         _header.Timer.PauseTimer();
     }
 
@@ -55,6 +61,9 @@ public partial class BattleController : BattleControllerBase
         if (ABS.IsPVPBotMatch && GameDBManager.Instance.CurrentBotTierConfig is { } bot)
             (enemyState.Name, enemyState.Stamp) = (bot.Name, bot.Stamp);
         PreparePlayerInfo(battle, battle.PlayerStates[ABS.MyPlayerID], enemyState);
+        _battleUI.Controller = this;
+        _battleUI.Show();
+        _battleUI.SetMatchType(ABS.MatchType);
         PostSound(RegionData is null ? "AMB_World01_Start" : RegionData.AmbienceStart);
     }
 
@@ -83,16 +92,21 @@ public partial class BattleController : BattleControllerBase
 
     protected override void OnBeginBattleCountdown(Timestamp startTime, PeerID startingPlayer)
     {
+        _countdownTimer.StartCountdown(SecondsUntil(startTime));
         Music.Post("MUS_Battle_Countdown");
     }
 
     protected override void OnBeginBattle(PeerID startingPlayer)
     {
         base.OnBeginBattle(startingPlayer);
+        _previousStarAmount = MissionManager.GetStarsFromMissionId(ABS.SelectedMission);
         _header.Timer.StartTimer(0);
+        _countdownTimer.StopCountdown(playGoAnimation: !ABS.MatchType.IsPvpMatch());
         if (RegionData is not null)
             Music.Post(RegionData.Music);
         Sound.Post("UI_Battle_Countdown_Go");
+        if (ABS.MatchType.IsPvpMatch())
+            FlipCoin(isStarting: IsAlly(startingPlayer));
     }
 
     protected override void OnBeginBattleDelayed() => EnableSpellUse();
@@ -101,6 +115,8 @@ public partial class BattleController : BattleControllerBase
 
     protected override void OnPlace(UnitState unit, Action? acknowledge)
     {
+        _countdownTimer.StopCountdown(playGoAnimation: false);
+        _countdownTimer.HideWaitingForPlayer(immediate: false);
         Mana?.EnableFillPrediction(true);
         base.OnPlace(unit, acknowledge);
     }
@@ -108,17 +124,25 @@ public partial class BattleController : BattleControllerBase
     protected override void OnNoCreatures(Timestamp timeLimit, List<PeerID> playerWithNoCreature)
     {
         Mana?.EnableFillPrediction(false);
+        if (ABS.BattlePhase >= BattlePhase.End)
+            _countdownTimer.HideWaitingForPlayer(immediate: true);
+        else if (playerWithNoCreature.Contains(ABS.MyPlayerID))
+            _countdownTimer.StartCountdown(SecondsUntil(timeLimit));
+        else
+            _countdownTimer.ShowWaitingForPlayer(isReconnect: false);
     }
 
     protected override void OnDoubleDamage()
     {
         base.OnDoubleDamage();
+        _countdownTimer.ShowDoubleDamage();
         _header.Timer.SetPanickMode(true);
     }
 
     protected override void OnTripleDamage()
     {
         base.OnTripleDamage();
+        _countdownTimer.ShowTripleDamage();
         _header.Timer.SetPanickMode(true);
     }
 
@@ -128,11 +152,21 @@ public partial class BattleController : BattleControllerBase
             return;
 
         Mana?.EnableFillPrediction(!enable);
+        if (enable)
+        {
+            _countdownTimer.StopCountdown(playGoAnimation: false);
+            _countdownTimer.ShowWaitingForPlayer(isReconnect: disconnect && IsAlly(player));
+            if (disconnect)
+                _countdownTimer.ShowNoConnection();
+        }
+        else
+        {
+            _countdownTimer.HideWaitingForPlayer(immediate: false);
+            _countdownTimer.HideNoConnection();
+        }
     }
 
-    protected override void OnSendEmote(EmoteID emote, PeerID sender)
-    {
-    }
+    protected override void OnSendEmote(EmoteID emote, PeerID sender) => _battleUI.EmotesMenu.ShowEmote(emote, IsAlly(sender));
 
     protected override void OnUnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState, SlotID slot)
     {
@@ -149,6 +183,30 @@ public partial class BattleController : BattleControllerBase
     {
         if (!string.IsNullOrEmpty(eventName))
             Sound.Post(eventName);
+    }
+
+    private float SecondsUntil(Timestamp time) => (float)(time - ABS.CurrentClientTime).Seconds;
+
+    /// <summary>The player who moves second is paid in mana, which is held back until it has flown from the coin to the bar.</summary>
+    private void FlipCoin(bool isStarting)
+    {
+        if (!isStarting && Arena?.PlayerHand is { } hand)
+        {
+            var bonus = (int)ABS.BattleState.BattleConfig.NonStartingPlayerMPBonus;
+            QueuedManaCost += bonus;
+            ShowQueuedMana();
+            _coinFlip.ManaDestination = hand.Mana.ManaRefundParticleDestination;
+            _coinFlip.ManaSpawner.ParticlePool = hand.ManaRefundParticlePool;
+            _coinFlip.ManaSpawner.OnFirstParticleMovementDone = () =>
+            {
+                hand.Mana.OnStartAnimatedRefund();
+                QueuedManaCost -= bonus;
+                ShowQueuedMana();
+            };
+        }
+
+        _coinFlip.Active = true;
+        _coinFlip.StartFlip(isStarting);
     }
 
     private void EnableSpellUse()
