@@ -50,6 +50,22 @@ public static class Battles
         }
     }
 
+    /// <summary>Taps through the screens that follow a battle, back to the menus.</summary>
+    public static void CollectResults(this GameDriver game)
+    {
+        game.Wait("Continue");
+        for (var taps = 0; Controller(game)?.Arena is not null; taps++)
+        {
+            if (taps > 10)
+                throw new DriverException($"The results do not end.\n{game.Look()}");
+
+            game.Click("Continue");
+            game.Run(1);
+        }
+
+        game.WaitForScene("Menu");
+    }
+
     public static List<Unit> Hand(this BattleControllerBase battle) =>
         [.. (battle.ABS.GetHandSlots() ?? []).Select(id => battle.TryGetUnit(battle.ABS.MyPlayerID, id, out var unit) ? unit : null).OfType<Unit>()];
 

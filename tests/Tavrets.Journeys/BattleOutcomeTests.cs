@@ -1,0 +1,89 @@
+using Tavrets.Battle;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The ways out of a battle.</summary>
+public sealed class BattleOutcomeTests
+{
+    private static long CreatureXP => CreatureManager.Instance.Inventory.Values.Sum(creature => creature.XP);
+
+    [Fact]
+    public void A_won_mission_shows_its_three_screens_and_its_gains_survive_a_restart()
+    {
+        using var installation = new Installation();
+        long earned;
+        using (var game = installation.Play())
+        {
+            var before = CreatureXP;
+            game.StartMission();
+            game.PlayBattle();
+            game.Wait(nameof(ResultCallout));
+            earned = CreatureXP;
+            Assert.True(earned > before);
+
+            Continue(game, nameof(ResultCallout));
+            Continue(game, nameof(ResultExperience));
+            Continue(game, nameof(ResultRewards));
+            game.WaitForScene("Menu");
+            Assert.Equal(earned, CreatureXP);
+        }
+
+        using var restarted = installation.Play();
+        Assert.Equal(earned, CreatureXP);
+        Assert.True(MissionManager.GetStarsFromMissionId(Battles.FirstMission) > 0);
+    }
+
+    [Fact]
+    public void Nothing_can_be_dragged_under_the_pause_menu_from_which_a_mission_is_given_up()
+    {
+        using var game = Journey.NewPlayer();
+        var battle = game.StartMission();
+        game.Click("Icon_Pause");
+        game.Run(0.5f);
+        var card = battle.Hand()[0];
+        game.Stage.Input.Press(card.Point());
+        game.Step(3);
+        Assert.True(battle.IsPaused);
+        Assert.Equal(Utils.DragState.Available, card.State);
+
+        game.Stage.Input.Move(battle.Slot(BattleSlot.Center).Point());
+        game.Step(3);
+        game.Stage.Input.Release(battle.Slot(BattleSlot.Center).Point());
+        game.Step(3);
+        game.Click("UIPause_GiveUp");
+        game.Click("Confirm");
+        game.WaitForScene("Menu");
+        Assert.Equal(0, MissionManager.GetStarsFromMissionId(Battles.FirstMission));
+        Assert.Null(game.Stage.Scenes.Find<Unit>());
+    }
+
+    [Fact]
+    public void A_bot_match_opens_with_a_coin_flip_never_pauses_and_can_be_conceded()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+        MenuController.Instance.GetMenu<UILoadSession>()!.LoadPVPRanked(new WorldMapData.RegionData { ArenaTemplate = "Arena_PvP_01" });
+        var battle = game.WaitForBattle(seconds: 200);
+        Assert.True(game.TryDeploy(battle));
+        game.Wait("Toss");
+        game.WaitUntilGone("Toss");
+        Assert.Equal((int)battle.ABS.MyPlayerState!.MP, battle.Arena!.PlayerHand.Mana.Spendable);
+
+        game.Click("Icon_Gear");
+        game.Click("UIPause_GiveUp");
+        Assert.False(battle.IsPaused);
+
+        game.Click("Confirm");
+        game.Wait(nameof(ResultCallout));
+        Assert.True(game.Stage.Scenes.Find<ResultCallout>()!.IsConcede);
+        game.CollectResults();
+    }
+
+    private static void Continue(GameDriver game, string screen)
+    {
+        game.Wait($"{screen}/Continue");
+        game.Run(4);
+        game.Click($"{screen}/Continue");
+    }
+}
