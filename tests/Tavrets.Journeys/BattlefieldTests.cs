@@ -58,7 +58,9 @@ public sealed class BattlefieldTests : IDisposable
 
         _battle.Pause(pauseMusic: false);
         _game.Step(3);
-        Assert.All(_battle.Arena!.Battlefield.Slots.OfType<UnitSlot>(), slot => Assert.False(slot.Marker.IsPreviewOn || slot.Arrow.IsAiming));
+        Assert.All(
+            _battle.Arena!.Battlefield.Slots.OfType<UnitSlot>(),
+            slot => Assert.False(slot.Marker.IsPreviewOn || slot.Arrow.IsAiming));
         Assert.False(_battle.Hand()[0].IsWaitingToDeploy);
     }
 

@@ -67,7 +67,10 @@ public static class Battles
     }
 
     public static List<Unit> Hand(this BattleControllerBase battle) =>
-        [.. (battle.ABS.GetHandSlots() ?? []).Select(id => battle.TryGetUnit(battle.ABS.MyPlayerID, id, out var unit) ? unit : null).OfType<Unit>()];
+    [
+        .. (battle.ABS.GetHandSlots() ?? [])
+            .Select(id => battle.TryGetUnit(battle.ABS.MyPlayerID, id, out var unit) ? unit : null).OfType<Unit>(),
+    ];
 
     public static List<PlayerSpell> Cards(this BattleControllerBase battle) => battle.SceneObject.GetAllInChildren<PlayerSpell>();
 

@@ -40,7 +40,12 @@ public sealed class Arena : Component
     {
         var side = MathF.Sign(centerX);
         var name = side < 0 ? "Left" : "Right";
-        var die = new SpriteRenderer("Icon_Dice") { Size = new Vector2(46), SortingLayer = SortingLayer.Effects, SortingOrder = BattleOrder.Previews };
+        var die = new SpriteRenderer("Icon_Dice")
+        {
+            Size = new Vector2(46),
+            SortingLayer = SortingLayer.Effects,
+            SortingOrder = BattleOrder.Previews,
+        };
         var outline = OnGround("Battle_Side", BattleOrder.Markers);
         var randomMarker = new RandomMarker { Renderer = die, Swell = 0.15f };
         var group = new UnitSlotGroup
@@ -78,5 +83,6 @@ public sealed class Arena : Component
         return slot;
     }
 
-    private static SpriteRenderer OnGround(string key, int order) => new(key) { SortingLayer = SortingLayer.Background, SortingOrder = order };
+    private static SpriteRenderer OnGround(string key, int order) =>
+        new(key) { SortingLayer = SortingLayer.Background, SortingOrder = order };
 }

@@ -1,6 +1,6 @@
 namespace Tavrets.Battle;
 
-/// <summary>How one side stands, and whom its creatures would hit from where. It serves the preview; the host picks the real targets.</summary>
+/// <summary>How one side stands, and whom its creatures would hit from where. This only serves the preview.</summary>
 public interface ITeamCombatLayout
 {
     PeerID PeerID { get; }
@@ -11,7 +11,7 @@ public interface ITeamCombatLayout
 
     List<Unit> Units { get; }
 
-    /// <summary>The opponent's slots that a creature in <paramref name="slotID"/> may hit; empty ones when it has nobody on the field.</summary>
+    /// <summary>The opponent's slots that a creature in <paramref name="slotID"/> may hit; empty ones if nobody is there.</summary>
     List<(PeerID PeerID, SlotID SlotID)> GetTargets(SlotID slotID, AttackTypes attackType, TargetTypes targetType);
 }
 

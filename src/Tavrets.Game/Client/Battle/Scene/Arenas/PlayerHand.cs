@@ -22,9 +22,8 @@ public sealed class PlayerHand
             SortingLayer.Background,
             BattleOrder.Hand,
             [tray.At(Anchor.Bottom, 0, -30), .. places, Mana.At(Anchor.Bottom, 0, 3)]);
-        Root = new SceneObject(
-            nameof(PlayerHand),
-            [picture.Size(Screen.Width, Screen.Height), .. _unitSlots, .. _spellSlots, SpawnPoint, ManaRefundParticlePool, CriticalHitParticlePool]);
+        Root = new SceneObject(nameof(PlayerHand), ManaRefundParticlePool, CriticalHitParticlePool)
+            .With([picture.Size(Screen.Width, Screen.Height), .. _unitSlots, .. _spellSlots, SpawnPoint]);
     }
 
     public SceneObject Root { get; }

@@ -46,7 +46,8 @@ public partial class BattleController
     }
 
     private static bool HasRewardsToShow(PlayerPostBattleData data) =>
-        data is not { PlayerXPLevel: null, CurrencyReward: null, ExtraReward: null, MissionProgress: null, PerfectBonus: null, AdBonus: null };
+        data is not { PlayerXPLevel: null, CurrencyReward: null, ExtraReward: null, MissionProgress: null }
+        || data is not { PerfectBonus: null, AdBonus: null };
 
     /// <summary>Fame that changes the tier is left unseen, for the arena screen to announce.</summary>
     private static void ApplyFame(PlayerPostBattleData data)

@@ -4,7 +4,7 @@ using Tavrets.Data;
 
 namespace Tavrets.Battle;
 
-/// <summary>Runs missions, arena matches and duels: the header, the banners and the music around the battle, and the results after it.</summary>
+/// <summary>Runs missions, arena matches and duels: the header, banners and music of the battle, and its results.</summary>
 public partial class BattleController : BattleControllerBase
 {
     private const string DefaultArena = "Arena_W_01";
@@ -71,7 +71,8 @@ public partial class BattleController : BattleControllerBase
     {
         var (own, enemy) = (battleState.UnitStates[ABS.MyPlayerID], battleState.UnitStates[ABS.EnemyPlayerID]);
         PlayerLeftInfo.InitPlayerInfo(playerState.Name, playerState.Stamp, isOpponent: false, own, revealAllUnits: true);
-        PlayerRightInfo.InitPlayerInfo(enemyState.Name, enemyState.Stamp, isOpponent: true, enemy, revealAllUnits: false, ABS.SelectedMission);
+        PlayerRightInfo.InitPlayerInfo(
+            enemyState.Name, enemyState.Stamp, isOpponent: true, enemy, revealAllUnits: false, ABS.SelectedMission);
     }
 
     protected override void OnUnitLoaded(Unit unit, UnitState unitState, BattleConfig config)

@@ -51,7 +51,8 @@ public partial class BattleControllerBase
     private bool IsRightSide(SpellData spell, BattlefieldSlot slot) =>
         spell.Target.IsDefensive() ? IsAlly(slot.PlayerID) : !spell.Target.IsOffensive() || !IsAlly(slot.PlayerID);
 
-    private Unit? ViewIn(BattlefieldSlot slot) => TryGetUnit(slot.PlayerID, ABS.GetUnitID(slot.PlayerID, slot.ID), out var view) ? view : null;
+    private Unit? ViewIn(BattlefieldSlot slot) =>
+        TryGetUnit(slot.PlayerID, ABS.GetUnitID(slot.PlayerID, slot.ID), out var view) ? view : null;
 
     private bool Cast(SpellData spell, BattlefieldSlot slot)
     {

@@ -11,7 +11,10 @@ public sealed class BattleHeader : Widget
 
     public BattleTimer Timer { get; } = new();
 
-    protected override Element Build() => Kit.Stack(
-        new Box(Theme.Deep, Left.At(Anchor.Left, 8), Timer, Right.At(Anchor.Right, -8), new Box(Theme.Ink).At(Anchor.Bottom).Tall(2.5f).FillWidth())
-            .At(Anchor.Top).Tall(Height).FillWidth()).Fill().InBand(Band.Page);
+    protected override Element Build()
+    {
+        var rim = new Box(Theme.Ink).At(Anchor.Bottom).Tall(Theme.Outline).FillWidth();
+        var band = new Box(Theme.Deep, Left.At(Anchor.Left, 8), Timer, Right.At(Anchor.Right, -8), rim);
+        return Kit.Stack(band.At(Anchor.Top).Tall(Height).FillWidth()).Fill().InBand(Band.Page);
+    }
 }

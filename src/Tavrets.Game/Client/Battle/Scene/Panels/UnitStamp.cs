@@ -1,6 +1,6 @@
 namespace Tavrets.Battle;
 
-/// <summary>The small portrait of one creature of a team: a question mark until it has been seen, and crossed out once it has fallen.</summary>
+/// <summary>The small portrait of a creature: a question mark until it has been seen, and crossed out once it has fallen.</summary>
 public sealed class UnitStamp : Widget
 {
     private const float RegularSize = 27;

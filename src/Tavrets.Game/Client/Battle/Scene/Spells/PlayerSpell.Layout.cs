@@ -39,8 +39,12 @@ public partial class PlayerSpell
         Light(false);
     }
 
-    private static SpriteRenderer OnCard(int order, string? key = null, Vector2? size = null) =>
-        new(key is null ? null : Sprite.Get(key)) { Size = size, SortingLayer = SortingLayer.Background, SortingOrder = BattleOrder.Cards + order };
+    private static SpriteRenderer OnCard(int order, string? key = null, Vector2? size = null) => new(key is null ? null : Sprite.Get(key))
+    {
+        Size = size,
+        SortingLayer = SortingLayer.Background,
+        SortingOrder = BattleOrder.Cards + order,
+    };
 
     private SceneObject Build()
     {

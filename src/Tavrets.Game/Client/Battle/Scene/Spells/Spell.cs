@@ -7,7 +7,7 @@ using Tavrets.Utils;
 
 namespace Tavrets.Battle;
 
-/// <summary>One spell of either player. It plays the casts that the host announces, and acknowledges each once all of it has been shown.</summary>
+/// <summary>One spell of either player. It plays the casts that the host announces, and acknowledges each once it is over.</summary>
 public abstract partial class Spell : Drag2D<SpellData>, ICombatPhaseRunner
 {
     private readonly List<ICombatPhase> _combatPhases = [];

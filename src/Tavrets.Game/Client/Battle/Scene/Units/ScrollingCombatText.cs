@@ -37,7 +37,8 @@ public sealed class ScrollingCombatText : Widget
         Status,
     }
 
-    public void ShowHealthChange(TextColorType type, int amount) => Show(amount.ToString(CultureInfo.InvariantCulture), type, isWord: false);
+    public void ShowHealthChange(TextColorType type, int amount) =>
+        Show(amount.ToString(CultureInfo.InvariantCulture), type, isWord: false);
 
     public void ShowText(string translatedStringID, TextColorType type) =>
         Show(TranslationSystem.Instance.GetString(translatedStringID), type, isWord: true);

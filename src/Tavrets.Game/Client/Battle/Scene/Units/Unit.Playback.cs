@@ -76,7 +76,8 @@ public partial class Unit
         SetWaitToMove(false);
     }
 
-    public void OnAttack(UnitState unit, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge)
+    public void OnAttack(
+        UnitState unit, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge)
     {
         Payload = unit;
         RefreshPayloads(unitViews, unitStates);

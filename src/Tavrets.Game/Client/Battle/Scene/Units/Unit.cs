@@ -85,7 +85,8 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
 
     public bool IsWaitingToDeploy => _viewState == ViewState.WaitingToDeploy;
 
-    public bool IsVisible => _viewState is not (ViewState.Initializing or ViewState.Deactivated or ViewState.WaitingToDeploy or ViewState.Dead);
+    public bool IsVisible =>
+        _viewState is not (ViewState.Initializing or ViewState.Deactivated or ViewState.WaitingToDeploy or ViewState.Dead);
 
     /// <summary>Whether the unit has died and nothing is left to show of it.</summary>
     public bool IsDead => _viewState switch
