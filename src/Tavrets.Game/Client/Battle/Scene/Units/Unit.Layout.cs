@@ -6,6 +6,7 @@ public partial class Unit
 {
     private const float HandScale = 0.72f;
     private const float BodyCenter = 36;
+    private const float OffScreenMargin = 64;
     private const float TextHeight = 66;
     private const float BossTextHeight = 120;
 
@@ -47,6 +48,7 @@ public partial class Unit
     private SceneObject Build()
     {
         SnapDragOffset = new Vector3(0, -BodyCenter, 0);
+        AnimationView.ScreenEdgeBuffer = OffScreenMargin;
         DragTransform = new SceneObject("Drag", _dragVisual).Inactive();
         _longPressController.OnLongPress += OnLongPress;
         _hudRoot.With(
