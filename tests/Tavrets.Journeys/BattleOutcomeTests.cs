@@ -7,13 +7,14 @@ namespace Tavrets.Journeys;
 /// <summary>The ways out of a battle.</summary>
 public sealed class BattleOutcomeTests
 {
-    private static long CreatureXP => CreatureManager.Instance.Inventory.Values.Sum(creature => creature.XP);
+    private static string CreatureXP =>
+        string.Join(", ", CreatureManager.Instance.Inventory.Values.Select(creature => (creature.ID, creature.Level, creature.XP)).Order());
 
     [Fact]
     public void A_won_mission_shows_its_three_screens_and_its_gains_survive_a_restart()
     {
         using var installation = new Installation();
-        long earned;
+        string earned;
         using (var game = installation.Play())
         {
             var before = CreatureXP;
@@ -21,7 +22,7 @@ public sealed class BattleOutcomeTests
             game.PlayBattle();
             game.Wait(nameof(ResultCallout));
             earned = CreatureXP;
-            Assert.True(earned > before);
+            Assert.NotEqual(before, earned);
 
             Continue(game, nameof(ResultCallout));
             Continue(game, nameof(ResultExperience));

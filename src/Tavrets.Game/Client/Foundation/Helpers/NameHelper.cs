@@ -91,4 +91,8 @@ public static class NameHelper
         LanguageCode.swe => "swedish",
         _ => "english",
     };
+
+    /// <summary>The name to show for a player, who may not have chosen one yet.</summary>
+    public static string OrDefault(string? name) =>
+        string.IsNullOrEmpty(name) ? TranslationSystem.Instance.GetString("PlayerProfile_DefaultName") : name;
 }

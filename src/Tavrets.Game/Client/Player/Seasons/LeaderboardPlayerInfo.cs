@@ -35,7 +35,7 @@ public sealed record LeaderboardPlayerInfo
         {
             Rank = entry.Position + 1,
             PlayfabId = entry.PlayerId,
-            Name = entry.DisplayName is { Length: > 0 } name ? name : TranslationSystem.Instance.GetString("PlayerProfile_DefaultName"),
+            Name = NameHelper.OrDefault(entry.DisplayName),
             Avatar = AvatarOf(Statistic("AvatarCR", DefaultAvatarCreature), Statistic("AvatarSkin", 0)),
             Fame = entry.StatValue,
             Level = Statistic("Level", 1),

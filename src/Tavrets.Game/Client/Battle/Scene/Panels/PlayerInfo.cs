@@ -1,3 +1,5 @@
+using Tavrets.Utils;
+
 namespace Tavrets.Battle;
 
 /// <summary>One player's corner of the battle's header: avatar, name, and a stamp for each creature of the team.</summary>
@@ -26,7 +28,7 @@ public sealed class PlayerInfo(bool isMirrored) : Widget
         bool isTrialsEnemy = false)
     {
         SetPlayerStamp(avatar, isOpponent);
-        _displayName.Text = name;
+        _displayName.Text = NameHelper.OrDefault(name);
         _unitMap.Clear();
         _stampRow.Clear();
         foreach (var unit in unitStates.Values)

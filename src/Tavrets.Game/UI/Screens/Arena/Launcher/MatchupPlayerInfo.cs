@@ -13,7 +13,7 @@ public sealed class MatchupPlayerInfo(bool isOpponent) : Widget
 
     public void Show(string? name, string? avatar, int fame, string guildName)
     {
-        _playerName.Text = string.IsNullOrEmpty(name) ? TranslationSystem.Instance.GetString("PlayerProfile_DefaultName") : name;
+        _playerName.Text = NameHelper.OrDefault(name);
         _famePoints.Text = $"{fame}";
         (_guildName.Text, _guildInfo.Active) = (guildName, guildName != "");
         if (isOpponent)

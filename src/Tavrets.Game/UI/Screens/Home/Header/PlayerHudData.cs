@@ -18,7 +18,7 @@ public record struct PlayerHudData(string Name, int Level, long XP, long XPToLev
         var name = player.PlayerData.DisplayName;
         var data = new PlayerHudData
         {
-            Name = string.IsNullOrEmpty(name) ? TranslationSystem.Instance.GetString("PlayerProfile_DefaultName") : name,
+            Name = NameHelper.OrDefault(name),
             Pixels = Currencies.Pixel,
             Bux = Currencies.Bux,
         };
