@@ -1,9 +1,8 @@
 using System.IO;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Desktop;
-using Tavrets.Tools.Play;
 
-namespace Tavrets.Journeys;
+namespace Tavrets.Tools.Play;
 
 /// <summary>A data folder and a clock that outlast a game, for journeys that restart it.</summary>
 public sealed class Installation : IDisposable

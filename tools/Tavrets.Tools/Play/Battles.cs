@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tavrets.Battle;
 using Tavrets.Engine;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
-namespace Tavrets.Journeys;
+namespace Tavrets.Tools.Play;
 
 /// <summary>Starts battles, and plays them as a player does: by dragging creatures and spells with the pointer.</summary>
 public static class Battles

@@ -3,9 +3,8 @@ using Tavrets.Desktop;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.Players;
 using Tavrets.Server.Storage;
-using Tavrets.Tools.Play;
 
-namespace Tavrets.Journeys;
+namespace Tavrets.Tools.Play;
 
 /// <summary>Brings the real game to its menu the way a player does, for the journeys that begin there.</summary>
 public static class Journey

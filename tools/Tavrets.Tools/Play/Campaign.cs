@@ -1,8 +1,7 @@
 using Tavrets.Server.Players;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
-namespace Tavrets.Journeys;
+namespace Tavrets.Tools.Play;
 
 /// <summary>Finds the way around the islands and their maps by pointer, and prepares accounts that have come some way.</summary>
 public static class Campaign
