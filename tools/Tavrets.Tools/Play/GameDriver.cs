@@ -11,7 +11,6 @@ namespace Tavrets.Tools.Play;
 public sealed class GameDriver : Driver
 {
     private static readonly DateTimeOffset DefaultStart = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
-    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(Time.FixedDelta);
 
     private readonly GameWindow? _window;
     private readonly List<IDisposable> _owned = [];
@@ -29,6 +28,9 @@ public sealed class GameDriver : Driver
 
     /// <summary>Whether each frame waits for the server's answers. Turn it off to look at the game while a call hangs.</summary>
     public bool WaitsForServer { get; set; } = true;
+
+    /// <summary>Lengthen it to play as a slow machine does. Waits are counted in frames, so they lengthen with it.</summary>
+    public float FrameSeconds { get; set; } = Time.FixedDelta;
 
     /// <summary>Starts a game.</summary>
     /// <param name="options">Games that share a server share a <see cref="FakeTimeProvider"/> too; any other clock is replaced.</param>
@@ -68,9 +70,10 @@ public sealed class GameDriver : Driver
 
         if (WaitsForServer)
             Host.Backend.WaitForAnswers();
-        Clock.Advance(Frame);
+        var frame = TimeSpan.FromSeconds(FrameSeconds);
+        Clock.Advance(frame);
         _window?.ReadEvents();
-        Stage.Step();
-        _window?.Present(Frame);
+        Stage.Step(FrameSeconds);
+        _window?.Present(frame);
     }
 }
