@@ -14,7 +14,8 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
     private static readonly UnitStatusEffect[] Statuses =
         [UnitStatusEffect.Shield, UnitStatusEffect.Strengthen, UnitStatusEffect.Berserk, UnitStatusEffect.Poison, UnitStatusEffect.Stun];
 
-    private readonly Dictionary<int, (string Text, float Since)> _awaited = [];
+    // A list, because a death by poison is sent under the number of the command before it.
+    private readonly List<(int ID, string Text, float Since)> _awaited = [];
     private readonly List<string> _faults = [];
     private BattleControllerBase? _screen;
     private float _seconds;
@@ -29,7 +30,7 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
             game.Step();
             _seconds += game.FrameSeconds;
             _screen ??= game.Stage.Scenes.Find<BattleControllerBase>();
-            _faults.AddRange(_awaited.Values.Where(held => _seconds > held.Since + LongestCommand).Select(held => $"Stuck: {held.Text}"));
+            _faults.AddRange(_awaited.Where(held => _seconds > held.Since + LongestCommand).Select(held => $"Stuck: {held.Text}"));
             Assert.True(_faults.Count == 0, string.Join('\n', _faults));
             Assert.True(_seconds < LongestBattle, "The battle never ended.");
         }
@@ -56,7 +57,7 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
     private void Await(ICommand command)
     {
         if (command is IAcknowledge blocking)
-            _awaited.Add(blocking.GetAcknowledgeID(), (Describe(command), _seconds));
+            _awaited.Add((blocking.GetAcknowledgeID(), Describe(command), _seconds));
     }
 
     private void Settle(ICommand command)
@@ -64,7 +65,8 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
         if (command is not Acknowledge answer)
             return;
 
-        if (!_awaited.Remove(answer.AcknowledgeID, out var held))
+        var held = _awaited.Find(entry => entry.ID == answer.AcknowledgeID);
+        if (!_awaited.Remove(held))
             _faults.Add($"Command {answer.AcknowledgeID} was acknowledged twice.");
         else if (_awaited.Count == 0)
             _faults.AddRange(host.ServerState.BattleState.UnitStates.Values.SelectMany(side => side.Values)

@@ -1,3 +1,4 @@
+using Tavrets.Animations;
 using Tavrets.Data;
 using Xunit.Abstractions;
 
@@ -22,5 +23,19 @@ public sealed class PlaybackSweep(ITestOutputHelper output)
 
         output.WriteLine($"{battles} battles");
         Assert.Empty(repertoire.Unseen);
+    }
+
+    [Fact]
+    public void Impacts_that_an_animation_promises_and_leaves_out_are_made_up()
+    {
+        using var game = Journey.NewPlayer();
+        game.FrameSeconds = 0.1f;
+        foreach (var skin in GameDBManager.Instance.Data.Creatures.Keys.SelectMany(id => CreatureAssets.RigOf(id)!.Data.EventSkinData))
+        {
+            skin.BasicAttackEventTotals[0] += 2;
+            skin.ChargeAbilityEventTotals.ForEach(charge => charge.EventTotals[0] += 2);
+        }
+
+        new Exhibition(game, new Repertoire(GameDBManager.Instance.Data, seed: 1).NextBattle()).Play();
     }
 }

@@ -1,5 +1,7 @@
+using System.IO;
 using System.Numerics;
 using Tavrets.Animations;
+using Tavrets.Animations.Decorations;
 using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Engine;
@@ -17,9 +19,16 @@ public static class EffectSheets
 
     public static IEnumerable<Sheet> All() =>
     [
-        .. Enumerable.Range(0, 4).Select(page => new Sheet($"fx-effects-{page + 1}", new Vector2(116, 140), () => Effects(page))),
-        .. Enumerable.Range(0, 3).Select(page => new Sheet($"fx-spells-{page + 1}", new Vector2(190, 290), () => Spells(page))),
+        .. Enumerable.Range(0, 4).Select(page => new Sheet($"fx-effects-{page + 1}", new Vector2(190, 140), () => Effects(page))),
+        .. Enumerable.Range(0, 3).Select(page => new Sheet($"fx-spells-{page + 1}", new Vector2(280, 270), () => Spells(page))),
+        new("fx-arenas", Screen.Size, Arenas),
     ];
+
+    private static IEnumerable<Exhibit> Arenas() =>
+        from file in Directory.EnumerateFiles(Stage.Current.Assets.PathOf("art/arenas"), "Arena_*.svg").Order()
+        let key = Path.GetFileNameWithoutExtension(file)
+        let scenery = new SpriteRenderer(key) { SortingLayer = SortingLayer.Background }
+        select Exhibit.Of(key, () => new SceneObject(key, scenery, ArenaDecorations.For(key)), afterSeconds: 5);
 
     private static IEnumerable<Exhibit> Effects(int page) => EffectAssets.EffectIds.Skip(page * EffectsOnASheet)
         .Take(page == 3 ? int.MaxValue : EffectsOnASheet)

@@ -24,6 +24,10 @@ public sealed class UnitStatusEffectChange(
 
     protected override void StartInternal()
     {
+        // One action can calm a berserker and enrage it again, and its effects are not shown in the order in which they happened.
+        if (statusEffect == UnitStatusEffect.Berserk && add != _unit.Payload.StatusEffects.HasFlag(statusEffect))
+            return;
+
         if (add)
             Add();
         else

@@ -60,7 +60,11 @@ public partial class Unit
             Unit.RaisePlayStateChanged();
         }
 
-        private void OnLanded() => Unit.SetManaCatalystActive(Unit._creatureData.HasPassive(PassiveAbilities.ManaCatalyst));
+        private void OnLanded()
+        {
+            Unit.SetManaCatalystActive(Unit._creatureData.HasPassive(PassiveAbilities.ManaCatalyst));
+            Unit.ShowCarriedStatusEffects();
+        }
 
         public sealed record Parameters(Vector3 ToPosition);
     }

@@ -52,6 +52,15 @@ public partial class Unit
         return false;
     }
 
+    /// <summary>A creature that is summoned again still has the statuses that it fell with.</summary>
+    private void ShowCarriedStatusEffects()
+    {
+        UnitStatusEffect[] flags = [UnitStatusEffect.Shield, UnitStatusEffect.Berserk, UnitStatusEffect.Poison, UnitStatusEffect.Stun];
+        Array.ForEach(flags, status => UpdateStatusEffect(status));
+        if (Payload.StatusEffects.GetStrengthWeakLevel() > StrengthWeakLevel.None)
+            ShowStatusEffectAdd(UnitStatusEffect.Strengthen, playAnim: true);
+    }
+
     private void FlinchOnImpactsOf(FxAnimationView fxView)
     {
         fxView.OnAnimationEvent += OnEvent;
