@@ -122,6 +122,32 @@ public sealed class BattlefieldTests : IDisposable
         int[] Health() => [.. _battle.ABS.AllUnits.Values.SelectMany(units => units.Values).Select(unit => unit.HP)];
     }
 
+    [Fact]
+    public void A_spell_that_hits_nobody_still_ends_and_a_creature_killed_by_poison_is_seen_to_die()
+    {
+        var unit = _battle.Hand()[0];
+        Place(unit, BattleSlot.Center);
+        _game.WaitUntil(() => _battle.ABS.MeterStatus == ActiveBattleSystem.FillMeterStatus.Filling, "a lull");
+        _battle.ABS.IsSuspended = true;
+        _game.Run(5);
+        _battle.ABS.ClearCommands();
+        var (own, deaths) = (_battle.ABS.MyPlayerID, 0);
+        unit.PlayStateChanged += (_, _, state, _) => deaths += state == PlayState.Dead ? 1 : 0;
+
+        Play(new Battle.Protocol.Commands.PlayerSpell { PeerID = own, SpellID = _battle.Cards()[0].Payload!.ID });
+
+        var corpse = unit.Payload.Clone();
+        (corpse.HP, corpse.State) = (0, PlayState.Dead);
+        var poison = new UnitEffect { TargetPeerID = own, TargetUnitID = corpse.UnitID, Value = corpse.MaxHP };
+        (poison.EffectType, poison.Source) = (UnitEffectType.PoisonDamage, UnitEffectSource.UnitStatusEffect);
+        Play(new UnitEffects { UnitEffectList = [poison], UpdatedUnitStates = [corpse], BattleSlots = _battle.ABS.AllSlots });
+        _game.Step(2);
+        Assert.Equal(1, deaths);
+        Assert.False(unit.SceneObject.Active);
+
+        void Play(Battle.Protocol.ICommand command) => _game.WaitUntil(() => _battle.ABS.Process(command), $"{command} to be played");
+    }
+
     private void Place(Unit unit, SlotID slotID)
     {
         var slot = _battle.Slot(slotID);
