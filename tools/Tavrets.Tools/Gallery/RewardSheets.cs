@@ -28,7 +28,7 @@ public static class RewardSheets
 
     private static CreatureID Sample(Rarities rarity) => Database.Creatures.Values.First(creature => creature.Rarity == rarity).ID;
 
-    private static Exhibit[] WithPlayer(params Exhibit[] exhibits)
+    internal static Exhibit[] WithPlayer(params Exhibit[] exhibits)
     {
         new SceneObject("Managers", new PlayerManager(), new CreatureManager(), new SeasonsManager()).Spawn();
         GameDBManager.Instance.SetData(GameDBReader.ReadShipped());

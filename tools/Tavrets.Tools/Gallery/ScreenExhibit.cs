@@ -17,13 +17,13 @@ public static class ScreenExhibit
         (show ?? (menu => menu.Show()))(screen);
     });
 
-    /// <summary>Whatever an action spawns, a second later.</summary>
-    public static Exhibit Of(string caption, Action spawn) => new(caption, (target, area) =>
+    /// <summary>Whatever an action spawns, a little later.</summary>
+    public static Exhibit Of(string caption, Action spawn, float seconds = 1) => new(caption, (target, area) =>
     {
         var stage = Stage.Current;
         var before = stage.Scenes.Active.Roots.ToList();
         spawn();
-        for (var time = 0f; time < 1; time += Time.FixedDelta)
+        for (var time = 0f; time < seconds; time += Time.FixedDelta)
             stage.Step();
 
         using (var picture = Sprite.FromImage(caption, stage.Display.Capture(), stage.Display.PixelsPerUnit))

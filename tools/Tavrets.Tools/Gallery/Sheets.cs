@@ -12,6 +12,7 @@ public static class Sheets
         KitSheet.Sheet,
         PopupSheet.Sheet,
         .. RewardSheets.All(),
+        .. BattleScreenSheets.All(),
         TitleSheet.Sheet,
         .. CreatureSheets.All(),
         .. EffectSheets.All(),

@@ -49,14 +49,14 @@ public partial class ResultCallout
                 Kit.Spacer(),
                 _labelFameAdjust).FillWidth(),
             _fameBreakdown).Named("FamePanel").Wide(290);
-        _details = Kit.Column(_praise, _groupPvp, _labelAFK, _famePanel);
+        _details = Kit.Column(_praise, _groupPvp, _famePanel, _labelAFK).Inset(0, 8, 0, 0);
         _banner = Kit.Column(
             Kit.Stack(_glow, _rays, _crest).Size(160, 176),
             _ribbon.With(_title).Inset(0, -44, 0, -12),
             _stars,
-            _details).Gap(6).At(Anchor.Center, y: 36);
+            _details).Gap(6).At(Anchor.Center, y: 20);
         _animator = new Animator(new AnimatorController(ResultBanner.All.Select(Clip)));
-        return Kit.Layer(Band.Popup, _darkFilter, _banner, _confetti, _continue = new TapToContinue(Close), _animator);
+        return Kit.Layer(Band.Popup, _darkFilter, _confetti, _banner, _continue = new TapToContinue(Close), _animator);
     }
 
     private void Dress(ResultBanner? banner)

@@ -18,7 +18,7 @@ internal static class ResultConfetti
             Burst = 30,
             Duration = 0.05f,
             Lifetime = (1.6f, 2.6f),
-            Speed = (500, 1250),
+            Speed = (700, 1500),
             Drag = 2.2f,
             Gravity = new Vector2(0, -300),
         };
@@ -33,8 +33,8 @@ internal static class ResultConfetti
         };
         return new SceneObject(
             "Confetti",
-            new SceneObject("Left", new ParticleSystem(salvo with { Direction = (55, 85) })).At(-Screen.Width / 2, -180),
-            new SceneObject("Right", new ParticleSystem(salvo with { Direction = (95, 125) })).At(Screen.Width / 2, -180),
+            new SceneObject("Left", new ParticleSystem(salvo with { Direction = (66, 92) })).At(-Screen.Width / 2, -180),
+            new SceneObject("Right", new ParticleSystem(salvo with { Direction = (88, 114) })).At(Screen.Width / 2, -180),
             new SceneObject("Fall", new ParticleSystem(fall)).At(0, (Screen.Height / 2) + 10)).Inactive();
     }
 }

@@ -17,7 +17,7 @@ public sealed class ResultExperience() : ResultPage("UIGameOver_Experience")
     protected override Element BuildContent() => Kit.Column(_rows, _labelExtraXp).FillWidth();
 
     protected override Element BuildControls() => Kit.Stack(
-        _levelUpDetailsButton = Kit.Button("UIGameOver_Details", OpenTavretLevelUpDetails, Tone.Green, "Icon_Upgrade")
+        _levelUpDetailsButton = Kit.Button("UIGameOver_Details", OpenTavretLevelUpDetails, Tone.Gold, "Icon_Upgrade")
             .At(Anchor.Bottom, y: 74).With(Motion.Appear(delay: 0.6f)),
         _levelUpDetailsUI).Fill();
 

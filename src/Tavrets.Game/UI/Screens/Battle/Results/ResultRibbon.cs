@@ -10,7 +10,7 @@ public sealed class ResultRibbon(string titleKey = "") : Widget
     private readonly Image _ribbonImage = Kit.Picture().Size(310, 74);
     private readonly ResultStars _stars = new(66);
     private readonly Image _crown = Kit.Icon("Icon_Crown", 74);
-    private readonly Pill _fame = Kit.Pill("Icon_Fame").Named("Fame").Over(Anchor.Bottom, y: 4);
+    private readonly Pill _fame = Kit.Pill("Icon_Fame").Named("Fame").Over(Anchor.Bottom, y: 13);
     private readonly SceneObject _crownGlitter = RewardSparkles.Emitter("Glitter", RewardSparkles.Glitter(110, 70));
 
     public TranslatedText RibbonLabel { get; } = Kit.Text(titleKey, Theme.Title.Sized(25)).At(Anchor.Center, y: 10).AtMost(width: 220);
