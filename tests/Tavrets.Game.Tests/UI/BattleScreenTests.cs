@@ -1,0 +1,121 @@
+using Tavrets.Battle;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Game.Tests.Player;
+using Tavrets.UI;
+using static Tavrets.UI.ResultCallout;
+
+namespace Tavrets.Game.Tests.UI;
+
+public sealed class BattleScreenTests : PlayerTest
+{
+    private readonly List<string> _sounds = [];
+    private readonly Driver _driver;
+
+    public BattleScreenTests()
+    {
+        _driver = new Driver(Stage);
+        SoundSystem.Current.Posted += _sounds.Add;
+    }
+
+    [Theory]
+    [InlineData(MatchType.PVE, ResultType.ZeroDeath, 1, "ResultCallout_Flawless")]
+    [InlineData(MatchType.PVE, ResultType.Win, 0, "ResultCallout_Win1Star")]
+    [InlineData(MatchType.PVE, ResultType.Win, 3, "ResultCallout_Win2Star")]
+    [InlineData(MatchType.PVE, ResultType.Loss, 2, "ResultCallout_Fail")]
+    [InlineData(MatchType.PVPRanked, ResultType.AFK, 0, "ResultCallout_PvPRanked_Fail")]
+    [InlineData(MatchType.GuildDuel, ResultType.Draw, 0, "ResultCallout_PvP_Draw")]
+    [InlineData(MatchType.Trials, ResultType.Win, 0, null)]
+    public void EachOutcomeHasItsBanner(MatchType matchType, ResultType result, int stars, string? state) =>
+        Assert.Equal(state, ResultBanner.For(matchType, result, stars)?.State);
+
+    [Fact]
+    public void FameCountsFromTheOldTotalAndListsOnlyTheBonusesWon()
+    {
+        var callout = Spawn<ResultCallout>();
+        callout.Init(isWin: true, false, false, false, false, MatchType.PVPRanked, 0);
+        callout.SetupPvpRankedInfo(new() { FameTotal = 1030, FameChange = 26, FameStreakBonus = 4 }, rank: 7);
+        var fame = callout.Root.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Name == "Fame");
+        Assert.Equal("1000", fame.Text);
+
+        callout.Show();
+        _driver.Run(2);
+
+        Assert.Subset(_driver.Texts.ToHashSet(), new HashSet<string> { "1030", "+30", "+ 26", "+ 4" });
+        Assert.DoesNotContain("+ 0", _driver.Texts);
+    }
+
+    [Fact]
+    public void TheCountdownTicksOnceASecondAndIsSilentWhenPausedOrStopped()
+    {
+        var timer = Spawn<CountdownTimer>();
+        timer.StartCountdown(3.2f);
+        _driver.Run(5);
+        Assert.Equal(4, _sounds.Count);
+        Assert.Contains("1", _driver.Texts);
+
+        timer.StartCountdown(9);
+        timer.PauseCountdown();
+        _driver.Run(2);
+        timer.ResumeCountdown();
+        timer.StopCountdown(playGoAnimation: true);
+        _driver.Run(3);
+        Assert.Equal(5, _sounds.Count);
+        Assert.Empty(_driver.Texts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GaugesRunFromTheOldLevelAndShareOneSound(bool isAppliedAlready)
+    {
+        Record.Level = 5;
+        var data = new AutoCompleteData();
+        foreach (var id in Database.Creatures.Keys.Take(2))
+        {
+            var grown = new CreatureData { ID = id, Rank = 1, Level = 2, XP = 5 };
+            data.TavretXPLevel[id] = grown.GainXP(Database.GameConfig.Creature.RequiredXPToLevel[2], 5, Database.GameConfig.Creature);
+            Record.Creatures.Inventory[id] = isAppliedAlready ? grown : new() { ID = id, Rank = 1, Level = 2, XP = 5 };
+        }
+
+        var page = Spawn<ResultExperience>();
+        page.Show(data, null);
+        _driver.Run(0.6f);
+        Assert.Equal(2, _driver.Texts.Count(text => text == "Level 2"));
+        _driver.Back();
+
+        Assert.All(data.TavretXPLevel.Keys, id => Assert.Equal(3, Record.Creatures.Inventory[id].Level));
+        Assert.Equal(
+            ["UI_Rewards_Level_Increase_Start", "UI_Rewards_Level_Increase_Stop"], _sounds.Where(sound => sound.Contains("Increase")));
+    }
+
+    [Fact]
+    public void RewardsSkippedAtOnceStillFlyOnceEachInItsOwnCurrency()
+    {
+        var unlocks = NewUnlockManager.Instance ?? new NewUnlockManager().OnNewObject();
+        var closings = 0;
+        var page = Spawn<ResultRewards>();
+        var data = new PlayerPostBattleData
+        {
+            CurrencyReward = new() { Type = CurrencyType.Pixel, Amount = 100 },
+            AdBonus = new() { Type = CurrencyType.Pixel, Amount = 100 },
+            ExtraReward = new() { Type = ExtraRewardType.Bux, CurrencyReward = new() { Type = CurrencyType.Bux, Amount = 4 } },
+        };
+        page.Show(MatchType.PVE, data, 0, isWin: true, isDraw: false, () => closings++);
+
+        _driver.Back();
+        _driver.Back();
+        _driver.Run(1);
+
+        Assert.Equal(1, closings);
+        Assert.Equal([new(InfoType.Pixel, 200), new(InfoType.Bux, 4)], Assert.Single(unlocks.Pending.OfType<RewardsEffects>()).Configs);
+    }
+
+    private static T Spawn<T>()
+        where T : Widget, new()
+    {
+        var screen = new T();
+        new MenuController(screen).Root.Spawn();
+        return screen;
+    }
+}
