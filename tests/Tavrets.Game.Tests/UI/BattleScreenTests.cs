@@ -92,7 +92,7 @@ public sealed class BattleScreenTests : PlayerTest
     [Fact]
     public void RewardsSkippedAtOnceStillFlyOnceEachInItsOwnCurrency()
     {
-        var unlocks = NewUnlockManager.Instance ?? new NewUnlockManager().OnNewObject();
+        new SceneObject("Unlocks", new NewUnlockManager()).Spawn();
         var closings = 0;
         var page = Spawn<ResultRewards>();
         var data = new PlayerPostBattleData
@@ -108,7 +108,7 @@ public sealed class BattleScreenTests : PlayerTest
         _driver.Run(1);
 
         Assert.Equal(1, closings);
-        Assert.Equal([new(InfoType.Pixel, 200), new(InfoType.Bux, 4)], Assert.Single(unlocks.Pending.OfType<RewardsEffects>()).Configs);
+        Assert.Equal([new(InfoType.Pixel, 200), new(InfoType.Bux, 4)], NewUnlockManager.Instance.Queued<RewardsEffects>()!.Configs);
     }
 
     private static T Spawn<T>()

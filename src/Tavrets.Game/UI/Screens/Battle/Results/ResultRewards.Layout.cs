@@ -6,7 +6,7 @@ public partial class ResultRewards
 
     private readonly Row _panelTop = Kit.Row().Named("Loot").Gap(6).Tall(AwardedBase.Height);
     private readonly Row _panelBottom = Kit.Row().Named("Bonuses").Gap(6).Tall(AwardedBase.Height);
-    private readonly Pill _adBonusMedal = Kit.Pill("Icon_Boost").Named("Boost").At(Anchor.TopRight, 0, 84).Floating();
+    private readonly Pill _adBonusMedal = Kit.Pill("Icon_Boost").Named("Boost").At(Anchor.TopRight, 0, 102).Floating();
     private readonly TimerHandler _bonusTimerHandler = new();
     private readonly Image _contributionIcon = Kit.Icon("Icon_Paw", 24);
     private readonly Label _contributionLabel = Kit.Label().Named("Contribution");

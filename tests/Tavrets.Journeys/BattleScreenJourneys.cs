@@ -1,0 +1,100 @@
+using Tavrets.Backend;
+using Tavrets.Battle;
+using Tavrets.Engine;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The screens over and after a battle, worked with the pointer.</summary>
+public sealed class BattleScreenJourneys
+{
+    private const int Boss = 10115;
+
+    [Fact]
+    public void A_mission_pauses_when_the_player_looks_away_and_goes_on_to_a_defeat()
+    {
+        using var game = Journey.NewPlayer(player => player.Win(world: 1, Difficulty.Easy, last: 14));
+        var battle = game.StartMission(Boss);
+        game.Wait("Countdown");
+        game.Stage.SetFocus(false);
+        game.Stage.SetFocus(true);
+        game.Run(40);
+        Assert.True(battle.IsPaused);
+        Assert.True(game.Stage.Scenes.Find<CountdownTimer>()!.IsRunning());
+
+        game.Click("UIPause_GiveUp");
+        game.Wait("Confirm");
+        game.Back();
+        Assert.True(battle.IsPaused);
+        game.Click("UIPause_Resume");
+
+        game.Wait(nameof(ResultCallout), 400);
+        game.Run(2);
+        Assert.Contains("DEFEAT", game.Texts);
+        game.CollectResults();
+    }
+
+    [Fact]
+    public void With_the_server_down_at_the_end_a_retry_shows_the_results_and_pays_once()
+    {
+        using var game = Journey.NewPlayer();
+        var coins = Currencies.Pixel;
+        game.StartMission();
+        game.Host.Backend.Interceptor = (_, _) => Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+        game.PlayBattle();
+        game.Wait("ErrorPopup", 120);
+        Assert.Equal(coins, Currencies.Pixel);
+
+        game.Host.Backend.Interceptor = null;
+        game.Click("Confirm");
+        game.Wait(nameof(ResultCallout));
+        game.CollectResults();
+        game.Wait(nameof(UIPlayerLevelUp));
+        game.Run(3);
+        game.Click("Continue");
+        game.Run(5);
+
+        Assert.True(Currencies.Pixel > coins);
+        Assert.False(UIMainMenuInfoDisplay.Locked);
+        Assert.Equal(PlayerHudData.Read(), UIMainMenuInfoDisplay.Data);
+        game.EditAccount(account => Assert.Equal(1u, account.Data.Statistics.Total(PlayerStatType.PVEPlayed)));
+    }
+
+    [Fact]
+    public void An_emote_comes_back_as_a_bubble_unless_emotes_are_muted()
+    {
+        using var game = ArenaJourney.Regular(fame: 30);
+        game.OpenArena();
+        game.Click("Arena_Ranked");
+        var battle = game.WaitForBattle(seconds: 200);
+        game.TryDeploy(battle);
+        game.Wait("Toss");
+        game.Stage.SetFocus(false);
+        game.Stage.SetFocus(true);
+        game.Run(0.5f);
+        Assert.False(game.Sees("UIPause_Resume"));
+
+        game.Click("Emotes");
+        game.Click("EM_002/Choose");
+        game.Wait("OwnEmote");
+        game.Run(0.6f);
+        Assert.Contains("Good luck!", game.Texts);
+        game.Run(3);
+        Assert.DoesNotContain("Good luck!", game.Texts);
+
+        game.WaitUntil(() => game.CanReach("Emotes"), "the energy for another emote", 60);
+        game.Click("Emotes");
+        game.Click("Mute");
+        Assert.False(game.CanReach("EM_002/Choose"));
+        game.Click("Emotes");
+        battle.SendEmote(new EmoteID(2));
+        game.Run(1);
+        Assert.DoesNotContain("Good luck!", game.Texts);
+
+        game.PlayBattle();
+        game.Wait(nameof(ResultCallout));
+        game.Run(2);
+        Assert.Contains($"{PlayerManager.Instance.GetFame()}", game.Texts);
+        game.CollectResults();
+    }
+}
