@@ -8,7 +8,7 @@ public partial class UISolo
 
     private readonly MapDialogueView _mapDialogueView = new();
     private readonly UiStarCompletionPopup _starCompletionPopup = new();
-    private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 226).With(Motion.Appear());
+    private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 220).With(Motion.Appear());
     private readonly Ribbon _labelWorlds = Kit.Ribbon("Solo_Worlds", Tone.Purple).With(Motion.Appear());
     private UIDifficultyToggle[] _difficultyToggles = [];
     private UiWorldsMap _worldsMap = null!;
@@ -25,7 +25,7 @@ public partial class UISolo
             Kit.Stack(
                 _buttonBack = Kit.BackButton(Back).At(Anchor.Left),
                 _labelWorlds,
-                _labelMapName.At(Anchor.Center, x: -16),
+                _labelMapName.At(Anchor.Center, x: -21),
                 _starButtonOnMap = new UiStarOnMap(OnStarButtonPressed).At(Anchor.Right)).FillWidth().At(Anchor.Top),
             UIDifficultyToggle.Bar(_difficultyToggles).Wide(282).At(Anchor.Bottom, y: 4));
         UiSpecificWorld.StarCounter = _starButtonOnMap.Root;

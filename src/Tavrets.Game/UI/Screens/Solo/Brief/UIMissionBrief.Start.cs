@@ -5,6 +5,9 @@ namespace Tavrets.UI;
 // The two ways to play a mission, with what they cost and what the player is warned of first.
 public partial class UIMissionBrief
 {
+    public const string ExperienceScreen = "AutoCompleteResultExperience";
+    public const string RewardsScreen = "AutoCompleteResultRewards";
+
     private readonly HashSet<RewardWarning> _acceptedWarnings = [];
 
     private static UIMainMenuInfoDisplay Header => MenuController.Instance.GetMenu<UIMainMenuInfoDisplay>()!;
@@ -97,10 +100,20 @@ public partial class UIMissionBrief
     private void ShowRewardsForAutoComplete(AutoCompleteData data)
     {
         Header.ChangeInfoValue(InfoType.Energy, -MissionManager.AutoCompleteCost);
-        Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
-        LocalNotificationManager.RescheduleNotifications();
-        PrepareInfo();
-        NewUnlockManager.Instance.ProcessNewUnlocks();
+        MenuController.Instance.GetMenu<ResultExperience>(ExperienceScreen)!.Show(data, ShowRewards);
+
+        void ShowRewards()
+        {
+            Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
+            LocalNotificationManager.RescheduleNotifications();
+            MenuController.Instance.GetMenu<ResultRewards>(RewardsScreen)!.Show(data, Resume);
+        }
+
+        void Resume()
+        {
+            PrepareInfo();
+            NewUnlockManager.Instance.ProcessNewUnlocks();
+        }
     }
 
     private void ShowEnergyGainPopup()

@@ -79,8 +79,10 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         Sound.Post("UI_Menu_Confirmation");
         if (Currencies.Bux < BuxCost)
         {
+            var hasShop = MenuLinks.Has(nameof(UIShop));
             _confirmBuxGainEnergyPopup.ShowWithStringID(
-                "ChestInfo_OpenWithBux_NotEnough_Title", "ChestInfo_OpenWithBux_NotEnough_Content", "Common_Go", GoToShop, UpdateButtons);
+                "ChestInfo_OpenWithBux_NotEnough_Title", "ChestInfo_OpenWithBux_NotEnough_Content", hasShop ? "Common_Go" : "Common_OK",
+                hasShop ? GoToShop : null, UpdateButtons);
             return;
         }
 

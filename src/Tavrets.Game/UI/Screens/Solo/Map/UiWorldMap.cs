@@ -5,9 +5,6 @@ public sealed class UiWorldMap(WorldMapData world) : Widget
 {
     private const float BandHeight = 300;
 
-    // The first mission must clear the controls at the foot of the screen.
-    private const float SeaBelow = 40;
-
     private readonly List<MissionMapItem> _mapButtons = [];
     private readonly List<(SoloMissionButton Button, TavretIdleAnimation Figure)> _guardians = [];
     private Element[] _weatherBands = [];
@@ -59,10 +56,7 @@ public sealed class UiWorldMap(WorldMapData world) : Widget
         }
 
         _weatherBands = [.. Enumerable.Range(0, (int)(layout.Height / BandHeight)).Select(Weather)];
-        var land = Kit.Picture(layout.Art).At(Anchor.Top).With(trails, figures).With(_mapButtons).With(_weatherBands);
-        var sea = Kit.Picture(layout.Art).Floating().Edit(mirror => mirror.LocalScale = new Vector3(1, -1, 1))
-            .At(Anchor.Bottom, y: SeaBelow + 1 - layout.Height);
-        return Kit.Stack(sea, land).Size(layout.Width, layout.Height + SeaBelow);
+        return Kit.Picture(layout.Art).Size(layout.Width, layout.Height).With(trails, figures).With(_weatherBands).With(_mapButtons);
     }
 
     protected override void OnDestroyed() => Clear();

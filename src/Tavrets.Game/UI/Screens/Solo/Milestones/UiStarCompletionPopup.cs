@@ -46,7 +46,7 @@ public sealed partial class UiStarCompletionPopup : Widget
         _labelMapNumber.SetTextAndParameters("WorldName_World", mapNumber);
         _labelStarCount.Text = FormattableString.Invariant($"{currentStarAmount}<size=20>/{totalStarTarget}");
         SetupMilestones();
-        _gaugeGain.Value = (float)currentStarAmount / _totalStarTarget;
+        FillTo(_gaugeGain, currentStarAmount);
         UpdateGauge(previousStarAmount, playSound: false);
         ShowAsCompleted(previousStarAmount >= _totalStarTarget);
 
@@ -75,7 +75,7 @@ public sealed partial class UiStarCompletionPopup : Widget
         if (!IsOpen && !Transition.IsPlaying())
             Active = false;
         if (_isRainbow)
-            _gaugeForeground.FillColor = Corvane.ColorUtility.GetRainbowColor(Maths.Repeat(Time.Elapsed / 3, 1));
+            _gaugeForeground.Color = Corvane.ColorUtility.GetRainbowColor(Maths.Repeat(Time.Elapsed / 3, 1));
         if (!_isGaugeAnimating)
             return;
 
@@ -130,7 +130,7 @@ public sealed partial class UiStarCompletionPopup : Widget
     // Counted in stars rather than as a share of the gauge, so that rounding cannot lose the star that reaches a milestone.
     private void UpdateGauge(float stars, bool playSound)
     {
-        _gaugeForeground.Value = stars / _totalStarTarget;
+        FillTo(_gaugeForeground, stars);
         foreach (var (index, milestone) in _milestones.Index())
         {
             var before = milestone.CurrentState;
@@ -147,7 +147,7 @@ public sealed partial class UiStarCompletionPopup : Widget
 
     private void ShowAsCompleted(bool isCompleted)
     {
-        (_isRainbow, _mainStar.Sprite, _gaugeForeground.FillColor) = (isCompleted, Stars.Of(isCompleted), Tone.Gold.Face);
+        (_isRainbow, _mainStar.Sprite, _gaugeForeground.Color) = (isCompleted, Stars.Of(isCompleted), Tone.Gold.Face);
         _labelStarCount.Color = _labelMapNumber.Label.Color = isCompleted ? Theme.Yellow : Color.White;
     }
 

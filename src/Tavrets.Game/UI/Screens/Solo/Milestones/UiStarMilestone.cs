@@ -12,7 +12,7 @@ public sealed class UiStarMilestone : Widget
     private readonly Label _labelRewardAmount = Kit.Label(Theme.Normal.Sized(15));
     private readonly Image _tavretIcon = Kit.Icon(size: 40).Named("MiniBoss");
     private readonly Image _collectedIcon = Kit.Icon("Icon_Check", 38).Named("Collected").With(Motion.Appear());
-    private readonly Image _rays = Kit.Rays(120);
+    private readonly Image _rays = Kit.Rays(104);
     private Element _currencyReward = null!;
     private Slab _rewardContainer = null!;
     private KitButton _buttonCollect = null!;

@@ -43,9 +43,9 @@ public abstract class UINewSectionUnlocked : UIMenuBase
 
     protected Element Callout(string headingKey, SceneItem picture, SceneItem details) =>
         Kit.Layer(Band.Popup,
-            Kit.Dimmer(),
-            Kit.Dimmer().Faded(0.6f),
-            Kit.Rays(520, Theme.Yellow.WithAlpha(0.45f)).At(Anchor.Center, y: 70),
+            Kit.Blocker(),
+            Kit.Backdrop(),
+            Kit.Rays(620, Color.White.WithAlpha(0.4f)).At(Anchor.Center, y: 70),
             Kit.Column(
                 Kit.Text(headingKey, Theme.Huge.In(Theme.Yellow)).Wide(330),
                 picture,
