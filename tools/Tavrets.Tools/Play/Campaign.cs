@@ -1,3 +1,4 @@
+using Tavrets.Engine;
 using Tavrets.Server.Players;
 using Tavrets.UI;
 
@@ -45,6 +46,47 @@ public static class Campaign
         game.Click($"Mission{number}");
         game.Wait("Battle");
         game.Run(0.5f);
+    }
+
+    /// <summary>From a mission's brief through its battle and results, to the moment the map is back.</summary>
+    public static void Fight(this GameDriver game)
+    {
+        game.Click("Battle");
+        game.WaitForBattle();
+        game.PlayBattle();
+        game.WaitUntil(() =>
+        {
+            if (game.CanReach("Continue"))
+                game.Click(Screen.Bounds.Center with { Y = 20 });
+            return LoadingFlowManager.Instance.IsLoading;
+        }, "the results to end", seconds: 60);
+        game.WaitUntil(() => !LoadingFlowManager.Instance.IsLoading, "the map");
+    }
+
+    /// <summary>Answers every callout of the queue of unlocks until it has run empty, and returns their names.</summary>
+    public static List<string> WatchUnlocks(this GameDriver game)
+    {
+        List<string> callouts = [];
+        game.WaitUntil(() =>
+        {
+            if (MenuController.Instance.CurrentMenu is { IsAnimating: false } menu and not (UISolo or UIMissionBrief))
+            {
+                callouts.Add(menu.Root.Name);
+                game.Back();
+            }
+
+            return NewUnlockManager.Instance.IsDone;
+        }, "the unlocks", seconds: 30);
+        return callouts;
+    }
+
+    /// <summary>The names of the sounds that are posted from now on.</summary>
+    public static List<string> Listen(this GameDriver game)
+    {
+        game.Stage.MakeCurrent();
+        List<string> sounds = [];
+        SoundSystem.Current.Posted += sounds.Add;
+        return sounds;
     }
 
     /// <summary>Turns the wheel until something on the sea or the map is in the middle of the screen, or as near as it gets.</summary>

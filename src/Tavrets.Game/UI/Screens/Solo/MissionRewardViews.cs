@@ -15,7 +15,7 @@ internal static class MissionRewardViews
             ExtraRewardType.Tavret when CreatureOf(reward) is { } creature => () => view.SetTavretInfo(creature),
             ExtraRewardType.Food => () => view.SetFoodInfo(new FoodID(reward.ID)),
             ExtraRewardType.PlayerXp => view.SetPlayerXpInfo,
-            ExtraRewardType.Chest => () => view.SetChestInfo(reward.Chest),
+            ExtraRewardType.Chest => () => view.SetChestInfo(ChestOf(reward)),
             ExtraRewardType.Emote => () => view.SetEmoteInfo(new EmoteID(reward.ID)),
             ExtraRewardType.Key => view.SetKeyInfo,
             _ => null,
@@ -34,13 +34,16 @@ internal static class MissionRewardViews
             ExtraRewardType.Tavret when CreatureOf(reward) is { } creature => () => view.SetTavretInfo(amount, creature),
             ExtraRewardType.Food => () => view.SetFoodInfo(new FoodID(reward.ID), amount),
             ExtraRewardType.PlayerXp => () => view.SetPlayerXpInfo(amount),
-            ExtraRewardType.Chest => () => view.SetChestInfo(reward.Chest),
+            ExtraRewardType.Chest => () => view.SetChestInfo(ChestOf(reward)),
             ExtraRewardType.Emote => () => view.SetEmoteInfo(new EmoteID(reward.ID)),
             ExtraRewardType.Key => view.SetKeyInfo,
             _ => null,
         };
         fill?.Invoke();
     }
+
+    // A chest that is only on offer has no record yet, but its type is known.
+    private static Chest ChestOf(ExtraRewardData reward) => reward.Chest ?? new Chest { Type = (ChestTypes)reward.ID };
 
     private static CreatureConfigData? CreatureOf(ExtraRewardData reward) =>
         CreatureManager.Instance.GetCreatureConfigById(new CreatureID(reward.ID));

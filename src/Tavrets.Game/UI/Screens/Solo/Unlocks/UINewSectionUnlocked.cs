@@ -51,7 +51,7 @@ public abstract class UINewSectionUnlocked : UIMenuBase
                 picture,
                 Kit.Stack(_ribbonImage, _worldName).Inset(0, -44, 0, -6),
                 details,
-                Kit.Button("Common_Proceed", Back).Named("Accept").Wide(180)).Gap(16).Cascading(0.12f));
+                Kit.Button("Common_Proceed", Back).Named("Continue").Wide(180)).Gap(16).Cascading(0.12f));
 
     protected override void OnHidden()
     {

@@ -1,0 +1,127 @@
+using Tavrets.Battle;
+using Tavrets.Data;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class SoloScreenTests
+{
+    [Fact]
+    public void Escape_steps_back_one_screen_at_a_time()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.Click("PixelReward");
+        game.Wait("Description");
+        Escape(to: "Battle");
+        Escape(to: "Mission1");
+        game.Click("UiStarOnMap");
+        game.Wait("Milestone1");
+        Escape(to: "Mission1");
+        Escape(to: "Island1");
+        Escape(to: "Solo");
+
+        void Escape(string to)
+        {
+            game.Back();
+            game.Run(0.6f);
+            Assert.True(game.CanReach(to), game.Look());
+        }
+    }
+
+    [Fact]
+    public void A_milestone_reached_exactly_pays_once()
+    {
+        using var installation = new Installation();
+        int coins;
+        using (var game = installation.Start().PlayToMenu(player => player.Win(1, Difficulty.Easy, last: 6)))
+        {
+            coins = Currencies.Pixel;
+            game.OpenWorld();
+            Assert.True(game.Sees("MilestoneNotif"));
+            game.Click("UiStarOnMap");
+            game.Click("Collect");
+            game.Wait("Collected");
+            Assert.False(game.Sees("Collect"));
+            game.Back();
+            game.Run(0.5f);
+            Assert.False(game.Sees("MilestoneNotif") || game.Sees("RewardNotif"));
+        }
+
+        using var restarted = installation.Play();
+        restarted.OpenWorld();
+        var sounds = restarted.Listen();
+        restarted.Click("UiStarOnMap");
+        restarted.Run(1.5f);
+        Assert.True(restarted.Sees("Collected") && !restarted.Sees("Collect"));
+        Assert.DoesNotContain("UI_MissionMap_StarCompletion_Level_Increase_Start", sounds);
+        Assert.Equal(coins + 200, Currencies.Pixel);
+    }
+
+    [Fact]
+    public void The_milestones_let_go_of_the_header_however_they_are_closed()
+    {
+        using var game = Journey.NewPlayer(player => player.Clear(1, Difficulty.Easy));
+        game.OpenWorld();
+        foreach (var close in (Action[])[() => Campaign.Solo.Difficulty = Difficulty.Medium, MenuController.Instance.GetMenu<UIHome>()!.Show])
+        {
+            game.Click("UiStarOnMap");
+            Assert.True(UIMainMenuInfoDisplay.Locked);
+            close();
+            game.Run(0.5f);
+            Assert.False(UIMainMenuInfoDisplay.Locked || game.Sees("Milestone1"));
+        }
+    }
+
+    [Fact]
+    public void Unlocks_with_nothing_to_show_do_not_hold_the_queue()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenWorld();
+        var queue = NewUnlockManager.Instance;
+        queue.Push(new PlayOutroStory(999));
+        queue.Push(new BetterMissionStarRating(999, 0, 3));
+        queue.Push(new NewWorld(new WorldID(9)));
+        queue.Push(new NewDifficulty(new WorldID(9), Difficulty.Hard));
+        queue.Push(new NewMissionAvailable([10105]));
+        queue.Push(new NewPointOfInterest(999));
+        queue.ProcessNewUnlocks();
+
+        Assert.Empty(game.WatchUnlocks());
+        game.OpenBrief("1");
+    }
+
+    [Theory]
+    [InlineData(999, "maps/W_01")]
+    [InlineData(10101, "Lost")]
+    public void A_battle_whose_map_cannot_be_shown_ends_over_the_sea(int missionID, string layout)
+    {
+        using var game = Journey.NewPlayer();
+        game.IsExpectedError = entry => entry.ToString().Contains("Lost", StringComparison.Ordinal);
+        WorldMapsData.Current.WorldMaps[0].WorldTemplate = layout;
+
+        LoadingFlowManager.Instance.LoadMenu(MatchType.PVE, missionID);
+        game.WaitForScene("Menu");
+
+        Assert.True(game.CanReach("Island1"));
+    }
+
+    [Fact]
+    public void A_point_of_interest_is_revealed_on_the_map_and_remembered_once_heard()
+    {
+        using var game = Journey.NewPlayer(player => player.Win(1, Difficulty.Easy, last: 4));
+        GameDBManager.Instance.Data.Missions[10151].Type = MissionType.PoI;
+        WorldMapsData.Current.WorldMaps[0].TryGetMissionConfig(10151, out var point);
+        point!.IntroDialogue = new Tutorial.MapDialogueEventData();
+        NewUnlockManager.Instance.Push(new NewPointOfInterest(10151));
+
+        game.OpenWorld();
+        game.WatchUnlocks();
+        game.Run(1);
+        game.Click(nameof(PointOfInterestButton));
+
+        Assert.True(PlayerManager.Instance.GetIsPointOfInterestWatched(point.Name));
+        Assert.True(game.CanReach("PlayTab") && game.CanReach("Back"));
+    }
+}
