@@ -15,6 +15,8 @@ internal static class MenuScene
                 new UIMissionBrief().Docked(DockTab.Play),
                 new UIMultiplayer().Docked(DockTab.Play),
                 new UIPlayMode().Docked(DockTab.Play)),
+            new ResultExperience().Named(UIMissionBrief.ExperienceScreen),
+            new ResultRewards().Named(UIMissionBrief.RewardsScreen),
             new UIGainEnergyPopup(),
             new UINewWorldUnlocked(),
             new UINewDifficultyUnlocked(),
