@@ -26,8 +26,6 @@ internal static class MenuScene
             UINewModeUnlocked.Trials(),
             new UIPopupRateUs(),
             new UILoadSession(),
-            new ResultExperience(),
-            new ResultRewards(),
             new UITierInfoPopup(),
             new UISeasonInfo(),
             new UIPrivacySettingsPopup(),
