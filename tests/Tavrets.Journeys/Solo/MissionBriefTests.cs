@@ -16,7 +16,7 @@ public sealed class MissionBriefTests
         game.OpenWorld();
         game.OpenBrief("2");
         game.Click("AutoCompleteLocked");
-        game.Wait("Description");
+        game.Wait("UIDescriptionBubble");
         game.Back();
 
         var coins = Currencies.Pixel;

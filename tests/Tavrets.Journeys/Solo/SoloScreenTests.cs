@@ -14,7 +14,7 @@ public sealed class SoloScreenTests
         game.OpenWorld();
         game.OpenBrief("1");
         game.Click("PixelReward");
-        game.Wait("Description");
+        game.Wait("UIDescriptionBubble");
         Escape(to: "Battle");
         Escape(to: "Mission1");
         game.Click("UiStarOnMap");
@@ -90,7 +90,8 @@ public sealed class SoloScreenTests
         queue.ProcessNewUnlocks();
 
         Assert.Empty(game.WatchUnlocks());
-        game.OpenBrief("1");
+        game.Click("Island1");
+        game.Click("Mission1");
     }
 
     [Theory]
