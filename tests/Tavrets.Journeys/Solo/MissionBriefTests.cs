@@ -89,7 +89,7 @@ public sealed class MissionBriefTests
             player.Data.Level = 2;
             player.Win(1, Difficulty.Easy, last: 3);
             for (var id = 1; id <= 20; id++)
-                player.Data.Chests.Inventory[$"{id}"] = new Chest { ID = $"{id}", Type = ChestTypes.Small };
+                player.Data.Chests.Inventory[$"{id}"] = new Chest { ID = $"{id}", UnlockSlot = -1 };
         });
         game.OpenWorld();
         game.OpenBrief("3");

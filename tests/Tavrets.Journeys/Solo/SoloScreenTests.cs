@@ -65,7 +65,8 @@ public sealed class SoloScreenTests
     {
         using var game = Journey.NewPlayer(player => player.Clear(1, Difficulty.Easy));
         game.OpenWorld();
-        foreach (var close in (Action[])[() => Campaign.Solo.Difficulty = Difficulty.Medium, MenuController.Instance.GetMenu<UIHome>()!.Show])
+        Action[] closings = [() => Campaign.Solo.Difficulty = Difficulty.Medium, MenuController.Instance.GetMenu<UIHome>()!.Show];
+        foreach (var close in closings)
         {
             game.Click("UiStarOnMap");
             Assert.True(UIMainMenuInfoDisplay.Locked);

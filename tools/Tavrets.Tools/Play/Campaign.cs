@@ -48,19 +48,15 @@ public static class Campaign
         game.Run(0.5f);
     }
 
-    /// <summary>From a mission's brief through its battle and results, to the moment the map is back.</summary>
+    /// <summary>From a mission's brief through its battle and results, back to the map.</summary>
     public static void Fight(this GameDriver game)
     {
         game.Click("Battle");
+        if (game.Sees("MissionConfirmationPopup"))
+            game.Click("Confirm");
         game.WaitForBattle();
         game.PlayBattle();
-        game.WaitUntil(() =>
-        {
-            if (game.CanReach("Continue"))
-                game.Click(Screen.Bounds.Center with { Y = 20 });
-            return LoadingFlowManager.Instance.IsLoading;
-        }, "the results to end", seconds: 60);
-        game.WaitUntil(() => !LoadingFlowManager.Instance.IsLoading, "the map");
+        game.CollectResults();
     }
 
     /// <summary>Answers every callout of the queue of unlocks until it has run empty, and returns their names.</summary>

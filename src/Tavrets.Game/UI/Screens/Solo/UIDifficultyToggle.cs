@@ -25,7 +25,8 @@ public sealed class UIDifficultyToggle(Difficulty difficultyLevel, ToggleGroup g
     {
         var icon = Kit.Icon($"Icon_Difficulty_{difficultyLevel}", 18);
         var caption = Kit.Text($"Common_Difficulty{difficultyLevel}", Theme.Small);
-        var toggle = Kit.Choice(group, _ => onChanged(this), Kit.Row(icon, caption).Gap(3)).Named($"{difficultyLevel}").Tall(34).FillWidth();
+        var toggle = Kit.Choice(group, _ => onChanged(this), Kit.Row(icon, caption).Gap(3))
+            .Named($"{difficultyLevel}").Tall(34).FillWidth();
         toggle.StateChanged += () =>
         {
             icon.Sprite = Sprite.Get(toggle.Interactable ? $"Icon_Difficulty_{difficultyLevel}" : "Icon_Lock");

@@ -68,8 +68,8 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     {
         _difficulty = MissionManager.GetDifficultyFromMissionID(centerOnMissionID);
         var newMission = NewUnlockManager.Instance.GetNewMissionAvailable()?.MissionIDs
-            .FirstOrDefault(id => MissionManager.MissionDefinitions.GetValueOrDefault(id)?.IsMainStory() == true, UiSpecificWorld.NoMission);
-        UiSpecificWorld.PrepareAfterBattle(centerOnMissionID, newMission ?? UiSpecificWorld.NoMission);
+            .Select(MissionManager.MissionDefinitions.GetValueOrDefault).FirstOrDefault(mission => mission?.IsMainStory() == true);
+        UiSpecificWorld.PrepareAfterBattle(centerOnMissionID, newMission?.ID ?? UiSpecificWorld.NoMission);
 
         var world = WorldMapsData.Current.GetWorldMapDataByMissionID(_difficulty, centerOnMissionID);
         if (world is not null)
@@ -197,8 +197,8 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         UiSpecificWorld.SetVisible(world is not null);
         (_labelWorlds.Active, _labelMapName.Active, _labelMapName.Title.Text) = (world is null, world is not null, world?.Name ?? "");
         Music.Post(world is null ? "MUS_Navigation_Main" : $"MUS_Navigation_Main_{world.Id}");
-        foreach (var toggle in _difficultyToggles)
-            toggle.DifficultyToggle.Interactable = world is null || MissionManager.IsWorldDifficultyUnLocked(world.Id, toggle.DifficultyLevel);
+        foreach (var (toggle, difficulty) in _difficultyToggles.Select(choice => (choice.DifficultyToggle, choice.DifficultyLevel)))
+            toggle.Interactable = world is null || MissionManager.IsWorldDifficultyUnLocked(world.Id, difficulty);
         UpdateStars();
     }
 

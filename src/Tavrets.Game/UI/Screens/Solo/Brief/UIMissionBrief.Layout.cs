@@ -46,11 +46,13 @@ public partial class UIMissionBrief
             _worldBackgroundImage,
             Kit.Row(_opponentTeam).Gap(0).At(Anchor.Bottom, y: 7),
             Kit.Row(
-                _previousMissionButton = Kit.IconButton("Icon_ArrowLeft", () => RefreshWithMission(_previousMissionID), size: 34).Named("Previous"),
+                _previousMissionButton = Arrow("Icon_ArrowLeft", () => _previousMissionID).Named("Previous"),
                 _missionNumberText.Leading(),
                 _stars,
-                _nextMissionButton = Kit.IconButton("Icon_ArrowRight", () => RefreshWithMission(_nextMissionID), size: 34).Named("Next"))
+                _nextMissionButton = Arrow("Icon_ArrowRight", () => _nextMissionID).Named("Next"))
             .FillWidth().At(Anchor.Top).Inset(7)).Named("Opponents").Rounded(16).Clipped().Fill();
+
+    private KitButton Arrow(string icon, Func<int> missionID) => Kit.IconButton(icon, () => RefreshWithMission(missionID()), size: 34);
 
     private Row Buttons()
     {
@@ -60,7 +62,8 @@ public partial class UIMissionBrief
         _battleButton = Kit.PriceButton("UIMissionBrief_Battle", OnBattlePressed, Tone.Gold).Named("Battle");
         _battleButton.Caption!.Label.FontSize = 19;
         return Kit.Row(
-            Kit.Stack(_autoCompleteButton.With(_autoCompleteBackendButton).Fill(), _autoCompleteLockedExplainButton.Fill()).Fill().FillWidth(2),
+            Kit.Stack(_autoCompleteButton.With(_autoCompleteBackendButton).Fill(), _autoCompleteLockedExplainButton.Fill())
+                .Fill().FillWidth(2),
             _battleButton.With(_battleNotification).Fill().FillWidth(3)).Tall(58).FillWidth();
     }
 }

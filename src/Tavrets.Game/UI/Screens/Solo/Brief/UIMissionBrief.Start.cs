@@ -35,7 +35,8 @@ public partial class UIMissionBrief
         {
             Sound.Post("UI_EditTeam_Max_Rarity");
             _messagePopup.ShowWithStringID(
-                "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button", EditTeam);
+                "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button",
+                EditTeam);
         }
         else if (PendingWarning() is { } warning)
         {

@@ -106,7 +106,8 @@ public sealed partial class UIMissionBrief : UIMenuBase
         {
             _missionTitle.Title.Text = $"MissionTitle_{config.GetWorldIndexName()}_M_{number}";
             _missionBriefText.Text = $"MissionBrief_{config.GetWorldIndexName()}_M_{number}";
-            _cutsceneToggle.Interactable = config is not { IntroDialogue: null, IntroCutscene: null, OutroDialogue: null, OutroCutscene: null };
+            _cutsceneToggle.Interactable =
+                config is not { IntroDialogue: null, IntroCutscene: null, OutroDialogue: null, OutroCutscene: null };
         }
 
         var stars = MissionManager.GetStarsFromMissionId(id);

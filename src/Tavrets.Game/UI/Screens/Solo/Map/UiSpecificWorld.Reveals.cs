@@ -66,7 +66,8 @@ public partial class UiSpecificWorld
     private void PrepareForReveals(SoloMissionButton button)
     {
         var id = button.GetCurrentMissionID();
-        if (Unlocks.GetBetterMissionStarRating() is { } rating && rating.MissionID == id && rating.PreviousStarAmount < rating.NewStarAmount)
+        if (Unlocks.GetBetterMissionStarRating() is { } rating && rating.MissionID == id
+            && rating.PreviousStarAmount < rating.NewStarAmount)
         {
             button.ShowStars(rating.PreviousStarAmount);
             _newStars = (button, rating);

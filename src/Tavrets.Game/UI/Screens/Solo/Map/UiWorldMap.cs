@@ -18,7 +18,8 @@ public sealed class UiWorldMap(WorldMapData world) : Widget
 
     /// <summary>The template of the world whose layout has this key, if any has.</summary>
     public static Func<SceneObject>? Template(string key) =>
-        key.StartsWith("maps/", StringComparison.Ordinal) && WorldMapsData.Current.WorldMaps.Find(map => map.WorldTemplate == key) is { } world
+        key.StartsWith("maps/", StringComparison.Ordinal)
+        && WorldMapsData.Current.WorldMaps.Find(map => map.WorldTemplate == key) is { } world
             ? () => new UiWorldMap(world).Root
             : null;
 
@@ -91,7 +92,8 @@ public sealed class UiWorldMap(WorldMapData world) : Widget
             weather.Add(Scenery.Drifter(flier.Art, 60, flier.Seconds, start: (0.25f + (band * 0.37f)) % 1, flier.Bob).Faded(flier.Opacity));
 
         // Twice as tall as its share of the map, since the wind carries things out of it.
-        return Kit.Stack(weather).Named("Weather").Size(layout.Width, 2 * BandHeight).Floating().At(Anchor.Bottom, y: (band - 0.5f) * BandHeight);
+        return Kit.Stack(weather).Named("Weather").Size(layout.Width, 2 * BandHeight)
+            .Floating().At(Anchor.Bottom, y: (band - 0.5f) * BandHeight);
     }
 
     private void OnScrollValueChanged(float position)

@@ -8,7 +8,8 @@ public partial class UiStarCompletionPopup
     private readonly TranslatedText _labelMapName = Kit.Text(style: Theme.Large);
     private readonly TranslatedText _labelMapNumber = Kit.Text(style: Theme.Small);
     private readonly Label _labelStarCount = Kit.Label(Theme.Huge.Sized(32));
-    private readonly TranslatedText _labelCompleted = Kit.Text("StarCompletion_Completed", Theme.Normal.In(Theme.Yellow)).With(Motion.Appear());
+    private readonly TranslatedText _labelCompleted =
+        Kit.Text("StarCompletion_Completed", Theme.Normal.In(Theme.Yellow)).With(Motion.Appear());
     private readonly Image _mainStar = Kit.Icon(size: 40).With(Motion.Sway());
     private readonly Image _worldIcon = Kit.Picture().Size(124, 105).With(Motion.Bob(2, 3));
     private readonly Box _gaugeGain = Fill();
@@ -21,7 +22,8 @@ public partial class UiStarCompletionPopup
         Kit.Popup("StarCompletion_Title", OnCloseButtonClicked,
             Kit.Row(
                 _worldIcon,
-                Kit.Column(_labelMapNumber, _labelMapName.FillWidth(), Kit.Row(_mainStar, _labelStarCount).Gap(4)).Gap(2).FillWidth()).FillWidth(),
+                Kit.Column(_labelMapNumber, _labelMapName.FillWidth(), Kit.Row(_mainStar, _labelStarCount).Gap(4)).Gap(2).FillWidth())
+            .FillWidth(),
             Kit.Well(
                 Kit.Stack(
                     new Box(Theme.Ink).Rounded(11).Fill().Inset(-3),
@@ -33,5 +35,6 @@ public partial class UiStarCompletionPopup
 
     private static Box Fill() => new Box(Color.White).Rounded(GaugeHeight / 2).Tall(GaugeHeight).At(Anchor.Left);
 
-    private void FillTo(Box fill, float stars) => (fill.Width, fill.Active) = (GaugeWidth * Maths.Clamp01(stars / _totalStarTarget), stars > 0);
+    private void FillTo(Box fill, float stars) =>
+        (fill.Width, fill.Active) = (GaugeWidth * Maths.Clamp01(stars / _totalStarTarget), stars > 0);
 }

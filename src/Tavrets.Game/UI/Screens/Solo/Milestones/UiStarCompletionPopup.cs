@@ -120,7 +120,8 @@ public sealed partial class UiStarCompletionPopup : Widget
         {
             var milestone = new UiStarMilestone().Named($"Milestone{index + 1}").Over(new Vector2((float)target / _totalStarTarget, 0.5f));
             Player.TryGetClaimableMiniBoss(_worldId, _currentDifficulty, index, out var miniBoss);
-            milestone.SetupMilestone(target, taken?.ElementAtOrDefault(index) == true ? null : rewards?.ElementAtOrDefault(index), miniBoss, index);
+            var currency = taken?.ElementAtOrDefault(index) == true ? null : rewards?.ElementAtOrDefault(index);
+            milestone.SetupMilestone(target, currency, miniBoss, index);
             milestone.OnPressedEvent += CollectMilestone;
             _milestoneRow.Add(milestone);
             _milestones.Add(milestone);

@@ -3,7 +3,7 @@ namespace Tavrets.UI;
 /// <summary>The count of a map's stars, which is also the button to its milestones.</summary>
 public sealed class UiStarOnMap(Action onPressed) : Widget
 {
-    private readonly Image _star = Kit.Icon(size: 28).With(Motion.Sway(6, 3));
+    private readonly Image _star = Kit.Icon(size: 22).With(Motion.Sway(6, 3));
     private readonly Label _labelStarAmount = Kit.Label(Theme.Normal.Sized(17));
     private readonly Badge _notifIcon = Kit.Badge().Named("MilestoneNotif").With(Motion.Hop(3)).Inactive();
 
@@ -18,7 +18,7 @@ public sealed class UiStarOnMap(Action onPressed) : Widget
     public void SetAsNewlyCompleted() => _star.Sprite = Stars.Of(isLit: true);
 
     protected override Element Build() =>
-        Kit.CardButton(onPressed, Tone.Plum, Kit.Row(_star.Size(22), _labelStarAmount).Gap(1)).Size(82, 40).With(_notifIcon, Motion.Appear());
+        Kit.CardButton(onPressed, Tone.Plum, Kit.Row(_star, _labelStarAmount).Gap(1)).Size(82, 40).With(_notifIcon, Motion.Appear());
 }
 
 /// <summary>The pictures of earned stars: lit ones are for a mission or a map that has no more to give.</summary>

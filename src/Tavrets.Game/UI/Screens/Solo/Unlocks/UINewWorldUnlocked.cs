@@ -31,6 +31,7 @@ public sealed class UINewWorldUnlocked : UINewSectionUnlocked, INewWorldScreen
 
     protected override Element Build() =>
         Callout("NewWorld_Title",
-            Kit.Card(Tone.Cream, Kit.Plate(Theme.Deep, _worldIllustration, _island).Clipped().Fill()).Rounded(18).Pad(8, 8, 8, 12).Size(300, 224),
+            Kit.Card(Tone.Cream, Kit.Plate(Theme.Deep, _worldIllustration, _island).Clipped().Fill())
+                .Rounded(18).Pad(8, 8, 8, 12).Size(300, 224),
             Kit.Stack(_tavretsDropText, _newWorldNameComingSoon).Wide(290));
 }

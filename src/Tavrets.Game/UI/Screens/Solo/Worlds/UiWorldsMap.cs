@@ -109,8 +109,10 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
         : IslandState.DifficultyLocked;
 
     private static Element Boat(int row) =>
-        Kit.Stack(Kit.Icon("Deco_Boat", 52).With(Motion.Sway(7, 2.6f), Motion.Bob(2, 1.9f)), Kit.Picture("Deco_Wave").At(Anchor.Center, y: -27))
-            .Floating().At(Anchor.Bottom, row % 2 == 0 ? 140 : -140, 240 + (row * IslandSpacing));
+        Kit.Stack(
+            Kit.Icon("Deco_Boat", 52).With(Motion.Sway(7, 2.6f), Motion.Bob(2, 1.9f)),
+            Kit.Picture("Deco_Wave").At(Anchor.Center, y: -27))
+        .Floating().At(Anchor.Bottom, row % 2 == 0 ? 140 : -140, 240 + (row * IslandSpacing));
 
     private static Image Sky(int row, float height) => row % 2 == 0
         ? Scenery.Drifter("Deco_Bird", height, seconds: 15, start: 0.2f + (row * 0.2f), bob: 10).Floating()
