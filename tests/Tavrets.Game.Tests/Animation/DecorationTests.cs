@@ -12,7 +12,8 @@ public sealed class DecorationTests : StageTest
     public void Drifters_come_back_only_once_they_are_wholly_out_of_sight()
     {
         new SceneObject("Camera", new Camera(), new GameCamera()).Spawn();
-        var cloud = new SceneObject("Cloud", new SpriteRenderer("Deco_Cloud3"), new Cloud { SpeedX = 10, OffsetX = 700 }).At(310, 0).Spawn();
+        var cloud = new SceneObject("Cloud", new SpriteRenderer("Deco_Cloud3"), new Cloud { SpeedX = 10, OffsetX = 700 })
+            .At(310, 0).Spawn();
         var rising = new Balloons { Speed = new Vector2(0, 20), Offset = new Vector2(0, -700) };
         var balloon = new SceneObject("Balloon", new SpriteRenderer("Deco_Balloon"), rising).At(0, 340, 5).Spawn();
 
@@ -28,7 +29,15 @@ public sealed class DecorationTests : StageTest
     public void A_ghost_is_unseen_between_its_flights()
     {
         var sprite = new SpriteRenderer("Fx_Wisp");
-        var ghost = new Ghost { Sprite = sprite, StartPosition = default, EndPosition = new(90, 0), MoveDuration = 2, StartDelay = 1, LoopDelay = 3 };
+        var ghost = new Ghost
+        {
+            Sprite = sprite,
+            StartPosition = default,
+            EndPosition = new(90, 0),
+            MoveDuration = 2,
+            StartDelay = 1,
+            LoopDelay = 3,
+        };
         new SceneObject("Ghost", sprite, ghost).Spawn();
 
         Assert.Equal(".##...##.", string.Concat(Enumerable.Range(0, 9).Select(second =>

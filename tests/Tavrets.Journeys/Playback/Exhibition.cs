@@ -75,7 +75,8 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
 
     private IEnumerable<string> Differences(UnitState unit)
     {
-        if (unit.State is not (PlayState.RevealedToAll or PlayState.Dead) || !_screen!.TryGetUnit(unit.OwnerPeerID, unit.UnitID, out var view))
+        var hasFought = unit.State is PlayState.RevealedToAll or PlayState.Dead;
+        if (!hasFought || !_screen!.TryGetUnit(unit.OwnerPeerID, unit.UnitID, out var view))
             yield break;
 
         if (view.BattleInfo.HealthMeter.CurrentHP != unit.HP)

@@ -106,16 +106,18 @@ public sealed class EffectCheck : ILintCheck
         foreach (var status in Statuses)
         {
             var id = bindings.UnitStatusEffects.Bindings.GetValueOrDefault(status) ?? "";
-            at.Require(Read(at, () => EffectAssets.EffectOf(id)) is { Idle: not null, End: not null }, $"{status} needs an Idle and an End");
+            at.Require(Read(at, () => EffectAssets.EffectOf(id)) is { Idle: not null, End: not null }, $"{status} needs Idle and End");
 
             // A spell only plays the effect bound to what it does, and that stays on a creature only if it is the status's own.
             var type = Enum.Parse<UnitEffectType>(status.ToString());
             at.Require(bindings.UnitEffects.Bindings.GetValueOrDefault(type) == id, $"the unit effect {type} must use \"{id}\"");
             if (status is UnitStatusEffect.Shield or UnitStatusEffect.Stun)
                 at.RequireSound($"{id}_End");
-            if (status is UnitStatusEffect.Shield)
-                at.Require(bindings.PassiveAbilities.TryGet(PassiveAbilities.ToughAsNails, out var own) && own == id, $"ToughAsNails must use \"{id}\"");
         }
+
+        var shield = bindings.UnitStatusEffects.Bindings.GetValueOrDefault(UnitStatusEffect.Shield);
+        var toughness = bindings.PassiveAbilities.Bindings.GetValueOrDefault(PassiveAbilities.ToughAsNails);
+        at.Require(toughness == shield, $"ToughAsNails must use \"{shield}\", or its shield never shows");
     }
 
     private static void RequireEffects(LintPlace at, IEnumerable<string> ids)

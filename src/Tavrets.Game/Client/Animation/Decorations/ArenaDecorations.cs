@@ -34,7 +34,8 @@ public static class ArenaDecorations
         new SceneObject("Cloud", Picture(key), new Cloud { SpeedX = speed, OffsetX = Screen.Width + 300 }).At(x, y).Scaled(0.7f);
 
     private static SceneObject Bird(float y) => new SceneObject(
-        "Bird", Picture("Deco_Bird"), new Cloud { SpeedX = 34, OffsetX = 1100 }, Flap(0.6f, new Vector2(0, -0.16f))).At(-230, y).Scaled(0.55f);
+        "Bird", Picture("Deco_Bird"), new Cloud { SpeedX = 34, OffsetX = 1100 }, Flap(0.6f, new Vector2(0, -0.16f)))
+        .At(-230, y).Scaled(0.55f);
 
     private static Scale Flap(float seconds, Vector2 factor) => new() { TimePhase = new Vector2(seconds), ScaleFactor = factor };
 
@@ -76,7 +77,8 @@ public static class ArenaDecorations
     private static SceneObject Reed(float x, float y, float phase) => new SceneObject(
         "Reed",
         new MeshRenderer { SortingLayer = SortingLayer.Background, SortingOrder = Order },
-        new SpriteBend { Sprite = Sprite.Get("Deco_Reeds"), OriginRatio = new(0.5f, 0), Angle = 16, PhaseTime = 3, Phase = phase }).At(x, y);
+        new SpriteBend { Sprite = Sprite.Get("Deco_Reeds"), OriginRatio = new(0.5f, 0), Angle = 16, PhaseTime = 3, Phase = phase })
+        .At(x, y);
 
     private static SceneObject[] Waves(float y) => [Wave(-90, y, 5), Wave(-10, y - 7, 7), Wave(-50, y + 5, 4)];
 
@@ -84,8 +86,8 @@ public static class ArenaDecorations
     {
         var crest = Picture("Deco_Wave");
         var (from, to) = (new Vector2(x, y), new Vector2(x + 26, y));
-        return new SceneObject("Wave", crest, new Ghost { Sprite = crest, StartPosition = from, EndPosition = to, MoveDuration = 26 / speed })
-            .Scaled(0.55f);
+        var roll = new Ghost { Sprite = crest, StartPosition = from, EndPosition = to, MoveDuration = 26 / speed };
+        return new SceneObject("Wave", crest, roll).Scaled(0.55f);
     }
 
     /// <summary>It is let go at the foot of the screen, behind the hand.</summary>
@@ -138,6 +140,7 @@ public static class ArenaDecorations
             Spin = (-60, 60),
             AlphaOverLife = Curve.Linear((0, 0), (0.2f, 0.9f), (0.8f, 0.9f), (1, 0)),
         };
-        return new SceneObject("Weather", new ParticleSystem(style) { SortingLayer = SortingLayer.Background, SortingOrder = Order }).At(0, 60);
+        var particles = new ParticleSystem(style) { SortingLayer = SortingLayer.Background, SortingOrder = Order };
+        return new SceneObject("Weather", particles).At(0, 60);
     }
 }

@@ -64,7 +64,7 @@ public sealed class SpriteBend : Component
         return new Mesh
         {
             Vertices = new Vector2[4 * cells.Count],
-            UVs = [.. from cell in cells from corner in corners select (new Vector2(cell % ResolutionX, cell / ResolutionX) + corner) / grid],
+            UVs = [.. from cell in cells from corner in corners select (new Vector2(cell % grid.X, cell / ResolutionX) + corner) / grid],
             Triangles = [.. from cell in cells from corner in quad select 4 * cell + corner],
         };
     }

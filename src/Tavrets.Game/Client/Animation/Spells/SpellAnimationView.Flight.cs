@@ -20,7 +20,8 @@ public sealed partial class SpellAnimationView
 
     private bool IsMulti => AnimationInfo is { Behaviour: ProjectileBehaviour.Multi };
 
-    public override Vector2 GetOffsetAtIndex(int target) => BouncesOntoBoss(target) ? AnimationInfo!.BossBounceOffset : Move.DestinationOffset;
+    public override Vector2 GetOffsetAtIndex(int target) =>
+        BouncesOntoBoss(target) ? AnimationInfo!.BossBounceOffset : Move.DestinationOffset;
 
     public override bool MovesOnXAxis(int toTargetIndex) => toTargetIndex > 0;
 

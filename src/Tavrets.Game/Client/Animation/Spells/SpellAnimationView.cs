@@ -47,6 +47,8 @@ public sealed partial class SpellAnimationView : AnimationView
     public override bool IsIdle =>
         _triggeredFX.Count == 0 && QueueState is null && CurrentState is SpellStates.WaitState && _targets.Count == 0;
 
+    private UnitEffectType? ShownEffect => _skipEffect ? null : _spellData?.Effect;
+
     private bool Bounces => AnimationInfo is { Behaviour: SpellAnimationsData.ProjectileBehaviour.Bounce };
 
     private CreatureAnimationView? CurrentTarget => _targets.ElementAtOrDefault(_bouncedIndex ?? CurrentTargetIndex).Alive();
@@ -136,7 +138,7 @@ public sealed partial class SpellAnimationView : AnimationView
     {
         if (eventData is SpellEvent)
             eventData.EventFx.ForEach(PlayOnWhoIsHit);
-        else if (eventData is SpellImpactEvent && !_skipEffect && _spellData is { } spell && AnimationProvider.TryGet(spell.Effect, out var id))
+        else if (eventData is SpellImpactEvent && ShownEffect is { } effect && AnimationProvider.TryGet(effect, out var id))
             PlayOnWhoIsHit(id);
     }
 

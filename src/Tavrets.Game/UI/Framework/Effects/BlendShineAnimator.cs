@@ -55,7 +55,8 @@ public sealed class BlendShineAnimator : Component
 
     protected override void OnEnabled()
     {
-        _material = (ShineShader?.Clone() ?? new Material(MaterialEffect.Shine)).Set("_LayerRotation", Rotation).Set("_LayerScaling", Scale);
+        _material = ShineShader?.Clone() ?? new Material(MaterialEffect.Shine);
+        _material.Set("_LayerRotation", Rotation).Set("_LayerScaling", Scale);
         Place(1);
         if (StartOnActivate)
             StartAnimation();

@@ -49,7 +49,8 @@ public sealed class Glitch : Component
             Array.ForEach(Parameters, name => GlitchMaterial.Set(name, 0));
     }
 
-    protected override void OnStart() => (_nextRandom, _nextRandomRGBSpread) = (Random.Range(0, NextRandom), Random.Range(0, NextRandomRGBSpread));
+    protected override void OnStart() =>
+        (_nextRandom, _nextRandomRGBSpread) = (Random.Range(0, NextRandom), Random.Range(0, NextRandomRGBSpread));
 
     protected override void Update()
     {

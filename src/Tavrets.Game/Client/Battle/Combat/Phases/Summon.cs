@@ -12,7 +12,8 @@ public sealed class Summon(Unit unit, SlotID slotID) : CombatPhase(unit, unit)
 
     protected override void StartInternal()
     {
-        var destination = _unit.ViewProvider.TryGetSlot(_unit.Payload.OwnerPeerID, slotID, out var slot) ? slot.SceneObject.Position : default;
+        var destination =
+            _unit.ViewProvider.TryGetSlot(_unit.Payload.OwnerPeerID, slotID, out var slot) ? slot.SceneObject.Position : default;
         _unit.UpdateUnitStatus();
         _isRunning = true;
         _unit.OnDeploy(_unit.Payload, slotID, destination, () => _isRunning = false);

@@ -39,7 +39,8 @@ public sealed class UnitStatusEffectChange(
 
     private void Add()
     {
-        if (statusEffect == UnitStatusEffect.Strengthen && _unit.Payload.StatusEffects.GetStrengthWeakLevel() == StrengthWeakLevel.Strength4)
+        var level = _unit.Payload.StatusEffects.GetStrengthWeakLevel();
+        if (statusEffect == UnitStatusEffect.Strengthen && level == StrengthWeakLevel.Strength4)
             _unit.ShowStatusText("Battle_Maxed");
         _isRunning = _unit.ShowStatusEffectAdd(statusEffect, playAnim, _ => _isRunning = false);
     }
