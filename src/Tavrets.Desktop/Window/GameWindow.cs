@@ -10,19 +10,24 @@ namespace Tavrets.Desktop;
 /// <summary>The native window: shows a stage, letterboxed, and hands it what the player does.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    /// <summary>How the line begins that is logged once the first frame is on the screen.</summary>
+    public const string FirstFrameMessage = "The first frame is up";
+
     private const float ShareOfDesktopHeight = 0.9f;
     private const int FramesForResizeToSettle = 12;
-    private const int PausedWaitMilliseconds = 250;
+    private const int MinimisedFrameMilliseconds = 100;
 
     private readonly WindowSurface _surface;
-    private readonly TimeSpan _framePeriod;
     private Stage _stage = null!;
     private Letterbox _letterbox;
     private int _framesSinceResize;
-    private long _lastPresented;
+    private long _frameDue;
 
+    /// <param name="title">What the desktop calls the window.</param>
+    /// <param name="size">Left out, the window is as tall as fits.</param>
+    /// <param name="acceptsEmulatedGl">Draws with GL even where there is no graphics card behind it.</param>
     /// <exception cref="WindowException">There is no display, or it refused the window.</exception>
-    public GameWindow(string title)
+    public GameWindow(string title, SKSizeI? size = null, bool acceptsEmulatedGl = false)
     {
         // A click that brings the window to the front is a click on the game too.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -38,14 +43,17 @@ public sealed unsafe class GameWindow : IDisposable
             throw new WindowException("there is no display to open a window on.");
 
         Task.Run(VectorSprite.WarmUp);
-        var size = OpeningSize();
-        _surface = (WindowSurface?)GlSurface.TryOpen(title, size) ?? RasterSurface.Open(title, size);
+        size ??= OpeningSize();
+        _surface = (WindowSurface?)GlSurface.TryOpen(title, size.Value, acceptsEmulatedGl) ?? RasterSurface.Open(title, size.Value);
         SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)Screen.Height / 2);
         SDL_ShowWindow(Window);
 
         var mode = SDL_GetCurrentDisplayMode(SDL_GetPrimaryDisplay());
-        _framePeriod = TimeSpan.FromSeconds(1 / Math.Clamp(mode is null ? 0 : mode->refresh_rate, 60, 144));
+        FramePeriod = TimeSpan.FromSeconds(1 / Math.Clamp(mode is null ? 0 : mode->refresh_rate, 60, 144));
     }
+
+    /// <summary>The least time from one picture to the next; at first, that of the display.</summary>
+    public TimeSpan FramePeriod { get; set; }
 
     private SDL_Window* Window => _surface.Window;
 
@@ -55,7 +63,6 @@ public sealed unsafe class GameWindow : IDisposable
         stage.Input.Clipboard = new SystemClipboard();
         Measure();
         stage.Display.PixelsPerUnit = _letterbox.PixelsPerUnit;
-        stage.Log.Info(_surface is GlSurface ? "Drawing with GL." : "No GL was found; drawing on the processor.");
     }
 
     /// <summary>Plays the stage in real time until it quits or the window is closed.</summary>
@@ -65,16 +72,15 @@ public sealed unsafe class GameWindow : IDisposable
         while (!_stage.IsQuitRequested)
         {
             ReadEvents();
-            if (_stage.IsPaused)
-            {
-                SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
-                continue;
-            }
-
             var now = Stopwatch.GetTimestamp();
             _stage.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
-            Present(_framePeriod);
+
+            // Out of sight the game goes on at a walk, since a battle against another player does not wait.
+            if (_stage.IsPaused)
+                SDL_WaitEventTimeout(null, MinimisedFrameMilliseconds);
+            else
+                Present();
         }
     }
 
@@ -88,8 +94,8 @@ public sealed unsafe class GameWindow : IDisposable
             Handle(next);
     }
 
-    /// <summary>Draws the stage, then waits out what is left of the period in case the display has not done so.</summary>
-    public void Present(TimeSpan period)
+    /// <summary>Draws the stage, then waits out what is left of the frame in case the display has not done so.</summary>
+    public void Present()
     {
         // While the window is being dragged to size the art is stretched, and rasterised anew only at the end.
         if (++_framesSinceResize == FramesForResizeToSettle)
@@ -102,9 +108,9 @@ public sealed unsafe class GameWindow : IDisposable
             _surface.Present();
         }
 
-        if (period - Stopwatch.GetElapsedTime(_lastPresented) is { TotalMilliseconds: > 1 } left)
-            SDL_DelayNS((ulong)left.TotalNanoseconds - 200_000);
-        _lastPresented = Stopwatch.GetTimestamp();
+        if (_frameDue == 0)
+            _stage.Log.Info($"{FirstFrameMessage}, drawn {(_surface is GlSurface ? "with GL" : "on the processor")}.");
+        WaitForNextFrame();
     }
 
     public void Dispose()
@@ -121,6 +127,15 @@ public sealed unsafe class GameWindow : IDisposable
         // Whole steps of 9 by 16 pixels leave no bars.
         var steps = Math.Max((int)(height / 16), 1);
         return new SKSizeI(steps * 9, steps * 16);
+    }
+
+    /// <summary>Frames keep to a beat, so that a sleep which overruns is made up for. After a stall the beat starts afresh.</summary>
+    private void WaitForNextFrame()
+    {
+        var (now, period) = (Stopwatch.GetTimestamp(), (long)(FramePeriod.TotalSeconds * Stopwatch.Frequency));
+        _frameDue = Math.Max(_frameDue + period, now - period);
+        if (Stopwatch.GetElapsedTime(now, _frameDue) is { TotalMilliseconds: > 1 } left)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
     }
 
     private void Measure()

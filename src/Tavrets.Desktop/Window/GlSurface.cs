@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -8,6 +9,9 @@ namespace Tavrets.Desktop;
 internal sealed unsafe class GlSurface : WindowSurface
 {
     private const int StencilBits = 8;
+    private const uint RendererName = 0x1F01;
+
+    private static readonly string[] Emulators = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic", "Basic Render"];
 
     private readonly SDL_GLContextState* _gl;
     private readonly GRContext _context;
@@ -22,8 +26,8 @@ internal sealed unsafe class GlSurface : WindowSurface
         SDL_GL_SetSwapInterval(1);
     }
 
-    /// <summary>Null when the system has no usable GL.</summary>
-    public static GlSurface? TryOpen(string title, SKSizeI size)
+    /// <summary>Null when the system has no usable GL, or only an emulated one that was not asked for.</summary>
+    public static GlSurface? TryOpen(string title, SKSizeI size, bool acceptsEmulation)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
@@ -37,7 +41,7 @@ internal sealed unsafe class GlSurface : WindowSurface
             // Some loaders answer any name with a stub, and calling the EGL ones without EGL crashes.
             using var functions = GRGlInterface.CreateOpenGl(
                 name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-            if (functions is not null && GRContext.CreateGl(functions) is { } context)
+            if (functions is not null && (acceptsEmulation || !IsEmulated()) && GRContext.CreateGl(functions) is { } context)
                 return new GlSurface(window, gl, context);
 
             SDL_GL_DestroyContext(gl);
@@ -75,5 +79,13 @@ internal sealed unsafe class GlSurface : WindowSurface
         _context.Dispose();
         SDL_GL_DestroyContext(_gl);
         base.Dispose();
+    }
+
+    /// <summary>Emulated GL takes several times the work of drawing on the processor directly, and stalls on each new shader.</summary>
+    private static bool IsEmulated()
+    {
+        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
+        var renderer = Marshal.PtrToStringUTF8(getString(RendererName)) ?? "";
+        return Emulators.Any(renderer.Contains);
     }
 }

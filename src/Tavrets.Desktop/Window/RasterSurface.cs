@@ -17,6 +17,10 @@ internal sealed unsafe class RasterSurface : WindowSurface
 
     public static RasterSurface Open(string title, SKSizeI size)
     {
+        // Otherwise the picture would reach the window through the very GL that was passed over.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+
         var window = CreateWindow(title, size);
         return window is null ? throw WindowException.FromSystem("no window could be opened") : new RasterSurface(window);
     }

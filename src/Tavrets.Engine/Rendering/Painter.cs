@@ -11,6 +11,9 @@ public sealed partial class Painter
     private readonly SKPaint _paint = new();
     private Matrix3x2 _screenToPixels;
 
+    // Without this the library ignores the processor's wide instructions, and scales and tints pictures three times slower.
+    static Painter() => SKGraphics.Init();
+
     public SKCanvas Canvas { get; private set; } = null!;
 
     public float PixelsPerUnit { get; private set; }

@@ -35,7 +35,7 @@ public sealed class Stage : IDisposable
 
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Raised with true when the game goes out of sight and stops getting frames, and with false when it is back.</summary>
+    /// <summary>Raised with true when the game goes out of sight and gets few frames, and with false when it is back.</summary>
     public event Action<bool>? PauseChanged;
 
     /// <summary>Raised once as the game ends, while everything is still alive.</summary>

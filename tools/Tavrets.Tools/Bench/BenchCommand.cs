@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.IO;
+using Tavrets.Desktop;
+using Tavrets.Engine;
 
 namespace Tavrets.Tools.Bench;
 
@@ -22,6 +24,16 @@ public sealed class BenchCommand : Command
         arena.SetAction(
             (arguments, _) => Print(arguments.GetValue(database), target => ArenaBench.Run(target, arguments.GetValue(matches))));
         Add(arena);
+
+        var gl = new Option<bool>("--gl") { Description = "Draws with GL even where it is emulated, as the game would not." };
+        var frames = new Command("frames", "Plays the home screen, the map and a battle in a 540 x 960 window.") { gl };
+        frames.SetAction(arguments => Print(() => FrameBench.Run(arguments.GetValue(gl))));
+        Add(frames);
+
+        var battles = new Option<int>("--battles") { Description = "How many to play.", DefaultValueFactory = _ => 50 };
+        var memory = new Command("memory", "Plays battle after battle as fast as it can, and watches the memory.") { battles };
+        memory.SetAction(arguments => Print(() => MemoryBench.Run(arguments.GetValue(battles))));
+        Add(memory);
     }
 
     /// <summary>The value that 99 in 100 samples do not exceed.</summary>
@@ -29,6 +41,20 @@ public sealed class BenchCommand : Command
     {
         var sorted = samples.Order().ToList();
         return sorted.Count == 0 ? 0 : Math.Round(sorted[(int)Math.Ceiling(sorted.Count * 0.99) - 1], 1);
+    }
+
+    private static int Print(Func<object> measure)
+    {
+        try
+        {
+            Console.WriteLine(Serialization.Json.Serialize(measure()));
+            return 0;
+        }
+        catch (Exception exception) when (exception is DriverException or WindowException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
     }
 
     private static async Task Print(string? database, Func<string, Task<object>> measure)

@@ -1,8 +1,12 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 
 namespace Tavrets.Tools.Play;
+
+/// <summary>What a frame took: the game's own update, the whole of it with drawing and waiting, and its thread's allocations.</summary>
+public readonly record struct FrameCost(TimeSpan Update, TimeSpan Whole, long Bytes);
 
 /// <summary>
 /// Drives the real game and its server on a virtual clock. Calls to the server take no game time, so without a window a run goes as
@@ -21,6 +25,8 @@ public sealed class GameDriver : Driver
         (Host, Clock, _window) = (host, clock, window);
         window?.Attach(Stage);
     }
+
+    public event Action<FrameCost>? FramePlayed;
 
     public GameHost Host { get; }
 
@@ -72,8 +78,12 @@ public sealed class GameDriver : Driver
             Host.Backend.WaitForAnswers();
         var frame = TimeSpan.FromSeconds(FrameSeconds);
         Clock.Advance(frame);
+        _window?.FramePeriod = frame;
         _window?.ReadEvents();
+        var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         Stage.Step(FrameSeconds);
-        _window?.Present(frame);
+        var update = Stopwatch.GetElapsedTime(start);
+        _window?.Present();
+        FramePlayed?.Invoke(new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes));
     }
 }

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.IO;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+using Tavrets.Tools.Play;
+
+namespace Tavrets.Tools.Bench;
+
+/// <summary>Measures the game in a real window, from a cold start: each screen is timed the first time that it is seen.</summary>
+internal static class FrameBench
+{
+    private const float SecondsAtRest = 5;
+
+    public static object Run(bool acceptsEmulatedGl)
+    {
+        var firstFrame = TimeToFirstFrame();
+        using var window = BenchGame.OpenWindow(acceptsEmulatedGl);
+        using var game = BenchGame.Start(window);
+        game.WaitsForServer = false;
+
+        var homeAtRest = Measure(game, "home", () => game.Run(SecondsAtRest));
+
+        game.OpenWorld();
+        var map = Measure(game, "map, scrolling", () =>
+        {
+            game.ScrollTo("Mission1");
+            game.ScrollTo($"Mission{BenchGame.Mission}");
+        });
+        var mapAtRest = Measure(game, "map", () => game.Run(SecondsAtRest));
+
+        game.OpenBrief($"{BenchGame.Mission}");
+        var battleLoad = LoadBattle(game);
+        game.WaitForBattle();
+        var battle = Measure(game, "battle", () => game.PlayBattle());
+        Measure(game, "results", game.CollectResults);
+
+        FrameSeries[] all = [homeAtRest, map, mapAtRest, battle];
+        return new
+        {
+            updateP99Ms = all.Max(series => series.UpdateP99Ms),
+            windowFps = all.Min(series => series.Fps),
+            bytesPerFrame = Math.Max(homeAtRest.BytesPerFrame, mapAtRest.BytesPerFrame),
+            rssMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            firstFrameMs = (int)firstFrame.TotalMilliseconds,
+            battleLoadMs = (int)battleLoad.TotalMilliseconds,
+        };
+    }
+
+    private static FrameSeries Measure(GameDriver game, string name, Action play)
+    {
+        var series = new FrameSeries(game, play);
+        Console.WriteLine($"{name,-15}{series}");
+        return series;
+    }
+
+    /// <summary>From the press of the button until the overlay starts to lift off the arena.</summary>
+    private static TimeSpan LoadBattle(GameDriver game)
+    {
+        var flow = LoadingFlowManager.Instance;
+        var button = game.Wait("Battle");
+        var start = Stopwatch.GetTimestamp();
+        game.Click(Screen.Center + button.Position.XY());
+        Measure(game, "battle, loading", () => game.WaitUntil(() => flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading, "the battle"));
+        return Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>Starts the game's own program on a new data folder, and waits for it to say that it is showing something.</summary>
+    private static TimeSpan TimeToFirstFrame()
+    {
+        var data = Directory.CreateTempSubdirectory("tavrets-bench-");
+        var program = Path.ChangeExtension(typeof(GameWindow).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null);
+        var start = Stopwatch.GetTimestamp();
+        using var process = Process.Start(new ProcessStartInfo(program, ["--data", data.FullName]) { RedirectStandardOutput = true })!;
+        try
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.Contains(GameWindow.FirstFrameMessage))
+                    return Stopwatch.GetElapsedTime(start);
+            }
+
+            throw new DriverException("The game ended without showing a frame.");
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+            data.Delete(recursive: true);
+        }
+    }
+}
