@@ -13,7 +13,7 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
 
     private readonly AssetLoadCollection _assets = new();
     private readonly Element _layer =
-        new Element(new Canvas(SortingLayer.Overlay) { ReceivesInput = false }).Named("RewardParticles").Fill();
+        new Element(new Canvas(SortingLayer.Overlay) { OverrideSorting = true, ReceivesInput = false }).Named("RewardParticles").Fill();
 
     public static InfoType GetInfoType(CurrencyType type) => type switch
     {

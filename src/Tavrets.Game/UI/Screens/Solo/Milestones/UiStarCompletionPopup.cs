@@ -75,7 +75,7 @@ public sealed partial class UiStarCompletionPopup : Widget
         if (!IsOpen && !Transition.IsPlaying())
             Active = false;
         if (_isRainbow)
-            _gaugeForeground.Color = Corvane.ColorUtility.GetRainbowColor(Maths.Repeat(Time.Elapsed / 3, 1));
+            _gaugeForeground.Color = Color.Lerp(Corvane.ColorUtility.GetRainbowColor(Maths.Repeat(Time.Elapsed / 4, 1)), Theme.Soft, 0.35f);
         if (!_isGaugeAnimating)
             return;
 
