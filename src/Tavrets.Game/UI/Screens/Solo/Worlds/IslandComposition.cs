@@ -51,9 +51,10 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed) :
 
     protected override Element Build()
     {
-        _button = Kit.Pressable(onPressed, _image.At(Anchor.Top), _info.At(Anchor.Bottom)).Sounding("UI_MissionMap_Select").Size(260, 244);
+        var clouds = Kit.Stack(_cloudAnimators.Select(cloud => cloud.SceneObject));
+        _button = Kit.Pressable(onPressed, _image.At(Anchor.Top), clouds, _info.At(Anchor.Bottom)).Sounding("UI_MissionMap_Select");
         _button.GreysOut = false;
-        return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}")).With(_cloudAnimators.Select(cloud => cloud.SceneObject));
+        return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244));
     }
 
     private static Animator Cloud(string parting, Vector2 place)
