@@ -16,6 +16,8 @@ public sealed class NumberTests
         Assert.Equal((0x55550000, 0x55555555), ((1 / new Fixed64(3)).Raw, Fixed64.Ratio(1, 3).Raw));
         Assert.Equal((0x7FFFFFFF, 0x80000000), (Fixed64.FromDoubleUnsafe(0.5).Raw, Fixed64.FromFloatUnsafe(0.5f).Raw));
         Assert.Equal((-2, -1), ((int)minusOneAndAHalf, (int)minusOneAndAHalf.Ceil()));
+        Assert.Equal((254, 65534), ((byte)minusOneAndAHalf, (ushort)minusOneAndAHalf));
+        Assert.Equal((-2, -2), ((sbyte)minusOneAndAHalf, (short)minusOneAndAHalf));
         Assert.Equal(Fixed64.Ratio(-1, 2), minusOneAndAHalf % 1);
         Assert.Equal((0, threeQuarters), (threeQuarters / Fixed64.FromRaw(65535), threeQuarters % 0));
         Assert.Equal(Fixed64.MinValue, Fixed64.MinValue / -1);

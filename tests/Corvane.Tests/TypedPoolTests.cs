@@ -24,4 +24,13 @@ public class TypedPoolTests
         Assert.Equal((1, 2), (pool.Count, handedOut));
         Assert.Throws<InvalidCastException>(() => pool.Recycle("stranger"));
     }
+
+    [Fact]
+    public void FillingStopsWhenTheFactoryRunsDry()
+    {
+        var stock = new Queue<string?>(["a", "b", null, "c"]);
+        var pool = new Pool(typeof(string), () => stock.Dequeue()!);
+        pool.Fill(4);
+        Assert.Equal(2, pool.Count);
+    }
 }

@@ -36,8 +36,16 @@ public readonly record struct Fixed64(long Raw) : IComparable<Fixed64>
 
     public static explicit operator Fixed64(ulong value) => (int)value;
 
-    /// <summary>Rounds down. The other integer types convert by way of this one.</summary>
+    /// <summary>Rounds down, as the conversions to all other integer types do.</summary>
     public static explicit operator int(Fixed64 value) => value.Whole;
+
+    public static explicit operator byte(Fixed64 value) => (byte)value.Whole;
+
+    public static explicit operator sbyte(Fixed64 value) => (sbyte)value.Whole;
+
+    public static explicit operator short(Fixed64 value) => (short)value.Whole;
+
+    public static explicit operator ushort(Fixed64 value) => (ushort)value.Whole;
 
     public static explicit operator uint(Fixed64 value) => (uint)value.Whole;
 

@@ -34,7 +34,7 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
         if (_instances.TryPop(out var instance))
             _idle.Remove(instance);
         else
-            instance = Make();
+            instance = factory?.Invoke() ?? throw new InvalidOperationException($"The pool cannot make a new {Type.Name}.");
 
         OnCreate?.Invoke(instance);
         return instance;
@@ -62,7 +62,7 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
     {
         while (Count < count)
         {
-            if (!Recycle(Make()))
+            if (!Recycle(factory?.Invoke()))
                 return;
         }
     }
@@ -78,6 +78,4 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
     bool IPool.Recycle(object? instance) => Recycle((T?)instance);
 
     bool IPool.Contains(object? instance) => Contains((T?)instance);
-
-    private T Make() => factory?.Invoke() ?? throw new InvalidOperationException($"The pool cannot make a new {typeof(T).Name}.");
 }
