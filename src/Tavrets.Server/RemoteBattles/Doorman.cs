@@ -59,7 +59,8 @@ internal sealed class Doorman(RemoteBattle battle, Func<Task<Dictionary<string, 
             || payload.MatchType != battle.ServerState.BattleState.MatchType)
             return false;
 
-        if (caller.Request.Accept() is { } peer)
+        // A request that was resent while the first was being accepted yields the same peer, who must not be unseated by it.
+        if (caller.Request.Accept() is { } peer && peer != seat.Peer)
             battle.Admit(seat, peer);
         return true;
     }

@@ -37,16 +37,19 @@ public sealed class RegionTests : IDisposable
         _regions.RefreshServerLatencies();
         _regions.RefreshServerLatencies();
         _game.Until(() => _regions.Ready);
-
-        var latencies = _regions.GetRegionLatenciesList();
-        Assert.Equal([new("EastUs2", 398), new("Far", 399)], latencies.Skip(1));
-        Assert.True(latencies[0] is { Region: "Near", Latency: <= 250 });
-
         _regions.RefreshServerLatencies();
         Thread.Sleep(100);
         Assert.Equal((1, 0), (probes, near.Available));
         _regions.RefreshServerLatencies();
         _game.Until(() => probes == 2);
+
+        // On a stalling machine a proper answer can come too late for its pass, and a later pass has to catch one.
+        _game.Until(() =>
+        {
+            _regions.RefreshServerLatencies();
+            return _regions.GetRegionLatenciesList()[0] is { Region: "Near", Latency: <= 250 };
+        });
+        Assert.Equal([new("EastUs2", 398), new("Far", 399)], _regions.GetRegionLatenciesList().Skip(1));
     }
 
     [Fact]

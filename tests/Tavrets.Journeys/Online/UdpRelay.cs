@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -10,37 +11,55 @@ internal sealed class UdpRelay : IDisposable
     private readonly IPEndPoint _host;
     private readonly TimeSpan _delay;
     private readonly double _loss;
+    private readonly Thread _carrier;
+    private volatile bool _isClosed;
 
     public UdpRelay(int hostPort, int delayMs = 0, double loss = 0)
     {
         (_host, _delay, _loss) = (new IPEndPoint(IPAddress.Loopback, hostPort), TimeSpan.FromMilliseconds(delayMs), loss);
         Address = (IPEndPoint)_socket.Client.LocalEndPoint!;
-        _ = Task.Run(Carry);
+
+        // Not on the thread pool: while other tests crowd that, the line would fall silent and the ends would give up on it.
+        _carrier = new Thread(Carry) { IsBackground = true };
+        _carrier.Start();
     }
 
     public IPEndPoint Address { get; }
 
     public bool IsCut { get; set; }
 
-    public void Dispose() => _socket.Dispose();
-
-    private async Task Carry()
+    public void Dispose()
     {
-        var random = new Random(1);
-        IPEndPoint? client = null;
-        while (true)
-        {
-            var datagram = await _socket.ReceiveAsync();
-            var isFromHost = datagram.RemoteEndPoint.Equals(_host);
-            client = isFromHost ? client : datagram.RemoteEndPoint;
-            if (!IsCut && random.NextDouble() >= _loss)
-                _ = Forward(datagram.Buffer, isFromHost ? client! : _host);
-        }
+        _isClosed = true;
+        _carrier.Join();
+        _socket.Dispose();
     }
 
-    private async Task Forward(byte[] datagram, IPEndPoint to)
+    private void Carry()
     {
-        await Task.Delay(_delay);
-        _socket.Send(datagram, to);
+        var random = new Random(1);
+        var onTheWay = new Queue<(long Sent, byte[] Datagram, IPEndPoint To)>();
+        IPEndPoint? client = null, sender = null;
+        while (!_isClosed)
+        {
+            try
+            {
+                if (_socket.Client.Poll(TimeSpan.FromMilliseconds(2), SelectMode.SelectRead))
+                {
+                    var datagram = _socket.Receive(ref sender);
+                    var isFromHost = sender.Equals(_host);
+                    client = isFromHost ? client : sender;
+                    if (!IsCut && random.NextDouble() >= _loss && (isFromHost ? client : _host) is { } to)
+                        onTheWay.Enqueue((Stopwatch.GetTimestamp(), datagram, to));
+                }
+
+                while (onTheWay.TryPeek(out var next) && Stopwatch.GetElapsedTime(next.Sent) >= _delay)
+                    _socket.Send(onTheWay.Dequeue().Datagram, next.To);
+            }
+            catch (SocketException)
+            {
+                // Some systems report it here when one end has closed its port.
+            }
+        }
     }
 }
