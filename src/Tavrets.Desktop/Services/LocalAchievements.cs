@@ -33,9 +33,11 @@ public sealed class LocalAchievements(Stage stage) : IAchievements
                 <!doctype html>
                 <meta charset="utf-8">
                 <title>{heading}</title>
-                <body style="margin: 3em auto; max-width: 24em; font: 1.3em sans-serif; background: #32285a; color: #ece6ff">
+                <link rel="stylesheet" href="{new Uri(LocalHelpDesk.Pages).AbsoluteUri}/style.css">
                 <h1>{heading}</h1>
+                <section>
                 {string.Join('\n', rows)}
+                </section>
                 """);
             stage.Services.Find<IUrlOpener>()?.Open(new Uri(page).AbsoluteUri);
         }

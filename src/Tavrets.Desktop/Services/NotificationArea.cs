@@ -27,20 +27,7 @@ public sealed class SystemNotificationArea : INotificationArea
 
     private readonly ConcurrentQueue<uint> _onDisplay = new();
 
-    public void Show(string title, string message)
-    {
-        ProcessStartInfo command =
-            OperatingSystem.IsWindows() ? new("powershell", ["-NoProfile", "-Command", WindowsScript])
-            : OperatingSystem.IsMacOS() ? new("osascript", ["-e", MacScript])
-            : new("notify-send", ["--app-name=Tavrets", "--print-id", "--", title, message]);
-        command.Environment["TAVRETS_TITLE"] = title;
-        command.Environment["TAVRETS_MESSAGE"] = message;
-        Run(command, output =>
-        {
-            if (uint.TryParse(output, out var id))
-                _onDisplay.Enqueue(id);
-        });
-    }
+    public void Show(string title, string message) => Task.Run(() => Deliver(title, message));
 
     /// <summary>Only Linux desktops tell the number by which a notification can be taken back; elsewhere they fade by themselves.</summary>
     public void DismissAll()
@@ -48,23 +35,45 @@ public sealed class SystemNotificationArea : INotificationArea
         const string service = "org.freedesktop.Notifications";
         const string path = "/org/freedesktop/Notifications";
         while (_onDisplay.TryDequeue(out var id))
-            Run(new("dbus-send", ["--type=method_call", $"--dest={service}", path, $"{service}.CloseNotification", $"uint32:{id}"]));
+        {
+            string[] call = ["--type=method_call", $"--dest={service}", path, $"{service}.CloseNotification", $"uint32:{id}"];
+            Task.Run(() => Run(new("dbus-send", call)));
+        }
     }
 
-    private static void Run(ProcessStartInfo command, Action<string>? onOutput = null) => Task.Run(async () =>
+    /// <returns>What the command printed, or null when it failed or is not installed.</returns>
+    private static async Task<string?> Run(ProcessStartInfo command)
     {
-        command.CreateNoWindow = true;
-        command.RedirectStandardOutput = true;
-        command.RedirectStandardError = true;
+        (command.CreateNoWindow, command.RedirectStandardOutput, command.RedirectStandardError) = (true, true, true);
         try
         {
             using var process = Process.Start(command)!;
             var output = await process.StandardOutput.ReadToEndAsync();
-            onOutput?.Invoke(output);
+            await process.WaitForExitAsync();
+            return process.ExitCode == 0 ? output : null;
         }
         catch (Win32Exception)
         {
-            // The command is not installed.
+            return null;
         }
-    });
+    }
+
+    private async Task Deliver(string title, string message)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            ProcessStartInfo script = OperatingSystem.IsWindows()
+                ? new("powershell", ["-NoProfile", "-Command", WindowsScript])
+                : new("osascript", ["-e", MacScript]);
+            (script.Environment["TAVRETS_TITLE"], script.Environment["TAVRETS_MESSAGE"]) = (title, message);
+            await Run(script);
+            return;
+        }
+
+        // Older versions of the command refuse to show anything when asked for the notification's number.
+        string[] notification = ["--app-name=Tavrets", "--", title, message];
+        var output = await Run(new("notify-send", ["--print-id", .. notification])) ?? await Run(new("notify-send", notification));
+        if (uint.TryParse(output, out var id))
+            _onDisplay.Enqueue(id);
+    }
 }
