@@ -2,71 +2,52 @@ using System.Reflection;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
-using Tavrets.Content;
-using Tavrets.Engine;
-using Tavrets.Game.Tests.Backend;
-using Tavrets.Log;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.Scripts;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
 using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
-/// <summary>The request pipeline against a real server, whose clock is an hour ahead of the game's.</summary>
+/// <summary>Script calls from the real game's menu to a real server, whose clock is an hour ahead of the game's.</summary>
 public sealed class RequestTests : IDisposable
 {
-    private static readonly DateTimeOffset Start = new(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan PastAnyLogin = TimeSpan.FromDays(2);
 
-    private readonly FakeTimeProvider _serverClock = new(Start.AddHours(1));
-    private readonly string _guestId = Guid.NewGuid().ToString();
-    private readonly Driver _game = new(new Stage(new StageOptions { Clock = new FakeTimeProvider(Start) }));
-    private readonly RecordingHooks _hooks = new() { ConfigVersion = GameDBReader.ReadShipped().GameConfig.Version.GameConfig };
-    private readonly BackendClient _client;
+    private readonly GameDriver _game;
+    private readonly ServerClock _serverClock;
     private EmbeddedServer? _server;
-    private DateTime _loginExpires;
     private int _collisions;
 
     public RequestTests()
     {
-        GameLog.Install();
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+        _serverClock = new ServerClock(clock) { Lead = TimeSpan.FromHours(1) };
         _server = EmbeddedServer.Start(new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Clock = _serverClock }).Result;
         var functions = _server.Services.GetRequiredService<ScriptFunctions>();
         functions.Add<SetLoadoutIndexRequest>("next", (_, asked) => new BuyLoadoutSlotResponse { CurrentLoadout = asked.LoadoutIndex + 1 });
         functions.Add("crash", _ => throw new InvalidOperationException());
         functions.Add("babble", _ => new Babble());
         functions.Add("collide", _ => throw new Refusal(FailureCodes.Guild_ConcurrentObjectSet, $"Collision {++_collisions}"));
-
-        _client = new BackendClient(_server.Address);
-        _game.Stage.Services.Add(_client);
-        _game.Stage.EveryFrame(FramePhase.Input, () =>
-        {
-            _client.WaitForAnswers();
-            _client.DeliverAnswers();
-        });
-        LogIn();
-        _game.WaitUntil(() => _hooks.IsReady, "the login");
+        _game = Journey.NewPlayer(options: new() { Server = _server.Address, Clock = clock });
     }
 
     [Fact]
-    public void ACallMakesTheRoundTripAndSetsTheClock()
+    public void ACallMakesTheRoundTripAndTheGameFollowsTheServersClock()
     {
         Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
-        Assert.Equal(Start.AddHours(1).UtcDateTime, TimeHelper.ServerTime, TimeSpan.FromSeconds(5));
-    }
-
-    [Theory]
-    [InlineData("crash", FailureCodes.Playfab_ScriptError, 0)]
-    [InlineData("babble", FailureCodes.Playfab_SerializationError, 0)]
-    [InlineData("collide", FailureCodes.Guild_ConcurrentObjectSet, 4)]
-    public void WhatGoesWrongOnTheServerArrivesAsAFailure(string function, FailureCodes code, int collisions)
-    {
-        Assert.Equal(code, Call(function).AsFailure()?.Code);
-        Assert.Equal(collisions, _collisions);
+        Assert.Equal(TimeHelper.DeviceTime.AddHours(1), TimeHelper.ServerTime, TimeSpan.FromSeconds(1));
     }
 
     [Fact]
-    public void AStoppedServerIsALostConnection()
+    public void WhatGoesWrongArrivesAsAFailure()
     {
+        Assert.Equal(FailureCodes.Playfab_ScriptError, Call("crash").AsFailure()?.Code);
+        Assert.Equal(FailureCodes.Playfab_SerializationError, Call("babble").AsFailure()?.Code);
+        Assert.Equal(FailureCodes.Guild_ConcurrentObjectSet, Call("collide").AsFailure()?.Code);
+        Assert.Equal(1 + PlayerManager.Instance.GameConfig.Version.CloudScriptRetryAttempts, _collisions);
+
         StopServer();
         Assert.Equal(FailureCodes.NoInternetConnection, Call("next").AsFailure()?.Code);
     }
@@ -74,14 +55,39 @@ public sealed class RequestTests : IDisposable
     [Fact]
     public void ACallOnAnExpiringLoginLogsInAgainAndCompletes()
     {
-        _serverClock.SetUtcNow(_loginExpires.AddSeconds(1));
-        Assert.Equal(FailureCodes.AuthenticationError, Call("next").AsFailure()?.Code);
+        var oldLogin = Requests.Playfab.ClientAPIInstance;
+        _game.Clock.Advance(PastAnyLogin);
 
-        _hooks.OnEnsure = () =>
+        Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
+        Assert.NotSame(oldLogin, Requests.Playfab.ClientAPIInstance);
+    }
+
+    [Fact]
+    public void ACallWaitsBehindAFailedLoginUntilThePlayerHasTriedAgain()
+    {
+        _game.Clock.Advance(PastAnyLogin);
+        _game.Host.Backend.Interceptor = (_, _) => Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+
+        var outcome = Call("next", meanwhile: () =>
         {
-            if (_hooks.IsReady && _serverClock.GetUtcNow() >= _loginExpires)
-                LogIn();
-        };
+            _game.Wait("Confirm");
+            _game.Host.Backend.Interceptor = null;
+            _game.Click("Confirm");
+        });
+
+        Assert.Equal(3, outcome.AsValue()?.CurrentLoadout);
+    }
+
+    [Fact]
+    public void ALoginThatOnlyTheServerKnowsToBeOverIsRenewedByItsPopup()
+    {
+        _serverClock.Lead += PastAnyLogin;
+        var failure = Call("next").AsFailure()!;
+        Assert.Equal(FailureCodes.AuthenticationError, failure.Code);
+
+        failure.Popup();
+        _game.Click("Confirm");
+
         Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
     }
 
@@ -89,7 +95,7 @@ public sealed class RequestTests : IDisposable
     public void EveryEntryOfTheCatalogueNamesAFunctionOfTheServer()
     {
         var called = new List<string>();
-        _client.Interceptor = (call, _) =>
+        _game.Host.Backend.Interceptor = (call, _) =>
         {
             called.Add(ApiJson.Read<ExecuteCloudScriptRequest>(call.Body!).FunctionName);
             return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
@@ -111,33 +117,20 @@ public sealed class RequestTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        _client.Dispose();
         StopServer();
     }
 
-    private void LogIn()
+    private IResult<BuyLoadoutSlotResponse>? Call(string function, Action? meanwhile = null)
     {
-        _hooks.IsReady = false;
-        var request = new CustomIDLoginRequest { CustomId = _guestId, CreateAccount = true };
-        _client.Anonymous.Call(Api.LoginWithCustomID, request, OnLogin, error => Assert.Fail(error.ToString()));
-
-        void OnLogin(LoginResult login)
-        {
-            Requests.Playfab.UpdateClientAPIContext(login);
-            _loginExpires = login.TokenExpiration!.Value;
-            _hooks.IsReady = true;
-        }
-    }
-
-    private IResult<BuyLoadoutSlotResponse>? Call(string function)
-    {
-        var call = Requests.Create(function, maxRetryAttempts: 3)
+        var call = Requests.Create(function, Requests.GetDefaultRetryAttempts())
             .SetData(new SetLoadoutIndexRequest { LoadoutIndex = 2 })
             .ToRoutine<BuyLoadoutSlotResponse>(showLoading: true)
             .Run();
-        _game.WaitUntil(() => _hooks.BusyCount == 1, "the busy overlay");
+        _game.Step();
+        Assert.True(UILoading.Instance.IsShowingIndicator());
+        meanwhile?.Invoke();
         _game.WaitUntil(() => call.IsResolved, "the answer");
-        Assert.Equal(0, _hooks.BusyCount);
+        _game.WaitUntil(() => !UILoading.Instance.IsShowingIndicator(), "the busy overlay to go");
         return call.Result;
     }
 
@@ -145,6 +138,13 @@ public sealed class RequestTests : IDisposable
     {
         _server?.DisposeAsync().AsTask().Wait();
         _server = null;
+    }
+
+    private sealed class ServerClock(TimeProvider gameClock) : TimeProvider
+    {
+        public TimeSpan Lead { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => gameClock.GetUtcNow() + Lead;
     }
 
     private sealed class Babble : CloudScriptResponse
