@@ -28,9 +28,3 @@ public sealed class Failure
 
     public override string ToString() => $"Failure [{Code}]: {Message?.Replace('\n', ' ')}";
 }
-
-public enum FailureRepairType
-{
-    UserServerData,
-    LootBoxData,
-}

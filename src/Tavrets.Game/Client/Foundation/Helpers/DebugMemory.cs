@@ -10,9 +10,6 @@ public sealed class DebugMemory(Button loadButton) : Component
 {
     private InstanceScope? _scope;
 
-    /// <summary>Lets the scene finish setting a new instance up, as a world map needs its scroll view.</summary>
-    public event Action<SceneObject>? Loaded;
-
     public AssetReference? TemplateReference { get; set; }
 
     public SceneObject? Parent { get; set; }
@@ -52,7 +49,8 @@ public sealed class DebugMemory(Button loadButton) : Component
     private void OnLoaded(SceneObject instance)
     {
         EnableButton();
-        Loaded?.Invoke(instance);
+        if (instance.GetInParents<ScrollView>() is { } scrollView)
+            instance.Get<UiWorldMap>()?.Initialize(scrollView);
     }
 
     private void EnableButton() => loadButton.Interactable = true;

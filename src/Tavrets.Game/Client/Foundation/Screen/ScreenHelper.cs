@@ -45,7 +45,7 @@ public static class ScreenHelper
 
     public static float ScreenLeftEdge() => WorldBounds.Left;
 
-    public static float ScreenRightEdge() => WorldBounds.Right;
+    public static float ScreenRightEdge() => Battle.GameCamera.Current?.Right ?? WorldBounds.Right;
 
     public static float ScreenBottomEdge() => WorldBounds.Bottom;
 
