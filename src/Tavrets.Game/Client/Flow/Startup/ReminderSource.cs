@@ -22,8 +22,23 @@ internal static class ReminderSource
             DailyLoginRemindersOn = settings.LocalNotificationsDailyLogin,
             CanStartUnlockingChest = chests.CanStartUnlockingChest(),
             UnlockingChests = [.. chests.GetUnlockingSlots().Values.Select(chest => (double)chests.TimeRemainingSeconds(chest))],
+            GuildChest = ReadGuildChest(),
             TimeForFullEnergy = Currencies.GetTimeForFullEnergy(),
             TimeUntilDailyReward = RewardsManager.HasLevelToClaimDailyReward ? RewardsManager.GetSecondsUntilDailyRewardClaim() : null,
         };
+    }
+
+    private static GuildChestTimers? ReadGuildChest()
+    {
+        if (GuildManager.Instance is not { InAGuild: true } guild)
+            return null;
+
+        var delays = GameDBManager.Instance.Data.GameConfig.LocalNotification;
+        return new GuildChestTimers(
+            guild.GetChestTimeRemainingSeconds(),
+            AwaitsContribution: guild.CanPlayerContributeToChest() && !guild.HasPlayerContributedInCurrentChest(),
+            guild.IsChestReadyToOpenForPlayer(),
+            delays.GuildChestContributionDelay,
+            delays.GuildChestClaimDelay);
     }
 }
