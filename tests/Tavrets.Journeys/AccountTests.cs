@@ -20,6 +20,10 @@ public sealed class AccountTests
             popup.Show();
             game.Click("Link_GamesAccount");
             game.WaitUntil(AuthenticationManager.Instance.IsLinkedToExternalService, "the link");
+            game.Run(0.5f);
+
+            // Saved on this machine alone, until the game quits.
+            PlayerManager.Instance.SetSeenFame(40);
         }
 
         File.Delete(Path.Combine(installation.Folder, "player.json"));
@@ -37,6 +41,28 @@ public sealed class AccountTests
 
         using var later = installation.Play();
         Assert.Equal(linked, PlayerManager.Instance.PlayerData.PlayFabMasterID);
+        Assert.Equal(40, PlayerManager.Instance.PlayerData.Local.LastSeenFame);
+    }
+
+    [Fact]
+    public void AGiftAndAnAnnouncementThatASceneChangeCutOffAreOfferedAgain()
+    {
+        using var game = Journey.NewPlayer();
+        var player = PlayerManager.Instance;
+        game.EditAccount(account => account.Data.Rewards.InstantRewards["a"] = new() { ID = "a", CurrencyAmount = 7 });
+        player.AnnouncementData.AllAnnouncement.Add(new(Id: 1, ShowToAll: true, Level: 1, "RateUs_Title", "RateUs_Detail"));
+        AuthenticationManager.Instance.LoginAsGuest();
+
+        foreach (var popup in new[] { RewardsManager.GiftPopup, "HomeNotice" })
+        {
+            game.WaitUntil(() => game.Sees(popup), popup);
+            LoadingFlowManager.Instance.LoadMenu();
+            game.WaitForScene("Menu");
+            game.Click("Confirm");
+        }
+
+        Assert.True(player.PlayerData.Server.Rewards.InstantRewards["a"].Claimed);
+        Assert.Equal([1], player.PlayerData.Local.SeenAnnouncements);
     }
 
     [Fact]

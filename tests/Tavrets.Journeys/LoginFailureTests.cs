@@ -1,7 +1,9 @@
 using System.IO;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Backend;
 using Tavrets.Engine;
+using Tavrets.Server.Storage;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
 
@@ -137,6 +139,28 @@ public sealed class LoginFailureTests
             VersionManager.CheckVersionBackend(() => agreed = true);
             game.WaitUntil(() => agreed, "the server's answer");
         }
+    }
+
+    [Fact]
+    public void ABannedPlayerIsToldForHowLongAndTheGameQuits()
+    {
+        using var installation = new Installation();
+        using (var firstRun = installation.Play())
+        {
+            var until = installation.Clock.GetUtcNow().AddHours(5.5).ToUnixTimeMilliseconds();
+            firstRun.Host.Server!.Services.GetRequiredService<Database>()
+                .Run(transaction => transaction.Execute("UPDATE players SET banned_until = @until", new { until })).Wait();
+        }
+
+        using var game = installation.Start();
+        game.Wait("Play");
+        game.Click("Play");
+        game.Wait("Confirm");
+
+        Assert.Contains(game.Texts, shown => shown.Contains("5h"));
+        Assert.False(UILoading.Instance.IsShowingIndicator());
+        Assert.Throws<DriverException>(() => game.Click("Confirm"));
+        Assert.True(game.Stage.IsQuitRequested);
     }
 
     private static BackendInterceptor Failing(string name, ApiErrorCode error) => (call, send) =>

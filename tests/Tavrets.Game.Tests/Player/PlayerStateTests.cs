@@ -71,15 +71,17 @@ public sealed class PlayerStateTests : PlayerTest
     }
 
     [Fact]
-    public void TheFeaturedSetMovesOnByItself()
+    public void TheFeaturedSetsTakeTurnsAndStartOverWithTheFirst()
     {
-        var duration = Database.FeaturedCreatures[1].Duration;
-        ChestManager.Instance.InitFeaturedCreatures(1, Now);
-        Assert.Equal(1, ChestManager.Instance.GetCurrentFeaturedCreatureStep());
+        var last = Database.FeaturedCreatures.Count;
+        ChestManager.Instance.InitFeaturedCreatures(last - 1, Now);
 
-        Clock.Advance(TimeSpan.FromMilliseconds(duration + 1));
-        Assert.Equal(2, ChestManager.Instance.GetCurrentFeaturedCreatureStep());
-        Assert.True(Player.LoadLocal().Local.FeaturedTavretsNextUpdateTimestamp > Now);
+        foreach (var step in new[] { last - 1, last, 1, 2 })
+        {
+            Assert.Equal(step, ChestManager.Instance.GetCurrentFeaturedCreatureStep());
+            Assert.True(Player.LoadLocal().Local.FeaturedTavretsNextUpdateTimestamp > Now);
+            Clock.Advance(TimeSpan.FromMilliseconds(Database.FeaturedCreatures[step].Duration + 1));
+        }
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Server.Players;
@@ -8,7 +10,7 @@ using Tavrets.UI;
 namespace Tavrets.Journeys;
 
 /// <summary>A player of level 10 at the menu of the real game, whose failures are noted rather than shown.</summary>
-public abstract class RewardJourney : IFailurePopups, IBusyOverlay, IDisposable
+public abstract partial class RewardJourney : IFailurePopups, IBusyOverlay, IDisposable
 {
     private int _busyCount;
 
@@ -77,5 +79,29 @@ public abstract class RewardJourney : IFailurePopups, IBusyOverlay, IDisposable
         Game.WaitUntil(() => _busyCount == 0, "the busy overlay to go", seconds: 30);
     }
 
+    /// <summary>Checks that nothing failed, and that the game's copy of the player is the server's in every field.</summary>
+    protected void AssertInStep(string after)
+    {
+        Settle();
+        Assert.True(Popups.Count == 0, $"{after}: {string.Join(", ", Popups.Select(popup => popup.Code))}");
+        Dictionary<string, string> stored = [];
+        Game.EditAccount(player => stored = Fields(player.Data, player.Currencies, player.Foods));
+        var mirrored = Fields(Record, Currencies.CurrencyData, PlayerManager.Instance.PlayerData.Inventories.Foods.Inventory);
+
+        var drift = stored.Keys.Union(mirrored.Keys)
+            .Where(path => stored.GetValueOrDefault(path) != mirrored.GetValueOrDefault(path) && !NeverReported().IsMatch(path))
+            .Select(path => $"{path} is {mirrored.GetValueOrDefault(path)}, not {stored.GetValueOrDefault(path)}")
+            .ToList();
+        Assert.True(drift.Count == 0, $"After {after}: {string.Join("; ", drift)}");
+    }
+
     protected int CallsOf(string word) => Calls.Count(call => call.Contains(word));
+
+    private static Dictionary<string, string> Fields(PlayerServerData record, CurrencyData balances, Dictionary<FoodID, int> foods) =>
+        JObject.Parse(Serialization.Json.Serialize(new { record, balances, foods = foods.Where(food => food.Value > 0).ToDictionary() }))
+            .Descendants().OfType<JValue>().ToDictionary(value => value.Path, value => value.ToString(Formatting.None));
+
+    /// <summary>The server's own bookkeeping, which its answers leave out and the game catches up on at its next fetch.</summary>
+    [GeneratedRegex(@"^record\.(Statistics|DeckData\.(?!MissionExtraReward)|GeneralDataXPRefreshed)|ClaimedTimestamp|LastEnergyBuxRefill")]
+    private static partial Regex NeverReported();
 }

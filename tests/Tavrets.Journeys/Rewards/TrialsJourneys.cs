@@ -1,5 +1,6 @@
 using Tavrets.Backend;
 using Tavrets.Battle;
+using Tavrets.Data;
 
 namespace Tavrets.Journeys;
 
@@ -77,6 +78,33 @@ public sealed class TrialsJourneys : RewardJourney
         Assert.Equal(
             [false, true], offers.Select(offer => CreatureManager.Instance.IsSkinAcquired(offer.Skin!.CreatureID, offer.Skin.SkinID)));
         Assert.Equal(50_000 - offers[1].Price, Currencies.TrialsToken);
+    }
+
+    [Fact]
+    public void AReshuffleAndEveryOfferOfTheShopCostWhatWasShown()
+    {
+        Begin(player =>
+        {
+            (player.Currencies.Pixel, player.Currencies.TrialsToken) = (5000, 50_000);
+            player.Data.Spells = [.. Enumerable.Range(1, 8).Select(number => new SpellID(number))];
+        });
+        var offers = Trials.GetTrialsOffers().FindAll(offer => !offer.IsExclusive);
+        Change(player => offers.FindAll(offer => offer.RewardType == ExtraRewardType.Skin)
+            .ForEach(offer => player.Data.Creatures.AddCopies(offer.Skin!.CreatureID, 1)));
+        Start();
+        var (first, rejected) = (Trials.GetSpellsForPick()[0][0], Trials.GetSpellsForPick()[1]);
+
+        List<SpellID> dealt = [];
+        Trials.ReshuffleSpellPick(1, [first], isBackupSeen: false, (picks, _) => dealt = picks[1]);
+        AssertInStep("the reshuffle");
+        Assert.Empty(dealt.Intersect(rejected));
+        Assert.Equal(5000 - Trials.GetShuffleCost(1), Currencies.Pixel);
+        Trials.SendSpellsPicked([first, dealt[0]], isBackupSeen: false, null);
+
+        offers.ForEach(offer => Trials.BuyTrialsShopItem(offer.ID, offer.Skin, null));
+        AssertInStep("the purchases");
+        Assert.Equal(50_000 - offers.Sum(offer => offer.Price), Currencies.TrialsToken);
+        Assert.All(Trials.GetCurrentTrials().Waves.Keys, wave => Assert.NotEmpty(Trials.GetTrialsBackground(wave).ArenaTemplate.Key));
     }
 
     private void Start()

@@ -88,12 +88,12 @@ public sealed partial class PlayerManager
     /// <summary>Shows the first of the shop's packs that has not been shown in its current period.</summary>
     public void CheckAndShowIAPOffers()
     {
-        if (!HasReachedAllNotificationsLevel() || ShopManager.Instance is not { } shop || PlayerScreens.Offers is not { } popups)
+        if (!HasReachedAllNotificationsLevel() || ShopManager.Instance is not { } shop || PlayerScreens.Home is not { } home)
             return;
 
         foreach (var item in shop.AvailableItems.Values)
         {
-            if (FindOfferPopup(item, shop, popups) is not var (period, show) || WasShownWithin(period, item))
+            if (FindOfferPopup(item, shop, home) is not var (period, show) || WasShownWithin(period, item))
                 continue;
 
             SetLastSeenTimeIAPPopup(item.ItemID);
@@ -137,18 +137,18 @@ public sealed partial class PlayerManager
 
     private void OnFocusChanged(bool hasFocus) => IsIAPPopupCheckDone &= hasFocus;
 
-    private (long Period, Action<ShopItemData> Show)? FindOfferPopup(ShopItemData item, ShopManager shop, IOfferPopups popups)
+    private (long Period, Action<ShopItemData> Show)? FindOfferPopup(ShopItemData item, ShopManager shop, UIHome home)
     {
         const long day = TimeHelper.MillisPerDay;
         var config = GameConfig.Shop;
         return item.StoreID switch
         {
-            StoreID.ShopMonthly => (config.MonthlyPackDurationDays * day, popups.ShowMonthlyPackPopup),
+            StoreID.ShopMonthly => (config.MonthlyPackDurationDays * day, home.ShowMonthlyPackPopup),
             StoreID.ShopSpecial when item.ItemID.Contains(FoodPackMarker) => (
                 config.GenericSpecialOffers.GetValueOrDefault(item.ItemID)?.Duration ?? 0,
-                shop.HasBundledCurrency(item) ? popups.ShowFoodBuxPackPopup : popups.ShowFoodPackPopup),
+                shop.HasBundledCurrency(item) ? home.ShowFoodBuxPackPopup : home.ShowFoodPackPopup),
             StoreID.ShopSpecial when config.WelcomePackIds.Contains(item.ItemID) =>
-                (config.WelcomePackDurationDays * day, popups.ShowWelcomePackPopup),
+                (config.WelcomePackDurationDays * day, home.ShowWelcomePackPopup),
             _ => null,
         };
     }

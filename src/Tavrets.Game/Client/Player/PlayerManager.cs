@@ -99,6 +99,9 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         RaiseLoadoutChangedEvent();
     }
 
+    // An announcement whose popup went down with its scene is shown again.
+    protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += () => _isAnnouncementInProgress = false;
+
     protected override void OnDestroyed()
     {
         Stage.Current.Quitting -= CheckAndPushLocalSaveToCloud;

@@ -6,9 +6,7 @@ namespace Tavrets;
 /// <summary>The screens that the player's managers open. Each is null in a scene that lacks it.</summary>
 internal static class PlayerScreens
 {
-    public static IHomePopups? Home => Find<IHomePopups>("UIHome");
-
-    public static IOfferPopups? Offers => Find<IOfferPopups>("UIHome");
+    public static UIHome? Home => Find<UIHome>(nameof(UIHome));
 
     public static IChestOpeningScreen? ChestOpening => Find<IChestOpeningScreen>("UIChestOpening");
 
@@ -28,22 +26,6 @@ internal static class PlayerScreens
 
     private static T? Find<T>(string name)
         where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
-}
-
-public interface IHomePopups
-{
-    void ShowConfirmationPopup(string titleID, string descriptionID, Action? callbackSuccess);
-}
-
-public interface IOfferPopups
-{
-    void ShowWelcomePackPopup(ShopItemData item);
-
-    void ShowMonthlyPackPopup(ShopItemData item);
-
-    void ShowFoodBuxPackPopup(ShopItemData item);
-
-    void ShowFoodPackPopup(ShopItemData item);
 }
 
 public interface IChestOpeningScreen

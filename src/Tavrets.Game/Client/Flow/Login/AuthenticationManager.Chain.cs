@@ -39,8 +39,7 @@ public sealed partial class AuthenticationManager
         try
         {
             GameDBManager.Instance.LoadGameData(payload.TitleData ?? [], VersionManager.ClientVersion.ToString());
-            var config = BackendHooks.Current.GameConfig = GameDBManager.Instance.Data.GameConfig;
-            if (!VersionManager.LoadVersionConfig(config.Version))
+            if (!VersionManager.LoadVersionConfig(GameDBManager.Instance.Data.GameConfig.Version))
                 yield break;
 
             PlayerManager.Instance.LoadPlayerServerData(

@@ -32,7 +32,9 @@ public sealed partial class ChestManager
         if (hasEnded)
         {
             _lastFeaturedBackendUpdate = UpdateFeaturedTavretsDay;
-            _featuredCreatureStep++;
+
+            // The server follows the last set with the first, which wrapping the next number would skip.
+            _featuredCreatureStep = (WrapStep(_featuredCreatureStep) % FeaturedTavretMap.Count) + 1;
         }
 
         if (hasEnded || SavedNextUpdate < now)

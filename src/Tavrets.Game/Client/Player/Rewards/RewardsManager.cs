@@ -71,9 +71,9 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
         Requests.AdBoost.ApplyAdCoinBoostRequest()
             .Send(response => onSuccess(Player.Rewards.LastBoostActivationTime = response.NewBoostTimer));
 
-    public static bool IsCoinBoostActive() => TimeHelper.ServerTimeMS < Player.Rewards.LastBoostActivationTime + Config.BoostDuration;
+    public static bool IsCoinBoostActive() => Config.IsCoinBoostActive(Player.Rewards, TimeHelper.ServerTimeMS);
 
-    public static bool IsCoinBoostReady() => TimeHelper.ServerTimeMS >= Player.Rewards.LastBoostActivationTime + Config.TimeBetweenBoost;
+    public static bool IsCoinBoostReady() => Config.IsCoinBoostReady(Player.Rewards, TimeHelper.ServerTimeMS);
 
     protected override void OnCreated()
     {
@@ -81,6 +81,10 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
         var queue = HomePopupQueue.Current;
         (queue.CheckLogin, queue.CheckVipReward, queue.CheckInstantReward) = (CheckLogin, CheckVipReward, CheckInstantReward);
     }
+
+    // A popup that goes down with its scene never reports back, and would hold up the home screen's queue for the rest of the run.
+    protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += () =>
+        Local.IsClaimingDailyLoginReward = Local.IsClaimingVipReward = Local.IsClaimingInstantReward = false;
 
     private sealed class State
     {

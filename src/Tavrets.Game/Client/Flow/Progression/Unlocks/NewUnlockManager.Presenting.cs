@@ -5,10 +5,9 @@ namespace Tavrets;
 // How each entry is shown, and how its end leads to the next.
 public sealed partial class NewUnlockManager
 {
-    private static ISoloScreen? Solo => Menu<ISoloScreen>("UISolo");
+    private static MenuController? Menus => MenuController.Instance;
 
-    private static T? Menu<T>(string name)
-        where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
+    private static ISoloScreen? Solo => Menus?.GetMenu<UIMenuBase>(nameof(UISolo)) as ISoloScreen;
 
     /// <summary>Answers false when nothing is showing that would continue the queue.</summary>
     private bool Present(INewUnlock unlock)
@@ -37,13 +36,13 @@ public sealed partial class NewUnlockManager
             case NewPointOfInterest point when Solo is { } solo:
                 solo.RevealPointOfInterest(point.PointOfInterestID, ProcessNextUnlock);
                 return true;
-            case NewWorld world when Menu<INewWorldScreen>("UINewWorldUnlocked") is { } screen:
+            case NewWorld world when Menus?.GetMenu<UINewWorldUnlocked>() is { } screen:
                 screen.Show(world.ID, () => RevealWorld(world.ID));
                 return true;
-            case NewDifficulty difficulty when Menu<INewDifficultyScreen>("UINewDifficultyUnlocked") is { } screen:
+            case NewDifficulty difficulty when Menus?.GetMenu<UINewDifficultyUnlocked>() is { } screen:
                 screen.Show(difficulty.ID, difficulty.DifficultyLevel, ProcessNextUnlock);
                 return true;
-            case ShowRateUs when Menu<UIPopupRateUs>(nameof(UIPopupRateUs)) is { } rateUs:
+            case ShowRateUs when Menus?.GetMenu<UIPopupRateUs>() is { } rateUs:
                 rateUs.PopupClosed += ContinueOnce(done => rateUs.PopupClosed -= done);
                 rateUs.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
                 return true;
@@ -62,7 +61,7 @@ public sealed partial class NewUnlockManager
     private bool PresentLevelUp(PlayerLevelUp levelUp)
     {
         NativeAchievementManager.ProcessLevelChange(levelUp.NewLevel);
-        var screen = Menu<ILevelUpScreen>("UIPlayerLevelUp");
+        var screen = Menus?.GetMenu<UIPlayerLevelUp>();
         screen?.Show(
             levelUp.OldLevel, levelUp.NewLevel, Currencies.MaxEnergy, levelUp.MaxEnergyGain, levelUp.ChestInventorySlotGain,
             levelUp.ChestUnlockingSlotGain, ProcessNextUnlock);
@@ -71,7 +70,7 @@ public sealed partial class NewUnlockManager
 
     private bool PresentMode(string screenName)
     {
-        var screen = Menu<INewModeScreen>(screenName);
+        var screen = Menus?.GetMenu<UINewModeUnlocked>(screenName);
         screen?.Show(ProcessNextUnlock);
         return screen is not null;
     }

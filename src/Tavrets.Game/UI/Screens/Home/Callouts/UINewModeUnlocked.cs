@@ -3,7 +3,7 @@ namespace Tavrets.UI;
 /// <summary>Announces a way to play that the player's level has just opened.</summary>
 /// <param name="mode">Names the screen and its texts.</param>
 /// <param name="scenery">The picture behind the emblem.</param>
-public sealed class UINewModeUnlocked(string mode, string scenery, string emblem, string revealSoundEvent) : UIMenuBase, INewModeScreen
+public sealed class UINewModeUnlocked(string mode, string scenery, string emblem, string revealSoundEvent) : UIMenuBase
 {
     private Action? _menuClosed;
 

@@ -4,7 +4,7 @@ using static Tavrets.UI.PlayerLevelUpItem;
 namespace Tavrets.UI;
 
 /// <summary>Announces a new player level and what it brings. The refilled energy flies to the header once it has closed.</summary>
-public sealed class UIPlayerLevelUp : UIMenuBase, ILevelUpScreen
+public sealed class UIPlayerLevelUp : UIMenuBase
 {
     private readonly Label _oldLevelText = Kit.Label(Theme.Title).Named("OldLevel");
     private readonly Label _newLevelText = Kit.Label(Theme.Huge.Sized(42)).Named("NewLevel");

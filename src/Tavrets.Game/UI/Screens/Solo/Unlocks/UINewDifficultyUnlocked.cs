@@ -1,7 +1,7 @@
 namespace Tavrets.UI;
 
 /// <summary>Says that a world can now be played at a higher difficulty.</summary>
-public sealed class UINewDifficultyUnlocked : UINewSectionUnlocked, INewDifficultyScreen
+public sealed class UINewDifficultyUnlocked : UINewSectionUnlocked
 {
     private readonly Image _emblem = Kit.Icon(size: 130).With(Motion.Throb());
     private readonly TranslatedText _difficultyText = Kit.Text(style: Theme.Huge.Sized(42));

@@ -4,7 +4,7 @@ using Tavrets.Utils;
 namespace Tavrets.UI;
 
 /// <summary>The postcard from a world that has just been reached.</summary>
-public sealed class UINewWorldUnlocked : UINewSectionUnlocked, INewWorldScreen
+public sealed class UINewWorldUnlocked : UINewSectionUnlocked
 {
     private readonly Image _worldIllustration = Kit.Backdrop(null);
     private readonly Image _island = Kit.Picture().Size(200, 170).At(Anchor.Center, y: 8).With(Motion.Bob());
