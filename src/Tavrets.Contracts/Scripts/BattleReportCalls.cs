@@ -34,6 +34,7 @@ public sealed class ReportTrialsResponse : CloudScriptResponse
     public TrialsUserData TrialsUserData = new();
     public PlayerStatistics Statistics = new();
     public BattleAnalytics? Analytics;
+    public DailyQuestsUserData? DailyQuests;
 }
 
 public sealed class ReportPVPBotBattleResponse : CloudScriptResponse

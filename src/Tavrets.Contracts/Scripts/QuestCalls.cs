@@ -11,6 +11,9 @@ public abstract class QuestRewardResponse : CloudScriptResponse
     public ChestDrop? chestDrop;
     public List<FoodUpdate> Foods = [];
     public PlayerStatistics Statistics = new();
+
+    /// <summary>After any claim, since the chest that it pays may advance a daily quest.</summary>
+    public DailyQuestsUserData DailyQuestsData = new();
 }
 
 public sealed class DailyQuestRequest : CloudScriptRequest
@@ -45,10 +48,7 @@ public sealed class RefreshQuestsResponse : CloudScriptResponse
     public ArenaQuestsUserData ArenaQuestsData = new();
 }
 
-public sealed class ClaimDailyQuestResponse : QuestRewardResponse
-{
-    public DailyQuestsUserData DailyQuestsData = new();
-}
+public sealed class ClaimDailyQuestResponse : QuestRewardResponse;
 
 public sealed class ClaimArenaQuestResponse : QuestRewardResponse
 {

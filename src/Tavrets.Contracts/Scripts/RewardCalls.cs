@@ -54,6 +54,8 @@ public sealed class ClaimInstantRewardResponse : CloudScriptResponse
     public CurrencyChange? CurrencyChange;
     public EnergyChange? EnergyChange;
     public ExtraRewardData? RewardData;
+    public PlayerStatistics? Statistics;
+    public DailyQuestsUserData? DailyQuests;
 }
 
 public sealed class ClaimSeasonRewardResponse : CloudScriptResponse

@@ -81,4 +81,5 @@ public sealed class TrialsShopBuyResponse : CloudScriptResponse
     public CreaturesUserData CreatureData = new();
     public UserDeckData UserDeckData = new();
     public PlayerStatistics Statistics = new();
+    public DailyQuestsUserData? DailyQuests;
 }

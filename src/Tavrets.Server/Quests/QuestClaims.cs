@@ -17,8 +17,7 @@ internal static class QuestClaims
         Refusal.Unless(call.Db.IsDone(call.Data, quest, held), FailureCodes.Rewards_DailyQuestConditionNotMet, "The quest is not done.");
 
         held.Status = QuestStatus.Claimed;
-        var response = new ClaimDailyQuestResponse { DailyQuestsData = call.Data.DailyQuests };
-        return Pay(call, quest, PlayerStatType.DailyObjectivesCompleted, response);
+        return Pay(call, quest, PlayerStatType.DailyObjectivesCompleted, new ClaimDailyQuestResponse());
     }
 
     public static ClaimArenaQuestResponse ClaimArena(ScriptCall call, ArenaQuestRequest request)
@@ -61,7 +60,7 @@ internal static class QuestClaims
 
         call.Count(family);
         call.Count(PlayerStatType.ObjectivesCompleted);
-        response.Statistics = call.Data.Statistics;
+        (response.Statistics, response.DailyQuestsData) = (call.Data.Statistics, call.Data.DailyQuests);
         return response;
     }
 }

@@ -24,7 +24,14 @@ internal static class RewardFunctions
 
         (gift.Claimed, gift.ClaimedTimestamp) = (true, call.Now);
         var paid = gift.Reward is null ? call.PayCurrency(gift.CurrencyType, gift.CurrencyAmount) : call.Pay(gift.Reward);
-        return new ClaimInstantRewardResponse { RewardData = paid, CurrencyChange = paid.CurrencyReward, EnergyChange = paid.EnergyReward };
+        return new ClaimInstantRewardResponse
+        {
+            RewardData = paid,
+            CurrencyChange = paid.CurrencyReward,
+            EnergyChange = paid.EnergyReward,
+            Statistics = call.Data.Statistics,
+            DailyQuests = call.Data.DailyQuests,
+        };
     }
 
     /// <summary>Nothing proves that an ad was watched, so every reward here is bounded by a cooldown or a daily limit.</summary>

@@ -25,6 +25,7 @@ internal static class TrialsShop
             CreatureData = call.Data.Creatures,
             UserDeckData = call.Data.DeckData,
             Statistics = call.Data.Statistics,
+            DailyQuests = call.Data.DailyQuests,
         };
     }
 

@@ -17,6 +17,7 @@ internal static class TrialsWaveReports
         {
             TrialsUserData = call.Data.Trials,
             Statistics = call.Data.Statistics,
+            DailyQuests = call.Data.DailyQuests,
             Analytics = side.Summarise(run.Roster.Spells),
         };
 

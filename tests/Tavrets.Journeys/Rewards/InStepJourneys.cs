@@ -1,3 +1,4 @@
+using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
 
@@ -17,34 +18,42 @@ public sealed class InStepJourneys : RewardJourney
 
         foreach (var mission in MissionManager.GetMissionsIds(new WorldID(1), Difficulty.Easy))
         {
-            MissionManager.AutoCompleteMission(mission, 2, null);
+            MissionManager.AutoCompleteMission(mission, 2, ApplyWhatTheScreensShow);
             AssertInStep($"mission {mission}");
         }
 
         MissionManager.QuitMission(10101);
         AssertInStep("quitting");
         Assert.True(PlayerManager.Instance.IsArenaUnlocked() && Record.Creatures.Inventory.Values.Any(creature => creature.Level > 1));
+
+        static void ApplyWhatTheScreensShow(AutoCompleteData data)
+        {
+            Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
+            foreach (var (creature, change) in data.TavretXPLevel)
+                CreatureManager.Instance.ProcessTavretXPLevelChange(creature, change);
+        }
     }
 
     [Fact]
     public void EachAdPaysAndIsAcceptedAgainAsSoonAsTheGameOffersIt()
     {
-        var chests = () => ChestManager.Instance;
         Begin(player => player.Data.Chests.Inventory["c"] = new Chest { ID = "c", Type = ChestTypes.Giant, UnlockSlot = -1 });
-        chests().StartUnlockingChest("c", null);
+        var chests = ChestManager.Instance;
+        chests.StartUnlockingChest("c", null);
         Settle();
 
         for (var round = 0; round < 2; round++)
         {
-            chests().ApplyAdBoostChest("c", null);
+            chests.ApplyAdBoostChest("c", null);
             AssertInStep("the chest's ad");
-            Assert.False(chests().CanUseAdBoost());
-            Game.Skip(TimeSpan.FromSeconds(chests().AdCooldownTimeRemainingSeconds()));
+            Assert.False(chests.CanUseAdBoost());
+            Game.Skip(TimeSpan.FromSeconds(chests.AdCooldownTimeRemainingSeconds()));
         }
 
         for (var round = 0; round < 2; round++)
         {
-            Change(player => (player.Currencies.Energy, player.Data.Energy.LastEnergyUpdate) = (0, Game.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+            var now = TimeHelper.ServerTimeMS;
+            Change(player => (player.Currencies.Energy, player.Data.Energy.LastEnergyUpdate) = (0, now));
             Currencies.ApplyAdBoostEnergy(null);
             AssertInStep("the energy ad");
             Assert.True(Currencies.Energy > 0 && !Currencies.IsEnergyAdBoostReady());
@@ -89,6 +98,21 @@ public sealed class InStepJourneys : RewardJourney
     }
 
     [Fact]
+    public void TheQuestForLinkingAnAccountStaysDoneWhenTheOthersChange()
+    {
+        Begin();
+        AuthenticationManager.Instance.Link(SocialServices.Services.GooglePlay, forceLink: false);
+        Game.WaitUntil(AuthenticationManager.Instance.IsLinkedToExternalService, "the link");
+
+        RewardsManager.DiscardDailyQuest(Record.DailyQuests.DailyCollected[0].ID, null, null);
+        Settle();
+
+        Assert.True(RewardsManager.IsDailyQuestReadyClaim(QuestRules.FirstOneTimeQuest));
+        RewardsManager.ClaimDailyQuest(QuestRules.FirstOneTimeQuest, null, null);
+        AssertInStep("the claim");
+    }
+
+    [Fact]
     public void ThreeWeeksOfCalendarsAreClaimedAcrossASeasonsEndAndACelebration()
     {
         Begin();
@@ -109,7 +133,8 @@ public sealed class InStepJourneys : RewardJourney
             AssertInStep($"celebration day {celebrationDays++}");
         }
 
-        Assert.Equal(CelebrationsManager.Instance.GetCurrentCelebrations().Single().LoginRewards.Count, celebrationDays);
+        var celebration = CelebrationsManager.Instance.GetCelebration(Record.Rewards.DoneCelebrations.Single());
+        Assert.Equal(celebration?.LoginRewards.Count, celebrationDays);
     }
 
     [Fact]

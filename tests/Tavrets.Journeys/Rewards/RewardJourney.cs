@@ -102,6 +102,6 @@ public abstract partial class RewardJourney : IFailurePopups, IBusyOverlay, IDis
             .Descendants().OfType<JValue>().ToDictionary(value => value.Path, value => value.ToString(Formatting.None));
 
     /// <summary>The server's own bookkeeping, which its answers leave out and the game catches up on at its next fetch.</summary>
-    [GeneratedRegex(@"^record\.(Statistics|DeckData\.(?!MissionExtraReward)|GeneralDataXPRefreshed)|ClaimedTimestamp|LastEnergyBuxRefill")]
+    [GeneratedRegex(@"^record\.(Fame|Statistics|DeckData\.(?!MissionExtraReward))|XPRefreshed|ClaimedTimestamp|LastEnergyBuxRefill")]
     private static partial Regex NeverReported();
 }

@@ -14,11 +14,13 @@ public sealed class TrialsJourneys : RewardJourney
     [Fact]
     public void ARunIsFoughtPaidAndStartedAfreshInTheNextPeriod()
     {
-        Begin();
+        Begin(player => player.Data.DailyQuests.DailyCollected[0] = new() { ID = 12, StatTracked = PlayerStatType.HighestWaveTrials });
         Start();
         for (var wave = 1; wave <= 3; wave++)
             WinWave(withLoss: wave == 3);
 
+        AssertInStep("three waves");
+        Assert.Equal(3, Record.DailyQuests.DailyCollected[0].Progress);
         var roster = Record.Trials.Progress.Roster;
         Assert.Equal((3, 2), (_reports, Trials.GetCurrentBattleNumber()));
         Assert.Single(roster.DefeatedCreatures);

@@ -44,6 +44,8 @@ public partial class RewardsManager
             Local.IsClaimingInstantReward = false;
             Local.UnclaimedInstantRewards--;
             ProcessExtraReward(response.RewardData, CurrencyUpdateReason.InstantReward);
+            PlayerManager.Instance.ProcessStatistics(response.Statistics);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             if (Player.Rewards.InstantRewards.TryGetValue(id, out var gift))
                 gift.Claimed = true;
             if ((response.CurrencyChange ?? response.EnergyChange?.Change) is { Amount: > 0 } change)

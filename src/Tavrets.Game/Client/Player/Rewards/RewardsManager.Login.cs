@@ -55,6 +55,8 @@ public partial class RewardsManager
         ProcessExtraReward(
             response.Reward, isCelebrationRewards ? CurrencyUpdateReason.CelebrationReward : CurrencyUpdateReason.LoginReward);
         Player.Rewards = response.RewardsUserData;
+        PlayerManager.Instance.ProcessStatistics(response.Statistics);
+        PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         Local.IsClaimingDailyLoginReward = false;
     }
 
@@ -108,8 +110,6 @@ public partial class RewardsManager
         {
             ProcessDailyRewards(response, isCelebrationRewards: celebrationID is not null);
             LocalNotificationManager.RescheduleNotifications();
-            PlayerManager.Instance.ProcessStatistics(response.Statistics);
-            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         }
     }
 

@@ -38,7 +38,8 @@ public partial class RewardsManager
         Local.IsRefreshingQuests = true;
         Requests.Rewards.RefreshQuests().Send(response =>
         {
-            (Player.DailyQuests, Player.ArenaQuests) = (response.DailyQuestsData, response.ArenaQuestsData);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuestsData);
+            Player.ArenaQuests = response.ArenaQuestsData;
             Local.IsRefreshingQuests = false;
             Local.QuestRetry.Succeeded();
             Local.QuestsHasRefreshed?.Invoke();
@@ -57,11 +58,8 @@ public partial class RewardsManager
             return;
         }
 
-        Requests.Rewards.ClaimDailyQuest(slot, questID).Send(response =>
-        {
-            Player.DailyQuests = response.DailyQuestsData;
-            PayQuest(questID, response, CurrencyUpdateReason.DailyQuest, successCallback);
-        }, _ => failedCallback?.Invoke());
+        Requests.Rewards.ClaimDailyQuest(slot, questID).Send(
+            response => PayQuest(questID, response, CurrencyUpdateReason.DailyQuest, successCallback), _ => failedCallback?.Invoke());
     }
 
     public static void ClaimArenaQuest(int questID, Action? successCallback, Action? failedCallback)
@@ -106,7 +104,7 @@ public partial class RewardsManager
     public static void DiscardDailyQuest(int questID, Action? successCallback, Action? failedCallback) =>
         Requests.Rewards.DiscardDailyQuest(SlotOf(questID, _ => true) ?? 0, questID).Send(response =>
         {
-            Player.DailyQuests = response.DailyQuestsData;
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuestsData);
             AnalyticsManager.Instance?.PostQuestDiscard(questID);
             successCallback?.Invoke();
         }, _ => failedCallback?.Invoke());
@@ -115,7 +113,7 @@ public partial class RewardsManager
     public static void GetDailyAdQuest(Action onSuccess) =>
         Requests.AdBoost.ApplyDailyQuestAdRequest().Send(response =>
         {
-            Player.DailyQuests = response.DailyQuestsData;
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuestsData);
             onSuccess();
         });
 
@@ -123,7 +121,7 @@ public partial class RewardsManager
     public static void GetNewDailyQuest(Action? successCallback, Action? failedCallback) =>
         Requests.Rewards.GetNewDailyQuest().Send(response =>
         {
-            Player.DailyQuests = response.DailyQuestsData;
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuestsData);
             Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.DailyQuest);
             successCallback?.Invoke();
         }, _ => failedCallback?.Invoke());
@@ -143,6 +141,7 @@ public partial class RewardsManager
     private static void PayQuest(int questID, QuestRewardResponse reward, CurrencyUpdateReason reason, Action? then)
     {
         var player = PlayerManager.Instance;
+        player.ProcessDailyQuests(reward.DailyQuestsData);
         using (new LevelUpScope())
             player.ProcessPlayerXPLevelChange(reward.PlayerXPChange);
         NewUnlockManager.Instance.ProcessNewUnlocks();

@@ -54,6 +54,9 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
             case { Type: ExtraRewardType.PlayerXp, PlayerXP: { } experience }:
                 PlayerManager.Instance.ProcessPlayerXPLevelChange(experience);
                 break;
+            case { Type: ExtraRewardType.Fame }:
+                PlayerManager.Instance.ProcessFame(reward.Total);
+                break;
             case { Type: ExtraRewardType.Chest, Chest: { } chest }:
                 ChestManager.Instance.ProcessChest(chest);
                 break;

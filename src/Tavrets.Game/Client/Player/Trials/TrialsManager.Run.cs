@@ -60,6 +60,7 @@ public partial class TrialsManager
             response =>
             {
                 (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
+                PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
                 SyncRosterProgress();
                 if (response.Analytics is { } analytics)
                     AnalyticsManager.Instance?.PostTrialsEndBattle(

@@ -98,6 +98,7 @@ public partial class TrialsManager
         RewardsManager.ProcessExtraReward(bought, CurrencyUpdateReason.TrialsShopBuy);
         (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
         (PlayerData.DeckData, PlayerData.Creatures) = (response.UserDeckData, response.CreatureData);
+        PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         AnalyticsManager.Instance?.PostTrialsPurchase(
             Progress, bought.Type.ToString(), ConvertTrialsItemBoughtToString(bought, shopItemID), CheckOnSale(shopItemID));
     }
