@@ -133,8 +133,8 @@ public sealed class InStepJourneys : RewardJourney
             AssertInStep($"celebration day {celebrationDays++}");
         }
 
-        var celebration = CelebrationsManager.Instance.GetCelebration(Record.Rewards.DoneCelebrations.Single());
-        Assert.Equal(celebration?.LoginRewards.Count, celebrationDays);
+        var calendar = Record.Rewards.LoginCelebrations[Assert.Single(Record.Rewards.DoneCelebrations)];
+        Assert.Equal(calendar.CurrentLoginRewards.Count, celebrationDays);
     }
 
     [Fact]
