@@ -75,6 +75,7 @@ public sealed class PlayerStateTests : PlayerTest
     {
         var last = Database.FeaturedCreatures.Count;
         ChestManager.Instance.InitFeaturedCreatures(last - 1, Now);
+        Clock.Advance(TimeSpan.FromMinutes(1));
 
         foreach (var step in new[] { last - 1, last, 1, 2 })
         {
