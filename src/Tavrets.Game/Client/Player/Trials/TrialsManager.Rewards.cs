@@ -42,14 +42,14 @@ public partial class TrialsManager
         }, _ => onFailure?.Invoke());
     }
 
-    public void ClaimTrialsReward(Action<TrialsRewardResponse>? onSuccess) =>
+    public void ClaimTrialsReward(Action<TrialsRewardResponse>? onSuccess, Action? onFailure = null) =>
         Requests.Trials.ClaimTrialsReward().Send(response =>
         {
             (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
             Currencies.UpdateCurrency(response.TrialsTokenReward, CurrencyUpdateReason.TrialsEndReward);
             AnalyticsManager.Instance?.PostTrialsResetReward(Progress);
             onSuccess?.Invoke(response);
-        });
+        }, _ => onFailure?.Invoke());
 
     private bool HasUnclaimedBattle(int waves) => GetTrialsDefinition().UnclaimedBattles(Progress, waves).Any();
 }

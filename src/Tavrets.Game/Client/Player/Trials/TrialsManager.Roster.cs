@@ -30,6 +30,11 @@ public partial class TrialsManager
 
     public int GetNbCreatureLeft() => GetAvailableCreatures().Count;
 
+    /// <summary>The owned creatures that have not fallen, whether they fight or wait.</summary>
+    public int GetNbCreatureStanding() => PlayerData.Creatures.Inventory.Count - GetRosterStatus().DefeatedCreatures.Count;
+
+    public bool IsStreakAlive() => GetRosterStatus().DefeatedCreatures.Count == 0;
+
     public bool HasAvailableCreatures() => GetNbCreatureLeft() > 0;
 
     /// <summary>Weakest first. Creatures of equal power come in a new order at every call.</summary>

@@ -8,7 +8,7 @@ public partial class TrialsManager
 {
     /// <summary>Starts a run or resumes the live one.</summary>
     /// <param name="onSuccess">Takes true when a flawless streak of at least one whole battle was lost.</param>
-    public void StartTrials(Action<bool>? onSuccess)
+    public void StartTrials(Action<bool>? onSuccess, Action? onFailure = null)
     {
         var isFreshRun = Progress.TrialsID < GetCurrentTrials().ID && Progress.RewardClaimed;
         var hadStreak = Progress.ZeroDeathWave >= GetWavesPerBattle();
@@ -16,7 +16,7 @@ public partial class TrialsManager
         {
             (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
             onSuccess?.Invoke(hadStreak && Progress.ZeroDeathWave == 0);
-        });
+        }, _ => onFailure?.Invoke());
     }
 
     public void SendSpellsPicked(List<SpellID> spellsPicked, bool isBackupSeen, Action<List<SpellID>>? onSuccess) =>

@@ -16,6 +16,8 @@ public partial class TrialsManager
     /// <summary>The wave to fight next; the last one stays current once it is won.</summary>
     public int GetCurrentWave() => Math.Min(Progress.LastCompletedWave + 1, GetTrialsDefinition().WaveDefinitions.Count);
 
+    public int GetBattleCount() => GetTrialsDefinition().BattlesCleared(GetCurrentTrials().Waves.Count);
+
     public int GetPlayerLastCompletedWave() => Progress.LastCompletedWave;
 
     public int GetBattleNumberFromWave(int wave) => GetTrialsDefinition().BattleOf(wave);

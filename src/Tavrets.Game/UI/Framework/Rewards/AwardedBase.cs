@@ -92,6 +92,8 @@ public abstract partial class AwardedBase : Widget
 
     public void SetGrayedOut(bool isGrayedOut) => _content.IsGreyed = isGrayedOut;
 
+    public void SetPictureMaterial(Material? material) => Picture.Material = material;
+
     public void DisableClaimButton() => _claimButton.Interactable = false;
 
     public void SetEmittersActive(bool isGlitterActive, bool isStarsActive) =>

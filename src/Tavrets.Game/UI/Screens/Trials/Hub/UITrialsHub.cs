@@ -1,0 +1,206 @@
+namespace Tavrets.UI;
+
+/// <summary>
+/// The home of the trials. Each showing collects what the server owes, starts or resumes the run, and only then draws it; a reward
+/// popup holds the next step until it is closed.
+/// </summary>
+public sealed partial class UITrialsHub : UIMenuBase, ITokenCounter
+{
+    private const int MinBattleToCenterScroll = 3;
+
+    private UITrialsHubBattle? _battleToCenterOn;
+    private bool _isDoingShow;
+    private bool _isDoingSetup;
+    private int _nbParticleToShow;
+
+    public Element TargetTokens => _tokens.Icon;
+
+    private static TrialsManager Trials => TrialsManager.Instance;
+
+    private static int LastWave => Trials.GetPlayerLastCompletedWave();
+
+    public override void Show()
+    {
+        if (_isDoingShow)
+            return;
+        _isDoingShow = true;
+        base.Show();
+
+        if (Trials.HasZeroDeathMilestoneRewardReadyToClaim())
+        {
+            Trials.ClaimAllMilestoneReward(OnStreakClaimed, onFailure: SetupTrials);
+            return;
+        }
+
+        if (Trials.HasBattleMilestoneRewardReadyToClaim())
+            Trials.ClaimAllMilestoneReward((tokens, _) => _nbParticleToShow = tokens.Amount);
+        SetupTrials();
+    }
+
+    public override void Back()
+    {
+        Sound.Post("UI_Menu_Back");
+        ShowPlayMode();
+    }
+
+    public void ShowTrialsRoster()
+    {
+        Sound.Post("UI_Trials_MainHub_Roster");
+        _roster.SetupAndShow();
+    }
+
+    public void ShowTrialsHowTo()
+    {
+        Sound.Post("UI_Trials_MainHub_Info");
+        _howTo.SetupAndShow();
+    }
+
+    public void ShowTrialsMarket()
+    {
+        Sound.Post("UI_Trials_MainHub_Shop");
+        _shop.SetupAndShow(UpdateCurrencyLabel);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Audio.Music.Post("MUS_Navigation_Main");
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        _isDoingShow = _isDoingSetup = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_battleToCenterOn is { } battle)
+            _list.CenterContentOnVerticalPositionClamped(battle.Root);
+        _battleToCenterOn = null;
+    }
+
+    private static void ShowPlayMode() => MenuController.Instance.ShowMenu("UIPlayMode");
+
+    private static T Popup<T>()
+        where T : UIMenuBase => MenuController.Instance.GetMenu<T>()!;
+
+    private void OnStreakClaimed(CurrencyChange tokens, bool isStreakSecured)
+    {
+        _nbParticleToShow = tokens.Amount;
+        if (isStreakSecured)
+            Popup<UITrialsStreakSecured>().SetupAndShow(SetupTrials);
+        else
+            SetupTrials();
+    }
+
+    private void SetupTrials()
+    {
+        if (_isDoingSetup)
+            return;
+        _isDoingSetup = true;
+        _battles.Clear();
+        (_battleToCenterOn, _summary.Active) = (null, false);
+
+        if (Trials.IsCurrentTrialOver())
+            Trials.ClaimTrialsReward(OnEndRewardClaimed, GiveUp);
+        else
+            StartTrials();
+    }
+
+    private void OnEndRewardClaimed(Backend.TrialsRewardResponse response)
+    {
+        if (response.TrialsTokenReward.Amount <= 0)
+        {
+            StartTrials();
+            return;
+        }
+
+        _nbParticleToShow += response.TrialsTokenReward.Amount;
+        Popup<UITrialsResetRewards>().SetupAndShow(StartTrials, response.HasSkippedCycles);
+    }
+
+    private void StartTrials() => Trials.StartTrials(OnStarted, GiveUp);
+
+    private void OnStarted(bool wasStreakReset)
+    {
+        if (wasStreakReset)
+            Popup<UITrialsResetNoRewards>().Show(SetupTrialsVisual);
+        else
+            SetupTrialsVisual();
+    }
+
+    /// <summary>Without the server's word there is no run to draw.</summary>
+    private void GiveUp()
+    {
+        _isDoingShow = _isDoingSetup = false;
+        if (IsVisible)
+            ShowPlayMode();
+    }
+
+    private void SetupTrialsVisual()
+    {
+        if (_nbParticleToShow > 0)
+            RewardParticleManager.Instance.SpawnRewardParticle(InfoType.TrialsToken, _nbParticleToShow, Root.Position);
+        _nbParticleToShow = 0;
+
+        _summary.Active = true;
+        SetupBattleList();
+        SetupTavretTeam();
+        UpdateCurrencyLabel();
+        _streakIndicator.Active = Trials.IsStreakAlive();
+        _creaturesRemaining.Text = TrialsText.Survivors(_creaturesRemaining);
+        _progress.Text = LastWave == 0 ? "-" : $"{Trials.GetBattleNumberFromWave(LastWave)}-{Trials.GetWaveNumberInsideBattle(LastWave)}";
+        _resetReward.Text = $"{Trials.GetTrialsReward(LastWave)}";
+        _countdown.Start();
+        _isDoingShow = _isDoingSetup = false;
+    }
+
+    private void SetupBattleList()
+    {
+        var active = Trials.GetTrialsDefinition().BattlesCleared(LastWave) + 1;
+        for (var number = 1; number <= Trials.GetBattleCount(); number++)
+        {
+            var battle = new UITrialsHubBattle(number, active, StartWave);
+            _battles.Add(battle.With(Motion.Appear(0.04f * Math.Abs(number - active))));
+            if (number == active && active >= MinBattleToCenterScroll)
+                _battleToCenterOn = battle;
+        }
+    }
+
+    private void SetupTavretTeam()
+    {
+        var team = Trials.GetRosterStatus().ActiveCreatures.Keys;
+        if (team.Count == 0 && Trials.HasAvailableCreatures())
+            _teamStamps.ShowAllUnknown();
+        else
+            _teamStamps.InitAndReveal([.. team]);
+    }
+
+    private void UpdateCurrencyLabel() => _tokens.Text = $"{Currencies.TrialsToken}";
+
+    private void StartWave()
+    {
+        if (Trials.GetNbCreatureStanding() == 0)
+        {
+            _noMoreTavrets.SetupAndShow();
+            return;
+        }
+
+        Sound.Post("UI_Trials_MainHub_NextWaveStart");
+        Trials.SyncRosterProgress();
+        MenuController.Instance.GetMenu<UILoadSession>()?.LoadTrialWave();
+    }
+
+    private void UpdateTimeRemaining(float seconds)
+    {
+        if (seconds > 0 || !IsVisible)
+            return;
+        _shop.CloseAll();
+        _roster.Hide();
+        _howTo.Hide();
+        _noMoreTavrets.Hide();
+        SetupTrials();
+    }
+}
