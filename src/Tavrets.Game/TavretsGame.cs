@@ -30,6 +30,7 @@ public static class TavretsGame
         stage.Scenes.Register(names.TitleScreen, TitleScene.Build);
         stage.Scenes.Register(names.Menu, MenuScene.Build);
         stage.Scenes.Register(names.Battle, () => BattleScene.Build(new BattleController()));
+        stage.Scenes.Register(names.TrialsBattle, () => BattleScene.Build(new TrialsBattleController()));
         stage.Scenes.Load(BootstrapScene);
     }
 }

@@ -19,9 +19,3 @@ public abstract class UIOfferBuyPopup : UIMenuBase
 {
     public abstract void Show(ShopItemData item);
 }
-
-/// <summary>The popup that reveals what a purchase brought, as the home screen uses it.</summary>
-public abstract class UIShopRewards : UIMenuBase
-{
-    public abstract void Show(List<ExtraRewardData> rewards, Action? closeCallback);
-}

@@ -19,12 +19,27 @@ public partial class TrialsManager
         }, _ => onFailure?.Invoke());
     }
 
-    public void SendSpellsPicked(List<SpellID> spellsPicked, bool isBackupSeen, Action<List<SpellID>>? onSuccess) =>
-        SendUntilConnected(() => Requests.Trials.ConfirmSpells(spellsPicked, isBackupSeen), response =>
+    /// <param name="onLeave">Runs when the spells were refused and the player chooses not to try again.</param>
+    public void SendSpellsPicked(List<SpellID> spellsPicked, bool isBackupSeen, Action<List<SpellID>>? onSuccess, Action? onLeave = null)
+    {
+        Requests.Trials.ConfirmSpells(spellsPicked, isBackupSeen).Match(OnConfirmed, OnFailed).Run();
+
+        void OnConfirmed(TrialsResponse response)
         {
             PlayerData.Trials = response.TrialsUserData;
             onSuccess?.Invoke(GetCurrentSpells());
-        });
+        }
+
+        void OnFailed(Failure failure)
+        {
+            if (failure.Code == FailureCodes.NoInternetConnection)
+                failure.Popup(Retry);
+            else
+                failure.PopupRetry(Retry, () => onLeave?.Invoke());
+        }
+
+        void Retry() => SendSpellsPicked(spellsPicked, isBackupSeen, onSuccess, onLeave);
+    }
 
     /// <summary>Buys new choices for one spell slot, and calls back with the choices of all slots and the backup spell.</summary>
     public void ReshuffleSpellPick(

@@ -9,6 +9,8 @@ public class UIPopupWithAnimatedTavret : UIPopupWithVisual
     private readonly Box _limitedTimeGroup = Kit.Tag("Common_LimitedTime").At(Anchor.TopLeft).Inactive();
     private Element _timerGroup = null!;
 
+    public UIPopupWithAnimatedTavret() => ContentImage = Kit.Backdrop(null).Inset(-6);
+
     public TavretIdleAnimation IdleTavret { get; } = new(scale: 1.4f);
 
     public TranslatedText TimerTitleLabel { get; } =
@@ -45,6 +47,7 @@ public class UIPopupWithAnimatedTavret : UIPopupWithVisual
 
     protected override Element BuildVisual() =>
         Kit.Stack(
+            ContentImage,
             Kit.Column(
                 IdleTavret.Tall(146).Inset(0, 0, 0, 8),
                 _timerGroup = Kit.Row(Kit.Icon("Icon_Clock", 18), TimerTitleLabel, TimerLabel, _timerHandler).Gap(4).Inactive()).Gap(4),

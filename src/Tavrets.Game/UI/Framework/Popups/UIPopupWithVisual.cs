@@ -42,13 +42,13 @@ public partial class UIPopupWithVisual : CallbackPopup
             return;
 
         ReleasePicture();
-        (_assetContentVisual, _loadedReference) = (AssetLoadHelper.LoadSprite(referenceSprite, _contentImage), referenceSprite);
+        (_assetContentVisual, _loadedReference) = (AssetLoadHelper.LoadSprite(referenceSprite, ContentImage), referenceSprite);
     }
 
     public void SetContentImage(Sprite? sprite)
     {
         ReleasePicture();
-        (_contentImage.Sprite, _contentImage.Enabled) = (sprite, true);
+        (ContentImage.Sprite, ContentImage.Enabled) = (sprite, true);
     }
 
     public void ActivateCurrencyHolder(CurrencyType currencyType, bool hasEnoughCurrency) =>

@@ -7,7 +7,7 @@ public abstract class RewardCallout : UIMenuBase
 {
     private const float RevealDelay = 0.5f;
 
-    private Element _tapToContinue = null!;
+    private TapToContinue _tapToContinue = null!;
     private DelayedAction? _delayReward;
     private Action? _onClose;
 
@@ -37,7 +37,7 @@ public abstract class RewardCallout : UIMenuBase
             Band.Popup,
             Kit.Dimmer().Tinted(Theme.Ink.WithAlpha(0.93f)),
             Kit.Column([Kit.Ribbon(titleKey, tone).AtMost(width: 350), .. items]).Gap(24).Wide(320).Inset(0, 0, 0, 40).Cascading(0.08f),
-            _tapToContinue = Kit.TapToContinue(Close));
+            _tapToContinue = new TapToContinue(Close));
 
     protected override void Update() => _delayReward?.Update(Time.UnscaledDelta);
 

@@ -1,7 +1,7 @@
 namespace Tavrets.Battle;
 
 /// <summary>The small portrait of a creature: a question mark until it has been seen, and crossed out once it has fallen.</summary>
-public sealed class UnitStamp : Widget
+public class UnitStamp : Widget
 {
     private const float RegularSize = 27;
     private const float LargeSize = 33;

@@ -17,7 +17,7 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
 
     // Exclusive offers share one ID, so only owning its skin tells that one of them was bought.
     private int CopiesLeft =>
-        offer.MaxBuyCount - (offer.IsExclusive ? 0 : Trials.PlayerTrialsData.Progress.OffersBought.GetValueOrDefault(offer.ID));
+        offer.MaxBuyCount - (offer.IsExclusive ? 0 : Trials.PlayerTrialsData.Progress.OffersBought?.GetValueOrDefault(offer.ID) ?? 0);
 
     private CreatureSkin? Skin => offer.RewardType == ExtraRewardType.Skin ? offer.Skin : null;
 

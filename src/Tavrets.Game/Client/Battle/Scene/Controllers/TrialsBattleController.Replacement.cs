@@ -1,0 +1,109 @@
+using Tavrets.AssetLoading;
+using Tavrets.Data;
+using Commands = Tavrets.Battle.Protocol.Commands;
+
+namespace Tavrets.Battle;
+
+// A death stops the battle until a creature from the bench has taken the place, or the bench has proved empty.
+public partial class TrialsBattleController
+{
+    private readonly Queue<(UnitID Unit, SlotID Slot)> _replaceableTavrets = [];
+    private int _loadingTavrets;
+    private int _nbFallenTavrets;
+
+    /// <summary>Closing the options or an info card must not start a battle that is waiting for a replacement.</summary>
+    public override void Resume()
+    {
+        if (_replaceableTavrets.Count == 0 && _loadingTavrets == 0)
+            base.Resume();
+    }
+
+    protected override void OnUnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState, SlotID slot)
+    {
+        base.OnUnitPlayStateChanged(peerID, unitID, playState, slot);
+        if (playState != PlayState.Dead || !IsAlly(peerID) || !TryGetUnit(peerID, unitID, out var unit))
+            return;
+
+        // A resynchronisation tells of the same death again.
+        if (!Trials.GetRosterStatus().ActiveCreatures.ContainsKey(unit.ID))
+            return;
+
+        var breaksStreak = Trials.IsStreakAlive();
+        Trials.OnCreatureDied(unit.ID);
+        _replaceableTavrets.Enqueue((unitID, slot));
+        _nbFallenTavrets++;
+        PauseBattle();
+
+        if (breaksStreak)
+        {
+            _zeroStreakUI.PlayStreakBroken(StartTavretSelect);
+            Sound.Post("UI_Trials_Battle_ZeroDeath_Breaks");
+        }
+        else if (_zeroStreakUI.IsVisible || _tavretPickUI.IsVisible)
+        {
+            _tavretPickUI.TotalPicksToDo++;
+        }
+        else
+        {
+            StartTavretSelect();
+        }
+    }
+
+    private void StartTavretSelect()
+    {
+        if (Arena is not null && Trials.DoesActiveRosterNeedReplacement())
+            _tavretPickUI.SetupAndShow(OwnUnits, EnemyUnits);
+        else
+            EndReplacing();
+    }
+
+    /// <summary>Whoever is still waiting for a replacement will not get one.</summary>
+    private void EndReplacing()
+    {
+        _replaceableTavrets.Clear();
+        Resume();
+    }
+
+    private void OnTavretPicked(CreatureID creature)
+    {
+        if (ABS.MyPlayerState is null || !_replaceableTavrets.TryDequeue(out var fallen))
+            return;
+
+        var unit = new LoadoutBuilder(GameDBManager.Instance.Data).CreateUnit(CreatureManager.Instance.Inventory[creature]);
+        (unit.UnitID, unit.OwnerPeerID, unit.Charge) = (fallen.Unit, ABS.MyPlayerID, 1);
+        RetireView(fallen.Unit);
+        OwnUnits[unit.UnitID] = unit;
+        PlayerLeftInfo.ReplaceStamp(unit);
+
+        _loadingTavrets++;
+        LoadCreature(unit.CreatureID, unit.Skin);
+        LoadUnitView(unit, () =>
+        {
+            _loadingTavrets--;
+            Resume();
+        });
+
+        var living = OwnUnits.Values.Where(member => member.State != PlayState.Dead).Select(member => member.CreatureID);
+        ABS.Send(new Commands.SelectTavret
+        {
+            RemovedUnitID = fallen.Unit,
+            NewUnit = unit,
+            Slot = fallen.Slot,
+            TeamPower = PlayerManager.Instance.GetTeamPixelPower(living),
+        });
+    }
+
+    private void RetireView(UnitID unitID)
+    {
+        if (!UnitViews[ABS.MyPlayerID].Remove(unitID, out var view))
+            return;
+
+        view.SceneObject.Name = $"DefeatedUnit_{view.ID}";
+        view.PlayStateChanged -= OnUnitPlayStateChanged;
+        CombatLayouts[ABS.MyPlayerID].Units.Remove(view);
+        if (LoadedCreatures.Remove((view.ID, view.Payload.Skin)))
+            AssetCache.Instance.Unload(view.ID, view.Payload.Skin);
+        if (view.AnimationView.CheckCanDisposeVFX())
+            view.SceneObject.Destroy();
+    }
+}

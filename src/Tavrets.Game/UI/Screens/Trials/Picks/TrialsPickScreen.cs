@@ -1,0 +1,80 @@
+using Corvane;
+using Tavrets.Battle;
+
+namespace Tavrets.UI;
+
+/// <summary>A choice that a trials battle waits for: both teams above, a countdown that chooses for a player who does not, and no way back.</summary>
+public abstract class TrialsPickScreen : UIMenuBase
+{
+    private const float FlySpeed = 1000;
+    private const float ShortestFlight = 0.3f;
+    private const float ShineSeconds = 0.6f;
+
+    private readonly UITrialsStampLineup _opponentStamps = new(1.12f);
+    private readonly Image _flyingIcon = Kit.Icon(size: 72).Floating().Inactive();
+    private readonly Animator _flight = new() { UsesUnscaledTime = true };
+    private UITrialsSelectionTimer _selectionTimer = null!;
+    private DelayedAction? _afterShineAction;
+
+    protected UITrialsStampLineup TeamStamps { get; } = new(1.12f);
+
+    protected TranslatedText Title { get; } = Kit.Text(style: Theme.Title).Named("Title");
+
+    /// <summary>Whether the choices are on show and none has been taken yet.</summary>
+    protected bool IsChoosing { get; private set; }
+
+    public override void Back()
+    {
+    }
+
+    protected abstract void ForceChoice();
+
+    protected Element Layout(Tone tone, params IEnumerable<SceneItem?> items)
+    {
+        var teams = Kit.Panel(Kit.Row(
+            Kit.Column(Kit.Text("Trials_YourTeam", Theme.Small.In(Theme.Sky)), TeamStamps).Gap(0).FillWidth(),
+            Kit.Column(Kit.Text("Trials_Opponents", Theme.Small.In(Theme.Bad)), _opponentStamps).Gap(0).FillWidth()).FillWidth())
+            .Pad(6).FillWidth();
+        var content = Kit.Column([teams, new Ribbon(Title, tone), _selectionTimer = new UITrialsSelectionTimer(ForceChoice), .. items])
+            .Gap(14).Wide(358);
+        return Kit.Stack(Kit.Dimmer().Tinted(Theme.Ink.WithAlpha(0.86f)), content, _flyingIcon, _flight).Fill().InBand(Band.Popup)
+            .With(new Transition(Motion.Fade(), Motion.Pop(0.85f).On(content)));
+    }
+
+    protected void ShowTeams(Dictionary<UnitID, UnitState> team, Dictionary<UnitID, UnitState> opponents)
+    {
+        TeamStamps.Init(team, isPlayerUnits: true);
+        _opponentStamps.Init(opponents, isPlayerUnits: false);
+    }
+
+    protected void BeginChoosing()
+    {
+        IsChoosing = true;
+        _selectionTimer.StartCountdown(Math.Max(TrialsManager.Instance.TrialsConfig.TavretSelectTimer, 0));
+    }
+
+    protected void EndChoosing()
+    {
+        IsChoosing = false;
+        _selectionTimer.StopCountdown();
+    }
+
+    /// <summary>Lifts a picture off its place and flies it to another.</summary>
+    protected void Fly(Image from, Element to, Action onArrived)
+    {
+        var (start, end) = (from.WorldRect.Center, to.WorldRect.Center);
+        var seconds = MathF.Max(Vector2.Distance(start, end) / FlySpeed, ShortestFlight);
+        (_flyingIcon.Sprite, from.Enabled) = (from.Sprite, false);
+        _flight.Controller = new AnimatorController(new AnimationClip("Flight", seconds)
+            .Show(_flyingIcon, until: seconds)
+            .Key(_flyingIcon, ClipChannel.Scale, (0, 1), (seconds * 0.4f, 1.4f), (seconds, 0.6f))
+            .Track((_, time) => _flyingIcon.Position = Vector2.Lerp(start, end, MathF.Pow(time / seconds, 2)).WithZ(0))
+            .Event(seconds, onArrived));
+        _flight.Play("Flight");
+        _flight.Evaluate();
+    }
+
+    protected void AfterShine(Action next) => _afterShineAction = new DelayedAction(ShineSeconds, next);
+
+    protected override void Update() => _afterShineAction?.Update(Time.UnscaledDelta);
+}

@@ -1,0 +1,55 @@
+namespace Tavrets.UI;
+
+public partial class UITrialsSpellPick
+{
+    private readonly Column _choices = Kit.Column().Named("Choices").Tall(2 * UIEditSpellsListItem.Height + Theme.Gap).FillWidth();
+    private readonly Image[] _sockets = [.. Enumerable.Range(0, 2).Select(_ => Kit.Icon(size: 56).With(new BlendShineAnimator()))];
+    private readonly BlendShineAnimatorSync _shineSync = new();
+    private readonly Pill _coins = Kit.Pill("Icon_Pixel").Named("Coins");
+    private readonly TranslatedText _tooltipText = Kit.Paragraph(style: Theme.Dark.Sized(14));
+    private PriceButton _shuffleButton = null!;
+    private Box _tooltip = null!;
+
+    protected override Element Build()
+    {
+        _shuffleButton = Kit.PriceButton("Trials_Shuffle", ReshufflePressed, Tone.Blue);
+        _tooltip = Kit.Bubble(_tooltipText).With(new BubbleTail(pointsUp: false), Motion.Appear()).Wide(150)
+            .Pivoted(Anchor.Bottom).Over(Anchor.Top, y: 38).Inactive();
+        _tooltip.IgnoresPointer = true;
+
+        return Layout(
+            Tone.Blue,
+            _choices,
+            Kit.Panel(Kit.Row(
+                Kit.Row(_sockets.Select(socket => Kit.Well(socket).Size(72))).With(_shineSync),
+                Kit.Spacer(),
+                Kit.Column(Kit.Stack(_shuffleButton, _tooltip), _coins).Gap(5)).FillWidth()).Pad(14, 10, 18, 10).FillWidth());
+    }
+
+    private void ShowChoices()
+    {
+        _choices.Clear();
+        foreach (var (index, spell) in _offered.Index())
+        {
+            var row = _choices.Add(new UIEditSpellsListItem().With(Motion.Appear(0.08f * index)));
+            row.SetupForSpellPick(spell, index);
+            row.SpellSpressed += (_, shownIndex) => SpellSelected(shownIndex);
+        }
+    }
+
+    /// <summary>Dims the choices that were passed over, and answers the picture of the one taken.</summary>
+    private Image TakeChoice(int shownIndex)
+    {
+        var rows = _choices.GetAllInChildren<UIEditSpellsListItem>();
+        foreach (var (index, row) in rows.Index())
+            row.Faded(index == shownIndex ? 1 : 0.35f);
+        return rows[shownIndex].SpellIcon;
+    }
+
+    private void UpdateButtonShuffleVisual()
+    {
+        var isOffered = IsChoosing && ShuffleObstacle is null;
+        _shuffleButton.SetPrice(CurrencyType.Pixel, ReshuffleCost, canAfford: !isOffered || Currencies.Pixel >= ReshuffleCost);
+        (_shuffleButton.IsGreyed, _tooltip.Active, _coins.Text) = (!isOffered, false, $"{Currencies.Pixel}");
+    }
+}

@@ -1,0 +1,139 @@
+using Tavrets.Battle;
+
+namespace Tavrets.UI;
+
+/// <summary>Lets the player choose the spells of a wave, one slot after the other, from those that the server drew.</summary>
+public sealed partial class UITrialsSpellPick : TrialsPickScreen
+{
+    private readonly List<SpellID> _spellsUserPicked = [];
+    private readonly List<SpellID> _offered = [];
+    private List<List<SpellID>> _spellsForPick = [];
+    private SpellID _backupSpellID;
+    private bool _usedBackupChoice;
+    private int _currentPick;
+
+    /// <summary>Takes the spells that the server has approved.</summary>
+    public event Action<List<SpellID>>? SpellPicked;
+
+    /// <summary>The server refused the spells, and the player would rather leave than try again.</summary>
+    public event Action? LeaveRequested;
+
+    private static TrialsManager Trials => TrialsManager.Instance;
+
+    private static int ReshuffleCost => Trials.GetShuffleCost(Trials.GetCurrentWave());
+
+    /// <summary>The text key of what stands in the way of a reshuffle, apart from its price.</summary>
+    private string? ShuffleObstacle =>
+        Trials.PlayerData.Spells.Count < TrialsRules.MinSpellsForReshuffle ? "Trials_Tooltip_NotEnougSpells"
+        : _currentPick < Trials.PlayerTrialsData.Progress.Roster.ShuffleUsed ? "Trials_Tooltip_ShuffleOnce"
+        : null;
+
+    public void SetupAndShow(Dictionary<UnitID, UnitState> teamCreatures, Dictionary<UnitID, UnitState> opponentCreatures)
+    {
+        Show();
+        ShowTeams(teamCreatures, opponentCreatures);
+        Sound.Post("UI_Trials_SpellPick_Reveal");
+
+        var roster = Trials.GetRosterStatus();
+        (_spellsForPick, _backupSpellID) = (Trials.GetSpellsForPick(), roster.BackupSpellPick);
+        _spellsUserPicked.AddRange(_sockets.Select((_, slot) => slot < roster.Spells.Count ? roster.Spells[slot] : SpellID.Invalid));
+        while (_currentPick < _sockets.Length && _spellsUserPicked[_currentPick].IsValid)
+            FillSocket();
+        Proceed();
+    }
+
+    protected override void ForceChoice() => SpellSelected(Stage.Current.Random.Next(_offered.Count));
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Audio.Music.Post("MUS_Navigation_PVP_RIGHTONE");
+    }
+
+    private void Proceed()
+    {
+        if (_currentPick < _sockets.Length)
+        {
+            ShowSpellsPick();
+            return;
+        }
+
+        _shineSync.AnimateShine();
+        Trials.SendSpellsPicked(_spellsUserPicked, _usedBackupChoice, spells => AfterShine(() => Finish(spells)), () => LeaveRequested?.Invoke());
+    }
+
+    private void Finish(List<SpellID> approved)
+    {
+        SpellPicked?.Invoke(approved);
+        Hide();
+    }
+
+    private void ShowSpellsPick()
+    {
+        _offered.Clear();
+        foreach (var candidate in _spellsForPick[_currentPick].Take(_sockets.Length))
+        {
+            if (!_spellsUserPicked.Contains(candidate) && !_offered.Contains(candidate))
+            {
+                _offered.Add(candidate);
+            }
+            else if (_backupSpellID.IsValid)
+            {
+                _offered.Add(_backupSpellID);
+                _usedBackupChoice = true;
+            }
+        }
+
+        Title.Text = _currentPick == 0 ? "Trials_SelectSpell" : "Trials_SelectSecondSpell";
+        ShowChoices();
+        BeginChoosing();
+        UpdateButtonShuffleVisual();
+    }
+
+    private void SpellSelected(int shownIndex)
+    {
+        if (!IsChoosing)
+            return;
+        EndChoosing();
+        UpdateButtonShuffleVisual();
+
+        var spell = _spellsUserPicked[_currentPick] = _offered[shownIndex];
+        Sound.Post(_currentPick == 0 ? "UI_Trials_SpellPick_Select_First" : "UI_Trials_SpellPick_Select_Second");
+        Sound.Post($"UI_EditSpells_Swap_{spell}");
+        Fly(TakeChoice(shownIndex), _sockets[_currentPick], () =>
+        {
+            FillSocket();
+            Proceed();
+        });
+    }
+
+    private void FillSocket()
+    {
+        _sockets[_currentPick].Sprite = Sprite.Get($"Icon_{_spellsUserPicked[_currentPick]}_Glow");
+        _sockets[_currentPick++].Punch(0.4f);
+    }
+
+    private void ReshufflePressed()
+    {
+        _tooltip.Active = false;
+        if ((ShuffleObstacle ?? (Currencies.Pixel < ReshuffleCost ? "Trials_NotEnough_Coins" : null)) is { } refusal)
+        {
+            Sound.Post("UI_Trials_SpellPick_ShuffleInfo");
+            (_tooltipText.Text, _tooltip.Active) = (refusal, true);
+        }
+        else if (IsChoosing)
+        {
+            Sound.Post("UI_Trials_SpellPick_Shuffle");
+            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess);
+        }
+    }
+
+    private void OnShuffleSuccess(List<List<SpellID>> newPicks, SpellID newBackup)
+    {
+        (_spellsForPick, _backupSpellID, _usedBackupChoice) = (newPicks, newBackup, false);
+
+        // The countdown may have chosen while the server was answering.
+        if (IsChoosing)
+            ShowSpellsPick();
+    }
+}

@@ -1,0 +1,82 @@
+using Tavrets.Battle;
+
+namespace Tavrets.UI;
+
+/// <summary>A team of the trials as a row of stamps: known, still unknown or fallen.</summary>
+public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
+{
+    private readonly Row _row = Kit.Row().Gap(2);
+    private readonly List<UITrialsStampUnit> _stampUnits = [];
+
+    private static int TeamSize => PlayerManager.Instance.MaxLoadoutSize;
+
+    public void Init(Dictionary<UnitID, UnitState> teamCreatures, bool isPlayerUnits)
+    {
+        Fill(teamCreatures.Count);
+        var wave = TrialsManager.Instance.GetCurrentWaveData();
+        foreach (var (unit, stamp) in teamCreatures.Values.Zip(_stampUnits))
+        {
+            var isWaveBoss = !isPlayerUnits && wave is { HasBoss: true } && wave.Enemies.Any(enemy => enemy.IsBoss && enemy.ID == unit.CreatureID);
+            stamp.Init(CommonUIAssets.Current.GetStamp(unit.CreatureID, unit.Skin), unit.CreatureID.IsBoss, isWaveBoss);
+            if (isPlayerUnits || unit.State is PlayState.RevealedToAll or PlayState.ReturnedToHand)
+                stamp.RevealUnit();
+            if (unit.HP <= 0)
+                stamp.MarkAsDead();
+        }
+    }
+
+    /// <summary>Shows the player's creatures, and the places that the team is short of as fallen.</summary>
+    public void InitAndReveal(IReadOnlyList<CreatureID> creatures)
+    {
+        Fill(TeamSize);
+        foreach (var (index, stamp) in _stampUnits.Index())
+        {
+            if (index < creatures.Count)
+                stamp.ShowOwned(creatures[index]);
+            else
+                stamp.ForceDeadVisual(isLarge: false);
+        }
+    }
+
+    public void ShowAllUnknown()
+    {
+        Fill(TeamSize);
+        _stampUnits.ForEach(stamp => stamp.ForceUnrevealVisual());
+    }
+
+    public UITrialsStampUnit? GetNextDead() => _stampUnits.Find(stamp => stamp.GetIsDead());
+
+    public void AnimateShine() => _stampUnits.ForEach(stamp => stamp.Shine.StartAnimation());
+
+    protected override Element Build() => Kit.Stack(Kit.Stack(_row).Scaled(scale).Floating()).Size(144 * scale, 33 * scale);
+
+    private void Fill(int count)
+    {
+        _row.Clear();
+        _stampUnits.Clear();
+        for (var i = 0; i < count; i++)
+            _stampUnits.Add(_row.Add(new UITrialsStampUnit()));
+    }
+}
+
+/// <summary>A stamp that sparkles when a creature takes its place.</summary>
+public sealed class UITrialsStampUnit : UnitStamp
+{
+    private readonly SceneObject _particles = RewardSparkles.Emitter("Sparks", RewardSparkles.Burst() with { Speed = (60, 140) });
+
+    public BlendShineAnimator Shine { get; } = new();
+
+    public void ShowOwned(CreatureID creature)
+    {
+        Init(CommonUIAssets.Current.GetStamp(creature, CreatureManager.Instance.GetActiveSkin(creature)), isLarge: false, isBoss: false);
+        RevealUnit();
+    }
+
+    public void SetParticleActive(bool isActive) => _particles.Active = isActive;
+
+    protected override Element Build()
+    {
+        Stamp.Add(Shine);
+        return base.Build().With(_particles);
+    }
+}
