@@ -24,7 +24,7 @@ public partial class TrialsManager
     {
         Requests.Trials.ConfirmSpells(spellsPicked, isBackupSeen).Match(OnConfirmed, OnFailed).Run();
 
-        void OnConfirmed(TrialsResponse response)
+        void OnConfirmed(ConfirmSpellsResponse response)
         {
             PlayerData.Trials = response.TrialsUserData;
             onSuccess?.Invoke(GetCurrentSpells());

@@ -39,7 +39,7 @@ public sealed class UITavretCard : Widget
         CreatureImage.Sprite = Sprite.Get($"Collection_{creatureID.ToString(owned.ActiveSkin)}");
         _world.Sprite = Sprite.Get(creatures.GetAssetBGNameFromOrigin(definition));
         (_attackType.Sprite, _role.Sprite) = (Sprite.Get($"Icon_{definition.AttackType}"), Sprite.Get($"Icon_{definition.Class}"));
-        _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ID:D3}_S");
+        _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ChargeAbility:D3}_S");
         _health.Text = $"{MathF.Ceiling(multiplier * definition.Health)}";
         _damage.Text = $"{MathF.Floor(multiplier * definition.Damage)}";
         _power.Text = $"{creatures.GetCreaturePP(owned)}";

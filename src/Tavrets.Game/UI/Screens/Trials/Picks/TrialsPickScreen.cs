@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UIAnimations;
 using Tavrets.Battle;
 
 namespace Tavrets.UI;

@@ -1,3 +1,4 @@
+using Corvane.UIAnimations;
 using Tavrets.Battle;
 
 namespace Tavrets.UI;

@@ -1,3 +1,5 @@
+using Corvane.UIAnimations;
+
 namespace Tavrets.UI;
 
 /// <summary>The frame of the screens that follow a trials wave: an emblem and a ribbon over a panel, in the colours of the outcome.</summary>
