@@ -33,8 +33,8 @@ public abstract class TrialsPickScreen : UIMenuBase
     protected Element Layout(Tone tone, params IEnumerable<SceneItem?> items)
     {
         var teams = Kit.Panel(Kit.Row(
-            Kit.Column(Kit.Text("Trials_YourTeam", Theme.Small.In(Theme.Sky)), TeamStamps).Gap(0).FillWidth(),
-            Kit.Column(Kit.Text("Trials_Opponents", Theme.Small.In(Theme.Bad)), _opponentStamps).Gap(0).FillWidth()).FillWidth())
+            Kit.Column(Kit.Text("Trials_YourTeam", Theme.Small.In(Theme.Sky)), TeamStamps).Gap(3).FillWidth(),
+            Kit.Column(Kit.Text("Trials_Opponents", Theme.Small.In(Theme.Bad)), _opponentStamps).Gap(3).FillWidth()).FillWidth())
             .Pad(6).FillWidth();
         var content = Kit.Column([teams, new Ribbon(Title, tone), _selectionTimer = new UITrialsSelectionTimer(ForceChoice), .. items])
             .Gap(14).Wide(358);

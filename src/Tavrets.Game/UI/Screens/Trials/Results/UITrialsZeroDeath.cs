@@ -33,11 +33,12 @@ public sealed class UITrialsZeroDeath : UIMenuBase
             new AnimationClip("StreakActive", 2.4f) { Loops = true }.Key(_icon, ClipChannel.Scale, (0, 1), (0.2f, 1.3f), (0.5f, 1)),
             new AnimationClip(Broken, 1.5f)
                 .Key(_banner, ClipChannel.Scale, (0, 1), (0.25f, 2), (0.4f, 1.7f))
+                .Key(_banner, ClipChannel.X, (0, 0), (0.25f, 116))
                 .Key(_banner, ClipChannel.Y, (0, 0), (0.25f, -90), (1.1f, -90), (1.5f, -220))
                 .Key(_banner, ClipChannel.Rotation, (0.3f, 0), (0.4f, 9), (0.5f, -9), (0.6f, 4), (0.7f, -5), (1.1f, -5), (1.5f, -30))
                 .Key(_banner, ClipChannel.Alpha, (1.15f, 1), (1.5f, 0))
                 .Event(0.4f, OnLabelTransition).Event(1.5f, Hide));
-        return Kit.Layer(Band.Page, Kit.Stack(_banner).At(Anchor.Top, y: -72), _animator).Edit(root => root.IgnoresPointer = true);
+        return Kit.Layer(Band.Page, Kit.Stack(_banner).At(Anchor.TopLeft, 6, -74), _animator).Edit(root => root.IgnoresPointer = true);
     }
 
     protected override void OnHide()

@@ -9,6 +9,6 @@ public sealed class UITrialsResetNoRewards : RewardCallout
 
     protected override Element Build() =>
         Layout("Trials_ResetNoRewards_Title", Tone.Blue,
-            Kit.Stack(Kit.Rays(260, Theme.Sky), Kit.Icon("Icon_Hourglass", 120).With(Motion.Sway())).Tall(170),
+            Kit.Stack(Kit.Rays(260, Theme.Sky), Kit.Icon("Icon_Hourglass", 120).With(Motion.Sway())).Tall(200),
             Kit.Paragraph("Trials_ResetNoRewards_Description", Theme.Body.Sized(17)));
 }

@@ -15,7 +15,7 @@ public sealed class UITrialsStreakSecured : RewardCallout
 
     protected override Element Build() =>
         Layout("Trials_StreakSecured_Title", Tone.Pink,
-            Kit.Stack(Kit.Rays(300), Kit.Icon("Icon_Flawless", 130).With(Motion.Throb())).Tall(170),
+            Kit.Stack(Kit.Rays(250), Kit.Icon("Icon_Flawless", 130).With(Motion.Throb())).Tall(200),
             _battles,
             Kit.Paragraph("Trials_StreakSecured_Description", Theme.Body.Sized(17)));
 }

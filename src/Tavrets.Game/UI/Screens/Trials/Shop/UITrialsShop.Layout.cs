@@ -7,14 +7,13 @@ public partial class UITrialsShop
     private readonly Grid _items = Kit.Grid(AwardedBase.Width, UITrialsShopItem.Height).Pad(0, 8, 0, 0);
     private readonly PurchaseConfirmation _confirmation = new PurchaseConfirmation().Named("TrialsPurchase");
     private readonly UIPopupWithAnimatedTavret _skinConfirmation = new UIPopupWithAnimatedTavret().Named("TrialsSkinPurchase");
-    private readonly UIShopRewards _rewards = new UIShopRewards().Named("TrialsShopRewards");
     private ScrollView _list = null!;
 
     protected override Element Build() =>
         Kit.Popup("Trials_Shop_Title", onClose: Back,
             Kit.Row(_countdown, Kit.Spacer(), _tokens).Pad(6, 0, 0, 0).FillWidth(),
             Kit.Well(_list = Kit.Scroll(Kit.Column(_items))).Pad(0, 2).Fill().Inset(-7, 0, -7, -4))
-        .Styled(width: 358, height: 590, tone: Tone.Teal).With(_confirmation, _skinConfirmation, _rewards);
+        .Styled(width: 358, height: 590, tone: Tone.Teal).With(_confirmation, _skinConfirmation);
 
     private sealed class PurchaseConfirmation : UIConfirmationPopup
     {

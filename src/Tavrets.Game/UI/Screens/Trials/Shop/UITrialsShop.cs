@@ -10,6 +10,8 @@ public sealed partial class UITrialsShop : UIMenuBase
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
+    private static UIShopRewards Rewards => MenuController.Instance.GetMenu<UIShopRewards>()!;
+
     public void SetupAndShow(Action? purchaseSuccessCallback)
     {
         _purchaseSuccess = purchaseSuccessCallback;
@@ -23,7 +25,7 @@ public sealed partial class UITrialsShop : UIMenuBase
     {
         _confirmation.Hide();
         _skinConfirmation.Hide();
-        _rewards.Hide();
+        Rewards.Hide();
         Hide();
     }
 
@@ -116,7 +118,7 @@ public sealed partial class UITrialsShop : UIMenuBase
                 return;
             SetupOffers();
             _purchaseSuccess?.Invoke();
-            _rewards.Show([reward], closeCallback: null);
+            Rewards.Show([reward], closeCallback: null);
         });
     }
 }
