@@ -2,7 +2,7 @@ using Corvane;
 
 namespace Tavrets.UI;
 
-/// <summary>A reward on a darkened screen. It is revealed a moment after the screen opens, and from then on a tap anywhere closes it.</summary>
+/// <summary>A reward on a darkened screen. It is revealed after a moment, and from then on a tap anywhere closes the screen.</summary>
 public abstract class RewardCallout : UIMenuBase
 {
     private const float RevealDelay = 0.5f;

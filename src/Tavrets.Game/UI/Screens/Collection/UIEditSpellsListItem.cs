@@ -26,7 +26,8 @@ public sealed class UIEditSpellsListItem : Widget
     {
         var spell = GameDBManager.Instance.Data.Spells[spellID];
         (_spellID, _shownIndex, Root.Name) = (spellID, shownIndex, $"Choice{shownIndex}");
-        (SpellIcon.Sprite, _container.Sprite) = (Sprite.Get($"Icon_{spellID}_Glow"), Sprite.Get($"Container_Spell_{spell.Category.MainCategory()}"));
+        SpellIcon.Sprite = Sprite.Get($"Icon_{spellID}_Glow");
+        _container.Sprite = Sprite.Get($"Container_Spell_{spell.Category.MainCategory()}");
         (_manaCost.Text, _name.Text) = ($"{spell.ManaCost}", $"SpellName_{spellID}");
         _description.SetTextAndParameters($"SpellDescription_{spellID}", DescriptionValues(spell));
     }
@@ -35,7 +36,8 @@ public sealed class UIEditSpellsListItem : Widget
         Kit.CardButton(
             () => SpellSpressed?.Invoke(_spellID, _shownIndex),
             Tone.Purple,
-            Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth()).Gap(10).Pad(6, 2, 4, 0).Fill())
+            Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth())
+                .Gap(10).Pad(6, 2, 4, 0).Fill())
         .Edit(button => ((KitButton)button).Face!.IsGlossy = false).Tall(Height).FillWidth();
 
     private static object?[] DescriptionValues(SpellData spell)

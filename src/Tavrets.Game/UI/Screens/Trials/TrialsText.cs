@@ -14,7 +14,7 @@ internal static class TrialsText
 
     /// <summary>The creatures that have not fallen, over all that are owned.</summary>
     public static string Survivors(Label label) =>
-        $"{TrialsManager.Instance.GetNbCreatureStanding()}{$"/{CreatureManager.Instance.Inventory.Count}".FormatSizeSmaller(label.FontSize)}";
+        TrialsManager.Instance.GetNbCreatureStanding() + $"/{CreatureManager.Instance.Inventory.Count}".FormatSizeSmaller(label.FontSize);
 
     /// <summary>The creatures that can still be picked, over all that are owned.</summary>
     public static string Reserves(Label label) =>

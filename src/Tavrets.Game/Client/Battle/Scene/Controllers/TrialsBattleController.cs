@@ -16,7 +16,9 @@ public sealed partial class TrialsBattleController : BattleController, IRestarta
     private int _trialsID;
 
     public override IEnumerable<SceneItem> Screens =>
-        [.. base.Screens, _zeroStreakUI, _firstTeamUI, _spellPickUI, _tavretPickUI, _waveResult, _battleResult, _complete, _over, _launcher];
+    [
+        .. base.Screens, _zeroStreakUI, _firstTeamUI, _spellPickUI, _tavretPickUI, _waveResult, _battleResult, _complete, _over, _launcher,
+    ];
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
@@ -50,8 +52,10 @@ public sealed partial class TrialsBattleController : BattleController, IRestarta
 
     protected override void PreparePlayerInfo(BattleState battleState, PlayerState playerState, PlayerState enemyState)
     {
-        PlayerLeftInfo.InitPlayerInfo(playerState.Name, playerState.Stamp, isOpponent: false, OwnUnits, revealAllUnits: true, includeDead: true);
-        PlayerRightInfo.InitPlayerInfo(enemyState.Name, enemyState.Stamp, isOpponent: true, EnemyUnits, revealAllUnits: false, isTrialsEnemy: true);
+        PlayerLeftInfo.InitPlayerInfo(
+            playerState.Name, playerState.Stamp, isOpponent: false, OwnUnits, revealAllUnits: true, includeDead: true);
+        PlayerRightInfo.InitPlayerInfo(
+            enemyState.Name, enemyState.Stamp, isOpponent: true, EnemyUnits, revealAllUnits: false, isTrialsEnemy: true);
     }
 
     protected override void OnBattleLoaded()

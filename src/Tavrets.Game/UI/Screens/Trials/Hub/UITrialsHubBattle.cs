@@ -27,7 +27,8 @@ public sealed class UITrialsHubBattle(int battleNumber, int activeBattleNumber, 
         return new Slab(
             tone,
             Kit.Column(
-                Kit.Row(IsActive ? Kit.Icon("Icon_Swords", 22).With(Motion.Sway(8)) : null, title, BuildTag(), Kit.Spacer()).Gap(6).FillWidth(),
+                Kit.Row(IsActive ? Kit.Icon("Icon_Swords", 22).With(Motion.Sway(8)) : null, title, BuildTag(), Kit.Spacer())
+                    .Gap(6).FillWidth(),
                 Kit.Stack(
                     new Box(Theme.Ink.WithAlpha(0.55f)).Rounded(4).Tall(8).FillWidth().Inset(34, 0),
                     Kit.Row(Kit.Row(BuildWaves()).FillWidth(), BuildReward()).FillWidth()).Fill()).Gap(2).Fill())

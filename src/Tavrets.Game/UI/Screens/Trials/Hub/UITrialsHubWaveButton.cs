@@ -14,7 +14,8 @@ public sealed class UITrialsHubWaveButton(int visualNumber, int wave, Action pre
         var isBest = Trials.GetNbCompletedTrials() > 0 && wave == Trials.GetAllTimeBestWaveNumber();
         var glows = wave == next && Trials.GetNbCreatureStanding() > 0;
 
-        var tone = isZeroDeath ? Tone.Pink : wave > next ? Tone.From(Theme.Panel) : isBoss ? Tone.Red : wave == next ? Tone.Gold : Tone.Teal;
+        var tone = isZeroDeath ? Tone.Pink : wave > next ? Tone.From(Theme.Panel)
+            : isBoss ? Tone.Red : wave == next ? Tone.Gold : Tone.Teal;
         var number = Kit.Label(Theme.Title, $"{visualNumber}");
         number.Material = wave > next ? Theme.Dulled : Theme.Outlined;
         var face = new Slab(tone, number) { IsGlossy = false, OutlineColor = isBest ? Theme.Sky : Theme.Ink }

@@ -4,7 +4,7 @@ using Tavrets.Battle;
 
 namespace Tavrets.UI;
 
-/// <summary>A choice that a trials battle waits for: both teams above, a countdown that chooses for a player who does not, and no way back.</summary>
+/// <summary>A choice that a trials battle waits for, under both teams. It cannot be left, and a countdown makes it if need be.</summary>
 public abstract class TrialsPickScreen : UIMenuBase
 {
     private const float FlySpeed = 1000;
@@ -74,6 +74,9 @@ public abstract class TrialsPickScreen : UIMenuBase
         _flight.Play("Flight");
         _flight.Evaluate();
     }
+
+    // An animator starts over when its screen is shown again, and would deliver the last choice a second time.
+    protected override void OnDisabled() => _flight.Controller = null;
 
     protected void AfterShine(Action next) => _afterShineAction = new DelayedAction(ShineSeconds, next);
 

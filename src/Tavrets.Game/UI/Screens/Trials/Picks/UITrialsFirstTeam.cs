@@ -35,7 +35,8 @@ public sealed class UITrialsFirstTeam : UIMenuBase
             Kit.Ribbon("Trials_StartingTeam_Title", Tone.Purple),
             Kit.Paragraph("Trials_StartingTeam_Description").Inset(30, 0),
             _cards,
-            Kit.Panel(Kit.Row(_teamStamps, Kit.Spacer(), Kit.Text("Trials_Reserves", Theme.Hint), _rosterStatus).FillWidth()).Pad(8, 5).FillWidth(),
+            Kit.Panel(Kit.Row(_teamStamps, Kit.Spacer(), Kit.Text("Trials_Reserves", Theme.Hint), _rosterStatus).FillWidth())
+                .Pad(8, 5).FillWidth(),
             Kit.Button("Common_Go", PlayDisappear, Tone.Green).Named("Confirm").Wide(180)).Gap(12).Wide(358);
         return Kit.Stack(Kit.Dimmer().Tinted(Theme.Ink.WithAlpha(0.86f)), content).Fill().InBand(Band.Popup)
             .With(new Transition(Motion.Fade(), Motion.Pop(0.85f).On(content)));

@@ -59,7 +59,8 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         }
 
         _shineSync.AnimateShine();
-        Trials.SendSpellsPicked(_spellsUserPicked, _usedBackupChoice, spells => AfterShine(() => Finish(spells)), () => LeaveRequested?.Invoke());
+        Trials.SendSpellsPicked(
+            _spellsUserPicked, _usedBackupChoice, spells => AfterShine(() => Finish(spells)), () => LeaveRequested?.Invoke());
     }
 
     private void Finish(List<SpellID> approved)

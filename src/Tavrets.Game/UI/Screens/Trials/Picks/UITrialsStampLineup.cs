@@ -16,7 +16,8 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
         var wave = TrialsManager.Instance.GetCurrentWaveData();
         foreach (var (unit, stamp) in teamCreatures.Values.Zip(_stampUnits))
         {
-            var isWaveBoss = !isPlayerUnits && wave is { HasBoss: true } && wave.Enemies.Any(enemy => enemy.IsBoss && enemy.ID == unit.CreatureID);
+            var isWaveBoss = !isPlayerUnits && wave is { HasBoss: true }
+                && wave.Enemies.Any(enemy => enemy.IsBoss && enemy.ID == unit.CreatureID);
             stamp.Init(CommonUIAssets.Current.GetStamp(unit.CreatureID, unit.Skin), unit.CreatureID.IsBoss, isWaveBoss);
             if (isPlayerUnits || unit.State is PlayState.RevealedToAll or PlayState.ReturnedToHand)
                 stamp.RevealUnit();

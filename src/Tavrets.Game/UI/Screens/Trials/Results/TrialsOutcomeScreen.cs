@@ -2,7 +2,7 @@ using Corvane.UIAnimations;
 
 namespace Tavrets.UI;
 
-/// <summary>The frame of the screens that follow a trials wave: an emblem and a ribbon over a panel, in the colours of the outcome.</summary>
+/// <summary>What follows a trials wave: an emblem and a ribbon over a panel, in the colours of the outcome.</summary>
 public abstract class TrialsOutcomeScreen(string titleKey, string music) : UIMenuBase
 {
     private readonly Box _bg = Kit.Dimmer();
@@ -42,8 +42,10 @@ public abstract class TrialsOutcomeScreen(string titleKey, string music) : UIMen
             Kit.Stack(_glow, _rays, _emblem).Size(88).At(Anchor.Top, y: 22),
             panel,
             _topRibbon.At(Anchor.Top),
-            Kit.Stack(Kit.Stack(_newBestIndicator).With(Motion.Throb(0.08f))).At(Anchor.TopRight, -18, -128).Floating()).At(Anchor.Center, y: 20);
-        return Kit.Stack(_bg, sheet, over, _animator).Fill().InBand(Band.Popup).With(new Transition(Motion.Fade(), Motion.Pop(0.8f).On(sheet)));
+            Kit.Stack(Kit.Stack(_newBestIndicator).With(Motion.Throb(0.08f))).At(Anchor.TopRight, -18, -128).Floating())
+            .At(Anchor.Center, y: 20);
+        return Kit.Stack(_bg, sheet, over, _animator).Fill().InBand(Band.Popup)
+            .With(new Transition(Motion.Fade(), Motion.Pop(0.8f).On(sheet)));
     }
 
     protected void Open(bool isWin, bool isPerfect, string emblem, Action dismiss)

@@ -12,7 +12,8 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
     protected Column BuildStanding() => Kit.Column(
         Kit.Row(BattleNumberText, WaveNumberText).Gap(16),
         Kit.Well(new Box(Theme.Ink).Tall(8).Inset(19, 0).FillWidth(), _waveRow).Pad(26, 10).Rounded(29),
-        _zeroDeathIndicator = Kit.Row(Kit.Icon("Icon_Flawless", 26), Kit.Text("Trials_ZeroDeathBanner").With(new UIRichTextRainbowMultiple())),
+        _zeroDeathIndicator = Kit.Row(
+            Kit.Icon("Icon_Flawless", 26), Kit.Text("Trials_ZeroDeathBanner").With(new UIRichTextRainbowMultiple())),
         _fallenIndicator = Kit.Row(Kit.Icon("Icon_Skull", 26), _fallenText)).Gap(10);
 
     /// <returns>The beginning of the screen's animation, in which the wave is ticked off.</returns>

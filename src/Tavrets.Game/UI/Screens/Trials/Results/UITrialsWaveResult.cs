@@ -12,7 +12,8 @@ public sealed class UITrialsWaveResult() : UITrialsResultBase("Trials_WaveCleare
         if (IsVisible)
             return;
         _continueToNextWave = continueToNextWave;
-        Play(ShowBase(battleNumber, waveNumber, isStreakAlive, nbFallen, returnToMenu).Event(1.1f, () => UnlockWave(waveNumber + 1)), isNewBest);
+        var clip = ShowBase(battleNumber, waveNumber, isStreakAlive, nbFallen, returnToMenu);
+        Play(clip.Event(1.1f, () => UnlockWave(waveNumber + 1)), isNewBest);
         _countdown.Start();
         _countdown.Refresh();
         Sound.Post(isStreakAlive ? "UI_Trials_WaveResult_ZeroDeath_Reveal" : "UI_Trials_WaveResult_Normal_Reveal");
@@ -24,6 +25,10 @@ public sealed class UITrialsWaveResult() : UITrialsResultBase("Trials_WaveCleare
     {
         var next = Kit.Button("Trials_NextWave", () => Leave("UI_Trials_WaveResult_Continue", _continueToNextWave), Tone.Green);
         _countdown.Ticked += seconds => next.Interactable = seconds > 0;
-        return Layout(over: null, BuildStanding(), _countdown, Kit.Row(Kit.Button("Trials_ToMenu", Back, Tone.Blue), next.FillWidth()).FillWidth());
+        return Layout(
+            over: null,
+            BuildStanding(),
+            _countdown,
+            Kit.Row(Kit.Button("Trials_ToMenu", Back, Tone.Blue), next.FillWidth()).FillWidth());
     }
 }

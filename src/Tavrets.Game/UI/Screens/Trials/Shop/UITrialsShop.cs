@@ -82,7 +82,7 @@ public sealed partial class UITrialsShop : UIMenuBase
     {
         Sound.Post("UI_Trials_Shop_BuyFood");
         var (title, message, button) = Question(offer, FoodDescriptionKey(offer.FoodID));
-        var food = new ExtraRewardData { Type = ExtraRewardType.Food, ID = (int)offer.FoodID, InstanceID = $"{offer.FoodID}", Amount = offer.Amount };
+        var food = new ExtraRewardData { Type = ExtraRewardType.Food, ID = (int)offer.FoodID, Amount = offer.Amount };
         _confirmation.Balance.Activate(CurrencyType.TrialsToken, CanAfford(offer));
         _confirmation.Show(title, message, button, () => Buy(offer, food, "UI_Trials_Shop_BuyFood_Confirmation"));
     }
