@@ -32,8 +32,6 @@ internal static class MenuScene
             new UITrialsStreakSecured(),
             new UITrialsZeroDeathsReward(),
             new UIShopRewards(),
-            new ResultExperience(),
-            new ResultRewards(),
             new UITierInfoPopup(),
             new UISeasonInfo(),
             new UIPrivacySettingsPopup(),
