@@ -1,0 +1,142 @@
+using Tavrets.Battle;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class TrialsBattleJourneys : TrialsScreenJourney
+{
+    [Fact]
+    public void ABattleOfThreeWavesCarriesItsWoundsReplacesTheFallenAndPaysTokens()
+    {
+        Begin(player => Collect(player, upTo: 14, level: 8));
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Click("Confirm");
+        var battle = PickSpells();
+        Assert.Equal(Run.Roster.Spells, battle.Cards().Select(card => card.Payload!.ID));
+        Fight();
+        var health = HealthOf(battle);
+
+        Game.Wait("Trials_NextWave");
+        Game.Click("Trials_NextWave");
+        Game.WaitUntilGone("UITrialsWaveResult");
+        Assert.Equal(health, HealthOf(PickSpells()));
+        Assert.Contains(Run.Roster.ActiveCreatures.Values, creature => creature.Damage > 0);
+        Fight();
+        Game.Wait("Trials_NextWave");
+        Game.Back();
+        Game.WaitForScene("Menu");
+
+        Game.Wait("Wave3");
+        WoundTeam();
+        Game.Click("Wave3");
+        PickSpells();
+        var picked = Fight();
+        Game.Wait("UITrialsBattleResult/Continue");
+        Game.Back();
+        Game.WaitForScene("Menu");
+
+        Game.Wait("Wave4");
+        Assert.NotEmpty(picked);
+        Assert.Equal(picked.Count, Run.Roster.DefeatedCreatures.Count);
+        Assert.Equal($"{Trials.GetBattleReward()}", TextOf("Tokens"));
+        Game.Click("Trials_Roster");
+        var fallen = Game.Wait("Trials_Roster_KO").GetAllInChildren<UITrialsRosterCreature>();
+        Assert.Equal(Run.Roster.DefeatedCreatures.Select(id => $"{id}"), fallen.Select(card => card.Root.Name));
+    }
+
+    [Fact]
+    public void ATeamThatOutlivesItsBenchFightsOnAndIsThenOutOfTheTrials()
+    {
+        Begin(player => Collect(player, upTo: 4, level: 1));
+        ClearWaves(waves: 24, flawless: 0);
+        WoundTeam();
+        Game.Click("Wave25");
+        PickSpells();
+
+        Assert.Single(Fight());
+        Game.Wait("UITrialsOver/Continue");
+        Assert.Contains(Game.Texts, text => text.StartsWith("Battle", StringComparison.Ordinal) && text.Contains('8'));
+        Game.Back();
+        Game.WaitForScene("Menu");
+
+        Game.Click("Wave25");
+        Game.Wait("UITrialsNoMoreTavretPopup");
+        Game.Back();
+        Assert.IsType<UITrialsHub>(MenuController.Instance.CurrentMenu);
+    }
+
+    [Fact]
+    public void TheLastWaveCompletesTheTrials()
+    {
+        Begin(player => Collect(player, upTo: 32, level: 30));
+        ClearWaves(waves: 29, flawless: 0);
+        Game.Click("Wave30");
+        PickSpells();
+        Fight();
+
+        Game.WaitUntil(() => Game.Sees("UITrialsComplete"), "the result");
+        Game.Back();
+        Game.WaitForScene("Menu");
+        Assert.Equal("10-3", TextOf("Progress"));
+    }
+
+    [Fact]
+    public void APickCannotBeEscapedIsShuffledOnceAndIsMadeForAPlayerWhoWaits()
+    {
+        Begin(player =>
+        {
+            player.Currencies[CurrencyType.Pixel] = 1000;
+            Content.GameDBReader.ReadShipped().UnlockSpells(player.Data);
+        });
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Run(1);
+        Game.Back();
+        Game.Wait("Choice0");
+        Game.Back();
+        Assert.IsType<UITrialsSpellPick>(MenuController.Instance.CurrentMenu);
+
+        Game.Click("Trials_Shuffle");
+        Game.Run(1);
+        Game.Click("Trials_Shuffle");
+        Game.Run(1);
+        Assert.Equal(1000 - Trials.GetShuffleCost(1), Currencies.Pixel);
+        Assert.Contains("Each pick can be shuffled only once.", Game.Texts);
+
+        Game.WaitUntilGone("UITrialsSpellPick", seconds: 2 * Trials.TrialsConfig.TavretSelectTimer + 10);
+        Assert.Equal(2, Game.WaitForBattle().Cards().Select(card => card.Payload!.ID).Distinct().Count());
+    }
+
+    [Fact]
+    public void RefusedSpellsAreSentAgainAndARetriedWaveKeepsThem()
+    {
+        Begin();
+        ClearWaves(waves: 1, flawless: 1);
+        Refused = "confirmSpells";
+        Game.Click("Wave2");
+        for (var slot = 0; slot < 2; slot++)
+        {
+            Game.Wait("Choice0", seconds: 60);
+            Game.Click("Choice0");
+            Game.Run(1.5f);
+        }
+
+        Game.Wait("Option2");
+        Refused = null;
+        Game.Click("Confirm");
+        Game.WaitUntilGone("UITrialsSpellPick");
+        var first = Game.WaitForBattle();
+        var spells = Run.Roster.Spells;
+
+        Game.Back();
+        Game.Click("UIPause_Retry");
+        Game.Click("Confirm");
+        Game.WaitUntil(() => first.Arena is null, "the wave to be left");
+        Game.WaitUntil(() => Game.Stage.Scenes.Find<TrialsBattleController>()?.ABS.BattlePhase >= BattlePhase.Main, "the second go", 60);
+        Assert.Equal(spells, Game.WaitForBattle().Cards().Select(card => card.Payload!.ID));
+    }
+
+    private static Dictionary<CreatureID, int> HealthOf(BattleControllerBase battle) =>
+        battle.ABS.AllUnits[battle.ABS.MyPlayerID].Values.ToDictionary(unit => unit.CreatureID, unit => unit.HP);
+}

@@ -1,0 +1,154 @@
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class TrialsHubJourneys : TrialsScreenJourney
+{
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void TheTrialsOpenAtTheirLevel(int level, bool isOpen)
+    {
+        Begin(player => player.Data.Level = level, opensHub: false);
+        Game.Run(1);
+        if (Game.CanReach("Trials"))
+            Game.Click("Trials");
+        Game.Run(2);
+
+        Assert.Equal(isOpen, CanPress("Wave1"));
+        Assert.False(CanPress("Wave2"));
+    }
+
+    [Fact]
+    public void EscapeClosesOnePopupAtATimeAndThenLeavesTheHub()
+    {
+        Begin();
+        Assert.Equal("-", TextOf("Progress"));
+        (string, string)[] popups = [("HowTo", "UITrialsHowTo"), ("Trials_Roster", "UITrialsRoster"), ("Common_Shop", "UITrialsShop")];
+        foreach (var (button, popup) in popups)
+        {
+            Game.Click(button);
+            Game.Wait(popup);
+            Game.Back();
+            Game.WaitUntilGone(popup);
+            Assert.IsType<UITrialsHub>(MenuController.Instance.CurrentMenu);
+        }
+
+        Game.Back();
+        Assert.IsType<UIPlayMode>(MenuController.Instance.CurrentMenu);
+    }
+
+    [Fact]
+    public void AFailedStartReturnsToThePlayModesAndCanBeTriedAgain()
+    {
+        Begin(opensHub: false);
+        Refused = "startTrials";
+        Game.Click("Trials");
+        Game.Click("Confirm");
+        Assert.IsType<UIPlayMode>(MenuController.Instance.CurrentMenu);
+
+        Refused = null;
+        OpenHub();
+        Assert.True(CanPress("Wave1"));
+    }
+
+    [Fact]
+    public void TheShopSellsTheVeryOfferThatWasPressed()
+    {
+        Begin(player =>
+        {
+            player.Currencies[CurrencyType.TrialsToken] = 50_000;
+            Collect(player, upTo: 32, level: 1);
+        });
+        var exclusives = Trials.GetTrialsOffers().FindAll(offer => offer.IsExclusive);
+        var food = Trials.GetTrialsOffers().Where(offer => offer.RewardType == ExtraRewardType.Food).MaxBy(offer => offer.Price)!;
+        Game.Click("Common_Shop");
+
+        Buy(NameOf(exclusives[1]));
+        var skins = exclusives.Select(offer => offer.Skin!);
+        Assert.Equal([false, true], skins.Select(skin => CreatureManager.Instance.IsSkinAcquired(skin.CreatureID, skin.SkinID)));
+        Assert.Equal([true, false], exclusives.Select(offer => CanPress($"{NameOf(offer)}/Buy")));
+
+        for (var i = 0; i < food.MaxBuyCount; i++)
+            Buy(NameOf(food));
+        Assert.False(CanPress($"{NameOf(food)}/Buy"));
+
+        Game.Back();
+        Game.WaitUntilGone("UITrialsShop");
+        Assert.Equal($"{50_000 - exclusives[1].Price - food.MaxBuyCount * food.Price}", TextOf("Tokens"));
+
+        void Buy(string offer)
+        {
+            Game.Click($"{offer}/Buy");
+            Game.Click("Confirm");
+            Game.Wait("Continue");
+            Game.Back();
+            Game.Run(0.5f);
+        }
+    }
+
+    [Fact]
+    public void WhatCannotBePaidOrWornIsNeverAskedOfTheServer()
+    {
+        Begin();
+        Refused = "trialsShopBuy";
+        Game.Click("Common_Shop");
+        var offers = Trials.GetTrialsOffers();
+        var dearestFood = offers.Where(offer => offer.RewardType == ExtraRewardType.Food).MaxBy(offer => offer.Price)!;
+        foreach (var (offer, refusal) in new[] { (offers.First(offer => offer.IsExclusive), "Collect this"), (dearestFood, "Not enough") })
+        {
+            Game.Click($"{NameOf(offer)}/Buy");
+            Game.Run(0.5f);
+            Assert.Contains(Game.Texts, text => text.StartsWith(refusal, StringComparison.Ordinal));
+            Game.Click("Confirm");
+            Game.Run(1);
+            Assert.IsType<UITrialsShop>(MenuController.Instance.CurrentMenu);
+        }
+    }
+
+    [Fact]
+    public void ThePeriodsEndClosesTheShopPaysOnceAndCarriesTheStreakOver()
+    {
+        Begin();
+        ClearWaves(waves: 7, flawless: 6);
+        Assert.Equal("3-1", TextOf("Progress"));
+        Game.Click("Common_Shop");
+
+        EndPeriod();
+        Game.Wait("UITrialsResetRewards/Continue");
+        Assert.False(Game.Sees("UITrialsShop"));
+        Game.Back();
+        Game.Wait("Wave7");
+        Game.Back();
+        OpenHub();
+        Assert.Equal((Trials.GetTrialsReward(7), "2-3"), (Currencies.TrialsToken, TextOf("Progress")));
+
+        // The skipped battles pay once the player has fought in the new trials.
+        EditRun(run => run.BattleCount = 1);
+        Game.Back();
+        Game.Click("Trials");
+        Game.Wait("UITrialsStreakSecured/Continue");
+        Game.Back();
+        Game.Wait("UITrialsZeroDeathsReward/Continue");
+        Game.Click("Continue");
+        Game.Wait("Wave7");
+        Assert.Equal(Trials.GetTrialsReward(7) + 2 * Trials.GetBattleReward(), Currencies.TrialsToken);
+    }
+
+    [Fact]
+    public void AStreakIsLostWithTrialsThatWereSatOut()
+    {
+        Begin();
+        EditRun(run => run.LastCompletedWave = run.ZeroDeathWave = 3);
+
+        EndPeriod();
+        Game.Wait("UITrialsResetNoRewards/Continue");
+        Game.Back();
+
+        Game.Wait("Wave1");
+        Assert.Equal((0, "-"), (Currencies.TrialsToken, TextOf("Progress")));
+    }
+
+    private static string NameOf(TrialsOfferData offer) =>
+        $"Offer_{offer.Skin?.CreatureID.ToString(offer.Skin.SkinID) ?? $"{offer.FoodID}"}";
+}
