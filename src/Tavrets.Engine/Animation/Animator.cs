@@ -64,8 +64,6 @@ public sealed class Animator(AnimatorController? controller = null) : Component
 
     public bool IsIn(int hash) => State?.Hash == hash;
 
-    public bool HasState(string state) => Controller?.Find(Hash(state)) is not null;
-
     /// <summary>Starts a state afresh, even the current one. Its pose shows at the next <see cref="Advance"/>.</summary>
     public void Play(string state, float normalizedTime = 0)
     {

@@ -7,9 +7,6 @@ public sealed class AssetReference(string key) : IEquatable<AssetReference>
 
     public AssetHandle? Handle { get; private set; }
 
-    /// <summary>True while the load made through this reference is held.</summary>
-    public bool IsValid => Handle is { IsValid: true };
-
     public static implicit operator AssetReference(string key) => new(key);
 
     public AssetHandle Load<T>()

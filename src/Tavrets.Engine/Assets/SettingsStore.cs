@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.IO;
 using Newtonsoft.Json;
 
@@ -16,30 +15,11 @@ public sealed class SettingsStore
 
     private Dictionary<string, string> Values => field ??= Read();
 
-    public bool Has(string key) => Values.ContainsKey(key);
-
     public string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key) ?? fallback;
-
-    public int GetInt(string key, int fallback = 0) => int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var n) ? n : fallback;
-
-    public float GetFloat(string key, float fallback = 0) =>
-        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var n) ? n : fallback;
 
     public void Set(string key, string value)
     {
         Values[key] = value;
-        _isDirty = true;
-    }
-
-    public void Set(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
-
-    public void Set(string key, float value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
-
-    public void Remove(string key) => _isDirty |= Values.Remove(key);
-
-    public void Clear()
-    {
-        Values.Clear();
         _isDirty = true;
     }
 

@@ -18,8 +18,6 @@ public static class Maths
     /// <summary>Wraps a value, negative ones too, into 0..<paramref name="length"/>.</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 
-    public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
-
     public static float Range(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
 
     public static Vector2 XY(this Vector3 vector) => new(vector.X, vector.Y);

@@ -20,8 +20,6 @@ public abstract class Collider : Component, IOnScreen
     public static List<Collider> AllAt(Vector2 point) =>
         [.. Stage.Local<Registry>().Where(collider => collider.Contains(point)).OrderBy(collider => collider.SceneObject.WorldDepth)];
 
-    public static Collider? At(Vector2 point) => AllAt(point).FirstOrDefault();
-
     public bool Contains(Vector2 point) =>
         Matrix3x2.Invert(SceneObject.WorldMatrix, out var toLocal) && ContainsLocal(Vector2.Transform(point, toLocal) - Offset);
 

@@ -52,8 +52,6 @@ public sealed class Material(MaterialEffect effect)
 
     public Vector2 Tiling { get; set; } = Vector2.One;
 
-    public bool Has(string name) => _parameters.ContainsKey(name);
-
     public float Get(string name, float fallback = 0) => _parameters.TryGetValue(name, out var value) ? value.X : fallback;
 
     public Material Set(string name, float value) => Set(name, new Vector4(value));

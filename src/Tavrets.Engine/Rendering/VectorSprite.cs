@@ -61,7 +61,7 @@ public sealed partial class VectorSprite : Sprite
         (string?)(id is null ? _svg : _svg.Descendants().FirstOrDefault(element => IdOf(element) == id))?.Attribute(name);
 
     /// <summary>One group alone, shown even if the file hides it, in its place around the same pivot; null when there is none.</summary>
-    public VectorSprite? Group(string id) => !GroupNames.Contains(id) ? null : Variant($"#{id}", Bounds, svg =>
+    public VectorSprite? Group(string id) => !GroupNames.Contains(id) ? null : Variant($"#{id}", svg =>
     {
         var group = Groups(svg).First(element => IdOf(element) == id);
         group.SetAttributeValue("display", null);
@@ -69,15 +69,8 @@ public sealed partial class VectorSprite : Sprite
             kept.Parent?.Elements().Where(other => other != kept && !IsDefinition(other)).Remove();
     });
 
-    /// <summary>The drawing with some groups left out.</summary>
-    public VectorSprite Without(params string[] ids) =>
-        Variant($"-{string.Join('-', ids)}", Bounds, svg => Groups(svg).Where(group => ids.Contains(IdOf(group))).Remove());
-
-    /// <summary>A part of the drawing, given in the sprite's own space (y up), around the same pivot.</summary>
-    public VectorSprite Cropped(Rect area) => Variant($"@{area}", area, _ => { });
-
     /// <summary>The drawing with colours exchanged, each given as "#rrggbb".</summary>
-    public VectorSprite Recolored(IReadOnlyDictionary<string, string> palette) => Variant($"~{string.Concat(palette)}", Bounds, svg =>
+    public VectorSprite Recolored(IReadOnlyDictionary<string, string> palette) => Variant($"~{string.Concat(palette)}", svg =>
     {
         var swaps = new Dictionary<string, string>(palette, StringComparer.OrdinalIgnoreCase);
         foreach (var attribute in svg.DescendantsAndSelf().Attributes())
@@ -129,14 +122,14 @@ public sealed partial class VectorSprite : Sprite
     [GeneratedRegex(@"#[0-9a-fA-F]{6}\b")]
     private static partial Regex HexColor();
 
-    private VectorSprite Variant(string suffix, Rect bounds, Action<XElement> edit)
+    private VectorSprite Variant(string suffix, Action<XElement> edit)
     {
         if (_variants.TryGetValue(suffix, out var known))
             return known;
 
         var svg = new XElement(_svg);
         edit(svg);
-        return _variants[suffix] = new VectorSprite(suffix[0] == '#' ? Name + suffix : Name, svg, bounds) { Border = Border };
+        return _variants[suffix] = new VectorSprite(suffix[0] == '#' ? Name + suffix : Name, svg, Bounds) { Border = Border };
     }
 
     private SpritePixels? Rasterise(float density, bool whole)

@@ -9,11 +9,6 @@ public sealed class SceneSet
 
     internal SceneSet(Stage stage) => _stage = stage;
 
-    /// <summary>Raised when a scene's objects are created and enabled, before any of them starts.</summary>
-    public event Action<Scene>? SceneLoaded;
-
-    public event Action<Scene>? SceneUnloaded;
-
     /// <summary>The loaded scenes, oldest first, beginning with <see cref="Persistent"/>.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
@@ -51,7 +46,6 @@ public sealed class SceneSet
         List<Component> affected = [];
         roots.ForEach(root => root.SpreadActivity(affected));
         affected.ForEach(component => component.Refresh());
-        SceneLoaded?.Invoke(scene);
     });
 
     public SceneOperation Unload(string name) => new(_stage, () =>
@@ -92,6 +86,5 @@ public sealed class SceneSet
     {
         scene.Unload();
         _loaded.Remove(scene);
-        SceneUnloaded?.Invoke(scene);
     }
 }

@@ -39,8 +39,6 @@ public class Label : Graphic
 
     public bool Wraps { get; set => Restyle(ref field, value); }
 
-    public float LineSpacing { get; set => Restyle(ref field, value); } = 1;
-
     /// <summary>Where in its rectangle the text sits.</summary>
     public Vector2 Alignment { get; set => Restyle(ref field, value); } = Anchor.Center;
 
@@ -72,7 +70,7 @@ public class Label : Graphic
 
     public override string? VisibleText => Enabled && Color.A > 0 && CharacterCount > 0 ? PlainText : null;
 
-    private TextFormat Format => new(TextResources.Current.Family, Material, FontSize, Wraps, Alignment.X, LineSpacing);
+    private TextFormat Format => new(TextResources.Current.Family, Material, FontSize, Wraps, Alignment.X);
 
     /// <summary>The top left of the text, in the label's space.</summary>
     private Vector2 Origin => new(Inside.X, Inside.Top - (Inside.Height - Fitted.Size.Y) * (1 - Alignment.Y));

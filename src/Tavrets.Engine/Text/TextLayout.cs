@@ -9,8 +9,7 @@ internal record struct PlacedCharacter(Glyph Glyph, float X, float Baseline, flo
 internal readonly record struct TextLine(float Top, float Height, float Baseline, float Size);
 
 /// <summary>How a text is to be set. An alignment of 0 is left, 1 is right.</summary>
-internal readonly record struct TextFormat(
-    FontFamily Family, FontMaterial Material, float BaseSize, bool Wraps, float Alignment, float LineSpacing);
+internal readonly record struct TextFormat(FontFamily Family, FontMaterial Material, float BaseSize, bool Wraps, float Alignment);
 
 /// <summary>Breaks styled characters into lines and places them.</summary>
 internal sealed class TextLayout
@@ -149,7 +148,7 @@ internal sealed class TextLayout
             }
         }
 
-        var top = Lines.Count == 0 ? 0 : Size.Y + (size * LineHeight * (format.LineSpacing - 1));
+        var top = Size.Y;
         var baseline = top + (size * Ascent);
         var shift = float.IsFinite(width) ? (width - right) * format.Alignment : 0;
         for (var i = 0; i < line.Length; i++)

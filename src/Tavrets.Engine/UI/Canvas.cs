@@ -19,9 +19,6 @@ public sealed class Canvas : Renderer
     /// <summary>Whether the pointer reaches this tree. A canvas further down decides afresh for its own.</summary>
     public bool ReceivesInput { get; set; } = true;
 
-    /// <summary>The layer this canvas really shows in: its own, or that of the canvas which draws it.</summary>
-    public SortingLayer EffectiveLayer => !OverrideSorting && Outer is { } outer ? outer.EffectiveLayer : SortingLayer;
-
     public override Matrix3x2 View =>
         Outer?.View ?? (IsWorldSpace ? Camera.ViewOf(SceneObject) : Matrix3x2.CreateTranslation(Screen.Center));
 

@@ -27,12 +27,10 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void GroupsPalettesAndCropsKeepTheirPlace()
+    public void GroupsAndPalettesKeepTheirPlace()
     {
-        var renderer = Show(_figure.Recolored(new Dictionary<string, string> { ["#0000FF"] = "#00ff00" }).Group("head"));
+        Show(_figure.Recolored(new Dictionary<string, string> { ["#0000FF"] = "#00ff00" }).Group("head"));
         Assert.Equal("000 0f0", At((10, 10), (10, 30)));
-        renderer.Sprite = _figure.Cropped(new Rect(0, 10, 20, 20));
-        Assert.Equal("000 f00 00f 000", At((10, 5), (10, 15), (10, 25), (10, 35)));
         Assert.Null(_figure.Group("tail"));
     }
 

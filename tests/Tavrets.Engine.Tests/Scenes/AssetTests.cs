@@ -68,12 +68,12 @@ public sealed class AssetTests : IDisposable
     {
         var options = new StageOptions { DataFolder = _stage.DataFolder };
         using (var first = new Stage(options))
-            first.Quitting += () => first.Settings.Set("Volume", 0.25f);
+            first.Quitting += () => first.Settings.Set("Volume", "25");
         using (var second = new Stage(options))
-            Assert.Equal(0.25f, second.Settings.GetFloat("Volume"));
+            Assert.Equal("25", second.Settings.GetString("Volume"));
 
         File.WriteAllText(Path.Combine(options.DataFolder, "settings.json"), "{ \"Volume");
         using var third = new Stage(options);
-        Assert.Equal(1, third.Settings.GetFloat("Volume", 1));
+        Assert.Equal("100", third.Settings.GetString("Volume", "100"));
     }
 }

@@ -65,7 +65,7 @@ public class LayoutTests : UITest
         var cells = Enumerable.Range(0, 7).Select(_ => new Element()).ToList();
         var grid = new Grid(cells) { CellSize = new Vector2(20), Spacing = new Vector2(10), Columns = columns, Rows = rows };
         Root.Add(grid.Wide(rows > 0 ? 80 : 110).At(Anchor.TopLeft));
-        grid.Padding = new Insets(rows > 0 ? 0 : 10, 0);
+        grid.Pad(rows > 0 ? 0 : 10, 0);
 
         AssertAt(cells[columns == 0 && rows == 0 ? 3 : 4], left, top, 20, 20);
         Assert.Equal(height, grid.ActualSize.Y);

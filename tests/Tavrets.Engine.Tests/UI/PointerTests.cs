@@ -112,7 +112,6 @@ public class PointerTests : UITest
     public void AFieldComposesAccentsKeepsItsLimitAndLetsGoOfTheCaret()
     {
         var field = Root.Add(new TextInput(new Label()) { CharacterLimit = 8 }.Size(200, 30));
-        field.EditingEnded += _clicks.Add;
         Driver.Click("TextInput");
 
         Driver.Type("Zoe\u0301😀");
@@ -122,7 +121,7 @@ public class PointerTests : UITest
         Driver.Press(Key.Paste);
         Driver.Click(new Vector2(5, 5));
 
-        Assert.Equal(["Zo<b> lé"], _clicks);
+        Assert.Equal("Zo<b> lé", field.Text);
         Assert.Equal("Zo<b> lé", field.Label.PlainText);
         Assert.False(Input.WantsText);
     }

@@ -33,9 +33,6 @@ public class ScrollView : Element, IDragListener
 
     public bool IsHorizontal => _axis == 0;
 
-    /// <summary>Whether the player can move the content.</summary>
-    public bool Enabled { get; set; } = true;
-
     /// <summary>The colour of the thin mark that shows which part is in view.</summary>
     public Color ThumbColor { get; set; }
 
@@ -60,7 +57,7 @@ public class ScrollView : Element, IDragListener
 
     public bool IsDragging { get; private set; }
 
-    internal bool CanScroll => Enabled && Range > 0;
+    internal bool CanScroll => Range > 0;
 
     private float Direction => IsHorizontal ? -1 : 1;
 

@@ -23,13 +23,8 @@ public class TextInput : Control
         Add(new FrameCallback(Advance, Blur));
     }
 
-    public event Action<string>? TextChanged;
-
     /// <summary>Raised on Enter.</summary>
     public event Action<string>? Submitted;
-
-    /// <summary>Raised when the field loses the caret, for whatever reason.</summary>
-    public event Action<string>? EditingEnded;
 
     public Label Label { get; }
 
@@ -77,7 +72,6 @@ public class TextInput : Control
 
         (Stage.Local<CaretOwner>().Field, IsFocused, Input.WantsText) = (null, false, false);
         (_caret.Active, _text.IsAllSelected, Label.Offset) = (false, false, Vector2.Zero);
-        EditingEnded?.Invoke(Text);
     }
 
     protected override void OnPress(Vector2 screenPoint)
@@ -172,7 +166,6 @@ public class TextInput : Control
 
         Label.Text = Text;
         Placeholder?.Active = Text.Length == 0;
-        TextChanged?.Invoke(Text);
     }
 
     private void ShowCaret()

@@ -5,11 +5,6 @@ namespace Tavrets.Engine.UI;
 /// <summary>Room left free on the four sides of a rectangle.</summary>
 public readonly record struct Insets(float Left, float Top, float Right, float Bottom)
 {
-    public Insets(float horizontal, float vertical)
-        : this(horizontal, vertical, horizontal, vertical)
-    {
-    }
-
     /// <summary>The left and bottom insets.</summary>
     public Vector2 Low => new(Left, Bottom);
 
