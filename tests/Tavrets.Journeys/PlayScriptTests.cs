@@ -1,4 +1,5 @@
 using System.IO;
+using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.Tools.Play;
@@ -24,5 +25,34 @@ public sealed class PlayScriptTests
         Assert.Contains("press Field", output.ToString());
         Assert.True(list.ScrollPosition > 0);
         Assert.Equal(1, (game.Stage.Clock.GetUtcNow() - start).Days);
+    }
+
+    [Fact]
+    public void OneSeedAndOneScriptGiveOnePicture()
+    {
+        using var files = new Installation();
+
+        Assert.Equal(Play("first.png"), Play("second.png"));
+
+        byte[] Play(string name)
+        {
+            var file = Path.Combine(files.Folder, name);
+            using var game = Journey.NewPlayer(options: new HostOptions { Seed = 5 });
+            new PlayScript(game, TextWriter.Null).Run(new StringReader(
+                $"hold PlayTab\nclick Solo\nwait Island1\ndrag Sea PlayTab\nback\nwait SoloPanel/Info 2\nback\nrun 1\nshot {file}"));
+            Assert.True(game.Sees("UIHome"));
+            return File.ReadAllBytes(file);
+        }
+    }
+
+    [Fact]
+    public void AScriptKeepsOutOfAFolderThatAGameIsUsing()
+    {
+        using var files = new Installation();
+        var script = Path.Combine(files.Folder, "script.txt");
+        File.WriteAllText(script, "run 0");
+        using var running = DataFolderLock.Take(files.Folder);
+
+        Assert.Equal(1, new PlayCommand().Parse([script, "--data", files.Folder]).Invoke());
     }
 }

@@ -123,7 +123,7 @@ public class Driver : IDisposable
         ThrowOnErrors();
     }
 
-    /// <summary>A line for each visible text and each thing that can be pressed, with the name to call it by.</summary>
+    /// <summary>A line for each text that no screen covers and each thing that can be pressed, with the name to call it by.</summary>
     public string Look() => Reader.Describe();
 
     public virtual void Dispose()

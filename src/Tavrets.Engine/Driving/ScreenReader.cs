@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Tavrets.Engine.UI;
 
 namespace Tavrets.Engine;
 
@@ -63,7 +64,7 @@ internal sealed class ScreenReader(Stage stage)
         {
             if (item.GetAll<IOnScreen>().Any(thing => thing.IsPressable) && AimAt(item) is not null)
                 description.AppendLine($"press {ShortName(item, objects)}");
-            if (TextOf(item) is { } text)
+            if (TextOf(item) is { } text && !IsBehindAnotherScreen(item))
                 description.AppendLine($"text  {ShortName(item, objects)}: {text.ReplaceLineEndings(" ")}");
         }
 
@@ -75,6 +76,18 @@ internal sealed class ScreenReader(Stage stage)
 
     private static string? TextOf(SceneObject item) => item.GetAll<IOnScreen>()
         .FirstOrDefault(thing => !string.IsNullOrWhiteSpace(thing.VisibleText) && VisibleAreas([thing]).Any())?.VisibleText;
+
+    /// <summary>The sorting of the canvas that draws an object.</summary>
+    private static (SortingLayer Layer, int Order)? SortingOf(SceneObject? item)
+    {
+        Canvas? drawer = null;
+        for (; item is not null && drawer is not { OverrideSorting: true }; item = item.Parent)
+            drawer = item.Get<Canvas>() ?? drawer;
+        return drawer is null ? null : (drawer.SortingLayer, drawer.SortingOrder);
+    }
+
+    private bool IsBehindAnotherScreen(SceneObject item) =>
+        SortingOf(item) is { } own && SortingOf(stage.Display.HitTest(BoundsOf(item).Center))?.CompareTo(own) > 0;
 
     /// <summary>The shortest end of the object's path that no other path has, and its number among its namesakes if it has any.</summary>
     private string ShortName(SceneObject item, List<SceneObject> objects)

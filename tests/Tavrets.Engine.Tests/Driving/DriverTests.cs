@@ -25,6 +25,16 @@ public sealed class DriverTests : IDisposable
         Assert.Equal(_clicks, _driver.Texts);
     }
 
+    [Fact]
+    public void LookLeavesOutWhatLiesBehindAPopup()
+    {
+        var popup = new Element(new Canvas(order: 1) { OverrideSorting = true }, new Label("Sure?").Named("Ask")) { CatchesPointer = true }.Fill();
+        var toast = new Element(new Canvas(order: 2) { OverrideSorting = true }, new Label("Saved").Named("Toast"));
+        Show(Button("Play", "play"), popup, toast);
+
+        Assert.Equal(["text  Ask: Sure?", "text  Toast: Saved", ""], _driver.Look().Split(Environment.NewLine));
+    }
+
     [Theory]
     [InlineData("Play", "covered by")]
     [InlineData("Secret", "hidden")]

@@ -77,6 +77,19 @@ public sealed class BackendClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public void EvenAnAnswerThatIsReadyAtOnceWaitsToBeDelivered()
+    {
+        var isAnswered = false;
+        _client.Interceptor = (_, _) => Task.FromResult(new BackendAnswer("<html>"u8.ToArray(), null));
+        _api.Call(Api.GetTitleNews, new Empty(), null, _ => isAnswered = true);
+        _client.WaitForAnswers();
+        Assert.False(isAnswered);
+
+        _client.DeliverAnswers();
+        Assert.True(isAnswered);
+    }
+
+    [Fact]
     public void EveryWayOfFailingEndsInTheErrorCallback()
     {
         var errors = new List<(ApiErrorCode, int)>();

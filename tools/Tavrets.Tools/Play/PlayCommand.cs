@@ -54,6 +54,7 @@ public sealed class PlayCommand : Command
     private void Play(ParseResult arguments)
     {
         var data = arguments.GetRequiredValue(_data);
+        using var folderLock = DataFolderLock.Take(data);
         var clockFile = Path.Combine(data, "play-clock.txt");
         var options = new HostOptions
         {
