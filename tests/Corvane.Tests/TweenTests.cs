@@ -123,4 +123,29 @@ public sealed class TweenTests : IDisposable
         _driver.Run(0.2f);
         Assert.False(_target.Active);
     }
+
+    [Fact]
+    public void ALobAndAnArcBowOutHalfWayAndLandOnTheirEnd()
+    {
+        var (lobbed, flown, end) = (new SceneObject("Lobbed").Spawn(), new SceneObject("Flown").Spawn(), new Vector3(100, 0, 0));
+        lobbed.Add(new AnimationMove { MoveInInfo = new(new PositionInfo(), new PositionInfo(CustomPosition: end), 50) }).Play(true);
+        flown.Add(new AnimationArc { EndPosition = end }).Play(true);
+
+        _driver.Run(0.5f);
+        Assert.Equal(0, Vector3.Distance(new Vector3(50, 50, 0), lobbed.Position), 0.01f);
+        Assert.Equal(0, Vector3.Distance(new Vector3(50, 20, 0), flown.Position), 0.01f);
+        _driver.Run(0.6f);
+        Assert.Equal((end, end), (lobbed.Position, flown.Position));
+    }
+
+    [Fact]
+    public void ALoopingEventNeverActsInsideTheCallAndRepeatsAfterItsRest()
+    {
+        var count = 0;
+        _target.Add(new AnimationEventTrigger { Event = () => count++, Loop = true, LoopDelay = 0.5f }).Play(true);
+        Assert.Equal(0, count);
+
+        _driver.Run(1.2f);
+        Assert.Equal(3, count);
+    }
 }

@@ -44,6 +44,22 @@ public class PopupTests : ScreenTest, IUrlOpener
     }
 
     [Fact]
+    public void EnterConfirmsWhatWasTypedAndAQuickSecondShowingStartsEmpty()
+    {
+        var popup = new UIWrittenConfirmationPopup();
+        Scene(popup);
+        foreach (var name in new[] { "Wren", "Pip" })
+        {
+            popup.Show("Name", "Who are you?", "Common_OK", () => Calls.Add(popup.Text));
+            Driver.Type(name);
+            Driver.Press(Key.Enter);
+        }
+
+        Assert.Equal(["Wren", "Pip"], Calls);
+        Assert.False(popup.IsVisible || Input.WantsText);
+    }
+
+    [Fact]
     public void ALinkOpensOnlyWhenItsWordsAreClicked()
     {
         var popup = new UIConfirmationWithTextLinkPopup();

@@ -68,6 +68,10 @@ public static class Motion
     /// <summary>Gives an object a quick bump now, as when its value has changed.</summary>
     public static void Punch(this SceneObject target, float amount = 0.2f)
     {
+        // A bump that began while the object was still popping up would take that passing size for its own, and leave it so.
+        if (target.Get<AnimationScale>()?.IsPlaying() == true)
+            return;
+
         var bump = target.GetOrAdd<Reactions>().Bump;
         bump.ScaleAmount = new Vector3(amount, amount, 0);
         bump.Play(true);

@@ -13,7 +13,7 @@ public static class Music
 
     public static bool IsPaused => Stage.Local<State>().PausedBy is not null;
 
-    public static void Initialize() => Sound.Post("MUS_Navigation_Title_Screen");
+    public static void Initialize() => Sound.Post("Mus_Navigation_Title_Screen");
 
     public static void Post(string? eventName, bool resume = true)
     {

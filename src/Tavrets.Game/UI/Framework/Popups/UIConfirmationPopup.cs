@@ -101,9 +101,11 @@ public partial class UIConfirmationPopup : CallbackPopup
 
     private void SetTextIDs(string titleID, string messageID, object?[] parameters)
     {
-        (Frame.Title.Text, Message.Text) = (titleID, messageID);
+        Frame.Title.Text = titleID;
         if (parameters.Length > 0)
-            Message.SetStringParameters(parameters);
+            Message.SetTextAndParameters(messageID, parameters);
+        else
+            Message.Text = messageID;
     }
 
     private void SetButtons(string confirmID, string? option2ID = null, bool isOption2Red = false)

@@ -1,9 +1,11 @@
 namespace Tavrets.UI;
 
-/// <summary>A confirmation popup with a field for the player to type in, which is empty and has the caret at each showing.</summary>
+/// <summary>A confirmation popup with a field for the player to type in, empty and with the caret at each showing. Enter confirms.</summary>
 public class UIWrittenConfirmationPopup : UIConfirmationPopup
 {
     private readonly TextInput _writtenField = Kit.Input();
+
+    public UIWrittenConfirmationPopup() => _writtenField.Submitted += _ => OnConfirmPressed();
 
     public string Text
     {
@@ -43,10 +45,16 @@ public class UIWrittenConfirmationPopup : UIConfirmationPopup
 
     protected override SceneItem BuildExtra() => _writtenField.Inset(4, 0, 4, 4);
 
-    protected override void OnEnabled()
+    protected override void OnShow()
     {
-        base.OnEnabled();
         Text = "";
         _writtenField.Focus();
+        base.OnShow();
+    }
+
+    protected override void OnHide()
+    {
+        _writtenField.Blur();
+        base.OnHide();
     }
 }

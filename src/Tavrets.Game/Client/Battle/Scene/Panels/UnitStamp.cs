@@ -20,7 +20,7 @@ public class UnitStamp : Widget
     {
         (Stamp.Sprite, _bossOutline.Active) = (stamp, isBoss);
         Root.Size(isLarge ? LargeSize : RegularSize);
-        ForceUnrevealVisual();
+        Present(showsStamp: false, isDead: false);
     }
 
     public void RevealUnit()
@@ -35,12 +35,17 @@ public class UnitStamp : Widget
     public void UnrevealUnit()
     {
         if (_revealed)
-            ForceUnrevealVisual();
+            Present(showsStamp: false, isDead: false);
     }
 
     public void MarkAsDead() => Present(showsStamp: true, isDead: true);
 
-    public void ForceUnrevealVisual() => Present(showsStamp: false, isDead: false);
+    /// <summary>A question mark that stays: the stamp counts as revealed, so revealing it changes nothing.</summary>
+    public void ForceUnrevealVisual()
+    {
+        Present(showsStamp: false, isDead: false);
+        _revealed = true;
+    }
 
     /// <summary>A fallen creature whose face is no longer known.</summary>
     public void ForceDeadVisual(bool isLarge)

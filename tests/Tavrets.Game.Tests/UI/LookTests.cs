@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.UI;
+
+namespace Tavrets.Game.Tests.UI;
+
+/// <summary>The components that change how something looks for a while, and must give back what they found.</summary>
+public class LookTests : ScreenTest
+{
+    [Fact]
+    public void ABumpWhilePoppingUpLeavesTheFullSize()
+    {
+        var label = Kit.Label(text: "3").With(Motion.Appear(delay: 0.1f));
+        Scene(label);
+        label.Punch();
+        Driver.Run(1);
+        label.Punch();
+        Driver.Run(1);
+
+        Assert.Equal(Vector3.One, label.LocalScale);
+    }
+
+    [Fact]
+    public void ASwapSwitchesItsOwnTargetsAndReturnsToTheColourItFound()
+    {
+        var (chosen, other) = (new AlternateColorRichTextUI(Theme.Yellow), new AlternateColorRichTextUI(Theme.Yellow));
+        var (first, second) = (Kit.Label().With(chosen), Kit.Label().With(other).Inactive());
+        var (some, all) = (new SwapAlternateColor(chosen), new SwapAlternateColor());
+        Scene(Kit.Stack(first, second, some, all));
+        first.Color = second.Color = Theme.Sky;
+
+        some.SetAlternateColor(true);
+        Assert.Equal((Theme.Yellow, Theme.Sky), (first.Color, second.Color));
+        all.SetAlternateColor(true);
+        some.SetAlternateColor(false);
+        Assert.Equal((Theme.Sky, Theme.Yellow), (first.Color, second.Color));
+    }
+
+    [Fact]
+    public void ACaptionFollowsItsButtonBackToItsOwnFinish()
+    {
+        var dull = new FontMaterial(FontWeight.Medium);
+        var label = Kit.Label().With(new TextMaterialSelector(notInteractable: dull));
+        var (own, button) = (label.Material, new Button(null, label, new ButtonEffectTextMaterial()) { Interactable = false });
+        Scene(button);
+
+        Assert.Equal(dull, label.Material);
+        button.Interactable = true;
+        Assert.Equal(own, label.Material);
+    }
+
+    [Fact]
+    public void ACollectorLiftsCanvasesOnlyWhileItIsEnabled()
+    {
+        Canvas[] canvases = [new(order: 1), new(order: 2), new(order: 3)];
+        var collector = new CanvasLayerCollector(canvases);
+        Scene(Kit.Stack(new Canvas(SortingLayer.Modal, 10), collector));
+
+        Assert.Equal([10, 11, 11], canvases.Select(canvas => canvas.SortingOrder));
+        collector.Enabled = false;
+        Assert.Equal([1, 2, 3], canvases.Select(canvas => canvas.SortingOrder));
+        Assert.All(canvases, canvas => Assert.Equal((SortingLayer.UI, false), (canvas.SortingLayer, canvas.OverrideSorting)));
+    }
+
+    [Fact]
+    public void SyncedShinesSweepTogetherAndStopAfterTheirCount()
+    {
+        var (once, twice, sync) = (new BlendShineAnimator(), new BlendShineAnimator { Count = 2 }, new BlendShineAnimatorSync());
+        Scene(Kit.Stack(Kit.Icon("Icon_Star").With(once), Kit.Label(text: "Rare").With(twice), sync));
+
+        sync.AnimateShine();
+        Assert.True(once.IsRunning && twice.IsRunning);
+        Driver.Run(1);
+        Assert.Equal((false, true), (once.IsRunning, twice.IsRunning));
+        Driver.Run(1);
+        Assert.False(twice.IsRunning);
+    }
+}
