@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tavrets.Tools.Bench;
 using Tavrets.Tools.Gallery;
 using Tavrets.Tools.Lint;
+using Tavrets.Tools.Monkeys;
 using Tavrets.Tools.Play;
 using Tavrets.Tools.Simulate;
 using Tavrets.Tools.Sounds;
@@ -9,6 +10,7 @@ using Tavrets.Tools.Sounds;
 var root = new RootCommand("Tools for the developers of Tavrets.")
 {
     new PlayCommand(),
+    new MonkeyCommand(),
     new GalleryCommand(),
     new LintCommand(),
     new BenchCommand(),

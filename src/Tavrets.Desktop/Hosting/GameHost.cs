@@ -31,7 +31,7 @@ public sealed class GameHost : IDisposable
             _server = EmbeddedServer.Start(options.ConfigureServer(settings), ForwardLog);
         }
 
-        Backend = _server is null ? new BackendClient(options.Server!) : new BackendClient(AddressOf(_server));
+        Backend = new BackendClient(_server is null ? Task.FromResult(options.Server!) : AddressOf(_server), options.Clock);
         Stage.Services
             .Add(Backend)
             .Add<IAchievements>(new LocalAchievements(Stage))

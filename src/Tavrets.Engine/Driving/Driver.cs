@@ -34,6 +34,9 @@ public class Driver : IDisposable
     /// <summary>The texts on the screen.</summary>
     public IReadOnlyList<string> Texts => [.. Reader.Texts()];
 
+    /// <summary>What is on the screen and would take a press, unless something covers it.</summary>
+    public IReadOnlyList<SceneObject> Pressables => [.. Reader.Pressables()];
+
     private ScreenReader Reader
     {
         get
@@ -68,6 +71,9 @@ public class Driver : IDisposable
     public bool Sees(string name) => Visible(name).Any();
 
     public bool CanReach(string name) => Aim(name) is not null;
+
+    /// <summary>A point at which the pointer would land on a thing, or null when it is covered.</summary>
+    public Vector2? AimAt(SceneObject target) => Reader.AimAt(target);
 
     public void Click(string name) => Click(Reach(name, PatienceWithTransitions).Point);
 

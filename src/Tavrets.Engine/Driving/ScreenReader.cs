@@ -27,6 +27,8 @@ internal sealed class ScreenReader(Stage stage)
     public IEnumerable<SceneObject> Visible(string name) =>
         stage.Scenes.Objects().Where(item => item.IsCalled(name) && !BoundsOf(item).IsEmpty);
 
+    public IEnumerable<SceneObject> Pressables() => stage.Scenes.Objects().Where(item => IsPressable(item) && !BoundsOf(item).IsEmpty);
+
     /// <summary>A point at which the pointer would land on the object, or null when there is none.</summary>
     public Vector2? AimAt(SceneObject target)
     {
@@ -62,7 +64,7 @@ internal sealed class ScreenReader(Stage stage)
         var description = new StringBuilder();
         foreach (var item in objects)
         {
-            if (item.GetAll<IOnScreen>().Any(thing => thing.IsPressable) && AimAt(item) is not null)
+            if (IsPressable(item) && AimAt(item) is not null)
                 description.AppendLine($"press {ShortName(item, objects)}");
             if (TextOf(item) is { } text && !IsBehindAnotherScreen(item))
                 description.AppendLine($"text  {ShortName(item, objects)}: {text.ReplaceLineEndings(" ")}");
@@ -70,6 +72,8 @@ internal sealed class ScreenReader(Stage stage)
 
         return description.ToString();
     }
+
+    private static bool IsPressable(SceneObject item) => item.GetAll<IOnScreen>().Any(thing => thing.IsPressable);
 
     private static IEnumerable<Rect> VisibleAreas(IEnumerable<IOnScreen> things) =>
         things.Select(thing => thing.ScreenBounds.Intersection(Screen.Bounds)).Where(area => !area.IsEmpty);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tavrets.Server.Scripts;
 
 /// <summary>The frame around every function: load, check, change, commit, answer.</summary>
@@ -14,7 +12,7 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
 
     private ExecuteCloudScriptResult Execute(ApiCall call, ExecuteCloudScriptRequest request)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = clock.Source.GetTimestamp();
         ApiException.ThrowUnless(
             request.RequestId is not { } id || (id.Length <= MaxRequestIdLength && id.All(char.IsAsciiLetterOrDigit)),
             $"A request ID has at most {MaxRequestIdLength} letters and digits.");
@@ -36,7 +34,7 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
         {
             FunctionName = request.FunctionName,
             FunctionResult = body,
-            ExecutionTimeSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds,
+            ExecutionTimeSeconds = clock.Source.GetElapsedTime(started).TotalSeconds,
         };
     }
 

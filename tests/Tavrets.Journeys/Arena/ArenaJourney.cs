@@ -23,17 +23,6 @@ internal static class ArenaJourney
     {
         game.Click("PlayTab");
         game.Click("Arena");
-
-        // The latency probes are real packets, which no amount of game time brings back sooner.
-        game.WaitInRealTime(() => ServerManager.Instance.Ready, "the latencies");
+        game.WaitUntil(() => ServerManager.Instance.Ready, "the latencies");
     }
-
-    public static void WaitInRealTime(this GameDriver game, Func<bool> condition, string what) => game.WaitUntil(
-        () =>
-        {
-            Thread.Sleep(5);
-            return condition();
-        },
-        what,
-        seconds: 60);
 }

@@ -55,6 +55,7 @@ public sealed class GameDriver : Driver
     /// <summary>Moves the wall clock of the game and of its own server, without playing the frames between.</summary>
     public void Skip(TimeSpan time)
     {
+        WaitForServer();
         Clock.Advance(time);
         Step();
     }
@@ -74,8 +75,7 @@ public sealed class GameDriver : Driver
         if (Stage.IsQuitRequested)
             throw new DriverException("The game has quit.");
 
-        if (WaitsForServer)
-            Host.Backend.WaitForAnswers();
+        WaitForServer();
         var frame = TimeSpan.FromSeconds(FrameSeconds);
         Clock.Advance(frame);
         _window?.FramePeriod = frame;
@@ -85,5 +85,15 @@ public sealed class GameDriver : Driver
         var update = Stopwatch.GetElapsedTime(start);
         _window?.Present();
         FramePlayed?.Invoke(new FrameCost(update, Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes));
+    }
+
+    private void WaitForServer()
+    {
+        if (!WaitsForServer)
+            return;
+
+        Stage.MakeCurrent();
+        Host.Backend.WaitForAnswers();
+        ServerManager.Instance?.Probing.Wait();
     }
 }

@@ -14,9 +14,11 @@ public sealed class Installation : IDisposable
     /// <summary>A shared server; without one, each run starts its own on the folder's database.</summary>
     public Uri? Server { get; init; }
 
+    public int Seed { get; set; }
+
     /// <summary>Starts a run. The one before it must have been disposed.</summary>
     public GameDriver Start(Action<GameHost>? prepare = null) =>
-        GameDriver.Start(new HostOptions { DataFolder = Folder, Clock = Clock, Server = Server }, prepare);
+        GameDriver.Start(new HostOptions { DataFolder = Folder, Clock = Clock, Server = Server, Seed = Seed }, prepare);
 
     /// <summary>Starts a run and plays it to the menu.</summary>
     public GameDriver Play() => Start().PlayToMenu();

@@ -32,6 +32,9 @@ public sealed class ServerManager : Singleton<ServerManager>
 
     public LatencyCheckState State { get; private set; }
 
+    /// <summary>The latest pass over the regions. Its results are applied in the frame after it has ended.</summary>
+    public Task Probing { get; private set; } = Task.CompletedTask;
+
     private static GameConfiguration.MatchmakingConfig MatchConfig => BackendHooks.Current.GameConfig.Match;
 
     /// <summary>Measures the regions in the background. After a finished pass, one refresh is skipped.</summary>
@@ -121,7 +124,7 @@ public sealed class ServerManager : Singleton<ServerManager>
         State = LatencyCheckState.Pinging;
         var stage = Stage.Current;
         var probes = _servers.ConvertAll(server => Task.Run(() => RegionProbe.Measure(server.ServerUrl, server.Port ?? ProbePort)));
-        Task.WhenAll(probes).ContinueWith(pass => stage.Post(() => Finish(pass.Result)), TaskScheduler.Default);
+        Probing = Task.WhenAll(probes).ContinueWith(pass => stage.Post(() => Finish(pass.Result)), TaskScheduler.Default);
     }
 
     private void Finish(double?[] results)

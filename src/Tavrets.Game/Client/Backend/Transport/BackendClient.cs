@@ -16,8 +16,9 @@ public sealed class BackendClient : IDisposable
     }
 
     /// <summary>A client of a server that is still starting; calls wait for its address.</summary>
-    public BackendClient(Task<Uri> server)
+    public BackendClient(Task<Uri> server, TimeProvider? clock = null)
     {
+        Unanswered = new UnansweredScripts(clock ?? TimeProvider.System);
         _transport = new HttpTransport(server);
         Anonymous = new BackendApi(this, null);
     }
@@ -30,13 +31,19 @@ public sealed class BackendClient : IDisposable
 
     public BackendInterceptor? Interceptor { get; set; }
 
+    /// <summary>Makes each call wait for all earlier ones, whatever their route, so that the server meets them in a fixed order.</summary>
+    public bool SendsInTurn { get; set; }
+
+    /// <summary>Asked each frame about every call in flight. A driver on a virtual clock makes answers late by holding them back.</summary>
+    public Predicate<BackendCall>? HoldsBack { get; set; }
+
     /// <summary>The API without a login, which can only log in.</summary>
     public BackendApi Anonymous { get; }
 
     /// <summary>Calls whose callback has not run yet.</summary>
     public int CallsInFlight => _pending.Count;
 
-    internal UnansweredScripts Unanswered { get; } = new();
+    internal UnansweredScripts Unanswered { get; }
 
     public BackendApi For(LoginResult login) => new(this, login);
 
@@ -47,7 +54,7 @@ public sealed class BackendClient : IDisposable
         if (_pending.Count == 0)
             return;
 
-        foreach (var call in _pending.FindAll(call => call.Answer.IsCompleted))
+        foreach (var call in _pending.FindAll(call => HoldsBack?.Invoke(call.Request) != true && call.Answer.IsCompleted))
         {
             _pending.Remove(call);
             try
@@ -78,9 +85,9 @@ public sealed class BackendClient : IDisposable
 
     internal void Send(BackendCall call, Action<BackendAnswer> callback)
     {
-        var earlier = _pending.FindLast(pending => pending.Path == call.Path)?.Answer ?? Task.CompletedTask;
+        var earlier = _pending.FindLast(pending => SendsInTurn || pending.Request.Path == call.Path)?.Answer ?? Task.CompletedTask;
         var (interceptor, timeout) = (Interceptor, Timeout);
-        _pending.Add(new PendingCall(call.Path, Task.Run(() => Perform(call, earlier, interceptor, timeout)), callback));
+        _pending.Add(new PendingCall(call, Task.Run(() => Perform(call, earlier, interceptor, timeout)), callback));
     }
 
     private async Task<BackendAnswer> Perform(BackendCall call, Task earlier, BackendInterceptor? interceptor, TimeSpan timeout)
@@ -105,5 +112,5 @@ public sealed class BackendClient : IDisposable
         }
     }
 
-    private sealed record PendingCall(string Path, Task<BackendAnswer> Answer, Action<BackendAnswer> Callback);
+    private sealed record PendingCall(BackendCall Request, Task<BackendAnswer> Answer, Action<BackendAnswer> Callback);
 }

@@ -20,6 +20,9 @@ public sealed class TranslationSystem
 
     public event Action? OnLanguageChanged;
 
+    /// <summary>Raised with a key that was asked for and has no text.</summary>
+    public event Action<string>? TextMissed;
+
     /// <summary>The numbers are stored in the player's settings.</summary>
     public enum LanguageCode
     {
@@ -79,8 +82,19 @@ public sealed class TranslationSystem
     }
 
     /// <summary>The text of a key, ready to be shown; empty for an unknown key.</summary>
-    public string GetString(string? id) =>
-        id is not null && _translations.TryGetValue(id, out var text) ? ConvertSpecialTags(text.Replace("\\n", "\n")) : "";
+    public string GetString(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return "";
+        if (_translations.TryGetValue(id, out var text))
+            return ConvertSpecialTags(text.Replace("\\n", "\n"));
+
+        TextMissed?.Invoke(id);
+        return "";
+    }
+
+    /// <summary>For a key that may rightly have no text.</summary>
+    public bool HasString(string id) => _translations.GetValueOrDefault(id) is { Length: > 0 };
 
     /// <summary>The text of a key with its placeholders filled; unfilled when the arguments do not fit them.</summary>
     public string FormatString(string? id, params object?[]? objs)

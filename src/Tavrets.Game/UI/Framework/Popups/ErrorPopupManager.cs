@@ -70,9 +70,10 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
     public string GetFailureMessageString(Failure failure, params string[] messageParams)
     {
         var code = (int)failure.Code;
-        var message = Texts.FormatString($"BackendError_{code}", messageParams.Length > 0 ? [.. messageParams] : null);
-        if (failure.Code == FailureCodes.Unknown || message == "")
-            message = Texts.GetString("BackendErrorServer");
+        var key = $"BackendError_{code}";
+        var message = failure.Code != FailureCodes.Unknown && Texts.HasString(key)
+            ? Texts.FormatString(key, messageParams.Length > 0 ? [.. messageParams] : null)
+            : Texts.GetString("BackendErrorServer");
         return GetErrorMessageString(code, message, FailureErrorColor);
     }
 
@@ -88,7 +89,7 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
         BackendHooks.Current.FailurePopups = this;
     }
 
-    private static string TranslatedOrAsIs(string messageId) => Texts.GetString(messageId) is { Length: > 0 } text ? text : messageId;
+    private static string TranslatedOrAsIs(string messageId) => Texts.HasString(messageId) ? Texts.GetString(messageId) : messageId;
 
     private void Show(string title, string message, Action? onConfirm)
     {

@@ -11,7 +11,7 @@ public partial class BattleController
     private bool _wasKickedForAFK;
     private int _previousStarAmount;
 
-    protected PeerID WinnerID { get; private set; } = PeerID.Invalid;
+    public PeerID WinnerID { get; private set; } = PeerID.Invalid;
 
     protected PeerID LoserID { get; private set; } = PeerID.Invalid;
 

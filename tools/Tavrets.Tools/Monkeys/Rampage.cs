@@ -1,0 +1,124 @@
+using Tavrets.Engine;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Tools.Monkeys;
+
+/// <summary>
+/// A monkey's time with one account. It goes out on an errand and then makes its way home over a sound network, again and again: the way
+/// home proves that each screen can be left, and at home the game has to agree with its server.
+/// </summary>
+public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
+{
+    private const int MostMovesHome = 200;
+    private const float LongestWayHome = 30 * 60;
+    private const float RestSeconds = 6;
+
+    private static readonly float[] FrameLengths = [1 / 60f, 1 / 30f, 1 / 20f, 1 / 20f, 1 / 10f, 1 / 10f];
+
+    private Random _random = null!;
+    private Monkey _monkey = null!;
+    private Watchdog _watchdog = null!;
+    private FlakyNetwork _network = null!;
+    private int _lastStep;
+    private bool _isSound;
+
+    public bool IsAdvanced { get; init; }
+
+    /// <summary>Runs after each move, so that a test can break the game and see it noticed.</summary>
+    public Action<GameDriver>? Sabotage { get; init; }
+
+    private GameDriver Game => _monkey.Game;
+
+    private bool HasStepsLeft => report.Steps < _lastStep;
+
+    private bool IsAtHome => UIController.Instance?.CurrentMenu is UIHome && Game.Host.Backend.CallsInFlight == 0
+        && !LoadingFlowManager.Instance.IsLoading && !ErrorPopupManager.Instance.Popup.IsVisible && Game.CanReach("PlayTab");
+
+    /// <summary>Makes so many moves, and as many more as the last way home takes.</summary>
+    public void Play(int steps)
+    {
+        _random = new Random((seed * 2) + (IsAdvanced ? 1 : 0));
+        (_monkey, _lastStep) = (new Monkey(_random, report), report.Steps + steps);
+        using var installation = new Installation();
+        installation.Clock.Advance(TimeSpan.FromHours(_random.Next(365 * 24)));
+        if (IsAdvanced)
+        {
+            using var firstRun = installation.Play();
+            firstRun.EditAccount(account => Veteran.Advance(account, _random));
+        }
+
+        while (HasStepsLeft)
+        {
+            installation.Seed = _random.Next();
+            using var game = installation.Start(host => _network = new FlakyNetwork(host.Backend, installation.Seed, report));
+            (_monkey.Game, _watchdog, _isSound) = (game, new Watchdog(game, report), true);
+            report.Note($"start as {(IsAdvanced ? "an advanced" : "a new")} player");
+            PlayUntilExit();
+        }
+    }
+
+    private void PlayUntilExit()
+    {
+        try
+        {
+            while (HasStepsLeft && _isSound)
+            {
+                GoOut();
+                GoHome();
+            }
+        }
+        catch (DriverException) when (Game.Stage.IsQuitRequested)
+        {
+            _monkey.RememberExit();
+        }
+    }
+
+    private void GoOut()
+    {
+        var errand = Errand.Outings[_random.Next(Errand.Outings.Length)];
+        (_network.IsFlaky, Game.FrameSeconds) = (hasFaults, FrameLengths[_random.Next(FrameLengths.Length)]);
+        _monkey.TakeHeart();
+        report.Note($"sets out to {errand.Name}");
+        for (float moves = _random.Next(20, 120); moves > 0 && HasStepsLeft && _isSound; moves -= _monkey.IsFighting ? 0.2f : 1)
+            Move(errand);
+    }
+
+    private void GoHome()
+    {
+        (_network.IsFlaky, Game.FrameSeconds) = (false, FrameLengths[^1]);
+        _monkey.TakeHeart();
+        report.Note("heads home");
+        var deadline = _watchdog.Played + LongestWayHome;
+        for (var moves = 0; _isSound && !RestsAtHome(); moves += _monkey.IsFighting ? 0 : 1)
+        {
+            if (moves > MostMovesHome || _watchdog.Played > deadline)
+            {
+                _watchdog.FailOnScreen(FailureKind.NoWayOut, "No move leads home");
+                _isSound = false;
+                return;
+            }
+
+            Move(Errand.Home);
+        }
+
+        _isSound = _isSound && _watchdog.InspectAtRest();
+    }
+
+    private bool RestsAtHome()
+    {
+        for (var rested = 0; rested < RestSeconds && IsAtHome; rested++)
+            Game.Step((int)(1 / Game.FrameSeconds));
+        return IsAtHome;
+    }
+
+    private void Move(Errand errand)
+    {
+        if (HasStepsLeft)
+            report.Steps++;
+        _monkey.Move(errand);
+        Sabotage?.Invoke(Game);
+        _watchdog.CountBattle(_monkey.Battle);
+        _isSound = _watchdog.Inspect();
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.RegularExpressions;
+using Tavrets.Battle;
+using Tavrets.Data;
+using Tavrets.Engine;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+using Tavrets.Utils;
+
+namespace Tavrets.Tools.Monkeys;
+
+/// <summary>Watches one run of the game for what must never happen, and keeps count of the screens and battles that it shows.</summary>
+internal sealed partial class Watchdog
+{
+    private const float LongestBlock = 90;
+    private const float LongestFrame = 0.1f;
+
+    private readonly GameDriver _game;
+    private readonly MonkeyReport _report;
+    private readonly HashSet<string> _drawn = [];
+    private UIController? _controller;
+    private BattleController? _endedBattle;
+    private float _lastReachable;
+
+    public Watchdog(GameDriver game, MonkeyReport report)
+    {
+        (_game, _report) = (game, report);
+        game.IsExpectedError = entry =>
+        {
+            report.Fail(FailureKind.LoggedError, entry.Exception?.ToString() ?? entry.Message);
+            return true;
+        };
+        game.Stage.Display.PixelsPerUnit = 0.25f;
+        game.Stage.EveryFrame(FramePhase.End, OnFrame);
+        TranslationSystem.Instance.TextMissed += key => report.Fail(FailureKind.MissingText, $"There is no text \"{key}\".");
+    }
+
+    /// <summary>The seconds played, without those spent minimised.</summary>
+    public float Played { get; private set; }
+
+    public static string Screen => UIController.Instance?.CurrentMenu?.Root.Name ?? "no screen";
+
+    /// <summary>Checks what the screen shows now. False when the game is past playing on.</summary>
+    public bool Inspect()
+    {
+        // Much of the art is only looked up when it is drawn.
+        if (_drawn.Add(Screen) || _report.Steps % 100 == 0)
+            _game.Stage.Log.Guard(() => _game.Stage.Display.Capture().Dispose());
+
+        foreach (var text in _game.Texts.Where(text => Unfilled().IsMatch(text)))
+            _report.Fail(FailureKind.MissingText, $"The screen reads \"{text}\".");
+
+        if (_game.Pressables.Reverse().Any(target => _game.AimAt(target) is not null))
+            _lastReachable = Played;
+        if (Played - _lastReachable < LongestBlock)
+            return true;
+
+        var cover = _game.Stage.Display.HitTest(Engine.Screen.Center)?.Path ?? "nothing";
+        FailOnScreen(FailureKind.InputBlocked, $"Nothing has taken a press for {LongestBlock} s; in front is {cover}");
+        return false;
+    }
+
+    /// <summary>Checks the home screen once nothing is under way. False when the game needs a restart to be sound again.</summary>
+    public bool InspectAtRest()
+    {
+        var failures = _report.Failures.Count;
+        if (UIController.Instance!.BackButtonDisabled)
+            _report.Fail(FailureKind.InputBlocked, "The back key is still disabled on the home screen.");
+        if (UIMainMenuInfoDisplay.Locked)
+            _report.Fail(FailureKind.InputBlocked, "The header still holds its figures on the home screen.");
+
+        var (held, shown, kept) = (Balances.Held(), Balances.Shown(), Balances.Kept(_game));
+        _report.Note($"at rest with {held}");
+        if (held != kept)
+            _report.Fail(FailureKind.WrongBalance, $"The game has {held}, the server {kept}.");
+        else if (shown != kept)
+            _report.Fail(FailureKind.WrongBalance, $"The header shows {shown}, the server has {kept}.");
+        return _report.Failures.Count == failures;
+    }
+
+    public void CountBattle(BattleController? battle)
+    {
+        if (battle is not { ABS.BattlePhase: >= BattlePhase.End } || battle == _endedBattle)
+            return;
+
+        _endedBattle = battle;
+        var outcome = $"{battle.ABS.MatchType} {(battle.WinnerID == battle.ABS.MyPlayerID ? "won" : "lost")}";
+        _report.Battles[outcome] = _report.Battles.GetValueOrDefault(outcome) + 1;
+    }
+
+    public void FailOnScreen(FailureKind kind, string problem) => _report.Fail(kind, $"{problem}, on {Screen}:\n{_game.Look()}");
+
+    /// <summary>What is left of a key without a text, or of a placeholder without a value.</summary>
+    [GeneratedRegex(@"!<\w+>|\{\d+(:[^}]*)?\}")]
+    private static partial Regex Unfilled();
+
+    private void OnFrame()
+    {
+        Played += MathF.Min(Time.UnscaledDelta, LongestFrame);
+        if (UIController.Instance is { } controller && controller != _controller)
+            WatchScreensOf(_controller = controller);
+    }
+
+    private void WatchScreensOf(UIController controller)
+    {
+        foreach (var menu in controller.Root.GetAllInChildren<UIMenuBase>(includeInactive: true))
+        {
+            var name = menu.Root.Name;
+            _report.KnownScreens.Add(name);
+            menu.MenuShow += () => _report.Screens.Add(name);
+            if (menu.IsVisible)
+                _report.Screens.Add(name);
+        }
+    }
+
+    private sealed record Balances(int Bux, int Pixels, int Tokens, int Energy, int Level)
+    {
+        public static Balances Held() =>
+            new(Currencies.Bux, Currencies.Pixel, Currencies.TrialsToken, Currencies.Energy, PlayerManager.Instance.PlayerData.Server.Level);
+
+        public static Balances Shown()
+        {
+            var header = UIMainMenuInfoDisplay.Data;
+            return new Balances(header.Bux, header.Pixels, Currencies.TrialsToken, header.Energy, header.Level);
+        }
+
+        /// <summary>Energy is counted up to the game's reading of the server's clock, which is only ever an estimate.</summary>
+        public static Balances Kept(GameDriver game)
+        {
+            var (rules, now) = (Currencies.EnergyConfig, TimeHelper.ServerTimeMS);
+            Balances? kept = null;
+            game.EditAccount(account =>
+            {
+                var (wallet, data) = (account.Currencies, account.Data);
+                var energy = wallet.Energy + rules.Regenerated(data.Level, wallet.Energy, data.Energy.LastEnergyUpdate, now);
+                kept = new Balances(wallet.Bux, wallet.Pixel, wallet.TrialsToken, energy, data.Level);
+            });
+            return kept!;
+        }
+
+        public override string ToString() => $"{Bux} bux, {Pixels} pixels, {Tokens} tokens, {Energy} energy and level {Level}";
+    }
+}
