@@ -25,6 +25,9 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
 
     private static bool IsSearching => UIController.Instance?.CurrentMenu is UILoadSession;
 
+    /// <summary>From here, going back only offers to quit.</summary>
+    private static bool IsAtRoot => UIController.Instance?.CurrentMenu is UIHome or UITitleScreen;
+
     private bool IsFieldUncovered => Game.Stage.Display.HitTest(Screen.Center) is null;
 
     public void Move(Errand errand)
@@ -35,7 +38,7 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
             Wait(2);
         else if (Battle is { ABS.BattlePhase: >= BattlePhase.SpellSelect and < BattlePhase.End } battle && IsFieldUncovered)
             Fight(battle);
-        else if ((errand == Errand.Home || Battle is { IsPaused: true }) && Chance(0.5))
+        else if ((errand == Errand.Home || Battle is { IsPaused: true }) && !IsAtRoot && Chance(0.5))
             GoBack();
         else
             PressSomething(errand);

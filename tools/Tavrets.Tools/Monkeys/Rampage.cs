@@ -48,13 +48,14 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
             firstRun.EditAccount(account => Veteran.Advance(account, _random));
         }
 
-        while (HasStepsLeft)
+        for (var hasQuit = false; HasStepsLeft || hasQuit;)
         {
             installation.Seed = _random.Next();
             using var game = installation.Start(host => _network = new FlakyNetwork(host.Backend, installation.Seed, report));
             (_monkey.Game, _watchdog, _isSound) = (game, new Watchdog(game, report), true);
             report.Note($"start as {(IsAdvanced ? "an advanced" : "a new")} player");
             PlayUntilExit();
+            hasQuit = game.Stage.IsQuitRequested;
         }
     }
 
@@ -62,11 +63,12 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
     {
         try
         {
-            while (HasStepsLeft && _isSound)
+            do
             {
                 GoOut();
                 GoHome();
             }
+            while (HasStepsLeft && _isSound);
         }
         catch (DriverException) when (Game.Stage.IsQuitRequested)
         {
