@@ -102,6 +102,21 @@ public sealed class BattlefieldTests : IDisposable
     }
 
     [Fact]
+    public void Mana_that_was_spent_stays_spent_while_the_spell_flies()
+    {
+        Place(_battle.Hand()[0], BattleSlot.Center);
+        _game.WaitUntil(() => _battle.Cards().TrueForAll(card => !card.IsLocked), "the cards to light up");
+        Assert.True(_game.TryCast(_battle));
+        var card = _battle.Cards().Single(card => card.IsWaitingForCast);
+        while (card.IsWaitingForCast || !card.AnimationView!.IsIdle)
+        {
+            var before = Mana.Spendable;
+            _game.Step();
+            Assert.InRange(Mana.Spendable, before, before + 1);
+        }
+    }
+
+    [Fact]
     public void A_pause_holds_the_battle_and_it_is_played_to_a_win_afterwards()
     {
         Place(_battle.Hand()[0], BattleSlot.Center);

@@ -94,9 +94,10 @@ public sealed partial class ActiveBattleSystem : Component
         if (_blockingQueue.IsEmpty && _nonBlockingQueue.IsEmpty)
             return;
 
+        // A tick fills the meters and then acts. Played the other way round, it would give a spell's mana back until the next tick.
+        _nonBlockingQueue.Update();
         if (_blockingQueue.Update() && HasEnemyUnitInBattle && HasFriendlyUnitInBattle)
             SetMeterStatus(FillMeterStatus.Filling);
-        _nonBlockingQueue.Update();
     }
 
     protected override void OnCreated() => LoadingFlowManager.Instance?.WillUnloadScenes += OnUnloadGame;
