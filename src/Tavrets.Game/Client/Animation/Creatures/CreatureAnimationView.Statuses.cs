@@ -6,6 +6,9 @@ namespace Tavrets.Animations;
 // The effects that the creature carries.
 public partial class CreatureAnimationView
 {
+    /// <summary>The height of the creature for which effects are drawn.</summary>
+    private const float UsualHeight = 78;
+
     private readonly Dictionary<string, FxAnimationView> _affectedByFx = [];
     private readonly Dictionary<UnitStatusEffect, string> _statusEffects = [];
     private bool _blockNewStatusEffects;
@@ -15,6 +18,8 @@ public partial class CreatureAnimationView
     public SceneObject FxAnchor => MoveTransform;
 
     public SpriteRenderer Renderer => SpriteRenderer;
+
+    public float Stature => MathF.Max((Renderer.Sprite?.Bounds.Top ?? 0) / UsualHeight, 1);
 
     /// <summary>An effect is destroyed without a word when the last view that had it loaded is released.</summary>
     private IEnumerable<FxAnimationView> LiveEffects => _playingFxList.Concat(_affectedByFx.Values).Where(view => !view.IsDestroyed);

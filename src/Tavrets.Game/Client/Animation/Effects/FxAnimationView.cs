@@ -87,7 +87,7 @@ public sealed class FxAnimationView : AnimationView
     public void Play(IFxReceiver target, bool isLarge = false, Vector2 offset = default)
     {
         (Target, _offset) = (target, offset);
-        SceneObject.Scaled(isLarge ? 2 : 1);
+        SceneObject.Scaled(isLarge ? 2 : target.Stature);
         RequestStart();
     }
 

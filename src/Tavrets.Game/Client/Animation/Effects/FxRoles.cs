@@ -34,6 +34,9 @@ public interface IFxReceiver : IAnimationTarget
 
     SpriteRenderer Renderer { get; }
 
+    /// <summary>How much an effect must grow to fit around it, short of a boss.</summary>
+    float Stature { get; }
+
     void Register(FxAnimationView view);
 
     void Unregister(FxAnimationView view);

@@ -93,7 +93,7 @@ public sealed class CreatureRig
         {
             var sprite = Stage.Current.Assets.Get<VectorSprite>($"Projectile_{_id.ToSkinlessString()}");
             sprite = Design.Skins.TryGetValue(skin, out var palette) ? sprite?.Recolored(palette) : sprite;
-            var size = isCharge ? 1.45f : 0.9f;
+            var size = isCharge ? 1.55f : 1.25f;
             _projectileClips.Add(ProjectileMotion.Flight(entry.ProjectileClipName, sprite, size));
             _projectileClips.Add(ProjectileMotion.Burst(entry.ProjectileImpactClipName, sprite, size));
         }

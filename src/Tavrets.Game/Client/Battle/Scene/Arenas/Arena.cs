@@ -20,7 +20,11 @@ public sealed class Arena : Component
     public static Arena Create(Sprite? scenery, bool isBossBattle)
     {
         var left = CreateSide(BattlePeer.Client1, centerX: -FrontX, flanksX: -BackX);
-        var right = isBossBattle ? CreateSide(BattlePeer.Client2, 118, 30) : CreateSide(BattlePeer.Client2, FrontX, BackX);
+
+        // The upper guard stands further off, or its meters would cover the boss's face.
+        var right = isBossBattle
+            ? CreateSide(BattlePeer.Client2, centerX: 104, flanksX: 18, topRow: 1.25f)
+            : CreateSide(BattlePeer.Client2, FrontX, BackX);
         foreach (var (own, other) in new[] { (left, right), (right, left) })
         {
             foreach (var slot in own.Slots)
@@ -36,7 +40,7 @@ public sealed class Arena : Component
         return new SceneObject(nameof(Arena), [backdrop, ArenaDecorations.For(scenery?.Name), .. slots, arena.PlayerHand.Root]).Add(arena);
     }
 
-    private static UnitSlotGroup CreateSide(PeerID player, float centerX, float flanksX)
+    private static UnitSlotGroup CreateSide(PeerID player, float centerX, float flanksX, float topRow = 1)
     {
         var side = MathF.Sign(centerX);
         var name = side < 0 ? "Left" : "Right";
@@ -55,7 +59,7 @@ public sealed class Arena : Component
             Slots =
             [
                 CreateSlot($"{name}Center", player, BattleSlot.Center, centerX, row: 0),
-                CreateSlot($"{name}Top", player, BattleSlot.Top, flanksX, row: 1),
+                CreateSlot($"{name}Top", player, BattleSlot.Top, flanksX, topRow),
                 CreateSlot($"{name}Bottom", player, BattleSlot.Bottom, flanksX, row: -1),
             ],
         };
@@ -69,7 +73,7 @@ public sealed class Arena : Component
         return group;
     }
 
-    private static UnitSlot CreateSlot(string name, PeerID player, SlotID id, float x, int row)
+    private static UnitSlot CreateSlot(string name, PeerID player, SlotID id, float x, float row)
     {
         var ring = OnGround("Battle_SlotMarker", BattleOrder.Markers);
         var slot = new UnitSlot { PlayerID = player, ID = id, Marker = new UnitSlotMarker { Renderer = ring }, Arrow = new TargetArrow() };

@@ -21,7 +21,7 @@ public abstract class PreviewMarker : Component
 
     private static readonly Color AllyColor = Color.Hex("ffd23f");
     private static readonly Color EnemyColor = Color.Hex("ff4d5e");
-    private static readonly Color EnemyDropColor = Color.Hex("ffc2b8");
+    private static readonly Color EnemyDropColor = Color.Hex("ff9078");
 
     private bool _isAlly;
     private float _presence;

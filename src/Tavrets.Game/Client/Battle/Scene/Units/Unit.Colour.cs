@@ -4,7 +4,7 @@ public partial class Unit
 {
     private const float LiftedAlpha = 0.45f;
 
-    private static readonly Color DisabledTint = new(0.62f, 0.6f, 0.78f);
+    private static readonly Color DisabledTint = new(0.7f, 0.68f, 0.84f);
 
     private Color _currentColor = Color.White;
     private Color _tint = Color.White;

@@ -10,6 +10,9 @@ public partial class Unit
     private const float TextHeight = 66;
     private const float BossTextHeight = 120;
 
+    /// <summary>The most that a creature may take up without reaching into its neighbours' places or off the screen.</summary>
+    private static readonly Vector2 SlotRoom = new(102, 92);
+
     private readonly SceneObject _hudRoot = new("HUD");
     private readonly SceneObject _textRoot = new("Text");
     private readonly CooldownIndicator _cooldownIndicator = new();
@@ -18,6 +21,7 @@ public partial class Unit
     private readonly BoxCollider _handDragCollider = new(92, 96) { Offset = new Vector2(0, 22) };
     private readonly CircleCollider _battleDragCollider = new(44) { Offset = new Vector2(0, 32) };
     private readonly SpriteRenderer _dragVisual = new() { SortingLayer = SortingLayer.Effects, SortingOrder = BattleOrder.Dragged };
+    private float _fieldScale = 1;
 
     public CreatureAnimationView AnimationView { get; } = CreatureAnimationView.Create();
 
@@ -70,10 +74,20 @@ public partial class Unit
             new SceneObject("Preview", _preview).Inactive());
     }
 
+    /// <summary>Takes the creature's picture for the drag and the ghost, and its measure from that.</summary>
+    private void SetPortrait(Sprite portrait)
+    {
+        var bounds = portrait.Bounds;
+        _fieldScale = MathF.Min(1, MathF.Min(SlotRoom.X / bounds.Width, SlotRoom.Y / bounds.Top));
+        _preview.SetSprite(_dragVisual.Sprite = portrait);
+        _preview.SceneObject.Scaled(_fieldScale);
+        _textRoot.At(0, MathF.Max(TextHeight, bounds.Top * _fieldScale - 10));
+    }
+
     /// <summary>In the hand a creature is drawn smaller, to fit its place there.</summary>
     private void FitTo(bool isInHand)
     {
-        AnimationView.SceneObject.Scaled(isInHand ? HandScale : 1);
+        AnimationView.SceneObject.Scaled(_fieldScale * (isInHand ? HandScale : 1));
         AnimationView.SetLookingRight(AnimationView.IsLookingRight);
         _hudRoot.Scaled(isInHand ? 0.8f : 1);
     }

@@ -1,5 +1,4 @@
 using Tavrets.Animations;
-using Tavrets.AssetLoading;
 using Tavrets.Battle.Behavior;
 using Tavrets.Battle.Controllers;
 using Tavrets.Battle.Providers;
@@ -24,7 +23,6 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
     private CreatureConfigData _creatureData = null!;
     private ViewState _viewState;
     private Action? _onRequestDone;
-    private AssetScope? _asset;
     private Behavior.Passives.ManaCatalyst? _manaCatalyst;
     private float _manaCatalystElapsed;
 
@@ -125,13 +123,10 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
         if (flipHorizontally)
             AnimationView.SetLookingRight(false);
 
-        if (payload.CreatureID is { IsBoss: false, IsSpecialCase: false })
+        if (payload.CreatureID is { IsBoss: false, IsSpecialCase: false }
+            && Sprite.Get($"Collection_{payload.CreatureID.ToString(payload.Skin)}") is { } portrait)
         {
-            _asset = AssetScope.Load<Sprite>($"Collection_{payload.CreatureID.ToString(payload.Skin)}", sprite =>
-            {
-                _dragVisual.Sprite = sprite;
-                _preview.SetSprite(sprite);
-            });
+            SetPortrait(portrait);
         }
 
         UpdateActiveCollider();
@@ -180,8 +175,6 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
             _manaCatalyst.Start();
         }
     }
-
-    protected override void OnDestroyed() => _asset?.Dispose();
 
     private void SetState(ViewState state, Action? onDone = null, object? parameters = null)
     {
