@@ -4,6 +4,7 @@ using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Server.Hosting;
 using Tavrets.Tools.Play;
+using Tavrets.UI;
 
 namespace Tavrets.Journeys;
 
@@ -61,6 +62,30 @@ public sealed class ArenaMatchTests : IDisposable
         var winner = Assert.Single(winners.Distinct());
         Assert.True(fames[winner] > Fame);
         Assert.True(fames[winner.GetOpponentID()] < Fame);
+    }
+
+    [Fact]
+    public void An_emote_reaches_the_opponent_and_a_player_whose_screen_hangs_is_sent_off()
+    {
+        var battles = Meet();
+        var (present, absent) = (_games[0], _games[1]);
+        RunUntil("the fight", seconds: 30, game => Battle(game)!.ABS is { HasFriendlyUnitInBattle: true, HasEnemyUnitInBattle: true });
+        absent.Click("Emotes");
+        absent.Click("EM_002/Choose");
+        RunUntil("the emote", seconds: 5, game => game.Sees(game == present ? "OpponentEmote" : "OwnEmote"));
+        Assert.Contains("Good luck!", present.Texts);
+
+        battles[1].ABS.IsSuspended = true;
+        RunUntil("the notice", seconds: 30, game => game == absent || game.Sees("Waiting"));
+        RunUntil("the verdict", seconds: 200, game => game == absent || game.Sees(nameof(ResultCallout)));
+        battles[1].ABS.IsSuspended = false;
+        RunUntil("both results", seconds: 60, game => game.Sees(nameof(ResultCallout)));
+        Assert.True(present.Stage.Scenes.Find<ResultCallout>()!.IsWin);
+        Assert.True(absent.Stage.Scenes.Find<ResultCallout>()!.IsAFK);
+
+        absent.Click("Continue");
+        absent.WaitForScene("Menu");
+        Assert.True(PlayerManager.Instance.GetFame() < Fame);
     }
 
     [Fact]

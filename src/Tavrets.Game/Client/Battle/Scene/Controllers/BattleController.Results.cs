@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavrets.Data;
 using Commands = Tavrets.Battle.Protocol.Commands;
 
@@ -5,11 +6,15 @@ namespace Tavrets.Battle;
 
 public partial class BattleController
 {
+    /// <summary>How long the field is left to those still standing, before the result covers it.</summary>
+    private const float CheerSeconds = 1.2f;
+
     private readonly ResultCallout _resultCallout = new();
     private readonly ResultExperience _resultExperience = new();
     private readonly ResultRewards _resultRewards = new();
     private bool _wasKickedForAFK;
     private int _previousStarAmount;
+    private float _cheerEnd;
 
     public PeerID WinnerID { get; private set; } = PeerID.Invalid;
 
@@ -23,6 +28,7 @@ public partial class BattleController
     {
         base.OnEndBattle(winnerID, loserID, zeroDeath);
         (WinnerID, LoserID, IsZeroDeath) = (winnerID, loserID, zeroDeath);
+        _cheerEnd = Time.Elapsed + (ABS.HasLiveUnit(ABS.MyPlayerID) && ABS.HasLiveUnit(ABS.EnemyPlayerID) ? 0 : CheerSeconds);
         _header.Timer.PauseTimer();
         _countdownTimer.StopCountdown(playGoAnimation: false);
         _countdownTimer.HideWaitingForPlayer(immediate: true);
@@ -42,7 +48,14 @@ public partial class BattleController
         if (ABS.MatchType == MatchType.PVPRanked)
             ApplyFame(data);
         PlayerManager.Instance.SaveLocal();
-        ShowCallout(data);
+        StartCoroutine(ShowCalloutAfterCheer());
+
+        IEnumerator ShowCalloutAfterCheer()
+        {
+            while (Time.Elapsed < _cheerEnd)
+                yield return null;
+            ShowCallout(data);
+        }
     }
 
     private static bool HasRewardsToShow(PlayerPostBattleData data) =>

@@ -39,6 +39,13 @@ public partial class BattleController : BattleControllerBase
             _header.Timer.ResumeTimer();
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        if (_countdownTimer.IsRunning())
+            _countdownTimer.SetCreaturePlaced(AllUnitViews.Any(unit => unit.IsWaitingToDeploy));
+    }
+
     protected override void PauseBattle()
     {
         base.PauseBattle();

@@ -46,12 +46,16 @@ public sealed class BattleUI : UIMenuBase
             Options.Show();
     }
 
-    public override void Back() => Options.Show();
+    public override void Back()
+    {
+        if (!_hasEnded)
+            Options.Show();
+    }
 
     protected override Element Build() => Kit.Layer(
         Band.Bars,
         _pauseButton = CornerButton("Icon_Pause", ShowOption),
-        _optionsButtonPvP = CornerButton("Icon_Gear", OptionMenuPvP.Show),
+        _optionsButtonPvP = CornerButton("Icon_Gear", Back),
         EmotesMenu.Inactive(),
         OptionMenuPvE,
         OptionMenuPvP,

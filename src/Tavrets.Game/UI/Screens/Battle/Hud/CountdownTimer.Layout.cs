@@ -7,6 +7,8 @@ public partial class CountdownTimer
     private const float BannerHeight = 150;
 
     private readonly Label _timeDisplay = Kit.Label(Theme.Huge.Sized(72)).Named("Time");
+    private readonly Image _hand = Kit.Icon("Icon_Hand", 26).With(Motion.Bob(2, 0.9f));
+    private readonly TranslatedText _prompt = Kit.Text("Battle_PlaceCreature");
     private readonly TranslatedText _waitingMessage = Kit.Text("Battle_Waiting");
     private readonly Row _waitingDots = Kit.Spinner(10);
     private readonly Image _noConnection = Kit.Icon("Icon_Signal", 30).Tinted(Theme.Bad).With(Motion.Blink(0.8f)).Inactive();
@@ -18,11 +20,10 @@ public partial class CountdownTimer
 
     protected override Element Build()
     {
-        _countdown = Kit.Column(_timeDisplay, Notice(Kit.Icon("Icon_Hand", 26).With(Motion.Bob(2, 0.9f)), Kit.Text("Battle_PlaceCreature")))
-            .Gap(-4).Named("Countdown").With(Motion.Appear()).Inactive();
+        _countdown = Kit.Column(_timeDisplay, Notice(_hand, _prompt)).Gap(6).Named("Countdown").With(Motion.Appear()).Inactive();
         _waiting = Notice(_noConnection, _waitingMessage, _waitingDots).Named("Waiting").With(Motion.Appear()).Inactive();
         return new Element(
-            Kit.Column(_countdown, _waiting).At(Anchor.Top, y: -84),
+            Kit.Column(_countdown, _waiting).At(Anchor.Top, y: -78),
             _goMessage.At(Anchor.Center, y: BannerHeight - 30),
             _doubleDamageMessage.At(Anchor.Center, y: BannerHeight),
             _tripleDamageMessage.At(Anchor.Center, y: BannerHeight))

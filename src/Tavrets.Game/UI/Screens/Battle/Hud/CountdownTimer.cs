@@ -33,6 +33,13 @@ public sealed partial class CountdownTimer : Widget
             _goMessage.Play();
     }
 
+    /// <summary>Stops asking for a creature once one has been dropped on the field, where it waits for the countdown to end.</summary>
+    public void SetCreaturePlaced(bool isPlaced)
+    {
+        if (_hand.Active == isPlaced)
+            (_hand.Active, _prompt.Text) = (!isPlaced, isPlaced ? "Battle_GetReady" : "Battle_PlaceCreature");
+    }
+
     public void PauseCountdown() => _isPaused = true;
 
     public void ResumeCountdown() => _isPaused = false;

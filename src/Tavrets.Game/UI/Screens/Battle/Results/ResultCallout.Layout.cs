@@ -56,7 +56,8 @@ public partial class ResultCallout
             _stars,
             _details).Gap(6).At(Anchor.Center, y: 20);
         _animator = new Animator(new AnimatorController(ResultBanner.All.Select(Clip)));
-        return Kit.Layer(Band.Popup, _darkFilter, _confetti, _banner, _continue = new TapToContinue(Close), _animator);
+        return Kit.Layer(Band.Popup, _darkFilter, _confetti, _banner, _continue = new TapToContinue(Close), _animator)
+            .With(new Transition(Motion.Fade(0.2f)));
     }
 
     private void Dress(ResultBanner? banner)
