@@ -1,1 +1,22 @@
-await ServerApplication.Create(args).RunAsync();
+using System.Data.Common;
+using System.IO;
+using System.Net.Sockets;
+
+try
+{
+    await using var server = ServerApplication.Create(args);
+    await server.StartAsync();
+    await server.WaitForShutdownAsync();
+    return 0;
+}
+catch (Exception exception) when (IsOperatorsToMend(exception))
+{
+    var cause = exception.InnerException is { } inner ? $" {inner.Message}" : "";
+    Console.Error.WriteLine($"The server cannot start: {exception.Message}{cause}");
+    return 1;
+}
+
+// A wrong setting, a taken port, or a database or content folder that cannot be used.
+static bool IsOperatorsToMend(Exception exception) => exception is DatabaseUnavailableException or DbException or IOException
+    or SocketException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException or FormatException
+    or ArgumentException;
