@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Corvane;
 using LiteNetLib;
 using Tavrets.Backend;
@@ -120,6 +122,20 @@ public sealed partial class RTManager : Singleton<RTManager>
         or DisconnectReason.Timeout or DisconnectReason.PeerNotFound
         or DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable;
 
+    /// <summary>Hosts listen on IPv4 alone, and the library would take the IPv6 address of a name that has both.</summary>
+    private static string PreferIPv4(string host)
+    {
+        try
+        {
+            return Dns.GetHostAddresses(host, AddressFamily.InterNetwork).FirstOrDefault()?.ToString() ?? host;
+        }
+        catch (SocketException)
+        {
+            // The library reports an unknown name as a failed connection.
+            return host;
+        }
+    }
+
     private void Connect()
     {
         if (ConnectionState != RTConnectionState.Reconnecting)
@@ -138,7 +154,8 @@ public sealed partial class RTManager : Singleton<RTManager>
             CloudScriptRevision = hooks.Configuration?.CloudScriptRevision,
             SeatTicket = info.SeatTicket,
         });
-        MyNetPeer = Client.Connect(info.IPAddress, info.Port, LiteNetLib.Utils.NetDataWriter.FromBytes(_writer.ToArray(), copy: false));
+        var payload = LiteNetLib.Utils.NetDataWriter.FromBytes(_writer.ToArray(), copy: false);
+        MyNetPeer = Client.Connect(PreferIPv4(info.IPAddress), info.Port, payload);
     }
 
     private void Reconnect()
