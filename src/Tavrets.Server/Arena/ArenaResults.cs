@@ -17,7 +17,7 @@ public static class ArenaResults
     /// <summary>
     /// Settles a battle that the server hosted, for all its players within the one transaction of <paramref name="turn"/>.
     /// </summary>
-    /// <param name="roster">The IDs of everyone who was matched. One who never connected is not in the report, and is left alone.</param>
+    /// <param name="roster">The IDs of everyone who was matched. One whom the report does not list is left alone.</param>
     /// <returns>The results by player ID.</returns>
     public static Dictionary<string, PlayerPostBattleData> Report(
         Turn turn, EndBattleRequest report, IEnumerable<string> roster, Random random)

@@ -90,7 +90,20 @@ internal sealed class BattleFloor
             var battle = table.Battle;
             _tables[battle.Id] = table;
             battle.Faulted += exception => Fail(battle, exception);
+            LogFirstFailedCommand(battle);
             Guard(battle, battle, static battle => battle.Begin());
+        }
+    }
+
+    /// <summary>A handler that throws is a bug to tell the operator of, but a player could send the command over and over.</summary>
+    private void LogFirstFailedCommand(RemoteBattle battle)
+    {
+        battle.CommandFailed += LogOnce;
+
+        void LogOnce(object command, Exception exception)
+        {
+            battle.CommandFailed -= LogOnce;
+            _log.LogError(exception, "Battle {Id} could not handle a {Command}.", battle.Id, command.GetType().Name);
         }
     }
 

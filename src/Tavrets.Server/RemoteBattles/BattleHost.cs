@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Data.Common;
 using System.Net;
 using Tavrets.Battle;
 using Tavrets.Server.Accounts;
@@ -96,7 +97,7 @@ public sealed class BattleHost : BackgroundService
                 return id;
             })));
         }
-        catch (DatabaseUnavailableException exception)
+        catch (Exception exception) when (exception is DatabaseUnavailableException or DbException)
         {
             _log.LogWarning(exception, "The matches could not be updated; their leases will run out by themselves.");
         }

@@ -14,6 +14,9 @@ internal sealed class RemoteBattle : BattleLoopBase
     /// <summary>How long the result waits for a player who dropped just before it.</summary>
     private const double Linger = TimeSpan.MillisecondsPerMinute;
 
+    /// <summary>A game leaves the two players' cards as soon as it is sent the battle, so the loop starts this much later.</summary>
+    private const int MatchupTicks = 6;
+
     private readonly CommandSender _sender;
     private readonly RemoteCommandReceiver _receiver;
     private readonly Func<RemoteBattle, EndBattleRequest, Task<Dictionary<string, PlayerPostBattleData>>> _settle;
@@ -46,6 +49,13 @@ internal sealed class RemoteBattle : BattleLoopBase
         _receiver.Flooded += peerID => Drop(Seats.Single(seat => seat.PeerID == peerID));
     }
 
+    /// <inheritdoc cref="RemoteCommandReceiver.CommandFailed"/>
+    public event Action<ICommand, Exception>? CommandFailed
+    {
+        add => _receiver.CommandFailed += value;
+        remove => _receiver.CommandFailed -= value;
+    }
+
     public string Id { get; }
 
     public Random Random { get; }
@@ -62,6 +72,7 @@ internal sealed class RemoteBattle : BattleLoopBase
     {
         _deadline = Timestamp.Now.Time + MaxLength;
         LoadBattle(_sender, _receiver);
+        ServerState.ShiftClocks(new Timestamp(MatchupTicks * ServerState.BattleState.BattleConfig.TickDuration));
         foreach (var seat in Seats)
             Connect(seat.PeerID, seat.Fighter.PlayerId, isAI: false);
     }
@@ -128,6 +139,12 @@ internal sealed class RemoteBattle : BattleLoopBase
 
     protected override void ReportBattle(EndBattleRequest endBattleRequest)
     {
+        // The loop counts only idling as absence. Closing the game must not pay the loser's reward, which giving up forfeits.
+        var deserters = Seats.Where(seat => ServerState.PlayerConnection[seat.PeerID] != Battle.ConnectionState.Ready)
+            .Select(seat => seat.Fighter.PlayerId)
+            .Where(playerId => playerId != endBattleRequest.Winner);
+        endBattleRequest.AFKPlayers = [.. endBattleRequest.AFKPlayers.Union(deserters)];
+
         _deadline = Timestamp.Now.Time + Linger;
         _settling ??= _settle(this, endBattleRequest);
     }

@@ -53,6 +53,27 @@ public sealed class UnrulyPlayersTests
         }
     }
 
+    [Fact]
+    public void Casting_without_a_pause_slows_the_attacks_but_cannot_stop_them()
+    {
+        var cure = Spell(Spells.Cure, TargetTypes.TargetedAlly, hpChange: 5);
+        using var battle = new TestBattle(
+            TestBattle.Team(P1, [new(HP: 10_000)], AIType.None, cure),
+            TestBattle.Team(P2, [new(HP: 10_000)], AIType.None, cure),
+            receiver: (state, send) => new RemoteCommandReceiver(state, send)).Start();
+        (battle.Tuning.AttackFillPerTick, battle.Tuning.MPFillPerTick) = (0.2f, 10);
+
+        for (var tick = 0; tick < 200; tick += 4)
+        {
+            foreach (var side in Sides)
+                battle.Receiver.Receive(new UseSpell { SpellID = cure.ID, TargetPeerID = side, TargetUnitID = new UnitID(1) }, side);
+            battle.Tick(4);
+        }
+
+        Assert.True(battle.All<PlayerSpell>().Length > 10);
+        Assert.True(battle.All<UnitAttack>().Length > 10);
+    }
+
     private static T Pick<T>(T[] choices) => choices[Rand.Range(0, choices.Length - 1)];
 
     private static BattleLoadout Team(PeerID side) =>

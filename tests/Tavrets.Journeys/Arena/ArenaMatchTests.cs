@@ -13,18 +13,18 @@ public sealed class ArenaMatchTests : IDisposable
 {
     private const int Fame = 200;
 
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero));
     private readonly EmbeddedServer _server;
     private readonly GameDriver[] _games;
 
     public ArenaMatchTests()
     {
-        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero));
-        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = clock, Seed = 1 })).Result;
+        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
         _games = [Join("Juniper", seed: 1), Join("Rowan", seed: 2)];
 
         GameDriver Join(string name, int seed)
         {
-            var game = Journey.NewPlayer(options: new HostOptions { Server = _server.Address, Clock = clock, Seed = seed });
+            var game = Journey.NewPlayer(options: new HostOptions { Server = _server.Address, Clock = _clock, Seed = seed });
             game.EditAccount(account => ArenaJourney.MakeRegular(account, Fame, name), _server);
             PlayerManager.Instance.RefetchPlayerServerData();
             game.Run(2);
@@ -41,7 +41,7 @@ public sealed class ArenaMatchTests : IDisposable
     }
 
     [Fact]
-    public void Two_players_meet_fight_to_one_result_and_both_fames_change()
+    public void Two_players_meet_outlast_a_drop_fight_to_one_result_and_both_fames_change()
     {
         var battles = Meet();
         var (winners, fames) = (new List<PeerID>(), new Dictionary<PeerID, int>());
@@ -51,17 +51,36 @@ public sealed class ArenaMatchTests : IDisposable
             system.PostBattle += result => fames[system.MyPlayerID] = result.PlayerPostBattleData.FameTotal;
         }
 
-        RunUntil("both results", seconds: 400, game =>
-        {
-            var battle = Battle(game)!;
-            if (battle.ABS.BattlePhase < BattlePhase.End)
-                game.TryDeploy(battle);
-            return fames.Count == 2;
-        });
+        RunUntil("the first blow", seconds: 60, Fighting(game => Units(game).Any(unit => unit.HP < unit.MaxHP)));
+        Drop(_games[1]);
+        var back = _clock.GetUtcNow().AddSeconds(5);
+        RunUntil("five seconds", seconds: 6, _ => _clock.GetUtcNow() >= back, only: _games[0]);
+        RunUntil("both results", seconds: 400, Fighting(_ => fames.Count == 2));
 
+        Assert.Equal(Standing(_games[0]), Standing(_games[1]));
         var winner = Assert.Single(winners.Distinct());
+        Assert.All(_games, game => Assert.False(Battle(game)!.ABS.HasLiveUnit(winner.GetOpponentID())));
         Assert.True(fames[winner] > Fame);
         Assert.True(fames[winner.GetOpponentID()] < Fame);
+
+        static List<(PeerID, UnitID, int)> Standing(GameDriver game) =>
+            [.. Units(game).Select(unit => (unit.OwnerPeerID, unit.UnitID, unit.HP))];
+    }
+
+    [Fact]
+    public void A_rival_who_sees_the_matchup_and_never_comes_hands_over_the_win()
+    {
+        var (present, absent) = (_games[0], _games[1]);
+        Array.ForEach(_games, game => game.Click("Arena_Ranked"));
+        absent.WaitUntil(() => RTManager.Instance is not null, "the match");
+        RunUntil("the popup", seconds: 40, game => game.Sees("ErrorPopup"), only: present);
+        Assert.Contains("Your rival left before the battle began.", present.Texts);
+
+        var coins = Currencies.Pixel;
+        present.Run(1);
+        present.Click("Confirm");
+        present.WaitInRealTime(() => PlayerManager.Instance.GetFame() > Fame && Currencies.Pixel > coins, "the win");
+        present.WaitUntil(() => present.Texts.Contains($"{PlayerManager.Instance.GetFame()}"), "the new fame to show");
     }
 
     [Fact]
@@ -104,6 +123,25 @@ public sealed class ArenaMatchTests : IDisposable
 
     private static BattleControllerBase? Battle(GameDriver game) => game.Stage.Scenes.Find<BattleControllerBase>();
 
+    private static IEnumerable<UnitState> Units(GameDriver game) => Battle(game)!.ABS.AllUnits.Values.SelectMany(side => side.Values);
+
+    private static Func<GameDriver, bool> Fighting(Func<GameDriver, bool> until) => game =>
+    {
+        if (Battle(game) is { ABS.BattlePhase: < BattlePhase.End } battle)
+            game.TryDeploy(battle);
+        return until(game);
+    };
+
+    /// <summary>Makes the link time out. It tries again only once the game has run on.</summary>
+    private static void Drop(GameDriver game)
+    {
+        game.Step();
+        var link = RTManager.Instance;
+        (var patience, link.Client.DisconnectTimeout) = (link.Client.DisconnectTimeout, 0);
+        game.WaitInRealTime(() => link.ConnectionState == RTConnectionState.Reconnecting, "the drop");
+        link.Client.DisconnectTimeout = patience;
+    }
+
     private BattleControllerBase[] Meet()
     {
         Array.ForEach(_games, game => game.Click("Arena_Ranked"));
@@ -115,13 +153,14 @@ public sealed class ArenaMatchTests : IDisposable
     }
 
     /// <summary>Runs until each game has met the condition once. The packets between them need real time.</summary>
-    private void RunUntil(string what, float seconds, Func<GameDriver, bool> condition)
+    private void RunUntil(string what, float seconds, Func<GameDriver, bool> condition, GameDriver? only = null)
     {
         const int FramesPerTurn = 3;
-        var waiting = _games.ToHashSet();
+        var running = only is null ? _games : [only];
+        var waiting = running.ToHashSet();
         for (var frame = 0; waiting.Count > 0; frame += FramesPerTurn)
         {
-            foreach (var game in _games)
+            foreach (var game in running)
             {
                 game.Step(FramesPerTurn);
                 if (condition(game))

@@ -81,6 +81,8 @@ public sealed class RemoteBattleTests
 
         Assert.Equal((stayer.Bot.PeerID, stayer.Bot.PeerID), (stayer.Winner, returned.Winner));
         Assert.True(await arena.FameGain(stayer.Player) > 0 && await arena.FameGain(leaver.Player) < 0);
+        Assert.NotNull(stayer.Bot.Result!.CurrencyReward);
+        Assert.Null(returned.Bot.Result!.CurrencyReward);
     }
 
     [Theory]

@@ -18,6 +18,9 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
     /// <summary>A participant overran its queue, which has been emptied. The host should drop its connection.</summary>
     public event Action<PeerID>? Flooded;
 
+    /// <summary>Handling a command threw. The battle goes on without it.</summary>
+    public event Action<ICommand, Exception>? CommandFailed;
+
     public override void Receive(ICommand command, PeerID peerID)
     {
         var inbox = Find(peerID);
@@ -73,6 +76,7 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
         {
             // Kept from the loop: a stranger's command must neither cost the opponent a turn nor count as the battle's own fault.
             ServerLog.Error($"Exception reached: {exception}");
+            CommandFailed?.Invoke(command, exception);
         }
     }
 

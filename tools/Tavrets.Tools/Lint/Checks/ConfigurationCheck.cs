@@ -11,6 +11,9 @@ public sealed class ConfigurationCheck : ILintCheck
         At(lint, "Version.SupportedConfigurations")
             .Require(lint.Config.Version.SupportedConfigurations.ContainsKey(version), $"lacks this client's version, {version}");
         At(lint, "Energy").Require(lint.Config.Energy is { EnergyMaxBase: > 0, EnergyRegenTime: > 0 }, "needs a cap and a period");
+        At(lint, "Match").Require(
+            lint.Config.Match.ConnectionTimeout > BattleLoopBase.ConnectMaxWait.Seconds + 5,
+            "ConnectionTimeout must well outlast the host's wait for an opponent who never comes, or staying away costs nothing");
         CheckBattle(lint, lint.Config.Battle);
         CheckPlayer(lint, lint.Config.Player);
         CheckCreature(lint, lint.Config.Creature);

@@ -158,7 +158,9 @@ public sealed partial class ActiveBattleSystem : Component
         if (_hasReportedLoss)
             return;
 
+        // The host settles the battle without us, if it is still there.
         _hasReportedLoss = true;
+        PlayerManager.Instance?.FlagNeedRefetchPlayerData();
         ErrorPopupManager.Instance.ShowGenericErrorPopup("PvPReconnectFail", () => Controller?.LeaveGame(false));
     }
 }

@@ -201,11 +201,22 @@ public sealed partial class UILoadSession : UIMenuBase
 
     private void OnMatchmakingFail() => ShowFailure("UIMultiplayer_Error");
 
-    private void OnOpponentCancel() => ShowFailure("UIMultiplayer_OpponentCanceled");
+    private void OnOpponentCancel()
+    {
+        // The host may have counted it as a win, whose fame and rewards no result screen will hand over.
+        var player = PlayerManager.Instance;
+        player.FlagNeedRefetchPlayerData();
+        ShowFailure("UIMultiplayer_OpponentCanceled", () => ServerManager.Instance.UpdateMatchmakingParams(
+            showLoadingIndicator: false, player.CheckNeedToRefetchPlayerServerData, forceUpdate: false));
+    }
 
-    private void ShowFailure(string textID)
+    private void ShowFailure(string textID, Action? onConfirm = null)
     {
         Sound.Post("UI_PVP_Search_Fail");
-        ErrorPopupManager.Instance.ShowGenericErrorPopup(textID, () => this.Alive()?.Hide());
+        ErrorPopupManager.Instance.ShowGenericErrorPopup(textID, () =>
+        {
+            this.Alive()?.Hide();
+            onConfirm?.Invoke();
+        });
     }
 }
