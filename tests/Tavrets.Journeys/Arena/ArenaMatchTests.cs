@@ -79,7 +79,7 @@ public sealed class ArenaMatchTests : IDisposable
         var coins = Currencies.Pixel;
         present.Run(1);
         present.Click("Confirm");
-        present.WaitInRealTime(() => PlayerManager.Instance.GetFame() > Fame && Currencies.Pixel > coins, "the win");
+        present.WaitUntil(() => PlayerManager.Instance.GetFame() > Fame && Currencies.Pixel > coins, "the win");
         present.WaitUntil(() => present.Texts.Contains($"{PlayerManager.Instance.GetFame()}"), "the new fame to show");
     }
 
@@ -133,12 +133,12 @@ public sealed class ArenaMatchTests : IDisposable
     };
 
     /// <summary>Makes the link time out. It tries again only once the game has run on.</summary>
-    private static void Drop(GameDriver game)
+    private void Drop(GameDriver game)
     {
         game.Step();
         var link = RTManager.Instance;
         (var patience, link.Client.DisconnectTimeout) = (link.Client.DisconnectTimeout, 0);
-        game.WaitInRealTime(() => link.ConnectionState == RTConnectionState.Reconnecting, "the drop");
+        RunUntil("the drop", seconds: 60, _ => link.ConnectionState == RTConnectionState.Reconnecting, only: game);
         link.Client.DisconnectTimeout = patience;
     }
 

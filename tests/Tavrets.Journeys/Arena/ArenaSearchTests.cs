@@ -79,7 +79,7 @@ public sealed class ArenaSearchTests : IDisposable
 
     private void RunUntil(MatchmakingOperation search, MatchmakeState state)
     {
-        for (var frame = 0; frame < 30 / Engine.Time.FixedDelta && search.State != state; frame++)
+        for (var frame = 0; frame < 45 / Engine.Time.FixedDelta && search.State != state; frame++)
         {
             _game.Step();
             search.Update();

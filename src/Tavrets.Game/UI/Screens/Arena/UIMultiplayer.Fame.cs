@@ -1,3 +1,4 @@
+using Tavrets.Backend;
 using Tavrets.Data;
 using static Tavrets.GameConfiguration;
 
@@ -20,11 +21,23 @@ public partial class UIMultiplayer
 
     private void FollowFame()
     {
-        Player.PvPFameChanged -= OnPlayerFameChanged;
+        StopFollowingFame();
         Player.PvPFameChanged += OnPlayerFameChanged;
+        Player.Ready += OnPlayerRefetched;
     }
 
-    private void StopFollowingFame() => Player?.PvPFameChanged -= OnPlayerFameChanged;
+    private void StopFollowingFame()
+    {
+        Player?.PvPFameChanged -= OnPlayerFameChanged;
+        Player?.Ready -= OnPlayerRefetched;
+    }
+
+    /// <summary>A refetch replaces the record without announcing its fame, which a battle settled in our absence has moved.</summary>
+    private void OnPlayerRefetched(PlayerData data)
+    {
+        if (Player.GetFame() != SeenFame)
+            OnPlayerFameChanged(SeenFame, Player.GetFame());
+    }
 
     private void OnPlayerFameChanged(int previousFame, int currentFame)
     {

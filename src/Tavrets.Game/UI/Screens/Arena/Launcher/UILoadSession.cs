@@ -206,8 +206,7 @@ public sealed partial class UILoadSession : UIMenuBase
         // The host may have counted it as a win, whose fame and rewards no result screen will hand over.
         var player = PlayerManager.Instance;
         player.FlagNeedRefetchPlayerData();
-        ShowFailure("UIMultiplayer_OpponentCanceled", () => ServerManager.Instance.UpdateMatchmakingParams(
-            showLoadingIndicator: false, player.CheckNeedToRefetchPlayerServerData, forceUpdate: false));
+        ShowFailure("UIMultiplayer_OpponentCanceled", player.CheckNeedToRefetchPlayerServerData);
     }
 
     private void ShowFailure(string textID, Action? onConfirm = null)
