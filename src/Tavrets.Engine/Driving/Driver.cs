@@ -72,8 +72,8 @@ public class Driver : IDisposable
 
     public bool CanReach(string name) => Aim(name) is not null;
 
-    /// <summary>A point at which the pointer would land on a thing, or null when it is covered.</summary>
-    public Vector2? AimAt(SceneObject target) => Reader.AimAt(target);
+    /// <summary>The first of some things that nothing covers, and a point at which the pointer lands on it.</summary>
+    public (SceneObject Target, Vector2 Point)? AimAtFirst(IEnumerable<SceneObject> targets) => Reader.AimAtFirst(targets);
 
     public void Click(string name) => Click(Reach(name, PatienceWithTransitions).Point);
 
@@ -176,16 +176,7 @@ public class Driver : IDisposable
         return aim ?? throw Failure($"Cannot reach {name}: {Reader.WhyUnreachable(name.Split('#')[0])}.");
     }
 
-    private (SceneObject Target, Vector2 Point)? Aim(string name)
-    {
-        foreach (var target in Visible(name))
-        {
-            if (Reader.AimAt(target) is { } point)
-                return (target, point);
-        }
-
-        return null;
-    }
+    private (SceneObject Target, Vector2 Point)? Aim(string name) => AimAtFirst(Visible(name));
 
     private IEnumerable<SceneObject> Visible(string name) =>
         name.Split('#') is [var plain, var digits] && int.TryParse(digits, out var number)

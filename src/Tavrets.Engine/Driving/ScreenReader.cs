@@ -30,19 +30,15 @@ internal sealed class ScreenReader(Stage stage)
     public IEnumerable<SceneObject> Pressables() => stage.Scenes.Objects().Where(item => IsPressable(item) && !BoundsOf(item).IsEmpty);
 
     /// <summary>A point at which the pointer would land on the object, or null when there is none.</summary>
-    public Vector2? AimAt(SceneObject target)
-    {
-        var bounds = BoundsOf(target);
-        if (bounds.IsEmpty)
-            return null;
+    public Vector2? AimAt(SceneObject target) => AimAt(target, stage.Display.Collect());
 
-        // A control must take the press itself; a label, or a collider in the world, only needs nothing else in the way.
-        var isControl = target.GetAll<IOnScreen>().Any(thing => thing is { IsPressable: true } and not Collider);
-        foreach (var point in Aims.Select(aim => bounds.Min + aim * bounds.Size))
+    public (SceneObject Target, Vector2 Point)? AimAtFirst(IEnumerable<SceneObject> targets)
+    {
+        var renderers = stage.Display.Collect();
+        foreach (var target in targets)
         {
-            var hit = stage.Display.HitTest(point);
-            if (hit?.IsWithin(target) == true || (!isControl && (hit is null || target.IsWithin(hit))))
-                return point;
+            if (AimAt(target, renderers) is { } point)
+                return (target, point);
         }
 
         return null;
@@ -71,6 +67,24 @@ internal sealed class ScreenReader(Stage stage)
         }
 
         return description.ToString();
+    }
+
+    private static Vector2? AimAt(SceneObject target, DrawList renderers)
+    {
+        var bounds = BoundsOf(target);
+        if (bounds.IsEmpty)
+            return null;
+
+        // A control must take the press itself; a label, or a collider in the world, only needs nothing else in the way.
+        var isControl = target.GetAll<IOnScreen>().Any(thing => thing is { IsPressable: true } and not Collider);
+        foreach (var point in Aims.Select(aim => bounds.Min + aim * bounds.Size))
+        {
+            var hit = renderers.HitTest(point);
+            if (hit?.IsWithin(target) == true || (!isControl && (hit is null || target.IsWithin(hit))))
+                return point;
+        }
+
+        return null;
     }
 
     private static bool IsPressable(SceneObject item) => item.GetAll<IOnScreen>().Any(thing => thing.IsPressable);

@@ -64,7 +64,8 @@ public sealed class Display
 
     internal void Dispose() => _painter.Dispose();
 
-    private DrawList Collect()
+    /// <summary>The renderers as they stand now; the list is refilled by the next call.</summary>
+    internal DrawList Collect()
     {
         _renderers.Clear();
         var scenes = _stage.Scenes.Loaded;

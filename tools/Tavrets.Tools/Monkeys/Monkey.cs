@@ -105,13 +105,7 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
         var ranked = Game.Pressables
             .Select(target => (Target: target, Appeal: follows ? Appeal(target) : 0, Lot: Lot(target)))
             .OrderByDescending(entry => entry.Appeal).ThenBy(entry => entry.Lot);
-        foreach (var (target, _, _) in ranked)
-        {
-            if (Game.AimAt(target) is { } point)
-                return (target, point);
-        }
-
-        return null;
+        return Game.AimAtFirst(ranked.Select(entry => entry.Target));
 
         int Appeal(SceneObject target) => _exits.Contains(target.Path) || _fruitless.GetValueOrDefault(target.Path) > MostFruitlessPresses
             ? 0

@@ -10,6 +10,7 @@ public sealed class MonkeyCommand : Command
     private readonly Option<int> _seed = new("--seed") { Description = "The same seed plays the same game.", DefaultValueFactory = _ => 1 };
     private readonly Option<bool> _faults = new("--faults") { Description = "Calls also fail, lose their answer or come late." };
     private readonly Option<bool> _trace = new("--trace") { Description = "Prints each step and each call to the server." };
+    private readonly Option<string> _shots = new("--shots") { Description = "A folder for pictures of the screens it gets stuck on." };
     private readonly Option<int> _steps = new("--steps")
     {
         Description = "How many moves to make: half of them as a new player, half as an advanced one.",
@@ -28,12 +29,14 @@ public sealed class MonkeyCommand : Command
         Add(_steps);
         Add(_faults);
         Add(_trace);
-        SetAction(given => Run(given.GetValue(_seed), given.GetValue(_steps), given.GetValue(_faults), given.GetValue(_trace)));
+        Add(_shots);
+        SetAction(Run);
     }
 
-    private static int Run(int seed, int steps, bool hasFaults, bool traces)
+    private int Run(ParseResult given)
     {
-        var report = new MonkeyReport { Trace = traces ? Console.Out : null };
+        var (seed, steps, hasFaults) = (given.GetValue(_seed), given.GetValue(_steps), given.GetValue(_faults));
+        var report = new MonkeyReport { Trace = given.GetValue(_trace) ? Console.Out : null, PictureFolder = given.GetValue(_shots) };
         new Rampage(seed, hasFaults, report).Play(steps - (steps / 2));
         new Rampage(seed, hasFaults, report) { IsAdvanced = true }.Play(steps / 2);
 

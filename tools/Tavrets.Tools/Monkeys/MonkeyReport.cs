@@ -29,6 +29,9 @@ public sealed class MonkeyReport
 
     public TextWriter? Trace { get; init; }
 
+    /// <summary>Where to leave a picture of each screen that the monkey got stuck on.</summary>
+    public string? PictureFolder { get; init; }
+
     public int Steps { get; set; }
 
     public List<MonkeyFailure> Failures { get; } = [];
@@ -44,6 +47,8 @@ public sealed class MonkeyReport
 
     /// <summary>Sums up everything noted, so two runs that went the same way have the same.</summary>
     public string Digest => Convert.ToHexStringLower(_digest);
+
+    internal HashSet<string> DrawnScreens { get; } = [];
 
     public void Note(string happening)
     {

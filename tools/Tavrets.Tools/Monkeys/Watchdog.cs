@@ -1,3 +1,4 @@
+using System.IO;
 using System.Text.RegularExpressions;
 using Tavrets.Battle;
 using Tavrets.Data;
@@ -11,14 +12,15 @@ namespace Tavrets.Tools.Monkeys;
 /// <summary>Watches one run of the game for what must never happen, and keeps count of the screens and battles that it shows.</summary>
 internal sealed partial class Watchdog
 {
+    private const int MovesBetweenPictures = 200;
     private const float LongestBlock = 90;
     private const float LongestFrame = 0.1f;
 
     private readonly GameDriver _game;
     private readonly MonkeyReport _report;
-    private readonly HashSet<string> _drawn = [];
     private UIController? _controller;
     private BattleController? _endedBattle;
+    private int _inspections;
     private float _lastReachable;
 
     public Watchdog(GameDriver game, MonkeyReport report)
@@ -42,14 +44,14 @@ internal sealed partial class Watchdog
     /// <summary>Checks what the screen shows now. False when the game is past playing on.</summary>
     public bool Inspect()
     {
-        // Much of the art is only looked up when it is drawn.
-        if (_drawn.Add(Screen) || _report.Steps % 100 == 0)
+        // Some art is only read when it is drawn, and drawing is too slow to do after every move.
+        if (_report.DrawnScreens.Add(Screen) || ++_inspections % MovesBetweenPictures == 0)
             _game.Stage.Log.Guard(() => _game.Stage.Display.Capture().Dispose());
 
         foreach (var text in _game.Texts.Where(text => Unfilled().IsMatch(text)))
             _report.Fail(FailureKind.MissingText, $"The screen reads \"{text}\".");
 
-        if (_game.Pressables.Reverse().Any(target => _game.AimAt(target) is not null))
+        if (_game.AimAtFirst(_game.Pressables.Reverse()) is not null)
             _lastReachable = Played;
         if (Played - _lastReachable < LongestBlock)
             return true;
@@ -87,7 +89,15 @@ internal sealed partial class Watchdog
         _report.Battles[outcome] = _report.Battles.GetValueOrDefault(outcome) + 1;
     }
 
-    public void FailOnScreen(FailureKind kind, string problem) => _report.Fail(kind, $"{problem}, on {Screen}:\n{_game.Look()}");
+    public void FailOnScreen(FailureKind kind, string problem)
+    {
+        _report.Fail(kind, $"{problem}, on {Screen}:\n{_game.Look()}");
+        if (_report.PictureFolder is not { } folder)
+            return;
+
+        _game.Stage.Display.PixelsPerUnit = 1;
+        _game.Shot(Path.Combine(folder, $"{kind}-{_report.Steps}.png"));
+    }
 
     /// <summary>What is left of a key without a text, or of a placeholder without a value.</summary>
     [GeneratedRegex(@"!<\w+>|\{\d+(:[^}]*)?\}")]

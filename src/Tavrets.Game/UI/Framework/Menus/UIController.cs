@@ -68,8 +68,13 @@ public class UIController(params IEnumerable<SceneItem?> screens) : Widget
     protected override void Update()
     {
         if (!BackButtonDisabled && Input.KeyPressed(Key.Escape))
-            CurrentMenu?.Back();
+            FrontmostMenu()?.Back();
     }
+
+    // The key goes no further than the pointer does: a screen that is waiting behind the overlay counts on staying as it is.
+    private UIMenuBase? FrontmostMenu() => ErrorPopupManager.Instance?.Popup is { IsVisible: true } error ? error
+        : UILoading.Instance is { IsCovering: true } ? null
+        : CurrentMenu;
 
     private sealed class State
     {

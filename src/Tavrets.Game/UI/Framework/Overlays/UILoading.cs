@@ -17,6 +17,8 @@ public sealed class UILoading : Singleton<UILoading>, IBusyOverlay
     private readonly Element _loadingIndicator = Kit.Spinner(18).Named("LoadingIndicator").With(Motion.Appear(delay: 0.1f)).Inactive();
     private int _showCount;
 
+    public bool IsCovering => _showCount > 0;
+
     public void ShowBusy(bool immediate = false) => Show(null, blackFilterOnly: false, BusyAlpha, immediate);
 
     public void ShowSceneLoading(Action? onFadeDone = null, bool immediate = false) =>
