@@ -135,8 +135,9 @@ internal sealed partial class Monkey
     private void JumpClock()
     {
         var minutes = JumpMinutes[random.Next(JumpMinutes.Length)];
-        Note($"skip {minutes} minutes");
-        Game.Skip(TimeSpan.FromMinutes(minutes));
+        var jump = TimeSpan.FromMinutes(minutes < 24 * 60 && Chance(0.25) ? -minutes : minutes);
+        Note($"skip {jump.TotalMinutes} minutes");
+        Game.Skip(jump);
         Linger();
     }
 }

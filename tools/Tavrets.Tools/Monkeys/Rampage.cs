@@ -14,6 +14,9 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
     private const float LongestWayHome = 30 * 60;
     private const float RestSeconds = 6;
 
+    // The game spaces out its attempts to catch up with a server that has been failing.
+    private const float LongestRestSeconds = 11 * 60;
+
     private static readonly float[] FrameLengths = [1 / 60f, 1 / 30f, 1 / 20f, 1 / 20f, 1 / 10f, 1 / 10f];
 
     private Random _random = null!;
@@ -109,7 +112,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
 
     private bool RestsAtHome()
     {
-        for (var rested = 0; rested < RestSeconds && IsAtHome; rested++)
+        for (var rested = 0; IsAtHome && rested < (PlayerManager.Instance.IsRefetchDue ? LongestRestSeconds : RestSeconds); rested++)
             Game.Step((int)(1 / Game.FrameSeconds));
         return IsAtHome;
     }

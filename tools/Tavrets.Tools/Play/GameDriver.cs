@@ -52,11 +52,14 @@ public sealed class GameDriver : Driver
         return driver;
     }
 
-    /// <summary>Moves the wall clock of the game and of its own server, without playing the frames between.</summary>
+    /// <summary>Moves the wall clock of the game and of its own server, either way, without playing the frames between.</summary>
     public void Skip(TimeSpan time)
     {
         WaitForServer();
-        Clock.Advance(time);
+        if (time < TimeSpan.Zero)
+            Clock.AdjustTime(Clock.GetUtcNow() + time);
+        else
+            Clock.Advance(time);
         Step();
     }
 

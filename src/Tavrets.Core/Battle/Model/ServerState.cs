@@ -86,5 +86,9 @@ public sealed class ServerState
         CurrentTime += span;
         AutoDeployLimitTime += span;
         ServerAcknowledgeTime += span;
+
+        // A pause may use a deploy cooldown up, but a clock that was set back must not stretch it.
+        foreach (var peerID in span.Time < 0 ? LastDeployTime.Keys.ToList() : [])
+            LastDeployTime[peerID] += span;
     }
 }

@@ -11,10 +11,14 @@ public sealed partial class PlayerManager
 
     private const string GeneralKey = "General";
 
+    private readonly Backoff _refetchBackoff = new();
     private int _refetchPlayerDataRequests;
+    private bool _isRefetching;
 
     /// <summary>The server's part of the record has been loaded or created.</summary>
     public event Action<PlayerData>? Ready;
+
+    public bool IsRefetchDue => _refetchPlayerDataRequests >= RefetchPlayerDataRequestsThreshold;
 
     public InfoRequestParameters GetInfoRequestParameters() => InfoRequestParameters.Everything();
 
@@ -87,8 +91,15 @@ public sealed partial class PlayerManager
 
     public void CheckNeedToRefetchPlayerServerData()
     {
-        if (_refetchPlayerDataRequests >= RefetchPlayerDataRequestsThreshold)
+        if (IsRefetchDue && !_isRefetching)
             RefetchPlayerServerData();
+    }
+
+    /// <summary>The same check for a screen that makes it every frame: it leaves a server that has just failed in peace.</summary>
+    public void PollRefetch()
+    {
+        if (!_refetchBackoff.IsWaiting)
+            CheckNeedToRefetchPlayerServerData();
     }
 
     /// <summary>A failure is silent, and leaves the refetch due.</summary>
@@ -96,13 +107,25 @@ public sealed partial class PlayerManager
     {
         var overlay = BackendHooks.Current.BusyOverlay;
         overlay?.ShowBusy(immediate: false);
-        Requests.Playfab.ClientAPI(api => api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, _ => overlay?.HideBusy()));
+        _isRefetching = true;
+        Requests.Playfab.ClientAPI(api => api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, GiveUp));
 
         void Load(GetPlayerCombinedInfoResultPayload payload)
         {
-            _refetchPlayerDataRequests = 0;
+            (_refetchPlayerDataRequests, _isRefetching) = (0, false);
+            _refetchBackoff.Succeeded();
+
+            // What those calls did is in this record, so making one again is a new wish and must not fetch the old answer.
+            Stage.Current.Services.Get<BackendClient>().Unanswered.Clear();
             overlay?.HideBusy();
             LoadPlayerServerData(payload, overrideLocalData: false);
+        }
+
+        void GiveUp(ApiError error)
+        {
+            _isRefetching = false;
+            _refetchBackoff.Failed();
+            overlay?.HideBusy();
         }
     }
 

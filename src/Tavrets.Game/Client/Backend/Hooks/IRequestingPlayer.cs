@@ -7,4 +7,6 @@ public interface IRequestingPlayer
 
     /// <summary>Notes a sign that the client's copy of the player's data may have drifted from the server's.</summary>
     void AskMaybeRefetchPlayerData(int severity);
+
+    void FlagNeedRefetchPlayerData();
 }

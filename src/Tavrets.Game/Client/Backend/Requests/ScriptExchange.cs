@@ -48,6 +48,10 @@ internal sealed class ScriptExchange<T>
             return;
         }
 
+        // The function may have run all the same, and then only the server knows what the player has.
+        if (!error.Code.IsLostLogin())
+            BackendHooks.Current.Player?.FlagNeedRefetchPlayerData();
+
         Fail(error.Code switch
         {
             ApiErrorCode.ConnectionError or ApiErrorCode.ServiceUnavailable => ApiFailures.NoConnection(),

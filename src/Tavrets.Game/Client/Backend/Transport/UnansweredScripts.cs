@@ -15,5 +15,7 @@ internal sealed class UnansweredScripts(TimeProvider clock)
             ? call.Id
             : Guid.NewGuid().ToString("N");
 
+    public void Clear() => _calls.Clear();
+
     public void Remember(string signature, string id) => _calls[signature] = (id, clock.GetTimestamp());
 }

@@ -7,6 +7,8 @@ namespace Tavrets.Battle;
 /// <summary>Runs a battle against the computer inside the game, on the engine's fixed steps.</summary>
 public abstract class LocalBattleHost : BattleLoopBase
 {
+    private static readonly Timestamp LongestCatchUp = new(5000);
+
     private readonly CommandSender _sender;
     private readonly PvECommandReceiverServer _receiver;
     private PvEServerLoop? _serverLoop;
@@ -26,7 +28,7 @@ public abstract class LocalBattleHost : BattleLoopBase
     public void LoadBattle()
     {
         LoadBattle(_sender, _receiver);
-        _serverLoop = new PvEServerLoop { Run = OnUpdate };
+        _serverLoop = new PvEServerLoop { Run = Advance };
 
         // The battle starts while the menus are up, and has to survive the change of scene.
         new SceneObject(GetType().Name, _serverLoop).Persist();
@@ -53,6 +55,16 @@ public abstract class LocalBattleHost : BattleLoopBase
 
     protected void SendPostBattle(PlayerPostBattleData? data) =>
         RaiseCommandSent(new PostBattle { PlayerPostBattleData = data ?? new() });
+
+    // Battle time is the wall clock, which leaps when the machine sleeps, the window is minimised or the clock is set. Nobody else is
+    // waiting here, so a leap counts as a pause: catching up on it would fill the meters thirty times as fast for hours.
+    private void Advance()
+    {
+        var lag = Timestamp.Now - ServerState.CurrentTime;
+        if (!ServerState.IsPaused && (lag > LongestCatchUp || lag.Time < 0))
+            ServerState.ShiftClocks(lag);
+        OnUpdate();
+    }
 
     private sealed class PvEServerLoop : Component
     {

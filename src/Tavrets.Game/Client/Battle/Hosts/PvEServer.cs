@@ -43,7 +43,7 @@ public sealed class PvEServer : LocalBattleHost
 
     public static bool TryCreate(Wave? wave, [NotNullWhen(true)] out PvEServer? server)
     {
-        server = wave is null ? null : new PvEServer(ModeOf(wave), new TrialsLoadoutProvider(), NoMission);
+        server = wave is null ? null : new PvEServer(ModeOf(wave), new TrialsLoadoutProvider(wave), NoMission);
         return server is not null;
     }
 

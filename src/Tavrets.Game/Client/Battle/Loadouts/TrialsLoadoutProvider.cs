@@ -3,8 +3,8 @@ using Tavrets.Utils;
 
 namespace Tavrets.Battle;
 
-/// <summary>The trials roster, with the damage, charge, hand and mana that it carries over, against the current wave.</summary>
-public sealed class TrialsLoadoutProvider : LocalLoadoutProvider
+/// <summary>The trials roster, with the damage, charge, hand and mana that it carries over, against a wave.</summary>
+public sealed class TrialsLoadoutProvider(Wave wave) : LocalLoadoutProvider
 {
     private const int SpellSlots = 2;
     private static readonly SkinID BossSkin = new('B');
@@ -28,7 +28,6 @@ public sealed class TrialsLoadoutProvider : LocalLoadoutProvider
 
     public override BattleLoadout GetAI()
     {
-        var wave = Trials.GetCurrentWaveData() ?? throw new InvalidOperationException("The trials have no current wave.");
         var player = new PlayerState
         {
             Name = $"{TranslationSystem.Instance.GetString("Trials_Floor")} {Trials.GetBattleWaveString()}",

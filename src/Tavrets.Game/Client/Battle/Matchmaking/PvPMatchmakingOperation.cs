@@ -11,6 +11,7 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
     private readonly PvPMatchmakingParameters _parameters;
     private Action<MatchmakingResult>? _onResult;
     private string? _ticketID;
+    private bool _isAwaitingTicket = true;
     private float _waitTimer = Config.InitialCheckDelay;
     private float _maxWaitTimer = Config.MatchmakingTimeout;
 
@@ -66,6 +67,8 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
         State = MatchmakeState.Cancel;
         if (HasMatch)
             base.Cancel();
+        else if (_ticketID is null && !_isAwaitingTicket)
+            OnWithdrawn();
         else
             WithdrawTicket();
     }
@@ -103,7 +106,7 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
 
     private void OnTicketCreated(MatchmakingTicket ticket)
     {
-        _ticketID = ticket.TicketId;
+        (_ticketID, _isAwaitingTicket) = (ticket.TicketId, false);
         if (State == MatchmakeState.Request)
             State = MatchmakeState.Search;
         else
@@ -122,6 +125,7 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
     /// <summary>A cancel has to come to an end even when the error is one that is ignored.</summary>
     private void OnTicketFailed(ApiError error)
     {
+        _isAwaitingTicket = false;
         OnMatchmakingError(error);
         OnWithdrawn();
     }

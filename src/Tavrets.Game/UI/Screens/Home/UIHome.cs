@@ -108,6 +108,8 @@ public sealed partial class UIHome : UIMenuBase
         RefreshChests(false);
         UpdateInventoryCount();
         UpdateBoost();
+        if (Menus.CurrentMenu == this)
+            Player.PollRefetch();
     }
 
     private void OnLoadoutChanged()
