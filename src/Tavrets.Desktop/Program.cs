@@ -13,8 +13,9 @@ var data = new Option<string>("--data")
         "Corvane",
         "Tavrets"),
 };
+var narrate = new Option<bool>("--narrate") { Description = "Prints what can be pressed and where, for scripts that play the game." };
 
-var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data };
+var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data, narrate };
 command.SetAction(arguments =>
 {
     try
@@ -30,6 +31,8 @@ command.SetAction(arguments =>
         host.Stage.Log.Written += entry => (entry.Level == StageLogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
         using var services = new DesktopServices(host.Stage);
         window.Attach(host.Stage);
+        if (arguments.GetValue(narrate))
+            Narrator.Attach(host.Stage);
         host.Start();
         window.Run();
         return 0;

@@ -1,6 +1,7 @@
 using Tavrets.Backend;
 using Tavrets.Battle.Module;
 using Tavrets.Battle.Protocol.Commands;
+using Tavrets.Battle.Protocol;
 
 namespace Tavrets.Battle;
 
