@@ -195,7 +195,8 @@ public sealed partial class UITrialsHub : UIMenuBase, ITokenCounter
 
     private void UpdateTimeRemaining(float seconds)
     {
-        if (seconds > 0 || !IsVisible)
+        // A wave that is being launched takes the scene away, and the popups of the new period would have nowhere to show.
+        if (seconds > 0 || !IsVisible || MenuController.Instance.GetMenu<UILoadSession>() is { IsVisible: true })
             return;
         _shop.CloseAll();
         _roster.Hide();

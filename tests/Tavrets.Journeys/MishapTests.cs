@@ -1,0 +1,84 @@
+using Tavrets.Backend;
+using Tavrets.Battle;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Bad timing, by the player, the clock or the network, that the game has to ride out.</summary>
+public sealed class MishapTests
+{
+    [Fact]
+    public void The_back_key_does_not_reach_behind_the_loading_overlay()
+    {
+        using var game = Journey.NewPlayer();
+        game.Click("PlayTab");
+        UILoading.Instance.ShowBusy();
+        game.Back();
+        Assert.IsType<UIPlayMode>(MenuController.Instance.CurrentMenu);
+
+        ErrorPopupManager.Instance.ShowGenericErrorPopup("BackendErrorServer");
+        game.Back();
+        Assert.False(ErrorPopupManager.Instance.Popup.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(600)]
+    [InlineData(-600)]
+    public void A_local_battle_keeps_its_pace_when_the_clock_leaps(int minutes)
+    {
+        using var game = Journey.NewPlayer();
+        var battle = game.StartMission();
+        game.WaitUntil(() => battle.ABS.BattlePhase == BattlePhase.Main, "the battle to begin");
+        game.Skip(TimeSpan.FromMinutes(minutes));
+        game.Run(10);
+        Assert.Equal(BattlePhase.Main, battle.ABS.BattlePhase);
+
+        game.PlayBattle();
+    }
+
+    [Fact]
+    public void What_a_call_did_without_an_answer_is_fetched_and_the_same_call_then_counts_anew()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Energy) = (1000, 0));
+        game.Host.Backend.Interceptor = async (_, send) =>
+        {
+            await send();
+            return BackendAnswer.Failure(ApiErrorCode.ConnectionError);
+        };
+        Currencies.RefillEnergy(null);
+        game.Wait("ErrorPopup");
+        game.Host.Backend.Interceptor = null;
+        game.Back();
+        game.WaitUntil(() => Currencies.Bux < 1000, "the balance");
+
+        var price = 1000 - Currencies.Bux;
+        game.EditAccount(account => account.Currencies.Energy = 0);
+        Currencies.RefillEnergy(null);
+        game.Run(1);
+        Assert.Equal(1000 - (2 * price), Currencies.Bux);
+    }
+
+    [Fact]
+    public void A_search_that_never_got_its_ticket_can_be_called_off()
+    {
+        using var game = ArenaJourney.Regular(fame: 100);
+        game.Host.Backend.Interceptor = (call, send) => call.Path == Api.CreateMatchmakingTicket.Path
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServiceUnavailable, httpStatus: 503))
+            : send();
+        game.OpenArena();
+        game.Click("Arena_Ranked");
+        game.Click("Common_Cancel");
+        game.Wait("Arena_Ranked");
+    }
+
+    [Fact]
+    public void A_wave_that_is_launched_as_the_trials_end_still_loads()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 20);
+        game.Click("PlayTab");
+        game.Click("Trials");
+        game.Click("Wave1");
+        game.Skip(TimeSpan.FromDays(40));
+        game.WaitForScene("TrialsBattle");
+    }
+}
