@@ -14,6 +14,7 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
     private readonly Dictionary<string, int> _presses = [];
     private readonly Dictionary<string, int> _fruitless = [];
     private readonly HashSet<string> _exits = [];
+    private bool _isIdle;
     private string _lastPressed = "";
 
     public GameDriver Game { get; set; } = null!;
@@ -44,8 +45,12 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
             PressSomething(errand);
     }
 
-    /// <summary>Forgets which wishes have led nowhere.</summary>
-    public void TakeHeart() => _fruitless.Clear();
+    /// <summary>Forgets which wishes have led nowhere, and decides whether to bother with spells for a while.</summary>
+    public void SetOut()
+    {
+        _fruitless.Clear();
+        _isIdle = Chance(0.25);
+    }
 
     /// <summary>Learns that the last press ended the game. A restart is slow, so that press is seldom made again.</summary>
     public void RememberExit() => _exits.Add(_lastPressed);
@@ -77,8 +82,8 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
     private void Fight(BattleControllerBase battle)
     {
         Note("fight");
-        TakeHeart();
-        if (!Game.TryDeploy(battle) && !Game.TryCast(battle))
+        _fruitless.Clear();
+        if (!Game.TryDeploy(battle) && (_isIdle || !Game.TryCast(battle)))
             Pass(2);
     }
 

@@ -46,10 +46,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
         using var installation = new Installation();
         installation.Clock.Advance(TimeSpan.FromHours(_random.Next(365 * 24)));
         if (IsAdvanced)
-        {
-            using var firstRun = installation.Play();
-            firstRun.EditAccount(account => Veteran.Advance(account, _random));
-        }
+            Veteran.Install(installation, _random);
 
         for (var hasQuit = false; HasStepsLeft || hasQuit;)
         {
@@ -83,7 +80,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
     {
         var errand = Errand.Outings[_random.Next(Errand.Outings.Length)];
         (_network.IsFlaky, Game.FrameSeconds) = (hasFaults, FrameLengths[_random.Next(FrameLengths.Length)]);
-        _monkey.TakeHeart();
+        _monkey.SetOut();
         report.Note($"sets out to {errand.Name}");
         for (float moves = _random.Next(20, 120); moves > 0 && HasStepsLeft && _isSound; moves -= _monkey.IsFighting ? 0.2f : 1)
             Move(errand);
@@ -92,7 +89,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
     private void GoHome()
     {
         (_network.IsFlaky, Game.FrameSeconds) = (false, FrameLengths[^1]);
-        _monkey.TakeHeart();
+        _monkey.SetOut();
         report.Note("heads home");
         var deadline = _watchdog.Played + LongestWayHome;
         for (var moves = 0; _isSound && !RestsAtHome(); moves += _monkey.IsFighting ? 0 : 1)

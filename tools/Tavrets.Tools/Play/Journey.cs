@@ -81,7 +81,8 @@ public static class Journey
         })).GetAwaiter().GetResult();
     }
 
-    private static void LogIn(this GameDriver game)
+    /// <summary>Presses the title screen's button and answers the consent popups, but not the terms.</summary>
+    public static void LogIn(this GameDriver game)
     {
         if (!game.Sees("AgeOk"))
         {

@@ -34,6 +34,9 @@ public sealed partial class ActiveBattleSystem : Component
     /// <summary>Holds the commands and the deploy cooldown.</summary>
     public bool IsPaused { get; set; }
 
+    /// <summary>The host has ended the battle, although that may not have been played yet.</summary>
+    public bool IsDecided { get; private set; }
+
     /// <summary>Holds everything, the pings too.</summary>
     public bool IsSuspended { get; set; }
 
@@ -114,6 +117,7 @@ public sealed partial class ActiveBattleSystem : Component
 
     private void OnCommandReceived(ICommand command)
     {
+        IsDecided |= command is Protocol.Commands.BattleEnd;
         _hasResult |= command is Protocol.Commands.PostBattle;
         _blockingQueue.Push(command);
         _nonBlockingQueue.Push(command);

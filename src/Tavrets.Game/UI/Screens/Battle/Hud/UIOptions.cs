@@ -61,7 +61,9 @@ public class UIOptions(bool stopsBattle = true) : UIMenuBase
         {
             Hide();
             Sound.Post(confirmedSound);
-            if (ABSController is { } battle)
+
+            // A battle that ended just as it was paused has been reported, and walking out would lose sight of its rewards.
+            if (ABSController is { ABS.IsDecided: false } battle)
                 confirmed(battle);
         });
     }
