@@ -111,7 +111,7 @@ public sealed partial class PlayerSpell : Spell
     protected override void OnDrop(Vector3 position, IDrop? target)
     {
         base.OnDrop(position, target);
-        var offset = _castTarget is null ? Vector3.Zero : PreviewOffset;
+        var offset = _castTarget is null ? Vector3.Zero : PreviewOffset * (_castTarget.ID.IsBoss ? 2.4f : 1);
         _preview.Show(_castTarget?.SceneObject ?? SceneObject, DragTransform!.Position + offset);
         Sound.Post("UI_Battle_Drop_Confirmation");
         SetState(ViewState.WaitingToCast);
