@@ -55,7 +55,7 @@ public sealed class BattleMirrorTests : StageTest
         var meters = new FillMeters { PlayerFillMetersData = { [Me] = new() { MP = 3 } } };
         _link.Deliver(Attack(2, Timestamp.Now + 10), Attack(1, Timestamp.Now), meters);
         Step(5);
-        Assert.Equal(["attack", "mana 3"], _shown);
+        Assert.Equal(["mana 3", "attack"], _shown);
         Assert.Empty(Acknowledged);
 
         var done = _pending.Dequeue();
@@ -76,10 +76,10 @@ public sealed class BattleMirrorTests : StageTest
     {
         _system.SendEmote += (emote, _) => _shown.Add(emote.ToIntString());
         var emotes = Enumerable.Range(1, 40).Select(id => new SendEmote { Emote = (EmoteID)id }).ToList();
-        _link.Deliver([new BattleEnd(), new PostBattle(), .. emotes]);
+        _link.Deliver([.. emotes, new BattleEnd(), new PostBattle()]);
         Step();
 
-        Assert.Equal(["end", "result", .. emotes.Select(command => command.Emote.ToIntString())], _shown);
+        Assert.Equal([.. emotes.Select(command => command.Emote.ToIntString()), "end", "result"], _shown);
     }
 
     [Fact]
