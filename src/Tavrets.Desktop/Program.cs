@@ -21,6 +21,7 @@ command.SetAction(arguments =>
     try
     {
         using var folderLock = DataFolderLock.Take(arguments.GetRequiredValue(data));
+        Precompiler.RepeatLastRun(arguments.GetRequiredValue(data));
         using var window = new GameWindow("Tavrets");
         using var host = new GameHost(new HostOptions
         {

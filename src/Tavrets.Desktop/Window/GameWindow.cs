@@ -42,7 +42,6 @@ public sealed unsafe class GameWindow : IDisposable
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new WindowException("there is no display to open a window on.");
 
-        Task.Run(VectorSprite.WarmUp);
         size ??= OpeningSize();
         _surface = (WindowSurface?)GlSurface.TryOpen(title, size.Value, acceptsEmulatedGl) ?? RasterSurface.Open(title, size.Value);
         SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)Screen.Height / 2);
@@ -61,6 +60,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         _stage = stage;
         stage.Input.Clipboard = new SystemClipboard();
+        stage.Assets.StartReadingAhead();
         Measure();
         stage.Display.PixelsPerUnit = _letterbox.PixelsPerUnit;
     }
@@ -109,7 +109,11 @@ public sealed unsafe class GameWindow : IDisposable
         }
 
         if (_frameDue == 0)
+        {
             _stage.Log.Info($"{FirstFrameMessage}, drawn {(_surface is GlSurface ? "with GL" : "on the processor")}.");
+            Precompiler.Start();
+        }
+
         WaitForNextFrame();
     }
 

@@ -1,3 +1,4 @@
+using System.IO;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -11,6 +12,7 @@ internal sealed unsafe class GlSurface : WindowSurface
     private const int StencilBits = 8;
     private const uint RendererName = 0x1F01;
 
+    private static readonly string[] GraphicsDevices = ["/dev/dri", "/dev/nvidiactl", "/dev/dxg"];
     private static readonly string[] Emulators = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic", "Basic Render"];
 
     private readonly SDL_GLContextState* _gl;
@@ -29,6 +31,10 @@ internal sealed unsafe class GlSurface : WindowSurface
     /// <summary>Null when the system has no usable GL, or only an emulated one that was not asked for.</summary>
     public static GlSurface? TryOpen(string title, SKSizeI size, bool acceptsEmulation)
     {
+        // Merely loading an emulator to ask its name costs a tenth of a second and much memory.
+        if (!acceptsEmulation && OperatingSystem.IsLinux() && !GraphicsDevices.Any(Path.Exists))
+            return null;
+
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         var window = CreateWindow(title, size, SDL_WindowFlags.SDL_WINDOW_OPENGL);

@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Tavrets.Engine;
 using static SDL.SDL3;
 
 namespace Tavrets.Desktop;
@@ -7,8 +8,8 @@ namespace Tavrets.Desktop;
 /// <summary>Draws on the processor and copies the picture to the window, whatever its pixel format.</summary>
 internal sealed unsafe class RasterSurface : WindowSurface
 {
+    private readonly SKPictureRecorder _recorder = new();
     private SKBitmap? _bitmap;
-    private SKCanvas? _canvas;
 
     private RasterSurface(SDL_Window* window)
         : base(window)
@@ -33,21 +34,21 @@ internal sealed unsafe class RasterSurface : WindowSurface
 
         if (_bitmap?.Info.Size != new SKSizeI(target->w, target->h))
         {
-            _canvas?.Dispose();
             _bitmap?.Dispose();
             _bitmap = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
-            _canvas = new SKCanvas(_bitmap);
         }
 
-        return _canvas;
+        return _recorder.BeginRecording(_bitmap!.Info.Rect);
     }
 
     public override void Present()
     {
+        using var picture = _recorder.EndRecording();
         var target = SDL_GetWindowSurface(Window);
         if (target is null || _bitmap?.Info.Size != new SKSizeI(target->w, target->h))
             return;
 
+        BandedPlayback.Draw(picture, SKMatrix.Identity, _bitmap);
         var format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
         SDL_ConvertPixels(
             target->w, target->h, format, _bitmap.GetPixels(), _bitmap.RowBytes, target->format, target->pixels, target->pitch);
@@ -56,7 +57,7 @@ internal sealed unsafe class RasterSurface : WindowSurface
 
     public override void Dispose()
     {
-        _canvas?.Dispose();
+        _recorder.Dispose();
         _bitmap?.Dispose();
         base.Dispose();
     }

@@ -16,6 +16,8 @@ public sealed class AssetStore
     private readonly Dictionary<string, Lazy<object>> _assets = [];
     private readonly Dictionary<string, List<string>> _labels = [];
     private readonly List<Func<string, object?>> _sources = [];
+    private readonly List<Lazy<object>> _files = [];
+    private bool _readsAhead;
 
     internal AssetStore(Stage stage, string? root)
     {
@@ -25,9 +27,12 @@ public sealed class AssetStore
 
         foreach (var file in Directory.EnumerateFiles(PathOf("art"), "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            var folder = Path.GetFileName(Path.GetDirectoryName(file))!;
-            if (Path.GetExtension(file) is ".svg" or ".png")
-                Register(Path.GetFileNameWithoutExtension(file), () => Sprite.FromFile(file), folder);
+            if (Path.GetExtension(file) is not (".svg" or ".png"))
+                continue;
+
+            var sprite = new Lazy<object>(() => Sprite.FromFile(file));
+            Register(Path.GetFileNameWithoutExtension(file), () => sprite.Value, Path.GetFileName(Path.GetDirectoryName(file))!);
+            _files.Add(sprite);
         }
 
         if (File.Exists(PathOf(AliasFile)))
@@ -63,23 +68,35 @@ public sealed class AssetStore
     /// <summary>Adds a maker for a family of assets. It is asked for unknown keys and labels, and answers a label with a list.</summary>
     public void AddSource(Func<string, object?> source) => _sources.Add(source);
 
+    /// <summary>
+    /// Has other threads read all the art files, and from now on every sprite that is made, so that none holds up the frame which
+    /// first shows it. It is for a stage that someone watches; the others read only what they draw.
+    /// </summary>
+    public void StartReadingAhead()
+    {
+        _readsAhead = true;
+        Task.Run(async () =>
+        {
+            // A file that cannot be read keeps its failure, and throws it to whoever asks for the sprite.
+            foreach (var file in _files.TakeWhile(_ => !_stage.IsDisposed))
+                await Task.WhenAny(Task.Run(() => (file.Value as VectorSprite)?.Prepare()));
+        });
+    }
+
+    /// <summary>Tells of a sprite that will be shown soon. The store knows this of those that it hands out itself.</summary>
+    public void ReadAhead(Sprite? sprite)
+    {
+        if (_readsAhead && sprite is VectorSprite { IsPrepared: false } drawing)
+            Task.Run(drawing.Prepare);
+    }
+
     /// <summary>The asset at once, or null when there is none of that key and type.</summary>
     public T? Find<T>(string key)
         where T : class
     {
-        if (_assets.TryGetValue(key, out var known))
-            return known.Value as T;
-
-        foreach (var source in _sources)
-        {
-            if (source(key) is { } made)
-            {
-                _assets[key] = new Lazy<object>(made);
-                return made as T;
-            }
-        }
-
-        return null;
+        var asset = _assets.TryGetValue(key, out var known) ? known.Value : Make(key);
+        ReadAhead(asset as Sprite);
+        return asset as T;
     }
 
     /// <summary>The asset at once; a missing one is logged as an error.</summary>
@@ -126,5 +143,19 @@ public sealed class AssetStore
     {
         foreach (var asset in _assets.Values.Where(asset => asset.IsValueCreated))
             (asset.Value as IDisposable)?.Dispose();
+    }
+
+    private object? Make(string key)
+    {
+        foreach (var source in _sources)
+        {
+            if (source(key) is { } made)
+            {
+                _assets[key] = new Lazy<object>(made);
+                return made;
+            }
+        }
+
+        return null;
     }
 }

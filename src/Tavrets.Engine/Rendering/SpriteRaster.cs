@@ -6,9 +6,9 @@ namespace Tavrets.Engine;
 /// <summary>Cuts the empty margins off a rasterised drawing, which for one limb of a creature is nearly all of it.</summary>
 internal static class SpriteRaster
 {
-    public static SpritePixels? Trim(SKSurface surface, Rect bounds, bool keepWhole)
+    public static SpritePixels? Trim(SKBitmap bitmap, Rect bounds, bool keepWhole)
     {
-        using var pixmap = surface.PeekPixels();
+        using var pixmap = bitmap.PeekPixels();
         var used = keepWhole ? pixmap.Rect : UsedArea(pixmap);
         if (used.IsEmpty)
             return null;

@@ -19,13 +19,22 @@ public sealed partial class VectorSprite : Sprite
     private readonly XElement _svg;
     private readonly List<(float Density, bool IsWhole, SpritePixels? Pixels)> _rasters = [];
     private readonly Dictionary<string, VectorSprite> _variants = [];
-    private SKSvg? _drawing;
+    private readonly Lazy<SKPicture> _drawing;
 
     private VectorSprite(string name, XElement svg, Rect bounds)
-        : base(name, bounds) => _svg = svg;
+        : base(name, bounds)
+    {
+        svg.SetAttributeValue("viewBox", FormattableString.Invariant($"{Bounds.X} {-Bounds.Top} {Size.X} {Size.Y}"));
+        svg.SetAttributeValue("width", Size.X);
+        svg.SetAttributeValue("height", Size.Y);
+        _svg = svg;
+        _drawing = new Lazy<SKPicture>(Read);
+    }
 
     /// <summary>The ids of the drawing's groups, from back to front.</summary>
     public IEnumerable<string> GroupNames => Groups(_svg).Select(IdOf);
+
+    internal bool IsPrepared => _drawing.IsValueCreated;
 
     public static VectorSprite Parse(string name, string svg)
     {
@@ -42,18 +51,6 @@ public sealed partial class VectorSprite : Sprite
                 _ => default,
             },
         };
-    }
-
-    /// <summary>Pays the third of a second that the first drawing costs. Any thread may call it.</summary>
-    public static void WarmUp()
-    {
-        using var sprite = Parse("", """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2">
-              <linearGradient id="a"><stop offset="0" stop-color="#ffffff"/></linearGradient>
-              <g stroke="#000000" transform="rotate(1)"><path d="M0 0Q1 2 2 0Z" fill="url(#a)"/><ellipse rx="1" ry="1"/></g>
-            </svg>
-            """);
-        sprite.PixelsAt(1, whole: false);
     }
 
     /// <summary>An attribute of the root, or of the element with that id: where art notes joints, anchors and the like.</summary>
@@ -81,11 +78,12 @@ public sealed partial class VectorSprite : Sprite
     {
         _rasters.ForEach(raster => raster.Pixels?.Image.Dispose());
         _rasters.Clear();
-        _drawing?.Dispose();
-        _drawing = null;
         foreach (var variant in _variants.Values)
             variant.Dispose();
     }
+
+    /// <summary>Reads the drawing now, which is most of what showing it for the first time costs. Any thread may call it.</summary>
+    internal void Prepare() => _ = _drawing.Value;
 
     internal override SpritePixels? PixelsAt(float density, bool whole)
     {
@@ -132,22 +130,24 @@ public sealed partial class VectorSprite : Sprite
         return _variants[suffix] = new VectorSprite(suffix[0] == '#' ? Name + suffix : Name, svg, Bounds) { Border = Border };
     }
 
+    private SKPicture Read()
+    {
+        using var drawing = new SKSvg();
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(Size.X, Size.Y));
+
+        // Copied so that the reader, which owns its picture and holds a far larger model of the document, can go.
+        if (drawing.FromSvg(_svg.ToString(SaveOptions.DisableFormatting)) is { } picture)
+            canvas.DrawPicture(picture);
+        return recorder.EndRecording();
+    }
+
     private SpritePixels? Rasterise(float density, bool whole)
     {
-        if (_drawing is null)
-        {
-            _svg.SetAttributeValue("viewBox", FormattableString.Invariant($"{Bounds.X} {-Bounds.Top} {Size.X} {Size.Y}"));
-            _svg.SetAttributeValue("width", Size.X);
-            _svg.SetAttributeValue("height", Size.Y);
-            _drawing = new SKSvg();
-            _drawing.FromSvg(_svg.ToString(SaveOptions.DisableFormatting));
-        }
-
         var (width, height) = ((int)MathF.Max(1, MathF.Round(Size.X * density)), (int)MathF.Max(1, MathF.Round(Size.Y * density)));
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        if (_drawing.Picture is { } picture)
-            surface.Canvas.DrawPicture(picture);
-        return SpriteRaster.Trim(surface, Bounds, whole);
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.Transparent);
+        BandedPlayback.Draw(_drawing.Value, SKMatrix.CreateScale(width / Size.X, height / Size.Y), bitmap);
+        return SpriteRaster.Trim(bitmap, Bounds, whole);
     }
 }

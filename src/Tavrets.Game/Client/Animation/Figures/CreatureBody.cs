@@ -37,9 +37,9 @@ public sealed class CreatureBody : IDisposable
 
         Parts = [.. groups.Where(group => IndexOf(group) >= 0).Select(group => new CreaturePart(
             IndexOf(group),
-            drawing.Group(group)!,
+            Cut(group),
             groups.Where(other => other.StartsWith($"{group}-", StringComparison.Ordinal))
-                .ToDictionary(other => other[(group.Length + 1)..], Sprite (other) => drawing.Group(other)!)))];
+                .ToDictionary(other => other[(group.Length + 1)..], Cut)))];
     }
 
     public static IEnumerable<string> JointNames => ["root", "center", .. Anatomy.Select(joint => joint.Name)];
@@ -55,6 +55,13 @@ public sealed class CreatureBody : IDisposable
     public IReadOnlyList<CreaturePart> Parts { get; }
 
     public void Dispose() => _drawing.Dispose();
+
+    private Sprite Cut(string group)
+    {
+        var part = _drawing.Group(group)!;
+        Stage.Current.Assets.ReadAhead(part);
+        return part;
+    }
 
     private int IndexOf(string joint) => _joints.FindIndex(other => other.Name == joint);
 
