@@ -17,6 +17,16 @@ public class TimeHelperTests : StageTest
         Assert.Equal(-2, TimeHelper.ServerClientTimeOffset);
     }
 
+    [Theory]
+    [InlineData(3600)]
+    [InlineData(-3600)]
+    public void AReplyFromAcrossALeapOfTheClockIsNoSample(int seconds)
+    {
+        TimeHelper.ProcessServerTime(0, TimeHelper.Epoch, TimeHelper.FromSeconds(seconds), 0);
+
+        Assert.Equal(0, TimeHelper.ServerClientTimeOffset);
+    }
+
     [Fact]
     public void DaysAndMonthsTurnOverByTheServersClock()
     {

@@ -1,7 +1,6 @@
 using System.IO;
 using System.Text.RegularExpressions;
 using Tavrets.Battle;
-using Tavrets.Data;
 using Tavrets.Engine;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
@@ -120,33 +119,5 @@ internal sealed partial class Watchdog
             if (menu.IsVisible)
                 _report.Screens.Add(name);
         }
-    }
-
-    private sealed record Balances(int Bux, int Pixels, int Tokens, int Energy, int Level)
-    {
-        public static Balances Held() =>
-            new(Currencies.Bux, Currencies.Pixel, Currencies.TrialsToken, Currencies.Energy, PlayerManager.Instance.PlayerData.Server.Level);
-
-        public static Balances Shown()
-        {
-            var header = UIMainMenuInfoDisplay.Data;
-            return new Balances(header.Bux, header.Pixels, Currencies.TrialsToken, header.Energy, header.Level);
-        }
-
-        /// <summary>Energy is counted up to the game's reading of the server's clock, which is only ever an estimate.</summary>
-        public static Balances Kept(GameDriver game)
-        {
-            var (rules, now) = (Currencies.EnergyConfig, TimeHelper.ServerTimeMS);
-            Balances? kept = null;
-            game.EditAccount(account =>
-            {
-                var (wallet, data) = (account.Currencies, account.Data);
-                var energy = wallet.Energy + rules.Regenerated(data.Level, wallet.Energy, data.Energy.LastEnergyUpdate, now);
-                kept = new Balances(wallet.Bux, wallet.Pixel, wallet.TrialsToken, energy, data.Level);
-            });
-            return kept!;
-        }
-
-        public override string ToString() => $"{Bux} bux, {Pixels} pixels, {Tokens} tokens, {Energy} energy and level {Level}";
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class AuthenticationManager
 
         // Seasons and trials are picked as the database loads, before any other call has told the server's time.
         if (result.ServerTime > 0)
-            TimeHelper.ProcessServerTime(result.ServerTime, TimeHelper.DeviceTime, TimeHelper.DeviceTime, 0);
+            TimeHelper.ProcessServerTime(result.ServerTime, attempt.StartedAt, TimeHelper.DeviceTime, 0);
 
         LoadRecord(payload, attempt.Recover)
             .Match(() => Complete(result, attempt), failure => Fail(attempt, failure))

@@ -138,7 +138,10 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
     }
 
     /// <param name="Recover">The login is with an outside account, whose player replaces the one on this machine.</param>
-    private sealed record Attempt(bool Recover, Action? OnSuccess, Action<Failure>? OnFailure);
+    private sealed record Attempt(bool Recover, Action? OnSuccess, Action<Failure>? OnFailure)
+    {
+        public DateTime StartedAt { get; } = TimeHelper.DeviceTime;
+    }
 
     private sealed class State
     {

@@ -10,6 +10,7 @@ public static partial class TimeHelper
     public const int SecondsPerDay = MillisPerDay / MillisPerSecond;
 
     private const int OffsetBufferSize = 6;
+    private const int LongestRoundTripMS = 30 * MillisPerSecond;
 
     public static DateTime Epoch => DateTime.UnixEpoch;
 
@@ -28,7 +29,12 @@ public static partial class TimeHelper
     /// <summary>Takes a sample of the server's clock from one reply, assuming that both ways took equally long.</summary>
     public static void ProcessServerTime(long serverTime, DateTime sendTime, DateTime receiveTime, double executionTimeInMS)
     {
-        var wayBack = ((receiveTime - sendTime).TotalMilliseconds - executionTimeInMS) / 2;
+        // A reply that lay unread while the window was minimised, or that straddles a setting of the clock, would be off by hours.
+        var roundTrip = (receiveTime - sendTime).TotalMilliseconds;
+        if (roundTrip is < 0 or > LongestRoundTripMS)
+            return;
+
+        var wayBack = (roundTrip - executionTimeInMS) / 2;
         var state = Stage.Local<State>();
         state.Samples.Enqueue(serverTime - ToMilliseconds(AddWholeMilliseconds(receiveTime, -wayBack)));
         if (state.Samples.Count > OffsetBufferSize)
