@@ -25,6 +25,7 @@ internal sealed partial class Monkey
             < 91 => () => Interrupt("lose the focus", LoseFocus),
             < 93 => () => Interrupt("minimise", Minimise),
             < 96 => () => Interrupt("back", Game.Back),
+            99 when Chance(0.5) => CloseWindow,
             _ => JumpClock,
         };
         move();
@@ -130,6 +131,14 @@ internal sealed partial class Monkey
         Game.FrameSeconds = Chance(0.5) ? Between(1, 30) : Between(60, 3600);
         Game.Step();
         Game.FrameSeconds = usual;
+    }
+
+    private void CloseWindow()
+    {
+        Note("close the window");
+        _lastPressed = "";
+        Game.Stage.Quit();
+        Game.Step();
     }
 
     private void JumpClock()
