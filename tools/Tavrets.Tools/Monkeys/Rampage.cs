@@ -92,7 +92,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
         _monkey.SetOut();
         report.Note("heads home");
         var deadline = _watchdog.Played + LongestWayHome;
-        for (var moves = 0; _isSound && !RestsAtHome(); moves += _monkey.IsFighting ? 0 : 1)
+        for (var moves = 0; _isSound && !RestsAtHome(); moves += _monkey.IsFighting || _watchdog.IsBlocked ? 0 : 1)
         {
             if (moves > MostMovesHome || _watchdog.Played > deadline)
             {

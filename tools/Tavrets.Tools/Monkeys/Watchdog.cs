@@ -38,6 +38,9 @@ internal sealed partial class Watchdog
     /// <summary>The seconds played, without those spent minimised.</summary>
     public float Played { get; private set; }
 
+    /// <summary>Whether nothing could be pressed at the last inspection.</summary>
+    public bool IsBlocked => _lastReachable < Played;
+
     public static string Screen => UIController.Instance?.CurrentMenu?.Root.Name ?? "no screen";
 
     /// <summary>Checks what the screen shows now. False when the game is past playing on.</summary>
