@@ -29,11 +29,11 @@ public sealed class RequestPipelineTests : StageTest
     [InlineData(ApiErrorCode.AuthTokenExpired, 14)]
     [InlineData(ApiErrorCode.TooManyRequests, 101)]
     [InlineData(ApiErrorCode.UnreadableAnswer, 103)]
-    public void ATransportErrorBecomesAFailure(ApiErrorCode error, int code)
+    public void ATransportErrorBecomesAFailureAndAsksForARefetchIfTheCallMayHaveRun(ApiErrorCode error, int code)
     {
         _answer = BackendAnswer.Failure(error);
         Assert.Equal(code, (int?)Finish(Requests.General.CheckVersion()).AsFailure()?.Code);
-        Assert.Empty(_hooks.Events);
+        Assert.Equal(error == ApiErrorCode.AuthTokenExpired ? [] : ["refetch 10"], _hooks.Events);
     }
 
     [Theory]

@@ -74,7 +74,7 @@ public sealed class ArenaMatchTests : IDisposable
         Array.ForEach(_games, game => game.Click("Arena_Ranked"));
         absent.WaitUntil(() => RTManager.Instance is not null, "the match");
         RunUntil("the popup", seconds: 40, game => game.Sees("ErrorPopup"), only: present);
-        Assert.Contains("Your rival left before the battle began.", present.Texts);
+        present.WaitUntil(() => present.Texts.Contains("Your rival left before the battle began."), "its message", seconds: 1);
 
         var coins = Currencies.Pixel;
         present.Run(1);

@@ -71,11 +71,13 @@ public sealed class DailyRewardJourneys : RewardJourney
         Begin();
         PlayerManager.Instance.PlayerData.Local.LastCompletedFTUETutoStep = FTUESteps.FTUECompleted;
         (ShopManager.Instance.VIPReward, Record.ArenaQuests.LastRefreshMonth, Record.DailyQuests) = (new(), 0, new());
-        Unreachable = "refreshQuests|claimVIPReward";
+
+        // A refetch would put back the record that was just changed by hand.
+        Unreachable = "refreshQuests|claimVIPReward|player/info";
         Poll(seconds: 20);
         Assert.Equal((1, 1, 2), (CallsOf("refreshQuests"), CallsOf("claimVIPReward"), Popups.Count));
 
-        Unreachable = "claimVIPReward";
+        Unreachable = "claimVIPReward|player/info";
         Poll(seconds: 15);
         Assert.Equal((2, 2, 3), (CallsOf("refreshQuests"), CallsOf("claimVIPReward"), Popups.Count));
         Assert.NotEmpty(RewardsManager.GetAllDailyQuests());
