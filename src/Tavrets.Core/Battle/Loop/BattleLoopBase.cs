@@ -53,7 +53,7 @@ public abstract partial class BattleLoopBase
     /// <summary>The host must put the battle's configuration here before the last loadout arrives.</summary>
     public ServerState ServerState { get; }
 
-    public float TickDuration { get; private set; } = 500;
+    public float TickDuration { get; protected set; } = 500;
 
     // These four stand until a loadout arrives with the configuration in place.
     public Timestamp AcknowledgeWaitForPlayer { get; private set; } = new(7000);

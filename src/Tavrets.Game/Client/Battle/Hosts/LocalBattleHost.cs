@@ -8,6 +8,9 @@ namespace Tavrets.Battle;
 /// <summary>Runs a battle against the computer inside the game, on the engine's fixed steps.</summary>
 public abstract class LocalBattleHost : BattleLoopBase
 {
+    /// <summary>Connecting takes three ticks, whose usual half second leaves time for a network that a local battle has not got.</summary>
+    private const int ConnectingTickMilliseconds = 20;
+
     private static readonly Timestamp LongestCatchUp = new(5000);
 
     private readonly CommandSender _sender;
@@ -21,6 +24,7 @@ public abstract class LocalBattleHost : BattleLoopBase
     {
         _sender = new CommandSender((command, _) => RaiseCommandSent(command));
         _receiver = new PvECommandReceiverServer(this, _sender, loadouts);
+        TickDuration = ConnectingTickMilliseconds;
         Faulted += Stage.Current.Log.Error;
     }
 
@@ -57,8 +61,8 @@ public abstract class LocalBattleHost : BattleLoopBase
     protected void SendPostBattle(PlayerPostBattleData? data) =>
         RaiseCommandSent(new PostBattle { PlayerPostBattleData = data ?? new() });
 
-    // Battle time is the wall clock, which leaps when the machine sleeps, the window is minimised or the clock is set. Nobody else is
-    // waiting here, so a leap counts as a pause: catching up on it would fill the meters thirty times as fast for hours.
+    // Battle time is the wall clock, which leaps when the machine sleeps or the clock is set. Nobody else is waiting here, so a
+    // leap counts as a pause: catching up on it would fill the meters thirty times as fast for hours.
     private void Advance()
     {
         var lag = Timestamp.Now - ServerState.CurrentTime;
