@@ -6,7 +6,7 @@ using Tavrets.UI;
 
 namespace Tavrets.Tools.Monkeys;
 
-/// <summary>The hands: makes one move at a time, through the pointer and the keys. It remembers what it has tried, across restarts.</summary>
+/// <summary>Makes one move at a time, through the pointer and the keys. It remembers what it has tried, across restarts.</summary>
 internal sealed partial class Monkey(Random random, MonkeyReport report)
 {
     private const int MostFruitlessPresses = 5;

@@ -11,6 +11,7 @@ namespace Tavrets.Tools.Monkeys;
 public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
 {
     private const int MostMovesHome = 200;
+    private const int MostSpareRuns = 5;
     private const float LongestWayHome = 30 * 60;
     private const float RestSeconds = 6;
 
@@ -45,18 +46,32 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
         (_monkey, _lastStep) = (new Monkey(_random, report), report.Steps + steps);
         using var installation = new Installation();
         installation.Clock.Advance(TimeSpan.FromHours(_random.Next(365 * 24)));
-        if (IsAdvanced)
-            Veteran.Install(installation, _random);
+        try
+        {
+            if (IsAdvanced)
+                Veteran.Install(installation, _random);
+            PlayOn(installation);
+        }
+        catch (DriverException exception)
+        {
+            report.Fail(FailureKind.LoggedError, exception.Message);
+        }
+    }
 
-        for (var hasQuit = false; HasStepsLeft || hasQuit;)
+    private void PlayOn(Installation installation)
+    {
+        for (var spareRuns = MostSpareRuns; spareRuns > 0; spareRuns -= HasStepsLeft ? 0 : 1)
         {
             installation.Seed = _random.Next();
             using var game = installation.Start(host => _network = new FlakyNetwork(host.Backend, installation.Seed, report));
             (_monkey.Game, _watchdog, _isSound) = (game, new Watchdog(game, report), true);
             report.Note($"start as {(IsAdvanced ? "an advanced" : "a new")} player");
             PlayUntilExit();
-            hasQuit = game.Stage.IsQuitRequested;
+            if (!HasStepsLeft && !game.Stage.IsQuitRequested)
+                return;
         }
+
+        report.Fail(FailureKind.NoWayOut, "The game keeps quitting on the way home.");
     }
 
     private void PlayUntilExit()
