@@ -28,7 +28,7 @@ internal static class NewPlayer
             SeasonsData = { LastSeenSeason = call.Season.ID, PreSeasonRewardCollected = true },
         };
 
-        loadout.Team.ForEach(creature => player.Creatures.AddCopies(creature, 0));
+        loadout.Team.ForEach(creature => player.Creatures.AddCopies(creature, 1));
         config.StartingEmotes.ForEach(emote => player.UnlockEmote(new EmoteID(emote)));
         call.Db.UnlockSpells(player);
         call.RefreshDailyQuests();

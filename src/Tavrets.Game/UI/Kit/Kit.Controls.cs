@@ -23,6 +23,15 @@ public static partial class Kit
         return new KitButton(onClick, face) { Face = face };
     }
 
+    /// <summary>A raised tile with a picture that is worth seeing for itself: when the button is off, only the tile greys.</summary>
+    public static KitButton PictureButton(Action? onClick, Tone tone, SceneItem picture)
+    {
+        var face = Card(tone).Fill();
+        var button = new KitButton(onClick, face, Stack(picture).Fill().Pad(0, 0, 0, 4)) { Face = face, GreysOut = false };
+        button.StateChanged += () => face.IsGreyed = !button.Interactable;
+        return button;
+    }
+
     /// <summary>A button with a small caption over a price; the key may be empty.</summary>
     public static PriceButton PriceButton(string key, Action? onClick, Tone? tone = null) =>
         new PriceButton(key, onClick, tone ?? Tone.Green).Named(key == "" ? "Buy" : key).AtLeast(120, ButtonHeight);

@@ -63,6 +63,8 @@ public sealed partial class TrialsManager : Singleton<TrialsManager>
         if (!AuthenticationManager.IsAuthenticated || !GameDBManager.IsReady || _trialsEndTime >= TimeHelper.ServerTime)
             return;
 
+        // The whole schedule may have run out while the computer slept; only a gap in the fresh one is worth telling.
+        _hasReportedGap = true;
         GameDBManager.Instance.RefreshLiveData();
         UpdateTrialsEndtime();
     }

@@ -45,7 +45,7 @@ public sealed class FameGauge : Widget
     protected override Element Build()
     {
         const float Seconds = 1.4f;
-        var rise = Curve.Eased((0, 0), (Seconds, 52));
+        var rise = Curve.Eased((0, 24), (Seconds, 52));
         _animator = new Animator(
             new AnimationClip("FameStill", 0.01f).Key(_adjustment, ClipChannel.Alpha, (0, 0)),
             new AnimationClip("FameMovingUp", Seconds)

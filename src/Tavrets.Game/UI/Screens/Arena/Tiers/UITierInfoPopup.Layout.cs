@@ -42,7 +42,7 @@ public partial class UITierInfoPopup
         Kit.Well(Kit.Column([Kit.Text(key, Theme.Small.In(Theme.Yellow)), .. items]).Gap(3).Fill()).FillHeight();
 
     private Element Header() => Kit.Stack(
-        Kit.Stack(_arenaBG).Fill().Rounded(Theme.Radius).Clipped(),
+        Kit.Stack(_arenaBG, new Box(Theme.Deep.WithAlpha(0.45f)).Fill()).Fill().Rounded(Theme.Radius).Clipped(),
         Kit.Row(
             Kit.IconButton("Icon_ArrowLeft", () => Turn(-1), Tone.Gold, 36),
             Kit.Row(_badge, Kit.Column(_tierLabel, _arenaName, _famePointNeeded).Gap(2)).FillWidth(),

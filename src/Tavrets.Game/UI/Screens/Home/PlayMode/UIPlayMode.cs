@@ -64,7 +64,7 @@ public sealed class UIPlayMode : UIMenuBase
     protected override Element Build() =>
         Kit.Page(
             Kit.TitleBar("UIPlayMode_Title", onBack: null),
-            Kit.Column(StoryPanel, PVPPanel, TrialsPanel).Gap(10).Cascading()).With(_namePrompt);
+            Kit.Column(StoryPanel, PVPPanel, TrialsPanel).Gap(8).Cascading()).With(_namePrompt);
 
     protected override void OnEnabled()
     {

@@ -8,11 +8,12 @@ namespace Tavrets.UI;
 public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action onChosen) : Widget
 {
     private const float BubbleSeconds = 5;
+    private const float CaptionHeight = 34;
 
     private readonly TimerHandler _timerHandler = new();
     private readonly Pill _timer = Kit.Pill("Icon_Clock").Named("Timer");
     private readonly Label _lockedLabel = Kit.Label(Theme.Normal.In(Theme.Yellow)).Wrapped().FillWidth();
-    private readonly Image _picture = Kit.Backdrop($"Mode_{mode}");
+    private readonly Image _picture = Kit.Backdrop($"Mode_{mode}").Inset(0, -22, 0, CaptionHeight - 6);
     private Element _lockedGroup = null!;
     private Element _infoBubble = null!;
     private DelayedAction? _bubbleEnd;
@@ -52,12 +53,12 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
             Kit.Text($"UIPlayMode_{mode}", Theme.Title),
             Kit.Text($"UIPlayMode_{mode}_Tagline", Theme.Small).Aligned(Anchor.Right).FillWidth());
         _lockedGroup = new Box(Theme.Dim.WithAlpha(0.5f), Kit.Column(Kit.Icon("Icon_Lock", 44), _lockedLabel).Gap(2).FillWidth())
-            .Named("Locked").Pad(40, 0, 40, 36).Fill();
+            .Named("Locked").Pad(40, 0, 40, CaptionHeight).Fill();
         Button = Kit.Pressable(Choose,
             Kit.Plate(Theme.Deep,
                 _picture,
                 _lockedGroup,
-                new Box(Theme.Ink.WithAlpha(0.86f), caption.Fill()).Pad(14, 0, 14, 3).Tall(36).FillWidth().At(Anchor.Bottom),
+                new Box(Theme.Ink, caption.Fill()).Pad(14, 0, 14, 3).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom),
                 _timer.With(_timerHandler).At(Anchor.TopRight, -12, -12))
                 .Rounded(18).Clipped().Fill().Edit(card => card.CatchesPointer = false));
         Button.GreysOut = false;
@@ -67,7 +68,7 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
             Button.Named(mode).Fill(),
             Kit.IconButton("Icon_Info", ShowBubble, Tone.Blue, 32).At(Anchor.TopLeft, 9, -9),
             Notification,
-            _infoBubble).Named($"{mode}Panel").Size(346, 152);
+            _infoBubble).Named($"{mode}Panel").Size(346, 157);
     }
 
     protected override void OnEnabled() => DisableBubbleObject();

@@ -43,8 +43,8 @@ public sealed class UIHomeSpellItem(int slotIndex) : Widget
     }
 
     protected override Element Build() =>
-        (_card = Kit.CardButton(() => MenuLinks.Open<UIEditSpells>(editor => editor.Show(slotIndex)), Tone.Plum, _spellIcon))
-        .Named($"Spell{slotIndex + 1}").Size(58, 68).With(_mana).OnLongPress(OnLongPress);
+        (_card = Kit.PictureButton(() => MenuLinks.Open<UIEditSpells>(editor => editor.Show(slotIndex)), Tone.Plum, _spellIcon))
+        .Named($"Spell{slotIndex + 1}").Size(58, 68).LeadsTo(nameof(UIEditSpells)).With(_mana).OnLongPress(OnLongPress);
 
     protected override void OnDestroyed() => ReleaseIcon();
 

@@ -3,10 +3,10 @@ namespace Tavrets.UI;
 /// <summary>The team and the spells that the player would take into the mission. A press edits one, and a hold opens its card.</summary>
 public sealed class MissionBriefTeam : Widget
 {
-    private const float Tile = 40;
+    private const float Tile = 45;
 
-    private readonly Image[] _playerTeam = [.. Enumerable.Range(0, 5).Select(_ => Kit.Icon(size: Tile))];
-    private readonly Image[] _playerSpells = [.. Enumerable.Range(0, 2).Select(_ => Kit.Icon(size: Tile - 6))];
+    private readonly Image[] _playerTeam = [.. Enumerable.Range(0, 5).Select(_ => Kit.Icon(size: Tile - 10))];
+    private readonly Image[] _playerSpells = [.. Enumerable.Range(0, 2).Select(_ => Kit.Icon(size: Tile - 12))];
     private readonly Pill _power = Kit.Pill("Icon_Power").Named("TeamPower");
     private readonly GroupCycler<CreatureID> _teamCreatureGroupCycler = new();
 
@@ -25,7 +25,7 @@ public sealed class MissionBriefTeam : Widget
                 Kit.Row(_playerTeam.Select((image, i) => Slot<UIEditTeam>(image, i, () => ShowTavret(i)).Named($"Tavret{i + 1}"))).Gap(4),
                 Kit.Spacer(),
                 Kit.Row(_playerSpells.Select((image, i) => Slot<UIEditSpells>(image, i, () => ShowSpell(i)).Named($"Spell{i + 1}"))).Gap(4))
-            .Tall(Tile + 4).FillWidth()).Gap(3).FillWidth();
+            .FillWidth()).Gap(3).FillWidth();
     }
 
     protected override void OnEnabled()
@@ -43,8 +43,8 @@ public sealed class MissionBriefTeam : Widget
 
     private static KitButton Slot<TEditor>(Image image, int index, Action onLongPress)
         where TEditor : LoadoutEditor =>
-        Kit.Pressable(() => MenuLinks.Open<TEditor>(editor => editor.Show(index)), Kit.Well(image).Pad(0).Rounded(10).Fill())
-            .Size(Tile + 4).OnLongPress(onLongPress);
+        Kit.PictureButton(() => MenuLinks.Open<TEditor>(editor => editor.Show(index)), Tone.Purple, image)
+            .Size(Tile, Tile + 3).LeadsTo(typeof(TEditor).Name).OnLongPress(onLongPress);
 
     private static void ShowSpell(int index)
     {

@@ -54,6 +54,9 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         _currentEnergyText.Color = energy >= most ? FontColors.Current.EnergyColor : Color.White;
         (_timerLabelGroups.Active, _energyFullGroup.Active) = (energy < most, energy >= most);
         _bar.GlideTo((float)energy / most);
+        _useBuxButton.Interactable = energy < most;
+        _boostButton.Interactable =
+            energy < most && Currencies.EnergyAdCooldownTimeRemaining() <= 0 && AdsManager.Instance.IsRewardedVideoAvailable();
     }
 
     private void UpdateButtons()
@@ -64,8 +67,8 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
 
     private void OnUpdateAdCooldownTimeText(float seconds)
     {
-        _boostButton.Interactable = seconds <= 0 && AdsManager.Instance.IsRewardedVideoAvailable();
         (_boostTime.Text, _boostTime.Active) = (Format(seconds), seconds > 0);
+        OnEnergyUpdated();
     }
 
     private void OnAdBoostPressed()
