@@ -83,6 +83,28 @@ public sealed class ArenaScreenTests
     }
 
     [Fact]
+    public void Closing_a_popup_does_not_go_back_to_a_map_that_was_left_by_the_dock()
+    {
+        using var game = ArenaJourney.Regular(fame: 30);
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.OpenArena();
+        game.Click("Arena_Tiers");
+        game.Back();
+        game.Run(1);
+        Assert.True(game.CanReach("Arena_Ranked"), game.Look());
+    }
+
+    [Fact]
+    public void A_month_asleep_brings_no_error_about_the_trials()
+    {
+        using var game = ArenaJourney.Regular(fame: 30);
+        game.Skip(TimeSpan.FromDays(31));
+        game.Run(3);
+        Assert.False(game.Sees("ErrorPopup"), game.Look());
+    }
+
+    [Fact]
     public void Past_the_end_of_the_season_its_rewards_show_once()
     {
         using var game = ArenaJourney.Regular(fame: 1800);

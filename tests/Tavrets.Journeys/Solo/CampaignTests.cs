@@ -1,3 +1,4 @@
+using Tavrets.Desktop;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -40,24 +41,24 @@ public sealed class CampaignTests
     }
 
     [Fact]
-    public void Beating_the_first_world_reveals_the_second()
+    public void The_starting_team_beats_the_first_world_and_so_reveals_the_second()
     {
-        using var game = Journey.NewPlayer(player =>
-        {
-            foreach (var creature in player.Data.Creatures.Inventory.Values)
-                (creature.Level, creature.Rank) = (20, 3);
-        });
+        const int MostDefeats = 12;
+        using var game = Journey.NewPlayer(options: new HostOptions { Seed = 1 });
+        game.FrameSeconds = 0.05f;
         game.OpenWorld();
-
         List<string> callouts = [];
-        for (var number = 1; number <= 15; number++)
+        for (var (number, defeats) = (1, 0); number <= 15;)
         {
             game.OpenBrief($"{number}");
             if (!MissionManager.CanStartMission)
                 game.Skip(TimeSpan.FromHours(1));
             game.Fight();
             callouts = game.WatchUnlocks();
-            Assert.True(MissionManager.IsMissionPassed(10100 + number), $"Mission {number} was lost.");
+            if (MissionManager.IsMissionPassed(10100 + number))
+                number++;
+            else
+                Assert.True(++defeats <= MostDefeats, $"The team is stuck at mission {number}.");
         }
 
         Assert.Equal([nameof(UINewDifficultyUnlocked), nameof(UINewWorldUnlocked)], callouts.TakeLast(2));

@@ -58,7 +58,7 @@ public sealed class MissionBriefTests
         game.WaitUntil(() => Currencies.Energy > 0, "the boost");
         game.Run(0.5f);
         Assert.False(game.Sees("UILoadSession"));
-        Assert.False(Boost().Interactable);
+        Assert.False(EnergyButton("Boost").Interactable);
 
         game.Click("Refill");
         game.Wait("Confirm");
@@ -69,16 +69,24 @@ public sealed class MissionBriefTests
         game.Click("Confirm");
         game.Wait("UIGainEnergyPopup_Full");
         Assert.Equal((Currencies.MaxEnergy, 0), (Currencies.Energy, Currencies.Bux));
+        Assert.False(EnergyButton("Refill").Interactable);
 
-        game.Click("Refill");
-        game.Wait("Confirm");
-        Assert.Contains("Not enough Bux", game.Texts);
-        game.Back();
         game.Back();
         game.Click("Battle");
         game.WaitForBattle();
 
-        static Engine.UI.Control Boost() => (Engine.UI.Control)MenuController.Instance.GetMenu<UIGainEnergyPopup>()!.Root.Find("Boost")!;
+        static Engine.UI.Control EnergyButton(string name) =>
+            (Engine.UI.Control)MenuController.Instance.GetMenu<UIGainEnergyPopup>()!.Root.Find(name)!;
+    }
+
+    [Fact]
+    public void A_refill_without_the_Bux_for_it_says_so()
+    {
+        using var game = Journey.NewPlayer(player => (player.Currencies.Energy, player.Currencies.Bux) = (0, 24));
+        game.Click("Energy");
+        game.Click("Refill");
+        game.Wait("Confirm");
+        Assert.Contains("Not enough Bux", game.Texts);
     }
 
     [Fact]

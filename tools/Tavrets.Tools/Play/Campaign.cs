@@ -54,8 +54,7 @@ public static class Campaign
         game.Click("Battle");
         if (game.Sees("MissionConfirmationPopup"))
             game.Click("Confirm");
-        game.WaitForBattle();
-        game.PlayBattle();
+        game.PlayCarefully(game.WaitForBattle());
         game.CollectResults();
     }
 

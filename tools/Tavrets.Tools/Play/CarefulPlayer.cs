@@ -1,4 +1,5 @@
 using Tavrets.Battle;
+using Tavrets.Engine;
 
 namespace Tavrets.Tools.Play;
 

@@ -91,7 +91,7 @@ public abstract class ResultPage(string titleKey) : UIMenuBase
         var assets = CommonUIAssets.Current;
         var look = assets.GetResultLook(result.IsAutoComplete, result.IsWin, result.IsDraw, result.IsPerfect);
         assets.SetupRaysAndGlow(result.IsAutoComplete, result.IsWin, result.IsDraw, result.IsPerfect, _rays, _glow);
-        _darkFilter.Color = result.IsAutoComplete ? Theme.Dim : look.ColorFilter;
+        _darkFilter.Color = result.IsAutoComplete ? Theme.Dim.WithAlpha(0.96f) : look.ColorFilter;
         _panel.Tone = result.MatchType.IsMultiplayerMatch() ? Tone.From(Color.Hex("33498f")) : new Tone(Theme.Panel, Theme.Deep);
         ResultRibbon.SetupTopRibbon(result.IsDraw, result.IsWin, result.IsPerfect, result.MatchType);
         PrepareInfo();

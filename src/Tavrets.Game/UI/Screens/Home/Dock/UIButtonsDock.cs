@@ -30,6 +30,8 @@ public sealed partial class UIButtonsDock : Widget
         if (previous is not null && (previous != newCurrent || (isPlayAgain && MenuController.Instance.CurrentMenu != newCurrent.UIToShow)))
             Sound.Post(newCurrent.SoundEvent);
 
+        // The way back from the page that is left would otherwise be taken by the next popup to close.
+        MenuController.Instance.ClearNavigationStack();
         Light(newCurrent.Tab);
         foreach (var button in Buttons)
             button.UIToShow?.IsVisible = button == newCurrent;
