@@ -67,7 +67,7 @@ public sealed class DropTests
                 ExtraRewardType.Food => paid.Total >= 2 && stored.Foods[new FoodID(paid.ID)] == paid.Total,
                 ExtraRewardType.Chest => stored.Data.Chests.Inventory.ContainsKey(paid.Chest!.ID),
                 ExtraRewardType.InstaChest => paid.ChestDrop?.Creatures.Count == server.Db.ChestRewards[paid.ID].EggsHeld,
-                ExtraRewardType.Tavret => stored.Data.Creatures.Inventory[new(1)].Copies == 2,
+                ExtraRewardType.Tavret => stored.Data.Creatures.Inventory[new(1)].Copies == 3,
                 ExtraRewardType.Skin => stored.Data.Creatures.Inventory[new(1)].AcquiredSkins.Count == 2,
                 ExtraRewardType.SpellUnlock => stored.Data.Spells.Contains(new(1)),
                 ExtraRewardType.Emote => stored.Data.SelectedEmotes.Count(emote => emote == new EmoteID(1)) == 1,
