@@ -20,7 +20,7 @@ internal static class FrameBench
 
         var homeAtRest = Measure(game, "home", () => game.Run(SecondsAtRest));
 
-        game.OpenWorld();
+        Measure(game, "map, opening", () => game.OpenWorld());
         var map = Measure(game, "map, scrolling", () =>
         {
             game.ScrollTo("Mission1");
