@@ -1,5 +1,6 @@
 using Tavrets.Backend;
 using Tavrets.Battle;
+using Tavrets.Engine;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -34,6 +35,19 @@ public sealed class MishapTests
         Assert.Equal(BattlePhase.Main, battle.ABS.BattlePhase);
 
         game.PlayBattle();
+    }
+
+    [Fact]
+    public void Giving_up_a_battle_that_was_paused_as_it_ended_still_brings_its_result()
+    {
+        using var game = Journey.NewPlayer();
+        var battle = game.StartMission();
+        new SceneObject("LastMoment", new LastMomentPause(battle)).Spawn();
+        game.WaitUntil(() => battle.IsPaused, "the last moment", seconds: 400);
+
+        game.Click("UIPause_GiveUp");
+        game.Click("Confirm");
+        game.Wait(nameof(ResultCallout));
     }
 
     [Fact]
@@ -80,5 +94,17 @@ public sealed class MishapTests
         game.Click("Wave1");
         game.Skip(TimeSpan.FromDays(40));
         game.WaitForScene("TrialsBattle");
+    }
+
+    private sealed class LastMomentPause(BattleControllerBase battle) : Component
+    {
+        protected override void FixedUpdate()
+        {
+            if (!battle.ABS.IsDecided)
+                return;
+
+            Enabled = false;
+            MenuController.Instance.GetMenu<BattleUI>()!.ShowOption();
+        }
     }
 }
