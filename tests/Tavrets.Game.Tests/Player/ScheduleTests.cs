@@ -97,8 +97,11 @@ public sealed class ScheduleTests : PlayerTest
     public void LeaderboardRowsReadTheProfileAndShareRanks()
     {
         int[] fames = [500, 500, 420, 420, 300];
-        var profile = new PlayerProfile { Statistics = [new("AvatarCR", 7), new("AvatarSkin", 2)],
-            Tags = [new("a.b.Guild_St. Bede"), new("Guild_")] };
+        var profile = new PlayerProfile
+        {
+            Statistics = [new("AvatarCR", 7), new("AvatarSkin", 2)],
+            Tags = [new("a.b.Guild_St. Bede"), new("Guild_")]
+        };
         var rows = fames.Select((fame, i) => LeaderboardPlayerInfo.From(new() { Position = i, StatValue = fame, Profile = profile }, false))
             .ToList();
 

@@ -43,8 +43,13 @@ public partial class PixelExplosion
         // What is thrown straight up scatters deepest, which makes the heap an oval.
         var halfRange = (Angle.Max - Angle.Min) / 2;
         var centrality = halfRange == 0 ? 1 : 1 - MathF.Abs((Angle.Min + halfRange - angle) / halfRange);
-        return new Square { Speed = speed, Lifetime = lifetime, Ground = centrality * SpreadGroundSize * random.Range(-1f, 1f),
-            IsAlive = true };
+        return new Square
+        {
+            Speed = speed,
+            Lifetime = lifetime,
+            Ground = centrality * SpreadGroundSize * random.Range(-1f, 1f),
+            IsAlive = true
+        };
     }
 
     /// <summary>Answers whether the square lives on.</summary>
