@@ -5,7 +5,8 @@ namespace Corvane;
 /// <summary>Samples colour ramps by a phase from 0 to 1.</summary>
 public static class ColorUtility
 {
-    private static readonly Color[] Rainbow = [.. new[] { "#ff41df", "#d87dff", "#5cfdff", "#2bff27", "#f5ff2f", "#ff4242" }.Select(Color.Hex)];
+    private static readonly Color[] Rainbow =
+        [.. new[] { "#ff41df", "#d87dff", "#5cfdff", "#2bff27", "#f5ff2f", "#ff4242" }.Select(Color.Hex)];
     private static readonly Color[] Gauge = [new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)];
 
     /// <summary>The stops form a ring: the last blends back into the first.</summary>

@@ -23,7 +23,8 @@ public sealed class SoundTests : IDisposable
               "Parameter": "Volume",
               "Events": {
                 "Low": { "Play": "low", "Channel": "music" }, "High": { "Play": "high", "Channel": "music" },
-                "Pause": { "Pause": ["music"] }, "Resume": { "Resume": ["music"] }, "Loud_*": "loud", "Louder": { "Play": "loud", "Pitch": 1 }
+                "Pause": { "Pause": ["music"] }, "Resume": { "Resume": ["music"] },
+                "Loud_*": "loud", "Louder": { "Play": "loud", "Pitch": 1 }
               }
             }
             """);

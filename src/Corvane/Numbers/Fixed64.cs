@@ -93,7 +93,8 @@ public readonly record struct Fixed64(long Raw) : IComparable<Fixed64>
     public static Fixed64 Ratio(int value, uint divider) => new(Quotient(value * One, divider));
 
     /// <summary>The caller keeps the value within the range of an <see cref="int"/>.</summary>
-    public static Fixed64 FromDoubleUnsafe(double value) => new((int)Math.Floor(value), (uint)((value - Math.Floor(value)) * uint.MaxValue));
+    public static Fixed64 FromDoubleUnsafe(double value) =>
+        new((int)Math.Floor(value), (uint)((value - Math.Floor(value)) * uint.MaxValue));
 
     public static Fixed64 FromFloatUnsafe(float value) => new((int)MathF.Floor(value), (uint)((value - MathF.Floor(value)) * One));
 

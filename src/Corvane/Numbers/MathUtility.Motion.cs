@@ -30,7 +30,8 @@ public static partial class MathUtility
     public static Vector3 EaseInEaseOutXY(Vector3 startValue, Vector3 endValue, float ratio) =>
         EaseInEaseOut(startValue, endValue, ratio) with { Z = startValue.Z };
 
-    public static bool MoveToward(ref float value, float target, ref float speed, float maxSpeed, float accel, float deccel, float deltaTime)
+    public static bool MoveToward(
+        ref float value, float target, ref float speed, float maxSpeed, float accel, float deccel, float deltaTime)
     {
         value = value.MoveToward(target, ref speed, maxSpeed, accel, deccel, deltaTime, out var finished);
         return finished;
@@ -83,7 +84,8 @@ public static partial class MathUtility
             + (t3 - t2) * Tangent(p3 - p2, p4 - p3) + (3 * t2 - 2 * t3) * p3;
     }
 
-    public static Vector2 HermiteInterpolation(Vector2 p1, Vector2 p2, Vector3 p3, Vector3 p4, float p2p3ratio, float tension, float bias) =>
+    public static Vector2 HermiteInterpolation(
+        Vector2 p1, Vector2 p2, Vector3 p3, Vector3 p4, float p2p3ratio, float tension, float bias) =>
         new(
             HermiteInterpolation(p1.X, p2.X, p3.X, p4.X, p2p3ratio, tension, bias),
             HermiteInterpolation(p1.Y, p2.Y, p3.Y, p4.Y, p2p3ratio, tension, bias));

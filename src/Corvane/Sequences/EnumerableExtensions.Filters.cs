@@ -20,7 +20,8 @@ public static partial class EnumerableExtensions
 
     public static IEnumerable OfType(this IEnumerable source, Type type) => source.Cast<object?>().OfType(type);
 
-    public static IEnumerable<T> OfType<T>(this IEnumerable<T> source, Type type) => source.Where(element => type.IsInstanceOfType(element));
+    public static IEnumerable<T> OfType<T>(this IEnumerable<T> source, Type type) =>
+        source.Where(element => type.IsInstanceOfType(element));
 
     public static IEnumerable<TResult> Select<T, TResult>(this IEnumerable<T> source, Func<T, TResult> selector) =>
         source.Select((element, _) => selector(element));

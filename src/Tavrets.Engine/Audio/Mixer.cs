@@ -55,7 +55,8 @@ public sealed class Mixer
     internal bool IsLooping(string? channel, object tune)
     {
         lock (_gate)
-            return _voices.Exists(voice => voice is { Loops: true, IsStopping: false } && voice.Channel == channel && voice.Tune.Equals(tune));
+            return _voices.Exists(voice =>
+                voice is { Loops: true, IsStopping: false } && voice.Channel == channel && voice.Tune.Equals(tune));
     }
 
     internal void Play(Voice voice)

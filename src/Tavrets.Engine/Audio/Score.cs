@@ -73,7 +73,8 @@ internal sealed class Track(string instrument, float volume)
         }
         else if (word != ".")
         {
-            Notes.AddRange(word.Split('+').Select(note => note.Split('>')).Select(ends => new Note(Steps, 1, Pitch(ends[0]), Pitch(ends[^1]))));
+            Notes.AddRange(word.Split('+').Select(note => note.Split('>'))
+                .Select(ends => new Note(Steps, 1, Pitch(ends[0]), Pitch(ends[^1]))));
         }
 
         Steps++;

@@ -21,7 +21,8 @@ public static class Synthesizer
         var step = score.Step / sound.Speed;
         var steps = tracks.Max(track => track.Steps);
         var body = (int)(steps * step * SampleRate);
-        var instruments = tracks.ConvertAll(track => library.Instruments[track.Instrument == Score.VoiceInstrument ? sound.Voice : track.Instrument]);
+        var instruments = tracks.ConvertAll(
+            track => library.Instruments[track.Instrument == Score.VoiceInstrument ? sound.Voice : track.Instrument]);
         var tail = instruments.Max(instrument => instrument.Release) + (score.Echo > 0 ? EchoDelays[^1] : 0);
         var samples = new float[body + (int)(tail * SampleRate) + Block];
         var noise = new Random(1);

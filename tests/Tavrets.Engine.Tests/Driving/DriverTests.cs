@@ -28,7 +28,10 @@ public sealed class DriverTests : IDisposable
     [Fact]
     public void LookLeavesOutWhatLiesBehindAPopup()
     {
-        var popup = new Element(new Canvas(order: 1) { OverrideSorting = true }, new Label("Sure?").Named("Ask")) { CatchesPointer = true }.Fill();
+        var popup = new Element(new Canvas(order: 1) { OverrideSorting = true }, new Label("Sure?").Named("Ask"))
+        {
+            CatchesPointer = true,
+        }.Fill();
         var toast = new Element(new Canvas(order: 2) { OverrideSorting = true }, new Label("Saved").Named("Toast"));
         Show(Button("Play", "play"), popup, toast);
 

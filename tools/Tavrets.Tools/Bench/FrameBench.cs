@@ -60,7 +60,8 @@ internal static class FrameBench
         var button = game.Wait("Battle");
         var start = Stopwatch.GetTimestamp();
         game.Click(Screen.Center + button.Position.XY());
-        Measure(game, "battle, loading", () => game.WaitUntil(() => flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading, "the battle"));
+        Measure(game, "battle, loading",
+            () => game.WaitUntil(() => flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading, "the battle"));
         return Stopwatch.GetElapsedTime(start);
     }
 

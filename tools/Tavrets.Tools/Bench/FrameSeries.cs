@@ -30,5 +30,6 @@ internal sealed class FrameSeries
     public override string ToString() => FormattableString.Invariant(
         $"{_frames.Count,5} frames at {Fps,4}/s, update p99 {UpdateP99Ms} ms, {BytesPerFrame} bytes and ")
         + FormattableString.Invariant($"{_processor.TotalMilliseconds / _frames.Count:0.0} processor ms a frame, ")
-        + $"{_frames.Count(frame => frame.Whole > Hitch)} hitches, longest frame {(int)_frames.Max(frame => frame.Whole).TotalMilliseconds} ms";
+        + $"{_frames.Count(frame => frame.Whole > Hitch)} hitches, "
+        + $"longest frame {(int)_frames.Max(frame => frame.Whole).TotalMilliseconds} ms";
 }

@@ -8,7 +8,11 @@ public sealed class LintCommand : Command
     public LintCommand()
         : base("lint", "Checks the content for unknown fields, broken references and missing art, sounds and texts.")
     {
-        var content = new Option<string>("--content") { Description = "The content folder.", DefaultValueFactory = _ => ContentFolder.Root };
+        var content = new Option<string>("--content")
+        {
+            Description = "The content folder.",
+            DefaultValueFactory = _ => ContentFolder.Root,
+        };
         Add(content);
         SetAction(arguments => Run(arguments.GetRequiredValue(content)));
     }

@@ -56,7 +56,8 @@ public sealed class CampaignCheck : ILintCheck
         {
             foreach (var mission in missions.Where(at.RequireMission))
                 at.Require(at.Lint.Database.Missions[mission].Difficulty == difficulty, $"mission {mission} is not {difficulty}");
-            at.Require(world.Milestones.GetValueOrDefault(difficulty)?.Count == milestones.Count, $"{difficulty} needs a reward a milestone");
+            at.Require(world.Milestones.GetValueOrDefault(difficulty)?.Count == milestones.Count,
+                $"{difficulty} needs a reward a milestone");
             at.Require(missions.Count * 3 >= milestones.LastOrDefault(), $"{difficulty} has too few stars for the last milestone");
         }
     }
@@ -76,7 +77,8 @@ public sealed class CampaignCheck : ILintCheck
         {
             var creature = at.Lint.Database.Creatures[unit.ID];
             at.Require(unit.Level >= 1 && unit.Level <= config.Creature.MaxLevel, $"no level {unit.Level}");
-            at.Require(unit.Rank >= 0 && unit.Rank < config.Creature.RankBaseStatFactorByRarity[creature.Rarity].Count, $"no rank {unit.Rank}");
+            at.Require(unit.Rank >= 0 && unit.Rank < config.Creature.RankBaseStatFactorByRarity[creature.Rarity].Count,
+                $"no rank {unit.Rank}");
             at.Require(mission.ID != FirstMission || creature.AttackType != AttackTypes.Troll, "the first mission must have no troll");
         }
     }

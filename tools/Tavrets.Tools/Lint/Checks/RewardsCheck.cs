@@ -16,7 +16,8 @@ public sealed class RewardsCheck : ILintCheck
 
             var chest = lint.Database.ChestRewards[(int)type];
             at.Require(chest.ChestType == (int)type, "ChestType differs from the key");
-            at.Require(Enum.GetValues<Rarities>().All(rarity => chest.CreatureDropByRarity.ContainsKey((int)rarity)), "must list every rarity");
+            at.Require(Enum.GetValues<Rarities>().All(rarity => chest.CreatureDropByRarity.ContainsKey((int)rarity)),
+                "must list every rarity");
         }
 
         foreach (var food in lint.Database.Foods.Keys)

@@ -23,7 +23,8 @@ public sealed partial class SourceKeysCheck : ILintCheck
             foreach (var key in KeyLiteral().Matches(File.ReadAllText(path)).Select(match => match.Groups["key"].Value).Distinct())
             {
                 if (families.Contains(FamilyOf(key)) && !keys.Contains(key) && lint.Sounds.Find(key) is null)
-                    lint.At(lint.Relative(path), key).Require(Stage.Current.Assets.Find<object>(key) is not null, "no such text, art or sound");
+                    lint.At(lint.Relative(path), key)
+                        .Require(Stage.Current.Assets.Find<object>(key) is not null, "no such text, art or sound");
             }
         }
     }

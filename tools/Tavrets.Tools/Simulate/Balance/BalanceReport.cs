@@ -96,7 +96,8 @@ public sealed class BalanceReport(GameDB database, int battles, int seed)
 
     /// <summary>A difficulty opens before it is meant to be played: the whole of the easier one may be played first.</summary>
     private int HardestOfEasier(MissionData mission, Dictionary<int, int> needed) =>
-        database.Missions.Values.Where(other => other.Difficulty < mission.Difficulty).Select(other => needed[other.ID]).DefaultIfEmpty().Max();
+        database.Missions.Values.Where(other => other.Difficulty < mission.Difficulty)
+            .Select(other => needed[other.ID]).DefaultIfEmpty().Max();
 
     private int LevelNeeded(MissionData mission)
     {

@@ -21,7 +21,8 @@ public sealed class Sparring(GameDB database)
     public BattleOutcome Mission(MissionData mission, int level, int seed)
     {
         var start = Database.GameConfig.Player;
-        var team = Side(start.StartingCreatures.Select(id => new CreatureID(id)), start.StartingSpells.Select(id => new SpellID(id)), level);
+        var team = Side(
+            start.StartingCreatures.Select(id => new CreatureID(id)), start.StartingSpells.Select(id => new SpellID(id)), level);
         return Play(new BattlePlan(Database.GameConfig.Battle, team, _builder.ForMission(mission, ""), mission.BattleMode, seed));
     }
 
@@ -31,7 +32,8 @@ public sealed class Sparring(GameDB database)
         const int level = 15;
         using var chance = Rand.Use(new Random(seed));
         var limits = Database.GameConfig.Player;
-        var peers = Database.Creatures.Values.Where(other => other.Rarity == creature.Rarity && !other.ID.IsBoss && other != creature).ToList();
+        var peers = Database.Creatures.Values
+            .Where(other => other.Rarity == creature.Rarity && !other.ID.IsBoss && other != creature).ToList();
 
         // The rarest creatures are too few for a team without the one on trial, so a team may hold one twice.
         IEnumerable<CreatureID> Draw(int count) => Enumerable.Range(0, count).Select(_ => peers[Rand.Range(0, peers.Count - 1)].ID);
@@ -47,7 +49,8 @@ public sealed class Sparring(GameDB database)
     private BattleLoadout Side(IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int level)
     {
         var units = team.Select(id => _builder.CreateUnit(id, level, ExpectedRank(level))).ToList();
-        return _builder.Build(new PlayerState { AI = AIType.Normal, Spells = [.. spells], TeamPower = units.Sum(unit => unit.PixelPower) }, units);
+        return _builder.Build(
+            new PlayerState { AI = AIType.Normal, Spells = [.. spells], TeamPower = units.Sum(unit => unit.PixelPower) }, units);
     }
 }
 
@@ -56,7 +59,8 @@ public sealed record Series(double WinRate, IReadOnlyList<TimeSpan> Durations)
 {
     public static Series Play(int battles, int firstSeed, Func<int, BattleOutcome> play)
     {
-        var outcomes = ParallelEnumerable.Range(firstSeed, battles).Select(play).Select(outcome => (outcome.Winner, outcome.Duration)).ToList();
+        var outcomes = ParallelEnumerable.Range(firstSeed, battles).Select(play)
+            .Select(outcome => (outcome.Winner, outcome.Duration)).ToList();
         return new Series(
             outcomes.Average(outcome => outcome.Winner == BattlePeer.Client1 ? 1 : outcome.Winner.IsValid ? 0 : 0.5),
             outcomes.ConvertAll(outcome => outcome.Duration));

@@ -1,6 +1,8 @@
 namespace Tavrets.UI;
 
-/// <summary>A confirmation popup with a field for the player to type in, empty and with the caret at each showing. Enter confirms.</summary>
+/// <summary>
+/// A confirmation popup with a field for the player to type in, empty and with the caret at each showing. Enter confirms.
+/// </summary>
 public class UIWrittenConfirmationPopup : UIConfirmationPopup
 {
     private readonly TextInput _writtenField = Kit.Input();
