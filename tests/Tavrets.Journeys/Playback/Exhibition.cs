@@ -75,9 +75,14 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
 
     private IEnumerable<string> Differences(UnitState unit)
     {
-        var hasFought = unit.State is PlayState.RevealedToAll or PlayState.Dead;
-        if (!hasFought || !_screen!.TryGetUnit(unit.OwnerPeerID, unit.UnitID, out var view))
+        if (unit.State is not (PlayState.RevealedToAll or PlayState.Dead))
             yield break;
+
+        if (!_screen!.TryGetUnit(unit.OwnerPeerID, unit.UnitID, out var view))
+        {
+            yield return "has no view";
+            yield break;
+        }
 
         if (view.BattleInfo.HealthMeter.CurrentHP != unit.HP)
             yield return $"shows {view.BattleInfo.HealthMeter.CurrentHP} health for {unit.HP}";

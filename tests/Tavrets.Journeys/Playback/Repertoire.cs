@@ -23,7 +23,9 @@ internal sealed class Repertoire
         Unseen =
         [
             .. _outfits.Cast<object>(),
-            .. database.Spells.Keys.Cast<object>(),
+
+            // The player's spells and the opponent's have views of their own.
+            .. from id in database.Spells.Keys from side in new[] { BattlePeer.Client1, BattlePeer.Client2 } select (id, side),
             .. Enum.GetValues<ChargeAbilities>().Except([ChargeAbilities.None]).Cast<object>(),
 
             // The host never marks the mana catalyst: its creatures show it for as long as they fight.
@@ -47,9 +49,8 @@ internal sealed class Repertoire
         var boss = _database.Missions.Values.FirstOrDefault(mission =>
             mission.Creatures.Exists(entry => entry.ID.IsBoss && Unseen.Contains((entry.ID, SkinID.Default))));
         var cast = _outfits.Where(outfit => !outfit.ID.IsBoss).OrderByDescending(outfit => Promise(outfit) + _random.NextDouble()).ToList();
-        var spells = _database.Spells.Keys.OrderByDescending(id => (Unseen.Contains(id) ? 1 : 0) + _random.NextDouble()).ToList();
-        var second = boss is null ? Side(cast[5..10], spells[2..4], AIType.Normal) : _builder.ForMission(boss, "Boss");
-        var host = new ExhibitionHost(Side(cast[..5], spells[..2], AIType.None), second, boss?.BattleMode ?? BattleMode.Regular);
+        var second = boss is null ? Side(cast[5..10], BattlePeer.Client2, AIType.Normal) : _builder.ForMission(boss, "Boss");
+        var host = new ExhibitionHost(Side(cast[..5], BattlePeer.Client1, AIType.None), second, boss?.BattleMode ?? BattleMode.Regular);
         host.CommandSent += command => Note(command, host.ServerState);
         return host;
     }
@@ -63,8 +64,9 @@ internal sealed class Repertoire
         return (Unseen.Contains(outfit) ? 2 : 0) + (hasUnseen ? 0.9 : 0);
     }
 
-    private BattleLoadout Side(List<(CreatureID ID, SkinID Skin)> team, List<SpellID> spells, AIType ai)
+    private BattleLoadout Side(List<(CreatureID ID, SkinID Skin)> team, PeerID side, AIType ai)
     {
+        var spells = _database.Spells.Keys.OrderByDescending(id => (Unseen.Contains((id, side)) ? 1 : 0) + _random.NextDouble()).Take(2);
         var units = team.ConvertAll(outfit => _builder.CreateUnit(outfit.ID, Level, rank: 2, outfit.Skin));
         var player = new PlayerState { Name = "Team", AI = ai, Spells = [.. spells], TeamPower = units.Sum(unit => unit.PixelPower) };
         return _builder.Build(player, units);
@@ -78,6 +80,6 @@ internal sealed class Repertoire
         else if (command is UnitAbility ability)
             Unseen.Remove(ability.AbilityID);
         else if (command is Battle.Protocol.Commands.PlayerSpell spell)
-            Unseen.Remove(spell.SpellID);
+            Unseen.Remove((spell.SpellID, spell.PeerID));
     }
 }
