@@ -8,7 +8,10 @@ public sealed class GalleryCommand : Command
     public GalleryCommand()
         : base("gallery", "Draws contact sheets of the game's art, for looking it over.")
     {
-        var names = new Argument<string[]>("sheets") { Description = "Draws only the sheets whose names begin so." };
+        var names = new Argument<string[]>("sheets")
+        {
+            Description = "Draws only the sheets whose names begin so. A first word that begins none is the folder, as --out is.",
+        };
         var folder = new Option<string>("--out") { Description = "Where they go.", DefaultValueFactory = _ => "artifacts/gallery" };
         Add(names);
         Add(folder);
@@ -17,6 +20,9 @@ public sealed class GalleryCommand : Command
 
     private static int Run(string[] names, string folder)
     {
+        if (names is [var first, .. var rest] && !Sheets.All().Any(sheet => sheet.Name.StartsWith(first, StringComparison.Ordinal)))
+            (folder, names) = (first, rest);
+
         var sheets = Sheets.All().Where(sheet => names.Length == 0 || names.Any(sheet.Name.StartsWith)).ToList();
         if (sheets.Count == 0)
         {
