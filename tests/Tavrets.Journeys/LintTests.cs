@@ -18,6 +18,17 @@ public sealed class LintTests
             ("data/title/GameConfig.json", "\"TickDuration\": 500", "\"TickDuration\": 50", "GameConfig.json: Battle: TickDuration"),
             ("text/en/spells.txt", "SpellName_SP_009", "SpellName_SP_9", "Spells.json: 9: no text \"SpellName_SP_009\""),
             ("audio/banks/Battle.json", "\"SP_014\"", "\"SP_14\"", "Spells.json: 14: no sound event \"SP_014\""),
+            ("audio/banks/Tavrets_Soundbank_Dial.json", "\"Hurt\"", "\"Hart\"", "Creatures.json: 15: no sound event \"CR_015_Hurt\""),
+            ("data/client/PvEConfig.json", "AutoDeploy", "Auto", "PvEConfig.json: DefaultBattleModeConfig.Config.Auto:"),
+            ("data/client/CelebrationUIConfig.json", "Title_Eggs", "Title_Egg", "no text \"Celebration_Title_Egg\""),
+            ("data/client/Links.json", "StoreUrl", "ShopUrl", "Links.json: ShopUrl:"),
+            ("data/client/maps/W_02.json", "\"Art\"", "\"Picture\"", "maps/W_02.json: Picture:"),
+            ("data/client/rigs/Kick.json", "\"Length\"", "\"Lenth\"", "rigs/Kick.json: Clips.BasicAttack.Lenth:"),
+            ("data/client/rigs/Bite.json", "\"Impact\"", "\"VisualFx\"", "CR_015.json: 15: the basic attack never hits"),
+            ("data/client/rigs/Common.json", "\"Hurt\":", "\"Ouch\":", "CR_015.json: 15: no clip \"Hurt\""),
+            ("data/client/creatures/CR_002.json", "\"Face\"", "\"Fase\"", "CR_002.json: 2: Could not find member 'Fase'"),
+            ("data/client/effects/G_Heal.json", "\"Layers\"", "\"Lairs\"", "G_Heal.json: G_Heal: Could not find member 'Lairs'"),
+            ("data/client/effects/G_024.json", "{ \"Time\": 0.15, \"Type\": \"ManaRefundParticles\" }", "", "G_024: the mana is refunded"),
         ];
 
         var copy = Directory.CreateTempSubdirectory("lint-").FullName;

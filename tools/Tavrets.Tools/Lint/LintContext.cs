@@ -1,4 +1,5 @@
 using System.IO;
+using Newtonsoft.Json;
 using Tavrets.Content;
 using Tavrets.Engine;
 
@@ -23,6 +24,9 @@ public sealed class LintContext(string root, GameDB database, IReadOnlyDictionar
     public IReadOnlyList<string> Problems => _problems;
 
     public void Report(string file, object key, string problem) => _problems.Add($"{file}: {key}: {problem}");
+
+    public void Report(string file, JsonException error) =>
+        Report(file, (error as JsonSerializationException)?.Path ?? (error as JsonReaderException)?.Path ?? "", error.Message);
 
     /// <summary>A place to report against: an entry of a file, whose path is given from the content folder.</summary>
     public LintPlace At(string file, object key) => new(this, file, key);

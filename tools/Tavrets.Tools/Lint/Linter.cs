@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Tavrets.AssetLoading;
 using Tavrets.Content;
 using Tavrets.Engine;
+using Tavrets.Tools.Lint.Checks;
 using Tavrets.Utils;
 
 namespace Tavrets.Tools.Lint;
@@ -27,6 +28,7 @@ public static class Linter
         {
             var unreadable = new LintContext(root, new GameDB(), texts);
             unreadable.Report("data/title", "unreadable", error.Message);
+            new TitleFieldsCheck().Run(unreadable);
             return unreadable;
         }
 

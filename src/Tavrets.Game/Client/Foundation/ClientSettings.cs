@@ -8,14 +8,16 @@ public static class ClientSettings
 {
     /// <param name="name">The file's path within the folder, without its extension.</param>
     /// <param name="contentRoot">The content folder, when it is not the game's own.</param>
-    public static T Read<T>(string name, string? contentRoot = null)
+    public static T Read<T>(string name, string? contentRoot = null) => (T)Read(typeof(T), name, contentRoot);
+
+    public static object Read(Type type, string name, string? contentRoot = null)
     {
         var serializer = Serialization.Json.CreateSerializer();
         serializer.Converters.Add(new ColorConverter());
         serializer.MissingMemberHandling = MissingMemberHandling.Error;
         var path = Path.Combine(contentRoot ?? ContentFolder.Root, "data", "client", name + ".json");
         using var reader = new JsonTextReader(File.OpenText(path));
-        return serializer.Deserialize<T>(reader) ?? throw new JsonSerializationException($"{name}.json is empty.");
+        return serializer.Deserialize(reader, type) ?? throw new JsonSerializationException($"{name}.json is empty.");
     }
 
     /// <summary>The game's one object of a type, read on first use from the file named after the type.</summary>

@@ -7,6 +7,7 @@ namespace Tavrets.Tools.Lint.Checks;
 public sealed class ArtFilesCheck : ILintCheck
 {
     private const string AliasFile = "art/aliases.json";
+    private const int InlineIcons = 11;
 
     public void Run(LintContext lint)
     {
@@ -25,5 +26,8 @@ public sealed class ArtFilesCheck : ILintCheck
             at.Require(!drawings.ContainsKey(alias), "a drawing has the same key");
             at.Require(drawings.ContainsKey(key), $"no drawing \"{key}\"");
         }
+
+        for (var number = 0; number < InlineIcons; number++)
+            lint.At(AliasFile, "icons in texts").RequireSprite($"Inline_{number}");
     }
 }

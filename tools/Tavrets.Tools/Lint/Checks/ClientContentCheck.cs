@@ -36,6 +36,11 @@ public sealed class ClientContentCheck : ILintCheck
             at.RequireText(announcement.TitleId);
             at.RequireText(announcement.DescriptionId);
         }));
+        Check<CelebrationUIConfig>(lint, (at, config) => config.AvailableCelebration.ForEach(look =>
+        {
+            RequireSprites(at, [look.HeaderDecoSprite.Key, look.BGSprite.Key]);
+            at.RequireText(look.TitleString);
+        }));
         Check<FontColors>(lint, (at, colors) => RequireAll(at, colors.RarityColors.Keys));
         Check<CommonUIAssets>(lint, CheckCommonUI);
         Check<WorldMapsData>(lint, (at, data) =>
@@ -55,9 +60,9 @@ public sealed class ClientContentCheck : ILintCheck
         {
             check(at, ClientSettings.Read<T>(typeof(T).Name, lint.Root));
         }
-        catch (JsonException error)
+        catch (JsonException)
         {
-            at.Require(false, error.Message);
+            // ClientFieldsCheck reports it, against the very file.
         }
     }
 

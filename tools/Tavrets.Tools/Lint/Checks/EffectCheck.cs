@@ -18,7 +18,7 @@ public sealed class EffectCheck : ILintCheck
 
     public void Run(LintContext lint)
     {
-        foreach (var id in EffectAssets.EffectIds.Union([AnimationProvider.CriticalHitFxId, ManaRefund]))
+        foreach (var id in EffectAssets.EffectIds.Union([AnimationProvider.CriticalHitFxId, ManaRefund, "G_Deploy", "G_Death"]))
         {
             var at = lint.At($"{EffectAssets.EffectsFolder}/{id}.json", id);
             if (Read(at, () => EffectAssets.EffectOf(id)) is { } effect)

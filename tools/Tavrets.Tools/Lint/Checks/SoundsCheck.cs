@@ -28,7 +28,11 @@ public sealed class SoundsCheck : ILintCheck
         }
 
         foreach (var creature in lint.Database.Creatures.Keys)
-            lint.AtTitle("Creatures", (int)creature).RequireSound($"{creature.ToSkinlessString()}_Deploy");
+        {
+            foreach (var type in Enum.GetValues<UnitEventType>())
+                lint.AtTitle("Creatures", (int)creature).RequireSound($"{creature.ToSkinlessString()}_{type}");
+        }
+
         foreach (var spell in lint.Database.Spells.Keys)
             lint.AtTitle("Spells", (int)spell).RequireSound(spell.ToString());
     }

@@ -23,9 +23,9 @@ public sealed class TitleFieldsCheck : ILintCheck
             {
                 serializer.Deserialize(new StringReader(json), type!);
             }
-            catch (JsonSerializationException error)
+            catch (JsonException error)
             {
-                lint.Report(file.File, error.Path ?? "", error.Message);
+                lint.Report(file.File, error);
             }
         }
     }

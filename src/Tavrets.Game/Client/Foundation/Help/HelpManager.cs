@@ -81,5 +81,5 @@ public sealed class HelpManager : Singleton<HelpManager>
     private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => _unreadMessages = count);
 
     /// <summary>The token is the same for every player: it names the game to the help desk and proves nobody's identity.</summary>
-    private sealed record Settings(string PlatformId, string Domain, string UserAuthToken);
+    public sealed record Settings(string PlatformId, string Domain, string UserAuthToken);
 }
