@@ -1,6 +1,5 @@
 using System.IO;
 using Tavrets.Backend;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;

@@ -1,5 +1,4 @@
 using Tavrets.Battle;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;

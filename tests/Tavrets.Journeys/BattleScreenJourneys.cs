@@ -1,5 +1,4 @@
 using Tavrets.Backend;
-using Tavrets.Battle;
 using Tavrets.Engine;
 using Tavrets.UI;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrets.Battle;
 using Tavrets.Battle.Protocol.Commands;
-using Tavrets.Engine;
 using Tavrets.Tools.Play;
 
 namespace Tavrets.Journeys;

@@ -1,7 +1,6 @@
 using Tavrets.Battle;
 using Tavrets.Data;
 using Tavrets.Engine.UI;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 using Tavrets.Utils;
 

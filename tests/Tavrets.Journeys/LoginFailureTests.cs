@@ -4,7 +4,6 @@ using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.Server.Storage;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;

@@ -2,7 +2,6 @@ using System.IO;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
-using Tavrets.Tools.Play;
 
 namespace Tavrets.Journeys;
 

@@ -4,7 +4,6 @@ using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.Scripts;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 using Tavrets.Utils;
 

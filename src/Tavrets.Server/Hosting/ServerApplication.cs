@@ -1,8 +1,8 @@
 using Microsoft.Extensions.Diagnostics.HealthChecks;
 using Tavrets.Server.Accounts;
-using Tavrets.Server.RemoteBattles;
 using Tavrets.Server.Leaderboards;
 using Tavrets.Server.Matchmaking;
+using Tavrets.Server.RemoteBattles;
 
 namespace Tavrets.Server.Hosting;
 

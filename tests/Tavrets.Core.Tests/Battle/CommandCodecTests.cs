@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using CsCheck;
-using Tavrets.Battle;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 

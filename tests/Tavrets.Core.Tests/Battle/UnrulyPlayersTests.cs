@@ -1,6 +1,5 @@
 using CorvaneLog;
 using Tavrets.Battle;
-using Tavrets.Battle.Module;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Log;

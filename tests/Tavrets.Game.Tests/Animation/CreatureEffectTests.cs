@@ -1,6 +1,5 @@
 using Tavrets.Animations;
 using Tavrets.Battle;
-using Tavrets.Engine;
 
 namespace Tavrets.Game.Tests.Animation;
 

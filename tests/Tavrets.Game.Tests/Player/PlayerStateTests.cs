@@ -1,5 +1,4 @@
 using Tavrets.Audio;
-using Tavrets.Backend;
 using Tavrets.Engine;
 
 namespace Tavrets.Game.Tests.Player;

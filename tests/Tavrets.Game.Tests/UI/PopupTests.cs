@@ -1,6 +1,5 @@
 using Tavrets.Backend;
 using Tavrets.Engine;
-using Tavrets.Engine.UI;
 using Tavrets.Platform;
 using Tavrets.UI;
 

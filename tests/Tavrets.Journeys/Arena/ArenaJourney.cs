@@ -1,6 +1,5 @@
 using Tavrets.Desktop;
 using Tavrets.Server.Players;
-using Tavrets.Tools.Play;
 
 namespace Tavrets.Journeys;
 

@@ -3,7 +3,6 @@ using Tavrets.Battle;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Server.Hosting;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;

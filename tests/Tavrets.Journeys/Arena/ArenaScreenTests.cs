@@ -1,6 +1,5 @@
 using Tavrets.Backend;
 using Tavrets.Engine;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Battle.Protocol.Commands;
-using Tavrets.Tools.Play;
 
 namespace Tavrets.Journeys;
 

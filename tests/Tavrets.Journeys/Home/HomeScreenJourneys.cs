@@ -1,5 +1,4 @@
 using Tavrets.Backend;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 using Tavrets.Utils;
 using static Tavrets.Journeys.HomeJourney;

@@ -1,4 +1,3 @@
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 using static Tavrets.Journeys.HomeJourney;
 

@@ -1,7 +1,6 @@
 using Tavrets.Battle;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
-using Tavrets.Tools.Play;
 
 namespace Tavrets.Journeys.Playback;
 

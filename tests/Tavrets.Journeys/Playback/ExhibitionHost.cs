@@ -1,4 +1,3 @@
-using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Battle.AI;
 using Tavrets.Battle.Module;

@@ -1,4 +1,3 @@
-using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.UI;

@@ -4,7 +4,6 @@ using Newtonsoft.Json.Linq;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Server.Players;
-using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;

@@ -1,6 +1,5 @@
 using Tavrets.Backend;
 using Tavrets.Battle;
-using Tavrets.Data;
 
 namespace Tavrets.Journeys;
 

@@ -1,9 +1,7 @@
 using Tavrets.Backend;
 using Tavrets.Battle;
-using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.Server.Players;
-using Tavrets.Tools.Play;
 
 namespace Tavrets.Journeys;
 

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Tavrets.Battle;
-using Tavrets.Server.RemoteBattles;
 using Tavrets.Server.Hosting;
+using Tavrets.Server.RemoteBattles;
 
 namespace Tavrets.Tools.Bench;
 

@@ -1,5 +1,3 @@
-using Tavrets.Battle.Protocol;
-
 namespace Tavrets.Battle.Module;
 
 /// <summary>Carries out a player's spell: checks its target and its price, applies it hit by hit, and takes the mana.</summary>

@@ -1,4 +1,3 @@
-using Tavrets.Backend;
 using Tavrets.Battle.Protocol;
 using Tavrets.Utils;
 

@@ -1,7 +1,7 @@
 using Tavrets.Backend;
 using Tavrets.Battle.Module;
-using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
 
 namespace Tavrets.Battle;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Tavrets.Backend;
 using Tavrets.Battle.Module;
-using Tavrets.Content;
 
 namespace Tavrets.Battle;
 

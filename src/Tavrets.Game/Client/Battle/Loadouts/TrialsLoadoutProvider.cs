@@ -1,4 +1,3 @@
-using Tavrets.Content;
 using Tavrets.Utils;
 
 namespace Tavrets.Battle;

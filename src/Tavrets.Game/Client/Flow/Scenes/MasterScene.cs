@@ -1,5 +1,4 @@
 using Tavrets.AssetLoading;
-using Tavrets.Backend;
 using Tavrets.Memory;
 using Tavrets.Tutorial;
 using Tavrets.Utils;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tavrets;
 
 /// <summary>Reading with a fallback, and keeping tallies.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Tavrets.UI;
 using static System.FormattableString;
 using static Tavrets.Utils.TranslationSystem;
 

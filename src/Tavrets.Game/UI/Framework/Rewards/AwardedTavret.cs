@@ -1,6 +1,5 @@
 using Tavrets.Content;
 using Tavrets.Data;
-using Tavrets.Utils;
 
 namespace Tavrets.UI;
 

@@ -1,7 +1,5 @@
-using Tavrets.Battle;
 using Tavrets.Content;
 using Tavrets.Data;
-using Tavrets.Utils;
 
 namespace Tavrets.UI;
 

@@ -1,5 +1,4 @@
 using Tavrets.Battle.Controllers;
-using Tavrets.Battle.Protocol;
 using Commands = Tavrets.Battle.Protocol.Commands;
 
 namespace Tavrets.Battle;

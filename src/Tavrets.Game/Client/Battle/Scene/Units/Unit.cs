@@ -1,4 +1,3 @@
-using Tavrets.Animations;
 using Tavrets.Battle.Behavior;
 using Tavrets.Battle.Controllers;
 using Tavrets.Battle.Providers;

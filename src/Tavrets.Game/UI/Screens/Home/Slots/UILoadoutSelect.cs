@@ -1,4 +1,3 @@
-using Tavrets.Backend;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
