@@ -1,3 +1,4 @@
+using Tavrets.Battle;
 using Tavrets.Content;
 
 namespace Tavrets;
@@ -12,6 +13,9 @@ public static class TrialsRules
 
     /// <summary>The battle that a wave belongs to, both counting from 1.</summary>
     public static int BattleOf(this TrialsDefinition trials, int wave) => (int)MathF.Ceiling((float)wave / trials.WavesPerBattle);
+
+    public static BattleMode GetBattleMode(this Wave wave) =>
+        wave.HasBoss ? BattleMode.TrialWave3 : (wave.ID + 1) % 3 == 0 ? BattleMode.TrialWave2 : BattleMode.TrialWave1;
 
     public static int BattlesCleared(this TrialsDefinition trials, int waves) => Utils.MathHelper.Divide(waves, trials.WavesPerBattle);
 

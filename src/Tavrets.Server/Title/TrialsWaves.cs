@@ -1,7 +1,7 @@
 namespace Tavrets.Server.Title;
 
 /// <summary>Fills the slots of the trials definition with creatures, spells and backgrounds.</summary>
-internal sealed class TrialsWaves(GameDB db, Random random)
+public sealed class TrialsWaves(GameDB db, Random random)
 {
     private const string DefinitionKey = "default";
 

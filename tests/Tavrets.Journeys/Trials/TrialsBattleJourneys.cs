@@ -109,20 +109,19 @@ public sealed class TrialsBattleJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void RefusedSpellsCanBeWalkedAwayFrom()
+    {
+        PickRefusedSpells();
+        Game.Click("Option2");
+        Game.WaitForScene("Menu");
+        Game.Wait("Wave2");
+        Assert.True(CanPress("Wave2"));
+    }
+
+    [Fact]
     public void RefusedSpellsAreSentAgainAndARetriedWaveKeepsThem()
     {
-        Begin();
-        ClearWaves(waves: 1, flawless: 1);
-        Refused = "confirmSpells";
-        Game.Click("Wave2");
-        for (var slot = 0; slot < 2; slot++)
-        {
-            Game.Wait("Choice0", seconds: 60);
-            Game.Click("Choice0");
-            Game.Run(1.5f);
-        }
-
-        Game.Wait("Option2");
+        PickRefusedSpells();
         Refused = null;
         Game.Click("Confirm");
         Game.WaitUntilGone("UITrialsSpellPick");
@@ -139,4 +138,20 @@ public sealed class TrialsBattleJourneys : TrialsScreenJourney
 
     private static Dictionary<CreatureID, int> HealthOf(BattleControllerBase battle) =>
         battle.ABS.AllUnits[battle.ABS.MyPlayerID].Values.ToDictionary(unit => unit.CreatureID, unit => unit.HP);
+
+    private void PickRefusedSpells()
+    {
+        Begin();
+        ClearWaves(waves: 1, flawless: 1);
+        Refused = "confirmSpells";
+        Game.Click("Wave2");
+        for (var slot = 0; slot < 2; slot++)
+        {
+            Game.Wait("Choice0", seconds: 60);
+            Game.Click("Choice0");
+            Game.Run(1.5f);
+        }
+
+        Game.Wait("Option2");
+    }
 }

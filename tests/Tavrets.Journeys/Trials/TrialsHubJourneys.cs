@@ -53,6 +53,25 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void AFailedClaimReturnsToThePlayModesAndPaysOnTheNextVisit()
+    {
+        Begin();
+        ClearWaves(waves: 2, flawless: 0);
+        Refused = "claimTrialsReward";
+        EndPeriod();
+        Game.Click("Confirm");
+        Assert.IsType<UIPlayMode>(MenuController.Instance.CurrentMenu);
+        Assert.Equal(0, Currencies.TrialsToken);
+
+        Refused = null;
+        Game.Click("Trials");
+        Game.Wait("UITrialsResetRewards/Continue");
+        Game.Back();
+        Game.Wait("Wave1");
+        Assert.Equal($"{Trials.GetTrialsReward(2)}", TextOf("Tokens"));
+    }
+
+    [Fact]
     public void TheShopSellsTheVeryOfferThatWasPressed()
     {
         Begin(player =>

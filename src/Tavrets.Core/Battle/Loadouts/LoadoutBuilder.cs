@@ -8,6 +8,8 @@ namespace Tavrets.Battle;
 /// </summary>
 public sealed class LoadoutBuilder(GameDB database)
 {
+    private static readonly SkinID BossSkin = new('B');
+
     private GameConfiguration Config => database.GameConfig;
 
     /// <summary>A fresh unit, in reserve.</summary>
@@ -123,6 +125,20 @@ public sealed class LoadoutBuilder(GameDB database)
             TeamPower = mission.SpellLevel,
         };
         return Build(player, units);
+    }
+
+    /// <summary>The computer's side of a trials wave. A boss leads its wave, all of which starts on the battlefield.</summary>
+    public BattleLoadout ForWave(Wave wave, string name)
+    {
+        var player = new PlayerState { Name = name, Level = 1, Spells = [.. wave.Spells], AI = wave.AI, TeamPower = wave.SpellPower };
+        var units = wave.Enemies.OrderByDescending(enemy => wave.HasBoss && enemy.IsBoss).Select(enemy =>
+        {
+            var wearsBossSkin = enemy.IsBoss && Config.Creature.Skins.GetValueOrDefault(enemy.ID)?.ContainsKey(BossSkin) == true;
+            var unit = CreateUnitFromPower(enemy.ID, enemy.Power, wearsBossSkin ? BossSkin : SkinID.Default);
+            unit.State = wave.HasBoss ? PlayState.RevealedToAll : PlayState.NotRevealed;
+            return unit;
+        });
+        return Build(player, [.. units]);
     }
 
     private static bool Leads(MissionData mission, CreatureID creatureID) =>

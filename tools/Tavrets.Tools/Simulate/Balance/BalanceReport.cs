@@ -19,6 +19,7 @@ public sealed class BalanceReport(GameDB database, int battles, int seed)
         var winRates = MeasureCreatures();
         var opening = MeasureOpening();
         var steepest = MeasureCampaign();
+        MeasureTrials();
 
         _durations.Sort();
         int Seconds(double share) => (int)_durations[(int)(share * (_durations.Count - 1))].TotalSeconds;
@@ -92,6 +93,31 @@ public sealed class BalanceReport(GameDB database, int battles, int seed)
         }
 
         return steepest;
+    }
+
+    private void MeasureTrials()
+    {
+        var (config, trials) = (database.GameConfig, database.CurrentTrialsDefinition());
+        var starters = config.Player.StartingCreatures.Select(id => new CreatureID(id)).ToList();
+        var everyone = starters.Union(database.Creatures.Values.Where(creature => !creature.ID.IsBoss)
+            .OrderBy(creature => creature.Rarity).Select(creature => creature.ID)).ToList();
+        Console.WriteLine("The waves of the trials won in a poor, a middling and a good run (10th, 50th and 90th percentile):");
+
+        var newcomer = Runs(starters.Count, config.Trials.TrialsLevelUnlock);
+        Aim(newcomer.Low >= trials.WavesPerBattle, "the starting team should clear the first battle of the trials 9 times in 10");
+        int[] middles = [newcomer.Middle, Runs(10, 10).Middle, Runs(16, 15).Middle, Runs(22, 20).Middle, Runs(28, 25).Middle];
+        Aim(middles.Zip(middles.Skip(1)).All(pair => pair.First < pair.Second), "a grown collection should come further in the trials");
+        Aim(middles[^2] < trials.WaveDefinitions.Count, "the trials should outlast a collection of level 20");
+        Aim(Runs(everyone.Count, config.Creature.MaxLevel).Low == trials.WaveDefinitions.Count, "a maxed collection should end the trials");
+
+        (int Low, int Middle) Runs(int owned, int level)
+        {
+            var waves = ParallelEnumerable.Range(seed, Math.Max(1, battles / 10))
+                .Select(run => new TrialsRun(database, everyone.Take(owned), level, run).CountWavesWon()).Order().ToList();
+            int At(double share) => waves[(int)(share * (waves.Count - 1))];
+            Console.WriteLine($"  {owned,2} creatures of level {level,2}: {At(0.1),2} {At(0.5),2} {At(0.9),2}");
+            return (At(0.1), At(0.5));
+        }
     }
 
     /// <summary>A difficulty opens before it is meant to be played: the whole of the easier one may be played first.</summary>

@@ -7,8 +7,8 @@ namespace Tavrets.Tools.Simulate.Balance;
 /// <summary>Stages the battles that the balance is judged by, with a middling computer player in the human's place.</summary>
 public sealed class Sparring(GameDB database)
 {
-    // About what the battle screen takes to show one action.
-    private static readonly TimeSpan PlaybackTime = TimeSpan.FromSeconds(1);
+    /// <summary>About what the battle screen takes to show one action.</summary>
+    public static readonly TimeSpan PlaybackTime = TimeSpan.FromSeconds(1);
 
     private readonly LoadoutBuilder _builder = new(database);
 

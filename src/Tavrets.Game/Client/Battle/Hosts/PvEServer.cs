@@ -42,7 +42,7 @@ public sealed class PvEServer : LocalBattleHost
 
     public static bool TryCreate(Wave? wave, [NotNullWhen(true)] out PvEServer? server)
     {
-        server = wave is null ? null : new PvEServer(ModeOf(wave), new TrialsLoadoutProvider(wave), NoMission);
+        server = wave is null ? null : new PvEServer(wave.GetBattleMode(), new TrialsLoadoutProvider(wave), NoMission);
         return server is not null;
     }
 
@@ -55,9 +55,6 @@ public sealed class PvEServer : LocalBattleHost
         else
             ReportWave(endBattleRequest);
     }
-
-    private static BattleMode ModeOf(Wave wave) =>
-        wave.HasBoss ? BattleMode.TrialWave3 : (wave.ID + 1) % 3 == 0 ? BattleMode.TrialWave2 : BattleMode.TrialWave1;
 
     private void OnMissionReported(ReportMissionResponse response)
     {

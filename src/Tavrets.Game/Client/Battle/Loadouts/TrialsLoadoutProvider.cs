@@ -6,7 +6,6 @@ namespace Tavrets.Battle;
 public sealed class TrialsLoadoutProvider(Wave wave) : LocalLoadoutProvider
 {
     private const int SpellSlots = 2;
-    private static readonly SkinID BossSkin = new('B');
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
@@ -25,19 +24,8 @@ public sealed class TrialsLoadoutProvider(Wave wave) : LocalLoadoutProvider
         return Builder.Build(player, units);
     }
 
-    public override BattleLoadout GetAI()
-    {
-        var player = new PlayerState
-        {
-            Name = $"{TranslationSystem.Instance.GetString("Trials_Floor")} {Trials.GetBattleWaveString()}",
-            Level = 1,
-            Spells = [.. wave.Spells],
-            AI = wave.AI,
-            TeamPower = wave.SpellPower,
-        };
-        var enemies = wave.Enemies.OrderByDescending(enemy => wave.HasBoss && enemy.IsBoss);
-        return Builder.Build(player, [.. enemies.Select(enemy => CreateEnemy(enemy, wave))]);
-    }
+    public override BattleLoadout GetAI() =>
+        Builder.ForWave(wave, $"{TranslationSystem.Instance.GetString("Trials_Floor")} {Trials.GetBattleWaveString()}");
 
     private static UnitState CarryOver(CreatureID id, ActiveCreature member)
     {
@@ -45,14 +33,6 @@ public sealed class TrialsLoadoutProvider(Wave wave) : LocalLoadoutProvider
         unit.HP -= member.Damage;
         unit.Charge = Math.Max(member.Charge, 1);
         unit.State = member.InHand ? PlayState.RevealedToOwner : PlayState.NotRevealed;
-        return unit;
-    }
-
-    private static UnitState CreateEnemy(WaveEnemy enemy, Wave wave)
-    {
-        var skin = enemy.IsBoss && CreatureManager.Instance.DoesSkinExist(enemy.ID, BossSkin) ? BossSkin : SkinID.Default;
-        var unit = Builder.CreateUnitFromPower(enemy.ID, enemy.Power, skin);
-        unit.State = wave.HasBoss ? PlayState.RevealedToAll : PlayState.NotRevealed;
         return unit;
     }
 }

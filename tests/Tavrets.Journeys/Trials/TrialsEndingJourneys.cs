@@ -1,0 +1,78 @@
+using System.Reflection;
+using Tavrets.Battle;
+using Tavrets.Battle.Module;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Turns of a wave that are too rare to be played for, and are brought about on its host.</summary>
+public sealed class TrialsEndingJourneys : TrialsScreenJourney
+{
+    private static readonly SpellID FlameBurst = new(3);
+
+    [Theory]
+    [InlineData(false, "Trials_NextWave", 2)]
+    [InlineData(true, "UITrialsOver/Continue", 1)]
+    public void AWaveThatEndsOverAnEmptyFieldIsWonOnlyIfItIsNoDraw(bool isDraw, string result, int wavesWon)
+    {
+        Begin();
+        ClearWaves(waves: 1, flawless: 0);
+        Game.Click("Wave2");
+        var battle = PickSpells();
+        Game.WaitUntil(() => battle.ABS.BattlePhase >= BattlePhase.Main, "the battle to begin");
+        var host = HostOf(battle);
+        foreach (var id in host.BattleState.BattleSlots[BattlePeer.Client1].Where(id => id.IsValid))
+            battle.ABS.AllUnits[BattlePeer.Client1][id].State = PlayState.Dead;
+        Assert.Empty(battle.ABS.GetUnitsInBattle(BattlePeer.Client1));
+
+        Cheats.KillAllCreatures(host, BattlePeer.Client2);
+        if (isDraw)
+            Cheats.KillAllCreatures(host, BattlePeer.Client1);
+
+        Game.Wait(result);
+        Assert.Equal(wavesWon, Run.LastCompletedWave);
+    }
+
+    [Fact]
+    public void TwoDeathsWithOneCreatureOnTheBenchTakeOnePickAndTheBattleGoesOn()
+    {
+        Begin(player => Collect(player, upTo: 4, level: 1));
+        ClearWaves(waves: 1, flawless: 0);
+        WoundTeam();
+        Trials.GetCurrentWaveData()!.Spells = [FlameBurst];
+        Game.Click("Wave2");
+        var battle = PickSpells();
+        var host = HostOf(battle);
+        for (var frame = 0; frame < 3000 && Fielded().Count < 2; frame++)
+        {
+            Game.TryDeploy(battle);
+            Game.Step();
+        }
+
+        host.GetPlayer(BattlePeer.Client2).MP = host.BattleState.BattleConfig.MaxMP;
+        host.Register(
+            BattlePeer.Client2, new SpellCast { SpellID = FlameBurst, TargetPeerID = BattlePeer.Client1, Timestamp = host.CurrentTime });
+
+        var card = $"Card_{Trials.GetAvailableCreatures().Single().ID}";
+        Game.Wait(card);
+        Assert.Equal(2, Trials.GetRosterStatus().DefeatedCreatures.Count);
+        Game.Click(card);
+        Game.WaitUntil(() => !battle.IsPaused, "the battle to go on");
+        Assert.Empty(Fight());
+
+        List<UnitState> Fielded() =>
+        [
+            .. host.BattleState.BattleSlots[BattlePeer.Client1].Where(id => id.IsValid)
+                .Select(id => host.BattleState.UnitStates[BattlePeer.Client1][id]),
+        ];
+    }
+
+    // The game offers no way to the host but its commands.
+    private static ServerState HostOf(BattleControllerBase battle)
+    {
+        var connection = Field<Connection>(typeof(Session), Field<Session>(typeof(ActiveBattleSystem), battle.ABS));
+        return Field<LocalBattleHost>(typeof(LocalConnection), connection).ServerState;
+    }
+
+    private static T Field<T>(Type owner, object instance) =>
+        (T)owner.GetFields(BindingFlags.Instance | BindingFlags.NonPublic).First(field => field.FieldType == typeof(T)).GetValue(instance)!;
+}
