@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
@@ -93,10 +94,11 @@ public sealed class RequestTests : IDisposable
     [Fact]
     public void EveryEntryOfTheCatalogueNamesAFunctionOfTheServer()
     {
-        var called = new List<string>();
+        var called = new ConcurrentQueue<string>();
         _game.Host.Backend.Interceptor = (call, _) =>
         {
-            called.Add(ApiJson.Read<ExecuteCloudScriptRequest>(call.Body!).FunctionName);
+            if (call.Path == Api.ExecuteCloudScript.Path)
+                called.Enqueue(ApiJson.Read<ExecuteCloudScriptRequest>(call.Body!).FunctionName);
             return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
         };
         var entries = typeof(Requests).GetNestedTypes()
