@@ -109,6 +109,28 @@ public sealed class TrialsBattleJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void TheCountdownChoosesNothingWhileAShuffleIsUnsettled()
+    {
+        Begin(player =>
+        {
+            player.Currencies[CurrencyType.Pixel] = 1000;
+            Content.GameDBReader.ReadShipped().UnlockSpells(player.Data);
+        });
+        ClearWaves(waves: 1, flawless: 1);
+        Refused = "repickSpell";
+        Game.Click("Wave2");
+        Game.Wait("Choice0", seconds: 60);
+        Game.Click("Trials_Shuffle");
+        Game.Run(2 * Trials.TrialsConfig.TavretSelectTimer + 10);
+        Game.Click("Confirm");
+
+        Game.Click("Choice0");
+        Game.Run(1.5f);
+        Game.Click("Choice0");
+        Game.WaitUntilGone("UITrialsSpellPick");
+    }
+
+    [Fact]
     public void RefusedSpellsCanBeWalkedAwayFrom()
     {
         PickRefusedSpells();

@@ -43,7 +43,8 @@ public partial class TrialsManager
 
     /// <summary>Buys new choices for one spell slot, and calls back with the choices of all slots and the backup spell.</summary>
     public void ReshuffleSpellPick(
-        int spellIndex, List<SpellID> selectedSpells, bool isBackupSeen, Action<List<List<SpellID>>, SpellID>? onSuccess) =>
+        int spellIndex, List<SpellID> selectedSpells, bool isBackupSeen, Action<List<List<SpellID>>, SpellID>? onSuccess,
+        Action? onFailure = null) =>
         SendUntilConnected(() => Requests.Trials.RepickSpell(spellIndex, selectedSpells, isBackupSeen), response =>
         {
             AnalyticsManager.Instance?.PostTrialsSpellPickRefresh(Progress, GetSpellsForPick().ElementAtOrDefault(spellIndex) ?? []);
@@ -51,7 +52,7 @@ public partial class TrialsManager
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.TrialsSpellReshuffle);
             CopySpells(Progress.Roster, WorkingRoster);
             onSuccess?.Invoke(WorkingRoster.SpellPicks, WorkingRoster.BackupSpellPick);
-        });
+        }, onFailure);
 
     public int GetShuffleCost(int waveNumber) => TrialsConfig.ReshufflePrice(GetBattleNumberFromWave(waveNumber));
 

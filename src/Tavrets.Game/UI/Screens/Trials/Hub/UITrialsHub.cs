@@ -159,6 +159,8 @@ public sealed partial class UITrialsHub : UIMenuBase, ITokenCounter
 
     private void SetupBattleList()
     {
+        // Showing the hub again while its answer is on the way draws it a second time.
+        _battles.Clear();
         var active = Trials.GetTrialsDefinition().BattlesCleared(LastWave) + 1;
         for (var number = 1; number <= Trials.GetBattleCount(); number++)
         {

@@ -87,6 +87,11 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
 
         Title.Text = _currentPick == 0 ? "Trials_SelectSpell" : "Trials_SelectSecondSpell";
         ShowChoices();
+        OpenChoice();
+    }
+
+    private void OpenChoice()
+    {
         BeginChoosing();
         UpdateButtonShuffleVisual();
     }
@@ -125,16 +130,17 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         else if (IsChoosing)
         {
             Sound.Post("UI_Trials_SpellPick_Shuffle");
-            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess);
+
+            // A choice forced while the server is dealing would be one that it no longer offers.
+            EndChoosing();
+            UpdateButtonShuffleVisual();
+            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess, OpenChoice);
         }
     }
 
     private void OnShuffleSuccess(List<List<SpellID>> newPicks, SpellID newBackup)
     {
         (_spellsForPick, _backupSpellID, _usedBackupChoice) = (newPicks, newBackup, false);
-
-        // The countdown may have chosen while the server was answering.
-        if (IsChoosing)
-            ShowSpellsPick();
+        ShowSpellsPick();
     }
 }
