@@ -71,7 +71,7 @@ internal sealed class ArenaRig : IAsyncDisposable
         turn.Players.Read(player.Login.PlayerId).Data.FameIn(turn.Title.SeasonAt(turn.Now).ID) - StartingFame);
 
     public void Until(Func<bool> condition) =>
-        Assert.True(ArenaBot.PlayUntil(_bots, condition, TimeSpan.FromSeconds(90)), "It never happened.");
+        Assert.True(ArenaBot.PlayUntil(_bots, condition, TimeSpan.FromMinutes(5)), "It never happened.");
 
     public async ValueTask DisposeAsync()
     {

@@ -6,6 +6,7 @@ using Tavrets.Battle.Protocol.Commands;
 
 namespace Tavrets.Journeys;
 
+[Collection(nameof(RealTime))]
 public sealed class HostilePeerTests
 {
     [Fact]
