@@ -20,9 +20,9 @@ internal static class PlayerScreens
 
     public static ICreatureInfoScreen? CreatureInfo => Find<ICreatureInfoScreen>("UIInfoCardInMenu");
 
-    public static IRewardCounters? Counters => Find<IRewardCounters>("UIMainMenuInfoDisplay");
+    public static UIMainMenuInfoDisplay? Counters => Find<UIMainMenuInfoDisplay>(nameof(UIMainMenuInfoDisplay));
 
-    public static ITokenCounter? TokenCounter => Find<ITokenCounter>("UITrialsHub");
+    public static UITrialsHub? TrialsHub => Find<UITrialsHub>(nameof(UITrialsHub));
 
     private static T? Find<T>(string name)
         where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;

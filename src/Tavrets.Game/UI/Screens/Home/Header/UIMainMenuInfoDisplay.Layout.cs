@@ -16,6 +16,7 @@ public partial class UIMainMenuInfoDisplay
     private readonly Notification _refillAdNotification = new(NotificationKey.EnergyRefillAd, Notification.Type.Ad);
     private readonly Notification _newAvatarNotification = new(NotificationKey.NewAvatar);
 
+    /// <summary>Where flying Fame and stickers land.</summary>
     public Element TargetPlayer => _avatar;
 
     public Element TargetXP => _xpBar;

@@ -8,7 +8,7 @@ namespace Tavrets.UI;
 /// The bar across the top of the menu. It follows the player's data, except while a reward is being presented or is flying towards it:
 /// then it holds its figures, and each particle that lands adds its share.
 /// </summary>
-public sealed partial class UIMainMenuInfoDisplay : UIMenuBase, IRewardCounters
+public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
 {
     private const float XPDenominatorSize = 8;
 

@@ -4,7 +4,7 @@ namespace Tavrets.UI;
 /// The home of the trials. Each showing collects what the server owes, starts or resumes the run, and only then draws it; a reward
 /// popup holds the next step until it is closed.
 /// </summary>
-public sealed partial class UITrialsHub : UIMenuBase, ITokenCounter
+public sealed partial class UITrialsHub : UIMenuBase
 {
     private const int MinBattleToCenterScroll = 3;
 
@@ -13,6 +13,7 @@ public sealed partial class UITrialsHub : UIMenuBase, ITokenCounter
     private bool _isDoingSetup;
     private int _nbParticleToShow;
 
+    /// <summary>Where flying trials tokens land.</summary>
     public Element TargetTokens => _tokens.Icon;
 
     private static TrialsManager Trials => TrialsManager.Instance;
