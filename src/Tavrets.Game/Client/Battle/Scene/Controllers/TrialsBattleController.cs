@@ -1,10 +1,9 @@
-using Tavrets.Battle.Controllers;
 using Commands = Tavrets.Battle.Protocol.Commands;
 
 namespace Tavrets.Battle;
 
 /// <summary>Runs one wave of the trials: the picks before it, the replacement of the fallen during it, and its own results after.</summary>
-public sealed partial class TrialsBattleController : BattleController, IRestartableBattle
+public sealed partial class TrialsBattleController : BattleController
 {
     private readonly UITrialsFirstTeam _firstTeamUI = new();
     private readonly UITrialsSpellPick _spellPickUI = new();

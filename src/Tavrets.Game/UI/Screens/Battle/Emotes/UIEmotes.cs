@@ -1,5 +1,4 @@
 using Tavrets.Battle;
-using Tavrets.Battle.Controllers;
 
 namespace Tavrets.UI;
 
@@ -14,7 +13,7 @@ public sealed partial class UIEmotes : Widget
 
     public static bool IsMuted => PlayerManager.Instance.PlayerData.Local.IsEmoteMuted;
 
-    public IPlayerBattle? Controller { get; set; }
+    public BattleController? Controller { get; set; }
 
     /// <summary>Adds choices to the panel. At its start it offers the emotes that the battle gives the player.</summary>
     public void Offer(IEnumerable<EmoteID> emotes)

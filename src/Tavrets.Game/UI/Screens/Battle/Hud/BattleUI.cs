@@ -1,5 +1,4 @@
 using Tavrets.Battle;
-using Tavrets.Battle.Controllers;
 
 namespace Tavrets.UI;
 
@@ -22,7 +21,7 @@ public sealed class BattleUI : UIMenuBase
 
     public UIEmotes EmotesMenu { get; } = new();
 
-    public IPlayerBattle? Controller
+    public BattleController? Controller
     {
         get;
         set => field = EmotesMenu.Controller = OptionMenuPvE.ABSController = OptionMenuPvP.ABSController =

@@ -1,5 +1,4 @@
 using Tavrets.Battle;
-using Tavrets.Battle.Controllers;
 
 namespace Tavrets.UI;
 
@@ -9,7 +8,7 @@ public class UIOptions(bool stopsBattle = true) : UIMenuBase
 {
     protected const float ButtonWidth = 220;
 
-    public IPlayerBattle? ABSController { get; set; }
+    public BattleController? ABSController { get; set; }
 
     public UIConfirmationPopup ConfirmationPopup { get; } = new UIConfirmationPopup().Named("Confirmation");
 
@@ -54,7 +53,7 @@ public class UIOptions(bool stopsBattle = true) : UIMenuBase
         ABSController?.Resume();
     }
 
-    protected void Ask(string titleID, string messageID, string confirmedSound, Action<IPlayerBattle> confirmed)
+    protected void Ask(string titleID, string messageID, string confirmedSound, Action<BattleController> confirmed)
     {
         Sound.Post("UI_Menu_Confirmation");
         ConfirmationPopup.ShowWithStringID(titleID, messageID, "Common_OK", () =>

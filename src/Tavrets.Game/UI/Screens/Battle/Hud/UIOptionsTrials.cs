@@ -1,4 +1,4 @@
-using Tavrets.Battle.Controllers;
+using Tavrets.Battle;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -18,7 +18,7 @@ public sealed class UIOptionsTrials : UIOptions
         Ask("UIPause_GiveUp", "Trials_GiveUpMessage", "UI_Menu_Confirmation", battle => battle.LeaveGame(fromPauseMenu: true));
 
     public void OnRetry() =>
-        Ask("UIPause_Retry", "Trials_RetryMessage", "UI_Menu_Confirmation", battle => (battle as IRestartableBattle)?.Restart());
+        Ask("UIPause_Retry", "Trials_RetryMessage", "UI_Menu_Confirmation", battle => (battle as TrialsBattleController)?.Restart());
 
     public void OnUpdateTrialsTimeText(float secondsRemaining)
     {
