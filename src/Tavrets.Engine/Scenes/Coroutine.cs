@@ -27,9 +27,7 @@ public sealed class Coroutine : IPending
 
     public void Stop() => IsDone = true;
 
-    internal bool IsDue(bool atFrameEnd) => _awaited == Wait.EndOfFrame
-        ? atFrameEnd
-        : !atFrameEnd && Time.FrameCount > _frame && _awaited is not IPending { IsDone: false };
+    internal bool IsDue => Time.FrameCount > _frame && _awaited is not IPending { IsDone: false };
 
     internal void Advance()
     {

@@ -77,11 +77,11 @@ internal sealed class Scheduler(StageLog log)
 
     public void StopInactiveCoroutines() => StopCoroutines(static owner => !owner.SceneObject.IsActiveInHierarchy);
 
-    public void ResumeCoroutines(bool atFrameEnd)
+    public void ResumeCoroutines()
     {
         for (int i = 0, count = _coroutines.Count; i < count; i++)
         {
-            if (_coroutines[i].IsDue(atFrameEnd))
+            if (_coroutines[i].IsDue)
                 _coroutines[i].Advance();
         }
 

@@ -121,13 +121,12 @@ public sealed class Stage : IDisposable
         while (Time.NextFixedStep())
             Scheduler.Run(Hook.FixedUpdate);
         Scheduler.Run(Hook.Update);
-        Scheduler.ResumeCoroutines(atFrameEnd: false);
+        Scheduler.ResumeCoroutines();
         Scheduler.Run(Hook.Animate);
         Scheduler.Run(Hook.LateUpdate);
         Scheduler.StartPending();
         Scheduler.DestroyPending();
         Run(FramePhase.Layout);
-        Scheduler.ResumeCoroutines(atFrameEnd: true);
         Run(FramePhase.End);
     }
 

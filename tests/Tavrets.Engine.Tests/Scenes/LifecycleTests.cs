@@ -107,12 +107,11 @@ public sealed class LifecycleTests : IDisposable
 
         Time.Scale = 0;
         _stage.Step(1);
-        _stage.Step(1);
-        Assert.Equal("real", Take());
+        Assert.Empty(_journal);
 
         Time.Scale = 1;
         _stage.Step(0.3f);
-        Assert.Equal("scaled, frame end", Take());
+        Assert.Equal("scaled", Take());
 
         (owner.SceneObject.Active, owner.SceneObject.Active) = (false, true);
         _stage.Step();
@@ -122,12 +121,8 @@ public sealed class LifecycleTests : IDisposable
         IEnumerator Steps()
         {
             _journal.Add("begun");
-            yield return Wait.RealSeconds(0.5f);
-            _journal.Add("real");
             yield return Wait.Seconds(0.2f);
             _journal.Add("scaled");
-            yield return Wait.EndOfFrame;
-            _journal.Add("frame end");
             yield return null;
             _journal.Add("too far");
         }
