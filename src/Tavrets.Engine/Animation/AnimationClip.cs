@@ -57,7 +57,7 @@ public sealed class AnimationClip(string name, float length)
 
     public AnimationClip Event(float time, Action action) => Event(time, (object)action);
 
-    /// <summary>Adds an event for <see cref="Animator.EventRaised"/> and any <see cref="IClipEventReceiver"/> beside it.</summary>
+    /// <summary>Adds an event for the <see cref="IClipEventReceiver"/> components beside the animator.</summary>
     public AnimationClip Event(float time, object payload)
     {
         time = Math.Clamp(time, 0, Length);

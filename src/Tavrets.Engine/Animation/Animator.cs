@@ -16,9 +16,6 @@ public sealed class Animator(AnimatorController? controller = null) : Component
     {
     }
 
-    /// <summary>Raised with the payload of each clip event.</summary>
-    public event Action<object>? EventRaised;
-
     /// <summary>A new controller that has the current state carries on in it.</summary>
     public AnimatorController? Controller
     {
@@ -180,7 +177,5 @@ public sealed class Animator(AnimatorController? controller = null) : Component
 
         foreach (var receiver in SceneObject.Components.OfType<IClipEventReceiver>().ToList())
             log.Guard(receiver.OnEvent, payload);
-        foreach (var handler in Delegate.EnumerateInvocationList(EventRaised))
-            log.Guard(handler, payload);
     }
 }

@@ -18,7 +18,7 @@ public sealed class AnimatorTests : IDisposable
         List<object> heard = [];
         var clip = new AnimationClip("Attack", 1) { Loops = loops }.Event(1, "end").Event(0.5f, "a").Event(0.5f, "b").Event(0, "start");
         var animator = new Animator(clip).OnNewObject();
-        animator.EventRaised += heard.Add;
+        animator.SceneObject.Add(new Listener(heard.Add));
         foreach (var length in sixteenths)
             animator.Advance(length / 16f);
 
@@ -47,7 +47,7 @@ public sealed class AnimatorTests : IDisposable
     {
         var first = Slide("A", 10).Event(0.2f, "switch").Event(0.4f, "late");
         var animator = Spawn(new AnimatorController(first, Slide("B", 20).Event(0, "b")));
-        animator.EventRaised += payload => animator.Play("B", payload is "switch" ? 0 : 0.5f);
+        animator.SceneObject.Add(new Listener(payload => animator.Play("B", payload is "switch" ? 0 : 0.5f)));
         animator.Advance(1);
         Assert.Equal(0, animator.SceneObject.LocalPosition.X);
         animator.Advance(0.1f);
@@ -96,7 +96,12 @@ public sealed class AnimatorTests : IDisposable
     private Animator Spawn(AnimatorController controller)
     {
         var animator = new SceneObject("Item").Spawn().Add(new Animator(controller));
-        animator.EventRaised += _heard.Add;
+        animator.SceneObject.Add(new Listener(_heard.Add));
         return animator;
+    }
+
+    private sealed class Listener(Action<object> heard) : Component, IClipEventReceiver
+    {
+        public void OnEvent(object payload) => heard(payload);
     }
 }
