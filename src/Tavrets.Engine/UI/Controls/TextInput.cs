@@ -47,12 +47,6 @@ public class TextInput : Control
         set => _text.Limit = value;
     }
 
-    /// <summary>A read-only field can still be copied from.</summary>
-    public bool IsReadOnly { get; set; }
-
-    /// <summary>Whether the field keeps the caret after Enter, as a chat's does.</summary>
-    public bool KeepsFocusOnSubmit { get; set; }
-
     public bool IsFocused { get; private set => SetState(ref field, value); }
 
     public void Focus()
@@ -130,10 +124,9 @@ public class TextInput : Control
                 break;
             case Key.Enter:
                 Submitted?.Invoke(Text);
-                if (!KeepsFocusOnSubmit)
-                    Blur();
+                Blur();
                 break;
-            case var _ when !IsReadOnly:
+            default:
                 Edit(stroke);
                 break;
         }

@@ -29,7 +29,8 @@ public class Toggle(params IEnumerable<SceneItem?> items) : Control(items)
 
     protected override void OnClick()
     {
-        if (!IsOn || Group is not { AllowsNone: false })
+        // The one that is on in a group stays on until another is chosen.
+        if (!IsOn || Group is null)
             IsOn = !IsOn;
     }
 
@@ -53,9 +54,6 @@ public class Toggle(params IEnumerable<SceneItem?> items) : Control(items)
 /// <summary>Toggles of which at most one is on.</summary>
 public sealed class ToggleGroup
 {
-    /// <summary>Whether the player may turn off the one that is on.</summary>
-    public bool AllowsNone { get; set; }
-
     public Toggle? Selected => Members.Find(member => member is { IsOn: true, IsDestroyed: false });
 
     internal List<Toggle> Members { get; } = [];
