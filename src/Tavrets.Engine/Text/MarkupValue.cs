@@ -37,10 +37,9 @@ internal static class MarkupValue
     /// <summary>"#RRGGBB", "#RRGGBBAA" or one of a few names.</summary>
     public static bool TryColor(ReadOnlySpan<char> value, out SKColor color)
     {
-        if (value is ['#', .. { Length: 6 or 8 } digits]
-            && uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
+        if (value is ['#', .. { Length: 6 or 8 }] && Color.TryParse(value, out var written))
         {
-            color = digits.Length == 6 ? 0xFF000000 | bits : uint.RotateRight(bits, 8);
+            color = written;
             return true;
         }
 
