@@ -8,6 +8,8 @@ namespace Tavrets.Server.Trials;
 /// </summary>
 internal static class TrialsRuns
 {
+    private const long LateWaveMs = TimeSpan.MillisecondsPerHour;
+
     public static void AddTo(ScriptFunctions functions)
     {
         functions.Add("refreshTrials", call => new RefreshTrialsResponse { TrialsUserData = call.Data.Trials });
@@ -22,6 +24,23 @@ internal static class TrialsRuns
         var run = call.Data.Trials.Progress;
         Refusal.Unless(run.TrialsID == call.Trials.ID, FailureCodes.Trials_NoCurrentTrials, "The player has no run in these trials.");
         return run;
+    }
+
+    /// <summary>
+    /// The run and the period of the wave that is reported. A wave that was under way when its period ended, with its spells chosen,
+    /// still counts towards the end reward while that is unclaimed, for as long as a battle may last.
+    /// </summary>
+    public static (TrialsProgress Run, LiveData.TrialsContent Trials) RunOfWave(this ScriptCall call)
+    {
+        var run = call.Data.Trials.Progress;
+        if (run.TrialsID == call.Trials.ID)
+            return (run, call.Trials);
+
+        var ended = call.Live.Trials.TrialsContents.GetValueOrDefault(run.TrialsID);
+        var isUnderWay = ended is not null && !run.RewardClaimed && call.HasChosenSpells(run.Roster)
+            && ended.EndDate <= call.Now && call.Now - ended.EndDate < LateWaveMs;
+        Refusal.Unless(isUnderWay, FailureCodes.Trials_NoCurrentTrials, "The player has no run in these trials.");
+        return (run, ended!);
     }
 
     /// <summary>The owned creatures that have not entered the run, those gained since it began among them.</summary>

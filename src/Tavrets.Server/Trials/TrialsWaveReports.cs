@@ -12,7 +12,7 @@ internal static class TrialsWaveReports
 
     private static ReportTrialsResponse Report(ScriptCall call, ReportTrialsRequest request)
     {
-        var (run, side) = (call.LiveRun(), new Participation(call, request.EndBattleData));
+        var ((run, trials), side) = (call.RunOfWave(), new Participation(call, request.EndBattleData));
         var response = new ReportTrialsResponse
         {
             TrialsUserData = call.Data.Trials,
@@ -25,7 +25,7 @@ internal static class TrialsWaveReports
         if (!LastBattleReport.Register(call, request))
             return response;
 
-        Refusal.If(run.LastCompletedWave >= call.Trials.Waves.Count, FailureCodes.Trials_AlreadyCompleted, "Every wave is won.");
+        Refusal.If(run.LastCompletedWave >= trials.Waves.Count, FailureCodes.Trials_AlreadyCompleted, "Every wave is won.");
         Refusal.If(request.Wave != run.LastCompletedWave + 1, FailureCodes.Trials_ReportingWrongWave, "That is not the next wave.");
         Refusal.Unless(call.HasChosenSpells(run.Roster), FailureCodes.Trials_SpellNotYetPicked, "The wave's spells were not chosen.");
         Refusal.If(request.Win != (side.Outcome == Outcome.Win), FailureCodes.Battle_EndBattleError, "The report contradicts itself.");

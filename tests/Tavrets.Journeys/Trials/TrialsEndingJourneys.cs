@@ -66,6 +66,29 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
         ];
     }
 
+    [Fact]
+    public void AWaveUnderWayAsThePeriodEndsCountsTowardsItsEndReward()
+    {
+        Begin(player => Collect(player, upTo: 32, level: 30));
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Click("Confirm");
+        PickSpells();
+        EndPeriod();
+        Fight();
+
+        Game.Wait("UITrialsWaveResult");
+        Game.Run(2);
+        Assert.Equal(1, Run.LastCompletedWave);
+        Assert.False(CanPress("Trials_NextWave"));
+        Game.Back();
+        Game.WaitForScene("Menu");
+        Game.Wait("UITrialsResetRewards/Continue");
+        Game.Back();
+        Game.Wait("Wave1");
+        Assert.Equal(Trials.GetTrialsReward(1), Currencies.TrialsToken);
+    }
+
     // The game offers no way to the host but its commands.
     private static ServerState HostOf(BattleControllerBase battle)
     {

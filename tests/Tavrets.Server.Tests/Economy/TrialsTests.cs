@@ -33,6 +33,37 @@ public sealed class TrialsTests
         Assert.Equal(headStart / 3 * config.MilestoneTrialsTokenReward, carried.TrialsTokenReward.Amount);
     }
 
+    [Theory]
+    [InlineData(true, false, 59, true)]
+    [InlineData(false, false, 1, false)]
+    [InlineData(true, true, 1, false)]
+    [InlineData(true, false, 61, false)]
+    public async Task AWaveUnderWayAsItsEventEndsCountsUntilTheEndRewardIsClaimed(
+        bool chosen, bool claimed, int minutesLate, bool counts)
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer();
+        var run = (await player.StartTrials(server)).Progress;
+        if (chosen)
+            await player.ChooseSpells(run.Roster);
+        var end = server.Title.TrialsAt(server.Now).EndDate;
+        server.Clock.Advance(TimeSpan.FromMilliseconds(end - server.Now) + TimeSpan.FromMinutes(minutesLate));
+        if (claimed)
+            await player.Run<TrialsRewardResponse>("claimTrialsReward");
+
+        var report = Reports.Wave(player.Id, 1, server.Starters());
+        if (!counts)
+        {
+            Assert.Equal(Trials_NoCurrentTrials, await player.Refused("reportTrials", report));
+            return;
+        }
+
+        Assert.Equal(1, (await player.Run<ReportTrialsResponse>("reportTrials", report)).TrialsUserData.Progress.LastCompletedWave);
+        var reward = await player.Run<TrialsRewardResponse>("claimTrialsReward");
+        Assert.Equal(server.Db.GameConfig.Trials.EndReward(1), reward.TrialsTokenReward.Amount);
+        Assert.Equal(Trials_NoCurrentTrials, await player.Refused("reportTrials", Reports.Wave(player.Id, 2, server.Starters())));
+    }
+
     [Fact]
     public async Task AWaveCountsOnceAndItsRosterMustAddUp()
     {
