@@ -12,7 +12,7 @@ public static partial class EngineExtensions
 
     public static bool PointInView(this Camera camera, Vector2 point) => camera.WorldBounds.Contains(point);
 
-    public static Rect Merge(this Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    public static Rect Merge(this Rect a, Rect b) => a.Union(b);
 
     /// <summary>Whether the other rectangle lies inside without touching an edge.</summary>
     public static bool Contains(this Rect a, Rect b) => Contains(a, b.Min) && Contains(a, b.Max);

@@ -21,7 +21,7 @@ internal sealed class ScreenReader(Stage stage)
             return own;
 
         var below = VisibleAreas(target.GetAllInChildren<IOnScreen>()).DefaultIfEmpty();
-        return below.Aggregate((a, b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        return below.Aggregate((a, b) => a.Union(b));
     }
 
     public IEnumerable<SceneObject> Visible(string name) =>

@@ -46,6 +46,9 @@ public record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(min, Vector2.Max(Vector2.Min(Max, other.Max) - min, Vector2.Zero));
     }
 
+    /// <summary>The least rectangle that covers both.</summary>
+    public readonly Rect Union(Rect other) => FromCorners(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     /// <summary>The upright rectangle around this one once it is transformed.</summary>
     public readonly Rect Transform(Matrix3x2 matrix)
     {

@@ -76,7 +76,7 @@ internal sealed class TreePainter : IDisposable
         for (var i = 0; i < item.Children.Count && !element.Clips; i++)
         {
             if (item.Children[i] is { Active: true } child && Extent(child).Transform(child.LocalMatrix) is var part)
-                extent = Rect.FromCorners(Vector2.Min(extent.Min, part.Min), Vector2.Max(extent.Max, part.Max));
+                extent = extent.Union(part);
         }
 
         return extent;
