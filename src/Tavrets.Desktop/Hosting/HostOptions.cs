@@ -1,8 +1,8 @@
-using System.CommandLine;
 using Tavrets.Server.Hosting;
 
 namespace Tavrets.Desktop;
 
+/// <summary>How a <see cref="GameHost"/> is set up: its data, the server it plays on, and its clock and seed.</summary>
 public sealed record HostOptions
 {
     /// <summary>Without one nothing outlasts the game: its files are temporary and its server's database is in memory.</summary>
@@ -18,22 +18,4 @@ public sealed record HostOptions
 
     /// <summary>Changes how the game's own server is started.</summary>
     public Func<EmbeddedServerOptions, EmbeddedServerOptions> ConfigureServer { get; init; } = options => options;
-}
-
-/// <summary>The command-line options that the game and the tools share.</summary>
-public static class HostArguments
-{
-    public static Option<Uri?> Server() => new("--server")
-    {
-        Description = "The address of a shared server to play on, in place of the built-in one.",
-        HelpName = "url",
-        CustomParser = result =>
-        {
-            if (Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-                return address;
-
-            result.AddError("--server takes an address that begins with http:// or https://.");
-            return null;
-        },
-    };
 }

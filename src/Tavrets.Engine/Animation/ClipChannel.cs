@@ -24,12 +24,6 @@ public interface IFadeable
     float Alpha { get; set; }
 }
 
-/// <summary>A component that hears the clip events of the animator on its object.</summary>
-public interface IClipEventReceiver
-{
-    void OnEvent(object payload);
-}
-
 internal static class ClipChannels
 {
     public static void SetChannel(this SceneObject target, ClipChannel channel, float value)

@@ -2,12 +2,6 @@ using System.Collections;
 
 namespace Tavrets.Engine;
 
-/// <summary>Work that ends on some later frame. A coroutine waits for it by yielding it.</summary>
-public interface IPending
-{
-    bool IsDone { get; }
-}
-
 /// <summary>Steps spread over frames. They yield null for a frame, a <see cref="Wait"/>, an <see cref="IPending"/> or more steps.</summary>
 public sealed class Coroutine : IPending
 {
