@@ -45,11 +45,6 @@ public static partial class Kit
         var content = Column(items).Named("Content").Align(Anchor.Top).Fill();
         content.Margin = room;
         var page = new Element(Backdrop(), content) { CatchesPointer = true }.Fill().InBand(band);
-
-        // A page is left for another that fades in over it, and nothing may show through between the two.
-        var fade = Motion.Fade();
-        if (band == Band.Page)
-            (fade.ExitAlpha, fade.DurationOut) = (1, fade.DurationIn);
-        return page.With(new Transition(fade, Motion.Rise().On(content)));
+        return page.With(new Transition(band == Band.Page ? Motion.PageFade() : Motion.Fade(), Motion.Rise().On(content)));
     }
 }

@@ -14,6 +14,17 @@ public static class Motion
 
     public static AnimationFade Fade(float seconds = 0.15f) => new() { DurationIn = seconds, DurationOut = MathF.Min(seconds, Out) };
 
+    /// <summary>
+    /// The fade of a page of the menu. It stays opaque while it leaves, as the next page fades in over it and nothing may show through
+    /// between the two.
+    /// </summary>
+    public static AnimationFade PageFade()
+    {
+        var fade = Fade();
+        (fade.ExitAlpha, fade.DurationOut) = (1, fade.DurationIn);
+        return fade;
+    }
+
     /// <summary>Grows into place with a little overshoot.</summary>
     public static AnimationScale Pop(float from = 0.7f) =>
         Timed(new AnimationScale { StartingScale = new Vector3(from, from, 1) }, EaseType.easeOutBack);

@@ -37,13 +37,9 @@ public partial class UIHome
     {
         _boostButton = new UIBoostButton(ShowStartBoostConfirmation);
         var panel = Panel();
-        var fade = Motion.Fade();
-
-        // The next page fades in over this one, and nothing may show through between the two.
-        (fade.ExitAlpha, fade.DurationOut) = (1, fade.DurationIn);
         return Kit.Stack(_customBGImage, Wildlife(), Team(), Shortcuts(), panel)
             .With(_loadoutSelect.BuyConfirmationPopup, _chestDimmer, _noticePopup, _boostPopup)
-            .Fill().InBand(Band.Page).With(new Transition(fade, Motion.Rise(30).On(panel)));
+            .Fill().InBand(Band.Page).With(new Transition(Motion.PageFade(), Motion.Rise(30).On(panel)));
     }
 
     private static Element Wildlife() => Kit.Stack(
