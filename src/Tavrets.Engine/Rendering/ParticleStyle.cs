@@ -18,9 +18,6 @@ public sealed record ParticleStyle
     /// <summary>Each particle takes one of these at random; with none it is a plain square.</summary>
     public IReadOnlyList<Sprite?> Sprites { get; init; } = [];
 
-    /// <summary>Shows the sprites in turn over each particle's life instead.</summary>
-    public bool SpritesAreFrames { get; init; }
-
     /// <summary>Each particle takes one of these at random.</summary>
     public IReadOnlyList<Color> Colors { get; init; } = [Color.White];
 

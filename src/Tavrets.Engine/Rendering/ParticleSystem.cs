@@ -135,7 +135,6 @@ public sealed class ParticleSystem(ParticleStyle style) : Renderer, IFadeable
     private Sprite? SpriteOf(in Particle particle)
     {
         var count = Style.Sprites.Count;
-        var index = Style.SpritesAreFrames ? (int)(particle.Age * count) : particle.SpriteIndex;
-        return count == 0 ? null : Style.Sprites[Math.Clamp(index, 0, count - 1)];
+        return count == 0 ? null : Style.Sprites[Math.Clamp(particle.SpriteIndex, 0, count - 1)];
     }
 }

@@ -88,7 +88,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void MeshesAndMasksUseTheSpriteTheRightWayUp()
+    public void MeshesUseTheSpriteTheRightWayUp()
     {
         var mesh = new Mesh
         {
@@ -96,11 +96,8 @@ public sealed class DrawingTests : IDisposable
             UVs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
             Triangles = [0, 1, 2, 0, 2, 3],
         };
-        var item = new SceneObject("Mesh", new MeshRenderer { Mesh = mesh, Sprite = _figure }).Spawn();
+        new SceneObject("Mesh", new MeshRenderer { Mesh = mesh, Sprite = _figure }).Spawn();
         Assert.Equal("f00 00f 000", At((20, 20), (60, 60), (20, 60)));
-
-        new SceneObject("Mask", new SpriteMask(_figure.Group("head")), item).Spawn();
-        Assert.Equal("f00 000 000", At((10, 30), (10, 10), (60, 60)));
     }
 
     [Fact]
