@@ -20,7 +20,7 @@ public sealed class SoundSystem
     /// <summary>Set by whoever drains the <see cref="Mixer"/>. Until then nothing is synthesised.</summary>
     public bool IsAudible { get; set; }
 
-    /// <summary>The language of spoken lines.</summary>
+    /// <summary>The language that the game chose for spoken lines. The engine only keeps it: the banks have one set of voices.</summary>
     public string Language { get; set; } = "English(US)";
 
     private SoundLibrary Library => _library ??= SoundLibrary.Load(_stage.Assets.PathOf("audio"));
