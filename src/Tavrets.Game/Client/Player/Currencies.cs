@@ -1,3 +1,4 @@
+using CorvaneLog;
 using Tavrets.Backend;
 
 namespace Tavrets;
@@ -28,7 +29,7 @@ public static partial class Currencies
         if (Enum.IsDefined(type))
             return type == CurrencyType.Energy ? Energy : CurrencyData[type];
 
-        Stage.Current.Log.Error("Invalid currency Type!");
+        Log.Debug.Log(LogType.Error, $"Invalid currency type {type}.");
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Platform;
 
@@ -75,7 +76,7 @@ public sealed class HelpManager : Singleton<HelpManager>
         if (short.TryParse(text, CultureInfo.InvariantCulture, out var id))
             open(id);
         else
-            Stage.Current.Log.Info($"Input string is not a sequence of digits : {text}");
+            Log.Debug.Log(LogType.Log, $"Input string is not a sequence of digits : {text}");
     }
 
     private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => _unreadMessages = count);

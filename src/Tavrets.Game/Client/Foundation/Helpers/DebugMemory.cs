@@ -1,3 +1,4 @@
+using CorvaneLog;
 using Tavrets.AssetLoading;
 
 namespace Tavrets;
@@ -18,7 +19,7 @@ public sealed class DebugMemory(Button loadButton) : Component
     {
         if (TemplateReference is null)
         {
-            Stage.Current.Log.Error("Nothing to load: TemplateReference not set.");
+            Log.Debug.Log(LogType.Error, "Nothing to load: TemplateReference not set.");
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CorvaneLog;
 using Tavrets.Platform;
 
 namespace Tavrets.Utils;
@@ -109,7 +110,7 @@ public sealed class TranslationSystem
         }
         catch (FormatException error)
         {
-            Stage.Current.Log.Warning("FormatStringException: " + error.Message);
+            Log.Debug.Log(LogType.Warning, $"A text does not fit its values: {error.Message}");
             return text;
         }
     }

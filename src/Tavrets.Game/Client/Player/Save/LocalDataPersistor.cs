@@ -1,5 +1,6 @@
 using System.IO;
 using Corvane.Crypto;
+using CorvaneLog;
 
 namespace Tavrets;
 
@@ -39,7 +40,7 @@ public static class LocalDataPersistor
         for (var copy = 2; File.Exists(aside); copy++)
             aside = $"{path}.bad{copy}";
 
-        Stage.Current.Log.Warning($"The save cannot be read and is kept as {aside}.");
+        Log.Debug.Log(LogType.Warning, $"The save cannot be read and is kept as {aside}.");
         Attempt($"move {path}", () => File.Move(path, aside));
     }
 
@@ -54,7 +55,7 @@ public static class LocalDataPersistor
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Stage.Current.Log.Error($"Could not {what}: {error.Message}");
+            Log.Debug.Log(LogType.Error, $"Could not {what}: {error.Message}");
         }
     }
 }
