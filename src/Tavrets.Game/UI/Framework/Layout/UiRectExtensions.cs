@@ -9,9 +9,3 @@ public static class UiRectExtensions
     public static bool IsVisibleFrom(this Element rect, Camera? camera = null) =>
         rect.WorldRect.Transform(camera?.View ?? Canvas.ViewOf(rect)).Overlaps(Screen.Bounds);
 }
-
-public static class ToggleExtensions
-{
-    /// <summary>Shows a saved value without running the handler that a player's click would.</summary>
-    public static void SetOnValue(this Toggle toggle, bool isOn) => toggle.SetSilently(isOn);
-}

@@ -20,10 +20,3 @@ public sealed class UiStarOnMap(Action onPressed) : Widget
     protected override Element Build() =>
         Kit.CardButton(onPressed, Tone.Plum, Kit.Row(_star, _labelStarAmount).Gap(1)).Size(82, 40).With(_notifIcon, Motion.Appear());
 }
-
-/// <summary>The pictures of earned stars: lit ones are for a mission or a map that has no more to give.</summary>
-internal static class Stars
-{
-    public static Sprite? Of(bool isLit) =>
-        isLit ? CommonUIAssets.Current.GetTextureLitStar(StarSize.Medium) : CommonUIAssets.Current.GetTextureRegularStar(StarSize.Medium);
-}
