@@ -20,6 +20,7 @@ public static class Time
     /// <summary>Game time since the stage began.</summary>
     public static float Elapsed => (float)Clock.Elapsed;
 
+    /// <summary><see cref="Real"/> as a float, which is precise enough for what moves on the screen.</summary>
     public static float UnscaledElapsed => (float)Clock.Real;
 
     /// <summary>Time since the stage began, pauses and stalls included, at full precision.</summary>
