@@ -6,8 +6,8 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed class HomePopupQueue
 {
-    public const string Home = "UIHome";
-    private const string Shop = "UIShop";
+    public const string Home = nameof(UIHome);
+    private const string Shop = nameof(UIShop);
 
     public static HomePopupQueue Current => Stage.Local<HomePopupQueue>();
 

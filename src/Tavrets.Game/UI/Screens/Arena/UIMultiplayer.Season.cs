@@ -10,7 +10,7 @@ public partial class UIMultiplayer
     /// <summary>How long the rewards take to fly to the top bar.</summary>
     private const float DelayForParticles = 1.2f;
 
-    private static readonly string[] ScreensThatPostponeSeasonEnd = ["UILeaderboard", "UIQuests", "UIEditTeam", "UIEditSpells"];
+    private static readonly string[] ScreensThatPostponeSeasonEnd = [nameof(UILeaderboard), nameof(UIQuests), nameof(UIEditTeam), nameof(UIEditSpells)];
 
     private readonly DelayedAction _seasonTimer;
     private bool _requireSeasonAnimation;

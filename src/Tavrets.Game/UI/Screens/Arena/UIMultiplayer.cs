@@ -20,7 +20,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
     public override void Back()
     {
         Sound.Post("UI_Menu_Back");
-        Menus.ShowMenu("UIPlayMode");
+        Menus.ShowMenu(nameof(UIPlayMode));
     }
 
     protected override void OnCreated()

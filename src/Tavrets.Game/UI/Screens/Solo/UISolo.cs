@@ -103,7 +103,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         if (CurrentState == UiSoloState.SpecificWorld)
             GoToWorlsdMap();
         else if (_uiWorldMapScope is null)
-            MenuController.Instance.ShowMenu("UIPlayMode");
+            MenuController.Instance.ShowMenu(nameof(UIPlayMode));
     }
 
     protected override void OnAttached()

@@ -82,7 +82,7 @@ public sealed partial class UITrialsHub : UIMenuBase
         _battleToCenterOn = null;
     }
 
-    private static void ShowPlayMode() => MenuController.Instance.ShowMenu("UIPlayMode");
+    private static void ShowPlayMode() => MenuController.Instance.ShowMenu(nameof(UIPlayMode));
 
     private static T Popup<T>()
         where T : UIMenuBase => MenuController.Instance.GetMenu<T>()!;
