@@ -1,5 +1,5 @@
 using System.IO;
-using System.Text.Json;
+using Newtonsoft.Json;
 using Tavrets.Engine;
 using Tavrets.Platform;
 
@@ -28,7 +28,7 @@ public sealed class AnalyticsFile(Stage stage) : IAnalyticsService
         {
             if (file is { Exists: true, Length: > LargestSize })
                 File.Move(file.FullName, Path.ChangeExtension(file.FullName, "previous.jsonl"), overwrite: true);
-            File.AppendAllLines(file.FullName, [JsonSerializer.Serialize(new { time = stage.Clock.GetUtcNow(), kind, data })]);
+            File.AppendAllLines(file.FullName, [JsonConvert.SerializeObject(new { time = stage.Clock.GetUtcNow(), kind, data })]);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,5 @@
 using System.IO;
-using System.Text.Json;
+using Newtonsoft.Json;
 using Tavrets.Platform;
 
 namespace Tavrets.Desktop;
@@ -63,7 +63,7 @@ public sealed class DesktopReminders(string dataFolder, TimeProvider clock, INot
     {
         try
         {
-            return JsonSerializer.Deserialize<List<Reminder>>(File.ReadAllText(_path)) ?? [];
+            return JsonConvert.DeserializeObject<List<Reminder>>(File.ReadAllText(_path)) ?? [];
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -75,7 +75,7 @@ public sealed class DesktopReminders(string dataFolder, TimeProvider clock, INot
     {
         try
         {
-            File.WriteAllText(_path, JsonSerializer.Serialize(_scheduled));
+            File.WriteAllText(_path, JsonConvert.SerializeObject(_scheduled));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
