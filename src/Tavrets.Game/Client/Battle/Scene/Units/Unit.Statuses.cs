@@ -7,7 +7,10 @@ public partial class Unit
     private readonly DragFeedback _drag;
     private readonly IStatus[] _statuses;
 
-    /// <summary>Something that goes on beside the view state.</summary>
+    /// <summary>
+    /// Something that goes on beside the view state: a cooldown, a wait to move or a drag. The battle's status effects, such as poison,
+    /// are another matter, shown by the animation view.
+    /// </summary>
     private interface IStatus
     {
         bool IsBlockingUnitControl { get; }
