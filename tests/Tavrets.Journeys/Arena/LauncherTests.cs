@@ -41,19 +41,4 @@ public sealed class LauncherTests : IDisposable
         _game.Click("PlayTab");
         Assert.Equal(Connection.State.Disconnected, _host.ConnectionState);
     }
-
-    private sealed class SilentHost : Connection
-    {
-        public override PeerID PeerID => BattlePeer.Client1;
-
-        public override void Connect() => OnConnectionStateChanged(State.Connected);
-
-        public override void Disconnect() => OnConnectionStateChanged(State.Disconnected);
-
-        public override void Send(ICommand command)
-        {
-        }
-
-        public void Deliver(ICommand command) => OnCommandReceived(command);
-    }
 }

@@ -72,6 +72,22 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void ALaunchThatFallsThroughAsThePeriodEndsHandsTheHubItsEndReward()
+    {
+        Begin();
+        ClearWaves(waves: 2, flawless: 0);
+        var host = new SilentHost();
+        GuildManager.Instance.EngagedDuel = new Battle.MatchmakingResult("Duel!", host, Battle.MatchType.GuildDuel);
+        MenuController.Instance.GetMenu<UILoadSession>()!.LoadGuildDuel(maxStats: false);
+        EndPeriod();
+        Game.Run(2);
+        host.Disconnect();
+        Game.Click("Confirm");
+
+        Game.Wait("UITrialsResetRewards/Continue");
+    }
+
+    [Fact]
     public void TheShopSellsTheVeryOfferThatWasPressed()
     {
         Begin(player =>

@@ -12,6 +12,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     private bool _isDoingShow;
     private bool _isDoingSetup;
     private int _nbParticleToShow;
+    private bool _isEndDeferred;
 
     /// <summary>Where flying trials tokens land.</summary>
     public Element TargetTokens => _tokens.Icon;
@@ -19,6 +20,8 @@ public sealed partial class UITrialsHub : UIMenuBase
     private static TrialsManager Trials => TrialsManager.Instance;
 
     private static int LastWave => Trials.GetPlayerLastCompletedWave();
+
+    private static bool IsLaunching => MenuController.Instance.GetMenu<UILoadSession>() is { IsVisible: true };
 
     public override void Show()
     {
@@ -71,7 +74,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     protected override void OnHide()
     {
         base.OnHide();
-        _isDoingShow = _isDoingSetup = false;
+        _isDoingShow = _isDoingSetup = _isEndDeferred = false;
     }
 
     protected override void LateUpdate()
@@ -80,6 +83,8 @@ public sealed partial class UITrialsHub : UIMenuBase
         if (_battleToCenterOn is { } battle)
             _list.CenterContentOnVerticalPositionClamped(battle.Root);
         _battleToCenterOn = null;
+        if (_isEndDeferred && !IsLaunching)
+            _countdown.Refresh();
     }
 
     private static void ShowPlayMode() => MenuController.Instance.ShowMenu(nameof(UIPlayMode));
@@ -198,8 +203,10 @@ public sealed partial class UITrialsHub : UIMenuBase
 
     private void UpdateTimeRemaining(float seconds)
     {
-        // A wave that is being launched takes the scene away, and the popups of the new period would have nowhere to show.
-        if (seconds > 0 || !IsVisible || MenuController.Instance.GetMenu<UILoadSession>() is { IsVisible: true })
+        // A wave that is being launched takes the scene away, and the popups of the new period would have nowhere to show. A launch
+        // that falls through leaves the hub in place, and the end is then taken up.
+        _isEndDeferred = seconds <= 0 && IsVisible && IsLaunching;
+        if (seconds > 0 || !IsVisible || _isEndDeferred)
             return;
         _shop.CloseAll();
         _roster.Hide();
