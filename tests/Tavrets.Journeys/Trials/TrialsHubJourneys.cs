@@ -123,6 +123,27 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void APurchaseAnsweredAfterTheTrialsClosedTheShopIsStillRevealedAndCounted()
+    {
+        Begin(player => player.Currencies[CurrencyType.TrialsToken] = 50_000);
+        var food = Trials.GetTrialsOffers().Where(offer => offer.RewardType == ExtraRewardType.Food).MaxBy(offer => offer.Price)!;
+        Game.Click("Common_Shop");
+        Game.Click($"{NameOf(food)}/Buy");
+        var isHeld = true;
+        Game.Host.Backend.HoldsBack = _ => isHeld;
+        Game.Click("Confirm");
+        Game.Run(0.5f);
+
+        EndPeriod();
+        Game.WaitUntilGone("UITrialsShop");
+        isHeld = false;
+        Game.Wait("Continue");
+        Game.Back();
+        Game.Wait("Wave1");
+        Assert.Equal($"{50_000 - food.Price}", TextOf("Tokens"));
+    }
+
+    [Fact]
     public void WhatCannotBePaidOrWornIsNeverAskedOfTheServer()
     {
         Begin();

@@ -111,13 +111,15 @@ public sealed partial class UITrialsShop : UIMenuBase
         if (!CanAfford(offer))
             return;
         Sound.Post(sound);
+        var purchaseSuccess = _purchaseSuccess;
         TrialsManager.Instance.BuyTrialsShopItem(offer.ID, offer.Skin, () =>
         {
-            // The trials may have ended, and the shop with them, while the server was answering.
-            if (!IsVisible)
+            // The trials may have ended, and closed the shop, while the server was answering; what was paid for is shown all the same.
+            if (this.Alive() is null)
                 return;
-            SetupOffers();
-            _purchaseSuccess?.Invoke();
+            if (IsVisible)
+                SetupOffers();
+            purchaseSuccess?.Invoke();
             Rewards.Show([reward], closeCallback: null);
         });
     }
