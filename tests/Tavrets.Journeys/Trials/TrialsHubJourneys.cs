@@ -144,6 +144,18 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void AnExclusiveOnOfferHasARainbowPriceEvenWhenItIsTooDear()
+    {
+        Begin(player => Collect(player, upTo: 32, level: 1));
+        Game.Click("Common_Shop");
+        Game.Run(1);
+
+        var exclusives = Trials.GetTrialsOffers().FindAll(offer => offer.IsExclusive);
+        Assert.All(exclusives, offer => Assert.True(offer.Price > Currencies.TrialsToken));
+        Assert.All(exclusives, offer => Assert.NotNull(Game.Wait($"{NameOf(offer)}/Buy").GetInChildren<UIRichTextRainbow>()));
+    }
+
+    [Fact]
     public void WhatCannotBePaidOrWornIsNeverAskedOfTheServer()
     {
         Begin();

@@ -86,7 +86,8 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
             return;
         _awardedItem.SetPictureMaterial(new Material(MaterialEffect.Rainbow).Set("_Amount", 0.2f));
         _awardedItem.SetEmittersActive(isGlitterActive: true, isStarsActive: false);
-        if (Currencies.TrialsToken >= offer.Price)
-            _price.Add(new UIRichTextRainbow());
+
+        // A price that the balance cannot pay keeps its warning colour under the rainbow.
+        _price.Add(new UIRichTextRainbow());
     }
 }
