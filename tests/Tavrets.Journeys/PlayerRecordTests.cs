@@ -6,8 +6,8 @@ using Tavrets.Data;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Game.Tests.Backend;
+using Tavrets.Server.Hosting;
 using Tavrets.Server.Players;
-using Tavrets.Server.Storage;
 
 namespace Tavrets.Journeys;
 
@@ -182,13 +182,7 @@ public sealed class PlayerRecordTests : IDisposable
 
     private void Grant(Action<Server.Players.Player> change)
     {
-        _host.Server!.Services.GetRequiredService<Database>().Run(transaction =>
-        {
-            var store = new PlayerStore(transaction, _clock.GetUtcNow().ToUnixTimeMilliseconds());
-            var player = store.Lock(_login!.PlayerId);
-            change(player);
-            return store.Save(player);
-        }).Wait();
+        _host.Server!.Services.GetRequiredService<Turns>().EditPlayer(_login!.PlayerId, change).Wait();
         Refetch();
     }
 

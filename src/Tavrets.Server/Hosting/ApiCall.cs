@@ -14,6 +14,14 @@ public sealed class Turns(Database database, GameClock clock, TitleCatalog title
         var now = clock.Now;
         return work(new Turn(transaction, now, title.At(now)));
     });
+
+    /// <summary>Changes a stored player outside any call, as tools and tests do to set a scene.</summary>
+    public Task<bool> EditPlayer(string id, Action<Player> change) => Take(turn =>
+    {
+        var player = turn.Players.Lock(id);
+        change(player);
+        return turn.Players.Save(player);
+    });
 }
 
 /// <summary>A turn taken for a logged-in player. The ID comes from the session ticket and from nowhere else.</summary>

@@ -66,13 +66,7 @@ public sealed class TestPlayer(TestServer server, string guestId)
     public Task<Player> Stored() => server.Get<Database>().Run(transaction => new PlayerStore(transaction, server.Now).Read(Id));
 
     /// <summary>Changes the stored player directly, to set a scene.</summary>
-    public Task Edit(Action<Player> change) => server.Get<Database>().Run(transaction =>
-    {
-        var store = new PlayerStore(transaction, server.Now);
-        var player = store.Lock(Id);
-        change(player);
-        return store.Save(player);
-    });
+    public Task Edit(Action<Player> change) => server.Get<Turns>().EditPlayer(Id, change);
 
     private async Task<string> Fingerprint()
     {

@@ -2,7 +2,6 @@ using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Desktop;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.Players;
-using Tavrets.Server.Storage;
 
 namespace Tavrets.Tools.Play;
 
@@ -71,14 +70,8 @@ public static class Journey
     {
         game.Stage.MakeCurrent();
         var id = PlayerManager.Instance.PlayerData.PlayFabMasterID!;
-        var database = (server ?? game.Host.Server)!.Services.GetRequiredService<Database>();
-        Task.Run(() => database.Run(transaction =>
-        {
-            var store = new PlayerStore(transaction, game.Clock.GetUtcNow().ToUnixTimeMilliseconds());
-            var player = store.Lock(id);
-            change(player);
-            return store.Save(player);
-        })).GetAwaiter().GetResult();
+        var turns = (server ?? game.Host.Server)!.Services.GetRequiredService<Turns>();
+        Task.Run(() => turns.EditPlayer(id, change)).GetAwaiter().GetResult();
     }
 
     /// <summary>Presses the title screen's button and answers the consent popups, but not the terms.</summary>
