@@ -12,7 +12,7 @@ public sealed class ArenaMatchTests : IDisposable
 {
     private const int Fame = 200;
 
-    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero));
+    private readonly FakeTimeProvider _clock = new(GameDriver.DefaultStart);
     private readonly EmbeddedServer _server;
     private readonly GameDriver[] _games;
 

@@ -13,7 +13,7 @@ public static class Campaign
     public static void Win(this Player player, int world, Difficulty difficulty, int last, int stars = 3)
     {
         for (var number = 1; number <= last; number++)
-            player.Data.PVE.RecordStars((world * 10000) + ((int)difficulty * 100) + number, stars);
+            player.Data.PVE.RecordStars(MissionNumber(world, difficulty, number), stars);
     }
 
     /// <summary>Records three stars in every mission of a map, the optional ones too.</summary>
@@ -21,8 +21,11 @@ public static class Campaign
     {
         player.Win(world, difficulty, last: 15);
         for (var number = 51; number <= 53; number++)
-            player.Data.PVE.RecordStars((world * 10000) + ((int)difficulty * 100) + number, stars: 3);
+            player.Data.PVE.RecordStars(MissionNumber(world, difficulty, number), stars: 3);
     }
+
+    /// <summary>A mission's number is written as its world, two digits of difficulty and two of its place on the map.</summary>
+    private static int MissionNumber(int world, Difficulty difficulty, int number) => (world * 10000) + ((int)difficulty * 100) + number;
 
     public static void OpenIsles(this GameDriver game)
     {

@@ -14,7 +14,8 @@ public readonly record struct FrameCost(TimeSpan Update, TimeSpan Whole, long By
 /// </summary>
 public sealed class GameDriver : Driver
 {
-    private static readonly DateTimeOffset DefaultStart = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
+    /// <summary>When a game's clock starts, unless it is handed one.</summary>
+    public static readonly DateTimeOffset DefaultStart = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
 
     private readonly GameWindow? _window;
     private readonly List<IDisposable> _owned = [];

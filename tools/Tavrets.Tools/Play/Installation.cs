@@ -9,7 +9,7 @@ public sealed class Installation : IDisposable
 {
     public string Folder { get; } = Directory.CreateTempSubdirectory("tavrets-").FullName;
 
-    public FakeTimeProvider Clock { get; init; } = new(new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; init; } = new(GameDriver.DefaultStart);
 
     /// <summary>A shared server; without one, each run starts its own on the folder's database.</summary>
     public Uri? Server { get; init; }
