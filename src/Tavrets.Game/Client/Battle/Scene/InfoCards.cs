@@ -6,17 +6,11 @@ namespace Tavrets.Battle;
 public static class InfoCards
 {
     public const string Unit = "UIInfoCardInBattle";
-    public const string Spell = "UIInfoCardSpell";
+    public const string Spell = nameof(UIInfoCardSpell);
 }
 
 /// <summary>The card of a creature, with the figures it has in this battle.</summary>
 public interface IUnitInfoCard
 {
     void Show(CreatureConfigData creature, Unit unit);
-}
-
-/// <summary>The card of a spell, with the damage it does for a team of the given power.</summary>
-public interface ISpellInfoCard
-{
-    void Show(SpellData spell, int? power);
 }

@@ -147,8 +147,7 @@ public sealed partial class PlayerSpell : Spell
 
     private void OnLongPress()
     {
-        if (MenuController.Instance?.GetMenu<UIMenuBase>(InfoCards.Spell) is ISpellInfoCard card)
-            card.Show(Payload!, GetTeamPower());
+        MenuController.Instance?.GetMenu<UIInfoCardSpell>()?.Show(Payload!, GetTeamPower());
         if (State is DragState.Dragging or DragState.Prepared)
             Cancel();
     }
