@@ -7,7 +7,8 @@ namespace Tavrets;
 /// <summary>Swaps the scene that stands beside the master scene, one transition at a time, behind the loading overlay.</summary>
 public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<LoadingFlowManager>
 {
-    private static readonly string[] DirectMenus = ["UISolo", "UIMissionBrief", "UIHome", "UIMultiplayer", "UITrialsHub", "UIPlayMode"];
+    private static readonly string[] DirectMenus =
+        [nameof(UISolo), nameof(UIMissionBrief), nameof(UIHome), nameof(UIMultiplayer), nameof(UITrialsHub), nameof(UIPlayMode)];
 
     private readonly Stack<string> _readyScenes = [];
     private Func<bool>? _extraLoadingCompleted;
@@ -111,10 +112,10 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
 
     private static string? MenuAfter(MatchType matchType) => matchType switch
     {
-        MatchType.PVP or MatchType.PVPRanked => "UIMultiplayer",
+        MatchType.PVP or MatchType.PVPRanked => nameof(UIMultiplayer),
         MatchType.GuildDuel or MatchType.GuildDuelMax => "UIGuildMainScreen",
-        MatchType.PVE => "UISolo",
-        MatchType.Trials => "UITrialsHub",
+        MatchType.PVE => nameof(UISolo),
+        MatchType.Trials => nameof(UITrialsHub),
         _ => null,
     };
 
