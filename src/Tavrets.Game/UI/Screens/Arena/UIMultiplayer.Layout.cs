@@ -18,18 +18,15 @@ public partial class UIMultiplayer
     private KitButton _startUnrankedButton = null!;
     private KitButton _tierInfoButton = null!;
     private KitButton _seasonInfoButton = null!;
-    private KitButton _arenaQuestButton = null!;
-    private KitButton _leaderboardsButton = null!;
-    private KitButton _creaturesButton = null!;
-    private KitButton _spellsButton = null!;
-    private KitButton _chestsButton = null!;
 
     protected override Element Build()
     {
         _seasonInfoButton = Kit.CardButton(SeasonInfoButtonPressed, Tone.Purple,
             Kit.Row(Kit.Icon("Icon_Calendar", 28), Kit.Column(_seasonNumberText, _seasonTimerText).Gap(0)).Gap(5)).Named("SeasonInfo");
-        _arenaQuestButton = SideButton("Arena_Quests", "Icon_Quest", SeasonQuestButtonPressed).With(_questNotification);
-        _leaderboardsButton = SideButton("Arena_Leaderboard", "Icon_Leaderboard", LeaderboardPressed);
+        var questButton = SideButton("Arena_Quests", "Icon_Quest", SeasonQuestButtonPressed).With(_questNotification)
+            .LeadsTo(nameof(UIQuests), () => !_requireSeasonAnimation && AreQuestsOpen);
+        var leaderboardButton = SideButton("Arena_Leaderboard", "Icon_Leaderboard", LeaderboardPressed)
+            .LeadsTo(nameof(UILeaderboard), () => VersionManager.CurrentConfig.Features.Leaderboards);
         _tierInfoButton = SideButton("Arena_Tiers", "Icon_Trophy", OnTierInfoClicked);
 
         var field = Kit.Stack(
@@ -37,7 +34,7 @@ public partial class UIMultiplayer
             Kit.Stack(_arenaName.AtMost(width: 250), Kit.BackButton(Back).At(Anchor.Left)).FillWidth().At(Anchor.Top),
             _seasonInfoButton.Size(140, 52).At(Anchor.Top, 0, -52),
             _tierInfoButton.At(Anchor.BottomLeft),
-            Kit.Column(_arenaQuestButton, _leaderboardsButton).At(Anchor.BottomRight)).Fill().Inset(8, Theme.HeaderHeight + 8, 8, 0);
+            Kit.Column(questButton, leaderboardButton).At(Anchor.BottomRight)).Fill().Inset(8, Theme.HeaderHeight + 8, 8, 0);
 
         var page = Kit.Page().With(_arenaBoard.Fill(), Kit.Column(field, Controls()).Fill(), _seasonBanner.Fill());
         return page.With(_uiSeasonEndCallout, _uiSeasonRewards, _messagePopup);
@@ -52,14 +49,17 @@ public partial class UIMultiplayer
     private Box Controls()
     {
         const float Hidden = 20;
-        _creaturesButton = Kit.SmallButton("Arena_Team", EditTeamPressed, Tone.Purple, "Icon_Paw").FillWidth();
-        _spellsButton = Kit.SmallButton("Arena_Spells", EditSpellPressed, Tone.Purple, "Icon_Book").FillWidth();
-        _chestsButton = Kit.SmallButton("Arena_Chests", EditButtons.ChestInventory, Tone.Purple, "Icon_Gift").FillWidth();
+        var creaturesButton = Kit.SmallButton("Arena_Team", EditTeamPressed, Tone.Purple, "Icon_Paw").FillWidth()
+            .LeadsTo(nameof(UIEditTeam), () => IsOpen);
+        var spellsButton = Kit.SmallButton("Arena_Spells", EditSpellPressed, Tone.Purple, "Icon_Book").FillWidth()
+            .LeadsTo(nameof(UIEditSpells), () => IsOpen);
+        var chestsButton = Kit.SmallButton("Arena_Chests", EditButtons.ChestInventory, Tone.Purple, "Icon_Gift").FillWidth()
+            .LeadsTo(UIHome.ChestInventory, () => IsOpen);
         _startUnrankedButton = StartButton("Arena_Friendly", "Arena_Friendly_Caption", Tone.Blue, StartGame).FillWidth(2);
         _startRankedButton = StartButton("Arena_Ranked", "Arena_Ranked_Caption", Tone.Gold, StartRankedGame).FillWidth(3);
         return Kit.Panel(
             _fameGauge.FillWidth(),
-            Kit.Row(_creaturesButton, _spellsButton, _chestsButton).FillWidth(),
+            Kit.Row(creaturesButton, spellsButton, chestsButton).FillWidth(),
             Kit.Stack(Kit.Row(_startUnrankedButton, _startRankedButton).FillWidth(), _loadingIndicator).FillWidth())
             .FillWidth().Inset(-3, 0, -3, -Hidden).Pad(15, 12, 15, Theme.DockHeight + Hidden + 20);
     }

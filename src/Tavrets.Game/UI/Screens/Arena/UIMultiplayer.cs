@@ -15,6 +15,12 @@ public sealed partial class UIMultiplayer : UIMenuBase
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
+    private static bool AreQuestsOpen =>
+        AuthenticationManager.IsAuthenticated && GameDBManager.IsReady && VersionManager.CurrentConfig.Features.DailyQuest;
+
+    /// <summary>Whether the player may set off from here: the matchmaker is ready, and no season is ending.</summary>
+    private bool IsOpen => ServerManager.Instance.Ready && !_requireSeasonAnimation;
+
     public bool IsPlayerSearchingForMatch() => Menus.GetMenu<UILoadSession>() is { IsActiveAndEnabled: true };
 
     public override void Back()
@@ -41,7 +47,6 @@ public sealed partial class UIMultiplayer : UIMenuBase
 
         ServerManager.Instance.RefreshServerLatencies();
         Player.CheckNeedToRefetchPlayerServerData();
-        _leaderboardsButton.Interactable = VersionManager.CurrentConfig.Features.Leaderboards;
         UpdateButtons();
     }
 
@@ -95,14 +100,8 @@ public sealed partial class UIMultiplayer : UIMenuBase
     private void UpdateButtons()
     {
         _loadingIndicator.Active = !ServerManager.Instance.Ready;
-        var isOpen = ServerManager.Instance.Ready && !_requireSeasonAnimation;
-        _startRankedButton.Interactable = _startUnrankedButton.Interactable = isOpen;
-        _tierInfoButton.Interactable = _seasonInfoButton.Interactable = isOpen;
-        _creaturesButton.Interactable = isOpen && MenuLinks.Has(nameof(UIEditTeam));
-        _spellsButton.Interactable = isOpen && MenuLinks.Has(nameof(UIEditSpells));
-        _chestsButton.Interactable = isOpen && MenuLinks.Has(UIHome.ChestInventory);
-        _arenaQuestButton.Interactable = !_requireSeasonAnimation && MenuLinks.Has(nameof(UIQuests))
-            && AuthenticationManager.IsAuthenticated && GameDBManager.IsReady && VersionManager.CurrentConfig.Features.DailyQuest;
+        _startRankedButton.Interactable = _startUnrankedButton.Interactable = IsOpen;
+        _tierInfoButton.Interactable = _seasonInfoButton.Interactable = IsOpen;
     }
 
     private void RefreshNotifications()
