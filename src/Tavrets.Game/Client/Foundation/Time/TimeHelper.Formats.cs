@@ -75,6 +75,8 @@ public static partial class TimeHelper
         _ => Invariant($"{span.Seconds}{SecondUnit}"),
     };
 
+    public static string FormatTimeSmall(double seconds) => FormatTimeSmall(TimeSpan.FromSeconds(seconds));
+
     /// <summary>The largest whole unit alone: 3d, 24h, 59m.</summary>
     public static string FormatTimeToClosestValueMs(long millis, bool smallerLetters = true)
     {

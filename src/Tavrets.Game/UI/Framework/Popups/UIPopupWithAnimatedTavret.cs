@@ -43,7 +43,7 @@ public class UIPopupWithAnimatedTavret : UIPopupWithVisual
         SetTimer(() => CreatureManager.Instance.GetExclusiveSkinTimeRemaining(exclusiveSkinOfferConfig));
 
     public void UpdateTimeRemaining(float timeRemainingSeconds) =>
-        TimerLabel.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(timeRemainingSeconds));
+        TimerLabel.Text = TimeHelper.FormatTimeSmall(timeRemainingSeconds);
 
     protected override Element BuildVisual() =>
         Kit.Stack(

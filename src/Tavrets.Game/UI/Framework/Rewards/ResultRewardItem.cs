@@ -121,7 +121,7 @@ public sealed partial class ResultRewardItem : Widget
     private void OnUpdateResetTimerText(float timeLeft)
     {
         var hasStartedOver = timeLeft > _lastResetTimeLeft;
-        (_resetTimerText.Text, _lastResetTimeLeft) = (TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(timeLeft)), timeLeft);
+        (_resetTimerText.Text, _lastResetTimeLeft) = (TimeHelper.FormatTimeSmall(timeLeft), timeLeft);
         if (hasStartedOver)
             _onTimerExpired?.Invoke();
     }

@@ -38,7 +38,7 @@ public sealed class CelebrationReminder : Widget
     }
 
     private void ShowTimeLeft(float seconds) =>
-        (_timeLeft.Text, Active) = (TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(seconds)), seconds > 0);
+        (_timeLeft.Text, Active) = (TimeHelper.FormatTimeSmall(seconds), seconds > 0);
 
     private void ShowCelebrationRewards()
     {

@@ -28,7 +28,7 @@ public sealed class TrialsCountdown : Widget
     private void Show(float seconds)
     {
         var colors = FontColors.Current;
-        _pill.Text = seconds > 0 ? TrialsText.Time(seconds) : TranslationSystem.Instance.GetString("Trials_TimesUp");
+        _pill.Text = seconds > 0 ? TimeHelper.FormatTimeSmall(seconds) : TranslationSystem.Instance.GetString("Trials_TimesUp");
         _pill.Label.Color = Warns && seconds <= TrialsManager.LongTimeLeftThreshold ? colors.InsufficientFundsColor : colors.DefaultColor;
         Ticked?.Invoke(seconds);
     }

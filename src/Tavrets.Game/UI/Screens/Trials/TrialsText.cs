@@ -7,8 +7,6 @@ internal static class TrialsText
 {
     public static string Tokens(object amount) => FormattableString.Invariant($"{FontSprites.TrialsToken} {amount}");
 
-    public static string Time(float seconds) => TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(seconds));
-
     /// <summary>A number that stands out from the words around it.</summary>
     public static string Large(int number) => $"{number}".FormatSizeLarger();
 

@@ -11,7 +11,7 @@ internal static class TierTexts
         text.SetTextAndParameters("UIMultiplayer_Tier", $"{tier}".FormatSizeLarger(text.GetFontSize()));
 
     public static string GetTimeLeftText(this SeasonsManager seasons) =>
-        TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(Math.Max(0, (int)seasons.GetSeasonTimeRemainingSeconds())));
+        TimeHelper.FormatTimeSmall(Math.Max(0, (int)seasons.GetSeasonTimeRemainingSeconds()));
 
     public static string GetCurrentMonthYear(this SeasonsManager seasons) => seasons.GetMonthYear(seasons.GetCurrentSeasonNumber());
 

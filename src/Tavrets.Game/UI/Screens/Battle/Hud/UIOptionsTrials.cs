@@ -26,7 +26,7 @@ public sealed class UIOptionsTrials : UIOptions
         (_retryButton.Interactable, _timeLeft.Active, _timesUp.Active) = (isOpen, isOpen, !isOpen);
         if (!isOpen)
             return;
-        _timerLabel.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(secondsRemaining));
+        _timerLabel.Text = TimeHelper.FormatTimeSmall(secondsRemaining);
         _timerLabel.Color = secondsRemaining > WarningSeconds ? FontColors.Current.DefaultColor : FontColors.Current.InsufficientFundsColor;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
         _bonuses.Active = Result.IsUnlockingAutoComplete || Result.HasPerfectBonus || Result.Battle?.ChallengeBonus is not null;
         _adBonusMedal.Active = Result.AdBonus is not null;
         _bonusTimerHandler.Initialize(
-            GetBoostTimeRemaining, seconds => _adBonusMedal.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(seconds)));
+            GetBoostTimeRemaining, seconds => _adBonusMedal.Text = TimeHelper.FormatTimeSmall(seconds));
     }
 
     protected override void Reveal()

@@ -29,7 +29,7 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
         Notification.Initialize(hasNews);
         _timer.Active = secondsLeft is not null;
         if (secondsLeft is not null)
-            _timerHandler.Initialize(secondsLeft, seconds => _timer.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(seconds)));
+            _timerHandler.Initialize(secondsLeft, seconds => _timer.Text = TimeHelper.FormatTimeSmall(seconds));
     }
 
     public void ShowLocked(string reason)

@@ -108,7 +108,7 @@ public sealed partial class UIHomeChestItem : Widget
     {
         ShowReady(seconds <= 0);
         if (seconds > 0)
-            _timerText.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(MathF.Floor(seconds)));
+            _timerText.Text = TimeHelper.FormatTimeSmall(MathF.Floor(seconds));
         else
             SetChestState(ChestState.Ready);
     }

@@ -38,7 +38,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
 
     protected override void OnDestroyed() => Currencies.EnergyUpdated -= OnEnergyUpdated;
 
-    private static string Format(float seconds) => TimeHelper.FormatTimeSmall(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
+    private static string Format(float seconds) => TimeHelper.FormatTimeSmall(Math.Max(seconds, 0));
 
     private void ShowTime(Label label, float seconds)
     {

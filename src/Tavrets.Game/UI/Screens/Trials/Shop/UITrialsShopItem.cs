@@ -66,7 +66,7 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
         var isTooDear = IsAvailable && Currencies.TrialsToken < offer.Price;
         _price.Text = TrialsText.Tokens(isTooDear ? FontColors.Current.GetSufficientTrialsTokenString(offer.Price, false) : offer.Price);
         if (IsSold)
-            _restockTimer.Initialize(Trials.GetTrialsTimeRemainingSeconds, seconds => _price.Text = TrialsText.Time(seconds));
+            _restockTimer.Initialize(Trials.GetTrialsTimeRemainingSeconds, seconds => _price.Text = TimeHelper.FormatTimeSmall(seconds));
     }
 
     private Box BuildSaleTag()
