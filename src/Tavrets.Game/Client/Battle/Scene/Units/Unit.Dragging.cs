@@ -85,8 +85,3 @@ public partial class Unit
             Cancel();
     }
 }
-
-public static class PlayStateExtensions
-{
-    public static bool IsInPlayerHand(this PlayState state) => state is PlayState.RevealedToOwner or PlayState.ReturnedToHand;
-}
