@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Backend;
 
 namespace Tavrets;
@@ -42,7 +43,7 @@ public sealed partial class PlayerManager
 
     public void UpdateMilestoneCollected(WorldID worldID, Difficulty difficulty, int milestoneIndex)
     {
-        var flags = GetOrAdd(GetOrAdd(Server.PVE.Milestones ??= [], worldID), difficulty);
+        var flags = (Server.PVE.Milestones ??= []).GetOrAdd(worldID, () => []).GetOrAdd(difficulty, () => new());
         while (flags.Count < GameConfig.Player.StarMilestones.Count)
             flags.Add(false);
 
@@ -54,7 +55,7 @@ public sealed partial class PlayerManager
         Local.AmountLastStarProgressSeen.GetValueOrDefault(worldID)?.GetValueOrDefault(difficulty) ?? 0;
 
     public void SetNbStarLastSeen(WorldID worldID, Difficulty difficulty, int nbStarSeen) =>
-        Save(local => GetOrAdd(local.AmountLastStarProgressSeen, worldID)[difficulty] = nbStarSeen);
+        Save(local => local.AmountLastStarProgressSeen.GetOrAdd(worldID, () => [])[difficulty] = nbStarSeen);
 
     /// <summary>Until the player says otherwise, the story is told on Easy only.</summary>
     public bool GetIsDialogueEnabled(int missionID) =>

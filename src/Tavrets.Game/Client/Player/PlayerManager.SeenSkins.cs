@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Battle.Protocol;
 using Tavrets.Utils;
 
@@ -29,7 +30,7 @@ public sealed partial class PlayerManager
             && seenAt >= offer.StartDate);
 
     public void SetLimitedTimeSkinSeen(CreatureID creatureID, SkinID skin) =>
-        Save(local => GetOrAdd(local.LimitedTimeSkinLastSeen, creatureID)[skin] = new Timestamp(TimeHelper.ServerTimeMS));
+        Save(local => local.LimitedTimeSkinLastSeen.GetOrAdd(creatureID, () => [])[skin] = new Timestamp(TimeHelper.ServerTimeMS));
 
     public bool HasUnseenLimitedTimeSkins() => UnseenSkinOffers().Any();
 
@@ -69,7 +70,7 @@ public sealed partial class PlayerManager
     private static void AddOnce(Dictionary<CreatureID, List<SkinID>> seen, CreatureID creatureID, SkinID skin)
     {
         if (!Lists(seen, creatureID, skin))
-            GetOrAdd(seen, creatureID).Add(skin);
+            seen.GetOrAdd(creatureID, () => []).Add(skin);
     }
 
     private IEnumerable<ExclusiveSkinOfferConfig> UnseenSkinOffers() =>

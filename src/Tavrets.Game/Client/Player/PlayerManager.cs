@@ -122,10 +122,6 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         return data is { Local: not null, Server: not null, Inventories: not null };
     }
 
-    private static TValue GetOrAdd<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
-        where TKey : notnull
-        where TValue : new() => map.TryGetValue(key, out var value) ? value : map[key] = new TValue();
-
     private void Save(Action<PlayerLocalData> change)
     {
         change(Local);
