@@ -5,7 +5,9 @@ namespace Tavrets.UI;
 /// <summary>How the arena's screens all show a tier and a season.</summary>
 internal static class TierTexts
 {
-    public static Sprite? Badge(int tier) => Sprite.Get($"Tier_{Math.Max(tier, 1):00}");
+    private const int BadgeCount = 13;
+
+    public static Sprite? Badge(int tier) => Sprite.Get($"Tier_{Math.Clamp(tier, 1, BadgeCount):00}");
 
     public static void ShowTier(this TranslatedText text, int tier) =>
         text.SetTextAndParameters("UIMultiplayer_Tier", $"{tier}".FormatSizeLarger(text.GetFontSize()));

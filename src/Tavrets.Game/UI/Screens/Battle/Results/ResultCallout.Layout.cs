@@ -4,7 +4,6 @@ namespace Tavrets.UI;
 
 public partial class ResultCallout
 {
-    private const int TierBadgeCount = 13;
     private const float BannerSeconds = 1.8f;
     private const float RibbonLands = 0.42f;
     private const float FirstStar = 0.62f;

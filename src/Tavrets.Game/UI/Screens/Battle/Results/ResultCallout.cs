@@ -67,7 +67,7 @@ public sealed partial class ResultCallout : UIMenuBase
             _ => ($"-{-change}", Theme.Bad),
         };
         _labelFameTier.SetStringParameters($"{rank}".FormatSizeLarger(_labelFameTier.GetFontSize()));
-        _tierBadge.Sprite = Sprite.Get($"Tier_{Math.Clamp(rank, 1, TierBadgeCount):D2}");
+        _tierBadge.Sprite = TierTexts.Badge(rank);
         CountFame();
     }
 
