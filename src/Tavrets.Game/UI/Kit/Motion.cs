@@ -83,13 +83,10 @@ public static class Motion
         if (target.Get<AnimationScale>()?.IsPlaying() == true)
             return;
 
-        var bump = target.GetOrAdd<Reactions>().Bump;
+        var bump = target.GetOrAdd<Bump>().Pulse;
         bump.ScaleAmount = new Vector3(amount, amount, 0);
         bump.Play(true);
     }
-
-    /// <summary>Shakes an object's head now, as when something is refused.</summary>
-    public static void Shake(this SceneObject target) => target.GetOrAdd<Reactions>().Refusal.Play(true);
 
     // Playing out runs the curve backwards, so an ease-out curve makes things leave slowly at first and then quickly.
     private static T Timed<T>(T tween, EaseType easeIn = EaseType.easeOutCubic)
@@ -106,12 +103,10 @@ public static class Motion
         return pulse;
     }
 
-    private sealed class Reactions : Component
+    private sealed class Bump : Component
     {
-        public AnimationPulseScale Bump { get; } = new() { Duration = 0.2f, EaseType = PulseType.jump, StopWhenDisabled = true };
+        public AnimationPulseScale Pulse { get; } = new() { Duration = 0.2f, EaseType = PulseType.jump, StopWhenDisabled = true };
 
-        public AnimationPulsePosition Refusal { get; } = new() { Duration = 0.5f, PulseOffset = new(12, 0, 0), StopWhenDisabled = true };
-
-        protected override void OnAttached() => SceneObject.AddRange(Bump, Refusal);
+        protected override void OnAttached() => SceneObject.Add(Pulse);
     }
 }

@@ -1,12 +1,8 @@
-using System.Globalization;
-
 namespace Tavrets.UI;
 
 /// <summary>A round mark with a number or sign, which pops up when it appears.</summary>
 public sealed class Badge : Box
 {
-    private const int HighestCount = 99;
-
     public Badge(Color color)
         : base(color)
     {
@@ -21,8 +17,4 @@ public sealed class Badge : Box
         get => Label.Text;
         set => Label.Text = value;
     }
-
-    /// <summary>Shows a count, or hides the badge when there is none.</summary>
-    public void SetCount(int count) =>
-        (Text, Active) = (count > HighestCount ? $"{HighestCount}+" : count.ToString(CultureInfo.InvariantCulture), count > 0);
 }
