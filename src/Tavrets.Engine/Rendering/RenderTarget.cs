@@ -3,18 +3,16 @@ using SkiaSharp;
 
 namespace Tavrets.Engine;
 
-/// <summary>A picture off the screen, of any size, to be drawn on and then kept as a sprite or a file.</summary>
+/// <summary>A picture off the screen, of any size, to be drawn on and then kept as a file.</summary>
 public sealed class RenderTarget : IDisposable
 {
     private readonly SKSurface _surface;
-    private readonly float _pixelsPerUnit;
 
     /// <summary>Starts a clear picture whose coordinates run from (0, 0), at the bottom left, to <paramref name="size"/>.</summary>
     public RenderTarget(Vector2 size, float pixelsPerUnit)
     {
         var info = new SKImageInfo((int)MathF.Round(size.X * pixelsPerUnit), (int)MathF.Round(size.Y * pixelsPerUnit));
         _surface = SKSurface.Create(info);
-        _pixelsPerUnit = pixelsPerUnit;
         Painter.Begin(_surface.Canvas, info.Rect, new Rect(Vector2.Zero, size), pixelsPerUnit);
     }
 
@@ -30,9 +28,6 @@ public sealed class RenderTarget : IDisposable
         Matrix3x2.Invert(view, out var screenToWorld);
         Painter.Draw(renderers, screenToWorld * Matrix3x2.CreateTranslation(origin));
     }
-
-    /// <summary>The picture so far, pivoted at its middle.</summary>
-    public Sprite ToSprite(string name) => Sprite.FromImage(name, _surface.Snapshot(), _pixelsPerUnit);
 
     public void SavePng(string file)
     {
