@@ -44,7 +44,7 @@ public static class VersionManager
 
         Current.IsErrorShowing = true;
         var failure = new Failure(FailureCodes.VersionCheckError, "Your game client is outdated. Please update your game.");
-        ErrorPopupManager.Instance.ShowFailurePopup(failure, () =>
+        failure.Popup(() =>
         {
             LinkHelper.Open(LinkHelper.StoreUrl);
             Current.IsErrorShowing = false;
