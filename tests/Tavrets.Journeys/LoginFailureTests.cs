@@ -58,6 +58,32 @@ public sealed class LoginFailureTests
         game.WaitUntil(NewsManager.HasUnreadNews, "the news");
     }
 
+    [Fact]
+    public void PlayPressedWhileALoginIsTriedAgainWaitsForThatLogin()
+    {
+        var (logins, isDown, isHeld) = (0, true, false);
+        using var game = AtTitle((call, send) =>
+        {
+            if (call.Path == Login)
+                Interlocked.Increment(ref logins);
+            return call.Path == Login && isDown ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServerFault)) : send();
+        });
+        game.Click("Play");
+        ExpectError(game, 14);
+
+        (isDown, isHeld) = (false, true);
+        game.Host.Backend.HoldsBack = call => isHeld && call.Path == Login;
+        game.Click("Confirm");
+        game.Click("Play");
+        isHeld = false;
+        game.Click("AgeOk");
+        game.Click("Confirm");
+        game.Click("Confirm");
+        game.WaitForScene("Menu");
+
+        Assert.Equal(2, logins);
+    }
+
     [Theory]
     [InlineData("api/arena/regions")]
     [InlineData("api/player/data/update")]

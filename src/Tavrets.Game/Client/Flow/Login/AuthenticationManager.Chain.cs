@@ -74,6 +74,8 @@ public sealed partial class AuthenticationManager
         ServerManager.Instance.RefreshServerLatencies();
 
         Status = AuthenticationStatus.Ready;
+        if (_underWay == attempt)
+            _underWay = null;
         attempt.OnSuccess?.Invoke();
 
         GuildManager.Instance.RefreshInfo(TryUpdateMatchmakingParamSoon, TryUpdateMatchmakingParamSoon, forced: false);

@@ -18,6 +18,7 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
     private const int BackendErrorOffset = 100_000;
 
     private float _updateMatchmakingTimer;
+    private Attempt? _underWay;
 
     public enum AuthenticationStatus
     {
@@ -46,12 +47,19 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
     /// <param name="failure">Without one, a failure is shown to the player and the login is tried again.</param>
     public void Login(Services service, Action? success = null, Action<Failure>? failure = null)
     {
+        // A second guest login would make the new player's record twice; the one under way is the one that is waited for.
+        if (service == Services.Guest && Status == AuthenticationStatus.Authenticating && _underWay is { Recover: false } running)
+        {
+            running.Join(success, failure);
+            return;
+        }
+
         Status = AuthenticationStatus.Authenticating;
         Stage.Current.Services.Get<BackendClient>().TitleId = TitleId;
         if (PlayerData.LastConnectedServer != TitleId)
             (PlayerManager.Instance.IsNewUser, PlayerData.LastConnectedServer) = (true, TitleId);
 
-        var attempt = new Attempt(Recover: service != Services.Guest, success, failure);
+        var attempt = _underWay = new Attempt(recover: service != Services.Guest, success, failure);
         var wanted = PlayerManager.Instance.GetInfoRequestParameters();
         var login = service switch
         {
@@ -131,16 +139,27 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
     private void Fail(Attempt attempt, Failure failure)
     {
         Status = AuthenticationStatus.Failed;
+        if (_underWay == attempt)
+            _underWay = null;
         if (attempt.OnFailure is { } report)
             report(failure);
         else
             failure.Popup(onConfirm: EnsureAuthentication);
     }
 
-    /// <param name="Recover">The login is with an outside account, whose player replaces the one on this machine.</param>
-    private sealed record Attempt(bool Recover, Action? OnSuccess, Action<Failure>? OnFailure)
+    /// <param name="recover">The login is with an outside account, whose player replaces the one on this machine.</param>
+    private sealed class Attempt(bool recover, Action? onSuccess, Action<Failure>? onFailure)
     {
+        public bool Recover { get; } = recover;
+
+        public Action? OnSuccess { get; private set; } = onSuccess;
+
+        public Action<Failure>? OnFailure { get; private set; } = onFailure;
+
         public DateTime StartedAt { get; } = TimeHelper.DeviceTime;
+
+        /// <summary>Waits for this attempt as well.</summary>
+        public void Join(Action? success, Action<Failure>? failure) => (OnSuccess, OnFailure) = (OnSuccess + success, OnFailure + failure);
     }
 
     private sealed class State
