@@ -43,7 +43,7 @@ public static partial class TimeHelper
         state.Offset = state.Samples.Sum() / state.Samples.Count;
     }
 
-    public static int GetDaySinceEpoch() => (int)Math.Floor((double)ServerTimeMS / MillisPerDay);
+    public static int GetDaySinceEpoch() => GameCalendar.Day(ServerTimeMS);
 
     /// <summary>The whole seconds, rounded up, until a server time in milliseconds; 0 once it has passed.</summary>
     public static int SecondsUntil(long time) => (int)Math.Ceiling(Math.Max(time - ServerTimeMS, 0) / (double)MillisPerSecond);
@@ -55,11 +55,7 @@ public static partial class TimeHelper
     public static DateTime GetTomorrowServerTime() => ServerTime.Date.AddDays(1);
 
     /// <summary>The key of monthly resets: 202612 in December 2026.</summary>
-    public static int GetYearMonth()
-    {
-        var now = ServerTime;
-        return (now.Year * 100) + now.Month;
-    }
+    public static int GetYearMonth() => GameCalendar.YearMonth(ServerTimeMS);
 
     public static long GetFirstOfNextMonth(int secondsOffset = 0)
     {
