@@ -47,7 +47,7 @@ public sealed partial class CreatureManager
     public int GetAbsoluteMaxCopies(Rarities rarity, int currentRank) =>
         Config.RankCopiesNeededByRarity.GetValueOrDefault(rarity)?.Skip(currentRank).Sum() ?? 0;
 
-    public int GetAbsoluteMaxCopies(CreatureID id, int currentRank) => GetAbsoluteMaxCopies(RarityOf(id), currentRank);
+    public int GetAbsoluteMaxCopies(CreatureID id, int currentRank) => Database.CopiesToLastRank(id, currentRank);
 
     public int GetAbsoluteMaxCopies(CreatureData creature) => GetAbsoluteMaxCopies(creature.ID, creature.Rank);
 
