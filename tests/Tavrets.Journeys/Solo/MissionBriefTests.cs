@@ -116,6 +116,29 @@ public sealed class MissionBriefTests
     }
 
     [Fact]
+    public void A_team_with_too_many_trolls_is_stopped_before_the_battle()
+    {
+        using var game = Journey.NewPlayer(player =>
+        {
+            foreach (var (slot, id) in new[] { (0, new CreatureID(13)), (1, new CreatureID(20)) })
+            {
+                player.Data.Creatures.Inventory[id] = new CreatureData { ID = id, Level = 1 };
+                player.Data.Loadouts[0].Team[slot] = id;
+            }
+        });
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.Click("Battle");
+        game.Wait("Confirm");
+        Assert.Contains("Swap one out before you fight", string.Concat(game.Texts));
+
+        game.Click("Confirm");
+        game.Run(1);
+        Assert.False(game.Sees("Confirm"));
+        Assert.True(game.Sees("Battle"));
+    }
+
+    [Fact]
     public void The_battle_is_that_of_the_mission_and_difficulty_last_turned_to()
     {
         using var game = Journey.NewPlayer(player =>

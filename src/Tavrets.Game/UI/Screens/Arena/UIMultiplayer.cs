@@ -130,19 +130,8 @@ public sealed partial class UIMultiplayer : UIMenuBase
 
     private void StartSearch(string sound, Action<UILoadSession> launch)
     {
-        if (!Player.CheckTrollsRequirements())
-        {
-            Sound.Post("UI_EditTeam_Max_Rarity");
-            _messagePopup.ShowWithStringID(
-                "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button",
-                onConfirm: () =>
-                {
-                    // Hidden first, so that the editor comes back to this screen and not to the popup.
-                    _messagePopup.Hide();
-                    EditTeamPressed();
-                });
+        if (!EditButtons.CheckTeamRules(_messagePopup, EditTeamPressed))
             return;
-        }
 
         Sound.Post(sound);
         VersionManager.CheckVersionBackend(() =>

@@ -1,11 +1,33 @@
 namespace Tavrets.UI;
 
-/// <summary>Shortcuts to the editors and the chest inventory, each of which leads back to the screen it was taken from.</summary>
+/// <summary>
+/// Shortcuts to the editors and the chest inventory, each of which leads back to the screen it was taken from, and the check that sends
+/// a player whose team breaks the rules to the editor.
+/// </summary>
 public static class EditButtons
 {
     public static void EditTeam() => MenuLinks.Open<UIEditTeam>(editor => editor.ShowSelectFirst());
 
     public static void EditSpells() => MenuLinks.Open<UIEditSpells>(editor => editor.ShowSelectFirst());
+
+    /// <summary>Answers whether the team keeps the rules; if not, says so on the popup, which offers to take the player to it.</summary>
+    /// <param name="editTeam">Opens the editor; a screen may open it in its own way.</param>
+    public static bool CheckTeamRules(UIConfirmationPopup popup, Action? editTeam = null)
+    {
+        if (PlayerManager.Instance.CheckTrollsRequirements())
+            return true;
+
+        Sound.Post("UI_EditTeam_Max_Rarity");
+        popup.ShowWithStringID(
+            "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button",
+            onConfirm: () =>
+            {
+                // Hidden first, so that the editor comes back to the screen and not to the popup.
+                popup.Hide();
+                (editTeam ?? EditTeam)();
+            });
+        return false;
+    }
 
     /// <summary>The inventory opens over the home screen, whose slots its chests go into.</summary>
     public static void ChestInventory()

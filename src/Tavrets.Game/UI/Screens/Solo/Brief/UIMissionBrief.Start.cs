@@ -31,27 +31,13 @@ public partial class UIMissionBrief
 
     private void OnBattlePressed()
     {
-        if (!PlayerManager.Instance.CheckTrollsRequirements())
-        {
-            Sound.Post("UI_EditTeam_Max_Rarity");
-            _messagePopup.ShowWithStringID(
-                "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button",
-                EditTeam);
-        }
-        else if (PendingWarning() is { } warning)
-        {
-            Ask(warning, ProcessStartMission, onCancel: null);
-        }
-        else
-        {
-            ProcessStartMission();
-        }
+        if (!EditButtons.CheckTeamRules(_messagePopup))
+            return;
 
-        void EditTeam()
-        {
-            _messagePopup.Hide();
-            EditButtons.EditTeam();
-        }
+        if (PendingWarning() is { } warning)
+            Ask(warning, ProcessStartMission, onCancel: null);
+        else
+            ProcessStartMission();
     }
 
     // Auto-completes come in runs, so here each warning is given only once.
