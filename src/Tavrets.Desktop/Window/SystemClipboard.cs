@@ -3,6 +3,7 @@ using Tavrets.Engine;
 
 namespace Tavrets.Desktop;
 
+/// <summary>The desktop's clipboard, shared with other programs.</summary>
 internal sealed class SystemClipboard : IClipboard
 {
     public string Text

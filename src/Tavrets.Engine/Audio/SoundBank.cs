@@ -49,4 +49,5 @@ public sealed record SoundEvent
     public static implicit operator SoundEvent(string score) => new() { Play = score };
 }
 
+/// <summary>One speaker of a bank: the instrument of its voice, and the semitones and speed it adds to every event.</summary>
 public sealed record Speaker(string Voice, float Pitch, float Speed);

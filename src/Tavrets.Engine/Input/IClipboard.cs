@@ -1,5 +1,6 @@
 namespace Tavrets.Engine;
 
+/// <summary>Where copied text goes: the system's clipboard under a window, and otherwise one that only the stage sees.</summary>
 public interface IClipboard
 {
     string Text { get; set; }

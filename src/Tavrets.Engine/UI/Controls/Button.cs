@@ -1,5 +1,6 @@
 namespace Tavrets.Engine.UI;
 
+/// <summary>A control that does something when it is clicked.</summary>
 public class Button : Control
 {
     public Button(Action? onClick = null, params IEnumerable<SceneItem?> items)
