@@ -20,12 +20,13 @@ command.SetAction(arguments =>
 {
     try
     {
-        using var folderLock = DataFolderLock.Take(arguments.GetRequiredValue(data));
-        Precompiler.RepeatLastRun(arguments.GetRequiredValue(data));
+        var folder = arguments.GetRequiredValue(data);
+        using var folderLock = DataFolderLock.Take(folder);
+        Precompiler.RepeatLastRun(folder);
         using var window = new GameWindow("Tavrets");
         using var host = new GameHost(new HostOptions
         {
-            DataFolder = arguments.GetRequiredValue(data),
+            DataFolder = folder,
             Server = arguments.GetValue(server),
             Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
         });
