@@ -15,6 +15,7 @@ public class ExecuteCloudScriptRequest
     /// <summary>The payload record's JSON text.</summary>
     public string? FunctionParameter;
 
+    // The game sends these three, and our server, which keeps one revision of its functions and no event stream, reads none of them.
     public bool? GeneratePlayStreamEvent;
     public CloudScriptRevisionOption? RevisionSelection;
     public int? SpecificRevision;
