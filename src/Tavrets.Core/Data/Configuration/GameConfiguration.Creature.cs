@@ -28,9 +28,6 @@ public sealed partial class GameConfiguration
     }
 
     [Type]
-    public sealed class RarityDefaultWeights;
-
-    [Type]
     public sealed class Skin
     {
         public SkinID ID;

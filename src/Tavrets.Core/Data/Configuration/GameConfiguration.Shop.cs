@@ -72,7 +72,4 @@ public sealed partial class GameConfiguration
     {
         public long Duration;
     }
-
-    [Type]
-    public sealed class CustomOfferConfig;
 }
