@@ -27,3 +27,14 @@ public interface IPool
     /// <summary>Drops objects until at most <paramref name="count"/> are idle.</summary>
     void Trim(int count);
 }
+
+/// <summary>A store of idle <typeparamref name="T"/> objects.</summary>
+public interface IPool<T> : IPool
+    where T : class
+{
+    new T Create();
+
+    bool Recycle(T? instance);
+
+    bool Contains(T? instance);
+}

@@ -1,7 +1,7 @@
 namespace Corvane;
 
 /// <summary>Keeps released objects for reuse, the one released last on top.</summary>
-public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action<T>? onRecycle = null, int capacity = -1) : IPool
+public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action<T>? onRecycle = null, int capacity = -1) : IPool<T>
     where T : class
 {
     private readonly HashSet<T> _idle = [];
