@@ -104,7 +104,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (_surface.Begin() is { } canvas)
         {
             canvas.Clear(SKColors.Black);
-            _stage.Display.Draw(canvas, _letterbox.Area);
+            _stage.Display.Draw(canvas, _letterbox.Area, _surface.Trace);
             _surface.Present();
         }
 
@@ -133,14 +133,32 @@ public sealed unsafe class GameWindow : IDisposable
         return new SKSizeI(steps * 9, steps * 16);
     }
 
-    /// <summary>Frames keep to a beat, so that a sleep which overruns is made up for. After a stall the beat starts afresh.</summary>
+    /// <summary>
+    /// Frames keep to a beat, so that a sleep which overruns is made up for. After a stall the beat starts afresh. What the player does
+    /// meanwhile is taken at once, and a press ends the wait, so that the game answers it in the very next frame.
+    /// </summary>
     private void WaitForNextFrame()
     {
         var (now, period) = (Stopwatch.GetTimestamp(), (long)(FramePeriod.TotalSeconds * Stopwatch.Frequency));
         _frameDue = Math.Max(_frameDue + period, now - period);
-        if (Stopwatch.GetElapsedTime(now, _frameDue) is { TotalMilliseconds: > 1 } left)
-            SDL_DelayNS((ulong)left.TotalNanoseconds);
+        while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _frameDue) is { TotalMilliseconds: > 0 } left)
+        {
+            SDL_Event next;
+            if (left.TotalMilliseconds < 1 || !SDL_WaitEventTimeout(&next, (int)left.TotalMilliseconds))
+            {
+                SDL_DelayNS((ulong)Math.Max(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _frameDue).TotalNanoseconds, 0));
+                return;
+            }
+
+            Handle(next);
+            if (IsPress(next.Type))
+                return;
+        }
     }
+
+    private static bool IsPress(SDL_EventType type) => type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+        or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP or SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_TEXT_INPUT
+        or SDL_EventType.SDL_EVENT_MOUSE_WHEEL or SDL_EventType.SDL_EVENT_QUIT;
 
     private void Measure()
     {
@@ -161,6 +179,9 @@ public sealed unsafe class GameWindow : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 Measure();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _surface.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 _stage.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);

@@ -70,13 +70,17 @@ internal sealed unsafe class GlSurface : WindowSurface
             _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        return _surface?.Canvas;
+        return _surface is null ? null : Frames.Begin(_size);
     }
 
-    public override void Present()
+    public override bool Present()
     {
+        if (_surface is null || !Frames.EndOnto(_surface.Canvas))
+            return false;
+
         _context.Flush();
         SDL_GL_SwapWindow(Window);
+        return true;
     }
 
     public override void Dispose()

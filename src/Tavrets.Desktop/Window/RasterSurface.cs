@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Tavrets.Engine;
@@ -8,8 +9,11 @@ namespace Tavrets.Desktop;
 /// <summary>Draws on the processor and copies the picture to the window, whatever its pixel format.</summary>
 internal sealed unsafe class RasterSurface : WindowSurface
 {
-    private readonly SKPictureRecorder _recorder = new();
+    private const SDL_PixelFormat Format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
+
+    private readonly List<SDL_Rect> _rects = [];
     private SKBitmap? _bitmap;
+    private SDL_Surface* _target;
 
     private RasterSurface(SDL_Window* window)
         : base(window)
@@ -32,32 +36,56 @@ internal sealed unsafe class RasterSurface : WindowSurface
         if (target is null)
             return null;
 
-        if (_bitmap?.Info.Size != new SKSizeI(target->w, target->h))
+        // A new surface of the window holds nothing yet.
+        if (target != _target || _bitmap?.Info.Size != new SKSizeI(target->w, target->h))
         {
+            _target = target;
+            Frames.Invalidate();
             _bitmap?.Dispose();
             _bitmap = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
         }
 
-        return _recorder.BeginRecording(_bitmap!.Info.Rect);
+        return Frames.Begin(_bitmap.Info.Size);
     }
 
-    public override void Present()
+    public override bool Present()
     {
-        using var picture = _recorder.EndRecording();
         var target = SDL_GetWindowSurface(Window);
-        if (target is null || _bitmap?.Info.Size != new SKSizeI(target->w, target->h))
-            return;
+        if (target is null || target != _target || _bitmap?.Info.Size != new SKSizeI(target->w, target->h))
+        {
+            Frames.Discard();
+            return false;
+        }
 
-        BandedPlayback.Draw(picture, SKMatrix.Identity, _bitmap);
-        var format = SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
-        SDL_ConvertPixels(
-            target->w, target->h, format, _bitmap.GetPixels(), _bitmap.RowBytes, target->format, target->pixels, target->pitch);
-        SDL_UpdateWindowSurface(Window);
+        if (!Frames.EndOnto(_bitmap))
+            return false;
+
+        var pixels = (byte*)_bitmap.GetPixels();
+        var bytes = SDL_BYTESPERPIXEL(target->format);
+        _rects.Clear();
+        foreach (var changed in Frames.Changed)
+        {
+            var (x, y) = (changed.Left, changed.Top);
+            SDL_ConvertPixels(
+                changed.Width,
+                changed.Height,
+                Format,
+                (nint)(pixels + (y * _bitmap.RowBytes) + (x * 4)),
+                _bitmap.RowBytes,
+                target->format,
+                (nint)((byte*)target->pixels + (y * target->pitch) + (x * bytes)),
+                target->pitch);
+            _rects.Add(new SDL_Rect { x = x, y = y, w = changed.Width, h = changed.Height });
+        }
+
+        var rects = CollectionsMarshal.AsSpan(_rects);
+        fixed (SDL_Rect* first = rects)
+            SDL_UpdateWindowSurfaceRects(Window, first, rects.Length);
+        return true;
     }
 
     public override void Dispose()
     {
-        _recorder.Dispose();
         _bitmap?.Dispose();
         base.Dispose();
     }

@@ -18,14 +18,16 @@ public sealed class Display
 
     internal List<Camera> Cameras { get; } = [];
 
-    /// <summary>Draws the screen into an area of a canvas, given in pixels.</summary>
-    public void Draw(SKCanvas canvas, SKRect area)
+    /// <summary>Draws the screen into an area of a canvas, given in pixels, noting what is drawn in a trace if there is one.</summary>
+    public void Draw(SKCanvas target, SKRect area, FrameTrace? trace = null)
     {
         _stage.MakeCurrent();
+        var canvas = _painter.Canvas;
+        canvas.Begin(target, trace);
         var saved = canvas.Save();
         canvas.ClipRect(area);
         canvas.DrawColor(Camera.Main?.Background ?? Color.Black, SKBlendMode.Src);
-        _painter.Begin(canvas, area, Screen.Bounds, PixelsPerUnit);
+        _painter.Place(area, Screen.Bounds, PixelsPerUnit);
         var renderers = Collect();
         var next = 0;
         if (Camera.Main?.PostPass is { } material)

@@ -14,7 +14,7 @@ public sealed partial class Painter
     // Without this the library ignores the processor's wide instructions, and scales and tints pictures three times slower.
     static Painter() => SKGraphics.Init();
 
-    public SKCanvas Canvas { get; private set; } = null!;
+    public TracedCanvas Canvas { get; } = new();
 
     public float PixelsPerUnit { get; private set; }
 
@@ -76,9 +76,15 @@ public sealed partial class Painter
     internal static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     /// <summary>Starts a picture in which <paramref name="shown"/>, in screen units, fills <paramref name="pixels"/>.</summary>
-    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown, float pixelsPerUnit)
+    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown, float pixelsPerUnit, FrameTrace? trace = null)
     {
-        Canvas = canvas;
+        Canvas.Begin(canvas, trace);
+        Place(pixels, shown, pixelsPerUnit);
+    }
+
+    /// <summary>From now on <paramref name="shown"/>, in screen units, fills <paramref name="pixels"/>.</summary>
+    internal void Place(SKRect pixels, Rect shown, float pixelsPerUnit)
+    {
         PixelsPerUnit = pixelsPerUnit;
         _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min)
             * Matrix3x2.CreateScale(new Vector2(pixels.Width, -pixels.Height) / shown.Size)

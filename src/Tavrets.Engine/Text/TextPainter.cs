@@ -57,7 +57,7 @@ internal sealed class TextPainter
         }
     }
 
-    public void Draw(SKCanvas canvas, SKPaint paint, in TextInk ink)
+    public void Draw(TracedCanvas canvas, SKPaint paint, in TextInk ink)
     {
         if (ink.OutlineWidth > 0)
         {
@@ -98,7 +98,7 @@ internal sealed class TextPainter
     private static SKShader Gradient(in Run run, SKColor top, SKColor bottom) => SKShader.CreateLinearGradient(
         new SKPoint(0, run.Baseline - (run.Size * CapHeight)), new SKPoint(0, run.Baseline), [top, bottom], SKShaderTileMode.Clamp);
 
-    private void DrawOutlines(SKCanvas canvas, SKPaint paint, in TextInk ink)
+    private void DrawOutlines(TracedCanvas canvas, SKPaint paint, in TextInk ink)
     {
         paint.Color = Faded(ink.Outline, ink.Fill);
         paint.Style = SKPaintStyle.Stroke;

@@ -17,7 +17,7 @@ public abstract class UITest : IDisposable
 
     protected Element Root { get; }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Driver.Dispose();
         GC.SuppressFinalize(this);

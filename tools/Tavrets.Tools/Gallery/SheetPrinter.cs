@@ -35,7 +35,7 @@ public static class SheetPrinter
         using var font = new SKFont(typeface, 10) { Subpixel = true };
         using var ink = new SKPaint { Color = SKColors.White };
         var canvas = target.Painter.Canvas;
-        canvas.Clear(Color.Hex("#241a3a"));
+        canvas.Inner.Clear(Color.Hex("#241a3a"));
         foreach (var (index, exhibit) in exhibits.Index())
         {
             var (row, column) = Math.DivRem(index, columns);
@@ -48,7 +48,7 @@ public static class SheetPrinter
 
             canvas.Save();
             canvas.Scale(1, -1);
-            canvas.DrawText(exhibit.Caption, cell.Center.X, 12 - cell.Bottom, SKTextAlign.Center, font, ink);
+            canvas.Inner.DrawText(exhibit.Caption, cell.Center.X, 12 - cell.Bottom, SKTextAlign.Center, font, ink);
             canvas.Restore();
         }
 

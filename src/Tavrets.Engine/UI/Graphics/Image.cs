@@ -85,7 +85,7 @@ public class Image : Graphic, ISpriteHolder
         painter.Canvas.Restore();
     }
 
-    private void ClipToFill(SKCanvas canvas, Rect area)
+    private void ClipToFill(TracedCanvas canvas, Rect area)
     {
         canvas.ClipRect(FillMethod switch
         {

@@ -1,0 +1,120 @@
+using SkiaSharp;
+
+namespace Tavrets.Engine;
+
+/// <summary>
+/// What one picture drew, in order: a fingerprint and the reachable pixels of each thing. Compared with the trace of the picture
+/// before, it gives the pixels that can differ between the two.
+/// </summary>
+public sealed class FrameTrace
+{
+    /// <summary>How far ahead a change is looked past for the things that follow it, before the rest counts as changed too.</summary>
+    private const int Lookahead = 48;
+
+    /// <summary>Beyond this many areas, the nearest are joined, since each costs a pass over the whole picture.</summary>
+    private const int MostAreas = 6;
+
+    private readonly List<(ulong Hash, SKRectI Bounds)> _drawn = [];
+
+    public int Count => _drawn.Count;
+
+    public void Clear() => _drawn.Clear();
+
+    public void Add(ulong hash, SKRectI bounds) => _drawn.Add((hash, bounds));
+
+    /// <summary>
+    /// Adds to <paramref name="changed"/> the areas outside which the two pictures are the same, pixel for pixel. Things are matched in
+    /// order, and a pixel that no unmatched thing reaches gets the same drawing in the same order in both.
+    /// </summary>
+    public void Changes(FrameTrace before, List<SKRectI> changed)
+    {
+        var (old, now) = (before._drawn, _drawn);
+        int i = 0, j = 0;
+        while (i < old.Count && j < now.Count)
+        {
+            if (old[i].Hash == now[j].Hash)
+            {
+                (i, j) = (i + 1, j + 1);
+                continue;
+            }
+
+            var (skipOld, skipNew) = (Find(old, i, now[j].Hash), Find(now, j, old[i].Hash));
+            if (skipOld < 0 && skipNew < 0)
+            {
+                Grow(changed, old[i].Bounds);
+                Grow(changed, now[j].Bounds);
+                (i, j) = (i + 1, j + 1);
+            }
+            else if (skipNew < 0 || (skipOld >= 0 && skipOld <= skipNew))
+            {
+                for (var k = 0; k < skipOld; k++)
+                    Grow(changed, old[i + k].Bounds);
+                i += skipOld;
+            }
+            else
+            {
+                for (var k = 0; k < skipNew; k++)
+                    Grow(changed, now[j + k].Bounds);
+                j += skipNew;
+            }
+        }
+
+        for (; i < old.Count; i++)
+            Grow(changed, old[i].Bounds);
+        for (; j < now.Count; j++)
+            Grow(changed, now[j].Bounds);
+    }
+
+    /// <summary>How many things after <paramref name="from"/> come before one with the hash, or -1 if none does soon.</summary>
+    private static int Find(List<(ulong Hash, SKRectI Bounds)> drawn, int from, ulong hash)
+    {
+        for (var k = 1; k <= Lookahead && from + k < drawn.Count; k++)
+        {
+            if (drawn[from + k].Hash == hash)
+                return k;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Adds an area, joining it with any that it touches, and the nearest pair when there are too many.</summary>
+    private static void Grow(List<SKRectI> areas, SKRectI area)
+    {
+        if (area.IsEmpty)
+            return;
+
+        for (var k = areas.Count - 1; k >= 0; k--)
+        {
+            if (Touch(areas[k], area))
+            {
+                area = SKRectI.Union(area, areas[k]);
+                areas.RemoveAt(k);
+            }
+        }
+
+        areas.Add(area);
+        if (areas.Count <= MostAreas)
+            return;
+
+        var (best, bestA, bestB) = (long.MaxValue, 0, 1);
+        for (var a = 0; a < areas.Count; a++)
+        {
+            for (var b = a + 1; b < areas.Count; b++)
+            {
+                var joined = SKRectI.Union(areas[a], areas[b]);
+                var waste = Area(joined) - Area(areas[a]) - Area(areas[b]);
+                if (waste < best)
+                    (best, bestA, bestB) = (waste, a, b);
+            }
+        }
+
+        var union = SKRectI.Union(areas[bestA], areas[bestB]);
+        areas.RemoveAt(bestB);
+        areas.RemoveAt(bestA);
+        Grow(areas, union);
+    }
+
+    private static bool Touch(SKRectI a, SKRectI b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
+
+    private static long Area(SKRectI r) => (long)r.Width * r.Height;
+}

@@ -1,0 +1,330 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Tavrets.Engine;
+
+/// <summary>
+/// The canvas that renderers draw on. It passes every call on, and notes for each thing drawn a fingerprint of everything that decides
+/// its pixels together with the pixels that it can reach, so that a window can tell which parts of a picture differ from the last.
+/// </summary>
+/// <remarks>
+/// Images, text, filters, shaders and paths count as the same only while they are the same object; they must not change once drawn.
+/// </remarks>
+public sealed class TracedCanvas
+{
+    private const int StartLevels = 64;
+
+    // Each object drawn gets a number the first time it is seen; a new object is a new number, even at a recycled address.
+    private static readonly ConditionalWeakTable<object, StrongBox<long>> Serials = new();
+    private static long _lastSerial;
+
+    private SKCanvas _canvas = null!;
+    private FrameTrace? _trace;
+    private ulong[] _state = new ulong[StartLevels];
+    private SKRectI[] _spread = new SKRectI[StartLevels];
+    private int _level;
+
+    public SKCanvas Inner => _canvas;
+
+    public SKMatrix TotalMatrix => _canvas.TotalMatrix;
+
+    /// <summary>Passes calls to a canvas, noting what is drawn in <paramref name="trace"/> if there is one.</summary>
+    public void Begin(SKCanvas canvas, FrameTrace? trace)
+    {
+        (_canvas, _trace) = (canvas, trace);
+        _level = 0;
+        _state[0] = 0;
+        _spread[0] = SKRectI.Empty;
+    }
+
+    public int Save()
+    {
+        Push();
+        return _canvas.Save();
+    }
+
+    public int SaveLayer(SKRect bounds, SKPaint? paint) => SaveLayer(bounds, paint, hasBounds: true);
+
+    public int SaveLayer(SKPaint? paint) => SaveLayer(default, paint, hasBounds: false);
+
+    public int SaveLayer() => SaveLayer(default, null, hasBounds: false);
+
+    public void Restore()
+    {
+        _level = Math.Max(_level - 1, 0);
+        _canvas.Restore();
+    }
+
+    public void RestoreToCount(int count)
+    {
+        _level = Math.Max(_level - (_canvas.SaveCount - count), 0);
+        _canvas.RestoreToCount(count);
+    }
+
+    public void Translate(float x, float y) => _canvas.Translate(x, y);
+
+    public void Scale(float x, float y) => _canvas.Scale(x, y);
+
+    public void RotateDegrees(float degrees) => _canvas.RotateDegrees(degrees);
+
+    public void RotateRadians(float radians) => _canvas.RotateRadians(radians);
+
+    public void SetMatrix(SKMatrix matrix) => _canvas.SetMatrix(in matrix);
+
+    public void Concat(SKMatrix matrix) => _canvas.Concat(in matrix);
+
+    public bool QuickReject(SKRect rect) => _canvas.QuickReject(rect);
+
+    public void ClipRect(SKRect rect, bool antialias = false)
+    {
+        var hash = StartClip(1);
+        Mix(ref hash, rect);
+        Mix(ref hash, antialias ? 1UL : 0);
+        _state[_level] = hash;
+        _canvas.ClipRect(rect, antialias: antialias);
+    }
+
+    public void ClipRoundRect(SKRoundRect rect, bool antialias = false)
+    {
+        var hash = StartClip(2);
+        Mix(ref hash, rect.Rect);
+        Mix(ref hash, rect.GetRadii(SKRoundRectCorner.UpperLeft));
+        Mix(ref hash, rect.GetRadii(SKRoundRectCorner.UpperRight));
+        Mix(ref hash, rect.GetRadii(SKRoundRectCorner.LowerRight));
+        Mix(ref hash, rect.GetRadii(SKRoundRectCorner.LowerLeft));
+        Mix(ref hash, antialias ? 1UL : 0);
+        _state[_level] = hash;
+        _canvas.ClipRoundRect(rect, antialias: antialias);
+    }
+
+    public void ClipPath(SKPath path, bool antialias = false)
+    {
+        var hash = StartClip(3);
+        Mix(ref hash, (ulong)Serial(path));
+        Mix(ref hash, antialias ? 1UL : 0);
+        _state[_level] = hash;
+        _canvas.ClipPath(path, antialias: antialias);
+    }
+
+    public void DrawColor(SKColor color, SKBlendMode mode)
+    {
+        var hash = StartDraw(1, null);
+        Mix(ref hash, (ulong)(uint)color);
+        Mix(ref hash, (ulong)mode);
+        Note(hash, _canvas.DeviceClipBounds);
+        _canvas.DrawColor(color, mode);
+    }
+
+    public void DrawPaint(SKPaint paint)
+    {
+        Note(StartDraw(2, paint), _canvas.DeviceClipBounds);
+        _canvas.DrawPaint(paint);
+    }
+
+    public void DrawRect(SKRect rect, SKPaint paint)
+    {
+        var hash = StartDraw(3, paint);
+        Mix(ref hash, rect);
+        Note(hash, rect, paint);
+        _canvas.DrawRect(rect, paint);
+    }
+
+    public void DrawRect(float x, float y, float width, float height, SKPaint paint) =>
+        DrawRect(SKRect.Create(x, y, width, height), paint);
+
+    public void DrawRoundRect(SKRect rect, float rx, float ry, SKPaint paint)
+    {
+        var hash = StartDraw(4, paint);
+        Mix(ref hash, rect);
+        Mix(ref hash, new SKPoint(rx, ry));
+        Note(hash, rect, paint);
+        _canvas.DrawRoundRect(rect, rx, ry, paint);
+    }
+
+    public void DrawImage(SKImage image, float x, float y, SKSamplingOptions sampling, SKPaint? paint)
+    {
+        var hash = StartDraw(5, paint);
+        Mix(ref hash, (ulong)Serial(image));
+        Mix(ref hash, new SKPoint(x, y));
+        Mix(ref hash, (ulong)sampling.Filter | ((ulong)sampling.Mipmap << 8) | (sampling.UseCubic ? 1UL << 16 : 0));
+        Note(hash, SKRect.Create(x, y, image.Width, image.Height), paint);
+        _canvas.DrawImage(image, x, y, sampling, paint);
+    }
+
+    public void DrawImageNinePatch(SKImage image, SKRectI middle, SKRect area, SKFilterMode filter, SKPaint? paint)
+    {
+        var hash = StartDraw(6, paint);
+        Mix(ref hash, (ulong)Serial(image));
+        Mix(ref hash, middle);
+        Mix(ref hash, area);
+        Mix(ref hash, (ulong)filter);
+        Note(hash, area, paint);
+        _canvas.DrawImageNinePatch(image, middle, area, filter, paint);
+    }
+
+    public void DrawText(SKTextBlob text, float x, float y, SKPaint paint)
+    {
+        var hash = StartDraw(7, paint);
+        Mix(ref hash, (ulong)Serial(text));
+        Mix(ref hash, new SKPoint(x, y));
+        var bounds = text.Bounds;
+        bounds.Offset(x, y);
+        Note(hash, bounds, paint);
+        _canvas.DrawText(text, x, y, paint);
+    }
+
+    /// <summary>Vertices are made anew for each drawing, so they always count as changed.</summary>
+    public void DrawVertices(SKVertices vertices, SKBlendMode mode, SKPaint paint)
+    {
+        var hash = StartDraw(8, paint);
+        Mix(ref hash, (ulong)Serial(vertices));
+        Mix(ref hash, (ulong)mode);
+        Note(hash, _canvas.DeviceClipBounds);
+        _canvas.DrawVertices(vertices, mode, paint);
+    }
+
+    private static long Serial(object? drawn) => drawn is null ? 0 : Serials.GetValue(drawn, static _ => new StrongBox<long>(Interlocked.Increment(ref _lastSerial))).Value;
+
+    private static void Mix(ref ulong hash, ulong value) => hash = (hash ^ value) * 0x100000001B3UL + (hash >> 29);
+
+    private static void Mix(ref ulong hash, float value) => Mix(ref hash, (ulong)BitConverter.SingleToUInt32Bits(value));
+
+    private static void Mix(ref ulong hash, SKPoint point)
+    {
+        Mix(ref hash, point.X);
+        Mix(ref hash, point.Y);
+    }
+
+    private static void Mix(ref ulong hash, SKRect rect)
+    {
+        Mix(ref hash, new SKPoint(rect.Left, rect.Top));
+        Mix(ref hash, new SKPoint(rect.Right, rect.Bottom));
+    }
+
+    private static void Mix(ref ulong hash, SKRectI rect)
+    {
+        Mix(ref hash, (ulong)(uint)rect.Left << 32 | (uint)rect.Top);
+        Mix(ref hash, (ulong)(uint)rect.Right << 32 | (uint)rect.Bottom);
+    }
+
+    private static void Mix(ref ulong hash, in SKMatrix m)
+    {
+        Mix(ref hash, new SKPoint(m.ScaleX, m.SkewX));
+        Mix(ref hash, new SKPoint(m.TransX, m.SkewY));
+        Mix(ref hash, new SKPoint(m.ScaleY, m.TransY));
+        Mix(ref hash, new SKPoint(m.Persp0, m.Persp1));
+        Mix(ref hash, m.Persp2);
+    }
+
+    /// <summary>Whether a paint can change pixels beyond what it covers: by blurring, or by a way of blending that clears.</summary>
+    private static bool Spreads(SKPaint? paint) =>
+        paint is not null && (paint.MaskFilter is not null || paint.ImageFilter is not null
+            || paint.BlendMode is not (SKBlendMode.SrcOver or SKBlendMode.Plus or SKBlendMode.SrcATop));
+
+    private static void MixPaint(ref ulong hash, SKPaint? paint)
+    {
+        if (paint is null)
+        {
+            Mix(ref hash, 0UL);
+            return;
+        }
+
+        Mix(ref hash, (ulong)(uint)paint.Color);
+        Mix(ref hash, (ulong)paint.Style | ((ulong)paint.BlendMode << 4) | ((ulong)paint.StrokeJoin << 12) | ((ulong)paint.StrokeCap << 16)
+            | (paint.IsAntialias ? 1UL << 20 : 0) | (paint.IsDither ? 1UL << 21 : 0));
+        Mix(ref hash, paint.StrokeWidth);
+        Mix(ref hash, paint.StrokeMiter);
+        Mix(ref hash, (ulong)Serial(paint.Shader));
+        Mix(ref hash, (ulong)Serial(paint.ColorFilter));
+        Mix(ref hash, (ulong)Serial(paint.ImageFilter));
+        Mix(ref hash, (ulong)Serial(paint.MaskFilter));
+        Mix(ref hash, (ulong)Serial(paint.PathEffect));
+    }
+
+    private int SaveLayer(SKRect bounds, SKPaint? paint, bool hasBounds)
+    {
+        Push();
+        if (_trace is not null)
+        {
+            var hash = StartClip(4);
+            Mix(ref hash, hasBounds ? bounds : SKRect.Empty);
+            MixPaint(ref hash, paint);
+            _state[_level] = hash;
+
+            // What a layer does to the picture underneath as a whole is bounded only by the layer, so its contents count as reaching
+            // all of it.
+            if (paint is not null && (paint.ColorFilter is not null || Spreads(paint)) && _spread[_level].IsEmpty)
+                _spread[_level] = hasBounds ? DeviceBounds(bounds, 0) : _canvas.DeviceClipBounds;
+        }
+
+        return hasBounds ? _canvas.SaveLayer(bounds, paint) : _canvas.SaveLayer(paint);
+    }
+
+    private void Push()
+    {
+        if (++_level == _state.Length)
+        {
+            Array.Resize(ref _state, _level * 2);
+            Array.Resize(ref _spread, _level * 2);
+        }
+
+        (_state[_level], _spread[_level]) = (_state[_level - 1], _spread[_level - 1]);
+    }
+
+    private ulong StartClip(uint kind)
+    {
+        var hash = _state[_level];
+        Mix(ref hash, kind + 100UL);
+        if (_trace is not null)
+            Mix(ref hash, _canvas.TotalMatrix);
+        return hash;
+    }
+
+    private ulong StartDraw(uint kind, SKPaint? paint)
+    {
+        var hash = _state[_level];
+        if (_trace is null)
+            return hash;
+
+        Mix(ref hash, (ulong)kind);
+        Mix(ref hash, _canvas.TotalMatrix);
+        MixPaint(ref hash, paint);
+        return hash;
+    }
+
+    private void Note(ulong hash, SKRect local, SKPaint? paint)
+    {
+        if (_trace is null)
+            return;
+
+        if (Spreads(paint))
+        {
+            Note(hash, _canvas.DeviceClipBounds);
+            return;
+        }
+
+        var outline = paint is { Style: not SKPaintStyle.Fill } ? paint.StrokeWidth * MathF.Max(paint.StrokeMiter, 1) : 0;
+        Note(hash, DeviceBounds(local, outline));
+    }
+
+    private void Note(ulong hash, SKRectI bounds)
+    {
+        if (_trace is null)
+            return;
+
+        if (!_spread[_level].IsEmpty)
+            bounds = _spread[_level];
+        _trace.Add(hash, bounds);
+    }
+
+    /// <summary>The pixels that a rectangle of the present space can touch, smoothing and outline included, within the clip.</summary>
+    private SKRectI DeviceBounds(SKRect local, float outline)
+    {
+        local.Inflate(outline, outline);
+        var mapped = _canvas.TotalMatrix.MapRect(local);
+        var pixels = SKRectI.Ceiling(mapped);
+        pixels.Inflate(2, 2);
+        var clip = _canvas.DeviceClipBounds;
+        return pixels.IntersectsWith(clip) ? SKRectI.Intersect(pixels, clip) : SKRectI.Empty;
+    }
+}
