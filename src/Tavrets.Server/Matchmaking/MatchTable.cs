@@ -18,9 +18,10 @@ internal sealed class MatchTable(Turn turn)
     private long LeaseEnd => turn.Now + (long)Lease.TotalMilliseconds;
 
     /// <summary>An SQL condition; the query supplies <c>@Now</c>.</summary>
-    public static string IsFighting(string playerId) => $"""
+    /// <param name="playerIdSql">A column or a parameter of the query, never a value: it is written into the SQL as it stands.</param>
+    public static string IsFighting(string playerIdSql) => $"""
         EXISTS (SELECT 1 FROM seats s JOIN matches m ON m.id = s.match_id
-            WHERE s.player_id = {playerId} AND m.ended_at IS NULL AND m.alive_until > @Now)
+            WHERE s.player_id = {playerIdSql} AND m.ended_at IS NULL AND m.alive_until > @Now)
         """;
 
     public void Add(string id, string? address, int port, IEnumerable<(string PlayerId, MatchmakingPlayer Card)> seats)
