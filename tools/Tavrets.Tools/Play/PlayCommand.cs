@@ -20,6 +20,11 @@ public sealed class PlayCommand : Command
     private readonly Option<bool> _window = new("--window") { Description = "Shows the game, at its real speed." };
     private readonly Option<int> _seed = new("--seed") { Description = "Seeds the chance of the game and of its own server." };
 
+    private readonly Option<bool> _veteran = new("--veteran")
+    {
+        Description = "First makes a new player into one of level 20 who owns the first 14 creatures at level 8, as for the trials.",
+    };
+
     public PlayCommand()
         : base("play", $"Plays the game by a script with a command on each line: {PlayScript.Commands}.")
     {
@@ -28,6 +33,7 @@ public sealed class PlayCommand : Command
         Add(_server);
         Add(_window);
         Add(_seed);
+        Add(_veteran);
         SetAction(arguments =>
         {
             try
@@ -51,6 +57,15 @@ public sealed class PlayCommand : Command
             && left > now ? left : now;
     }
 
+    private static void Veteran(Server.Players.Player account)
+    {
+        account.Data.Level = 20;
+        for (var id = 1; id <= 14; id++)
+            account.Data.Creatures.AddCopies(new CreatureID(id), 1);
+        foreach (var creature in account.Data.Creatures.Inventory.Values)
+            creature.Level = 8;
+    }
+
     private void Play(ParseResult arguments)
     {
         var data = arguments.GetRequiredValue(_data);
@@ -69,6 +84,8 @@ public sealed class PlayCommand : Command
         using var game = GameDriver.Start(options, window: window);
         try
         {
+            if (arguments.GetValue(_veteran))
+                game.PlayToMenu(Veteran);
             new PlayScript(game, Console.Out).Run(script);
         }
         finally
