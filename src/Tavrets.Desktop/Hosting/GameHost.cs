@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
             Seed = options.Seed,
         });
 
+        Stage.Assets.Rasters.Swept += NativeHeap.Trim;
         if (options.Server is null)
         {
             var database = options.DataFolder is null ? EmbeddedServerOptions.InMemory : Path.Combine(Stage.DataFolder, "server.db");

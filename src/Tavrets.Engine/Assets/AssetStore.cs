@@ -5,7 +5,8 @@ namespace Tavrets.Engine;
 
 /// <summary>
 /// A stage's assets by key. Each file under the content's "art" folder is a <see cref="Sprite"/>, keyed by its name and labelled with its
-/// folder's; everything else (clips, data, templates) is registered in code. An asset is made on first use and kept.
+/// folder's; everything else (clips, data, templates) is registered in code. An asset is made on first use and kept, though a drawing's
+/// pixels are not (see <see cref="Rasters"/>).
 /// </summary>
 public sealed class AssetStore
 {
@@ -22,6 +23,7 @@ public sealed class AssetStore
     internal AssetStore(Stage stage, string? root)
     {
         (_stage, _root) = (stage, root);
+        Rasters = new RasterCache(() => stage.Display.PixelsPerUnit);
         if (root is null || !Directory.Exists(PathOf("art")))
             return;
 
@@ -43,6 +45,9 @@ public sealed class AssetStore
     }
 
     public IReadOnlyCollection<string> Keys => _assets.Keys;
+
+    /// <summary>The pixels of the drawings; unlike the assets themselves, they are let go of once they are not shown.</summary>
+    public RasterCache Rasters { get; }
 
     /// <summary>The full path of a file or folder of the content, such as "fonts".</summary>
     public string PathOf(string relativePath) =>

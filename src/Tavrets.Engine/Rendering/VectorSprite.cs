@@ -20,6 +20,7 @@ public sealed partial class VectorSprite : Sprite
     private readonly List<(float Density, bool IsWhole, SpritePixels? Pixels)> _rasters = [];
     private readonly Dictionary<string, VectorSprite> _variants = [];
     private readonly Lazy<SKPicture> _drawing;
+    private bool _drawn;
 
     private VectorSprite(string name, XElement svg, Rect bounds)
         : base(name, bounds)
@@ -35,6 +36,8 @@ public sealed partial class VectorSprite : Sprite
     public IEnumerable<string> GroupNames => Groups(_svg).Select(IdOf);
 
     internal bool IsPrepared => _drawing.IsValueCreated;
+
+    internal long RasterBytes => _rasters.Sum(raster => raster.Pixels?.Image.Info.BytesSize64 ?? 0);
 
     public static VectorSprite Parse(string name, string svg)
     {
@@ -76,8 +79,7 @@ public sealed partial class VectorSprite : Sprite
 
     public override void Dispose()
     {
-        _rasters.ForEach(raster => raster.Pixels?.Image.Dispose());
-        _rasters.Clear();
+        ReleaseRasters();
         foreach (var variant in _variants.Values)
             variant.Dispose();
     }
@@ -85,8 +87,24 @@ public sealed partial class VectorSprite : Sprite
     /// <summary>Reads the drawing now, which is most of what showing it for the first time costs. Any thread may call it.</summary>
     internal void Prepare() => _ = _drawing.Value;
 
+    /// <summary>Lets go of its pixels, but not of the drawing that they are made from.</summary>
+    internal void ReleaseRasters()
+    {
+        _rasters.ForEach(raster => raster.Pixels?.Image.Dispose());
+        _rasters.Clear();
+    }
+
+    /// <summary>Whether it has been drawn since the last call.</summary>
+    internal bool TakeDrawn()
+    {
+        var drawn = _drawn;
+        _drawn = false;
+        return drawn;
+    }
+
     internal override SpritePixels? PixelsAt(float density, bool whole)
     {
+        _drawn = true;
         foreach (var raster in _rasters)
         {
             if (raster.Density == density && raster.IsWhole == whole)
@@ -100,6 +118,8 @@ public sealed partial class VectorSprite : Sprite
         }
 
         _rasters.Add((density, whole, Rasterise(MathF.Min(density, LongestSide / MathF.Max(Size.X, Size.Y)), whole)));
+        if (Stage.HasCurrent)
+            Stage.Current.Assets.Rasters.Add(this);
         return _rasters[^1].Pixels;
     }
 

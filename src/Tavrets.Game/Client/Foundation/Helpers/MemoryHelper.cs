@@ -3,17 +3,13 @@ namespace Tavrets;
 /// <summary>Gives memory back between scenes, while a pause goes unnoticed.</summary>
 public static class MemoryHelper
 {
-    // A collection stops every thread of the process, so where many games share one, as in the tests, it stops them all.
-    private static readonly bool IsCollecting =
-        !AppContext.TryGetSwitch("Tavrets.CollectBetweenScenes", out var isCollecting) || isCollecting;
+    /// <summary>
+    /// Lets go, on the next frame, of the pixels of art that has not been shown lately. It forces no garbage collection: that would
+    /// stop every game in the process for a frame, and the runtime collects well enough by itself.
+    /// </summary>
+    public static void CleanupAsync() => Stage.Current.Post(Stage.Current.Assets.Rasters.Sweep);
 
-    public static void CleanupAsync()
-    {
-        if (IsCollecting)
-            Stage.Current.Post(GC.Collect);
-    }
-
-    /// <summary>Collects at the start of the next frame, when this frame's destroyed objects are gone, and then calls back.</summary>
+    /// <summary>Cleans up at the start of the next frame, when this frame's destroyed objects are gone, and then calls back.</summary>
     public static void CleanupAsync(Action completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
