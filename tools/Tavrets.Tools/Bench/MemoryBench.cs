@@ -5,16 +5,25 @@ namespace Tavrets.Tools.Bench;
 /// <summary>Goes from the menu to a battle and back, again and again, and compares the memory in use early and late.</summary>
 internal static class MemoryBench
 {
-    /// <summary>By then the code has been compiled and the art of these battles drawn, which is not growth.</summary>
+    /// <summary>By then the code has been compiled and the cache of art filled, which is not growth.</summary>
     private const int BattlesToSettle = 10;
 
     /// <summary>Drawing every frame would take an hour; this many to a picture still draws all that stays on the screen.</summary>
     private const int FramesToAPicture = 30;
 
+    private const int Worlds = 4;
+
+    private const int MissionsAWorld = 15;
+
     public static object Run(int battles)
     {
         using var window = BenchGame.OpenWindow();
-        using var game = BenchGame.Start(window: null);
+        using var game = GameDriver.Start(window: null).PlayToMenu(player =>
+        {
+            player.Data.Level = 30;
+            for (var world = 1; world <= Worlds; world++)
+                player.Clear(world, Difficulty.Easy);
+        });
         window.Attach(game.Stage);
         window.FramePeriod = TimeSpan.Zero;
         var frames = 0;
@@ -29,11 +38,13 @@ internal static class MemoryBench
         {
             // Time for the energy to come back.
             game.Skip(TimeSpan.FromMinutes(20));
-            game.StartMission(Battles.FirstMission + (i % (BenchGame.Mission - 1)));
+            game.StartMission(MissionOf(i));
             game.PlayBattle();
             game.CollectResults();
             megabytes.Add((Environment.WorkingSet >> 20, GC.GetTotalMemory(forceFullCollection: true) >> 20));
-            Console.WriteLine($"battle {i + 1}: {megabytes[^1].Resident} MB resident, {megabytes[^1].Managed} MB managed");
+            Console.WriteLine(
+                $"battle {i + 1}: {megabytes[^1].Resident} MB resident, {megabytes[^1].Managed} MB managed, "
+                + $"{game.Stage.Assets.Rasters.Bytes >> 20} MB of pixels");
         }
 
         var (settled, last) = (megabytes[Math.Min(BattlesToSettle, megabytes.Count) - 1], megabytes[^1]);
@@ -45,4 +56,8 @@ internal static class MemoryBench
             managedGrowthMb = last.Managed - settled.Managed,
         };
     }
+
+    /// <summary>Goes round the worlds, a mission further each round, so that most battles bring creatures and arenas not yet seen.</summary>
+    private static int MissionOf(int battle) =>
+        ((1 + (battle % Worlds)) * 10000) + ((int)Difficulty.Easy * 100) + 1 + (battle / Worlds % MissionsAWorld);
 }
