@@ -14,9 +14,7 @@ public abstract class LocalLoadoutProvider : ILoadoutProvider
 
     protected static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
 
-    protected static string PlayerName => PlayerManager.Instance.PlayerData.DisplayName is { Length: > 0 } name
-        ? name
-        : TranslationSystem.Instance.GetString("PlayerProfile_DefaultName");
+    protected static string PlayerName => NameHelper.OrDefault(PlayerManager.Instance.PlayerData.DisplayName);
 
     public void Get(PeerID peerID, ServerState serverState, Action<BattleLoadout, PeerID> callback) =>
         callback(peerID == BattlePeer.Client1 ? GetPlayer() : GetAI(), peerID);
