@@ -20,10 +20,6 @@ internal static class PlayerScreens
 
     public static ICreatureInfoScreen? CreatureInfo => Find<ICreatureInfoScreen>("UIInfoCardInMenu");
 
-    public static UIMainMenuInfoDisplay? Counters => Find<UIMainMenuInfoDisplay>(nameof(UIMainMenuInfoDisplay));
-
-    public static UITrialsHub? TrialsHub => Find<UITrialsHub>(nameof(UITrialsHub));
-
     private static T? Find<T>(string name)
         where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
 }

@@ -74,7 +74,7 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
 
     private void Spawn(RewardParticleConfig config)
     {
-        var bar = PlayerScreens.Counters;
+        var bar = MenuController.Instance?.GetMenu<UIMainMenuInfoDisplay>();
         var (sprite, target, valuePerParticle) = config.Type switch
         {
             InfoType.XP => (Sprite.Get("Icon_Xp"), bar?.TargetXP, 10),
@@ -83,7 +83,7 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
             InfoType.Bux => (Sprite.Get("Icon_Bux"), bar?.TargetHardCurrency, 3),
             InfoType.GenericTavret => (Sprite.Get("Icon_Paw"), bar?.TargetGuild, 1),
             InfoType.Fame => (Sprite.Get("Icon_Fame"), bar?.TargetPlayer, 10),
-            InfoType.TrialsToken => (Sprite.Get("Icon_TrialsToken"), PlayerScreens.TrialsHub?.TargetTokens, 3),
+            InfoType.TrialsToken => (Sprite.Get("Icon_TrialsToken"), MenuController.Instance?.GetMenu<UITrialsHub>()?.TargetTokens, 3),
             _ => (config.Sprite, bar?.TargetPlayer, 1),
         };
 
