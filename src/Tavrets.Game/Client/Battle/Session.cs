@@ -56,7 +56,7 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
 
     public PeerID MyPlayerID { get; private set; } = PeerID.Invalid;
 
-    public PeerID EnemyPlayerID => BattlePeer.GetEnemyOf(MyPlayerID);
+    public PeerID EnemyPlayerID => MyPlayerID.GetOpponentID();
 
     public PlayerState? MyPlayerState => BattleState.PlayerStates.GetValueOrDefault(MyPlayerID);
 

@@ -16,7 +16,7 @@ public sealed partial class ActiveBattleSystem : IGameState, IUnit, ISpell
 
     public PeerID MyPlayerID { get; private set; } = PeerID.Invalid;
 
-    public PeerID EnemyPlayerID => BattlePeer.GetEnemyOf(MyPlayerID);
+    public PeerID EnemyPlayerID => MyPlayerID.GetOpponentID();
 
     public PlayerState? MyPlayerState => BattleState.PlayerStates.GetValueOrDefault(MyPlayerID);
 
