@@ -8,6 +8,7 @@ using Tavrets.UI;
 
 namespace Tavrets.Journeys;
 
+[Slow]
 public sealed class LoginFailureTests
 {
     private const string Login = "api/login/guest";

@@ -9,7 +9,6 @@ using static Tavrets.RTConnectionState;
 namespace Tavrets.Journeys;
 
 /// <summary>The game's link against a scripted host, through a line that can be cut.</summary>
-[Collection(nameof(RealTime))]
 public sealed class BattleLinkTests : IDisposable
 {
     // No end gives up unless a test says so, however long the machine stalls.

@@ -6,7 +6,6 @@ using Tavrets.Battle.Protocol.Commands;
 
 namespace Tavrets.Journeys;
 
-[Collection(nameof(RealTime))]
 public sealed class HostilePeerTests
 {
     [Fact]

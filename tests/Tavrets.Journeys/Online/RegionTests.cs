@@ -4,7 +4,6 @@ using Tavrets.Backend;
 
 namespace Tavrets.Journeys;
 
-[Collection(nameof(RealTime))]
 public sealed class RegionTests : IDisposable
 {
     private readonly BackendClient _backend = new(new Uri("http://127.0.0.1:1"));

@@ -7,7 +7,6 @@ using Tavrets.Server.RemoteBattles;
 namespace Tavrets.Journeys;
 
 /// <summary>Honest players on the battle host, over good lines and bad.</summary>
-[Collection(nameof(RealTime))]
 public sealed class RemoteBattleTests
 {
     [Theory]

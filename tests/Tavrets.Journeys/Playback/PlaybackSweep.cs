@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Tavrets.Journeys.Playback;
 
 /// <summary>A local host waits for the screen without a time limit, so one event that a view misses would freeze a battle.</summary>
+[Slow]
 public sealed class PlaybackSweep(ITestOutputHelper output)
 {
     private const int MostBattles = 60;

@@ -5,6 +5,7 @@ using Tavrets.Utils;
 namespace Tavrets.Journeys;
 
 /// <summary>The game applies each answer to its own copy of the player, which must come out as the server's.</summary>
+[Slow]
 public sealed class InStepJourneys : RewardJourney
 {
     [Fact]

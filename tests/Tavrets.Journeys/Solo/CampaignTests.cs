@@ -4,6 +4,7 @@ using Tavrets.UI;
 namespace Tavrets.Journeys;
 
 /// <summary>The campaign as a player travels it, battles included.</summary>
+[Slow]
 public sealed class CampaignTests
 {
     [Fact]
