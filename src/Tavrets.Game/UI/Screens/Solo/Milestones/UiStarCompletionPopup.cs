@@ -39,7 +39,7 @@ public sealed partial class UiStarCompletionPopup : Widget
         if (WorldMapsData.Current.TryGetWorldMapData(worldId, out var world))
         {
             _labelMapName.SetColor(world.NameColor);
-            _assets.Push(AssetScope.Load<Sprite>(world.WorldIcon, sprite => _worldIcon.Sprite = sprite));
+            _assets.Push(AssetLoadHelper.LoadSprite(world.WorldIcon, _worldIcon));
         }
 
         _labelMapName.Text = mapName;

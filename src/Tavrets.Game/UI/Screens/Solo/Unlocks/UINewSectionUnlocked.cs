@@ -30,7 +30,7 @@ public abstract class UINewSectionUnlocked : UIMenuBase
         _worldName.SetColor(isAvailable ? world.NameColor : FontColors.Current.DefaultColor);
         _assets.Clear();
         _assets.Completed += OnAssetsLoaded;
-        _assets.Push(AssetScope.Load<Sprite>(world.NewWorldRibbonImage, sprite => _ribbonImage.Sprite = sprite));
+        _assets.Push(AssetLoadHelper.LoadSprite(world.NewWorldRibbonImage, _ribbonImage));
         Prepare(world, _assets);
         _assets.Start();
         return world;

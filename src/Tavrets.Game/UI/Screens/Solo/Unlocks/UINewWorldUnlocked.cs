@@ -25,8 +25,8 @@ public sealed class UINewWorldUnlocked : UINewSectionUnlocked
 
     protected override void Prepare(WorldMapData world, AssetLoadCollection assets)
     {
-        assets.Push(AssetScope.Load<Sprite>(world.NewWorldIllustration, sprite => _worldIllustration.Sprite = sprite));
-        assets.Push(AssetScope.Load<Sprite>(world.WorldIcon, sprite => _island.Sprite = sprite));
+        assets.Push(AssetLoadHelper.LoadSprite(world.NewWorldIllustration, _worldIllustration));
+        assets.Push(AssetLoadHelper.LoadSprite(world.WorldIcon, _island));
     }
 
     protected override Element Build() =>
