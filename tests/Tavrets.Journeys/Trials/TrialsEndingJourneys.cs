@@ -89,6 +89,26 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
         Assert.Equal(Trials.GetTrialsReward(1), Currencies.TrialsToken);
     }
 
+    [Fact]
+    public void SpellsChosenAfterThePeriodEndedLeadOutOfTheWave()
+    {
+        Begin();
+        ClearWaves(waves: 1, flawless: 1);
+        Game.Click("Wave2");
+        Game.Wait("Choice0", seconds: 60);
+        Game.Run(0.5f);
+        Game.Click("Choice0");
+        Game.Run(1.5f);
+        EndPeriod();
+        Game.Click("Choice0");
+
+        Game.Wait("ErrorPopup");
+        Assert.DoesNotContain("Option2", Game.Look());
+        Game.Click("Confirm");
+        Game.WaitForScene("Menu");
+        Game.Wait("UITrialsResetRewards/Continue");
+    }
+
     // The game offers no way to the host but its commands.
     private static ServerState HostOf(BattleControllerBase battle)
     {

@@ -19,7 +19,10 @@ public partial class TrialsManager
         }, _ => onFailure?.Invoke());
     }
 
-    /// <param name="onLeave">Runs when the spells were refused and the player chooses not to try again.</param>
+    /// <param name="onLeave">
+    /// Runs when the spells were refused and the player chooses not to try again, or when the period has ended and there is nothing to
+    /// try again.
+    /// </param>
     public void SendSpellsPicked(List<SpellID> spellsPicked, bool isBackupSeen, Action<List<SpellID>>? onSuccess, Action? onLeave = null)
     {
         Requests.Trials.ConfirmSpells(spellsPicked, isBackupSeen).Match(OnConfirmed, OnFailed).Run();
@@ -34,6 +37,8 @@ public partial class TrialsManager
         {
             if (failure.Code == FailureCodes.NoInternetConnection)
                 failure.Popup(Retry);
+            else if (failure.Code == FailureCodes.Trials_NoCurrentTrials)
+                failure.Popup(() => onLeave?.Invoke());
             else
                 failure.PopupRetry(Retry, () => onLeave?.Invoke());
         }
