@@ -16,27 +16,11 @@ internal sealed class ExhibitionHost : LocalBattleHost
 
     public Connection Connection { get; }
 
-    protected override IBattle CreateRules(ISend send) => new Battle.Module.Battle(send, ServerState) { AI = new BothSides() };
+    protected override IBattle CreateRules(ISend send) => new Battle.Module.Battle(send, ServerState) { AI = Players() };
 
     protected override void ReportBattle(EndBattleRequest endBattleRequest) => Assert.Fail("An exhibition was abandoned.");
 
+    private static PerSideAI Players() => new(AIFactory.GetAI(AIType.Random), AIFactory.GetAI(AIType.Normal));
+
     private sealed class Link(LocalBattleHost host) : LocalConnection(host);
-
-    private sealed class BothSides : IAI
-    {
-        private readonly AIBase _first = AIFactory.GetAI(AIType.Random);
-        private readonly AIBase _second = AIFactory.GetAI(AIType.Normal);
-
-        public void Process(ServerState serverState)
-        {
-            _first.Play(serverState, BattlePeer.Client1);
-            _second.Play(serverState, BattlePeer.Client2);
-        }
-
-        public void Dispose()
-        {
-            _first.Dispose();
-            _second.Dispose();
-        }
-    }
 }

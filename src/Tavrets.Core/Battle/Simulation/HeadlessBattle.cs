@@ -137,20 +137,4 @@ public sealed class HeadlessBattle : BattleLoopBase
             ? decoded
             : throw new WireFormatException($"{command} does not decode.");
     }
-
-    /// <summary>Gives each side a mind of its own, where a hosted battle has one for all its computer players.</summary>
-    private sealed class PerSideAI(AIBase first, AIBase second) : IAI
-    {
-        public void Process(ServerState serverState)
-        {
-            first.Play(serverState, BattlePeer.Client1);
-            second.Play(serverState, BattlePeer.Client2);
-        }
-
-        public void Dispose()
-        {
-            first.Dispose();
-            second.Dispose();
-        }
-    }
 }
