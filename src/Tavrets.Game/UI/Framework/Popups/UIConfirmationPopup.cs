@@ -59,6 +59,13 @@ public partial class UIConfirmationPopup : CallbackPopup
         Open(onConfirm, onCancel, onOption2, removeBack);
     }
 
+    /// <summary>Asks whether the player means to leave the game, and ends it if so.</summary>
+    public void ShowExitConfirmation() => ShowWithStringID("Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        Stage.Current.Quit();
+    });
+
     public void OnConfirmPressed() => Confirm();
 
     public void OnOption2Pressed() => ChooseOption2();

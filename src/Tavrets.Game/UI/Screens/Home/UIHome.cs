@@ -37,12 +37,7 @@ public sealed partial class UIHome : UIMenuBase
             _chestItems[slot].UpdateChestItem(unlocking.GetValueOrDefault(slot), slot, forceRefreshTime);
     }
 
-    public override void Back() => Menus?.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowWithStringID(
-        "Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
-        {
-            Sound.Post("UI_Menu_Confirmation");
-            Stage.Current.Quit();
-        });
+    public override void Back() => Menus?.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowExitConfirmation();
 
     protected override void OnCreated()
     {

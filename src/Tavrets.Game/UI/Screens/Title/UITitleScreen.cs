@@ -46,12 +46,7 @@ public sealed partial class UITitleScreen : UIMenuBase
 
     public void OnShowLanguageOptions() => Open(LanguagePopup, "UI_TitleScreen_Language");
 
-    public override void Back() =>
-        GenericPopup?.ShowWithStringID("Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
-        {
-            Sound.Post("UI_Menu_Confirmation");
-            Stage.Current.Quit();
-        });
+    public override void Back() => GenericPopup?.ShowExitConfirmation();
 
     protected override void OnEnabled()
     {
