@@ -18,6 +18,7 @@ internal sealed unsafe class GlSurface : WindowSurface
     private readonly SDL_GLContextState* _gl;
     private readonly GRContext _context;
     private SKSurface? _surface;
+    private SKSurface? _frame;
     private SKSizeI _size;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext context)
@@ -68,16 +69,24 @@ internal sealed unsafe class GlSurface : WindowSurface
             var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _frame?.Dispose();
+            _frame = SKSurface.Create(_context, false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
 
-        return _surface is null ? null : Frames.Begin(_size);
+        return _surface is null || _frame is null ? null : Frames.Begin(_size);
     }
 
+    /// <summary>
+    /// The frame is kept in a picture of its own, on which only what changed is drawn, since after a swap the window's own holds
+    /// nothing that can be counted on.
+    /// </summary>
     public override bool Present()
     {
-        if (_surface is null || !Frames.EndOnto(_surface.Canvas))
+        if (_surface is null || _frame is null || !Frames.EndOnto(_frame.Canvas))
             return false;
 
+        using (var frame = _frame.Snapshot())
+            _surface.Canvas.DrawImage(frame, 0, 0, SKSamplingOptions.Default);
         _context.Flush();
         SDL_GL_SwapWindow(Window);
         return true;
@@ -85,6 +94,7 @@ internal sealed unsafe class GlSurface : WindowSurface
 
     public override void Dispose()
     {
+        _frame?.Dispose();
         _surface?.Dispose();
         _context.Dispose();
         SDL_GL_DestroyContext(_gl);

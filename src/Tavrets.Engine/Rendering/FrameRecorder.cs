@@ -46,12 +46,18 @@ public sealed class FrameRecorder : IDisposable
         return _changed.Count > 0;
     }
 
-    /// <summary>Ends the frame, and draws it whole onto a canvas if anything changed.</summary>
+    /// <summary>Ends the frame, and draws what changed, if anything did, onto a canvas that holds the frame before.</summary>
     public bool EndOnto(SKCanvas canvas)
     {
         using var picture = End();
-        if (_changed.Count > 0)
+        foreach (var area in _changed)
+        {
+            canvas.Save();
+            canvas.ClipRect(area);
             canvas.DrawPicture(picture);
+            canvas.Restore();
+        }
+
         return _changed.Count > 0;
     }
 

@@ -16,6 +16,10 @@ public sealed class FrameRecorderTests : UITest
 
     private readonly FrameRecorder _recorder = new();
     private readonly SKBitmap _shown = new(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+
+    // The same, drawn through a canvas, as on a graphics card.
+    private readonly FrameRecorder _cardRecorder = new();
+    private readonly SKBitmap _shownOnCard = new(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
     private readonly Box _card = new Box(Color.Hex("#3366cc")) { OutlineWidth = 3, OutlineColor = Color.Black, CornerRadius = 8 };
     private readonly Label _caption = new("Hello");
     private readonly Box _behind = new(Color.Hex("#22aa44"));
@@ -57,6 +61,8 @@ public sealed class FrameRecorderTests : UITest
     {
         _recorder.Dispose();
         _shown.Dispose();
+        _cardRecorder.Dispose();
+        _shownOnCard.Dispose();
         base.Dispose();
     }
 
@@ -105,6 +111,7 @@ public sealed class FrameRecorderTests : UITest
     {
         Show();
         _recorder.Invalidate();
+        _cardRecorder.Invalidate();
         Assert.Equal([SKRectI.Create(Size)], Show());
     }
 
@@ -113,6 +120,12 @@ public sealed class FrameRecorderTests : UITest
         var canvas = _recorder.Begin(Size);
         Driver.Stage.Display.Draw(canvas, SKRect.Create(Size.Width, Size.Height), _recorder.Trace);
         _recorder.EndOnto(_shown);
+
+        canvas = _cardRecorder.Begin(Size);
+        Driver.Stage.Display.Draw(canvas, SKRect.Create(Size.Width, Size.Height), _cardRecorder.Trace);
+        using (var card = new SKCanvas(_shownOnCard))
+            _cardRecorder.EndOnto(card);
+        Assert.Equal(_recorder.Changed, _cardRecorder.Changed);
         return [.. _recorder.Changed];
     }
 
@@ -127,8 +140,8 @@ public sealed class FrameRecorderTests : UITest
             canvas.DrawPicture(picture);
 
         // The smoothing of an edge that a clip crosses can differ in its last bit, which no eye sees.
-        var (expected, actual) = (whole.GetPixelSpan().ToArray(), _shown.GetPixelSpan().ToArray());
-        var wrong = expected.Zip(actual).Count(pair => Math.Abs(pair.First - pair.Second) > 2);
-        Assert.Equal(0, wrong);
+        var expected = whole.GetPixelSpan().ToArray();
+        foreach (var shown in new[] { _shown, _shownOnCard })
+            Assert.Equal(0, expected.Zip(shown.GetPixelSpan().ToArray()).Count(pair => Math.Abs(pair.First - pair.Second) > 2));
     }
 }

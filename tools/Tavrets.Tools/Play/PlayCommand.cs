@@ -18,6 +18,7 @@ public sealed class PlayCommand : Command
     private readonly Option<string> _data = new("--data") { Description = "The game's data folder.", Required = true };
     private readonly Option<Uri?> _server = HostArguments.Server();
     private readonly Option<bool> _window = new("--window") { Description = "Shows the game, at its real speed." };
+    private readonly Option<bool> _gl = new("--gl") { Description = "With a window, draws with GL even where it is emulated." };
     private readonly Option<int> _seed = new("--seed") { Description = "Seeds the chance of the game and of its own server." };
 
     private readonly Option<bool> _veteran = new("--veteran")
@@ -32,6 +33,7 @@ public sealed class PlayCommand : Command
         Add(_data);
         Add(_server);
         Add(_window);
+        Add(_gl);
         Add(_seed);
         Add(_veteran);
         SetAction(arguments =>
@@ -80,7 +82,7 @@ public sealed class PlayCommand : Command
         };
 
         using var script = arguments.GetValue(_script)?.OpenText() ?? Console.In;
-        using var window = arguments.GetValue(_window) ? new GameWindow("Tavrets") : null;
+        using var window = arguments.GetValue(_window) ? new GameWindow("Tavrets", acceptsEmulatedGl: arguments.GetValue(_gl)) : null;
         using var game = GameDriver.Start(options, window: window);
         try
         {
