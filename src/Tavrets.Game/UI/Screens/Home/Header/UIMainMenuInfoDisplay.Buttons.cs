@@ -3,7 +3,7 @@ namespace Tavrets.UI;
 // Where the bar's buttons lead. None leaves a screen that has a question open.
 public partial class UIMainMenuInfoDisplay
 {
-    private const string EnergyPopup = "UIGainEnergyPopup";
+    private const string EnergyPopup = nameof(UIGainEnergyPopup);
     private const string SettingsPopup = "UIOptionsPopup";
 
     public void ShowEnergyInfo() => MenuLinks.AfterResolving(() =>

@@ -23,17 +23,17 @@ public sealed class UIPlayMode : UIMenuBase
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
-    public void GoToStory() => GoTo("UI_Home_Solo_Select", "UISolo");
+    public void GoToStory() => GoTo("UI_Home_Solo_Select", nameof(UISolo));
 
     public void GoToArena()
     {
         if (NamePrompt.IsNameMissing)
             _namePrompt.Explain("UINewModeUnlocked_Arena");
         else
-            GoTo("UI_Home_PVP_Select", "UIMultiplayer");
+            GoTo("UI_Home_PVP_Select", nameof(UIMultiplayer));
     }
 
-    public void GoToTrials() => GoTo("UI_Home_Trial_Select", "UITrialsHub");
+    public void GoToTrials() => GoTo("UI_Home_Trial_Select", nameof(UITrialsHub));
 
     public override void Back()
     {
