@@ -20,10 +20,10 @@ public sealed class GalleryCommand : Command
 
     private static int Run(string[] names, string folder)
     {
-        if (names is [var first, .. var rest] && !Sheets.All().Any(sheet => sheet.Name.StartsWith(first, StringComparison.Ordinal)))
+        if (names is [var first, .. var rest] && !Sheets.All().Any(sheet => sheet.Name.StartsWithFast(first)))
             (folder, names) = (first, rest);
 
-        var sheets = Sheets.All().Where(sheet => names.Length == 0 || names.Any(sheet.Name.StartsWith)).ToList();
+        var sheets = Sheets.All().Where(sheet => names.Length == 0 || names.Any(sheet.Name.StartsWithFast)).ToList();
         if (sheets.Count == 0)
         {
             Console.Error.WriteLine($"The sheets are: {string.Join(", ", Sheets.All().Select(sheet => sheet.Name))}.");
