@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Newtonsoft.Json;
 
 namespace Tavrets.Tools.Lint;
 
@@ -23,7 +22,7 @@ public sealed class LintCommand : Command
         foreach (var problem in lint.Problems)
             Console.WriteLine(problem);
 
-        Console.WriteLine(JsonConvert.SerializeObject(new
+        Console.WriteLine(Serialization.Json.Serialize(new
         {
             creatures = lint.Database.Creatures.Count,
             spells = lint.Database.Spells.Count,

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Newtonsoft.Json;
 
 namespace Tavrets.Tools.Monkeys;
 
@@ -49,7 +48,7 @@ public sealed class MonkeyCommand : Command
         Console.WriteLine($"Never shown: {string.Join(", ", report.KnownScreens.Except(report.Screens))}");
         Console.WriteLine($"Battles ended: {string.Join(", ", report.Battles.Select(kind => $"{kind.Value} {kind.Key}"))}");
         Console.WriteLine($"Digest: {report.Digest}");
-        Console.WriteLine(JsonConvert.SerializeObject(
+        Console.WriteLine(Serialization.Json.Serialize(
             new { steps = report.Steps, screens = report.Screens.Count, failures = report.Failures.Count }));
         return report.Failures.Count == 0 ? 0 : 1;
     }

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Security.Cryptography;
-using Newtonsoft.Json;
 using Tavrets.Content;
 using Tavrets.Tools.Simulate.Balance;
 
@@ -59,7 +58,7 @@ public sealed class SimulateCommand : Command
         }
 
         Console.WriteLine(coverage);
-        Console.WriteLine(JsonConvert.SerializeObject(new
+        Console.WriteLine(Serialization.Json.Serialize(new
         {
             battles,
             unfinished = results.Count(result => result.Stalemate is not null),

@@ -1,5 +1,4 @@
 using System.IO;
-using Newtonsoft.Json;
 
 namespace Tavrets.Tools.Lint.Checks;
 
@@ -19,7 +18,7 @@ public sealed class ArtFilesCheck : ILintCheck
                 lint.Report(file, key, $"the key is taken by {drawings[key]}");
         }
 
-        var aliases = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(Path.Combine(lint.Root, AliasFile)));
+        var aliases = Serialization.Json.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(lint.Root, AliasFile)));
         foreach (var (alias, key) in aliases ?? [])
         {
             var at = lint.At(AliasFile, alias);

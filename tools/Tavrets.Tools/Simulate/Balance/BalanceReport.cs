@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Tavrets.Content;
 
 namespace Tavrets.Tools.Simulate.Balance;
@@ -26,7 +25,7 @@ public sealed class BalanceReport(GameDB database, int battles, int seed)
         Aim(Seconds(0.05) >= 45 && Seconds(0.95) <= 195, "nine battles in ten should last about one to three minutes");
 
         _misses.ForEach(miss => Console.WriteLine($"MISSED: {miss}"));
-        Console.WriteLine(JsonConvert.SerializeObject(new
+        Console.WriteLine(Serialization.Json.Serialize(new
         {
             lowestWinRate = Math.Round(winRates.Min(), 3),
             highestWinRate = Math.Round(winRates.Max(), 3),
