@@ -24,6 +24,11 @@ public sealed class TracedCanvas
     private SKRectI[] _spread = new SKRectI[StartLevels];
     private int _level;
 
+    // What the thing being drawn was mixed in with.
+    private SKMatrix _matrix;
+    private bool _spreads;
+    private float _outline;
+
     public SKCanvas Inner => _canvas;
 
     public SKMatrix TotalMatrix => _canvas.TotalMatrix;
@@ -125,7 +130,7 @@ public sealed class TracedCanvas
     {
         var hash = StartDraw(3, paint);
         Mix(ref hash, rect);
-        Note(hash, rect, paint);
+        Note(hash, rect);
         _canvas.DrawRect(rect, paint);
     }
 
@@ -137,7 +142,7 @@ public sealed class TracedCanvas
         var hash = StartDraw(4, paint);
         Mix(ref hash, rect);
         Mix(ref hash, new SKPoint(rx, ry));
-        Note(hash, rect, paint);
+        Note(hash, rect);
         _canvas.DrawRoundRect(rect, rx, ry, paint);
     }
 
@@ -147,7 +152,7 @@ public sealed class TracedCanvas
         Mix(ref hash, (ulong)Serial(image));
         Mix(ref hash, new SKPoint(x, y));
         Mix(ref hash, (ulong)sampling.Filter | ((ulong)sampling.Mipmap << 8) | (sampling.UseCubic ? 1UL << 16 : 0));
-        Note(hash, SKRect.Create(x, y, image.Width, image.Height), paint);
+        Note(hash, SKRect.Create(x, y, image.Width, image.Height));
         _canvas.DrawImage(image, x, y, sampling, paint);
     }
 
@@ -158,7 +163,7 @@ public sealed class TracedCanvas
         Mix(ref hash, middle);
         Mix(ref hash, area);
         Mix(ref hash, (ulong)filter);
-        Note(hash, area, paint);
+        Note(hash, area);
         _canvas.DrawImageNinePatch(image, middle, area, filter, paint);
     }
 
@@ -169,7 +174,7 @@ public sealed class TracedCanvas
         Mix(ref hash, new SKPoint(x, y));
         var bounds = text.Bounds;
         bounds.Offset(x, y);
-        Note(hash, bounds, paint);
+        Note(hash, bounds);
         _canvas.DrawText(text, x, y, paint);
     }
 
@@ -216,29 +221,33 @@ public sealed class TracedCanvas
         Mix(ref hash, m.Persp2);
     }
 
-    /// <summary>Whether a paint can change pixels beyond what it covers: by blurring, or by a way of blending that clears.</summary>
-    private static bool Spreads(SKPaint? paint) =>
-        paint is not null && (paint.MaskFilter is not null || paint.ImageFilter is not null
-            || paint.BlendMode is not (SKBlendMode.SrcOver or SKBlendMode.Plus or SKBlendMode.SrcATop));
-
-    private static void MixPaint(ref ulong hash, SKPaint? paint)
+    /// <summary>Mixes in all that a paint does, and tells whether it can change pixels beyond what it covers, and by how much an outline
+    /// widens what it covers.</summary>
+    private static (bool Spreads, float Outline) MixPaint(ref ulong hash, SKPaint? paint)
     {
         if (paint is null)
         {
             Mix(ref hash, 0UL);
-            return;
+            return (false, 0);
         }
 
+        var (style, blending, width, miter) = (paint.Style, paint.BlendMode, paint.StrokeWidth, paint.StrokeMiter);
+        var (maskFilter, imageFilter) = (paint.MaskFilter, paint.ImageFilter);
         Mix(ref hash, (ulong)(uint)paint.Color);
-        Mix(ref hash, (ulong)paint.Style | ((ulong)paint.BlendMode << 4) | ((ulong)paint.StrokeJoin << 12) | ((ulong)paint.StrokeCap << 16)
+        Mix(ref hash, (ulong)style | ((ulong)blending << 4) | ((ulong)paint.StrokeJoin << 12) | ((ulong)paint.StrokeCap << 16)
             | (paint.IsAntialias ? 1UL << 20 : 0) | (paint.IsDither ? 1UL << 21 : 0));
-        Mix(ref hash, paint.StrokeWidth);
-        Mix(ref hash, paint.StrokeMiter);
+        Mix(ref hash, width);
+        Mix(ref hash, miter);
         Mix(ref hash, (ulong)Serial(paint.Shader));
         Mix(ref hash, (ulong)Serial(paint.ColorFilter));
-        Mix(ref hash, (ulong)Serial(paint.ImageFilter));
-        Mix(ref hash, (ulong)Serial(paint.MaskFilter));
+        Mix(ref hash, (ulong)Serial(imageFilter));
+        Mix(ref hash, (ulong)Serial(maskFilter));
         Mix(ref hash, (ulong)Serial(paint.PathEffect));
+
+        // Blurs reach beyond the shape, and a way of blending that is not one of these clears or changes what the shape leaves bare.
+        var spreads = maskFilter is not null || imageFilter is not null
+            || blending is not (SKBlendMode.SrcOver or SKBlendMode.Plus or SKBlendMode.SrcATop);
+        return (spreads, style == SKPaintStyle.Fill ? 0 : width * MathF.Max(miter, 1));
     }
 
     private int SaveLayer(SKRect bounds, SKPaint? paint, bool hasBounds)
@@ -248,13 +257,18 @@ public sealed class TracedCanvas
         {
             var hash = StartClip(4);
             Mix(ref hash, hasBounds ? bounds : SKRect.Empty);
-            MixPaint(ref hash, paint);
+            var (spreads, _) = MixPaint(ref hash, paint);
             _state[_level] = hash;
 
             // What a layer does to the picture underneath as a whole is bounded only by the layer, so its contents count as reaching
-            // all of it.
-            if (paint is not null && (paint.ColorFilter is not null || Spreads(paint)) && _spread[_level].IsEmpty)
-                _spread[_level] = hasBounds ? DeviceBounds(bounds, 0) : _canvas.DeviceClipBounds;
+            // all of it. Such a layer can change the picture even with nothing in it, so it counts as a thing drawn itself.
+            if (spreads || paint?.ColorFilter is not null)
+            {
+                _matrix = _canvas.TotalMatrix;
+                if (_spread[_level].IsEmpty)
+                    _spread[_level] = hasBounds ? DeviceBounds(bounds, 0) : _canvas.DeviceClipBounds;
+                _trace.Add(hash, _spread[_level]);
+            }
         }
 
         return hasBounds ? _canvas.SaveLayer(bounds, paint) : _canvas.SaveLayer(paint);
@@ -286,25 +300,18 @@ public sealed class TracedCanvas
         if (_trace is null)
             return hash;
 
+        _matrix = _canvas.TotalMatrix;
         Mix(ref hash, (ulong)kind);
-        Mix(ref hash, _canvas.TotalMatrix);
-        MixPaint(ref hash, paint);
+        Mix(ref hash, _matrix);
+        (_spreads, _outline) = MixPaint(ref hash, paint);
         return hash;
     }
 
-    private void Note(ulong hash, SKRect local, SKPaint? paint)
+    /// <summary>Notes a thing drawn over a rectangle of the present space with the paint that <see cref="StartDraw"/> mixed in.</summary>
+    private void Note(ulong hash, SKRect local)
     {
-        if (_trace is null)
-            return;
-
-        if (Spreads(paint))
-        {
-            Note(hash, _canvas.DeviceClipBounds);
-            return;
-        }
-
-        var outline = paint is { Style: not SKPaintStyle.Fill } ? paint.StrokeWidth * MathF.Max(paint.StrokeMiter, 1) : 0;
-        Note(hash, DeviceBounds(local, outline));
+        if (_trace is not null)
+            Note(hash, _spreads ? _canvas.DeviceClipBounds : DeviceBounds(local, _outline));
     }
 
     private void Note(ulong hash, SKRectI bounds)
@@ -321,7 +328,7 @@ public sealed class TracedCanvas
     private SKRectI DeviceBounds(SKRect local, float outline)
     {
         local.Inflate(outline, outline);
-        var mapped = _canvas.TotalMatrix.MapRect(local);
+        var mapped = _matrix.MapRect(local);
         var pixels = SKRectI.Ceiling(mapped);
         pixels.Inflate(2, 2);
         var clip = _canvas.DeviceClipBounds;
