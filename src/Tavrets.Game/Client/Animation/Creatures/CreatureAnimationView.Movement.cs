@@ -170,7 +170,7 @@ public partial class CreatureAnimationView
 
         var others = Targets.Where(target => target != this).DefaultIfEmpty(this)
             .Select(target => target.TargetableTransform.Position).ToList();
-        return [(others.Aggregate(Vector3.Min) + others.Aggregate(Vector3.Max)) / 2 + depth];
+        return [MiddleOf(others) + depth];
     }
 
     public override bool MovesOnXAxis(int toTargetIndex) => true;

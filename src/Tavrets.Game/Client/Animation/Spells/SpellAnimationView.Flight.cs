@@ -72,7 +72,7 @@ public sealed partial class SpellAnimationView
         if (IsMulti)
             return FrontSlot is { } slot ? [slot.Position] : [];
 
-        return Bounces || places.Count == 0 ? places : [(places.Aggregate(Vector3.Min) + places.Aggregate(Vector3.Max)) / 2];
+        return Bounces || places.Count == 0 ? places : [MiddleOf(places)];
     }
 
     /// <summary>Every flight starts above the top of the screen.</summary>

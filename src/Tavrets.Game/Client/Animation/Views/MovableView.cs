@@ -158,6 +158,10 @@ public abstract partial class MovableView : Component
 
     protected static Vector2 Mirror(Vector2 offset, bool mirrored) => mirrored ? offset with { X = -offset.X } : offset;
 
+    /// <summary>The middle of the box around the places, so that one move serves a group.</summary>
+    protected static Vector3 MiddleOf(IReadOnlyCollection<Vector3> places) =>
+        (places.Aggregate(Vector3.Min) + places.Aggregate(Vector3.Max)) / 2;
+
     /// <summary>Receives this frame's position; the subclass places itself.</summary>
     protected abstract void OnMoveUpdate(Vector3 position, bool stoppedMoving);
 
