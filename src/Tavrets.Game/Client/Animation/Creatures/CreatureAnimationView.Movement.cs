@@ -229,7 +229,7 @@ public partial class CreatureAnimationView
             return;
 
         var airborne = jump.AttackClipDuration - (jump.JumpForWholeAttack ? 0 : jump.OnGroundForSeconds);
-        PlayClipAtTick = LastMoveTick - Math.Clamp((int)(airborne / Time.FixedDelta), 0, LastMoveTick);
+        PlayClipAtTick = LastMoveTick - Math.Clamp((int)(airborne / AnimationDeltaTime), 0, LastMoveTick);
     }
 
     /// <summary>An effect takes its facing from whoever plays it, not from the creature that it lands on.</summary>

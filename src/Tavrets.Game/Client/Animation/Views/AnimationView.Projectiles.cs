@@ -26,8 +26,8 @@ public abstract partial class AnimationView
 
     public virtual Vector3 GetProjectileStartPosition(ProjectileData projectile)
     {
-        var offset = UseBossStartOffset ? projectile.BossStartOffset : projectile.StartOffset;
-        return StartPosition + new Vector3(IsLookingRight ? offset.X : -projectile.StartOffset.X, offset.Y, projectile.ZOffset);
+        var offset = Mirror(UseBossStartOffset ? projectile.BossStartOffset : projectile.StartOffset, !IsLookingRight);
+        return StartPosition + offset.WithZ(projectile.ZOffset);
     }
 
     /// <summary>Plays an effect on a projectile's behalf; null when none played.</summary>
