@@ -95,8 +95,7 @@ public sealed class FxAnimationView : AnimationView
     {
         Target = null;
         SceneObject.Scaled(isLarge ? 2 : 1);
-        MovableObject.Position = targetPosition + offset.WithZ(AnimationInfo?.ZOffset ?? 0);
-        TargetPositions = [MovableObject.Position];
+        StandAt(targetPosition + offset.WithZ(0));
         RequestStart();
     }
 
@@ -139,8 +138,7 @@ public sealed class FxAnimationView : AnimationView
     {
         Target = null;
         SceneObject.SetParent(null);
-        MovableObject.Position = position + new Vector3(0, 0, AnimationInfo?.ZOffset ?? 0);
-        TargetPositions = [MovableObject.Position];
+        StandAt(position);
     }
 
     public void FinishCast()
@@ -249,6 +247,12 @@ public sealed class FxAnimationView : AnimationView
         if (Target is null && TargetPositions.Count > 0)
             TargetPositions[0] += new Vector3(0, 0, AnimationInfo.ZOffset);
         StartPlaying();
+    }
+
+    private void StandAt(Vector3 position)
+    {
+        MovableObject.Position = position + new Vector3(0, 0, AnimationInfo?.ZOffset ?? 0);
+        TargetPositions = [MovableObject.Position];
     }
 
     private void SpreadSprites()
