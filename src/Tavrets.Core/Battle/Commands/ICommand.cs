@@ -21,6 +21,9 @@ public interface IAcknowledge : ICommand
     int GetAcknowledgeID();
 }
 
+/// <summary>Marks a client object that emits commands.</summary>
+public interface ICommandEmitter;
+
 /// <summary>The client's end of the server's commands, which queues and plays them.</summary>
 public interface ICommandReceiver
 {

@@ -61,8 +61,16 @@ public sealed class LogHandler : ILogHandler, IDisposable
         Append(Clock is { } clock ? $"{clock.Format(clock.GetTime())} {exception}" : exception.ToString());
     }
 
+    public void MonitorExceptions(bool enabled)
+    {
+        _scope.MessageReceived -= OnMessageReceived;
+        if (enabled)
+            _scope.MessageReceived += OnMessageReceived;
+    }
+
     public void Dispose()
     {
+        MonitorExceptions(false);
         lock (_fileLock)
         {
             _file?.Dispose();
@@ -72,6 +80,15 @@ public sealed class LogHandler : ILogHandler, IDisposable
         LogFilePath = null;
         _defaultHandler = null;
         Formatter = null;
+    }
+
+    private void OnMessageReceived(string text, string stackTrace, LogType type)
+    {
+        if (type is not (LogType.Exception or LogType.Assert))
+            return;
+
+        var stamp = Clock is { } clock ? $"[{clock.Format(clock.GetTime())}] " : "";
+        Append(stamp + text + Environment.NewLine + stackTrace);
     }
 
     private void Append(string line)

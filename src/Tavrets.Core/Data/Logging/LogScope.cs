@@ -11,6 +11,9 @@ public sealed class LogScope(ILogHandler output)
 {
     private readonly ConcurrentDictionary<Type, object> _locals = new();
 
+    /// <summary>Raised with the text, stack trace and type of a message that reached the output without passing the handler.</summary>
+    public event Action<string, string, LogType>? MessageReceived;
+
     /// <summary>The entered scope. A thread that has entered none gets one of its own, which writes to standard error.</summary>
     public static LogScope Current => Ambient<LogScope>.Value ??= new LogScope(new LogOutput((_, line) => Console.Error.WriteLine(line)));
 
@@ -30,4 +33,6 @@ public sealed class LogScope(ILogHandler output)
     /// <summary>This scope's one instance of <typeparamref name="T"/>, for state that would otherwise be static.</summary>
     public T Local<T>()
         where T : class, new() => (T)_locals.GetOrAdd(typeof(T), static _ => new T());
+
+    public void NotifyMessageReceived(string text, string stackTrace, LogType type) => MessageReceived?.Invoke(text, stackTrace, type);
 }

@@ -39,6 +39,7 @@ public static class Logger
         Reset();
         var scope = LogScope.Current;
         scope.Installed = new LogHandler(scope.Output, logFilePath) { Formatter = formatter };
+        scope.Installed.MonitorExceptions(true);
         scope.TimeProvider = timeProvider;
     }
 

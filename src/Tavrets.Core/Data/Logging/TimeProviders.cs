@@ -26,3 +26,17 @@ public class GenericTimeProvider(Func<double> getTime) : ITimeProvider
 /// <summary>Milliseconds since 1970, UTC.</summary>
 public sealed class UnixTimeProvider(TimeProvider clock)
     : GenericTimeProvider(() => (clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalMilliseconds);
+
+/// <summary>Milliseconds since the provider was made, which for a game is its running time.</summary>
+public sealed class EngineTimeProvider : GenericTimeProvider
+{
+    public EngineTimeProvider(TimeProvider clock)
+        : this(clock, clock.GetTimestamp())
+    {
+    }
+
+    private EngineTimeProvider(TimeProvider clock, long start)
+        : base(() => clock.GetElapsedTime(start).TotalMilliseconds)
+    {
+    }
+}
