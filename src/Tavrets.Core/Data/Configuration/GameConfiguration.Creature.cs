@@ -28,6 +28,9 @@ public sealed partial class GameConfiguration
     }
 
     [Type]
+    public sealed class RarityDefaultWeights;
+
+    [Type]
     public sealed class Skin
     {
         public SkinID ID;

@@ -72,4 +72,7 @@ public sealed partial class GameConfiguration
     {
         public long Duration;
     }
+
+    [Type]
+    public sealed class CustomOfferConfig;
 }

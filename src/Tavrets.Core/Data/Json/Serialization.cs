@@ -8,7 +8,7 @@ namespace Tavrets;
 
 public static class Serialization
 {
-    /// <summary>The game's records in and out of JSON, on the network and on disk. Bad text raises a <see cref="JsonException"/>.</summary>
+    /// <summary>The one way in and out for JSON, on the network and on disk. Bad text raises a <see cref="JsonException"/>.</summary>
     public static class Json
     {
         private static readonly TypeNamePolicy TypeNames = new();

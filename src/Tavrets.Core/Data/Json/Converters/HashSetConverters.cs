@@ -34,3 +34,5 @@ public abstract class TypeIDHashSetConverter<T>(Func<string, T> parse) : JsonCon
 public sealed class CreatureIDHashSetConverter() : TypeIDHashSetConverter<CreatureID>(new CreatureIDConverter().Convert);
 
 public sealed class SpellIDHashSetConverter() : TypeIDHashSetConverter<SpellID>(new SpellIDConverter().Convert);
+
+public sealed class SkinIDHashSetConverter() : TypeIDHashSetConverter<SkinID>(SkinIDConverter.Parse);
