@@ -6,7 +6,11 @@ using Tavrets.Tools.Play;
 
 namespace Tavrets.Tools.Bench;
 
-/// <summary>Measures the game in a real window, from a cold start: each screen is timed the first time that it is seen.</summary>
+/// <summary>
+/// Measures the game in a real window, from a cold start: each screen is timed the first time that it is seen. The update's 99th
+/// percentile is that of screens at rest and of play; the openings of the map and the battle and the results, where the work of
+/// building a screen falls, are reported apart, with the longest update of all.
+/// </summary>
 internal static class FrameBench
 {
     private const float SecondsAtRest = 5;
@@ -20,7 +24,7 @@ internal static class FrameBench
 
         var homeAtRest = Measure(game, "home", () => game.Run(SecondsAtRest));
 
-        Measure(game, "map, opening", () => game.OpenWorld());
+        var mapOpening = Measure(game, "map, opening", () => game.OpenWorld());
         var map = Measure(game, "map, scrolling", () =>
         {
             game.ScrollTo("Mission1");
@@ -29,15 +33,18 @@ internal static class FrameBench
         var mapAtRest = Measure(game, "map", () => game.Run(SecondsAtRest));
 
         game.OpenBrief($"{BenchGame.Mission}");
-        var battleLoad = LoadBattle(game);
+        var (battleLoad, battleLoading) = LoadBattle(game);
         game.WaitForBattle();
         var battle = Measure(game, "battle", () => game.PlayBattle());
-        Measure(game, "results", game.CollectResults);
+        var results = Measure(game, "results", game.CollectResults);
 
         FrameSeries[] all = [homeAtRest, map, mapAtRest, battle];
+        FrameSeries[] openings = [mapOpening, battleLoading, results];
         return new
         {
             updateP99Ms = all.Max(series => series.UpdateP99Ms),
+            openingsUpdateP99Ms = BenchCommand.Percentile99(openings.SelectMany(series => series.UpdateMs)),
+            longestUpdateMs = Math.Round(all.Concat(openings).SelectMany(series => series.UpdateMs).Max(), 1),
             windowFps = all.Min(series => series.Fps),
             bytesPerFrame = Math.Max(homeAtRest.BytesPerFrame, mapAtRest.BytesPerFrame),
             rssMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
@@ -54,15 +61,17 @@ internal static class FrameBench
     }
 
     /// <summary>From the press of the button until the overlay starts to lift off the arena.</summary>
-    private static TimeSpan LoadBattle(GameDriver game)
+    private static (TimeSpan Took, FrameSeries Frames) LoadBattle(GameDriver game)
     {
         var flow = LoadingFlowManager.Instance;
         var button = game.Wait("Battle");
         var start = Stopwatch.GetTimestamp();
-        game.Click(Screen.Center + button.Position.XY());
-        Measure(game, "battle, loading",
-            () => game.WaitUntil(() => flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading, "the battle"));
-        return Stopwatch.GetElapsedTime(start);
+        var frames = Measure(game, "battle, loading", () =>
+        {
+            game.Click(Screen.Center + button.Position.XY());
+            game.WaitUntil(() => flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading, "the battle");
+        });
+        return (Stopwatch.GetElapsedTime(start), frames);
     }
 
     /// <summary>Starts the game's own program on a new data folder, and waits for it to say that it is showing something.</summary>

@@ -23,7 +23,9 @@ internal sealed class FrameSeries
 
     public double Fps => Math.Round(_frames.Count / _elapsed.TotalSeconds, 1);
 
-    public double UpdateP99Ms => BenchCommand.Percentile99(_frames.Select(frame => frame.Update.TotalMilliseconds));
+    public double UpdateP99Ms => BenchCommand.Percentile99(UpdateMs);
+
+    public IEnumerable<double> UpdateMs => _frames.Select(frame => frame.Update.TotalMilliseconds);
 
     public long BytesPerFrame => _frames.Sum(frame => frame.Bytes) / _frames.Count;
 
