@@ -138,7 +138,11 @@ public class Driver : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected virtual void PlayFrame() => Stage.Step();
+    protected virtual void PlayFrame()
+    {
+        Stage.WaitForWorkAside();
+        Stage.Step();
+    }
 
     private static int Frames(float seconds) => (int)MathF.Round(seconds / Time.FixedDelta);
 

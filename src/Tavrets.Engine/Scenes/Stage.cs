@@ -10,6 +10,7 @@ public sealed class Stage : IDisposable
     private static Stage? _current;
 
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly List<Task> _workAside = [];
     private readonly Dictionary<Type, object> _locals = [];
     private readonly List<Action>[] _phases = [[], [], [], []];
     private readonly Lazy<string> _temporaryFolder = new(() => Directory.CreateTempSubdirectory("stage-").FullName);
@@ -99,6 +100,26 @@ public sealed class Stage : IDisposable
 
     /// <summary>Runs an action at the start of the next frame. This is the one member that other threads may call.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>
+    /// Does work that would hold up a frame on another thread, for the game to pick up on a later frame. Like the network, it takes
+    /// no game time where a driver on a virtual clock plays the stage: see <see cref="WaitForWorkAside"/>.
+    /// </summary>
+    public Task<T> RunAside<T>(Func<T> work)
+    {
+        _workAside.RemoveAll(static task => task.IsCompleted);
+        var task = Task.Run(work);
+        _workAside.Add(task);
+        return task;
+    }
+
+    /// <summary>Blocks until all work begun by <see cref="RunAside"/> has ended, as a driver on a virtual clock does between frames.</summary>
+    public void WaitForWorkAside()
+    {
+        foreach (var task in _workAside)
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        _workAside.Clear();
+    }
 
     /// <summary>Runs an action in every frame from now on.</summary>
     public void EveryFrame(FramePhase phase, Action action) => _phases[(int)phase].Add(action);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.IO;
 using System.Numerics;
 
 namespace Tavrets.Engine.Tests.Scenes;
@@ -29,6 +30,17 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(probe.Alive());
         Assert.Null(item.Get<Probe>());
         Assert.Null(_stage.Scenes.Find("Item"));
+    }
+
+    [Fact]
+    public void WorkAsideTakesNoGameTimeUnderADriverAndAFaultStaysWithItsTask()
+    {
+        using var driver = new Driver(_stage);
+        var (slow, faulty) = (_stage.RunAside(() => { Thread.Sleep(100); return 1; }), _stage.RunAside<int>(() => throw new IOException()));
+        driver.Step();
+
+        Assert.True(slow.IsCompletedSuccessfully);
+        Assert.IsType<IOException>(faulty.Exception?.InnerException);
     }
 
     [Fact]

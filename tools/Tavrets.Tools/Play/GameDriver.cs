@@ -97,6 +97,7 @@ public sealed class GameDriver : Driver
             return;
 
         Stage.MakeCurrent();
+        Stage.WaitForWorkAside();
         Host.Backend.WaitForAnswers();
         ServerManager.Instance?.Probing.Wait();
     }

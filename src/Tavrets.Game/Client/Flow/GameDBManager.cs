@@ -36,9 +36,12 @@ public sealed class GameDBManager
     private PlayerConfig Player => Data.GameConfig.Player;
 
     /// <summary>Installs the title data of a login. Unreadable data throws and changes nothing.</summary>
-    public void LoadGameData(IReadOnlyDictionary<string, string> gameData, string? clientVersion = null)
+    public void LoadGameData(IReadOnlyDictionary<string, string> gameData, string? clientVersion = null) =>
+        Install(GameDBReader.Read(gameData, clientVersion), clientVersion);
+
+    /// <summary>Installs title data that has been read, which may have been done on another thread.</summary>
+    public void Install(TitleContent content, string? clientVersion = null)
     {
-        var content = GameDBReader.Read(gameData, clientVersion);
         _buildVersion = content.Build ?? _buildVersion;
         SetData(content.Database);
         if (content.LiveData is { } live)

@@ -1,5 +1,6 @@
 using CorvaneLog;
 using Tavrets.Backend;
+using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Utils;
 
@@ -35,10 +36,16 @@ public sealed partial class AuthenticationManager
     /// <summary>Installs the game database and the player's record. For an outdated client it ends without an outcome.</summary>
     private IEnumerable<IResult?> LoadRecord(GetPlayerCombinedInfoResultPayload payload, bool recover)
     {
+        // The whole game database comes as text, and reading it would stop the title screen for a tenth of a second.
+        var (titleData, version) = (payload.TitleData ?? [], VersionManager.ClientVersion.ToString());
+        var reading = Stage.Current.RunAside(() => GameDBReader.Read(titleData, version));
+        while (!reading.IsCompleted)
+            yield return null;
+
         IResult? outcome = null;
         try
         {
-            GameDBManager.Instance.LoadGameData(payload.TitleData ?? [], VersionManager.ClientVersion.ToString());
+            GameDBManager.Instance.Install(reading.GetAwaiter().GetResult(), version);
             if (!VersionManager.LoadVersionConfig(GameDBManager.Instance.Data.GameConfig.Version))
                 yield break;
 
