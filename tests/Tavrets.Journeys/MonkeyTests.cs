@@ -5,6 +5,7 @@ using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
+[Slow]
 public sealed class MonkeyTests
 {
     private static readonly Dictionary<string, Action<GameDriver>> Faults = new()

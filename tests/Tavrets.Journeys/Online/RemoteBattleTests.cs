@@ -7,6 +7,7 @@ using Tavrets.Server.RemoteBattles;
 namespace Tavrets.Journeys;
 
 /// <summary>Honest players on the battle host, over good lines and bad.</summary>
+[Slow]
 public sealed class RemoteBattleTests
 {
     [Theory]

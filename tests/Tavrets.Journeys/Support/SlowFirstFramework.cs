@@ -2,16 +2,15 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Tavrets.Journeys.CaseParallelFramework", "Tavrets.Journeys")]
+[assembly: TestFramework("Tavrets.Journeys.SlowFirstFramework", "Tavrets.Journeys")]
 
 namespace Tavrets.Journeys;
 
 /// <summary>
-/// Runs each case of a journey beside all the others, not only beside other classes. A journey is a whole game on its own stage, so its
-/// cases share nothing, and a class of a few long journeys would otherwise hold the run up long after the other cores fall idle.
-/// Collections that are defined by name keep their cases together, in order.
+/// Starts the classes marked <see cref="SlowAttribute"/> before all others. Classes run side by side but each runs its cases in turn, so
+/// a class of long journeys that happens to start late holds the whole run up after the other cores have fallen idle.
 /// </summary>
-public sealed class CaseParallelFramework(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
+public sealed class SlowFirstFramework(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
 {
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
@@ -40,28 +39,9 @@ public sealed class CaseParallelFramework(IMessageSink diagnostics) : XunitTestF
             await base.AfterTestAssemblyStartingAsync();
             TestCollectionOrderer = new SlowFirst(TestCollectionOrderer, TestCases);
         }
-
-        protected override async Task<RunSummary> RunTestCollectionAsync(
-            IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellation)
-        {
-            if (testCollection.CollectionDefinition is not null || SynchronizationContext.Current is null)
-                return await base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellation);
-
-            // Onto the runner's own threads, which are as many as it may run at once, as it does with whole collections.
-            var scheduler = TaskScheduler.FromCurrentSynchronizationContext();
-            var summaries = await Task.WhenAll(testCases.Select(testCase => Task.Factory.StartNew(
-                () => base.RunTestCollectionAsync(messageBus, testCollection, [testCase], cancellation),
-                cancellation.Token,
-                TaskCreationOptions.DenyChildAttach | TaskCreationOptions.HideScheduler,
-                scheduler).Unwrap()));
-
-            var total = new RunSummary();
-            Array.ForEach(summaries, total.Aggregate);
-            return total;
-        }
     }
 
-    /// <summary>The runner starts collections in this order, and their cases in turn.</summary>
+    /// <summary>The runner starts the collections in this order, as many at once as it may run.</summary>
     private sealed class SlowFirst(ITestCollectionOrderer order, IEnumerable<IXunitTestCase> testCases) : ITestCollectionOrderer
     {
         public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
