@@ -104,14 +104,14 @@ public partial class CreatureAnimationView
         AnimationProvider.Release(view);
     }
 
+    /// <summary>Stops every effect that the creature plays or wears, those of its statuses too.</summary>
     private void ReleaseEffects()
     {
-        foreach (var view in _playingFxList.ToList())
+        foreach (var view in _playingFxList.Concat(_affectedByFx.Values).Distinct().ToList())
             view.Stop();
 
         _playingFxList.Clear();
         _statusEffects.Clear();
-        UnregisterAll();
         _affectedByFx.Clear();
     }
 }
