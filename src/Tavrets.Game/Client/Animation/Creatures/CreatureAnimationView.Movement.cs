@@ -98,9 +98,9 @@ public partial class CreatureAnimationView
         }
 
         // The way back starts from wherever the attack clip left the sprite.
-        var displacement = SpriteRenderer.SceneObject.Position - TargetPositions[^1];
-        MovableObject.Position = TargetPositions[^1] + displacement;
-        ShadowTransform.Position += displacement;
+        var sprite = SpriteRenderer.SceneObject.Position;
+        ShadowTransform.Position += sprite - TargetPositions[^1];
+        MovableObject.Position = sprite;
         FlipDirection(MovableObject);
         Travel(StartPosition, fixedDuration: true);
     }
