@@ -9,7 +9,7 @@ public sealed partial class ProjectileAnimationView
     public void Impact(int targetIndex)
     {
         var hasClip = Animator.Controller?.ClipOf(AnimationSettings.ProjectileImpactName) is { IsEmpty: false };
-        if (!hasClip && !(IsBouncingProjectile && targetIndex + 1 < TargetPositions.Count))
+        if (!hasClip && !FliesOnFrom(targetIndex))
         {
             End();
             return;
@@ -38,7 +38,7 @@ public sealed partial class ProjectileAnimationView
 
     public void TriggerBounceFx(int targetIndex)
     {
-        if (targetIndex + 1 >= TargetPositions.Count)
+        if (!FliesOnFrom(targetIndex))
         {
             IsMoveFinished = true;
             return;
@@ -81,6 +81,9 @@ public sealed partial class ProjectileAnimationView
         if (IsMoveFinished && IsMoveStarted && !IsImpacting())
             End();
     }
+
+    /// <summary>Whether a target is one that the projectile bounces off towards another.</summary>
+    private bool FliesOnFrom(int targetIndex) => IsBouncingProjectile && targetIndex + 1 < TargetPositions.Count;
 
     private bool IsHeldByBounce()
     {
