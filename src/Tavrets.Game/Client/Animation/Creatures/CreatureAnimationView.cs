@@ -167,6 +167,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         }
         else if (clip.IsEmpty && AnimName.Moves.Contains(stateName))
         {
+            // There and back share one gait, named without the way: "BasicMoveTo" and "BasicMoveBack" both play "BasicMove".
             clip = AnimationInfo.GetMoveClip(clip.Name.Replace("Back", "").Replace("To", ""));
             if (clip is null && !UsesProjectiles)
                 _emptyMoveStates.Add(stateName);
