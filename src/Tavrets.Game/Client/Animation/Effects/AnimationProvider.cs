@@ -62,17 +62,3 @@ public sealed class AnimationProvider
         return binding.TryGet(key, out var id) && TryGet(id, parent, out view);
     }
 }
-
-/// <summary>Holds the effect models of a scene under its object, and empties the cache when the scene goes.</summary>
-public sealed class AnimationProviderScope : Component
-{
-    public AnimationProvider Provider { get; init; } = AnimationProvider.Shared;
-
-    protected override void OnCreated() => Provider.SetRoot(SceneObject);
-
-    protected override void OnDestroyed()
-    {
-        Provider.ClearCache();
-        Provider.SetRoot(null);
-    }
-}

@@ -37,15 +37,3 @@ public sealed class SpellAnimationsData
     /// <summary>Played on whomever each impact of the flight hits, even if the spell then does nothing to them.</summary>
     public List<string> ImpactFx = [];
 }
-
-/// <summary>Plays its effects on the spell's targets.</summary>
-public sealed class SpellEvent : EventData
-{
-    public string Name => new SpellID(SourceID).ToString();
-}
-
-/// <summary>The spell hits, and its results are to be shown.</summary>
-public sealed class SpellImpactEvent : EventData
-{
-    public string Name => new SpellID(SourceID).ToString();
-}
