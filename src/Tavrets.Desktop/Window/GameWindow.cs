@@ -180,7 +180,8 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 Measure();
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            // What the window showed may be gone once it has been covered or hidden.
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
                 _surface.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
@@ -191,6 +192,7 @@ public sealed unsafe class GameWindow : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 _stage.SetPaused(false);
+                _surface.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input.Move(ToScreen(e.motion.x, e.motion.y));
