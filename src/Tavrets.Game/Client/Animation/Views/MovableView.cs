@@ -42,7 +42,8 @@ public abstract partial class MovableView : Component
             ? Stage.Current.Scenes.FindTagged(tag)
             : null);
 
-    public virtual SceneObject MovableObject => ScriptedTransform;
+    /// <summary>The <see cref="ScriptedTransform"/> itself, by the name that moves use.</summary>
+    public SceneObject MovableObject => ScriptedTransform;
 
     public abstract List<EventData>? MoveEndEvents { get; }
 
