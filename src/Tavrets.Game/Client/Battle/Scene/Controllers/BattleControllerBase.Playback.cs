@@ -94,22 +94,21 @@ public partial class BattleControllerBase
         units.ForEach(state => ViewOf(state)?.OnCancelPlace(state));
     }
 
-    private void OnAttack(UnitState attacker, List<UnitEffect> unitEffects, Action acknowledge)
-    {
-        var (states, views) = FindTargets(unitEffects);
-        if (ViewOf(attacker) is { } view)
-            view.OnAttack(attacker, unitEffects, states, views, acknowledge);
-        else
-            NextFrameAcknowledgement(acknowledge);
-    }
+    private void OnAttack(UnitState attacker, List<UnitEffect> unitEffects, Action acknowledge) =>
+        PlayAttack(attacker, unitEffects, acknowledge, isChargeAttack: false);
 
-    private void OnChargeAttack(UnitState attacker, List<UnitEffect> unitEffects, Action acknowledge)
+    private void OnChargeAttack(UnitState attacker, List<UnitEffect> unitEffects, Action acknowledge) =>
+        PlayAttack(attacker, unitEffects, acknowledge, isChargeAttack: true);
+
+    private void PlayAttack(UnitState attacker, List<UnitEffect> unitEffects, Action acknowledge, bool isChargeAttack)
     {
         var (states, views) = FindTargets(unitEffects);
-        if (ViewOf(attacker) is { } view)
+        if (ViewOf(attacker) is not { } view)
+            NextFrameAcknowledgement(acknowledge);
+        else if (isChargeAttack)
             view.OnChargeAttack(attacker, unitEffects, states, views, acknowledge);
         else
-            NextFrameAcknowledgement(acknowledge);
+            view.OnAttack(attacker, unitEffects, states, views, acknowledge);
     }
 
     private void OnUnitEffect(List<UnitEffect> unitEffects, Action acknowledge)

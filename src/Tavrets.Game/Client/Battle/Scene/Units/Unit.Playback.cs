@@ -77,20 +77,12 @@ public partial class Unit
     }
 
     public void OnAttack(
-        UnitState unit, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge)
-    {
-        Payload = unit;
-        RefreshPayloads(unitViews, unitStates);
-        Play(ViewState.Attacking, new Attack.Parameters(unitEffects, unitViews), acknowledge);
-    }
+        UnitState unit, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge) =>
+        PlayAttack(ViewState.Attacking, unit, unitEffects, unitStates, unitViews, acknowledge);
 
     public void OnChargeAttack(
-        UnitState unit, List<UnitEffect> targetEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge)
-    {
-        Payload = unit;
-        RefreshPayloads(unitViews, unitStates);
-        Play(ViewState.ChargeAttacking, new Attack.Parameters(targetEffects, unitViews), acknowledge);
-    }
+        UnitState unit, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge) =>
+        PlayAttack(ViewState.ChargeAttacking, unit, unitEffects, unitStates, unitViews, acknowledge);
 
     public void OnDeath(UnitState unit, Action? acknowledge = null)
     {
@@ -109,6 +101,16 @@ public partial class Unit
         OnAttackNext(false);
         if (isWinner && IsOnField)
             AnimationView.ScriptedTransform.Add(Motion.Hop(height: 16, delay: (int)SlotID * 0.12f));
+    }
+
+    /// <summary>The targets' views take on their new states first, so that a blow that kills is seen to kill.</summary>
+    private void PlayAttack(
+        ViewState state, UnitState unit, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews,
+        Action? acknowledge)
+    {
+        Payload = unit;
+        RefreshPayloads(unitViews, unitStates);
+        Play(state, new Attack.Parameters(unitEffects, unitViews), acknowledge);
     }
 
     /// <summary>Takes on a new state and slot, and tells whether they leave the unit where it was.</summary>
