@@ -29,6 +29,7 @@ public sealed class TracedCanvas
     private bool _spreads;
     private float _outline;
 
+    /// <summary>The canvas itself, for drawing that no window shows, such as a sheet of pictures. What goes to it is not noted.</summary>
     public SKCanvas Inner => _canvas;
 
     public SKMatrix TotalMatrix => _canvas.TotalMatrix;
@@ -188,7 +189,8 @@ public sealed class TracedCanvas
         _canvas.DrawVertices(vertices, mode, paint);
     }
 
-    private static long Serial(object? drawn) => drawn is null ? 0 : Serials.GetValue(drawn, static _ => new StrongBox<long>(Interlocked.Increment(ref _lastSerial))).Value;
+    private static long Serial(object? drawn) =>
+        drawn is null ? 0 : Serials.GetValue(drawn, static _ => new StrongBox<long>(Interlocked.Increment(ref _lastSerial))).Value;
 
     private static void Mix(ref ulong hash, ulong value) => hash = (hash ^ value) * 0x100000001B3UL + (hash >> 29);
 
