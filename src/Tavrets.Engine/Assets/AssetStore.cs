@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO;
 using Newtonsoft.Json;
 
@@ -18,6 +19,7 @@ public sealed class AssetStore
     private readonly Dictionary<string, List<string>> _labels = [];
     private readonly List<Func<string, object?>> _sources = [];
     private readonly List<Lazy<object>> _files = [];
+    private readonly ConcurrentDictionary<string, Lazy<string>> _texts = new();
     private bool _readsAhead;
 
     internal AssetStore(Stage stage, string? root)
@@ -53,7 +55,9 @@ public sealed class AssetStore
     public string PathOf(string relativePath) =>
         Path.Combine(_root ?? throw new InvalidOperationException("The stage has no content folder."), relativePath);
 
-    public string ReadText(string relativePath) => File.ReadAllText(PathOf(relativePath));
+    /// <summary>A file of the content as text. It is read once, as content does not change while the game runs.</summary>
+    public string ReadText(string relativePath) =>
+        _texts.GetOrAdd(relativePath, path => new Lazy<string>(() => File.ReadAllText(PathOf(path)))).Value;
 
     public void Register(string key, Func<object> create, params ReadOnlySpan<string> labels)
     {
@@ -74,12 +78,30 @@ public sealed class AssetStore
     public void AddSource(Func<string, object?> source) => _sources.Add(source);
 
     /// <summary>
-    /// Has other threads read all the art files, and from now on every sprite that is made, so that none holds up the frame which
-    /// first shows it. It is for a stage that someone watches; the others read only what they draw.
+    /// Has other threads read all the art and data files, and from now on every sprite that is made, so that none holds up the frame
+    /// which first shows it. It is for a stage that someone watches; the others read only what they use.
     /// </summary>
     public void StartReadingAhead()
     {
         _readsAhead = true;
+        if (_root is not { } root)
+            return;
+
+        // Data is read where it is first needed, often many files at once as a screen opens, on a disk that others are using too.
+        // A file that cannot be read keeps its failure for whoever asks for it, as a sprite does.
+        Task.Run(() =>
+        {
+            foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).TakeWhile(_ => !_stage.IsDisposed))
+            {
+                try
+                {
+                    _ = ReadText(Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/'));
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
+        });
         Task.Run(async () =>
         {
             // A file that cannot be read keeps its failure, and throws it to whoever asks for the sprite.
