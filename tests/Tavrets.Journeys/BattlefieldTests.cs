@@ -79,6 +79,27 @@ public sealed class BattlefieldTests : IDisposable
     }
 
     [Fact]
+    public void A_creature_pressed_while_it_waits_to_deploy_is_picked_up_once_it_is_ready()
+    {
+        var (first, second) = (_battle.Hand()[0], _battle.Hand()[1]);
+        _game.WaitUntil(() => _battle.ABS.BattlePhase == BattlePhase.Main, "the battle to begin");
+        Place(first, BattleSlot.Center);
+        Assert.True(second.IsLocked);
+
+        var (from, to) = (second.Point(), _battle.Slot(BattleSlot.Top).Point());
+        _game.Stage.Input.Press(from);
+        _game.WaitUntil(() => !second.IsLocked, "the cooldown to end");
+        foreach (var step in Enumerable.Range(1, 12))
+        {
+            _game.Stage.Input.Move(Vector2.Lerp(from, to, step / 12f));
+            _game.Step();
+        }
+
+        _game.Stage.Input.Release(to);
+        _game.WaitUntil(() => second is { IsOnField: true, SlotID: var slot } && slot == BattleSlot.Top, "the second creature to deploy");
+    }
+
+    [Fact]
     public void A_spell_goes_only_to_its_own_side_and_a_refused_one_gives_its_mana_back()
     {
         var unit = _battle.Hand()[0];

@@ -66,6 +66,27 @@ public class DragDropTests : StageTest
         Assert.Equal(["end"], _events);
     }
 
+    [Fact]
+    public void ASourcePressedWhileLockedIsPickedOnceFreeIfStillHeld()
+    {
+        _card.Lock();
+        Play(input => input.Press(PointOf(_card)));
+        _card.Unlock();
+        Play(input => input.Move(PointOf(_left)));
+        Play(input => input.Release(PointOf(_left)));
+        Assert.Equal(["begin", "consider left", "receive left", "forget left", "end left"], _events);
+
+        // Let go before it was free, the press is forgotten.
+        _events.Clear();
+        _card.Lock();
+        Play(input => input.Press(PointOf(_card)));
+        Play(input => input.Release(PointOf(_card)));
+        _card.Unlock();
+        HoldOver(_right);
+        Play(input => input.Release(PointOf(_right)));
+        Assert.Equal(["begin", "consider right", "receive right", "forget right", "end right"], _events);
+    }
+
     [Theory]
     [InlineData(false, DragState.Available)]
     [InlineData(true, DragState.Locked)]

@@ -16,12 +16,9 @@ public class DragDrop2D : DragDropManager
 
     protected override Vector3 ToDragPosition(Vector3 inputPosition) => InputCamera?.ScreenToWorld(inputPosition.XY()) ?? inputPosition;
 
-    /// <summary>Only the nearest collider counts, so whatever covers a source shields it.</summary>
-    protected override bool TryGet(Vector3 position, [NotNullWhen(true)] out IDrag? drag)
-    {
-        drag = ObjectsAt(position).FirstOrDefault()?.Get<Drag2D>() is { IsLocked: false } source ? source : null;
-        return drag is not null;
-    }
+    /// <summary>Only the nearest collider counts, so whatever covers a source shields it. A locked source is found too.</summary>
+    protected override bool TryGet(Vector3 position, [NotNullWhen(true)] out IDrag? drag) =>
+        (drag = ObjectsAt(position).FirstOrDefault()?.Get<Drag2D>()) is not null;
 
     protected override bool TryGet(Vector3 position, [NotNullWhen(true)] out IDrop? drop)
     {

@@ -7,6 +7,7 @@ public abstract class DragDropManager : Component
 {
     private IDrop? _target;
     private Vector3 _pressedAt;
+    private IDrag? _awaited;
 
     public event Action<IDrag>? OnDragBegin;
 
@@ -38,6 +39,8 @@ public abstract class DragDropManager : Component
     {
         if (CanStartDragging)
             Press();
+        else if (_awaited is { } awaited)
+            Await(awaited);
         else if (ActiveDrag is { } interrupted && IsInterrupted(interrupted))
             End(interrupted);
         else if (ActiveDrag is { } released && CanStopDragging)
@@ -53,11 +56,37 @@ public abstract class DragDropManager : Component
         if (ActiveDrag is { } abandoned)
             End(abandoned);
 
+        _awaited = null;
         if (!TryGet(InputPosition, out IDrag? drag))
             return;
 
-        ActiveDrag = drag;
         _pressedAt = InputPosition;
+        if (drag.State == DragState.Locked)
+            _awaited = drag;
+        else
+            Pick(drag);
+    }
+
+    /// <summary>
+    /// A source that was pressed while it could not be picked is picked as soon as it can, if the pointer is still down and the source
+    /// still where it was pressed: it lit up under the finger, and the drag that follows must not come to nothing.
+    /// </summary>
+    private void Await(IDrag drag)
+    {
+        if (CanStopDragging || drag is Component { IsDestroyed: true })
+        {
+            _awaited = null;
+        }
+        else if (drag.State != DragState.Locked && TryGet(_pressedAt, out IDrag? pressed) && pressed == drag)
+        {
+            _awaited = null;
+            Pick(drag);
+        }
+    }
+
+    private void Pick(IDrag drag)
+    {
+        ActiveDrag = drag;
         drag.Prepare(DragPosition);
     }
 
