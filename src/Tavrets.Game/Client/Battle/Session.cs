@@ -63,7 +63,7 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
     /// <summary>One way, in milliseconds.</summary>
     public double Latency { get; private set; }
 
-    /// <summary>The host's time since the last pong before the battle.</summary>
+    /// <summary>This machine's battle clock: the time since the last pong before the battle, plus the one-way latency.</summary>
     public Timestamp CurrentClientTime => Timestamp.Now - _clientStartTime + Latency;
 
     public Timestamp CurrentServerTime => ToServerTime(CurrentClientTime);

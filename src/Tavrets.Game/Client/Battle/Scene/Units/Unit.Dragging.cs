@@ -24,6 +24,10 @@ public partial class Unit
             Unlock();
     }
 
+    /// <summary>
+    /// Locks or frees the unit along with its owner's others. A unit in the hand shows an endless cooldown for as long as another waits
+    /// for the host to answer its deployment.
+    /// </summary>
     public void SetGroupLock(bool locked)
     {
         _isGroupLocked = locked;
