@@ -11,6 +11,8 @@ internal sealed partial class Monkey
 
     private void MakeMischief()
     {
+        // Whatever this move ends, it is not the doing of the last control pressed on purpose.
+        _lastPressed = "";
         Action move = random.Next(100) switch
         {
             < 30 when Game.Stage.Input.WantsText => Scribble,
@@ -136,7 +138,6 @@ internal sealed partial class Monkey
     private void CloseWindow()
     {
         Note("close the window");
-        _lastPressed = "";
         Game.Stage.Quit();
         Game.Step();
     }
