@@ -108,6 +108,28 @@ public sealed class PlayerRecordTests : IDisposable
     }
 
     [Fact]
+    public void ARecordReadBeforeAPurchaseButArrivingAfterItDoesNotTakeItBack()
+    {
+        Grant(player => (player.Currencies.Bux, player.Currencies.Energy) = (9000, 1));
+        var isHeld = true;
+        _host.Backend.HoldsBack = call => isHeld && call.Path == Api.GetPlayerCombinedInfo.Path;
+        Player.FlagNeedRefetchPlayerData();
+        Player.CheckNeedToRefetchPlayerServerData();
+        _host.Backend.WaitForAnswers();
+
+        var isRefilled = false;
+        Currencies.RefillEnergy(() => isRefilled = true);
+        _game.WaitUntil(() => isRefilled, "the refill");
+        var bux = Currencies.Bux;
+        isHeld = false;
+
+        Settle();
+        Assert.Equal((bux, Currencies.MaxEnergy), (Currencies.Bux, Currencies.Energy));
+        Assert.True(bux < 9000);
+        AssertInStep();
+    }
+
+    [Fact]
     public void AChangeMadeDuringAnUploadIsUploadedLater()
     {
         Player.SetUserAsRated();

@@ -102,21 +102,34 @@ public sealed partial class PlayerManager
             CheckNeedToRefetchPlayerServerData();
     }
 
-    /// <summary>A failure is silent, and leaves the refetch due.</summary>
+    /// <summary>A failure is silent, and leaves the refetch due. A record that may be older than answers taken in meanwhile is asked for again.</summary>
     public void RefetchPlayerServerData()
     {
         var overlay = BackendHooks.Current.BusyOverlay;
         overlay?.ShowBusy(immediate: false);
         _isRefetching = true;
-        Requests.Playfab.ClientAPI(api => api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, GiveUp));
+        var (client, answersBefore) = (Stage.Current.Services.Get<BackendClient>(), 0L);
+        Requests.Playfab.ClientAPI(api =>
+        {
+            answersBefore = client.AnswersDelivered;
+            api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, GiveUp);
+        });
 
         void Load(GetPlayerCombinedInfoResultPayload payload)
         {
+            // An answer taken in while this one was out may be newer than the record, which would take back what it granted.
+            if (client.AnswersDelivered != answersBefore + 1)
+            {
+                overlay?.HideBusy();
+                RefetchPlayerServerData();
+                return;
+            }
+
             (_refetchPlayerDataRequests, _isRefetching) = (0, false);
             _refetchBackoff.Succeeded();
 
             // What those calls did is in this record, so making one again is a new wish and must not fetch the old answer.
-            Stage.Current.Services.Get<BackendClient>().Unanswered.Clear();
+            client.Unanswered.Clear();
             overlay?.HideBusy();
             LoadPlayerServerData(payload, overrideLocalData: false);
         }

@@ -43,6 +43,9 @@ public sealed class BackendClient : IDisposable
     /// <summary>Calls whose callback has not run yet.</summary>
     public int CallsInFlight => _pending.Count;
 
+    /// <summary>How many callbacks have run. Answers can arrive out of turn, so a reader of a whole record checks whether any came before its own.</summary>
+    public long AnswersDelivered { get; private set; }
+
     internal UnansweredScripts Unanswered { get; }
 
     public BackendApi For(LoginResult login) => new(this, login);
@@ -57,6 +60,7 @@ public sealed class BackendClient : IDisposable
         foreach (var call in _pending.FindAll(call => HoldsBack?.Invoke(call.Request) != true && call.Answer.IsCompleted))
         {
             _pending.Remove(call);
+            AnswersDelivered++;
             try
             {
                 call.Callback(call.Answer.Result);
