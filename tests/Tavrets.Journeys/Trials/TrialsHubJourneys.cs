@@ -87,6 +87,37 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
         Game.Wait("UITrialsResetRewards/Continue");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void AWavePressedJustAfterTheClockPassedTheEndHandsTheHubItsEndReward(int daysLate)
+    {
+        Begin();
+        ClearWaves(waves: 2, flawless: 0);
+        Game.Skip(TimeSpan.FromSeconds(Trials.GetTrialsTimeRemainingSeconds() + 5) + TimeSpan.FromDays(daysLate));
+        Game.Click("Wave3");
+
+        Game.Wait("UITrialsResetRewards/Continue");
+        Assert.False(MenuController.Instance.GetMenu<UILoadSession>()!.IsVisible);
+        Game.Back();
+        Game.Wait("Wave1");
+        Assert.Equal($"{Trials.GetTrialsReward(2)}", TextOf("Tokens"));
+    }
+
+    [Fact]
+    public void AWaveThatTheScheduleDoesNotHoldIsRefusedAndTheHubStays()
+    {
+        Begin();
+        Trials.GetCurrentTrials().Waves.Remove(1);
+        Game.Click("Wave1");
+
+        Game.Click("Confirm");
+        Game.WaitUntilGone("ErrorPopup");
+        Assert.IsType<UITrialsHub>(MenuController.Instance.CurrentMenu);
+        Assert.False(MenuController.Instance.GetMenu<UILoadSession>()!.IsVisible);
+        Game.WaitUntil(() => CanPress("Wave1"), "the wave to be pressable again");
+    }
+
     [Fact]
     public void TheShopSellsTheVeryOfferThatWasPressed()
     {

@@ -8,10 +8,13 @@ public static class Matchmaking
             ? Local($"PvE Battle found for MissionID {parameters.MissionID}", host, MatchType.PVE, completed)
             : throw new ArgumentException($"PvE Battle not found, invalid parameters: MissionID {parameters.MissionID}");
 
+    /// <summary>A wave that the schedule does not hold ends the search in an error, which the launcher shows.</summary>
     public static MatchmakingOperation Search(TrialsMatchmakingParameters parameters, Action<MatchmakingResult> completed) =>
         PvEServer.TryCreate(TrialsManager.Instance.GetCurrentWaveData(), out var host)
             ? Local($"Trials Battle found for Wave {parameters.Wave}", host, MatchType.Trials, completed)
-            : throw new ArgumentException($"Trials wave {parameters.Wave} battle could not be found.");
+            : new Settled(
+                MatchType.Trials, new MatchmakingResult($"Trials wave {parameters.Wave} battle could not be found.", null, MatchType.Trials),
+                completed);
 
     public static MatchmakingOperation Search(TutorialMatchmakingParameters parameters, Action<MatchmakingResult> completed) =>
         PvEServer.TryCreate(parameters.Capsule, out var host)

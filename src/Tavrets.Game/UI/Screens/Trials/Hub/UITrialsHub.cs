@@ -190,6 +190,15 @@ public sealed partial class UITrialsHub : UIMenuBase
 
     private void StartWave()
     {
+        // The countdown and the schedule look at the clock once a second, and it may have passed the end since: the wave then belongs
+        // to a period that is over, and its battle is no longer the one to fight.
+        Trials.CheckTrialsEndTime();
+        if (Trials.GetTrialsTimeRemainingSeconds() <= 0)
+        {
+            _countdown.Refresh();
+            return;
+        }
+
         if (Trials.GetNbCreatureStanding() == 0)
         {
             _noMoreTavrets.SetupAndShow();
