@@ -79,26 +79,6 @@ public sealed class BattlefieldTests : IDisposable
     }
 
     [Fact]
-    public void While_a_move_on_the_field_waits_for_the_host_the_hand_shows_its_creatures_waiting()
-    {
-        var (first, second) = (_battle.Hand()[0], _battle.Hand()[1]);
-        Place(first, BattleSlot.Center);
-        var clock = second.SceneObject.GetInChildren<CooldownIndicator>(includeInactive: true)!;
-        _game.WaitUntil(() => !second.IsLocked && !first.IsLocked, "the hand to be free");
-
-        // The answer is held back, so that the wait is long enough to be seen.
-        _battle.ABS.IsSuspended = true;
-        _game.Drag(first, _battle.Slot(BattleSlot.Top));
-        _game.Step(10);
-        Assert.True(first.IsAwaitingPlacement);
-        Assert.True(second.IsLocked && clock.Active);
-
-        _battle.ABS.IsSuspended = false;
-        _game.WaitUntil(() => !first.IsAwaitingPlacement, "the move to be answered");
-        _game.WaitUntil(() => !second.IsLocked && !clock.Active, "the hand to be free again");
-    }
-
-    [Fact]
     public void A_creature_pressed_while_it_waits_to_deploy_is_picked_up_once_it_is_ready()
     {
         var (first, second) = (_battle.Hand()[0], _battle.Hand()[1]);

@@ -34,7 +34,8 @@ public partial class BattleControllerBase
     public Timestamp GetDeployCooldownDuration() => ABS.CooldownDuration;
 
     public bool IsAnySiblingWaitingToDeploy(UnitState unit) => AllUnitStates.Any(other =>
-        other.OwnerPeerID == unit.OwnerPeerID && other.UnitID != unit.UnitID && ViewOf(other) is { IsAwaitingPlacement: true });
+        other.OwnerPeerID == unit.OwnerPeerID && other.UnitID != unit.UnitID
+        && other.State.IsInPlayerHand() && ViewOf(other) is { IsWaitingToDeploy: true });
 
     private void SetGroupLock(PeerID peerID, bool locked, UnitID except)
     {

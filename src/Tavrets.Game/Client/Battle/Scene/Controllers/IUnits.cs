@@ -33,9 +33,5 @@ public interface IUnits
 
     Timestamp GetDeployCooldownDuration();
 
-    /// <summary>
-    /// Whether another unit of the owner has been dropped, in the hand or on the field, and waits for the host's answer. Until then the
-    /// owner's other units are locked, and those in the hand show it.
-    /// </summary>
     bool IsAnySiblingWaitingToDeploy(UnitState unit);
 }

@@ -26,7 +26,7 @@ public partial class Unit
 
     /// <summary>
     /// Locks or frees the unit along with its owner's others. A unit in the hand shows an endless cooldown for as long as another waits
-    /// for the host to answer its drop: it looks as unavailable as it is.
+    /// for the host to answer its deployment.
     /// </summary>
     public void SetGroupLock(bool locked)
     {

@@ -82,9 +82,6 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
 
     public bool IsWaitingToDeploy => _viewState == ViewState.WaitingToDeploy;
 
-    /// <summary>It has been dropped, from the hand or on the field, and the host has not answered yet.</summary>
-    public bool IsAwaitingPlacement => _waitToMove.IsRunning;
-
     public bool IsVisible =>
         _viewState is not (ViewState.Initializing or ViewState.Deactivated or ViewState.WaitingToDeploy or ViewState.Dead);
 
