@@ -10,6 +10,7 @@ public sealed partial class PlayerManager
     public const int RefetchPlayerDataRequestsThreshold = 10;
 
     private const string GeneralKey = "General";
+    private const int MostStaleRecords = 3;
 
     private readonly Backoff _refetchBackoff = new();
     private int _refetchPlayerDataRequests;
@@ -103,7 +104,9 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>A failure is silent, and leaves the refetch due. A record that may be older than answers taken in meanwhile is asked for again.</summary>
-    public void RefetchPlayerServerData()
+    public void RefetchPlayerServerData() => RefetchPlayerServerData(staleRecords: 0);
+
+    private void RefetchPlayerServerData(int staleRecords)
     {
         var overlay = BackendHooks.Current.BusyOverlay;
         overlay?.ShowBusy(immediate: false);
@@ -118,10 +121,11 @@ public sealed partial class PlayerManager
         void Load(GetPlayerCombinedInfoResultPayload payload)
         {
             // An answer taken in while this one was out may be newer than the record, which would take back what it granted.
-            if (client.AnswersDelivered != answersBefore + 1)
+            // A screen that polls takes in answers all the time, so after a few tries the record is taken as it is.
+            if (client.AnswersDelivered != answersBefore + 1 && staleRecords < MostStaleRecords)
             {
                 overlay?.HideBusy();
-                RefetchPlayerServerData();
+                RefetchPlayerServerData(staleRecords + 1);
                 return;
             }
 
