@@ -85,6 +85,16 @@ public class DragDropTests : StageTest
         HoldOver(_right);
         Play(input => input.Release(PointOf(_right)));
         Assert.Equal(["begin", "consider right", "receive right", "forget right", "end right"], _events);
+
+        // Withdrawn, as a long press does when it opens a card over the source, the press picks nothing once the source is free.
+        _events.Clear();
+        _card.Lock();
+        Play(input => input.Press(PointOf(_card)));
+        _manager.Withdraw(_card);
+        _card.Unlock();
+        Play(input => input.Move(PointOf(_left)));
+        Play(input => input.Release(PointOf(_left)));
+        Assert.Empty(_events);
     }
 
     [Theory]

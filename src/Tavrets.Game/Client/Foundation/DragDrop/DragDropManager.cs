@@ -49,6 +49,13 @@ public abstract class DragDropManager : Component
             Hold(held);
     }
 
+    /// <summary>Forgets a press that waits for its source to be free, as when a long press has opened something else over it.</summary>
+    public void Withdraw(IDrag drag)
+    {
+        if (_awaited == drag)
+            _awaited = null;
+    }
+
     private static bool IsInterrupted(IDrag drag) => drag.State is DragState.Canceling or DragState.Locked;
 
     private void Press()

@@ -85,6 +85,7 @@ public partial class Unit
             return;
 
         card.Show(_creatureData, this);
+        Stage.Current.Scenes.Find<DragDropManager>()?.Withdraw(this);
         if (State is DragState.Dragging or DragState.Prepared)
             Cancel();
     }
