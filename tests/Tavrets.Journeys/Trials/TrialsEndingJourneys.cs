@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tavrets.Battle;
 using Tavrets.Battle.Module;
+using Tavrets.UI;
 
 namespace Tavrets.Journeys;
 
@@ -87,6 +88,28 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
         Game.Back();
         Game.Wait("Wave1");
         Assert.Equal(Trials.GetTrialsReward(1), Currencies.TrialsToken);
+    }
+
+    [Fact]
+    public void TheNextWavePressedJustAfterTheClockPassedTheEndLeavesTheWayToTheMenu()
+    {
+        Begin(player => Collect(player, upTo: 32, level: 30));
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Click("Confirm");
+        PickSpells();
+        Fight();
+        Game.WaitUntil(() => CanPress("Trials_NextWave"), "the next wave to be offered");
+
+        Game.Skip(TimeSpan.FromDays(40));
+        Game.Click("Trials_NextWave");
+        Game.Run(2);
+
+        Assert.False(CanPress("Trials_NextWave"));
+        Assert.False(MenuController.Instance.GetMenu<UILoadSession>()!.IsVisible);
+        Game.Click("Trials_ToMenu");
+        Game.WaitForScene("Menu");
+        Game.Wait("UITrialsResetRewards/Continue");
     }
 
     [Fact]

@@ -192,8 +192,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     {
         // The countdown and the schedule look at the clock once a second, and it may have passed the end since: the wave then belongs
         // to a period that is over, and its battle is no longer the one to fight.
-        Trials.CheckTrialsEndTime();
-        if (Trials.GetTrialsTimeRemainingSeconds() <= 0)
+        if (Trials.HasPeriodRunOut())
         {
             _countdown.Refresh();
             return;

@@ -23,12 +23,25 @@ public sealed class UITrialsWaveResult() : UITrialsResultBase("Trials_WaveCleare
 
     protected override Element Build()
     {
-        var next = Kit.Button("Trials_NextWave", () => Leave("UI_Trials_WaveResult_Continue", _continueToNextWave), Tone.Green);
+        var next = Kit.Button("Trials_NextWave", ContinueToNextWave, Tone.Green);
         _countdown.Ticked += seconds => next.Interactable = seconds > 0;
         return Layout(
             over: null,
             BuildStanding(),
             _countdown,
             Kit.Row(Kit.Button("Trials_ToMenu", Back, Tone.Blue), next.FillWidth()).FillWidth());
+    }
+
+    private void ContinueToNextWave()
+    {
+        // The countdown looks at the clock once a second, and the period may have ended since. Its wave can no longer be fought, and
+        // the screen must still lead to the menu.
+        if (Trials.HasPeriodRunOut())
+        {
+            _countdown.Refresh();
+            return;
+        }
+
+        Leave("UI_Trials_WaveResult_Continue", _continueToNextWave);
     }
 }
