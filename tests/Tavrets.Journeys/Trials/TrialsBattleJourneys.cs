@@ -9,10 +9,7 @@ public sealed class TrialsBattleJourneys : TrialsScreenJourney
     public void ABattleOfThreeWavesCarriesItsWoundsReplacesTheFallenAndPaysTokens()
     {
         Begin(player => Collect(player, upTo: 14, level: 8));
-        Game.Click("Wave1");
-        Game.Wait("Confirm", seconds: 60);
-        Game.Click("Confirm");
-        var battle = PickSpells();
+        var battle = StartFirstWave();
         Assert.Equal(Run.Roster.Spells, battle.Cards().Select(card => card.Payload!.ID));
         Fight();
         var health = HealthOf(battle);

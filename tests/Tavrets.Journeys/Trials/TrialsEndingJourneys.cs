@@ -71,10 +71,7 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
     public void AWaveUnderWayAsThePeriodEndsCountsTowardsItsEndReward()
     {
         Begin(player => Collect(player, upTo: 32, level: 30));
-        Game.Click("Wave1");
-        Game.Wait("Confirm", seconds: 60);
-        Game.Click("Confirm");
-        PickSpells();
+        StartFirstWave();
         EndPeriod();
         Fight();
 
@@ -94,10 +91,7 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
     public void TheNextWavePressedJustAfterTheClockPassedTheEndLeavesTheWayToTheMenu()
     {
         Begin(player => Collect(player, upTo: 32, level: 30));
-        Game.Click("Wave1");
-        Game.Wait("Confirm", seconds: 60);
-        Game.Click("Confirm");
-        PickSpells();
+        StartFirstWave();
         Fight();
         Game.WaitUntil(() => CanPress("Trials_NextWave"), "the next wave to be offered");
 

@@ -90,6 +90,15 @@ public abstract class TrialsScreenJourney : IDisposable
 
     protected void EndPeriod() => Game.Skip(TimeSpan.FromSeconds(Trials.GetTrialsTimeRemainingSeconds() + 5));
 
+    /// <summary>Opens the first wave, takes the first team that is offered, and picks its spells.</summary>
+    protected BattleControllerBase StartFirstWave()
+    {
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Click("Confirm");
+        return PickSpells();
+    }
+
     protected BattleControllerBase PickSpells()
     {
         for (var slot = 0; slot < 2; slot++)
