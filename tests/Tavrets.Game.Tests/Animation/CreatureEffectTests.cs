@@ -65,6 +65,23 @@ public sealed class CreatureEffectTests : FieldTest
     }
 
     [Fact]
+    public void AnEffectSentOnToACreatureThatHasGoneEndsWhereItIs()
+    {
+        var (fox, boss, gone) = (Stand(Fox, -100), Stand(Oak, 100, 30), Stand(Moth, 0));
+        using var handle = Provider.LoadFx("Spark");
+        Step(3);
+        Assert.True(fox.TryPlayFxOnTarget("Spark", boss, out var spark));
+        gone.SceneObject.Destroy();
+        Step();
+
+        spark.ChangeTarget(gone);
+
+        Assert.Equal((null, boss.MovableObject.Position), (spark.Target, spark.MovableObject.Position));
+        Until(() => !spark.IsActiveAndEnabled);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void AnEffectLivesUntilItsLastHandleIsGivenBackAndThenHoldsNobodyUp()
     {
         var fox = Stand(Fox, -100);

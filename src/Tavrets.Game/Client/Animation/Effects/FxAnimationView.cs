@@ -123,13 +123,14 @@ public sealed class FxAnimationView : AnimationView
             ChangeState(new FxStates.WaitState(this));
     }
 
+    /// <summary>An effect sent on to a creature whose view has gone, as when the battle is left, ends where it is.</summary>
     public void ChangeTarget(IFxReceiver? target)
     {
-        Target = target;
-        if (target is null)
+        Target = target is { TargetableTransform.IsDestroyed: false } ? target : null;
+        if (Target is null)
             return;
 
-        SceneObject.SetParent(target.TargetableTransform, keepWorldPlacement: true);
+        SceneObject.SetParent(Target.TargetableTransform, keepWorldPlacement: true);
         TargetPositions = GetTargetPositions();
         MovableObject.Position = TargetPositions[0];
     }
