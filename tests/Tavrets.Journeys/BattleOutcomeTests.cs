@@ -1,4 +1,6 @@
 using Tavrets.Battle;
+using Tavrets.Battle.Protocol.Commands;
+using Tavrets.Journeys.Playback;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -80,10 +82,39 @@ public sealed class BattleOutcomeTests
         game.CollectResults();
     }
 
+    [Fact]
+    public void A_result_that_comes_again_after_a_drop_is_not_shown_again()
+    {
+        using var game = Journey.NewPlayer();
+        Assert.True(PvEServer.TryCreate(Battles.FirstMission, out var host));
+        var link = new ReplayingLink(host);
+        Exhibition.Launch(game, link);
+        game.WaitForBattle();
+        game.PlayBattle();
+        Continue(game, nameof(ResultCallout));
+        game.Wait($"{nameof(ResultExperience)}/Continue");
+
+        link.Replay();
+        game.Run(3);
+        Assert.False(game.Sees(nameof(ResultCallout)));
+        game.CollectResults();
+    }
+
     private static void Continue(GameDriver game, string screen)
     {
         game.Wait($"{screen}/Continue");
         game.Run(4);
         game.Click($"{screen}/Continue");
+    }
+
+    /// <summary>Hands the game its result once more, as a remote host does for a player who has come back.</summary>
+    private sealed class ReplayingLink : LocalConnection
+    {
+        private PostBattle? _result;
+
+        public ReplayingLink(LocalBattleHost host)
+            : base(host) => CommandReceived += command => _result = command as PostBattle ?? _result;
+
+        public void Replay() => OnCommandReceived(_result ?? throw new InvalidOperationException("No result has come yet."));
     }
 }

@@ -23,7 +23,7 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
     {
         host.CommandSent += Await;
         host.Connection.CommandSent += (command, _) => Settle(command);
-        Launch();
+        Launch(game, host.Connection);
         while (_screen is not { ABS.BattlePhase: >= BattlePhase.End })
         {
             game.Step();
@@ -44,9 +44,10 @@ internal sealed class Exhibition(GameDriver game, ExhibitionHost host)
             $"{effect.EffectType} {(effect.EffectType == UnitEffectType.Passive ? effect.MarkedPassive() : effect.Value)} "
             + $"on {effect.TargetPeerID} {effect.TargetUnitID} from {effect.Source}"));
 
-    private void Launch()
+    /// <summary>Opens the battle scene on a mission's session over the given link, as the launcher does for the host it finds.</summary>
+    public static void Launch(GameDriver game, Connection connection)
     {
-        var (flow, session) = (LoadingFlowManager.Instance, new Session(host.Connection, MatchType.PVE, Battles.FirstMission, false));
+        var (flow, session) = (LoadingFlowManager.Instance, new Session(connection, MatchType.PVE, Battles.FirstMission, false));
         var place = new MatchInfoConfig(WorldMapsData.Current.WorldMaps[0].Regions[0]);
         session.Started += _ => flow.LoadAsync(
             flow.Scenes.Battle, () => game.Stage.Scenes.Find<ActiveBattleSystem>()!.LoadGame(session, place), () => session.IsReady);

@@ -12,6 +12,7 @@ public partial class BattleController
     private readonly ResultCallout _resultCallout = new();
     private readonly ResultExperience _resultExperience = new();
     private readonly ResultRewards _resultRewards = new();
+    private PlayerPostBattleData? _postBattleInfo;
     private bool _wasKickedForAFK;
     private int _previousStarAmount;
     private float _cheerEnd;
@@ -37,8 +38,12 @@ public partial class BattleController
     /// <summary>Everything is granted before any screen shows, so that nothing is lost by leaving early.</summary>
     protected override void OnPostBattle(Commands.PostBattle command)
     {
+        // The host sends the result again to a player who comes back after a drop, and it has been counted and shown already.
+        if (_postBattleInfo is not null)
+            return;
+
+        var data = _postBattleInfo = command.PlayerPostBattleData;
         _countdownTimer.HideWaitingForPlayer(immediate: true);
-        var data = command.PlayerPostBattleData;
         PlayerManager.Instance.ProcessPostBattleInfo(data);
         foreach (var (creature, change) in data.TavretsXPLevel)
             CreatureManager.Instance.ProcessTavretXPLevelChange(creature, change);
@@ -59,8 +64,8 @@ public partial class BattleController
     }
 
     private static bool HasRewardsToShow(PlayerPostBattleData data) =>
-        data is not { PlayerXPLevel: null, CurrencyReward: null, ExtraReward: null, MissionProgress: null }
-        || data is not { PerfectBonus: null, AdBonus: null };
+        data.PlayerXPLevel is not null || data.CurrencyReward is not null || data.ExtraReward is not null
+        || data.MissionProgress is not null || data.PerfectBonus is not null || data.AdBonus is not null;
 
     /// <summary>Fame that changes the tier is left unseen, for the arena screen to announce.</summary>
     private static void ApplyFame(PlayerPostBattleData data)
