@@ -35,6 +35,20 @@ public sealed class LocalBattleTests
     }
 
     [Fact]
+    public void Each_side_counts_its_creatures_once_in_the_battle_report()
+    {
+        using var game = Journey.NewPlayer();
+        Assert.True(PvEServer.TryCreate(10101, out var host));
+        var battle = new UnwatchedBattle();
+        battle.Join(new MatchmakingResult("", new PvEConnection(host), MatchType.PVE));
+        game.WaitUntil(() => battle.System.BattlePhase >= BattlePhase.Main, "the battle to begin");
+
+        var teams = host.ServerState.BattleState.UnitStates.Values.Select(side => side.Values.Select(unit => unit.CreatureID).ToHashSet());
+        var expected = teams.SelectMany(team => team).CountBy(creature => creature).ToDictionary();
+        Assert.Equal(expected, host.ServerState.CreatureStats.ToDictionary(entry => entry.Key, entry => entry.Value.Used));
+    }
+
+    [Fact]
     public void A_trials_wave_waits_for_its_spells_and_brings_the_wounds_of_the_last()
     {
         using var game = Journey.NewPlayer(account => account.Data.Level = 20);

@@ -23,7 +23,7 @@ public abstract class LocalBattleHost : BattleLoopBase
         : base(matchType, options, mode, loadouts, winValidator, missionID)
     {
         _sender = new CommandSender((command, _) => RaiseCommandSent(command));
-        _receiver = new PvECommandReceiverServer(this, _sender, loadouts);
+        _receiver = new PvECommandReceiverServer(this, _sender);
         TickDuration = ConnectingTickMilliseconds;
         Faulted += Stage.Current.Log.Error;
     }

@@ -6,7 +6,7 @@ using Tavrets.Data;
 namespace Tavrets.Battle;
 
 /// <summary>The incoming side of a local host, with the commands that need the game's own data.</summary>
-internal sealed class PvECommandReceiverServer(LocalBattleHost server, ISend send, ILoadoutProvider loadouts)
+internal sealed class PvECommandReceiverServer(LocalBattleHost server, ISend send)
     : LocalCommandReceiver(server.ServerState, send)
 {
     protected override void Process(ICommand command, PeerID peerID)
@@ -15,9 +15,9 @@ internal sealed class PvECommandReceiverServer(LocalBattleHost server, ISend sen
         switch (command)
         {
             case InitPVE when !ServerState.PlayersInitialized[BattlePeer.Client2]:
+                // Connecting takes the computer's loadout in; asking for it once more would count its creatures and spells twice.
                 ServerState.BattleState.BattleConfig = database.GameConfig.Battle;
                 server.Connect(BattlePeer.Client2, "", isAI: true);
-                loadouts.Get(BattlePeer.Client2, ServerState, ProcessLoadout);
                 break;
             case SelectSpells picks:
                 ProcessSpellPicks(picks, id => database.Spells.GetValueOrDefault(id)?.ToDefinition(), peerID);
