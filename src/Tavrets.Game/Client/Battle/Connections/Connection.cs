@@ -27,6 +27,7 @@ public abstract class Connection
 
     public State ConnectionState { get; private set; }
 
+    /// <summary>Connected, with the host's handshake still to come.</summary>
     public bool IsReady => ConnectionState == State.Connected;
 
     /// <summary>The side that the local player takes.</summary>
