@@ -28,8 +28,8 @@ public sealed class Attack : AttackPhase
 
     public static event AttackCompletedEvent? Completed
     {
-        add => Stage.Local<Listeners>().Completed += value;
-        remove => Stage.Local<Listeners>().Completed -= value;
+        add => Listeners<Attack>.Completed += value;
+        remove => Listeners<Attack>.Completed -= value;
     }
 
     private enum State
@@ -71,11 +71,6 @@ public sealed class Attack : AttackPhase
         base.EndInternal();
         Attacker.UpdateChargeMeter(withTransition: true, isChargeAttack: false);
         Attacker.BattleInfo.AttackMeter.SetCharge(Attacker.Payload.AttackMeter);
-        Announce(Stage.Local<Listeners>().Completed);
-    }
-
-    private sealed class Listeners
-    {
-        public AttackCompletedEvent? Completed { get; set; }
+        Announce<Attack>();
     }
 }

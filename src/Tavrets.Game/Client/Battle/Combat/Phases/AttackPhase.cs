@@ -63,13 +63,29 @@ public abstract class AttackPhase(Unit unit) : CombatPhase(unit, unit)
 
     protected override void EndInternal() => Attacker.AnimationView.OnAnimationEvent -= OnAnimationEvent;
 
-    protected void Announce(AttackCompletedEvent? completed) =>
-        completed?.Invoke(Attacker.Payload.OwnerPeerID, Attacker.Payload.UnitID, [.. Targets.Select(target => target.Payload.UnitID)]);
+    /// <summary>Tells the listeners of this kind of attack in the running game that it has ended, and whom it struck.</summary>
+    protected void Announce<TAttack>()
+        where TAttack : AttackPhase =>
+        Listeners<TAttack>.Completed?.Invoke(
+            Attacker.Payload.OwnerPeerID, Attacker.Payload.UnitID, [.. Targets.Select(target => target.Payload.UnitID)]);
 
     private void Impact()
     {
         var isFirst = _impacts++ == 0;
         foreach (var phase in _impactPhases.FindAll(phase => isFirst || phase.TriggerCount > 1))
             phase.Start();
+    }
+
+    /// <summary>The handlers of one kind of attack's <c>Completed</c> event, kept per game as any static state is.</summary>
+    protected sealed class Listeners<TAttack>
+        where TAttack : AttackPhase
+    {
+        public static AttackCompletedEvent? Completed
+        {
+            get => Stage.Local<Listeners<TAttack>>().Handlers;
+            set => Stage.Local<Listeners<TAttack>>().Handlers = value;
+        }
+
+        private AttackCompletedEvent? Handlers { get; set; }
     }
 }

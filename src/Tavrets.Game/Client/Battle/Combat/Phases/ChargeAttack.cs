@@ -47,8 +47,8 @@ public sealed class ChargeAttack : AttackPhase
 
     public static event AttackCompletedEvent? Completed
     {
-        add => Stage.Local<Listeners>().Completed += value;
-        remove => Stage.Local<Listeners>().Completed -= value;
+        add => Listeners<ChargeAttack>.Completed += value;
+        remove => Listeners<ChargeAttack>.Completed -= value;
     }
 
     public override bool IsRunning => !_hasReachedDeaths || DeathPhases.IsRunning || _chargePhases.Count > 0;
@@ -91,7 +91,7 @@ public sealed class ChargeAttack : AttackPhase
     protected override void EndInternal()
     {
         base.EndInternal();
-        Announce(Stage.Local<Listeners>().Completed);
+        Announce<ChargeAttack>();
     }
 
     private void Schedule(ICombatPhase phase, bool isAbilityEffect)
@@ -110,10 +110,5 @@ public sealed class ChargeAttack : AttackPhase
     {
         _hasShownAbility = true;
         _chargePhases.ForEach(phase => phase.Start());
-    }
-
-    private sealed class Listeners
-    {
-        public AttackCompletedEvent? Completed { get; set; }
     }
 }
