@@ -15,8 +15,3 @@ public static class UnitEffectExtensions
 
     public static bool IsDeathEffect(this UnitEffect effect) => effect.MarkedPassive().IsDeathEffect();
 }
-
-public static class UnitStatusEffectExtensions
-{
-    public static bool HasMaxStrength(this UnitStatusEffect value) => value.HasFlag(UnitStatusEffect.Strengthen);
-}

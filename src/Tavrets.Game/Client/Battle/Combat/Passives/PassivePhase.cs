@@ -23,9 +23,9 @@ public abstract class PassivePhase(PassiveAbilities passive, Unit unit, Unit tar
     public override string ToString() => $"{Owner}: Passive {GetType().Name}";
 
     /// <summary>Has a unit play the passive's effect, on itself or else where another stands. False when none is bound.</summary>
-    protected bool TryPlayFx(Unit player, [NotNullWhen(true)] out FxAnimationView? view, Unit? at = null, bool register = true)
+    protected bool TryPlayFx(Unit performer, [NotNullWhen(true)] out FxAnimationView? view, Unit? at = null, bool register = true)
     {
-        if (!player.AnimationView.TryPlayPassiveFx(passive, out view, register))
+        if (!performer.AnimationView.TryPlayPassiveFx(passive, out view, register))
             return false;
 
         if (at is not null)
@@ -33,9 +33,9 @@ public abstract class PassivePhase(PassiveAbilities passive, Unit unit, Unit tar
         return true;
     }
 
-    protected void PlayFxThenCarried(Unit player, Unit? at = null, bool register = true)
+    protected void PlayFxThenCarried(Unit performer, Unit? at = null, bool register = true)
     {
-        if (TryPlayFx(player, out var view, at, register))
+        if (TryPlayFx(performer, out var view, at, register))
             Fx.UntilCast(view, StartCarried);
         else
             StartCarried();
