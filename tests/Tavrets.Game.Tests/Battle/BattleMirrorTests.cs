@@ -83,6 +83,26 @@ public sealed class BattleMirrorTests : StageTest
     }
 
     [Fact]
+    public void Meters_that_wait_for_a_player_stay_still_until_the_host_plays_on()
+    {
+        _link.Deliver(Attack(1, Timestamp.Now));
+        Step();
+        _pending.Dequeue()();
+        Step();
+        Assert.Equal(ActiveBattleSystem.FillMeterStatus.Filling, _system.MeterStatus);
+
+        _link.Deliver(new WaitingForPlayer { Enable = true, PeerID = Foe, Disconnect = true });
+        Step();
+        Assert.Equal(ActiveBattleSystem.FillMeterStatus.Paused, _system.MeterStatus);
+
+        _link.Deliver(new WaitingForPlayer { Enable = false, PeerID = Foe });
+        Step();
+        _link.Deliver(new FillMeters());
+        Step();
+        Assert.Equal(ActiveBattleSystem.FillMeterStatus.Filling, _system.MeterStatus);
+    }
+
+    [Fact]
     public void A_placement_waits_for_every_unit_and_its_cooldown_rests_during_a_pause()
     {
         _link.Deliver(new UnitPlaced { AcknowledgeID = 7, PeerID = Me, BattleSlots = _system.AllSlots, DeployCooldownDelay = new(2000) });

@@ -65,6 +65,7 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
                 SendEmote?.Invoke(emote.Emote, emote.Sender);
                 return true;
             case WaitingForPlayer waiting:
+                _waitingChangedThisFrame = true;
                 SetMeterStatus(FillMeterStatus.Paused);
                 WaitingForPlayer?.Invoke(waiting.Enable, waiting.PeerID, waiting.Disconnect);
                 return true;

@@ -17,6 +17,7 @@ public sealed partial class ActiveBattleSystem : Component
     private DelayedAction? _pingTimer;
     private bool _hasResult;
     private bool _hasReportedLoss;
+    private bool _waitingChangedThisFrame;
 
     public ActiveBattleSystem()
     {
@@ -98,8 +99,10 @@ public sealed partial class ActiveBattleSystem : Component
             return;
 
         // A tick fills the meters and then acts. Played the other way round, it would give a spell's mana back until the next tick.
+        // The pause that news of a waited-for player brings stands for its frame all the same: the host may have stopped.
+        _waitingChangedThisFrame = false;
         _nonBlockingQueue.Update();
-        if (_blockingQueue.Update() && HasEnemyUnitInBattle && HasFriendlyUnitInBattle)
+        if (_blockingQueue.Update() && !_waitingChangedThisFrame && HasEnemyUnitInBattle && HasFriendlyUnitInBattle)
             SetMeterStatus(FillMeterStatus.Filling);
     }
 
