@@ -104,6 +104,27 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
         Assert.Equal($"{Trials.GetTrialsReward(2)}", TextOf("Tokens"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void ACountdownThatRunsPastTheEndTakesUpTheNextPeriodWithoutSayingThatNoneIsRunning(int daysLate)
+    {
+        Begin();
+        ClearWaves(waves: 2, flawless: 0);
+        var noneRunning = Utils.TranslationSystem.Instance.GetString($"BackendError_{(int)Backend.FailureCodes.Trials_NoCurrentTrials}");
+        Game.Skip(TimeSpan.FromSeconds(Trials.GetTrialsTimeRemainingSeconds() + 5) + TimeSpan.FromDays(daysLate));
+
+        Game.Wait("UITrialsResetRewards/Continue");
+
+        Game.Run(1);
+        Assert.DoesNotContain(Game.Texts, text => text.StartsWith(noneRunning));
+        Assert.False(Game.Sees("ErrorPopup"));
+        Game.Back();
+        Game.Wait("Wave1");
+        Assert.Equal($"{Trials.GetTrialsReward(2)}", TextOf("Tokens"));
+        Assert.True(Trials.GetTrialsTimeRemainingSeconds() > 0);
+    }
+
     [Fact]
     public void AWaveThatTheScheduleDoesNotHoldIsRefusedAndTheHubStays()
     {

@@ -33,12 +33,13 @@ public sealed partial class TrialsManager : Singleton<TrialsManager>
 
     public void InitTrials(LiveData.TrialsLiveData liveData)
     {
-        (TrialsLiveData, _hasReportedGap) = (liveData, false);
+        // A new schedule is taken at its word until its period has been looked up.
+        (TrialsLiveData, _hasReportedGap, _trialsEndTime) = (liveData, false, DateTime.MaxValue);
         _offerCacheExpire = 0;
         UpdateTrialsEndtime();
     }
 
-    /// <summary>When the schedule has no period for now, the player is told once and an empty period stands in.</summary>
+    /// <summary>When the schedule has no period for now, an empty period stands in, and the player is told once if the schedule is new.</summary>
     public LiveData.TrialsContent GetCurrentTrials()
     {
         var now = TimeHelper.ServerTimeMS;
@@ -46,7 +47,8 @@ public sealed partial class TrialsManager : Singleton<TrialsManager>
         if (periods.Values.FirstOrDefault(period => period.StartDate < now && now < period.EndDate) is { } current)
             return current;
 
-        if (!_hasReportedGap)
+        // Once the clock has passed the end of the period that it gave, the schedule is merely old, and the end check fetches a new one.
+        if (!_hasReportedGap && _trialsEndTime >= TimeHelper.ServerTime)
         {
             _hasReportedGap = true;
             new Failure(FailureCodes.Trials_NoCurrentTrials, "Invalid Trials Live Data.").Popup();
