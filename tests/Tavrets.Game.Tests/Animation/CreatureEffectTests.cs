@@ -1,5 +1,7 @@
 using Tavrets.Animations;
 using Tavrets.Battle;
+using Tavrets.Engine;
+using Tavrets.UI;
 
 namespace Tavrets.Game.Tests.Animation;
 
@@ -124,5 +126,37 @@ public sealed class CreatureEffectTests : FieldTest
         Until(() => !fox.IsAffectedByAny());
 
         Assert.True(Errors.RemoveAll(error => error.Contains("Nothing_AnimationData")) > 0);
+    }
+
+    [Fact]
+    public void AReloadedViewKeepsNoGlitchOfTheCreatureItShowedBefore()
+    {
+        var view = Stand(Fox, -100);
+        var plain = view.SpriteRenderer.Material;
+        view.OnEvent(new CreatureGlitchEvent { Type = CreatureEventType.Glitch });
+        Step();
+        Assert.NotSame(plain, view.SpriteRenderer.Material);
+
+        view.Initialize(Tortoise, preloadDependencies: true, new SkinID('A'));
+        Step();
+        Until(() => view.IsIdle);
+
+        Assert.Null(view.SpriteRenderer.SceneObject.Get<Glitch>());
+        Assert.Same(plain, view.SpriteRenderer.Material);
+    }
+
+    [Fact]
+    public void TwoViewsOfOneCreatureAgeTheirAttachedObjectsApart()
+    {
+        var data = Stand(Fox, -100).AnimationInfo!;
+        data.AttachedObjects.Add(new AttachedObjectData { AttachedObject = () => new SceneObject("Horn"), Lifetime = 1 });
+        var (home, popup) = (Stand(Fox, 60), Stand(Fox, 140));
+
+        Step(36);
+        Assert.Equal([true, true], Horns());
+        Step(30);
+        Assert.Equal([false, false], Horns());
+
+        bool[] Horns() => [.. new[] { home, popup }.Select(view => view.SpriteRenderer.SceneObject.Find("Horn")?.Active == true)];
     }
 }

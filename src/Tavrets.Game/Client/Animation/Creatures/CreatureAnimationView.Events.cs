@@ -93,8 +93,12 @@ public partial class CreatureAnimationView
 
     private void RemoveGlitch()
     {
-        _glitchComponent?.Toggle(false);
-        _glitchComponent?.Destroy();
+        if (_glitchComponent.Alive() is { } glitch)
+        {
+            glitch.Toggle(false);
+            glitch.Destroy();
+        }
+
         _glitchComponent = null;
     }
 }

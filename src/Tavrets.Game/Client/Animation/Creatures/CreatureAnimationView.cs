@@ -201,6 +201,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
     {
         (AnimationInfo, _creatureData, _jumpClip, _chargeIndex, CurrentJumpAttackData) = (null, null, null, 0, null);
         _emptyMoveStates.Clear();
+        RemoveGlitch();
         _attachedObjects.DestroyAll();
         Figure.Alive()?.Wear(null);
         base.ReleaseIndependantAssets();
