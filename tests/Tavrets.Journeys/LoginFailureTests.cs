@@ -86,6 +86,30 @@ public sealed class LoginFailureTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlayPressAndALoginOfItsOwnThatMeetAreEachAnsweredAndTheFailureShownOnce(bool isPlayFirst)
+    {
+        var isHeld = true;
+        using var game = AtTitle(Failing("createNewServerData", ApiErrorCode.ConnectionError));
+        game.Host.Backend.HoldsBack = call => isHeld && call.Path == Login;
+        if (!isPlayFirst)
+            AuthenticationManager.Instance.LoginAsGuest();
+        game.Click("Play");
+        if (isPlayFirst)
+            AuthenticationManager.Instance.LoginAsGuest();
+        isHeld = false;
+        ExpectError(game, 5);
+
+        // The login of its own asked to be tried again once the player had seen why it failed.
+        game.Host.Backend.Interceptor = null;
+        game.Click("Confirm");
+        game.WaitUntilGone("ErrorPopup");
+        game.WaitUntil(() => AuthenticationManager.IsAuthenticated, "the login to be tried again");
+        Assert.False(game.Sees("ErrorPopup"));
+    }
+
+    [Theory]
     [InlineData("api/arena/regions")]
     [InlineData("api/player/data/update")]
     public void ACallThatCanWaitDoesNotKeepThePlayerOut(string name)

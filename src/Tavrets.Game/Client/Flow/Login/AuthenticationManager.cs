@@ -141,9 +141,10 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
         Status = AuthenticationStatus.Failed;
         if (_underWay == attempt)
             _underWay = null;
-        if (attempt.OnFailure is { } report)
-            report(failure);
-        else
+        attempt.OnFailure?.Invoke(failure);
+
+        // The popups show one failure at a time, so a handler that has shown this one already leaves just the retry to be added.
+        if (attempt.IsRetried)
             failure.Popup(onConfirm: EnsureAuthentication);
     }
 
@@ -156,10 +157,14 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
 
         public Action<Failure>? OnFailure { get; private set; } = onFailure;
 
+        /// <summary>A caller left its failure to the login, which then shows it and tries again once the player has closed it.</summary>
+        public bool IsRetried { get; private set; } = onFailure is null;
+
         public DateTime StartedAt { get; } = TimeHelper.DeviceTime;
 
-        /// <summary>Waits for this attempt as well.</summary>
-        public void Join(Action? success, Action<Failure>? failure) => (OnSuccess, OnFailure) = (OnSuccess + success, OnFailure + failure);
+        /// <summary>Waits for this attempt as well, with what this caller asked for.</summary>
+        public void Join(Action? success, Action<Failure>? failure) =>
+            (OnSuccess, OnFailure, IsRetried) = (OnSuccess + success, OnFailure + failure, IsRetried || failure is null);
     }
 
     private sealed class State
