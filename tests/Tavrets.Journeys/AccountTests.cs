@@ -1,5 +1,6 @@
 using System.IO;
 using Tavrets.Backend;
+using Tavrets.Engine;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -62,6 +63,38 @@ public sealed class AccountTests
 
         Assert.True(player.PlayerData.Server.Rewards.InstantRewards["a"].Claimed);
         Assert.Equal([1], player.PlayerData.Local.SeenAnnouncements);
+    }
+
+    [Fact]
+    public void ALoginDuringPlayWhoseRecordWasReadBeforeAPurchaseDoesNotTakeItBack()
+    {
+        const string login = "api/login/guest";
+        using var game = Journey.NewPlayer(player => (player.Currencies.Bux, player.Currencies.Energy) = (9000, 1));
+        var (before, logins) = ((BackendAnswer?)null, 0);
+        game.Host.Backend.Interceptor = async (call, send) => (call.Path == login ? Interlocked.Increment(ref logins) : 0) switch
+        {
+            1 => before = await send(),
+            2 => before!,
+            _ => await send(),
+        };
+        AuthenticationManager.Instance.LoginAsGuest();
+        game.WaitUntil(() => AuthenticationManager.IsAuthenticated && game.Host.Backend.CallsInFlight == 0, "the first login");
+
+        // The next login is answered as the server read the record before the refill, and arrives after the refill's answer.
+        var (isRefilled, held) = (false, new List<string> { login, "refillEnergy" });
+        game.Host.Backend.HoldsBack = call => held.Exists(name => call.Path == name || call.Body?.Contains($"\"{name}\"") == true);
+        Currencies.RefillEnergy(() => isRefilled = true);
+        game.WaitUntil(() => game.Host.Backend.CallsInFlight > 0, "the refill to leave");
+        AuthenticationManager.Instance.LoginAsGuest();
+        game.Run(0.1f);
+        held.Remove("refillEnergy");
+        game.WaitUntil(() => isRefilled, "the refill");
+        var bux = Currencies.Bux;
+        held.Clear();
+
+        game.WaitUntil(() => AuthenticationManager.IsAuthenticated && game.Host.Backend.CallsInFlight == 0, "the login");
+        Assert.Equal((bux, Currencies.MaxEnergy), (Currencies.Bux, Currencies.Energy));
+        Assert.True(bux < 9000);
     }
 
     [Fact]

@@ -9,8 +9,10 @@ public sealed partial class PlayerManager
 {
     public const int RefetchPlayerDataRequestsThreshold = 10;
 
+    /// <summary>How many records may be thrown away in a row for being older than an answer taken in while they were on their way.</summary>
+    public const int MostStaleRecords = 3;
+
     private const string GeneralKey = "General";
-    private const int MostStaleRecords = 3;
 
     private readonly Backoff _refetchBackoff = new();
     private int _refetchPlayerDataRequests;

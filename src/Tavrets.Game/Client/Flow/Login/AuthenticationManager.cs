@@ -60,17 +60,32 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
             (PlayerManager.Instance.IsNewUser, PlayerData.LastConnectedServer) = (true, TitleId);
 
         var attempt = _underWay = new Attempt(recover: service != Services.Guest, success, failure);
-        var wanted = PlayerManager.Instance.GetInfoRequestParameters();
+        var (wanted, client) = (PlayerManager.Instance.GetInfoRequestParameters(), Stage.Current.Services.Get<BackendClient>());
         var login = service switch
         {
-            Services.Guest => Routine.Do(() => SendGuestLogin(wanted, OnResult, OnError)),
+            Services.Guest => Routine.Do(SendGuest),
             Services.GooglePlay => GamesAuthCode().Chain(code => SocialServices.GooglePlay.PlayFabLogin(code, wanted, OnResult, OnError)),
             Services.Facebook => SocialToken().Chain(token => SocialServices.Facebook.PlayFabLogin(token, wanted, OnResult, OnError)),
             _ => Routine.Failure(NoSuchService(service)),
         };
         login.Match(onFailure: reason => Fail(attempt, reason)).Run();
 
-        void OnResult(LoginResult result) => OnLoginSuccess(result, attempt);
+        void SendGuest()
+        {
+            attempt.AnswersBefore = client.AnswersDelivered;
+            SendGuestLogin(wanted, OnResult, OnError);
+        }
+
+        void OnResult(LoginResult result)
+        {
+            // As with a refetch: during play, an answer taken in while the login was out may be newer than the record that it brings,
+            // which would take back what that answer did. After a few tries the record is taken as it is.
+            var isOvertaken = !attempt.Recover && GameDBManager.IsReady && client.AnswersDelivered != attempt.AnswersBefore + 1;
+            if (isOvertaken && attempt.StaleRecords++ < PlayerManager.MostStaleRecords)
+                SendGuest();
+            else
+                OnLoginSuccess(result, attempt);
+        }
         void OnError(ApiError error) => OnLoginFailure(error, attempt);
     }
 
@@ -161,6 +176,12 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
         public bool IsRetried { get; private set; } = onFailure is null;
 
         public DateTime StartedAt { get; } = TimeHelper.DeviceTime;
+
+        /// <summary>The answers that the client had taken in when the login last left.</summary>
+        public long AnswersBefore { get; set; }
+
+        /// <summary>How many answers to the login were thrown away for being older than an answer taken in meanwhile.</summary>
+        public int StaleRecords { get; set; }
 
         /// <summary>Waits for this attempt as well, with what this caller asked for.</summary>
         public void Join(Action? success, Action<Failure>? failure) =>
