@@ -13,6 +13,7 @@ namespace Tavrets.Engine;
 public sealed class TracedCanvas
 {
     private const int StartLevels = 64;
+    private const ulong LayerEnd = 0x6C61796572456E64;
 
     // Each object drawn gets a number the first time it is seen; a new object is a new number, even at a recycled address.
     private static readonly ConditionalWeakTable<object, StrongBox<long>> Serials = new();
@@ -22,6 +23,7 @@ public sealed class TracedCanvas
     private FrameTrace? _trace;
     private ulong[] _state = new ulong[StartLevels];
     private SKRectI[] _spread = new SKRectI[StartLevels];
+    private Layer?[] _layers = new Layer?[StartLevels];
     private int _level;
 
     // What the thing being drawn was mixed in with.
@@ -39,8 +41,7 @@ public sealed class TracedCanvas
     {
         (_canvas, _trace) = (canvas, trace);
         _level = 0;
-        _state[0] = 0;
-        _spread[0] = SKRectI.Empty;
+        (_state[0], _spread[0], _layers[0]) = (0, SKRectI.Empty, null);
     }
 
     public int Save()
@@ -57,13 +58,15 @@ public sealed class TracedCanvas
 
     public void Restore()
     {
-        _level = Math.Max(_level - 1, 0);
+        if (_level > 0)
+            Pop();
         _canvas.Restore();
     }
 
     public void RestoreToCount(int count)
     {
-        _level = Math.Max(_level - (_canvas.SaveCount - count), 0);
+        for (var left = Math.Min(_canvas.SaveCount - count, _level); left > 0; left--)
+            Pop();
         _canvas.RestoreToCount(count);
     }
 
@@ -261,16 +264,21 @@ public sealed class TracedCanvas
             Mix(ref hash, hasBounds ? bounds : SKRect.Empty);
             var (spreads, _) = MixPaint(ref hash, paint);
             _state[_level] = hash;
+            _matrix = _canvas.TotalMatrix;
+
+            // A filter's picture may reach beyond the layer's bounds, as a shadow does; a layer without one is held to them.
+            var reach = hasBounds && paint?.ImageFilter is null ? DeviceBounds(bounds, 0) : _canvas.DeviceClipBounds;
 
             // What a layer does to the picture underneath as a whole is bounded only by the layer, so its contents count as reaching
             // all of it. Such a layer can change the picture even with nothing in it, so it counts as a thing drawn itself.
             if (spreads || paint?.ColorFilter is not null)
             {
-                _matrix = _canvas.TotalMatrix;
                 if (_spread[_level].IsEmpty)
-                    _spread[_level] = hasBounds ? DeviceBounds(bounds, 0) : _canvas.DeviceClipBounds;
+                    _spread[_level] = reach;
                 _trace.Add(hash, _spread[_level]);
             }
+
+            _layers[_level] = new Layer(hash, _spread[_level].IsEmpty ? reach : _spread[_level]);
         }
 
         return hasBounds ? _canvas.SaveLayer(bounds, paint) : _canvas.SaveLayer(paint);
@@ -282,9 +290,21 @@ public sealed class TracedCanvas
         {
             Array.Resize(ref _state, _level * 2);
             Array.Resize(ref _spread, _level * 2);
+            Array.Resize(ref _layers, _level * 2);
         }
 
-        (_state[_level], _spread[_level]) = (_state[_level - 1], _spread[_level - 1]);
+        (_state[_level], _spread[_level], _layers[_level]) = (_state[_level - 1], _spread[_level - 1], null);
+    }
+
+    /// <summary>
+    /// Leaves a level. The end of a layer counts as a thing drawn over all that the layer covers, since the same drawings grouped in
+    /// other layers give other pixels: two faded layers one over the other are not one faded layer of both.
+    /// </summary>
+    private void Pop()
+    {
+        if (_layers[_level] is { } layer)
+            _trace?.Add(layer.Hash ^ LayerEnd, layer.Reach);
+        _level--;
     }
 
     private ulong StartClip(uint kind)
@@ -331,9 +351,23 @@ public sealed class TracedCanvas
     {
         local.Inflate(outline, outline);
         var mapped = _matrix.MapRect(local);
-        var pixels = SKRectI.Ceiling(mapped);
-        pixels.Inflate(2, 2);
         var clip = _canvas.DeviceClipBounds;
+
+        // Far beyond the clip only its side matters, and the library passes over what is not a number; either would not fit in whole
+        // pixels, and what cannot be placed counts as reaching the whole clip.
+        if (!float.IsFinite(mapped.Left) || !float.IsFinite(mapped.Top) || !float.IsFinite(mapped.Right) || !float.IsFinite(mapped.Bottom))
+            return clip;
+
+        const int Margin = 4;
+        var pixels = SKRectI.Ceiling(new SKRect(
+            Math.Clamp(mapped.Left, clip.Left - Margin, clip.Right + Margin),
+            Math.Clamp(mapped.Top, clip.Top - Margin, clip.Bottom + Margin),
+            Math.Clamp(mapped.Right, clip.Left - Margin, clip.Right + Margin),
+            Math.Clamp(mapped.Bottom, clip.Top - Margin, clip.Bottom + Margin)));
+        pixels.Inflate(2, 2);
         return pixels.IntersectsWith(clip) ? SKRectI.Intersect(pixels, clip) : SKRectI.Empty;
     }
+
+    /// <summary>A layer as it began: its fingerprint, and the pixels that putting it down can change.</summary>
+    private readonly record struct Layer(ulong Hash, SKRectI Reach);
 }
