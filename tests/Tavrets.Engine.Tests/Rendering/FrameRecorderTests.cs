@@ -10,6 +10,9 @@ public sealed class FrameRecorderTests : UITest
 {
     private static readonly SKSizeI Size = new(270, 480);
 
+    // A letterbox in a window a little wider than the screen.
+    private static readonly SKRect Area = SKRect.Create(9, 0, 252, 448);
+
     private readonly VectorSprite _dot = VectorSprite.Parse("Dot", """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-10 -10 20 20"><circle r="9" fill="#ff8800"/></svg>
         """);
@@ -21,7 +24,7 @@ public sealed class FrameRecorderTests : UITest
     private readonly FrameRecorder _cardRecorder = new();
     private readonly SKBitmap _shownOnCard = new(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
     private readonly Box _card = new Box(Color.Hex("#3366cc")) { OutlineWidth = 3, OutlineColor = Color.Black, CornerRadius = 8 };
-    private readonly Label _caption = new("Hello");
+    private readonly Label _caption = new("Hello") { Material = new FontMaterial(Outline: Color.Black, OutlineWidth: 0.2f, Drop: 0.15f) };
     private readonly Box _behind = new(Color.Hex("#22aa44"));
     private readonly Image _icon;
     private readonly SpriteRenderer _sprite;
@@ -53,6 +56,7 @@ public sealed class FrameRecorderTests : UITest
         ["a flip"] = test => test._sprite.FlipX = true,
         ["the order of two that overlap"] = test => test._sprite.SortingOrder = 1,
         ["the background"] = test => Camera.Main!.Background = Color.Hex("#102030"),
+        ["a picture grows"] = test => test._icon.Size(44, 36),
         ["a picture fills"] = test => (test._icon.FillMethod, test._icon.FillAmount) = (FillMethod.Radial, 0.4f),
         ["a post pass"] = test => Camera.Main!.PostPass = new Material(MaterialEffect.Grey),
     };
@@ -118,11 +122,11 @@ public sealed class FrameRecorderTests : UITest
     private List<SKRectI> Show()
     {
         var canvas = _recorder.Begin(Size);
-        Driver.Stage.Display.Draw(canvas, SKRect.Create(Size.Width, Size.Height), _recorder.Trace);
+        Driver.Stage.Display.Draw(canvas, Area, _recorder.Trace);
         _recorder.EndOnto(_shown);
 
         canvas = _cardRecorder.Begin(Size);
-        Driver.Stage.Display.Draw(canvas, SKRect.Create(Size.Width, Size.Height), _cardRecorder.Trace);
+        Driver.Stage.Display.Draw(canvas, Area, _cardRecorder.Trace);
         using (var card = new SKCanvas(_shownOnCard))
             _cardRecorder.EndOnto(card);
         Assert.Equal(_recorder.Changed, _cardRecorder.Changed);
@@ -134,7 +138,7 @@ public sealed class FrameRecorderTests : UITest
     {
         using var whole = new SKBitmap(_shown.Info);
         using var recorder = new SKPictureRecorder();
-        Driver.Stage.Display.Draw(recorder.BeginRecording(SKRect.Create(Size.Width, Size.Height)), SKRect.Create(Size.Width, Size.Height));
+        Driver.Stage.Display.Draw(recorder.BeginRecording(SKRect.Create(Size.Width, Size.Height)), Area);
         using (var picture = recorder.EndRecording())
         using (var canvas = new SKCanvas(whole))
             canvas.DrawPicture(picture);
