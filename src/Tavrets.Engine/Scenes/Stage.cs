@@ -102,22 +102,28 @@ public sealed class Stage : IDisposable
     public void Post(Action action) => _posted.Enqueue(action);
 
     /// <summary>
-    /// Does work that would hold up a frame on another thread, for the game to pick up on a later frame. Like the network, it takes
-    /// no game time where a driver on a virtual clock plays the stage: see <see cref="WaitForWorkAside"/>.
+    /// Does work that would hold up a frame on another thread. Its task ends at the start of a later frame, on this stage's thread, as a
+    /// reply does, so that what waits for it runs there and never inside the call. Like the network, it takes no game time where a
+    /// driver on a virtual clock plays the stage: see <see cref="WaitForWorkAside"/>.
     /// </summary>
     public Task<T> RunAside<T>(Func<T> work)
     {
         _workAside.RemoveAll(static task => task.IsCompleted);
-        var task = Task.Run(work);
-        _workAside.Add(task);
-        return task;
+        var ended = new TaskCompletionSource<T>();
+        _workAside.Add(Task.Run(work).ContinueWith(
+            done => Post(() => ended.SetFromTask(done)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default));
+        return ended.Task;
     }
 
-    /// <summary>Blocks until all work begun by <see cref="RunAside"/> has ended, as a driver on a virtual clock does between frames.</summary>
+    /// <summary>
+    /// Blocks until all work begun by <see cref="RunAside"/> is done, so that the next frame takes it up, as a driver on a virtual clock
+    /// does between frames.
+    /// </summary>
     public void WaitForWorkAside()
     {
         foreach (var task in _workAside)
-            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            task.Wait();
         _workAside.Clear();
     }
 

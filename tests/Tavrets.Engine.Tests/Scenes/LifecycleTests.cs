@@ -44,6 +44,22 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void WorkAsideEndsOnALaterFrameOnTheGameThreadHoweverSoonItIsDone()
+    {
+        var (gameThread, resumedOn) = (Environment.CurrentManagedThreadId, 0);
+        var work = _stage.RunAside(() => 1);
+        _ = work.ContinueWith(
+            _ => resumedOn = Environment.CurrentManagedThreadId, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        _stage.WaitForWorkAside();
+        Assert.False(work.IsCompleted);
+
+        _stage.Step();
+        Assert.True(work.IsCompletedSuccessfully);
+        Assert.Equal(gameThread, resumedOn);
+    }
+
+    [Fact]
     public void AFaultInOneCallbackIsLoggedAndTheFrameGoesOn()
     {
         List<StageLogEntry> log = [];
