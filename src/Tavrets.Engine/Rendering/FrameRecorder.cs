@@ -8,8 +8,6 @@ namespace Tavrets.Engine;
 /// </summary>
 public sealed class FrameRecorder : IDisposable
 {
-    private static readonly SKMatrix Identity = SKMatrix.Identity;
-
     private readonly SKPictureRecorder _recorder = new();
     private readonly List<SKRectI> _changed = [];
     private FrameTrace _trace = new();
@@ -42,7 +40,7 @@ public sealed class FrameRecorder : IDisposable
     {
         using var picture = End();
         if (_changed.Count > 0)
-            BandedPlayback.Draw(picture, Identity, pixels, _changed);
+            BandedPlayback.Draw(picture, SKMatrix.Identity, pixels, _changed);
         return _changed.Count > 0;
     }
 

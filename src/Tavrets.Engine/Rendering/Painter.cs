@@ -76,9 +76,9 @@ public sealed partial class Painter
     internal static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     /// <summary>Starts a picture in which <paramref name="shown"/>, in screen units, fills <paramref name="pixels"/>.</summary>
-    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown, float pixelsPerUnit, FrameTrace? trace = null)
+    internal void Begin(SKCanvas canvas, SKRect pixels, Rect shown, float pixelsPerUnit)
     {
-        Canvas.Begin(canvas, trace);
+        Canvas.Begin(canvas, null);
         Place(pixels, shown, pixelsPerUnit);
     }
 

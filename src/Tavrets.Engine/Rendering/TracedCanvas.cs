@@ -21,8 +21,11 @@ public sealed class TracedCanvas
 
     private SKCanvas _canvas = null!;
     private FrameTrace? _trace;
+
+    // By level: the fingerprint of the clips and layers in force, and, within a layer that blends or filters as a whole, the pixels
+    // that everything drawn in it counts as reaching.
     private ulong[] _state = new ulong[StartLevels];
-    private SKRectI[] _spread = new SKRectI[StartLevels];
+    private SKRectI[] _heldTo = new SKRectI[StartLevels];
     private Layer?[] _layers = new Layer?[StartLevels];
     private int _level;
 
@@ -41,7 +44,7 @@ public sealed class TracedCanvas
     {
         (_canvas, _trace) = (canvas, trace);
         _level = 0;
-        (_state[0], _spread[0], _layers[0]) = (0, SKRectI.Empty, null);
+        (_state[0], _heldTo[0], _layers[0]) = (0, SKRectI.Empty, null);
     }
 
     public int Save()
@@ -273,12 +276,12 @@ public sealed class TracedCanvas
             // all of it. Such a layer can change the picture even with nothing in it, so it counts as a thing drawn itself.
             if (spreads || paint?.ColorFilter is not null)
             {
-                if (_spread[_level].IsEmpty)
-                    _spread[_level] = reach;
-                _trace.Add(hash, _spread[_level]);
+                if (_heldTo[_level].IsEmpty)
+                    _heldTo[_level] = reach;
+                _trace.Add(hash, _heldTo[_level]);
             }
 
-            _layers[_level] = new Layer(hash, _spread[_level].IsEmpty ? reach : _spread[_level]);
+            _layers[_level] = new Layer(hash, _heldTo[_level].IsEmpty ? reach : _heldTo[_level]);
         }
 
         return hasBounds ? _canvas.SaveLayer(bounds, paint) : _canvas.SaveLayer(paint);
@@ -289,11 +292,11 @@ public sealed class TracedCanvas
         if (++_level == _state.Length)
         {
             Array.Resize(ref _state, _level * 2);
-            Array.Resize(ref _spread, _level * 2);
+            Array.Resize(ref _heldTo, _level * 2);
             Array.Resize(ref _layers, _level * 2);
         }
 
-        (_state[_level], _spread[_level], _layers[_level]) = (_state[_level - 1], _spread[_level - 1], null);
+        (_state[_level], _heldTo[_level], _layers[_level]) = (_state[_level - 1], _heldTo[_level - 1], null);
     }
 
     /// <summary>
@@ -341,8 +344,8 @@ public sealed class TracedCanvas
         if (_trace is null)
             return;
 
-        if (!_spread[_level].IsEmpty)
-            bounds = _spread[_level];
+        if (!_heldTo[_level].IsEmpty)
+            bounds = _heldTo[_level];
         _trace.Add(hash, bounds);
     }
 
