@@ -113,8 +113,8 @@ public sealed class AssetStore
     /// <summary>Tells of a sprite that will be shown soon. The store knows this of those that it hands out itself.</summary>
     public void ReadAhead(Sprite? sprite)
     {
-        if (_readsAhead && sprite is VectorSprite { IsPrepared: false } drawing)
-            Task.Run(drawing.Prepare);
+        if (_readsAhead && sprite is VectorSprite drawing)
+            drawing.ReadAhead();
     }
 
     /// <summary>The asset at once, or null when there is none of that key and type.</summary>

@@ -21,6 +21,7 @@ public sealed partial class VectorSprite : Sprite
     private readonly Dictionary<string, VectorSprite> _variants = [];
     private readonly Lazy<SKPicture> _drawing;
     private bool _drawn;
+    private int _isReadAhead;
 
     private VectorSprite(string name, XElement svg, Rect bounds)
         : base(name, bounds)
@@ -86,6 +87,13 @@ public sealed partial class VectorSprite : Sprite
 
     /// <summary>Reads the drawing now, which is most of what showing it for the first time costs. Any thread may call it.</summary>
     internal void Prepare() => _ = _drawing.Value;
+
+    /// <summary>Starts reading the drawing on another thread, once however often it is asked for before the read ends.</summary>
+    internal void ReadAhead()
+    {
+        if (!IsPrepared && Interlocked.Exchange(ref _isReadAhead, 1) == 0)
+            Task.Run(Prepare);
+    }
 
     /// <summary>Lets go of its pixels, but not of the drawing that they are made from.</summary>
     internal void ReleaseRasters()
