@@ -1,5 +1,7 @@
+using Corvane.UIAnimations;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Battle;
+using Tavrets.Battle.Protocol;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Server.Hosting;
@@ -64,6 +66,29 @@ public sealed class ArenaMatchTests : IDisposable
 
         static List<(PeerID, UnitID, int)> Standing(GameDriver game) =>
             [.. Units(game).Select(unit => (unit.OwnerPeerID, unit.UnitID, unit.HP))];
+    }
+
+    [Fact]
+    public void A_player_who_drops_after_the_end_takes_the_ending_that_comes_again_once()
+    {
+        var battles = Meet();
+        var (system, game) = (battles[0].ABS, _games[0]);
+        var (endings, results, resent) = (0, 0, 0);
+        system.EndBattle += (_, _, _) => endings++;
+        system.PostBattle += _ => results++;
+        RunUntil("the result", seconds: 400, Fighting(_ => results == 1), only: game);
+        RunUntil("the cheer to end", seconds: 10, candidate => candidate.Sees(nameof(ResultCallout)), only: game);
+
+        game.Step();
+        RTManager.Instance.DataReceived += (code, _) => resent += code == OpCodes.BattleEnd ? 1 : 0;
+        Drop(game);
+        RunUntil("the ending again", seconds: 30, _ => resent == 1, only: game);
+        game.Run(3);
+
+        Assert.All(battles[0].SceneObject.GetAllInChildren<Unit>(), unit =>
+            Assert.True(unit.AnimationView.ScriptedTransform.GetAll<AnimationPulsePosition>().Count() <= 1, $"{unit} hops twice over."));
+        Assert.Equal((1, 1), (endings, results));
+        game.CollectResults();
     }
 
     [Fact]

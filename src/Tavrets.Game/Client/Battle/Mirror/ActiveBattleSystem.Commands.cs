@@ -108,10 +108,16 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
                 SuddenDeath?.Invoke();
                 break;
             case BattleEnd end:
+                // The host sends the end and the result again to a player who comes back after a drop: each is played once.
+                if (BattlePhase >= BattlePhase.End)
+                    break;
                 EnterPhase(BattlePhase.End, FillMeterStatus.Paused);
                 EndBattle?.Invoke(end.WinnerPeerID, end.LoserPeerID, end.Flawless);
                 break;
             case PostBattle result:
+                if (_isResultTaken)
+                    break;
+                _isResultTaken = true;
                 PostBattle?.Invoke(result);
                 break;
             case KickAFKPlayer kick:

@@ -16,6 +16,7 @@ public sealed partial class ActiveBattleSystem : Component
     private Session? _session;
     private DelayedAction? _pingTimer;
     private bool _hasResult;
+    private bool _isResultTaken;
     private bool _hasReportedLoss;
     private bool _waitingChangedThisFrame;
 

@@ -38,10 +38,6 @@ public partial class BattleController
     /// <summary>Everything is granted before any screen shows, so that nothing is lost by leaving early.</summary>
     protected override void OnPostBattle(Commands.PostBattle command)
     {
-        // The host sends the result again to a player who comes back after a drop, and it has been counted and shown already.
-        if (_postBattleInfo is not null)
-            return;
-
         var data = _postBattleInfo = command.PlayerPostBattleData;
         _countdownTimer.HideWaitingForPlayer(immediate: true);
         PlayerManager.Instance.ProcessPostBattleInfo(data);
