@@ -68,6 +68,49 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void AWaveWonInTheStrokeThatFellsOneOfTheTeamTakesItsPickAndThenShowsItsResult()
+    {
+        Begin(player => Collect(player, upTo: 4, level: 1));
+        ClearWaves(waves: 1, flawless: 0);
+        WoundTeam();
+        Trials.GetCurrentWaveData()!.Spells = [FlameBurst];
+        Game.Click("Wave2");
+        var battle = PickSpells();
+        var host = HostOf(battle);
+        var loop = LoopOf(battle);
+        for (var frame = 0; frame < 3000 && Fielded().Count < 2; frame++)
+        {
+            Game.TryDeploy(battle);
+            Game.Step();
+        }
+
+        // One of the two stands the burst and the other falls to it, while the enemy falls as the burst is sent.
+        var fielded = Fielded();
+        fielded[0].HP = fielded[0].MaxHP;
+        loop.CommandSent += command =>
+        {
+            if (command is Battle.Protocol.Commands.PlayerSpell)
+                Cheats.KillAllCreatures(host, BattlePeer.Client2);
+        };
+        host.GetPlayer(BattlePeer.Client2).MP = host.BattleState.BattleConfig.MaxMP;
+        host.Register(
+            BattlePeer.Client2, new SpellCast { SpellID = FlameBurst, TargetPeerID = BattlePeer.Client1, Timestamp = host.CurrentTime });
+
+        var card = $"Card_{Trials.GetAvailableCreatures()[0].ID}";
+        Game.Wait(card);
+        Assert.Equal(BattlePhase.Main, battle.ABS.BattlePhase);
+        Game.Click(card);
+        Game.Wait("Trials_NextWave");
+        Assert.Equal(2, Run.LastCompletedWave);
+
+        List<UnitState> Fielded() =>
+        [
+            .. host.BattleState.BattleSlots[BattlePeer.Client1].Where(id => id.IsValid)
+                .Select(id => host.BattleState.UnitStates[BattlePeer.Client1][id]),
+        ];
+    }
+
+    [Fact]
     public void AWaveUnderWayAsThePeriodEndsCountsTowardsItsEndReward()
     {
         Begin(player => Collect(player, upTo: 32, level: 30));
@@ -127,10 +170,12 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
     }
 
     // The game offers no way to the host but its commands.
-    private static ServerState HostOf(BattleControllerBase battle)
+    private static ServerState HostOf(BattleControllerBase battle) => LoopOf(battle).ServerState;
+
+    private static LocalBattleHost LoopOf(BattleControllerBase battle)
     {
         var connection = Field<Connection>(typeof(Session), Field<Session>(typeof(ActiveBattleSystem), battle.ABS));
-        return Field<LocalBattleHost>(typeof(LocalConnection), connection).ServerState;
+        return Field<LocalBattleHost>(typeof(LocalConnection), connection);
     }
 
     private static T Field<T>(Type owner, object instance) =>
