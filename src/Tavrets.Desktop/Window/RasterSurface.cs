@@ -66,15 +66,9 @@ internal sealed unsafe class RasterSurface : WindowSurface
         foreach (var changed in Frames.Changed)
         {
             var (x, y) = (changed.Left, changed.Top);
-            SDL_ConvertPixels(
-                changed.Width,
-                changed.Height,
-                Format,
-                (nint)(pixels + (y * _bitmap.RowBytes) + (x * 4)),
-                _bitmap.RowBytes,
-                target->format,
-                (nint)((byte*)target->pixels + (y * target->pitch) + (x * bytes)),
-                target->pitch);
+            for (var row = y; row < changed.Bottom; row++)
+                CopyRow(pixels + (row * _bitmap.RowBytes) + (x * 4), (byte*)target->pixels + (row * target->pitch) + (x * bytes), changed.Width, target->format, bytes);
+
             _rects.Add(new SDL_Rect { x = x, y = y, w = changed.Width, h = changed.Height });
         }
 
@@ -82,6 +76,17 @@ internal sealed unsafe class RasterSurface : WindowSurface
         fixed (SDL_Rect* first = rects)
             SDL_UpdateWindowSurfaceRects(Window, first, rects.Length);
         return true;
+    }
+
+    // One row at a time, with pitches as tight as the row: given a part of a picture whose rows have the same pitch in both, the
+    // converter copies whole pitches, which runs past the end of the window's pixels for a part at the bottom that does not start
+    // at the left edge.
+    private static void CopyRow(byte* from, byte* to, int width, SDL_PixelFormat format, int bytes)
+    {
+        if (format == Format)
+            Buffer.MemoryCopy(from, to, width * bytes, width * bytes);
+        else
+            SDL_ConvertPixels(width, 1, Format, (nint)from, width * 4, format, (nint)to, width * bytes);
     }
 
     public override void Dispose()
