@@ -29,11 +29,16 @@ public sealed class UITavretLevelUpDetailItem : Widget
         AddStat("Icon_Swords", multiplier => MathF.Floor(multiplier * config.Damage));
         _assets.Push(AssetLoadHelper.LoadSprite($"Collection_{creatureID.ToString(creature.ActiveSkin)}", _tavretImage));
 
-        void AddStat(string icon, Func<float, float> value) => _stats.Add(Kit.Row(
-            Kit.Icon(icon, 20),
-            Kit.Label(Theme.Small.Sized(14), $"{(int)value(before)}"),
-            hasChanged ? Kit.Icon("Icon_ArrowRight", 14) : null,
-            hasChanged ? Kit.Label(Theme.Normal.In(Theme.Good), $"{(int)value(after)}") : null).Gap(3).Align(Anchor.Left).FillWidth());
+        // A level can leave a stat where it was once rounded, and green would say it grew.
+        void AddStat(string icon, Func<float, float> value)
+        {
+            var (old, now) = ((int)value(before), (int)value(after));
+            _stats.Add(Kit.Row(
+                Kit.Icon(icon, 20),
+                Kit.Label(Theme.Small.Sized(14), $"{old}"),
+                hasChanged ? Kit.Icon("Icon_ArrowRight", 14) : null,
+                hasChanged ? Kit.Label(now > old ? Theme.Normal.In(Theme.Good) : Theme.Normal, $"{now}") : null).Gap(3).Align(Anchor.Left).FillWidth());
+        }
     }
 
     protected override Element Build() => Kit.ListRow(_tavretImage, Kit.Column(_name, _level).Gap(0).FillWidth(), _stats).Pad(6, 5, 4, 8);
