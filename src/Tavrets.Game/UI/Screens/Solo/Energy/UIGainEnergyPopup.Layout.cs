@@ -34,7 +34,7 @@ public partial class UIGainEnergyPopup
                     _boostTime,
                     _refillAdNotification).Tall(58).FillWidth(),
                 _useBuxButton = Kit.PriceButton("UIGainEnergyPopup_Refill", OnRefillWithBuxPressed).Named("Refill").Tall(58).FillWidth())
-            .FillWidth().Inset(0, 0, 0, 6))
+            .FillWidth().Inset(0, 0, 0, 14))
         .Styled(tone: Tone.Blue).With(_timerHandlerNextIn, _timerHandlerAllIn, _boostTimerHandler, _confirmBuxGainEnergyPopup);
 
     private static Column Timer(string key, Label time) => Kit.Column(Kit.Text(key, Theme.Hint), time).Gap(0).FillWidth();
