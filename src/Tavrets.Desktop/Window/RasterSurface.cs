@@ -67,7 +67,11 @@ internal sealed unsafe class RasterSurface : WindowSurface
         {
             var (x, y) = (changed.Left, changed.Top);
             for (var row = y; row < changed.Bottom; row++)
-                CopyRow(pixels + (row * _bitmap.RowBytes) + (x * 4), (byte*)target->pixels + (row * target->pitch) + (x * bytes), changed.Width, target->format, bytes);
+            {
+                var from = pixels + (row * _bitmap.RowBytes) + (x * 4);
+                var to = (byte*)target->pixels + (row * target->pitch) + (x * bytes);
+                CopyRow(from, to, changed.Width, target->format, bytes);
+            }
 
             _rects.Add(new SDL_Rect { x = x, y = y, w = changed.Width, h = changed.Height });
         }
