@@ -30,6 +30,11 @@ public sealed class BenchCommand : Command
         frames.SetAction(arguments => Print(() => FrameBench.Run(arguments.GetValue(gl))));
         Add(frames);
 
+        var height = new Option<int>("--height") { Description = "The window's height in pixels.", DefaultValueFactory = _ => 960 };
+        var rest = new Command("rest", "Draws the home screen at rest on the processor, as a window without GL would.") { height };
+        rest.SetAction(arguments => Print(() => RestBench.Run(arguments.GetValue(height))));
+        Add(rest);
+
         var battles = new Option<int>("--battles") { Description = "How many to play.", DefaultValueFactory = _ => 50 };
         var memory = new Command("memory", "Plays battle after battle as fast as it can, and watches the memory.") { battles };
         memory.SetAction(arguments => Print(() => MemoryBench.Run(arguments.GetValue(battles))));
