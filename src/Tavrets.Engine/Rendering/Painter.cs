@@ -139,6 +139,7 @@ public sealed partial class Painter
         if (picture.Middle.IsEmpty)
         {
             Canvas.Scale(area.Width / image.Width, -area.Height / image.Height);
+            SnapToPixels();
             Canvas.DrawImage(image, 0, 0, Smooth, paint);
         }
         else
@@ -149,6 +150,21 @@ public sealed partial class Painter
         }
 
         Canvas.Restore();
+    }
+
+    // An image that lands one to one on whole pixels but for rounding, as a backdrop at most window sizes does, is drawn exactly so:
+    // the drawing library then copies its pixels rather than filtering each one, which is much of what a resting screen costs.
+    private void SnapToPixels()
+    {
+        const float Tolerance = 1e-3f;
+        var m = Canvas.TotalMatrix;
+        var (x, y) = (MathF.Round(m.TransX), MathF.Round(m.TransY));
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1
+            || MathF.Abs(MathF.Abs(m.ScaleX) - 1) > Tolerance / 10 || MathF.Abs(MathF.Abs(m.ScaleY) - 1) > Tolerance / 10
+            || MathF.Abs(x - m.TransX) > Tolerance || MathF.Abs(y - m.TransY) > Tolerance)
+            return;
+
+        Canvas.SetMatrix(new SKMatrix(MathF.Sign(m.ScaleX), 0, x, 0, MathF.Sign(m.ScaleY), y, 0, 0, 1));
     }
 
     /// <summary>An image placed for drawing: the area its pixels cover, the sprite's frame, and if sliced its middle.</summary>
