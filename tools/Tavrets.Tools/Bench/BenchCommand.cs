@@ -26,8 +26,10 @@ public sealed class BenchCommand : Command
         Add(arena);
 
         var gl = new Option<bool>("--gl") { Description = "Draws with GL even where it is emulated, as the game would not." };
-        var frames = new Command("frames", "Plays the home screen, the map and a battle in a 540 x 960 window.") { gl };
-        frames.SetAction(arguments => Print(() => FrameBench.Run(arguments.GetValue(gl))));
+        var longUpdate = new Option<double>("--long-update") { Description = "Names each frame whose update takes more milliseconds." };
+        var frames = new Command("frames", "Plays the login, the home screen, the map and a battle in a 540 x 960 window.") { gl, longUpdate };
+        frames.SetAction(arguments => Print(
+            () => FrameBench.Run(arguments.GetValue(gl), TimeSpan.FromMilliseconds(arguments.GetValue(longUpdate)))));
         Add(frames);
 
         var height = new Option<int>("--height") { Description = "The window's height in pixels.", DefaultValueFactory = _ => 960 };

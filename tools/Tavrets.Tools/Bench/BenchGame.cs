@@ -12,7 +12,10 @@ internal static class BenchGame
 
     public static GameWindow OpenWindow(bool acceptsEmulatedGl = false) => new("Tavrets", new SKSizeI(540, 960), acceptsEmulatedGl);
 
-    public static GameDriver Start(GameWindow? window) => GameDriver.Start(window: window).PlayToMenu(player =>
+    public static GameDriver Start(GameWindow? window) => PlayToMenu(GameDriver.Start(window: window));
+
+    /// <summary>Logs in as an advanced player, from the title screen to the menu.</summary>
+    public static GameDriver PlayToMenu(GameDriver game) => game.PlayToMenu(player =>
     {
         player.Data.Level = 10;
         player.Win(world: 1, Difficulty.Easy, last: Mission - 1);

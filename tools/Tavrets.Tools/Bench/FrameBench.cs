@@ -9,17 +9,24 @@ namespace Tavrets.Tools.Bench;
 /// <summary>
 /// Measures the game in a real window, from a cold start: each screen is timed the first time that it is seen. The update's 99th
 /// percentile is that of screens at rest and of play; the openings of the map and the battle and the results, where the work of
-/// building a screen falls, are reported apart, with the longest update of all.
+/// building a screen falls, are reported apart, with the longest update of all. The login, from the title screen of a new
+/// installation to the menu of an advanced player, is reported apart too: it waits for the server, as the journeys do.
 /// </summary>
 internal static class FrameBench
 {
     private const float SecondsAtRest = 5;
 
-    public static object Run(bool acceptsEmulatedGl)
+    private static TimeSpan _longUpdate;
+
+    /// <param name="acceptsEmulatedGl">Draws with GL even where it is emulated.</param>
+    /// <param name="longUpdate">Names each frame whose update takes longer, as it is played, or none when zero.</param>
+    public static object Run(bool acceptsEmulatedGl, TimeSpan longUpdate)
     {
+        _longUpdate = longUpdate;
         var firstFrame = TimeToFirstFrame();
         using var window = BenchGame.OpenWindow(acceptsEmulatedGl);
-        using var game = BenchGame.Start(window);
+        using var game = GameDriver.Start(window: window);
+        var login = Measure(game, "login", () => BenchGame.PlayToMenu(game));
         game.WaitsForServer = false;
 
         var homeAtRest = Measure(game, "home", () => game.Run(SecondsAtRest));
@@ -45,6 +52,7 @@ internal static class FrameBench
             updateP99Ms = all.Max(series => series.UpdateP99Ms),
             openingsUpdateP99Ms = BenchCommand.Percentile99(openings.SelectMany(series => series.UpdateMs)),
             longestUpdateMs = Math.Round(all.Concat(openings).SelectMany(series => series.UpdateMs).Max(), 1),
+            loginLongestUpdateMs = Math.Round(login.UpdateMs.Max(), 1),
             windowFps = all.Min(series => series.Fps),
             bytesPerFrame = Math.Max(homeAtRest.BytesPerFrame, mapAtRest.BytesPerFrame),
             rssMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
@@ -55,7 +63,11 @@ internal static class FrameBench
 
     private static FrameSeries Measure(GameDriver game, string name, Action play)
     {
-        var series = new FrameSeries(game, play);
+        var series = new FrameSeries(game, play, _longUpdate <= TimeSpan.Zero ? null : frame =>
+        {
+            if (frame.Update > _longUpdate)
+                Console.WriteLine(FormattableString.Invariant($"  {name}: an update of {frame.Update.TotalMilliseconds:0.0} ms"));
+        });
         Console.WriteLine($"{name,-15}{series}");
         return series;
     }

@@ -12,12 +12,20 @@ internal sealed class FrameSeries
     private readonly TimeSpan _elapsed;
     private readonly TimeSpan _processor;
 
-    public FrameSeries(GameDriver game, Action play)
+    /// <param name="game">The game to watch.</param>
+    /// <param name="play">What to measure.</param>
+    /// <param name="watch">Is shown each frame as it is played.</param>
+    public FrameSeries(GameDriver game, Action play, Action<FrameCost>? watch = null)
     {
         var (start, processor) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime);
-        game.FramePlayed += _frames.Add;
+        Action<FrameCost> record = frame =>
+        {
+            _frames.Add(frame);
+            watch?.Invoke(frame);
+        };
+        game.FramePlayed += record;
         play();
-        game.FramePlayed -= _frames.Add;
+        game.FramePlayed -= record;
         (_elapsed, _processor) = (Stopwatch.GetElapsedTime(start), Environment.CpuUsage.TotalTime - processor);
     }
 
