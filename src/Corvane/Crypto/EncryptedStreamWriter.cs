@@ -44,9 +44,14 @@ public sealed class EncryptedStreamWriter
     /// <summary>Replaces the file in one step, readable by its owner only. A failure throws, and the old file stays.</summary>
     public void Save(string path)
     {
-        if (SaveToByteArray() is not { } bytes)
-            return;
+        if (SaveToByteArray() is { } bytes)
+            Replace(path, bytes);
+    }
 
+    /// <inheritdoc cref="Save"/>
+    /// <remarks>Touches nothing of a stage, so it may run on any thread; two at once on one path must not.</remarks>
+    public static void Replace(string path, byte[] bytes)
+    {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

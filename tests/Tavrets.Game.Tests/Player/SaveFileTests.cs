@@ -18,6 +18,7 @@ public sealed class SaveFileTests : StageTest
         Assert.False(second.IsNewUser);
         Assert.Equal("secret 🦊", second.PlayerData.GuestID);
         second.SaveLocal();
+        Stage.WaitForWorkAside();
         Assert.False(File.Exists(SavePath + ".tmp"));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SavePath));
@@ -66,6 +67,58 @@ public sealed class SaveFileTests : StageTest
         Assert.Contains("Could not write", Assert.Single(Errors));
         Errors.Clear();
         Assert.Equal("kept", Start().PlayerData.GuestID);
+    }
+
+    [Fact]
+    public void SavesWrittenAsideLandInOrder()
+    {
+        var player = SaveGuest("guest");
+        for (var version = 1; version <= 50; version++)
+        {
+            player.PlayerData.Local.TermsVersion = version;
+            player.SaveLocal();
+        }
+
+        Assert.Equal(50, Start().PlayerData.Local.TermsVersion);
+        Assert.Equal("guest", PlayerManager.Instance.PlayerData.GuestID);
+    }
+
+    [Fact]
+    public void ASaveWrittenAsideIsOnDiskWhenTheGameEnds()
+    {
+        var folder = Directory.CreateTempSubdirectory("save-");
+        try
+        {
+            using (new Stage(new StageOptions { ContentRoot = ContentFolder.Root, DataFolder = folder.FullName, Clock = Clock }))
+            {
+                var player = SaveGuest("guest");
+                player.PlayerData.Local.TermsVersion = 7;
+                player.SaveLocal();
+            }
+
+            Stage.MakeCurrent();
+            var saved = LocalDataPersistor.LoadLocal(Path.Combine(folder.FullName, "player.json"));
+            Assert.Contains("\"TermsVersion\":7", saved);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFailedWriteAsideIsLoggedOnALaterFrame()
+    {
+        var player = SaveGuest("kept");
+        Directory.CreateDirectory(SavePath + ".tmp");
+        player.PlayerData.Local.TermsVersion = 3;
+        player.SaveLocal();
+        Stage.WaitForWorkAside();
+        Step();
+
+        Assert.Contains("Could not write", Assert.Single(Errors));
+        Errors.Clear();
+        Assert.Equal(0, Start().PlayerData.Local.TermsVersion);
     }
 
     [Fact]

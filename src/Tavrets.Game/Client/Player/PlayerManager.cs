@@ -11,6 +11,8 @@ namespace Tavrets;
 /// <summary>Owns the player's record: reads and writes its save file, and keeps the server's copy of its local part current.</summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
 {
+    private string? _guestIDOnDisk;
+
     public static string DataPath => Path.Combine(Stage.Current.DataFolder, "player.json");
 
     public PlayerData PlayerData { get; set; } = new();
@@ -39,17 +41,32 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     public PlayerData LoadLocal()
     {
         if (TryParse(LocalDataPersistor.LoadLocal(DataPath), out var saved))
+        {
+            _guestIDOnDisk = saved.GuestID;
             return saved;
+        }
 
         LocalDataPersistor.SetAside(DataPath);
         IsNewUser = true;
+        _guestIDOnDisk = null;
         return new PlayerData { Local = { FeaturedTavretsNextUpdateTimestamp = TimeHelper.ServerTimeMS } };
     }
 
+    /// <summary>Writes the record on another thread, except when it holds a new guest key, which is on disk when this returns.</summary>
     public void SaveLocal()
     {
         SetLocalSaveDirty();
-        LocalDataPersistor.SaveLocal(Serialization.Json.Serialize(PlayerData), DataPath);
+        var json = Serialization.Json.Serialize(PlayerData);
+
+        // The key may be sent to create an account as soon as this returns, and it is the only way back into that account.
+        if (PlayerData.GuestID == _guestIDOnDisk)
+        {
+            LocalDataPersistor.SaveLocalAside(json, DataPath);
+            return;
+        }
+
+        LocalDataPersistor.SaveLocal(json, DataPath);
+        _guestIDOnDisk = PlayerData.GuestID;
     }
 
     public void SetLocalSaveDirty() => IsLocalSaveDirty = true;
@@ -91,6 +108,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     {
         base.OnCreated();
         PlayerData = LoadLocal();
+        WarmUpRecordJson();
         BackendHooks.Current.Player = this;
         BackendHooks.Current.ArenaPlayer = this;
         JoinHomePopupQueue();
@@ -107,6 +125,13 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         Stage.Current.Quitting -= CheckAndPushLocalSaveToCloud;
         Stage.Current.FocusChanged -= OnFocusChanged;
     }
+
+    /// <summary>
+    /// The first record read or written in a process costs a tenth of a second in setting up its converters, which would fall on
+    /// the press of the title's button and on the login. An empty record does the same while the title is up.
+    /// </summary>
+    private static void WarmUpRecordJson() => Stage.Current.RunAside(
+        static () => Serialization.Json.Deserialize<PlayerData>(Serialization.Json.Serialize(new PlayerData())));
 
     private static bool TryParse(string json, [NotNullWhen(true)] out PlayerData? data)
     {

@@ -13,17 +13,28 @@ public static class LocalDataPersistor
     /// <summary>Replaces the file. A failure is logged, and leaves the last save as it was.</summary>
     public static void SaveLocal(string data, string path)
     {
-        SetSeeds();
-        var writer = new BinaryFileFormatWriter<byte>();
-        writer.BeginList(ListID);
-        writer.WriteString(TextID, data);
-        writer.EndList();
-        Attempt($"write {path}", () => writer.Save(path));
+        Flush();
+        if (Encode(data) is { } bytes)
+            Attempt($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes));
     }
+
+    /// <summary>
+    /// Replaces the file as <see cref="SaveLocal"/> does, but writes it on another thread, since a write that reaches the disk can
+    /// hold up a frame. Saves land in the order they were made; a failure is logged on a later frame.
+    /// </summary>
+    public static void SaveLocalAside(string data, string path)
+    {
+        if (Encode(data) is { } bytes)
+            Stage.Local<Writes>().Add(path, bytes);
+    }
+
+    /// <summary>Puts the saves made aside on disk before this returns, and logs what failed of them.</summary>
+    public static void Flush() => Stage.Local<Writes>().Flush();
 
     /// <summary>The saved text; empty when the file is missing or cannot be read.</summary>
     public static string LoadLocal(string path)
     {
+        Flush();
         SetSeeds();
         var reader = new BinaryFileFormatReader<byte>();
         var text = "";
@@ -33,6 +44,7 @@ public static class LocalDataPersistor
     /// <summary>Moves an unusable save out of the way of the next one: it may hold a guest's only way into their account.</summary>
     public static void SetAside(string path)
     {
+        Flush();
         if (!File.Exists(path))
             return;
 
@@ -44,18 +56,118 @@ public static class LocalDataPersistor
         Attempt($"move {path}", () => File.Move(path, aside));
     }
 
+    private static byte[]? Encode(string data)
+    {
+        SetSeeds();
+        var writer = new BinaryFileFormatWriter<byte>();
+        writer.BeginList(ListID);
+        writer.WriteString(TextID, data);
+        writer.EndList();
+        return writer.SaveToByteArray();
+    }
+
     // Every existing save depends on these values.
     private static void SetSeeds() => EncryptedStreams.SetSeeds(0x5B, 0x25, Convert.FromHexString("A0A1A2A3A4A5A6A7A8A9AAABACADAEAF"));
 
     private static void Attempt(string what, Action operation)
     {
+        if (Failure(what, operation) is { } failure)
+            Log.Debug.Log(LogType.Error, failure);
+    }
+
+    private static string? Failure(string what, Action operation)
+    {
         try
         {
             operation();
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Debug.Log(LogType.Error, $"Could not {what}: {error.Message}");
+            return $"Could not {what}: {error.Message}";
+        }
+    }
+
+    /// <summary>
+    /// The files waiting to be written aside, with the newest content of each. A write takes what is waiting when it starts, and
+    /// one write runs at a time, so an older content can never replace a newer one.
+    /// </summary>
+    private sealed class Writes : IDisposable
+    {
+        private readonly Lock _waitingGate = new();
+        private readonly Lock _writingGate = new();
+        private readonly Dictionary<string, byte[]> _waiting = [];
+        private readonly List<string> _failures = [];
+
+        public void Add(string path, byte[] bytes)
+        {
+            lock (_waitingGate)
+                _waiting[path] = bytes;
+
+            var stage = Stage.Current;
+            stage.RunAside(() =>
+            {
+                if (WriteWaiting() is not [])
+                    stage.Post(ReportFailures);
+                return true;
+            });
+        }
+
+        /// <summary>Writes what is still waiting here and now, once a write under way has ended.</summary>
+        public void Flush()
+        {
+            WriteWaiting();
+            ReportFailures();
+        }
+
+        public void Dispose() => Flush();
+
+        private List<string> WriteWaiting()
+        {
+            lock (_writingGate)
+            {
+                KeyValuePair<string, byte[]>[] due;
+                lock (_waitingGate)
+                {
+                    due = [.. _waiting];
+                    _waiting.Clear();
+                }
+
+                List<string> failures = [];
+                foreach (var (path, bytes) in due)
+                {
+                    string? failure;
+                    try
+                    {
+                        failure = Failure($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes));
+                    }
+                    catch (Exception error)
+                    {
+                        // Off the game's thread nothing else would see it.
+                        failure = $"Could not write {path}: {error}";
+                    }
+
+                    if (failure is not null)
+                        failures.Add(failure);
+                }
+
+                lock (_waitingGate)
+                    _failures.AddRange(failures);
+                return failures;
+            }
+        }
+
+        private void ReportFailures()
+        {
+            string[] failures;
+            lock (_waitingGate)
+            {
+                failures = [.. _failures];
+                _failures.Clear();
+            }
+
+            foreach (var failure in failures)
+                Log.Debug.Log(LogType.Error, failure);
         }
     }
 }
