@@ -8,6 +8,7 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
     private const float IslandSpacing = 262;
     private const float Zigzag = 44;
 
+    private readonly RewardStampWarmUp _stamps = new();
     private IslandComposition[] _islands = [];
     private ScrollView _scrollView = null!;
     private bool _isInitialized;
@@ -49,6 +50,8 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
         _isInitialized = true;
         foreach (var world in GameDBManager.Instance.Data.Worlds.Keys)
             SetIslandState(world, StateOf(world, difficulty), difficulty);
+        _stamps.Plan(
+            WorldMapsData.Current.WorldMaps.Where(world => StateOf(world.Id, difficulty) == IslandState.Unlocked), difficulty);
     }
 
     public void SetIslandState(WorldID worldID, IslandState state, Difficulty difficulty) => IslandOf(worldID)?.SetState(state, difficulty);
@@ -95,6 +98,7 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
 
     protected override void Update()
     {
+        _stamps.Step();
         if (!_isScrollingToCenter)
             return;
 
