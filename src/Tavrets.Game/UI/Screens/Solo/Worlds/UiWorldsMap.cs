@@ -98,9 +98,12 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
 
     protected override void Update()
     {
-        _stamps.Step();
+        // The frame that sets the sea up is long enough without a stamp.
         if (!_isScrollingToCenter)
+        {
+            _stamps.Step();
             return;
+        }
 
         _isScrollingToCenter = false;
         ScrollingCompleted?.Invoke();
