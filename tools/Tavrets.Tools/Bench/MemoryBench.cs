@@ -33,7 +33,7 @@ internal static class MemoryBench
                 window.Present();
         };
 
-        List<(long Resident, long Managed)> megabytes = [];
+        List<MemoryReading> megabytes = [];
         for (var i = 0; i < Math.Max(battles, 1); i++)
         {
             // Time for the energy to come back.
@@ -41,10 +41,8 @@ internal static class MemoryBench
             game.StartMission(MissionOf(i));
             game.PlayBattle();
             game.CollectResults();
-            megabytes.Add((Environment.WorkingSet >> 20, GC.GetTotalMemory(forceFullCollection: true) >> 20));
-            Console.WriteLine(
-                $"battle {i + 1}: {megabytes[^1].Resident} MB resident, {megabytes[^1].Managed} MB managed, "
-                + $"{game.Stage.Assets.Rasters.Bytes >> 20} MB of pixels");
+            megabytes.Add(MemoryReading.Take());
+            Console.WriteLine($"battle {i + 1}: {megabytes[^1]}, {game.Stage.Assets.Rasters.Bytes >> 20} MB of pixels");
         }
 
         var (settled, last) = (megabytes[Math.Min(BattlesToSettle, megabytes.Count) - 1], megabytes[^1]);
@@ -54,6 +52,8 @@ internal static class MemoryBench
             rssMb = megabytes.Max(sample => sample.Resident),
             rssGrowthMb = last.Resident - settled.Resident,
             managedGrowthMb = last.Managed - settled.Managed,
+            nativeGrowthMb = last.CHeap - settled.CHeap,
+            codeGrowthMb = last.Shared - settled.Shared,
         };
     }
 
