@@ -17,9 +17,11 @@ public sealed class ArenaMatchTests : IDisposable
     private readonly FakeTimeProvider _clock = new(GameDriver.DefaultStart);
     private readonly EmbeddedServer _server;
     private readonly GameDriver[] _games;
+    private readonly LinkBarrier _links;
 
     public ArenaMatchTests()
     {
+        _links = new LinkBarrier(_clock);
         _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
         _games = [Join("Juniper", seed: 1), Join("Rowan", seed: 2)];
 
@@ -135,6 +137,7 @@ public sealed class ArenaMatchTests : IDisposable
     public void A_server_that_goes_away_gives_both_a_popup_and_the_menu()
     {
         Meet();
+        _links.IsHostGone = true;
         Task.Run(async () => await _server.DisposeAsync()).Wait();
         RunUntil("the popups", seconds: 200, game => game.Sees("ErrorPopup"));
 
@@ -176,7 +179,10 @@ public sealed class ArenaMatchTests : IDisposable
         return battles;
     }
 
-    /// <summary>Runs until each game has met the condition once. The packets between them need real time.</summary>
+    /// <summary>
+    /// Runs until each game has met the condition once. However long the packets between games and host take in real time, they take
+    /// only moments of game time.
+    /// </summary>
     private void RunUntil(string what, float seconds, Func<GameDriver, bool> condition, GameDriver? only = null)
     {
         const int FramesPerTurn = 3;
@@ -193,7 +199,7 @@ public sealed class ArenaMatchTests : IDisposable
                     throw new DriverException($"Waited in vain for {what}.\n{game.Look()}");
             }
 
-            Thread.Sleep(5);
+            _links.Settle(running);
         }
     }
 }
