@@ -103,8 +103,8 @@ public sealed class Stage : IDisposable
 
     /// <summary>
     /// Does work that would hold up a frame on another thread. Its task ends at the start of a later frame, on this stage's thread, as a
-    /// reply does, so that what waits for it runs there and never inside the call. Like the network, it takes no game time where a
-    /// driver on a virtual clock plays the stage: see <see cref="WaitForWorkAside"/>.
+    /// reply does, so that what waits for it runs there and never inside the call; blocking this thread on it would therefore hang.
+    /// Like the network, it takes no game time where a driver on a virtual clock plays the stage: see <see cref="WaitForWorkAside"/>.
     /// </summary>
     public Task<T> RunAside<T>(Func<T> work)
     {
