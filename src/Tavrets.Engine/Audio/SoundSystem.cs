@@ -25,6 +25,15 @@ public sealed class SoundSystem
 
     private SoundLibrary Library => _library ??= SoundLibrary.Load(_stage.Assets.PathOf("audio"));
 
+    /// <summary>Reads the sound folder on another thread, ahead of the first event. One that cannot be read fails at that event.</summary>
+    public Task Prepare()
+    {
+        var folder = _stage.Assets.PathOf("audio");
+        return _stage.RunAside(() => SoundLibrary.Load(folder)).ContinueWith(
+            read => _library ??= read.Result, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
+
     public void Post(string? eventName)
     {
         if (string.IsNullOrEmpty(eventName))

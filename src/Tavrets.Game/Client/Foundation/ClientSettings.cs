@@ -22,12 +22,49 @@ public static class ClientSettings
 
     /// <summary>The game's one object of a type, read on first use from the file named after the type.</summary>
     public static T Shared<T>()
-        where T : class => Stage.Local<Slot<T>>().Value ??= Read<T>(typeof(T).Name);
-
-    private sealed class Slot<T>
+        where T : class
     {
-        public T? Value;
+        var shelf = Stage.Local<Shelf>();
+        if (!shelf.TryGetValue(typeof(T), out var value))
+            shelf[typeof(T)] = value = Read<T>(typeof(T).Name);
+        return (T)value;
     }
+
+    /// <summary>
+    /// Reads the shared objects of these types on another thread, for a screen that is about to be built, and ends on the game's thread
+    /// once they are in place. A file that cannot be read is left for <see cref="Shared{T}"/> to fail on where it is needed.
+    /// </summary>
+    public static Task Prepare(params Type[] types)
+    {
+        var root = ContentFolder.Root;
+        return Stage.Current.RunAside(() => types.Select(type => ReadOrNull(type, root)).ToList()).ContinueWith(
+            read =>
+            {
+                var shelf = Stage.Local<Shelf>();
+                foreach (var (type, value) in types.Zip(read.Result))
+                {
+                    if (value is not null)
+                        shelf.TryAdd(type, value);
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    private static object? ReadOrNull(Type type, string root)
+    {
+        try
+        {
+            return Read(type, type.Name, root);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private sealed class Shelf : Dictionary<Type, object>;
 
     private sealed class ColorConverter : JsonConverter<Color>
     {

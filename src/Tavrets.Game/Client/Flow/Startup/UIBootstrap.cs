@@ -1,3 +1,5 @@
+using Tavrets.Utils;
+
 namespace Tavrets.UI;
 
 /// <summary>The first picture: next to nothing, so that the window has something to show while the managers are built.</summary>
@@ -9,5 +11,11 @@ public sealed class UIBootstrap(string masterScene) : Widget
 
     protected override Element Build() => new Box(Theme.Ink, new Canvas(), VersionLabel.At(Anchor.Bottom, y: 12)).Fill();
 
-    protected override void OnStart() => LoadGame();
+    // The master scene reads these files as it is built, all in one frame; they are read on other threads while this picture shows.
+    protected override void OnStart() =>
+        Task.WhenAll(
+                ClientSettings.Prepare(typeof(AnnouncementData), typeof(CurrencyAssets), typeof(CommonUIAssets), typeof(FontColors)),
+                SoundSystem.Current.Prepare())
+            .ContinueWith(
+                _ => LoadGame(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 }
