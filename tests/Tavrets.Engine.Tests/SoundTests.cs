@@ -80,6 +80,24 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void AFolderReadAheadServesTheEventsAndOneThatCannotBeReadFailsAtTheFirstEvent()
+    {
+        Write("banks/broken.json", "{");
+        var failed = SoundSystem.Current.Prepare();
+        NextFrame();
+        Assert.True(failed.IsCompletedSuccessfully);
+        Assert.Contains("broken.json", Assert.Throws<InvalidDataException>(() => Sound.Post("Low")).Message);
+
+        File.Delete(Path.Combine(_content.FullName, "audio", "banks", "broken.json"));
+        var read = SoundSystem.Current.Prepare();
+        NextFrame();
+        Assert.True(read.IsCompletedSuccessfully);
+        Directory.Delete(Path.Combine(_content.FullName, "audio"), recursive: true);
+        Post("Low");
+        Assert.InRange(Frequency(Listen(1)), 217, 223);
+    }
+
+    [Fact]
     public void AnUnknownEventIsLoggedByName()
     {
         Sound.Post("Nothing");
@@ -96,6 +114,12 @@ public sealed class SoundTests : IDisposable
     {
         Sound.Post(name);
         Assert.True(SpinWait.SpinUntil(() => !SoundSystem.Current.Mixer.IsRendering, TimeSpan.FromMinutes(1)));
+    }
+
+    private void NextFrame()
+    {
+        _stage.WaitForWorkAside();
+        _stage.Step();
     }
 
     private static float[] Listen(float seconds)

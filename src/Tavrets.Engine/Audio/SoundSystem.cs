@@ -30,8 +30,14 @@ public sealed class SoundSystem
     {
         var folder = _stage.Assets.PathOf("audio");
         return _stage.RunAside(() => SoundLibrary.Load(folder)).ContinueWith(
-            read => _library ??= read.Result, CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            read =>
+            {
+                if (read.Exception is null)
+                    _library ??= read.Result;
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 
     public void Post(string? eventName)

@@ -40,6 +40,9 @@ public static class ClientSettings
         return Stage.Current.RunAside(() => types.Select(type => ReadOrNull(type, root)).ToList()).ContinueWith(
             read =>
             {
+                if (read.Exception is not null)
+                    return;
+
                 var shelf = Stage.Local<Shelf>();
                 foreach (var (type, value) in types.Zip(read.Result))
                 {
