@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Tavrets.Animations;
 
@@ -30,6 +31,35 @@ public static class AnimationJson
             serializer.Converters.Insert(0, converter);
 
         return json.ToObject<T>(serializer) ?? throw new JsonSerializationException($"The text holds no {typeof(T).Name}.");
+    }
+
+    /// <summary>
+    /// Has the serializer learn the shape of these types and of all that they hold, which is most of what reading the first of them
+    /// costs. It touches no game state, so any thread may call it.
+    /// </summary>
+    /// <returns>How many types it has learnt or found known.</returns>
+    public static int Learn(params Type[] types)
+    {
+        var resolver = Serialization.Json.CreateSerializer().ContractResolver;
+        var pending = new Stack<Type>(types);
+        var seen = new HashSet<Type>();
+        while (pending.TryPop(out var type))
+        {
+            if (!seen.Add(type))
+                continue;
+
+            IEnumerable<Type?> held = resolver.ResolveContract(type) switch
+            {
+                JsonObjectContract data => data.Properties.Select(property => property.PropertyType),
+                JsonArrayContract list => [list.CollectionItemType],
+                JsonDictionaryContract map => [map.DictionaryKeyType, map.DictionaryValueType],
+                _ => [],
+            };
+            foreach (var next in held.OfType<Type>())
+                pending.Push(next);
+        }
+
+        return seen.Count;
     }
 
     /// <summary>Reads a value from the simpler form in which it is written.</summary>

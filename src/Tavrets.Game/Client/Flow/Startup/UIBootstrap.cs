@@ -1,3 +1,4 @@
+using Tavrets.Animations;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -11,11 +12,20 @@ public sealed class UIBootstrap(string masterScene) : Widget
 
     protected override Element Build() => new Box(Theme.Ink, new Canvas(), VersionLabel.At(Anchor.Bottom, y: 12)).Fill();
 
-    // The master scene reads these files as it is built, all in one frame; they are read on other threads while this picture shows.
+    // The master scene reads these files as it is built, all in one frame, and the title's company are the first creatures read:
+    // that is done or learnt on other threads while this picture shows.
     protected override void OnStart() =>
         Task.WhenAll(
                 ClientSettings.Prepare(typeof(AnnouncementData), typeof(CurrencyAssets), typeof(CommonUIAssets), typeof(FontColors)),
-                SoundSystem.Current.Prepare())
-            .ContinueWith(
-                _ => LoadGame(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                SoundSystem.Current.Prepare(),
+                Stage.Current.RunAside(() => AnimationJson.Learn(typeof(CreatureDesign), typeof(CreatureAnimationsData))))
+            .ContinueWith(Loaded, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    private void Loaded(Task preparing)
+    {
+        // What was not learnt ahead is learnt where it is needed, and fails there if it must.
+        if (preparing.Exception is { } failure)
+            Stage.Current.Log.Warning($"The game could not be readied ahead: {failure.GetBaseException().Message}");
+        LoadGame();
+    }
 }
