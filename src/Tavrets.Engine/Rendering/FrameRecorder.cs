@@ -29,7 +29,9 @@ public sealed class FrameRecorder : IDisposable
             (_whole, _isStale) = (whole, true);
 
         _trace.Clear();
-        return _recorder.BeginRecording(whole);
+
+        // With an index of where each drawing lies, drawing a small area visits only what reaches it, not the whole picture.
+        return _recorder.BeginRecording(whole, useRTree: true);
     }
 
     /// <summary>Makes the next frame count as new throughout, as when the window lost what it showed.</summary>
