@@ -11,8 +11,11 @@ public sealed class FrameTrace
     /// <summary>How far ahead a change is looked past for the things that follow it, before the rest counts as changed too.</summary>
     private const int Lookahead = 48;
 
-    /// <summary>Beyond this many areas, the nearest are joined, since each costs a pass over the whole picture.</summary>
+    /// <summary>Beyond this many areas, the pair that wastes least is joined, since each costs a pass over the drawings that reach it.</summary>
     private const int MostAreas = 6;
+
+    /// <summary>What drawing an area costs beyond its pixels, in pixels of plain scenery: two areas closer than this are drawn as one.</summary>
+    private const int PixelsToAnArea = 2000;
 
     private readonly List<(ulong Hash, SKRectI Bounds)> _drawn = [];
 
@@ -77,18 +80,26 @@ public sealed class FrameTrace
         return -1;
     }
 
-    /// <summary>Adds an area, joining it with any that it touches, and the nearest pair when there are too many.</summary>
+    /// <summary>
+    /// Adds an area, joining it with any that it makes little more of, and the pair that wastes least when there are too many. Areas
+    /// left apart may overlap, which draws their overlap twice but keeps two changes that only cross from filling all around them.
+    /// </summary>
     private static void Grow(List<SKRectI> areas, SKRectI area)
     {
         if (area.IsEmpty)
             return;
 
-        for (var k = areas.Count - 1; k >= 0; k--)
+        for (var joined = true; joined;)
         {
-            if (Touch(areas[k], area))
+            joined = false;
+            for (var k = areas.Count - 1; k >= 0; k--)
             {
-                area = SKRectI.Union(area, areas[k]);
-                areas.RemoveAt(k);
+                if (Waste(areas[k], area) <= PixelsToAnArea)
+                {
+                    area = SKRectI.Union(area, areas[k]);
+                    areas.RemoveAt(k);
+                    joined = true;
+                }
             }
         }
 
@@ -101,9 +112,7 @@ public sealed class FrameTrace
         {
             for (var b = a + 1; b < areas.Count; b++)
             {
-                var joined = SKRectI.Union(areas[a], areas[b]);
-                var waste = Area(joined) - Area(areas[a]) - Area(areas[b]);
-                if (waste < best)
+                if (Waste(areas[a], areas[b]) is var waste && waste < best)
                     (best, bestA, bestB) = (waste, a, b);
             }
         }
@@ -114,7 +123,8 @@ public sealed class FrameTrace
         Grow(areas, union);
     }
 
-    private static bool Touch(SKRectI a, SKRectI b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
+    /// <summary>How many more pixels one area around both draws than the two apart.</summary>
+    private static long Waste(SKRectI a, SKRectI b) => Area(SKRectI.Union(a, b)) - Area(a) - Area(b);
 
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
 }

@@ -11,6 +11,8 @@ public sealed class TracedCanvasTests : IDisposable
     private static readonly SKPaint Red = new() { Color = SKColors.Red };
     private static readonly SKPaint Blue = new() { Color = SKColors.Blue };
     private static readonly SKPaint Half = new() { Color = SKColors.White.WithAlpha(128) };
+    private static readonly SKRect Across = SKRect.Create(10, 90, 180, 20);
+    private static readonly SKRect Down = SKRect.Create(90, 10, 20, 180);
     private static readonly SKPaint Shadow = new() { ImageFilter = SKImageFilter.CreateDropShadow(40, 40, 2, 2, SKColors.Black) };
 
     private readonly FrameRecorder _recorder = new();
@@ -34,6 +36,15 @@ public sealed class TracedCanvasTests : IDisposable
                 canvas.DrawRect(SKRect.Create(50, 50, 60, 60), Red);
                 canvas.DrawRect(SKRect.Create(90, 90, 60, 60), Blue);
             })),
+        ["two bars that cross"] = (canvas => Cross(canvas, Red, Blue), canvas => Cross(canvas, Blue, Half)),
+        ["more small changes apart than areas"] = (canvas => Dots(canvas, Red), canvas => Dots(canvas, Blue)),
+        ["small changes within a larger one"] = (
+            canvas => canvas.DrawRect(Middle, Red),
+            canvas =>
+            {
+                canvas.DrawRect(Middle, Blue);
+                Dots(canvas, Half);
+            }),
     };
 
     public void Dispose()
@@ -55,6 +66,35 @@ public sealed class TracedCanvasTests : IDisposable
             Draw(canvas, null, after);
         var expected = whole.GetPixelSpan().ToArray();
         Assert.Equal(0, expected.Zip(_shown.GetPixelSpan().ToArray()).Count(pair => Math.Abs(pair.First - pair.Second) > 2));
+    }
+
+    [Fact]
+    public void ChangesThatOnlyCrossAreDrawnApart()
+    {
+        Show(canvas => Cross(canvas, Red, Blue));
+        Show(canvas => Cross(canvas, Blue, Red));
+        Assert.Equal(2, _recorder.Changed.Count);
+        Assert.True(_recorder.Changed.Sum(area => area.Width * area.Height) < Size.Width * Size.Height / 2);
+
+        Show(canvas => Dots(canvas, Red));
+        Show(canvas => Dots(canvas, Blue));
+        Assert.InRange(_recorder.Changed.Count, 1, 6);
+    }
+
+    private static void Cross(TracedCanvas canvas, SKPaint across, SKPaint down)
+    {
+        canvas.DrawRect(Across, across);
+        canvas.DrawRect(Down, down);
+    }
+
+    /// <summary>A grid of small squares, too many and too far apart to be drawn each on its own.</summary>
+    private static void Dots(TracedCanvas canvas, SKPaint paint)
+    {
+        for (var x = 5; x < Size.Width; x += 40)
+        {
+            for (var y = 5; y < Size.Height; y += 40)
+                canvas.DrawRect(SKRect.Create(x, y, 6, 6), paint);
+        }
     }
 
     private static void InLayer(TracedCanvas canvas, SKRect bounds, SKPaint paint, Action draw)
