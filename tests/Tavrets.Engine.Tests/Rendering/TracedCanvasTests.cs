@@ -38,13 +38,7 @@ public sealed class TracedCanvasTests : IDisposable
             })),
         ["two bars that cross"] = (canvas => Cross(canvas, Red, Blue), canvas => Cross(canvas, Blue, Half)),
         ["more small changes apart than areas"] = (canvas => Dots(canvas, Red), canvas => Dots(canvas, Blue)),
-        ["small changes within a larger one"] = (
-            canvas => canvas.DrawRect(Middle, Red),
-            canvas =>
-            {
-                canvas.DrawRect(Middle, Blue);
-                Dots(canvas, Half);
-            }),
+        ["small changes within a larger one"] = (canvas => canvas.DrawRect(Middle, Red), canvas => MiddleAndDots(canvas, Blue)),
     };
 
     public void Dispose()
@@ -95,6 +89,12 @@ public sealed class TracedCanvasTests : IDisposable
             for (var y = 5; y < Size.Height; y += 40)
                 canvas.DrawRect(SKRect.Create(x, y, 6, 6), paint);
         }
+    }
+
+    private static void MiddleAndDots(TracedCanvas canvas, SKPaint paint)
+    {
+        canvas.DrawRect(Middle, paint);
+        Dots(canvas, Half);
     }
 
     private static void InLayer(TracedCanvas canvas, SKRect bounds, SKPaint paint, Action draw)
