@@ -14,8 +14,9 @@ var data = new Option<string>("--data")
         "Tavrets"),
 };
 var narrate = new Option<bool>("--narrate") { Description = "Prints what can be pressed and where, for scripts that play the game." };
+var gl = new Option<bool>("--gl") { Description = "Draws with GL even where it is only emulated, as it is without a graphics card." };
 
-var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data, narrate };
+var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data, narrate, gl };
 command.SetAction(arguments =>
 {
     try
@@ -23,7 +24,7 @@ command.SetAction(arguments =>
         var folder = arguments.GetRequiredValue(data);
         using var folderLock = DataFolderLock.Take(folder);
         Precompiler.RepeatLastRun(folder);
-        using var window = new GameWindow("Tavrets");
+        using var window = new GameWindow("Tavrets", acceptsEmulatedGl: arguments.GetValue(gl));
         using var host = new GameHost(new HostOptions
         {
             DataFolder = folder,
