@@ -42,7 +42,16 @@ internal sealed unsafe class RasterSurface : WindowSurface
             _target = target;
             Frames.Invalidate();
             _bitmap?.Dispose();
-            _bitmap = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _bitmap = new SKBitmap();
+
+            // A window can be made far larger than the screen, larger than there is memory to draw it in; then it shows nothing new
+            // until it is smaller again.
+            if (!_bitmap.TryAllocPixels(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul)))
+            {
+                _bitmap.Dispose();
+                _bitmap = null;
+                return null;
+            }
         }
 
         return Frames.Begin(_bitmap.Info.Size);
