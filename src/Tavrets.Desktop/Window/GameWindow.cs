@@ -41,6 +41,8 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new WindowException("there is no display to open a window on.");
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            DisplayErrors.Catch();
 
         size ??= OpeningSize();
         _surface = (WindowSurface?)GlSurface.TryOpen(title, size.Value, acceptsEmulatedGl) ?? RasterSurface.Open(title, size.Value);
@@ -86,6 +88,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void ReadEvents()
     {
+        if (DisplayErrors.Take() is { Count: > 0 } refused)
+        {
+            _stage.Log.Warning(
+                $"The display refused {refused.Count} request(s), the last with error {refused.Code} on request {refused.Request}.");
+        }
+
         if (_stage.Input.WantsText != SDL_TextInputActive(Window))
             _ = _stage.Input.WantsText ? SDL_StartTextInput(Window) : SDL_StopTextInput(Window);
 
