@@ -71,7 +71,6 @@ public sealed partial class TrialsManager : Singleton<TrialsManager>
         UpdateTrialsEndtime();
     }
 
-    /// <summary>The time that the player's run has left; 0 when it is not of the current period.</summary>
     /// <summary>Takes up an end that the clock has passed since the last look, and tells whether the run's period is over.</summary>
     public bool HasPeriodRunOut()
     {
@@ -79,6 +78,7 @@ public sealed partial class TrialsManager : Singleton<TrialsManager>
         return GetTrialsTimeRemainingSeconds() <= 0;
     }
 
+    /// <summary>The time that the player's run has left; 0 when it is not of the current period.</summary>
     public float GetTrialsTimeRemainingSeconds() => Progress.TrialsID == GetCurrentTrials().ID ? SecondsToEnd() : 0;
 
     public float GetTrialsTimeRemainingSeconds(int trialsID) => trialsID < GetCurrentTrials().ID ? 0 : SecondsToEnd();
