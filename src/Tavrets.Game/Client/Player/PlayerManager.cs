@@ -65,8 +65,9 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
             return;
         }
 
-        LocalDataPersistor.SaveLocal(json, DataPath);
-        _guestIDOnDisk = PlayerData.GuestID;
+        // Until the key is on disk, every save is written before it returns.
+        if (LocalDataPersistor.SaveLocal(json, DataPath))
+            _guestIDOnDisk = PlayerData.GuestID;
     }
 
     public void SetLocalSaveDirty() => IsLocalSaveDirty = true;

@@ -11,11 +11,11 @@ public static class LocalDataPersistor
     private const byte TextID = 10;
 
     /// <summary>Replaces the file. A failure is logged, and leaves the last save as it was.</summary>
-    public static void SaveLocal(string data, string path)
+    /// <returns>Whether the file now holds the data.</returns>
+    public static bool SaveLocal(string data, string path)
     {
         Flush();
-        if (Encode(data) is { } bytes)
-            Attempt($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes));
+        return Encode(data) is { } bytes && Attempt($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes));
     }
 
     /// <summary>
@@ -69,10 +69,13 @@ public static class LocalDataPersistor
     // Every existing save depends on these values.
     private static void SetSeeds() => EncryptedStreams.SetSeeds(0x5B, 0x25, Convert.FromHexString("A0A1A2A3A4A5A6A7A8A9AAABACADAEAF"));
 
-    private static void Attempt(string what, Action operation)
+    private static bool Attempt(string what, Action operation)
     {
-        if (Failure(what, operation) is { } failure)
-            Log.Debug.Log(LogType.Error, failure);
+        if (Failure(what, operation) is not { } failure)
+            return true;
+
+        Log.Debug.Log(LogType.Error, failure);
+        return false;
     }
 
     private static string? Failure(string what, Action operation)
