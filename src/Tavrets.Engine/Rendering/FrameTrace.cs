@@ -14,7 +14,7 @@ public sealed class FrameTrace
     /// <summary>Beyond this many areas, the pair that wastes least is joined, since each costs a pass over the drawings that reach it.</summary>
     private const int MostAreas = 6;
 
-    /// <summary>What drawing an area costs beyond its pixels, in pixels of plain scenery: two areas closer than this are drawn as one.</summary>
+    /// <summary>What drawing an area costs beyond its pixels, in pixels of plain scenery: two areas are drawn as one when that draws no more extra.</summary>
     private const int PixelsToAnArea = 2000;
 
     private readonly List<(ulong Hash, SKRectI Bounds)> _drawn = [];
