@@ -37,7 +37,8 @@ public sealed class UITavretLevelUpDetailItem : Widget
                 Kit.Icon(icon, 20),
                 Kit.Label(Theme.Small.Sized(14), $"{old}"),
                 hasChanged ? Kit.Icon("Icon_ArrowRight", 14) : null,
-                hasChanged ? Kit.Label(now > old ? Theme.Normal.In(Theme.Good) : Theme.Normal, $"{now}") : null).Gap(3).Align(Anchor.Left).FillWidth());
+                hasChanged ? Kit.Label(now > old ? Theme.Normal.In(Theme.Good) : Theme.Normal, $"{now}") : null)
+                .Gap(3).Align(Anchor.Left).FillWidth());
         }
     }
 
