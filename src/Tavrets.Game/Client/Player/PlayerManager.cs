@@ -1,6 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.IO;
-using Newtonsoft.Json;
 using Tavrets.Backend;
 using Tavrets.Content;
 using Tavrets.Data;
@@ -8,23 +5,28 @@ using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>Owns the player's record: reads and writes its save file, and keeps the server's copy of its local part current.</summary>
+/// <summary>
+/// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file. Its members that do
+/// no more than call a part keep the names that screens and managers have long used.
+/// </summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
 {
-    private string? _guestIDOnDisk;
+    public PlayerManager() => SaveFile = new SaveFile(this);
 
-    public static string DataPath => Path.Combine(Stage.Current.DataFolder, "player.json");
+    public static string DataPath => SaveFile.DataPath;
 
     public PlayerData PlayerData { get; set; } = new();
 
     /// <summary>What the server last reported, all 0 before the first login. Read it through <see cref="Currencies"/>.</summary>
     public CurrencyData CurrencyData { get; set; } = new();
 
-    /// <summary>This run began without a usable save, or with one of another server.</summary>
-    public bool IsNewUser { get; set; }
+    public SaveFile SaveFile { get; }
 
-    /// <summary>The record has changed since its local part was last uploaded.</summary>
-    public bool IsLocalSaveDirty { get; set; }
+    /// <inheritdoc cref="SaveFile.IsNewUser"/>
+    public bool IsNewUser { get => SaveFile.IsNewUser; set => SaveFile.IsNewUser = value; }
+
+    /// <inheritdoc cref="SaveFile.IsDirty"/>
+    public bool IsLocalSaveDirty { get => SaveFile.IsDirty; set => SaveFile.IsDirty = value; }
 
     public bool IsReady => PlayerData is { Server: not null };
 
@@ -38,78 +40,26 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
 
     private PlayerLocalData Local => PlayerData.Local;
 
-    public PlayerData LoadLocal()
-    {
-        if (TryParse(LocalDataPersistor.LoadLocal(DataPath), out var saved))
-        {
-            _guestIDOnDisk = saved.GuestID;
-            return saved;
-        }
+    public PlayerData LoadLocal() => SaveFile.Load();
 
-        LocalDataPersistor.SetAside(DataPath);
-        IsNewUser = true;
-        _guestIDOnDisk = null;
-        return new PlayerData { Local = { FeaturedTavretsNextUpdateTimestamp = TimeHelper.ServerTimeMS } };
-    }
+    /// <inheritdoc cref="SaveFile.Write"/>
+    public void SaveLocal() => SaveFile.Write();
 
-    /// <summary>Writes the record on another thread, except when it holds a new guest key, which is on disk when this returns.</summary>
-    public void SaveLocal()
-    {
-        SetLocalSaveDirty();
-        var json = Serialization.Json.Serialize(PlayerData);
+    public void SetLocalSaveDirty() => SaveFile.MarkDirty();
 
-        // The key may be sent to create an account as soon as this returns, and it is the only way back into that account.
-        if (PlayerData.GuestID == _guestIDOnDisk)
-        {
-            LocalDataPersistor.SaveLocalAside(json, DataPath);
-            return;
-        }
+    public void CheckAndPushLocalSaveToCloud() => SaveFile.UploadIfDirty();
 
-        // Until the key is on disk, every save is written before it returns.
-        if (LocalDataPersistor.SaveLocal(json, DataPath))
-            _guestIDOnDisk = PlayerData.GuestID;
-    }
+    /// <inheritdoc cref="SaveFile.Upload"/>
+    public void SavePlayerLocalDataToCloud() => SaveFile.Upload();
 
-    public void SetLocalSaveDirty() => IsLocalSaveDirty = true;
-
-    public void CheckAndPushLocalSaveToCloud()
-    {
-        if (IsLocalSaveDirty)
-            SavePlayerLocalDataToCloud();
-    }
-
-    /// <summary>A failure is silent: the record stays dirty, and the next upload carries it.</summary>
-    public void SavePlayerLocalDataToCloud()
-    {
-        var sent = Serialization.Json.Serialize(Local);
-        var entries = new DataEntries { Data = { [DataEntries.LocalDataKey] = sent } };
-        Requests.Playfab.ClientAPI(api =>
-            api.Call(Api.UpdateUserData, entries, _ => IsLocalSaveDirty = sent != Serialization.Json.Serialize(Local), null));
-    }
-
-    /// <summary>Calls nothing back when the server has no copy.</summary>
-    public void LoadPlayerLocalDataFromCloud(Action? callback, Action<Failure>? onError)
-    {
-        Requests.Playfab.ClientAPI(api => api.Call(Api.GetUserData, new DataKeys { Keys = [DataEntries.LocalDataKey] }, Adopt, Fail));
-
-        void Adopt(DataEntries entries)
-        {
-            if (!entries.Data.TryGetValue(DataEntries.LocalDataKey, out var json))
-                return;
-
-            PlayerData.Local = Serialization.Json.Deserialize<PlayerLocalData>(json);
-            callback?.Invoke();
-        }
-
-        void Fail(ApiError error) => Requests.Playfab.ProcessError(
-            error, () => onError?.Invoke(new Failure(FailureCodes.Server_FailedToSetUserLocalData, "Failed to set user local data.")));
-    }
+    /// <inheritdoc cref="SaveFile.Download"/>
+    public void LoadPlayerLocalDataFromCloud(Action? callback, Action<Failure>? onError) => SaveFile.Download(callback, onError);
 
     protected override void OnCreated()
     {
         base.OnCreated();
         PlayerData = LoadLocal();
-        WarmUpRecordJson();
+        SaveFile.WarmUpRecordJson();
         BackendHooks.Current.Player = this;
         BackendHooks.Current.ArenaPlayer = this;
         JoinHomePopupQueue();
@@ -127,36 +77,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         Stage.Current.FocusChanged -= OnFocusChanged;
     }
 
-    /// <summary>
-    /// The first record read or written in a process costs a tenth of a second in setting up its converters, which would fall on
-    /// the press of the title's button and on the login. An empty record does the same while the title is up.
-    /// </summary>
-    private static void WarmUpRecordJson() => Stage.Current.RunAside(
-        static () => Serialization.Json.Deserialize<PlayerData>(Serialization.Json.Serialize(new PlayerData())));
+    private void Save(Action<PlayerLocalData> change) => SaveFile.Change(change);
 
-    private static bool TryParse(string json, [NotNullWhen(true)] out PlayerData? data)
-    {
-        try
-        {
-            data = Serialization.Json.Deserialize<PlayerData>(json);
-        }
-        catch (JsonException)
-        {
-            data = null;
-        }
-
-        return data is { Local: not null, Server: not null, Inventories: not null };
-    }
-
-    private void Save(Action<PlayerLocalData> change)
-    {
-        change(Local);
-        SaveLocal();
-    }
-
-    private void SaveAndUpload(Action<PlayerLocalData> change)
-    {
-        Save(change);
-        SavePlayerLocalDataToCloud();
-    }
+    private void SaveAndUpload(Action<PlayerLocalData> change) => SaveFile.ChangeAndUpload(change);
 }
