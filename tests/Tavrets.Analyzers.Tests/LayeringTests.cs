@@ -1,0 +1,185 @@
+using System.Collections.Immutable;
+using System.IO;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.Diagnostics;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Tavrets.Analyzers.Tests;
+
+/// <summary>Compiles a small game project of a few files and reads what the layering rule says of it.</summary>
+public sealed class LayeringTests
+{
+    private const string Project = "/game/";
+
+    private const string Interface = """
+        namespace Tavrets.UI;
+
+        public abstract class UIMenuBase { }
+        """;
+
+    private const string Home = """
+        namespace Tavrets.UI;
+
+        public sealed class UIHome : UIMenuBase
+        {
+            public static UIHome? Instance;
+            public static void Open() { }
+            public sealed class Slot { }
+        }
+
+        [System.AttributeUsage(System.AttributeTargets.All)]
+        public sealed class HomeOnlyAttribute : System.Attribute { }
+
+        public static class HomeExtensions
+        {
+            public static void Greet(this string name) { }
+        }
+        """;
+
+    private const string Kit = """
+        namespace Tavrets.UI;
+
+        public static class Theme
+        {
+            public const int Gap = 4;
+        }
+
+        public sealed class FadeHelper { }
+
+        public sealed class UIRogueScreen : UIMenuBase { }
+        """;
+
+    [Fact]
+    public void Every_way_of_naming_a_screen_from_client_logic_fails_the_build()
+    {
+        var found = Analyze(
+            "",
+            ("Client/Player/Notices.cs", """
+                using System.Collections.Generic;
+                using Tavrets.UI;
+
+                namespace Tavrets;
+
+                [HomeOnly]
+                public sealed class Notices
+                {
+                    private UIHome? _home;                                  // a field's type
+                    private readonly List<UIHome.Slot> _slots = new();      // a generic argument, and a nested type
+                    public void Show() => UIHome.Open();                    // a member of the type
+                    public object Make() => new UIRogueScreen();           // a screen outside the screen folders
+                    public string Name => nameof(UIHome);
+                    public void Find() { var home = UIHome.Instance; }
+                    public void Greet() => "you".Greet();                   // an extension that a screen file declares
+                }
+                """));
+
+        Assert.All(found, d => Assert.Contains("Client/Player/Notices.cs", d.GetMessage(), StringComparison.Ordinal));
+        Assert.Equal(
+            [
+                ("TAV0001", 6, "Tavrets.UI.HomeOnlyAttribute"),
+                ("TAV0001", 9, "Tavrets.UI.UIHome"),
+                ("TAV0001", 10, "Tavrets.UI.UIHome"),
+                ("TAV0001", 10, "Tavrets.UI.UIHome.Slot"),
+                ("TAV0001", 11, "Tavrets.UI.UIHome"),
+                ("TAV0001", 12, "Tavrets.UI.UIRogueScreen"),
+                ("TAV0001", 13, "Tavrets.UI.UIHome"),
+                ("TAV0001", 14, "Tavrets.UI.UIHome"),
+                ("TAV0001", 14, "Tavrets.UI.UIHome"),
+                ("TAV0001", 15, "Tavrets.UI.HomeExtensions"),
+            ],
+            found.Select(Summary));
+    }
+
+    [Theory]
+    [InlineData("Client/Battle/Scene/Board.cs", null)]
+    [InlineData("Client/Animation/Views/Board.cs", null)]
+    [InlineData("Client/Battle/Combat/Board.cs", null)]
+    [InlineData("UI/Screens/Home/Board.cs", null)]
+    [InlineData("Shop/Board.cs", null)]
+    [InlineData("Client/Battle/Hosts/Board.cs", "TAV0002")]
+    [InlineData("Client/Backend/Board.cs", "TAV0002")]
+    public void Battle_views_may_use_the_kit_and_client_logic_may_not(string path, string? expected)
+    {
+        var found = Analyze("", (path, """
+            namespace Tavrets;
+
+            public sealed class Board
+            {
+                public int Gap => Tavrets.UI.Theme.Gap;
+            }
+            """));
+
+        Assert.Equal(expected is null ? [] : [(expected, 5, "Tavrets.UI.Theme")], found.Select(Summary));
+    }
+
+    [Fact]
+    public void A_view_that_names_a_screen_fails_too()
+    {
+        var found = Analyze("", ("Client/Battle/Scene/Board.cs", "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
+
+        Assert.Equal([("TAV0001", 1, "Tavrets.UI.UIHome")], found.Select(Summary));
+    }
+
+    [Fact]
+    public void The_baseline_excuses_its_files_and_must_shrink_with_them()
+    {
+        const string Breaks = "namespace Tavrets; public sealed class A { Tavrets.UI.FadeHelper? _fade; }";
+        const string Keeps = "namespace Tavrets; public sealed class B { }";
+
+        var found = Analyze(
+            "Client/Flow/A.cs\nClient/Flow/Gone.cs\nClient/Flow/B.cs\n",
+            ("Client/Flow/A.cs", Breaks),
+            ("Client/Flow/B.cs", Keeps),
+            ("Client/Flow/C.cs", Breaks.Replace("class A", "class C", StringComparison.Ordinal)));
+
+        Assert.Equal(
+            [
+                ("TAV0002", 1, "Client/Flow/C.cs"),
+                ("TAV0003", 2, "Client/Flow/Gone.cs"),
+                ("TAV0003", 3, "Client/Flow/B.cs"),
+                ("TAV0004", 3, "Client/Flow/B.cs"),
+            ],
+            found.Select(d => (d.Id, Line(d), d.Id == "TAV0002" ? FileOf(d) : d.GetMessage().Split(' ')[0].Trim('\''))));
+    }
+
+    private static (string Id, int Line, string Type) Summary(Diagnostic diagnostic) =>
+        (diagnostic.Id, Line(diagnostic), diagnostic.GetMessage().Split('\'')[1]);
+
+    private static int Line(Diagnostic diagnostic) => diagnostic.Location.GetLineSpan().StartLinePosition.Line + 1;
+
+    private static string FileOf(Diagnostic diagnostic) => diagnostic.Location.GetLineSpan().Path[Project.Length..];
+
+    private static ImmutableArray<Diagnostic> Analyze(string baseline, params (string Path, string Code)[] files)
+    {
+        var trees = files
+            .Append(("UI/Framework/Menus/UIMenuBase.cs", Interface))
+            .Append(("UI/Screens/Home/UIHome.cs", Home))
+            .Append(("UI/Kit/Theme.cs", Kit))
+            .Select(f => CSharpSyntaxTree.ParseText(f.Item2, new CSharpParseOptions(LanguageVersion.Latest), Project + f.Item1));
+        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+            .Split(Path.PathSeparator)
+            .Select(p => MetadataReference.CreateFromFile(p));
+        var compilation = CSharpCompilation.Create(
+            "Game",
+            trees,
+            references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        Assert.Empty(compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+
+        var options = new AnalyzerOptions([new Text(Project + LayeringAnalyzer.BaselineFileName, baseline)]);
+        var found = compilation
+            .WithAnalyzers([new LayeringAnalyzer()], options)
+            .GetAnalyzerDiagnosticsAsync(CancellationToken.None)
+            .GetAwaiter()
+            .GetResult();
+        return [.. found.OrderBy(d => d.Id, StringComparer.Ordinal).ThenBy(Line).ThenBy(d => d.Location.SourceSpan.Start)];
+    }
+
+    private sealed class Text(string path, string content) : AdditionalText
+    {
+        public override string Path { get; } = path;
+
+        public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(content);
+    }
+}

@@ -1,0 +1,438 @@
+using System;
+using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Collections.Immutable;
+using System.IO;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Microsoft.CodeAnalysis.Diagnostics;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Tavrets.Analyzers;
+
+/// <summary>
+/// Keeps the game's one direction: client code reaches screens through events and requests, never by naming them, and client logic
+/// names nothing of the interface at all. Where a file lies decides what it is, by its path under the project folder, because the
+/// namespaces do not follow the folders.
+/// </summary>
+/// <remarks>
+/// Screen types are those declared in a file under <c>UI/Screens/</c>, <c>UI/Framework/Menus/</c> or <c>UI/Framework/Popups/</c>,
+/// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. No file under <c>Client/</c> names one. Client logic
+/// (all of <c>Client/</c> but the battle views in <c>Client/Battle/Scene/</c>, <c>Client/Battle/Combat/</c> and <c>Client/Animation/</c>)
+/// names no type declared under <c>UI/</c>. The files listed in the baseline may still break the rule; one that no longer does must
+/// leave the list, so that it only shrinks.
+/// </remarks>
+[DiagnosticAnalyzer(LanguageNames.CSharp)]
+public sealed class LayeringAnalyzer : DiagnosticAnalyzer
+{
+    public const string BaselineFileName = "LayeringBaseline.txt";
+    public const string ProjectDirectoryProperty = "build_property.MSBuildProjectDirectory";
+
+    private const string Category = "Layering";
+
+    public static readonly DiagnosticDescriptor ClientNamesScreen = new(
+        "TAV0001",
+        "Client code names a screen",
+        "{0} names the screen type '{1}'. No file under Client/ names a screen: raise an event or post a request that the screen side "
+            + "subscribes to (as Client/Backend/Hooks does).",
+        Category,
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor LogicNamesInterface = new(
+        "TAV0002",
+        "Client logic names an interface type",
+        "{0} names '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat and Animation) names no "
+            + "type declared under UI/: raise an event or post a request that the interface subscribes to.",
+        Category,
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor StaleBaseline = new(
+        "TAV0003",
+        "A file on the layering baseline keeps the rule",
+        "{0} no longer breaks the layering rule: delete its line from " + BaselineFileName + ", so that the list only shrinks",
+        Category,
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true,
+        customTags: WellKnownDiagnosticTags.CompilationEnd);
+
+    public static readonly DiagnosticDescriptor UnsortedBaseline = new(
+        "TAV0004",
+        "The layering baseline is out of order",
+        "'{0}' is out of order or repeated: keep " + BaselineFileName + " sorted, one path relative to the project a line",
+        Category,
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true,
+        customTags: WellKnownDiagnosticTags.CompilationEnd);
+
+    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
+        ImmutableArray.Create(ClientNamesScreen, LogicNamesInterface, StaleBaseline, UnsortedBaseline);
+
+    public override void Initialize(AnalysisContext context)
+    {
+        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
+        context.EnableConcurrentExecution();
+        context.RegisterCompilationStartAction(Start);
+    }
+
+    private static void Start(CompilationStartAnalysisContext context)
+    {
+        var baselineText = FindBaseline(context.Options.AdditionalFiles);
+        string? projectDirectory = null;
+        if (context.Options.AnalyzerConfigOptionsProvider.GlobalOptions.TryGetValue(ProjectDirectoryProperty, out var configured)
+            && configured.Length > 0)
+        {
+            projectDirectory = configured;
+        }
+        else if (baselineText is not null)
+        {
+            projectDirectory = Path.GetDirectoryName(baselineText.Path);
+        }
+
+        if (projectDirectory is null)
+        {
+            return;
+        }
+
+        var layers = new Layers(context.Compilation, projectDirectory);
+        var baseline = Baseline.Read(baselineText);
+        var breaking = new ConcurrentDictionary<string, byte>(StringComparer.Ordinal);
+
+        context.RegisterSemanticModelAction(model => Check(model, layers, baseline, breaking));
+        context.RegisterCompilationEndAction(end => baseline.ReportEnd(end, breaking));
+    }
+
+    private static AdditionalText? FindBaseline(ImmutableArray<AdditionalText> files)
+    {
+        foreach (var file in files)
+        {
+            if (string.Equals(Path.GetFileName(file.Path), BaselineFileName, StringComparison.OrdinalIgnoreCase))
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Check(
+        SemanticModelAnalysisContext context,
+        Layers layers,
+        Baseline baseline,
+        ConcurrentDictionary<string, byte> breaking)
+    {
+        var tree = context.SemanticModel.SyntaxTree;
+        var path = layers.RelativePath(tree.FilePath);
+        var place = Layers.PlaceOf(path);
+        if (place == Place.Elsewhere)
+        {
+            return;
+        }
+
+        var allowed = baseline.Contains(path);
+        var root = tree.GetRoot(context.CancellationToken);
+        foreach (var node in root.DescendantNodes())
+        {
+            if (node is not SimpleNameSyntax name || !layers.MayName(name))
+            {
+                continue;
+            }
+
+            var named = layers.Offending(context.SemanticModel.GetSymbolInfo(name, context.CancellationToken).Symbol, place);
+            if (named is null)
+            {
+                continue;
+            }
+
+            breaking.TryAdd(path, 0);
+            if (!allowed)
+            {
+                var (type, kind) = named.Value;
+                var rule = kind == Kind.Screen ? ClientNamesScreen : LogicNamesInterface;
+                context.ReportDiagnostic(Diagnostic.Create(rule, name.GetLocation(), path, type.ToDisplayString()));
+            }
+        }
+    }
+
+    private enum Place
+    {
+        Elsewhere,
+        ClientView,
+        ClientLogic,
+    }
+
+    private enum Kind : byte
+    {
+        Outside,
+        Interface,
+        Screen,
+    }
+
+    /// <summary>Where each file and each type of the compilation lies.</summary>
+    private sealed class Layers
+    {
+        private static readonly string[] ScreenFolders = ["UI/Screens/", "UI/Framework/Menus/", "UI/Framework/Popups/"];
+        private static readonly string[] ViewFolders = ["Client/Battle/Scene/", "Client/Battle/Combat/", "Client/Animation/"];
+
+        private readonly string _projectDirectory;
+        private readonly INamedTypeSymbol? _menuBase;
+        private readonly ConcurrentDictionary<INamedTypeSymbol, Kind> _kinds = new(SymbolEqualityComparer.Default);
+
+        /// <summary>The simple names by which code can name an interface type, so that only those few names are bound.</summary>
+        private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+
+        public Layers(Compilation compilation, string projectDirectory)
+        {
+            _projectDirectory = Path.GetFullPath(projectDirectory).Replace('\\', '/').TrimEnd('/') + "/";
+            _menuBase = compilation.GetTypeByMetadataName("Tavrets.UI.UIMenuBase");
+            CollectNames(compilation.Assembly.GlobalNamespace);
+        }
+
+        public string RelativePath(string filePath)
+        {
+            if (filePath.Length == 0)
+            {
+                return filePath;
+            }
+
+            var full = Path.GetFullPath(filePath).Replace('\\', '/');
+            return full.StartsWith(_projectDirectory, StringComparison.Ordinal) ? full.Substring(_projectDirectory.Length) : full;
+        }
+
+        public static Place PlaceOf(string path)
+        {
+            if (!path.StartsWith("Client/", StringComparison.Ordinal))
+            {
+                return Place.Elsewhere;
+            }
+
+            foreach (var folder in ViewFolders)
+            {
+                if (path.StartsWith(folder, StringComparison.Ordinal))
+                {
+                    return Place.ClientView;
+                }
+            }
+
+            return Place.ClientLogic;
+        }
+
+        /// <summary>Whether the name can stand for an interface type: one of their names, or an inferred <c>var</c>.</summary>
+        public bool MayName(SimpleNameSyntax name)
+        {
+            var text = name.Identifier.ValueText;
+            return _names.Contains(text) || (name is IdentifierNameSyntax identifier && identifier.IsVar);
+        }
+
+        /// <summary>The interface type that a name stands for and that code in this place may not name, if there is one.</summary>
+        public (INamedTypeSymbol Type, Kind Kind)? Offending(ISymbol? symbol, Place place)
+        {
+            var type = symbol switch
+            {
+                ITypeSymbol t => t,
+                IMethodSymbol { MethodKind: MethodKind.Constructor } constructor => constructor.ContainingType,
+                IMethodSymbol { IsExtensionMethod: true } extension => extension.ContainingType,
+                _ => null,
+            };
+
+            return type is null ? null : Offending(type, place, depth: 0);
+        }
+
+        private (INamedTypeSymbol Type, Kind Kind)? Offending(ITypeSymbol type, Place place, int depth)
+        {
+            // An inferred type may hold an interface type among its arguments; the written ones are met as names of their own.
+            if (depth > 8)
+            {
+                return null;
+            }
+
+            switch (type)
+            {
+                case IArrayTypeSymbol array:
+                    return Offending(array.ElementType, place, depth + 1);
+                case IPointerTypeSymbol pointer:
+                    return Offending(pointer.PointedAtType, place, depth + 1);
+                case INamedTypeSymbol named:
+                    var definition = named.OriginalDefinition;
+                    var kind = KindOf(definition);
+                    if (kind == Kind.Screen || (kind == Kind.Interface && place == Place.ClientLogic))
+                    {
+                        return (definition, kind);
+                    }
+
+                    foreach (var argument in named.TypeArguments)
+                    {
+                        var inner = Offending(argument, place, depth + 1);
+                        if (inner is not null)
+                        {
+                            return inner;
+                        }
+                    }
+
+                    return null;
+                default:
+                    return null;
+            }
+        }
+
+        private Kind KindOf(INamedTypeSymbol type) => _kinds.GetOrAdd(type, Classify);
+
+        private Kind Classify(INamedTypeSymbol type)
+        {
+            if (type.ContainingType is { } outer && KindOf(outer.OriginalDefinition) == Kind.Screen)
+            {
+                return Kind.Screen;
+            }
+
+            var kind = Kind.Outside;
+            foreach (var reference in type.DeclaringSyntaxReferences)
+            {
+                var path = RelativePath(reference.SyntaxTree.FilePath);
+                if (!path.StartsWith("UI/", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                kind = Kind.Interface;
+                foreach (var folder in ScreenFolders)
+                {
+                    if (path.StartsWith(folder, StringComparison.Ordinal))
+                    {
+                        return Kind.Screen;
+                    }
+                }
+            }
+
+            if (_menuBase is not null && type.TypeKind == TypeKind.Class)
+            {
+                for (var b = type.BaseType; b is not null; b = b.BaseType)
+                {
+                    if (SymbolEqualityComparer.Default.Equals(b.OriginalDefinition, _menuBase))
+                    {
+                        return Kind.Screen;
+                    }
+                }
+            }
+
+            return kind;
+        }
+
+        private void CollectNames(INamespaceSymbol space)
+        {
+            foreach (var member in space.GetMembers())
+            {
+                if (member is INamespaceSymbol inner)
+                {
+                    CollectNames(inner);
+                }
+                else if (member is INamedTypeSymbol type)
+                {
+                    CollectNames(type);
+                }
+            }
+        }
+
+        private void CollectNames(INamedTypeSymbol type)
+        {
+            if (KindOf(type) != Kind.Outside)
+            {
+                _names.Add(type.Name);
+                const string suffix = "Attribute";
+                if (type.Name.Length > suffix.Length && type.Name.EndsWith(suffix, StringComparison.Ordinal))
+                {
+                    _names.Add(type.Name.Substring(0, type.Name.Length - suffix.Length));
+                }
+
+                if (type.MightContainExtensionMethods)
+                {
+                    foreach (var member in type.GetMembers())
+                    {
+                        if (member is IMethodSymbol { IsExtensionMethod: true } method)
+                        {
+                            _names.Add(method.Name);
+                        }
+                    }
+                }
+            }
+
+            foreach (var nested in type.GetTypeMembers())
+            {
+                CollectNames(nested);
+            }
+        }
+    }
+
+    /// <summary>The files still allowed to break the rule, one path relative to the project a line.</summary>
+    private sealed class Baseline
+    {
+        private readonly AdditionalText? _file;
+        private readonly SourceText? _text;
+        private readonly Dictionary<string, TextLine> _entries = new(StringComparer.Ordinal);
+        private readonly List<TextLine> _unsorted = [];
+
+        private Baseline(AdditionalText? file, SourceText? text)
+        {
+            _file = file;
+            _text = text;
+        }
+
+        public static Baseline Read(AdditionalText? file)
+        {
+            var text = file?.GetText();
+            var baseline = new Baseline(file, text);
+            if (text is null)
+            {
+                return baseline;
+            }
+
+            string? previous = null;
+            foreach (var line in text.Lines)
+            {
+                var entry = line.ToString().Trim();
+                if (entry.Length == 0 || entry.StartsWith("#", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                entry = entry.Replace('\\', '/');
+                if (previous is not null && string.CompareOrdinal(previous, entry) >= 0)
+                {
+                    baseline._unsorted.Add(line);
+                }
+
+                baseline._entries[entry] = line;
+                previous = entry;
+            }
+
+            return baseline;
+        }
+
+        public bool Contains(string path) => _entries.ContainsKey(path);
+
+        public void ReportEnd(CompilationAnalysisContext context, ConcurrentDictionary<string, byte> breaking)
+        {
+            if (_file is null || _text is null)
+            {
+                return;
+            }
+
+            foreach (var line in _unsorted)
+            {
+                context.ReportDiagnostic(Diagnostic.Create(UnsortedBaseline, LocationOf(line), line.ToString().Trim()));
+            }
+
+            foreach (var entry in _entries)
+            {
+                if (!breaking.ContainsKey(entry.Key))
+                {
+                    context.ReportDiagnostic(Diagnostic.Create(StaleBaseline, LocationOf(entry.Value), entry.Key));
+                }
+            }
+        }
+
+        private Location LocationOf(TextLine line) =>
+            Location.Create(_file!.Path, line.Span, _text!.Lines.GetLinePositionSpan(line.Span));
+    }
+}
