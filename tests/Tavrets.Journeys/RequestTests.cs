@@ -14,6 +14,12 @@ namespace Tavrets.Journeys;
 public sealed class RequestTests : IDisposable
 {
     private static readonly TimeSpan PastAnyLogin = TimeSpan.FromDays(2);
+    private static readonly ServerFunction<SetLoadoutIndexRequest, BuyLoadoutSlotResponse> Next = new("next");
+    private static readonly ServerFunction<SetLoadoutIndexRequest, BuyLoadoutSlotResponse> Crash = new("crash");
+    private static readonly ServerFunction<SetLoadoutIndexRequest, BuyLoadoutSlotResponse> Collide = new("collide");
+
+    /// <summary>The game's view of a function whose server answers something else.</summary>
+    private static readonly ServerFunction<SetLoadoutIndexRequest, BuyLoadoutSlotResponse> Babbles = new("babble");
 
     private readonly GameDriver _game;
     private readonly ServerClock _serverClock;
@@ -26,30 +32,30 @@ public sealed class RequestTests : IDisposable
         _serverClock = new ServerClock(clock) { Lead = TimeSpan.FromHours(1) };
         _server = EmbeddedServer.Start(new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Clock = _serverClock }).Result;
         var functions = _server.Services.GetRequiredService<ScriptFunctions>();
-        functions.Add<SetLoadoutIndexRequest>("next", (_, asked) => new BuyLoadoutSlotResponse { CurrentLoadout = asked.LoadoutIndex + 1 });
-        functions.Add("crash", _ => throw new InvalidOperationException());
-        functions.Add("babble", _ => new Babble());
-        functions.Add("collide", _ => throw new Refusal(FailureCodes.Guild_ConcurrentObjectSet, $"Collision {++_collisions}"));
+        functions.Add(Next, (_, asked) => new BuyLoadoutSlotResponse { CurrentLoadout = asked.LoadoutIndex + 1 });
+        functions.Add(Crash, (_, _) => throw new InvalidOperationException());
+        functions.Add(new ServerFunction<CloudScriptRequest, Babble>(Babbles.Name), _ => new Babble());
+        functions.Add(Collide, (_, _) => throw new Refusal(FailureCodes.Guild_ConcurrentObjectSet, $"Collision {++_collisions}"));
         _game = Journey.NewPlayer(options: new() { Server = _server.Address, Clock = clock });
     }
 
     [Fact]
     public void ACallMakesTheRoundTripAndTheGameFollowsTheServersClock()
     {
-        Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
+        Assert.Equal(3, Call(Next).AsValue()?.CurrentLoadout);
         Assert.Equal(TimeHelper.DeviceTime.AddHours(1), TimeHelper.ServerTime, TimeSpan.FromSeconds(1));
     }
 
     [Fact]
     public void WhatGoesWrongArrivesAsAFailure()
     {
-        Assert.Equal(FailureCodes.Playfab_ScriptError, Call("crash").AsFailure()?.Code);
-        Assert.Equal(FailureCodes.Playfab_SerializationError, Call("babble").AsFailure()?.Code);
-        Assert.Equal(FailureCodes.Guild_ConcurrentObjectSet, Call("collide").AsFailure()?.Code);
+        Assert.Equal(FailureCodes.Playfab_ScriptError, Call(Crash).AsFailure()?.Code);
+        Assert.Equal(FailureCodes.Playfab_SerializationError, Call(Babbles).AsFailure()?.Code);
+        Assert.Equal(FailureCodes.Guild_ConcurrentObjectSet, Call(Collide).AsFailure()?.Code);
         Assert.Equal(1 + PlayerManager.Instance.GameConfig.Version.CloudScriptRetryAttempts, _collisions);
 
         StopServer();
-        Assert.Equal(FailureCodes.NoInternetConnection, Call("next").AsFailure()?.Code);
+        Assert.Equal(FailureCodes.NoInternetConnection, Call(Next).AsFailure()?.Code);
     }
 
     [Fact]
@@ -58,7 +64,7 @@ public sealed class RequestTests : IDisposable
         var oldLogin = Requests.Playfab.ClientAPIInstance;
         _game.Clock.Advance(PastAnyLogin);
 
-        Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
+        Assert.Equal(3, Call(Next).AsValue()?.CurrentLoadout);
         Assert.NotSame(oldLogin, Requests.Playfab.ClientAPIInstance);
     }
 
@@ -68,7 +74,7 @@ public sealed class RequestTests : IDisposable
         _game.Clock.Advance(PastAnyLogin);
         _game.Host.Backend.Interceptor = (_, _) => Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
 
-        var outcome = Call("next", meanwhile: () =>
+        var outcome = Call(Next, meanwhile: () =>
         {
             _game.Wait("Confirm");
             _game.Host.Backend.Interceptor = null;
@@ -82,13 +88,13 @@ public sealed class RequestTests : IDisposable
     public void ALoginThatOnlyTheServerKnowsToBeOverIsRenewedByItsPopup()
     {
         _serverClock.Lead += PastAnyLogin;
-        var failure = Call("next").AsFailure()!;
+        var failure = Call(Next).AsFailure()!;
         Assert.Equal(FailureCodes.AuthenticationError, failure.Code);
 
         failure.Popup();
         _game.Click("Confirm");
 
-        Assert.Equal(3, Call("next").AsValue()?.CurrentLoadout);
+        Assert.Equal(3, Call(Next).AsValue()?.CurrentLoadout);
     }
 
     [Fact]
@@ -123,11 +129,12 @@ public sealed class RequestTests : IDisposable
         StopServer();
     }
 
-    private IResult<BuyLoadoutSlotResponse>? Call(string function, Action? meanwhile = null)
+    private IResult<BuyLoadoutSlotResponse>? Call(
+        ServerFunction<SetLoadoutIndexRequest, BuyLoadoutSlotResponse> function, Action? meanwhile = null)
     {
         var call = Requests.Create(function, Requests.GetDefaultRetryAttempts())
             .SetData(new SetLoadoutIndexRequest { LoadoutIndex = 2 })
-            .ToRoutine<BuyLoadoutSlotResponse>(showLoading: true)
+            .ToRoutine(showLoading: true)
             .Run();
         _game.Step();
         Assert.True(UILoading.Instance.IsShowingIndicator());

@@ -15,9 +15,9 @@ internal static class ArenaFunctions
 
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<UpdateMatchmakingParamsRequest>("updateMatchmakingParams", Prepare);
-        functions.Add("requestPVPBotBattle", ApproveBot);
-        functions.Add<ReportPVPBotBattleRequest>("reportPVPBotBattle", ReportBot);
+        functions.Add(Functions.Player.UpdateMatchmakingParams, Prepare);
+        functions.Add(Functions.PVP.RequestPVPBotBattle, ApproveBot);
+        functions.Add(Functions.PVP.ReportPVPBotBattle, ReportBot);
     }
 
     private static UpdateMatchmakingParamsResponse Prepare(ScriptCall call, UpdateMatchmakingParamsRequest request)

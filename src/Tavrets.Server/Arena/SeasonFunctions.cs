@@ -8,8 +8,8 @@ internal static class SeasonFunctions
 {
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<ClaimSeasonRewardRequest>("claimSeasonReward", Claim);
-        functions.Add("setLastSeenSeasonToCurrent", CatchUp);
+        functions.Add(Functions.Rewards.ClaimSeasonReward, Claim);
+        functions.Add(Functions.Player.SetLastSeenSeasonToCurrent, CatchUp);
     }
 
     /// <summary>A season without a ranked battle pays nothing, but claiming it still succeeds: that is how the player moves on.</summary>

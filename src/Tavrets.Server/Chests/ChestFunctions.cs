@@ -5,9 +5,9 @@ internal static class ChestFunctions
 {
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<StartUnlockChestRequest>("startUnlockChest", StartUnlock);
-        functions.Add<OpenChestRequest>("openChest", Open);
-        functions.Add("buyChestInventorySlot", BuySlot);
+        functions.Add(Functions.Loot.StartUnlockChest, StartUnlock);
+        functions.Add(Functions.Loot.OpenChest, Open);
+        functions.Add(Functions.Loot.BuyChestInventorySlot, BuySlot);
     }
 
     /// <summary>Shortens the wait for a chest, as the reward of an ad.</summary>

@@ -5,10 +5,10 @@ internal static class CreatureFunctions
 {
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<RankUpRequest>("creatureRankUp", RankUp);
-        functions.Add<ConsumeFoodsRequest>("consumeFoods", Feed);
-        functions.Add<SkinsRequest>("buySkin", BuySkin);
-        functions.Add<SkinsRequest>("setActiveSkin", WearSkin);
+        functions.Add(Functions.Creature.CreatureRankUp, RankUp);
+        functions.Add(Functions.Food.ConsumeFoods, Feed);
+        functions.Add(Functions.Skins.BuySkin, BuySkin);
+        functions.Add(Functions.Skins.SetActiveSkin, WearSkin);
     }
 
     private static RankUpResponse RankUp(ScriptCall call, RankUpRequest request)

@@ -12,10 +12,10 @@ internal static class MissionFunctions
 
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<ReportMissionRequest>("reportMission", Report);
-        functions.Add("reportQuit", Quit);
-        functions.Add<AutoCompleteMissionRequest>("autoCompleteMission", AutoComplete);
-        functions.Add<MilestoneCollectRequest>("collectMilestone", StarMilestones.Collect);
+        functions.Add(Functions.Solo.ReportMission, Report);
+        functions.Add(Functions.Solo.ReportQuit, Quit);
+        functions.Add(Functions.Solo.AutoCompleteMission, AutoComplete);
+        functions.Add(Functions.Solo.CollectMilestone, StarMilestones.Collect);
     }
 
     private static ReportMissionResponse Report(ScriptCall call, ReportMissionRequest request)

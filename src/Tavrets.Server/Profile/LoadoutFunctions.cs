@@ -5,10 +5,10 @@ internal static class LoadoutFunctions
 {
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<SetLoadoutRequest>("setLoadout", Save);
-        functions.Add<SetLoadoutIndexRequest>("setLoadoutIndex", Select);
-        functions.Add("buyLoadoutSlot", BuySlot);
-        functions.Add<AcquireCustomBGRequest>("acquireCustomBG", BuyBackground);
+        functions.Add(Functions.Player.SetLoadout, Save);
+        functions.Add(Functions.Player.SetLoadoutIndex, Select);
+        functions.Add(Functions.Player.BuyLoadoutSlot, BuySlot);
+        functions.Add(Functions.Player.AcquireCustomBG, BuyBackground);
     }
 
     private static CloudScriptResponse Save(ScriptCall call, SetLoadoutRequest request)

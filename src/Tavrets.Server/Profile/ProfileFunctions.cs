@@ -9,17 +9,16 @@ internal static class ProfileFunctions
     public static void AddTo(ScriptFunctions functions)
     {
         // The frame compares the configuration's version on every call, which is all that this one asks for.
-        functions.Add("checkVersion", _ => new CloudScriptResponse());
-        functions.Add<InitPlayerRequest>("createNewServerData", NewPlayer.Create);
-        functions.Add<ChangeNameRequest>("authorizeChangeName", AuthorizeName);
-        functions.Add<ChangeNameRequest>("setPlayerNameObject", ConfirmName);
-        functions.Add<SetPlayerStampRequest>("setPlayerStamp", SetStamp);
-        functions.Add<SetPlayerAvatarRequest>("setPlayerAvatar", SetAvatar);
-        functions.Add<SetGDPRConsentRequest>(
-            "setGDPRConsent", (call, one) => SetConsents(call, new() { [one.ConsentType] = one.ConsentState }));
-        functions.Add<SetGDPRConsentsRequest>("setGDPRConsents", (call, all) => SetConsents(call, all.Consents));
-        functions.Add<ApplyLeaderboardInfoRequest>("applyLeaderboardInfo", Republish);
-        functions.Add<IncrementStatRequest>("incrementStat", IncrementStat);
+        functions.Add(Functions.General.CheckVersion, _ => new CloudScriptResponse());
+        functions.Add(Functions.Player.CreateNewServerData, NewPlayer.Create);
+        functions.Add(Functions.Player.AuthorizeChangeName, AuthorizeName);
+        functions.Add(Functions.Player.SetPlayerNameObject, ConfirmName);
+        functions.Add(Functions.Player.SetPlayerStamp, SetStamp);
+        functions.Add(Functions.Player.SetPlayerAvatar, SetAvatar);
+        functions.Add(Functions.Player.SetGDPRConsent, (call, one) => SetConsents(call, new() { [one.ConsentType] = one.ConsentState }));
+        functions.Add(Functions.Player.SetGDPRConsents, (call, all) => SetConsents(call, all.Consents));
+        functions.Add(Functions.Player.ApplyLeaderboardInfo, Republish);
+        functions.Add(Functions.General.IncrementStat, IncrementStat);
     }
 
     /// <summary>Refuses a name that could not be set before taking the fee for it.</summary>

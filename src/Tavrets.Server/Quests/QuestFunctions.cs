@@ -5,14 +5,14 @@ internal static class QuestFunctions
 {
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add("refreshDailyQuest", call => new RefreshDailyQuestResponse { DailyQuestsData = Daily(call) });
-        functions.Add("refreshArenaQuest", call => new RefreshArenaQuestResponse { ArenaQuestsData = Arena(call) });
-        functions.Add("refreshQuests", call => new RefreshQuestsResponse { DailyQuestsData = Daily(call), ArenaQuestsData = Arena(call) });
-        functions.Add<DailyQuestRequest>("discardDailyQuest", Discard);
-        functions.Add("getNewDailyQuest", Buy);
-        functions.Add<DailyQuestRequest>("claimDailyQuest", QuestClaims.ClaimDaily);
-        functions.Add<ArenaQuestRequest>("claimArenaQuest", QuestClaims.ClaimArena);
-        functions.Add<LifetimeQuestRequest>("claimLifetimeQuest", QuestClaims.ClaimLifetime);
+        functions.Add(Functions.Rewards.RefreshDailyQuest, call => new RefreshDailyQuestResponse { DailyQuestsData = Daily(call) });
+        functions.Add(Functions.Rewards.RefreshArenaQuest, call => new RefreshArenaQuestResponse { ArenaQuestsData = Arena(call) });
+        functions.Add(Functions.Rewards.RefreshQuests, call => new RefreshQuestsResponse { DailyQuestsData = Daily(call), ArenaQuestsData = Arena(call) });
+        functions.Add(Functions.Rewards.DiscardDailyQuest, Discard);
+        functions.Add(Functions.Rewards.GetNewDailyQuest, Buy);
+        functions.Add(Functions.Rewards.ClaimDailyQuest, QuestClaims.ClaimDaily);
+        functions.Add(Functions.Rewards.ClaimArenaQuest, QuestClaims.ClaimArena);
+        functions.Add(Functions.Rewards.ClaimLifetimeQuest, QuestClaims.ClaimLifetime);
     }
 
     /// <summary>Deals the extra quest that an ad earns.</summary>

@@ -10,10 +10,10 @@ internal static class RewardFunctions
 
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<ClaimDailyRewardRequest>("claimDailyReward", LoginRewards.Claim);
-        functions.Add<ClaimInstantRewardRequest>("claimInstantReward", ClaimGift);
-        functions.Add<AdBoostRequest>("applyAdBoost", PayForAd);
-        functions.Add("refillEnergy", RefillEnergy);
+        functions.Add(Functions.Rewards.ClaimDailyReward, LoginRewards.Claim);
+        functions.Add(Functions.Rewards.ClaimInstantReward, ClaimGift);
+        functions.Add(Functions.AdBoost.ApplyAdBoost, PayForAd);
+        functions.Add(Functions.Solo.RefillEnergy, RefillEnergy);
     }
 
     private static ClaimInstantRewardResponse ClaimGift(ScriptCall call, ClaimInstantRewardRequest request)

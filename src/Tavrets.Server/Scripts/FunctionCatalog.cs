@@ -9,7 +9,7 @@ using Tavrets.Server.Trials;
 
 namespace Tavrets.Server.Scripts;
 
-/// <summary>Lists every feature's functions.</summary>
+/// <summary>Gathers every feature's rules, which answer the functions declared in <see cref="Functions"/>.</summary>
 internal static class FunctionCatalog
 {
     public static ScriptFunctions Create()
@@ -28,13 +28,9 @@ internal static class FunctionCatalog
         TrialsSpells.AddTo(functions);
         TrialsWaveReports.AddTo(functions);
         TrialsShop.AddTo(functions);
-        functions.AddUnavailable(
-            "getShopItems", "getShopSectionItems", "getShopChests", "getCreatureOffers", "getCustomOffers", "getTavretSpecialOffer",
-            "buyShopChest", "refreshCreatureOffers", "buyCreatureOffer", "buyCustomOffer", "buyTavretOffer", "updateLastTierOfferCheck",
-            "claimVIPReward", "claimFreeShopChest", "completeShopTransaction", "consumePendingItems");
-        functions.AddUnavailable(
-            "createGuild", "editGuildInfo", "joinGuild", "acceptJoinGuild", "rejectJoinGuild", "hypeGuild", "giveAdminRightsGuild",
-            "kickGuild", "quitGuild", "channelSubscribe", "refreshChest", "claimGuildChest");
+        // Neither is built yet: the game's shop and guilds show their failure.
+        functions.AddUnavailable(Functions.Of(typeof(Functions.Shop)));
+        functions.AddUnavailable(Functions.Of(typeof(Functions.Guild)));
         return functions;
     }
 }

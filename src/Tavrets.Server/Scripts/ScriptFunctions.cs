@@ -1,25 +1,38 @@
 namespace Tavrets.Server.Scripts;
 
-/// <summary>The functions that a game can call, by name.</summary>
+/// <summary>The rules that answer the declared functions (<see cref="Functions"/>), by name.</summary>
 public sealed class ScriptFunctions
 {
     private readonly Dictionary<string, ScriptFunction> _functions = [];
+    private readonly HashSet<string> _unavailable = [];
 
     public IEnumerable<string> Names => _functions.Keys;
 
-    public void Add<TRequest>(string name, Func<ScriptCall, TRequest, CloudScriptResponse> function)
-        where TRequest : CloudScriptRequest =>
-        _functions.Add(name, new ScriptFunction(PayloadReader.Read<TRequest>, (call, payload) => function(call, (TRequest)payload)));
+    /// <summary>The functions that the game knows but this server refuses.</summary>
+    public IReadOnlyCollection<string> Unavailable => _unavailable;
 
-    /// <summary>Adds a function that takes no payload.</summary>
-    public void Add(string name, Func<ScriptCall, CloudScriptResponse> function) =>
-        Add<CloudScriptRequest>(name, (call, _) => function(call));
+    /// <summary>Answers a function with a rule, which takes its payload and gives its answer, or one derived from it.</summary>
+    public void Add<TRequest, TResponse>(ServerFunction<TRequest, TResponse> function, Func<ScriptCall, TRequest, TResponse> rule)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse =>
+        _functions.Add(function.Name, new ScriptFunction(PayloadReader.Read<TRequest>, (call, payload) => rule(call, (TRequest)payload)));
 
-    /// <summary>Adds functions that the game knows but this server does not offer.</summary>
-    public void AddUnavailable(params string[] names)
+    /// <summary>Answers a function that takes no payload.</summary>
+    public void Add<TResponse>(ServerFunction<CloudScriptRequest, TResponse> function, Func<ScriptCall, TResponse> rule)
+        where TResponse : CloudScriptResponse =>
+        Add(function, (call, _) => rule(call));
+
+    /// <summary>Refuses functions that the game knows but this server does not offer.</summary>
+    public void AddUnavailable(IEnumerable<IServerFunction> functions)
     {
-        foreach (var name in names)
-            Add(name, _ => throw new Refusal(FailureCodes.FeatureDisabled, "This feature is not available."));
+        foreach (var function in functions)
+        {
+            _functions.Add(function.Name, new ScriptFunction(PayloadReader.Read<CloudScriptRequest>, Refuse));
+            _unavailable.Add(function.Name);
+        }
+
+        static CloudScriptResponse Refuse(ScriptCall call, CloudScriptRequest payload) =>
+            throw new Refusal(FailureCodes.FeatureDisabled, "This feature is not available.");
     }
 
     internal ScriptFunction? Find(string name) => _functions.GetValueOrDefault(name);

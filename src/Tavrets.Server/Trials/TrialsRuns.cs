@@ -12,10 +12,10 @@ internal static class TrialsRuns
 
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add("refreshTrials", call => new RefreshTrialsResponse { TrialsUserData = call.Data.Trials });
-        functions.Add<StartTrialsRequest>("startTrials", Start);
-        functions.Add<ClaimMilestoneRewardRequest>("claimMilestoneReward", ClaimMilestones);
-        functions.Add("claimTrialsReward", ClaimEndReward);
+        functions.Add(Functions.Trials.RefreshTrials, call => new RefreshTrialsResponse { TrialsUserData = call.Data.Trials });
+        functions.Add(Functions.Trials.StartTrials, Start);
+        functions.Add(Functions.Trials.ClaimMilestoneReward, ClaimMilestones);
+        functions.Add(Functions.Trials.ClaimTrialsReward, ClaimEndReward);
     }
 
     /// <summary>The player's run in the event that is on now.</summary>

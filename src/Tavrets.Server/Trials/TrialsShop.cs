@@ -5,7 +5,7 @@ namespace Tavrets.Server.Trials;
 /// <summary>Sells the event's offers and the exclusive skins for trials tokens.</summary>
 internal static class TrialsShop
 {
-    public static void AddTo(ScriptFunctions functions) => functions.Add<TrialsShopBuyRequest>("trialsShopBuy", Buy);
+    public static void AddTo(ScriptFunctions functions) => functions.Add(Functions.Trials.TrialsShopBuy, Buy);
 
     private static TrialsShopBuyResponse Buy(ScriptCall call, TrialsShopBuyRequest request)
     {

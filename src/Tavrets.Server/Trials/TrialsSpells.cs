@@ -9,8 +9,8 @@ internal static class TrialsSpells
 
     public static void AddTo(ScriptFunctions functions)
     {
-        functions.Add<RepickSpellRequest>("repickSpell", Reshuffle);
-        functions.Add<ConfirmSpellsRequest>("confirmSpells", Confirm);
+        functions.Add(Functions.Trials.RepickSpell, Reshuffle);
+        functions.Add(Functions.Trials.ConfirmSpells, Confirm);
     }
 
     public static bool HasChosenSpells(this ScriptCall call, RosterStatus roster) =>

@@ -8,7 +8,7 @@ namespace Tavrets.Server.Trials;
 /// </summary>
 internal static class TrialsWaveReports
 {
-    public static void AddTo(ScriptFunctions functions) => functions.Add<ReportTrialsRequest>("reportTrials", Report);
+    public static void AddTo(ScriptFunctions functions) => functions.Add(Functions.Trials.ReportTrials, Report);
 
     private static ReportTrialsResponse Report(ScriptCall call, ReportTrialsRequest request)
     {

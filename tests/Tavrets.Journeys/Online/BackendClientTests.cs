@@ -32,7 +32,7 @@ public sealed class BackendClientTests : IAsyncLifetime
     public void ACallRepeatedAfterALostAnswerRunsOnceAndALaterOneRunsAgain()
     {
         var runs = 0;
-        _server.Services.GetRequiredService<ScriptFunctions>().Add("gift", call =>
+        _server.Services.GetRequiredService<ScriptFunctions>().Add(new ServerFunction<CloudScriptRequest, CloudScriptResponse>("gift"), call =>
         {
             call.Player.Currencies.Bux += ++runs;
             return new CloudScriptResponse();

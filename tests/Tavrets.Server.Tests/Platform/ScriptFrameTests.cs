@@ -109,7 +109,7 @@ public sealed class ScriptFrameTests
     private static async Task<TestServer> Start(TestDatabase? database = null, int seed = 1)
     {
         var server = await TestServer.Start(database?.Target ?? EmbeddedServerOptions.InMemory, seed: seed);
-        server.Get<ScriptFunctions>().Add<Trade>("trade", (call, trade) =>
+        server.Get<ScriptFunctions>().Add(new ServerFunction<Trade, Receipt>("trade"), (call, trade) =>
         {
             var food = new FoodID(3);
             call.Player.Currencies.Bux -= trade.Price;

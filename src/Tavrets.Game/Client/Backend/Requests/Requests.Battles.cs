@@ -8,16 +8,16 @@ public static partial class Requests
     public static class Solo
     {
         public static IEnumerable<IResult<ReportMissionResponse>?> ReportMission(EndBattleRequest endBattleRequest) =>
-            Create("reportMission")
+            Create(Functions.Solo.ReportMission)
                 .SetData(new ReportMissionRequest { EndBattleData = endBattleRequest })
-                .ToRoutine<ReportMissionResponse>(showLoading: false);
+                .ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<ReportQuitResponse>?> ReportQuit() =>
-            Create("reportQuit").ToRoutine<ReportQuitResponse>(showLoading: false);
+            Create(Functions.Solo.ReportQuit).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<AutoCompleteMissionResponse>?> AutoCompleteMission(
             int missionID, int count, PlayerGeneralData generalData) =>
-            Create("autoCompleteMission")
+            Create(Functions.Solo.AutoCompleteMission)
                 .SetData(new AutoCompleteMissionRequest
                 {
                     MissionID = missionID,
@@ -25,27 +25,27 @@ public static partial class Requests
                     Loadouts = generalData.Loadouts,
                     CurrentLoadout = generalData.CurrentLoadout,
                 })
-                .ToRoutine<AutoCompleteMissionResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<MilestoneCollectResponse>?> CollectMilestoneReward(
             WorldID worldId, Difficulty difficulty, int target) =>
-            Create("collectMilestone")
+            Create(Functions.Solo.CollectMilestone)
                 .SetData(new MilestoneCollectRequest { WorldId = worldId, Difficulty = difficulty, Target = target })
-                .ToRoutine<MilestoneCollectResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<RefillEnergyResponse>?> RefillEnergyRequest() =>
-            Create("refillEnergy").ToRoutine<RefillEnergyResponse>(showLoading: true);
+            Create(Functions.Solo.RefillEnergy).ToRoutine(showLoading: true);
     }
 
     /// <summary>Arena battles against a bot, which the client hosts and the server approves.</summary>
     public static class PVP
     {
         public static IEnumerable<IResult<RequestPVPBotBattleResponse>?> RequestPVPBotBattle() =>
-            Create("requestPVPBotBattle").ToRoutine<RequestPVPBotBattleResponse>(showLoading: false);
+            Create(Functions.PVP.RequestPVPBotBattle).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<ReportPVPBotBattleResponse>?> ReportPVPBotBattle(EndBattleRequest endBattleRequest) =>
-            Create("reportPVPBotBattle")
+            Create(Functions.PVP.ReportPVPBotBattle)
                 .SetData(new ReportPVPBotBattleRequest { EndBattleData = endBattleRequest })
-                .ToRoutine<ReportPVPBotBattleResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 }

@@ -6,9 +6,9 @@ public static partial class Requests
     public static class Creature
     {
         public static IEnumerable<IResult<RankUpResponse>?> RankUp(CreatureID creatureID) =>
-            Create("creatureRankUp")
+            Create(Functions.Creature.CreatureRankUp)
                 .SetData(new RankUpRequest { CreatureID = (int)creatureID })
-                .ToRoutine<RankUpResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 
     /// <summary>Feeding creatures.</summary>
@@ -16,39 +16,39 @@ public static partial class Requests
     {
         public static IEnumerable<IResult<ConsumeFoodsResponse>?> ConsumeFoods(
             Dictionary<int, FoodInstanceData> foods, CreatureID creatureID) =>
-            Create("consumeFoods")
+            Create(Functions.Food.ConsumeFoods)
                 .SetData(new ConsumeFoodsRequest { Foods = foods, CreatureID = (int)creatureID })
-                .ToRoutine<ConsumeFoodsResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 
     /// <summary>Buying and wearing skins.</summary>
     public static class Skins
     {
         public static IEnumerable<IResult<BuySkinResponse>?> BuySkin(CreatureID creatureID, SkinID skinID) =>
-            Create("buySkin")
+            Create(Functions.Skins.BuySkin)
                 .SetData(new SkinsRequest { CreatureID = creatureID, SkinID = skinID })
-                .ToRoutine<BuySkinResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<SkinsResponse>?> SetActiveSkin(CreatureID creatureID, SkinID skinID) =>
-            Create("setActiveSkin")
+            Create(Functions.Skins.SetActiveSkin)
                 .SetData(new SkinsRequest { CreatureID = creatureID, SkinID = skinID })
-                .ToRoutine<SkinsResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 
     /// <summary>The chest inventory.</summary>
     public static class Loot
     {
         public static IEnumerable<IResult<OpenChestResponse>?> OpenChest(string id, bool withBux) =>
-            Create("openChest")
+            Create(Functions.Loot.OpenChest)
                 .SetData(new OpenChestRequest { ID = id, WithBux = withBux })
-                .ToRoutine<OpenChestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<BuyChestInventorySlotResponse>?> BuyChestInventorySlot() =>
-            Create("buyChestInventorySlot").ToRoutine<BuyChestInventorySlotResponse>(showLoading: true);
+            Create(Functions.Loot.BuyChestInventorySlot).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<StartUnlockChestResponse>?> StartUnlockChest(string id, int slotIndex) =>
-            Create("startUnlockChest")
+            Create(Functions.Loot.StartUnlockChest)
                 .SetData(new StartUnlockChestRequest { ID = id, SlotIndex = slotIndex })
-                .ToRoutine<StartUnlockChestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 }

@@ -7,7 +7,7 @@ public static partial class Requests
     {
         public static IEnumerable<IResult<CreateGuildResponse>?> CreateGuild(
             EntityKey player, string guildName, string guildDecree, bool open, int minFameNeeded) =>
-            Create("createGuild")
+            Create(Functions.Guild.CreateGuild)
                 .SetData(new CreateGuildRequest
                 {
                     EntityKey = player,
@@ -16,11 +16,11 @@ public static partial class Requests
                     Open = open,
                     MinFameNeeded = minFameNeeded,
                 })
-                .ToRoutine<CreateGuildResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> EditGuildInfo(
             EntityKey player, EntityKey guild, string guildName, string guildDecree, bool open, int minFameNeeded) =>
-            Create("editGuildInfo", GetDefaultRetryAttempts())
+            Create(Functions.Guild.EditGuildInfo, GetDefaultRetryAttempts())
                 .SetData(new EditGuildInfoRequest
                 {
                     PlayerEntityKey = player,
@@ -30,53 +30,58 @@ public static partial class Requests
                     Open = open,
                     MinFameNeeded = minFameNeeded,
                 })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<JoinGuildResponse>?> JoinGuild(EntityKey player, EntityKey guild) =>
-            AsMember<JoinGuildResponse>("joinGuild", player, guild);
+            AsMember(Functions.Guild.JoinGuild, player, guild);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> AcceptJoinGuild(
             EntityKey player, EntityKey guild, EntityKey applicant, string applicantAccountId) =>
-            AsAdmin("acceptJoinGuild", player, guild, applicant, applicantAccountId);
+            AsAdmin(Functions.Guild.AcceptJoinGuild, player, guild, applicant, applicantAccountId);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> RejectJoinGuild(EntityKey player, EntityKey guild, EntityKey applicant) =>
-            AsAdmin("rejectJoinGuild", player, guild, applicant, otherAccountId: null);
+            AsAdmin(Functions.Guild.RejectJoinGuild, player, guild, applicant, otherAccountId: null);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> HypeGuild(EntityKey player, EntityKey guild) =>
-            AsMember<CloudScriptResponse>("hypeGuild", player, guild);
+            AsMember(Functions.Guild.HypeGuild, player, guild);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> GiveAdminRightsGuild(
             EntityKey player, EntityKey guild, EntityKey newAdmin, string newAdminAccountId) =>
-            AsAdmin("giveAdminRightsGuild", player, guild, newAdmin, newAdminAccountId);
+            AsAdmin(Functions.Guild.GiveAdminRightsGuild, player, guild, newAdmin, newAdminAccountId);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> KickGuild(
             EntityKey player, EntityKey guild, EntityKey kicked, string kickedAccountId) =>
-            AsAdmin("kickGuild", player, guild, kicked, kickedAccountId);
+            AsAdmin(Functions.Guild.KickGuild, player, guild, kicked, kickedAccountId);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> QuitGuild(EntityKey player, EntityKey guild) =>
-            AsMember<CloudScriptResponse>("quitGuild", player, guild);
+            AsMember(Functions.Guild.QuitGuild, player, guild);
 
         public static IEnumerable<IResult<SubscribeGuildResponse>?> ChannelSubscribe(EntityKey player, EntityKey guild) =>
-            AsMember<SubscribeGuildResponse>("channelSubscribe", player, guild, showLoading: false);
+            AsMember(Functions.Guild.ChannelSubscribe, player, guild, showLoading: false);
 
         public static IEnumerable<IResult<RefreshGuildChestResponse>?> RefreshGuildChest(EntityKey player, EntityKey guild) =>
-            Create("refreshChest", GetDefaultRetryAttempts())
+            Create(Functions.Guild.RefreshChest, GetDefaultRetryAttempts())
                 .SetData(new RefreshGuildChestRequest { PlayerEntityKey = player, GuildEntityKey = guild })
-                .ToRoutine<RefreshGuildChestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimGuildChestResponse>?> ClaimGuildChest(EntityKey player, EntityKey guild) =>
-            Create("claimGuildChest", GetDefaultRetryAttempts())
+            Create(Functions.Guild.ClaimGuildChest, GetDefaultRetryAttempts())
                 .SetData(new ClaimGuildChestRequest { PlayerEntityKey = player, GuildEntityKey = guild })
-                .ToRoutine<ClaimGuildChestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
-        private static IEnumerable<IResult<T>?> AsMember<T>(string function, EntityKey player, EntityKey guild, bool showLoading = true)
+        private static IEnumerable<IResult<T>?> AsMember<T>(
+            ServerFunction<GuildPersonalRequest, T> function, EntityKey player, EntityKey guild, bool showLoading = true)
             where T : CloudScriptResponse =>
             Create(function, GetDefaultRetryAttempts())
                 .SetData(new GuildPersonalRequest { PlayerEntityKey = player, GuildEntityKey = guild })
-                .ToRoutine<T>(showLoading);
+                .ToRoutine(showLoading);
 
         private static IEnumerable<IResult<CloudScriptResponse>?> AsAdmin(
-            string function, EntityKey player, EntityKey guild, EntityKey other, string? otherAccountId) =>
+            ServerFunction<GuildAdminRequest, CloudScriptResponse> function,
+            EntityKey player,
+            EntityKey guild,
+            EntityKey other,
+            string? otherAccountId) =>
             Create(function, GetDefaultRetryAttempts())
                 .SetData(new GuildAdminRequest
                 {
@@ -85,6 +90,6 @@ public static partial class Requests
                     OtherEntityKey = other,
                     OtherPlayFabId = otherAccountId,
                 })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 }

@@ -6,79 +6,79 @@ public static partial class Requests
     public static class Player
     {
         public static IEnumerable<IResult<InitPlayerResponse>?> InitPlayer() =>
-            Create("createNewServerData")
+            Create(Functions.Player.CreateNewServerData)
                 .SetData(new InitPlayerRequest { EntityKey = PlayerEntityKey })
-                .ToRoutine<InitPlayerResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> SetLoadout(
             List<CreatureID> team, List<SpellID> spells, int customBGID, int loadoutIndex) =>
-            Create("setLoadout")
+            Create(Functions.Player.SetLoadout)
                 .SetData(new SetLoadoutRequest { Team = team, Spells = spells, CustomBGID = customBGID, LoadoutIndex = loadoutIndex })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> SetLoadoutIndex(int loadoutIndex) =>
-            Create("setLoadoutIndex")
+            Create(Functions.Player.SetLoadoutIndex)
                 .SetData(new SetLoadoutIndexRequest { LoadoutIndex = loadoutIndex })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<BuyLoadoutSlotResponse>?> BuyLoadoutSlot() =>
-            Create("buyLoadoutSlot").ToRoutine<BuyLoadoutSlotResponse>(showLoading: true);
+            Create(Functions.Player.BuyLoadoutSlot).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<UpdateMatchmakingParamsResponse>?> UpdateMatchmakingParams(
             PlayerGeneralData generalData, bool showLoadingIndicator) =>
-            Create("updateMatchmakingParams", GetDefaultRetryAttempts())
+            Create(Functions.Player.UpdateMatchmakingParams, GetDefaultRetryAttempts())
                 .SetData(new UpdateMatchmakingParamsRequest
                 {
                     EntityKey = PlayerEntityKey,
                     Loadouts = generalData.Loadouts,
                     CurrentLoadout = generalData.CurrentLoadout,
                 })
-                .ToRoutine<UpdateMatchmakingParamsResponse>(showLoadingIndicator);
+                .ToRoutine(showLoadingIndicator);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> SetPlayerStamp(CreatureID id) =>
-            Create("setPlayerStamp")
+            Create(Functions.Player.SetPlayerStamp)
                 .SetData(new SetPlayerStampRequest { EntityKey = PlayerEntityKey, StampID = id })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> SetPlayerAvatar(string playerAvatar) =>
-            Create("setPlayerAvatar")
+            Create(Functions.Player.SetPlayerAvatar)
                 .SetData(new SetPlayerAvatarRequest { EntityKey = PlayerEntityKey, PlayerAvatar = playerAvatar })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<AuthorizeChangeNameResponse>?> AuthorizeChangeName(string name) =>
-            Create("authorizeChangeName")
+            Create(Functions.Player.AuthorizeChangeName)
                 .SetData(new ChangeNameRequest { Name = name })
-                .ToRoutine<AuthorizeChangeNameResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> SetPlayerNameObject(EntityKey? entityKey, string name) =>
-            Create("setPlayerNameObject")
+            Create(Functions.Player.SetPlayerNameObject)
                 .SetData(new ChangeNameRequest { EntityKey = entityKey, Name = name })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<SetGDPRConsentResponse>?> SetGDPRConsent(
             GDPRConsentType consentType, GDPRConsentState consentState) =>
-            Create("setGDPRConsent")
+            Create(Functions.Player.SetGDPRConsent)
                 .SetData(new SetGDPRConsentRequest { ConsentType = consentType, ConsentState = consentState })
-                .ToRoutine<SetGDPRConsentResponse>(showLoading: false);
+                .ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<SetGDPRConsentResponse>?> SetGDPRConsents(
             Dictionary<GDPRConsentType, GDPRConsentState> consents) =>
-            Create("setGDPRConsents")
+            Create(Functions.Player.SetGDPRConsents)
                 .SetData(new SetGDPRConsentsRequest { Consents = consents })
-                .ToRoutine<SetGDPRConsentResponse>(showLoading: false);
+                .ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<SetLastSeenSeasonToCurrentResponse>?> SetLastSeenSeasonToCurrent() =>
-            Create("setLastSeenSeasonToCurrent").ToRoutine<SetLastSeenSeasonToCurrentResponse>(showLoading: false);
+            Create(Functions.Player.SetLastSeenSeasonToCurrent).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<AcquireCustomBGResponse>?> AcquireCustomBG(int bgID, int loadoutIndex) =>
-            Create("acquireCustomBG")
+            Create(Functions.Player.AcquireCustomBG)
                 .SetData(new AcquireCustomBGRequest { BGID = bgID, LoadoutIndex = loadoutIndex })
-                .ToRoutine<AcquireCustomBGResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> ApplyLeaderboardInfo(EntityKey? entityKey) =>
-            Create("applyLeaderboardInfo")
+            Create(Functions.Player.ApplyLeaderboardInfo)
                 .SetData(new ApplyLeaderboardInfoRequest { EntityKey = entityKey })
-                .ToRoutine<CloudScriptResponse>(showLoading: false);
+                .ToRoutine(showLoading: false);
 
         private static EntityKey? PlayerEntityKey => BackendHooks.Current.Player?.EntityKey;
     }
@@ -87,11 +87,11 @@ public static partial class Requests
     public static class General
     {
         public static IEnumerable<IResult<CloudScriptResponse>?> IncrementStat(PlayerStatType stat, int amount) =>
-            Create("incrementStat")
+            Create(Functions.General.IncrementStat)
                 .SetData(new IncrementStatRequest { Stat = stat, Amount = amount })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> CheckVersion() =>
-            Create("checkVersion").ToRoutine<CloudScriptResponse>(showLoading: true);
+            Create(Functions.General.CheckVersion).ToRoutine(showLoading: true);
     }
 }

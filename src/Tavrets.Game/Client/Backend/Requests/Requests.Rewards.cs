@@ -6,51 +6,51 @@ public static partial class Requests
     public static class Rewards
     {
         public static IEnumerable<IResult<ClaimDailyRewardResponse>?> ClaimDailyReward(DailyRewardType claimType, int claimID) =>
-            Create("claimDailyReward")
+            Create(Functions.Rewards.ClaimDailyReward)
                 .SetData(new ClaimDailyRewardRequest { ClaimType = claimType, ClaimID = claimID })
-                .ToRoutine<ClaimDailyRewardResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<RefreshDailyQuestResponse>?> RefreshDailyQuest() =>
-            Create("refreshDailyQuest").ToRoutine<RefreshDailyQuestResponse>(showLoading: true);
+            Create(Functions.Rewards.RefreshDailyQuest).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<RefreshArenaQuestResponse>?> RefreshArenaQuest() =>
-            Create("refreshArenaQuest").ToRoutine<RefreshArenaQuestResponse>(showLoading: true);
+            Create(Functions.Rewards.RefreshArenaQuest).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<RefreshQuestsResponse>?> RefreshQuests() =>
-            Create("refreshQuests").ToRoutine<RefreshQuestsResponse>(showLoading: true);
+            Create(Functions.Rewards.RefreshQuests).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimDailyQuestResponse>?> ClaimDailyQuest(int slotID, int questID) =>
-            Create("claimDailyQuest")
+            Create(Functions.Rewards.ClaimDailyQuest)
                 .SetData(new DailyQuestRequest { SlotID = slotID, DailyQuestID = questID })
-                .ToRoutine<ClaimDailyQuestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimArenaQuestResponse>?> ClaimArenaQuest(int questID) =>
-            Create("claimArenaQuest")
+            Create(Functions.Rewards.ClaimArenaQuest)
                 .SetData(new ArenaQuestRequest { ArenaQuestID = questID })
-                .ToRoutine<ClaimArenaQuestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimLifetimeQuestResponse>?> ClaimLifetimeQuest(int questID) =>
-            Create("claimLifetimeQuest")
+            Create(Functions.Rewards.ClaimLifetimeQuest)
                 .SetData(new LifetimeQuestRequest { LifetimeQuestID = questID })
-                .ToRoutine<ClaimLifetimeQuestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<DiscardDailyQuestResponse>?> DiscardDailyQuest(int slotID, int questID) =>
-            Create("discardDailyQuest")
+            Create(Functions.Rewards.DiscardDailyQuest)
                 .SetData(new DailyQuestRequest { SlotID = slotID, DailyQuestID = questID })
-                .ToRoutine<DiscardDailyQuestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<GetNewDailyQuestResponse>?> GetNewDailyQuest() =>
-            Create("getNewDailyQuest").ToRoutine<GetNewDailyQuestResponse>(showLoading: true);
+            Create(Functions.Rewards.GetNewDailyQuest).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimInstantRewardResponse>?> ClaimInstantReward(string id) =>
-            Create("claimInstantReward")
+            Create(Functions.Rewards.ClaimInstantReward)
                 .SetData(new ClaimInstantRewardRequest { ID = id })
-                .ToRoutine<ClaimInstantRewardResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimSeasonRewardResponse>?> ClaimSeasonReward(int seasonToClaim, int currentSeason) =>
-            Create("claimSeasonReward", GetDefaultRetryAttempts())
+            Create(Functions.Rewards.ClaimSeasonReward, GetDefaultRetryAttempts())
                 .SetData(new ClaimSeasonRewardRequest { ClaimSeason = seasonToClaim, CurrentSeason = currentSeason })
-                .ToRoutine<ClaimSeasonRewardResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 
     /// <summary>What watching a rewarded ad pays.</summary>
@@ -70,6 +70,6 @@ public static partial class Requests
 
         private static IEnumerable<IResult<T>?> Apply<T>(AdContext context, string data = "")
             where T : CloudScriptResponse =>
-            Create("applyAdBoost").SetData(new AdBoostRequest { Context = context, AdStringData = data }).ToRoutine<T>(showLoading: true);
+            Create(Functions.AdBoost.ApplyAdBoost).SetData(new AdBoostRequest { Context = context, AdStringData = data }).ToRoutine<T>(showLoading: true);
     }
 }

@@ -6,82 +6,82 @@ public static partial class Requests
     public static class Shop
     {
         public static IEnumerable<IResult<ShopItemsResponse>?> GetShopItems() =>
-            Create("getShopItems").SetData(new ShopItemsRequest()).ToRoutine<ShopItemsResponse>(showLoading: false);
+            Create(Functions.Shop.GetShopItems).SetData(new ShopItemsRequest()).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<GetStoreSectionItemsResponse>?> GetShopSectionItems(StoreID storeID) =>
-            Create("getShopSectionItems")
+            Create(Functions.Shop.GetShopSectionItems)
                 .SetData(new GetStoreSectionItemsRequest { StoreID = storeID })
-                .ToRoutine<GetStoreSectionItemsResponse>(showLoading: false);
+                .ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<GetShopChestsResponse>?> GetShopChests() =>
-            Create("getShopChests").ToRoutine<GetShopChestsResponse>(showLoading: false);
+            Create(Functions.Shop.GetShopChests).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<GetCreatureOffersResponse>?> GetCreatureOffers() =>
-            Create("getCreatureOffers").ToRoutine<GetCreatureOffersResponse>(showLoading: false);
+            Create(Functions.Shop.GetCreatureOffers).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<GetCustomOffersResponse>?> GetCustomOffers() =>
-            Create("getCustomOffers").ToRoutine<GetCustomOffersResponse>(showLoading: false);
+            Create(Functions.Shop.GetCustomOffers).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<GetTavretOfferResponse>?> GetTavretSpecialOffer(Rarities rarity) =>
-            Create("getTavretSpecialOffer")
+            Create(Functions.Shop.GetTavretSpecialOffer)
                 .SetData(new GetTavretSpecialOfferRequest { Rarity = rarity })
-                .ToRoutine<GetTavretOfferResponse>(showLoading: false);
+                .ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<GetTavretOfferResponse>?> GetLimitedTavretOffer() =>
-            Create("getTavretSpecialOffer").ToRoutine<GetTavretOfferResponse>(showLoading: false);
+            Create(Functions.Shop.GetTavretSpecialOffer).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<BuyShopChestResponse>?> BuyShopChest(ChestTypes chestType) =>
-            Create("buyShopChest")
+            Create(Functions.Shop.BuyShopChest)
                 .SetData(new BuyShopChestRequest { ChestType = chestType })
-                .ToRoutine<BuyShopChestResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<RefreshCreatureOffersResponse>?> RefreshCreatureOffers(bool forceRefresh) =>
-            Create("refreshCreatureOffers")
+            Create(Functions.Shop.RefreshCreatureOffers)
                 .SetData(new RefreshCreatureOffersRequest { ForceRefresh = forceRefresh })
-                .ToRoutine<RefreshCreatureOffersResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<BuyCreatureOfferResponse>?> BuyCreatureOffer(CreatureOfferData creatureOffer, int quantity) =>
-            Create("buyCreatureOffer")
+            Create(Functions.Shop.BuyCreatureOffer)
                 .SetData(new BuyCreatureOfferRequest { CreatureOffer = creatureOffer, Quantity = quantity })
-                .ToRoutine<BuyCreatureOfferResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<BuyCustomOfferResponse>?> BuyCustomOffer(string offerID) =>
-            Create("buyCustomOffer")
+            Create(Functions.Shop.BuyCustomOffer)
                 .SetData(new BuyCustomOfferRequest { OfferID = offerID })
-                .ToRoutine<BuyCustomOfferResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<BuyTavretOfferResponse>?> BuyTavretSpecialOffer(Rarities rarity, TavretOfferData offerData) =>
-            Create("buyTavretOffer")
+            Create(Functions.Shop.BuyTavretOffer)
                 .SetData(new BuyTavretOfferRequest { Type = TavretOfferType.Special, Rarity = rarity, Offer = offerData })
-                .ToRoutine<BuyTavretOfferResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<BuyTavretOfferResponse>?> BuyLimitedTavretOffer(TavretOfferData offerData) =>
-            Create("buyTavretOffer")
+            Create(Functions.Shop.BuyTavretOffer)
                 .SetData(new BuyTavretOfferRequest { Type = TavretOfferType.Limited, Offer = offerData })
-                .ToRoutine<BuyTavretOfferResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CompleteShopTransactionResponse>?> CompleteShopTransaction(
             ShopItemData shopItem, List<ItemInstance> itemInstances) =>
-            Create("completeShopTransaction")
+            Create(Functions.Shop.CompleteShopTransaction)
                 .SetData(new CompleteShopTransactionRequest { ShopItem = shopItem, ItemInstances = itemInstances })
-                .ToRoutine<CompleteShopTransactionResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ConsumePendingItemsResponse>?> ConsumePendingItems(List<ItemInstance> itemInstances) =>
-            Create("consumePendingItems")
+            Create(Functions.Shop.ConsumePendingItems)
                 .SetData(new ConsumePendingItemsRequest { ItemInstances = itemInstances })
-                .ToRoutine<ConsumePendingItemsResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<CloudScriptResponse>?> UpdateLastTierOfferCheck(int rank) =>
-            Create("updateLastTierOfferCheck")
+            Create(Functions.Shop.UpdateLastTierOfferCheck)
                 .SetData(new UpdateLastTierOfferRequest { CurrentRank = rank })
-                .ToRoutine<CloudScriptResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ClaimVIPRewardResponse>?> ClaimVIPReward(long date) =>
-            Create("claimVIPReward")
+            Create(Functions.Shop.ClaimVIPReward)
                 .SetData(new ClaimVIPRewardRequest { Date = date })
-                .ToRoutine<ClaimVIPRewardResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<OpenFreeChestResponse>?> ClaimFreeShopChest() =>
-            Create("claimFreeShopChest").ToRoutine<OpenFreeChestResponse>(showLoading: true);
+            Create(Functions.Shop.ClaimFreeShopChest).ToRoutine(showLoading: true);
     }
 }

@@ -8,23 +8,23 @@ public static partial class Requests
     public static class Trials
     {
         public static IEnumerable<IResult<RefreshTrialsResponse>?> RefreshTrials() =>
-            Create("refreshTrials").ToRoutine<RefreshTrialsResponse>(showLoading: true);
+            Create(Functions.Trials.RefreshTrials).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<StartTrialsResponse>?> StartTrials(List<CreatureID> creaturesSortedByPower) =>
-            Create("startTrials")
+            Create(Functions.Trials.StartTrials)
                 .SetData(new StartTrialsRequest { CreaturesSortedByPower = creaturesSortedByPower })
-                .ToRoutine<StartTrialsResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<RepickSpellResponse>?> RepickSpell(
             int spellIndex, List<SpellID> chosenSpells, bool isBackupSeen) =>
-            Create("repickSpell")
+            Create(Functions.Trials.RepickSpell)
                 .SetData(new RepickSpellRequest { SpellIndex = spellIndex, ChosenSpells = chosenSpells, IsBackupSeen = isBackupSeen })
-                .ToRoutine<RepickSpellResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ConfirmSpellsResponse>?> ConfirmSpells(List<SpellID> chosenSpells, bool isBackupSeen) =>
-            Create("confirmSpells")
+            Create(Functions.Trials.ConfirmSpells)
                 .SetData(new ConfirmSpellsRequest { ChosenSpells = chosenSpells, IsBackupSeen = isBackupSeen })
-                .ToRoutine<ConfirmSpellsResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<ReportTrialsResponse>?> ReportTrials(
             int wave,
@@ -33,7 +33,7 @@ public static partial class Requests
             List<CreatureID> newlyDefeatedCreatures,
             List<CreatureID> newlyPickedCreatures,
             EndBattleRequest endBattleData) =>
-            Create("reportTrials")
+            Create(Functions.Trials.ReportTrials)
                 .SetData(new ReportTrialsRequest
                 {
                     Wave = wave,
@@ -43,24 +43,24 @@ public static partial class Requests
                     Win = win,
                     EndBattleData = endBattleData,
                 })
-                .ToRoutine<ReportTrialsResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<TrialsRewardMilestoneResponse>?> ClaimMilestoneReward(int battleNumber, bool claimAll) =>
-            Create("claimMilestoneReward")
+            Create(Functions.Trials.ClaimMilestoneReward)
                 .SetData(new ClaimMilestoneRewardRequest { BattleNumber = battleNumber, ClaimAll = claimAll })
-                .ToRoutine<TrialsRewardMilestoneResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<TrialsRewardResponse>?> ClaimTrialsReward() =>
-            Create("claimTrialsReward").ToRoutine<TrialsRewardResponse>(showLoading: true);
+            Create(Functions.Trials.ClaimTrialsReward).ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<TrialsShopBuyResponse>?> TrialsShopBuy(int id) =>
-            Create("trialsShopBuy")
+            Create(Functions.Trials.TrialsShopBuy)
                 .SetData(new TrialsShopBuyRequest { Type = TrialsShopBuyType.Regular, ID = id })
-                .ToRoutine<TrialsShopBuyResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
 
         public static IEnumerable<IResult<TrialsShopBuyResponse>?> TrialsShopBuyExclusiveSkin(CreatureSkin skin) =>
-            Create("trialsShopBuy")
+            Create(Functions.Trials.TrialsShopBuy)
                 .SetData(new TrialsShopBuyRequest { Type = TrialsShopBuyType.ExclusiveSkin, ExclusiveSkin = skin })
-                .ToRoutine<TrialsShopBuyResponse>(showLoading: true);
+                .ToRoutine(showLoading: true);
     }
 }

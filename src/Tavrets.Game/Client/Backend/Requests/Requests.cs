@@ -13,6 +13,13 @@ public static partial class Requests
     public static RetryCloudScriptRequest Create(string functionName, int? maxRetryAttempts = null) =>
         new() { FunctionName = functionName, GeneratePlayStreamEvent = true, MaxRetryAttempts = maxRetryAttempts };
 
+    /// <summary>Starts a call of a declared function, which can then take only its payload and end only in its answer.</summary>
+    public static ScriptRequest<TRequest, TResponse> Create<TRequest, TResponse>(
+        ServerFunction<TRequest, TResponse> function, int? maxRetryAttempts = null)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse =>
+        new(Create(function.Name, maxRetryAttempts));
+
     /// <summary>The configured resend budget, or none when resending is switched off.</summary>
     public static int? GetDefaultRetryAttempts() => Configuration?.CloudScriptRetryAttempts is > 0 and var attempts ? attempts : null;
 

@@ -1,0 +1,40 @@
+using Tavrets.Server.Tests.Economy;
+
+namespace Tavrets.Server.Tests;
+
+/// <summary>The declared functions against the server's rules.</summary>
+public sealed class FunctionCatalogTests
+{
+    [Fact]
+    public async Task EveryDeclaredFunctionHasARuleAndOnlyTheShopsAndTheGuildsAreRefused()
+    {
+        await using var server = await TestServer.Start();
+        var functions = server.Get<ScriptFunctions>();
+        var declared = Functions.All.Select(function => function.Name).ToList();
+        var refused = Functions.Of(typeof(Functions.Shop)).Concat(Functions.Of(typeof(Functions.Guild))).Select(function => function.Name);
+
+        Assert.Distinct(declared);
+        Assert.Equal(declared.Order(), functions.Names.Order());
+        Assert.Equal(refused.Order(), functions.Unavailable.Order());
+    }
+
+    [Fact]
+    public async Task EveryFunctionCalledWithAnEmptyPayloadAnswersWhatItDeclaresOrRefuses()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer();
+        var unavailable = server.Get<ScriptFunctions>().Unavailable;
+
+        foreach (var function in Functions.All)
+        {
+            var payload = (CloudScriptRequest)Activator.CreateInstance(function.RequestType)!;
+            payload.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
+            var result = await player.Send(function.Name, Serialization.Json.Serialize(payload));
+            Assert.True(result.Error is null, $"{function}: {server.Errors.LastOrDefault()}");
+
+            var answer = (CloudScriptResponse)Serialization.Json.Deserialize(result.FunctionResult!, function.ResponseType);
+            if (unavailable.Contains(function.Name))
+                Assert.Equal(FailureCodes.FeatureDisabled, answer.Error?.Code);
+        }
+    }
+}
