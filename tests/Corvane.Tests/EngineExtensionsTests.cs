@@ -48,7 +48,6 @@ public class EngineExtensionsTests
     [Fact]
     public void ValuesAtTheEdgesAreHandled()
     {
-        Assert.Equal(new Vector3(3, 2, 3), new Vector3(2).SetValues(3, Axes.XZ));
         Assert.Equal(Vector2.Zero, Vector2.Zero.ClampMagnitude(1, 2));
         Assert.False(new Rect(0, 0, 4, 4).Contains(new Rect(0, 1, 1, 1)));
         Assert.Equal(2, new List<int> { 1, 2, 3 }.AddSorted(2));

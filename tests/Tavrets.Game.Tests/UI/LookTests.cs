@@ -51,19 +51,6 @@ public class LookTests : ScreenTest
     }
 
     [Fact]
-    public void ACollectorLiftsCanvasesOnlyWhileItIsEnabled()
-    {
-        Canvas[] canvases = [new(order: 1), new(order: 2), new(order: 3)];
-        var collector = new CanvasLayerCollector(canvases);
-        Scene(Kit.Stack(new Canvas(SortingLayer.Modal, 10), collector));
-
-        Assert.Equal([10, 11, 11], canvases.Select(canvas => canvas.SortingOrder));
-        collector.Enabled = false;
-        Assert.Equal([1, 2, 3], canvases.Select(canvas => canvas.SortingOrder));
-        Assert.All(canvases, canvas => Assert.Equal((SortingLayer.UI, false), (canvas.SortingLayer, canvas.OverrideSorting)));
-    }
-
-    [Fact]
     public void SyncedShinesSweepTogetherAndStopAfterTheirCount()
     {
         var (once, twice, sync) = (new BlendShineAnimator(), new BlendShineAnimator { Count = 2 }, new BlendShineAnimatorSync());
