@@ -1,6 +1,9 @@
 namespace Tavrets.Battle;
 
-/// <summary>Where every battle begins. Only the arena really searches; the others call back before they return.</summary>
+/// <summary>
+/// Where every battle begins. Only the arena really searches; the others know their match at once, and tell of it on the next frame, as
+/// any reply comes, so that the caller always holds the operation before its answer.
+/// </summary>
 public static class Matchmaking
 {
     public static MatchmakingOperation Search(PvEMatchmakingParameters parameters, Action<MatchmakingResult> completed) =>
@@ -31,17 +34,38 @@ public static class Matchmaking
     private static Settled Local(string message, PvEServer host, MatchType type, Action<MatchmakingResult> completed) =>
         new(type, new MatchmakingResult(message, new PvEConnection(host), type), completed);
 
-    /// <summary>An operation whose outcome is known from the start.</summary>
+    /// <summary>An operation whose outcome is known from the start. Given up before the next frame, it tells of nothing.</summary>
     private sealed class Settled : MatchmakingOperation
     {
         private readonly MatchType _type;
+        private Action<MatchmakingResult>? _onResult;
 
         public Settled(MatchType type, MatchmakingResult result, Action<MatchmakingResult> onResult)
         {
-            (_type, Result, State) = (type, result, result.Found ? MatchmakeState.Ready : MatchmakeState.Error);
-            onResult(result);
+            (_type, Result, State, _onResult) = (type, result, result.Found ? MatchmakeState.Ready : MatchmakeState.Error, onResult);
+            Stage.Current.Post(Deliver);
         }
 
         public override MatchType GetMatchType() => _type;
+
+        public override void Cancel()
+        {
+            _onResult = null;
+            base.Cancel();
+        }
+
+        public override void Dispose()
+        {
+            _onResult = null;
+            base.Dispose();
+        }
+
+        private void Deliver()
+        {
+            var onResult = _onResult;
+            _onResult = null;
+            if (Result is { } result)
+                onResult?.Invoke(result);
+        }
     }
 }

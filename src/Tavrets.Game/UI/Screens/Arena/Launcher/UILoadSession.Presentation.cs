@@ -44,10 +44,10 @@ public partial class UILoadSession
 
     private void UpdateStatus()
     {
-        if (_matchmaking is null || _matchmaking.State == _displayedState)
+        if (_launcher.SearchState is not { } state || state == _displayedState)
             return;
 
-        _displayedState = _matchmaking.State;
+        _displayedState = state;
         _hintShowcase.Active = _displayedState == MatchmakeState.Search;
         _cancelButton.Active = _displayedState is MatchmakeState.Request or MatchmakeState.Search;
         switch (_displayedState)
@@ -102,7 +102,7 @@ public partial class UILoadSession
     {
         public bool IsInterruptible => animation is null;
 
-        public bool IsRunning => IsAnimationPlaying || (launcher._matchmaking is { } search && holdsDuring.Contains(search.State));
+        public bool IsRunning => IsAnimationPlaying || (launcher._launcher.SearchState is { } search && holdsDuring.Contains(search));
 
         private bool IsAnimationPlaying =>
             animation is not null && launcher._matchmakingAnimator is { IsFinished: false } animator && animator.IsIn(animation);
