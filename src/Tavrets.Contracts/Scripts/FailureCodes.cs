@@ -22,6 +22,9 @@ public enum FailureCodes
     AccountPermaBan = 16,
     AccountTempBan = 17,
     InitExistingPlayer = 18,
+    StorageFull = 19,
+    StorageFailed = 20,
+    ServerStorageFailed = 21,
 
     Currency_NotEnoughBux = 50,
     Currency_NotEnoughPixels = 51,

@@ -43,6 +43,37 @@ public class LoggingTests
     }
 
     [Fact]
+    public void A_full_disk_costs_the_file_its_lines_and_nothing_else()
+    {
+        using var _ = NewScope().Enter();
+        Logger.UseCustomLog(Clock, null, "/dev/full");
+        Logger.Enabled = true;
+        var failures = new List<IOException>();
+        Logger.LogHandler!.FileWriteFailed += failures.Add;
+
+        Logger.Log(LogType.Log, Logger.InvalidTimestamp, "Shop", "bought");
+        Logger.LogHandler.LogException(new InvalidOperationException("sold out"), null);
+        Logger.Log(LogType.Log, Logger.InvalidTimestamp, "Shop", "bought again");
+        Logger.Reset();
+
+        Assert.True(Assert.Single(failures).IsDiskFull());
+        Assert.Equal(
+            [
+                "[01:01:01:001][Shop] bought", "The log file /dev/full cannot be written",
+                "System.InvalidOperationException: sold out", "[01:01:01:001][Shop] bought again",
+            ],
+            _lines.Select(line => line.Split(", so")[0]));
+    }
+
+    [Theory]
+    [InlineData(1_798_511_400_004, "2026-12-29 02:30:00:004")]
+    [InlineData(90_061_001, "1970-01-02 01:01:01:001")]
+    [InlineData(-5, "00:00:00:005")]
+    [InlineData(double.NaN, "00:00:00:000")]
+    public void The_wall_clock_shows_the_date(double time, string text) =>
+        Assert.Equal(text, new UnixTimeProvider(TimeProvider.System).Format(time));
+
+    [Fact]
     public void Scopes_keep_their_clocks_and_channels_apart()
     {
         using var outer = NewScope().Enter();

@@ -22,9 +22,9 @@ public class GameLogTests : StageTest
         Stage.Log.Error(new InvalidOperationException("no {guest-42}"));
 
         using var file = new StreamReader(File.Open(Logger.LogHandler!.LogFilePath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        Assert.Equal("[12:00:00:000][Shop] Error: sold out", file.ReadLine());
-        Assert.Equal("[12:00:00:000][Engine] Exception: System.InvalidOperationException: no {***}", file.ReadToEnd().TrimEnd());
-        Assert.Equal(("Error: [12:00:00:000][Shop] sold out", 2), (Errors[0], Errors.Count));
+        Assert.Equal("[2026-06-15 12:00:00:000][Shop] Error: sold out", file.ReadLine());
+        Assert.Equal("[2026-06-15 12:00:00:000][Engine] Exception: System.InvalidOperationException: no {***}", file.ReadToEnd().TrimEnd());
+        Assert.Equal(("Error: [2026-06-15 12:00:00:000][Shop] sold out", 2), (Errors[0], Errors.Count));
         Errors.Clear();
     }
 }

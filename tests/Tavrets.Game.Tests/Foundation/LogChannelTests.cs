@@ -34,12 +34,12 @@ public class LogChannelTests
         Log.Debug.Log(LogType.Log, "plain");
         Log.Debug.Shutdown();
 
-        Assert.Equal(["[01:02:03:004][Backend.RT] Warning: sent ***", "[01:02:03:004][Debug] plain"], File.ReadAllLines(path));
+        Assert.Equal(["[1970-01-01 01:02:03:004][Backend.RT] Warning: sent ***", "[1970-01-01 01:02:03:004][Debug] plain"], File.ReadAllLines(path));
         Assert.Equal(
             [
-                "<color=#FFEB04>[01:02:03:004]</color>[<color=#F0F0F1>Backend</color>.<color=#0048AB>RT</color>] "
+                "<color=#FFEB04>[1970-01-01 01:02:03:004]</color>[<color=#F0F0F1>Backend</color>.<color=#0048AB>RT</color>] "
                 + "<color=#FFEB04>sent ***</color>",
-                "<color=#FFFFFF>[01:02:03:004]</color>[Debug] plain",
+                "<color=#FFFFFF>[1970-01-01 01:02:03:004]</color>[Debug] plain",
             ],
             _console);
         File.Delete(path);

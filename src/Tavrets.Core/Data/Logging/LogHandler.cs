@@ -1,15 +1,25 @@
 using System.Globalization;
 using System.IO;
+using System.Text;
 
 namespace CorvaneLog;
 
-/// <summary>Stamps and formats every message, passes it on to the console and appends it to the log file, if one is open.</summary>
+/// <summary>
+/// Stamps and formats every message, passes it on to the console and appends it to the log file, if one is open. A line that the file
+/// cannot take (the disk is full, say) is counted and dropped, and the count is written once the file takes lines again: logging never
+/// stops the program.
+/// </summary>
 public sealed class LogHandler : ILogHandler, IDisposable
 {
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly LogScope _scope = LogScope.Current;
     private readonly Lock _fileLock = new();
     private ILogHandler? _defaultHandler;
-    private StreamWriter? _file;
+
+    // Unbuffered, so that a line either reaches the file whole or is known to be lost.
+    private FileStream? _file;
+    private int _lostLines;
 
     public LogHandler(ILogHandler? defaultHandler, string? filePath)
     {
@@ -19,7 +29,7 @@ public sealed class LogHandler : ILogHandler, IDisposable
 
         try
         {
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             LogFilePath = Path.GetFullPath(filePath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -28,6 +38,9 @@ public sealed class LogHandler : ILogHandler, IDisposable
             _scope.Output.LogFormat(LogType.Error, null, format, filePath, Environment.NewLine, error);
         }
     }
+
+    /// <summary>Raised, on the thread that logged, when the file stops taking lines; again only after it has taken one since.</summary>
+    public event Action<IOException>? FileWriteFailed;
 
     public ILogFormatter? Formatter { get; set; }
 
@@ -73,7 +86,15 @@ public sealed class LogHandler : ILogHandler, IDisposable
         MonitorExceptions(false);
         lock (_fileLock)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Nothing is buffered, so there is nothing left to lose.
+            }
+
             _file = null;
         }
 
@@ -93,7 +114,34 @@ public sealed class LogHandler : ILogHandler, IDisposable
 
     private void Append(string line)
     {
+        IOException? failure = null;
         lock (_fileLock)
-            _file?.WriteLine(line);
+        {
+            if (_file is null)
+                return;
+
+            try
+            {
+                if (_lostLines > 0)
+                    Write($"({_lostLines} lines are missing here: the log file could not be written.)");
+                _lostLines = 0;
+                Write(line);
+            }
+            catch (IOException error)
+            {
+                if (_lostLines++ == 0)
+                    failure = error;
+            }
+        }
+
+        // Outside the lock: the console may come back here with a line of its own.
+        if (failure is null)
+            return;
+
+        const string format = "The log file {0} cannot be written, so lines go to the console only until it can: {1}";
+        _scope.Output.LogFormat(LogType.Warning, null, format, LogFilePath, failure.Message);
+        FileWriteFailed?.Invoke(failure);
     }
+
+    private void Write(string line) => _file!.Write(Utf8.GetBytes(line + Environment.NewLine));
 }

@@ -1,6 +1,7 @@
 using System.IO;
 using System.Text.RegularExpressions;
 using CorvaneLog;
+using Tavrets.Backend;
 
 namespace Tavrets.Log;
 
@@ -57,6 +58,9 @@ public sealed partial class GameLog : IDisposable
         var path = Path.Combine(_stage.DataFolder, FileName);
         KeepPrevious(path);
         Debug.Initialize(_stage.Clock, path);
+
+        // The log is the first to find a full disk, and the player must hear of it before losing progress to it.
+        Logger.LogHandler?.FileWriteFailed += error => _stage.Post(() => StorageFailures.Tell(StorageFailures.Of(error)));
     }
 
     private void KeepPrevious(string path)
