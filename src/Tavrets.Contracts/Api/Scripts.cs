@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tavrets.Backend;
 
 public enum CloudScriptRevisionOption
@@ -12,8 +14,10 @@ public class ExecuteCloudScriptRequest
 {
     public string FunctionName = "";
 
-    /// <summary>The payload record's JSON text.</summary>
-    public string? FunctionParameter;
+    /// <summary>
+    /// The payload record as a JSON object. Games before this form sent the record's JSON text, as a string, which the server still reads.
+    /// </summary>
+    public JToken? FunctionParameter;
 
     // The game sends these three, and our server, which keeps one revision of its functions and no event stream, reads none of them.
     public bool? GeneratePlayStreamEvent;

@@ -7,7 +7,8 @@ internal static class QuestFunctions
     {
         functions.Add(Functions.Rewards.RefreshDailyQuest, call => new RefreshDailyQuestResponse { DailyQuestsData = Daily(call) });
         functions.Add(Functions.Rewards.RefreshArenaQuest, call => new RefreshArenaQuestResponse { ArenaQuestsData = Arena(call) });
-        functions.Add(Functions.Rewards.RefreshQuests, call => new RefreshQuestsResponse { DailyQuestsData = Daily(call), ArenaQuestsData = Arena(call) });
+        functions.Add(
+            Functions.Rewards.RefreshQuests, call => new RefreshQuestsResponse { DailyQuestsData = Daily(call), ArenaQuestsData = Arena(call) });
         functions.Add(Functions.Rewards.DiscardDailyQuest, Discard);
         functions.Add(Functions.Rewards.GetNewDailyQuest, Buy);
         functions.Add(Functions.Rewards.ClaimDailyQuest, QuestClaims.ClaimDaily);

@@ -6,12 +6,15 @@ namespace Tavrets.Server.Scripts;
 /// <summary>Reads payloads, which come from outside and may hold anything.</summary>
 internal static class PayloadReader
 {
-    public static TRequest Read<TRequest>(string json)
+    /// <param name="parameter">
+    /// The payload as a JSON object, or as the JSON text of one, as games sent it before; absent for a call that carries nothing.
+    /// </param>
+    public static TRequest Read<TRequest>(JToken? parameter)
         where TRequest : CloudScriptRequest
     {
         try
         {
-            return Serialization.Json.Deserialize<TRequest>(WithoutNulls(json));
+            return Serialization.Json.Deserialize<TRequest>(WithoutNulls(AsObject(parameter)));
         }
         catch (Exception exception) when (exception is JsonException or OverflowException or InvalidCastException)
         {
@@ -23,13 +26,19 @@ internal static class PayloadReader
     public static EntityKey? ClaimedEntity(CloudScriptRequest payload) =>
         payload.GetType().GetField(nameof(EntityKey))?.GetValue(payload) as EntityKey;
 
+    private static JObject AsObject(JToken? parameter) => parameter switch
+    {
+        null => [],
+        JObject payload => payload,
+        JValue { Type: JTokenType.String, Value: string text } => Serialization.Json.Deserialize<JObject>(text),
+        _ => throw new JsonSerializationException("The payload is no object."),
+    };
+
     /// <summary>
     /// A null member then keeps its default and a list holds no nulls, so the functions can trust the records' own types.
     /// </summary>
-    private static string WithoutNulls(string json)
+    private static string WithoutNulls(JObject payload)
     {
-        var payload = Serialization.Json.Deserialize<JObject>(json);
-
         // The reader takes an empty text for null too, wherever a record or a list is expected.
         var nothings = payload.Descendants().Where(token => token is JValue { Value: null or "" }).ToList();
         foreach (var nothing in nothings)

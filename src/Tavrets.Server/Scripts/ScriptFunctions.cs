@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tavrets.Server.Scripts;
 
 /// <summary>The rules that answer the declared functions (<see cref="Functions"/>), by name.</summary>
@@ -38,4 +40,5 @@ public sealed class ScriptFunctions
     internal ScriptFunction? Find(string name) => _functions.GetValueOrDefault(name);
 }
 
-internal sealed record ScriptFunction(Func<string, CloudScriptRequest> Read, Func<ScriptCall, CloudScriptRequest, CloudScriptResponse> Run);
+internal sealed record ScriptFunction(
+    Func<JToken?, CloudScriptRequest> Read, Func<ScriptCall, CloudScriptRequest, CloudScriptResponse> Run);

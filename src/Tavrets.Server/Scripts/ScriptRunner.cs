@@ -19,7 +19,7 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
         if (functions.Find(request.FunctionName) is not { } function)
             return Fault(request, "There is no such function.");
 
-        var payload = function.Read(request.FunctionParameter ?? "{}");
+        var payload = function.Read(request.FunctionParameter);
         var player = call.LockPlayer();
         var replies = new ScriptReplies(call, request);
         var body = replies.FindEarlier();

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tavrets.Backend;
 using Tavrets.Utils;
@@ -53,7 +54,7 @@ public sealed class RequestPipelineTests : StageTest
     {
         _answer = Answer(null);
         Assert.NotNull(Finish(Requests.General.CheckVersion()).AsValue());
-        Assert.Equal("""{"GameConfigVersion":"7"}""", _sent[0].Request.FunctionParameter);
+        Assert.Equal("""{"GameConfigVersion":"7"}""", Assert.IsType<JObject>(_sent[0].Request.FunctionParameter).ToString(Formatting.None));
     }
 
     [Theory]
@@ -84,7 +85,7 @@ public sealed class RequestPipelineTests : StageTest
 
         var request = Assert.Single(_sent).Request;
         Assert.Equal((selection, number), (request.RevisionSelection, request.SpecificRevision));
-        Assert.Equal("me", (string?)JObject.Parse(request.FunctionParameter!).SelectToken("EntityKey.Id"));
+        Assert.Equal("me", (string?)request.FunctionParameter?.SelectToken("EntityKey.Id"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json.Linq;
 using Tavrets.Backend;
 using Tavrets.Content;
 using Tavrets.Server.Hosting;
@@ -32,7 +33,8 @@ public sealed class BackendClientTests : IAsyncLifetime
     public void ACallRepeatedAfterALostAnswerRunsOnceAndALaterOneRunsAgain()
     {
         var runs = 0;
-        _server.Services.GetRequiredService<ScriptFunctions>().Add(new ServerFunction<CloudScriptRequest, CloudScriptResponse>("gift"), call =>
+        var gift = new ServerFunction<CloudScriptRequest, CloudScriptResponse>("gift");
+        _server.Services.GetRequiredService<ScriptFunctions>().Add(gift, call =>
         {
             call.Player.Currencies.Bux += ++runs;
             return new CloudScriptResponse();
@@ -41,8 +43,8 @@ public sealed class BackendClientTests : IAsyncLifetime
         var outcomes = new List<(bool Answered, int Runs)>();
         void Gift()
         {
-            var request =
-                new ExecuteCloudScriptRequest { FunctionName = "gift", FunctionParameter = Serialization.Json.Serialize(payload) };
+            var parameter = ApiJson.Read<JObject>(Serialization.Json.Serialize(payload));
+            var request = new ExecuteCloudScriptRequest { FunctionName = "gift", FunctionParameter = parameter };
             _api.ExecuteCloudScript(request, _ => outcomes.Add((true, runs)), _ => outcomes.Add((false, runs)));
             Settle();
         }

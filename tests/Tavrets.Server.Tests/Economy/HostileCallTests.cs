@@ -111,7 +111,8 @@ public sealed class HostileCallTests
         var player = await server.RichPlayer();
         var version = server.Db.GameConfig.Version.GameConfig;
 
-        await player.Send("buySkin", $$"""{"GameConfigVersion":"{{version}}","CreatureID":1,"SkinID":"B","Cost":-1,"Price":0}""");
+        await player.Send(
+            "buySkin", ApiJson.Read<JObject>($$"""{"GameConfigVersion":"{{version}}","CreatureID":1,"SkinID":"B","Cost":-1,"Price":0}"""));
 
         Assert.Equal(5000 - server.Db.GameConfig.Creature.Skins[new(1)][SkinB].Cost, (await player.Stored()).Currencies.Bux);
     }
@@ -183,7 +184,7 @@ public sealed class HostileCallTests
                 {
                     var mangled = intact.DeepClone();
                     mangled.SelectToken(path)!.Replace(poison.DeepClone());
-                    var result = await player.Send(function, mangled.ToString());
+                    var result = await player.Send(function, mangled);
                     Assert.True(result.Error is null, $"{function} with {path} = {poison}: {server.Errors.LastOrDefault()}");
                 }
             }

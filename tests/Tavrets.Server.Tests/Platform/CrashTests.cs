@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO;
 using System.Net.Http;
+using Newtonsoft.Json.Linq;
 
 namespace Tavrets.Server.Tests;
 
@@ -91,7 +92,7 @@ public sealed class CrashTests
     /// <returns>False once the server is gone.</returns>
     private static async Task<bool> Feed(HttpClient http, TestPlayer player, string payload)
     {
-        var call = new ExecuteCloudScriptRequest { FunctionName = "consumeFoods", FunctionParameter = payload };
+        var call = new ExecuteCloudScriptRequest { FunctionName = "consumeFoods", FunctionParameter = ApiJson.Read<JObject>(payload) };
         using var request =
             new HttpRequestMessage(HttpMethod.Post, Api.ExecuteCloudScript.Path) { Content = new StringContent(ApiJson.Write(call)) };
         request.Headers.Authorization = new("Bearer", player.Login.SessionTicket);

@@ -29,7 +29,7 @@ public sealed class FunctionCatalogTests
         {
             var payload = (CloudScriptRequest)Activator.CreateInstance(function.RequestType)!;
             payload.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
-            var result = await player.Send(function.Name, Serialization.Json.Serialize(payload));
+            var result = await player.Send(function.Name, TestPlayer.Parameter(payload));
             Assert.True(result.Error is null, $"{function}: {server.Errors.LastOrDefault()}");
 
             var answer = (CloudScriptResponse)Serialization.Json.Deserialize(result.FunctionResult!, function.ResponseType);

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tavrets.Server.Tests;
 
 /// <summary>The promises of the frame, shown with functions made for the purpose, on every kind of database.</summary>
@@ -18,7 +20,7 @@ public sealed class ScriptFrameTests
         foreach (var trade in new Trade[] { new() { Price = 1, Ending = "crash" }, new() { Price = start + 1 } })
         {
             trade.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
-            Assert.Equal("The function failed.", (await player.Send("trade", Serialization.Json.Serialize(trade))).Error?.Message);
+            Assert.Equal("The function failed.", (await player.Send("trade", TestPlayer.Parameter(trade))).Error?.Message);
             Assert.True(server.Errors.TryDequeue(out _));
         }
 
@@ -75,12 +77,17 @@ public sealed class ScriptFrameTests
 
         Assert.Equal(FailureCodes.AuthenticationError, await player.Refused("trade", new Trade { EntityKey = other.Entity }));
         Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused("createGuild"));
-        Assert.NotNull((await player.Send("cheat", "{}")).Error);
-        (string Payload, FailureCodes Code)[] payloads =
+        Assert.NotNull((await player.Send("cheat", new JObject())).Error);
+        (JToken Payload, FailureCodes Code)[] payloads =
         [
+            (ApiJson.Read<JObject>("""{"GameConfigVersion":"older"}"""), FailureCodes.GameConfigOutdated),
+            (ApiJson.Read<JObject>("""{"Price":"many"}"""), FailureCodes.Json),
+            (ApiJson.Read<JObject>("""{"Price":99999999999999999999999}"""), FailureCodes.Json),
+            (new JArray(), FailureCodes.Json),
+            (7, FailureCodes.Json),
+
+            // The payload's text, as older games sent it.
             ("""{"GameConfigVersion":"older"}""", FailureCodes.GameConfigOutdated),
-            ("""{"Price":"many"}""", FailureCodes.Json),
-            ("""{"Price":99999999999999999999999}""", FailureCodes.Json),
             ("[", FailureCodes.Json),
             ("null", FailureCodes.Json),
         ];
@@ -91,6 +98,9 @@ public sealed class ScriptFrameTests
         }
 
         Assert.Equal(1, (await player.Run<Receipt>("trade", new Trade { EntityKey = player.Entity })).Trades);
+        var asText = new Trade { EntityKey = player.Entity, GameConfigVersion = server.Db.GameConfig.Version.GameConfig };
+        var answer = (await player.Send("trade", Serialization.Json.Serialize(asText))).FunctionResult!;
+        Assert.Equal(2, Serialization.Json.Deserialize<Receipt>(answer).Trades);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tavrets.Server.Tests;
 
 /// <summary>A guest of a <see cref="TestServer"/>, who talks HTTP and logs in again when the moved clock has outrun the session.</summary>
@@ -48,17 +50,21 @@ public sealed class TestPlayer(TestServer server, string guestId)
     {
         payload ??= new CloudScriptRequest();
         payload.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
-        var result = await Send(function, Serialization.Json.Serialize(payload), requestId);
+        var result = await Send(function, Parameter(payload), requestId);
         Assert.True(result.Error is null, $"{function}: {result.Error?.Message}\n{server.Errors.LastOrDefault()}");
         return Serialization.Json.Deserialize<TResponse>(result.FunctionResult!);
     }
 
-    public Task<ExecuteCloudScriptResult> Send(string function, string payloadJson, string? requestId = null) => Call(
+    /// <summary>A payload as the game sends it.</summary>
+    public static JObject Parameter(CloudScriptRequest payload) => ApiJson.Read<JObject>(Serialization.Json.Serialize(payload));
+
+    /// <param name="parameter">The payload: a JSON object, or its text as a JSON string, as older games sent it.</param>
+    public Task<ExecuteCloudScriptResult> Send(string function, JToken? parameter, string? requestId = null) => Call(
         Api.ExecuteCloudScript,
         new ExecuteCloudScriptRequest
         {
             FunctionName = function,
-            FunctionParameter = payloadJson,
+            FunctionParameter = parameter,
             RequestId = requestId ?? Guid.NewGuid().ToString("N"),
         });
 

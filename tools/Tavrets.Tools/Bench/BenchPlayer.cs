@@ -1,4 +1,5 @@
 using System.Net.Http;
+using Newtonsoft.Json.Linq;
 using Tavrets.Backend;
 
 namespace Tavrets.Tools.Bench;
@@ -38,7 +39,7 @@ public sealed class BenchPlayer
         var result = await Call(Api.ExecuteCloudScript, new()
         {
             FunctionName = function,
-            FunctionParameter = Serialization.Json.Serialize(payload),
+            FunctionParameter = ApiJson.Read<JObject>(Serialization.Json.Serialize(payload)),
             RequestId = Guid.NewGuid().ToString("N"),
         });
         var problem =

@@ -18,7 +18,8 @@ public static partial class Functions
     /// <summary>Arena battles against a bot, which the game hosts and the server approves.</summary>
     public static class PVP
     {
-        public static readonly ServerFunction<CloudScriptRequest, RequestPVPBotBattleResponse> RequestPVPBotBattle = new("requestPVPBotBattle");
+        public static readonly ServerFunction<CloudScriptRequest, RequestPVPBotBattleResponse> RequestPVPBotBattle =
+            new("requestPVPBotBattle");
 
         public static readonly ServerFunction<ReportPVPBotBattleRequest, ReportPVPBotBattleResponse> ReportPVPBotBattle =
             new("reportPVPBotBattle");

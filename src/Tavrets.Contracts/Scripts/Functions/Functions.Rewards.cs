@@ -29,8 +29,8 @@ public static partial class Functions
     public static class AdBoost
     {
         /// <summary>
-        /// Answers by the ad's <see cref="AdBoostRequest.Context"/>: an <see cref="AdBoostChestResponse"/>, <see cref="AdBoostEnergyResponse"/>,
-        /// <see cref="AdBoostCoinResponse"/> or <see cref="RefreshDailyQuestResponse"/>.
+        /// Answers by the ad's <see cref="AdBoostRequest.Context"/>: an <see cref="AdBoostChestResponse"/>,
+        /// <see cref="AdBoostEnergyResponse"/>, <see cref="AdBoostCoinResponse"/> or <see cref="RefreshDailyQuestResponse"/>.
         /// </summary>
         public static readonly ServerFunction<AdBoostRequest, CloudScriptResponse> ApplyAdBoost = new("applyAdBoost");
     }

@@ -70,6 +70,8 @@ public static partial class Requests
 
         private static IEnumerable<IResult<T>?> Apply<T>(AdContext context, string data = "")
             where T : CloudScriptResponse =>
-            Create(Functions.AdBoost.ApplyAdBoost).SetData(new AdBoostRequest { Context = context, AdStringData = data }).ToRoutine<T>(showLoading: true);
+            Create(Functions.AdBoost.ApplyAdBoost)
+                .SetData(new AdBoostRequest { Context = context, AdStringData = data })
+                .ToRoutine<T>(showLoading: true);
     }
 }

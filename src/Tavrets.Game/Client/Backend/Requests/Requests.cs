@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 
 namespace Tavrets.Backend;
 
@@ -26,11 +27,13 @@ public static partial class Requests
     public static int? GetValidRetryAttempts(int requestedAttempts) =>
         GetDefaultRetryAttempts() is { } configured ? Math.Min(requestedAttempts, configured) : null;
 
-    /// <summary>Attaches the payload, stamped with the version of the configuration that the client runs with.</summary>
+    /// <summary>Attaches the payload as a JSON object, stamped with the version of the configuration that the client runs with.</summary>
     public static RetryCloudScriptRequest SetData(this RetryCloudScriptRequest request, CloudScriptRequest data)
     {
         data.GameConfigVersion = Configuration?.ConfigVersion;
-        request.FunctionParameter = Serialization.Json.Serialize(data);
+
+        // Through the text, so that the game's converters and type names shape the object exactly as they shape a file.
+        request.FunctionParameter = ApiJson.Read<JObject>(Serialization.Json.Serialize(data));
         return request;
     }
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tavrets.Backend;
 
 /// <summary>The backend's calls, made as one logged-in player (or as nobody). Each call runs exactly one of its two callbacks.</summary>
@@ -39,7 +41,7 @@ public sealed class BackendApi
     /// <summary>Runs a server function. Repeating a call whose answer was lost fetches that answer and does not run it twice.</summary>
     public void ExecuteCloudScript(ExecuteCloudScriptRequest request, Action<ExecuteCloudScriptResult>? onResult, Action<ApiError>? onError)
     {
-        var signature = $"{_playerId}\n{request.FunctionName}\n{request.FunctionParameter}";
+        var signature = $"{_playerId}\n{request.FunctionName}\n{request.FunctionParameter?.ToString(Formatting.None)}";
         var id = _client.Unanswered.TakeId(signature);
         request.RequestId = id;
         Call(Api.ExecuteCloudScript, request, onResult, error =>
