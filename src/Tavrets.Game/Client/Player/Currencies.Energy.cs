@@ -25,7 +25,7 @@ public static partial class Currencies
 
     public static void RecalculateMaxEnergy()
     {
-        Stage.Local<State>().MaxEnergy = EnergyConfig.MaxEnergy(Player.Level);
+        PlayerFigures.Current.MaxEnergy.Value = Stage.Local<State>().MaxEnergy = EnergyConfig.MaxEnergy(Player.Level);
         ForceEnergyRecount();
     }
 
@@ -47,7 +47,16 @@ public static partial class Currencies
             state.EnergyUpdated?.Invoke();
         }
 
-        return CurrencyData.Energy + EnergyConfig.Regenerated(Player.Level, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
+        var energy = CurrencyData.Energy + EnergyConfig.Regenerated(Player.Level, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
+        PlayerFigures.Current.Energy.Value = energy;
+        return energy;
+    }
+
+    /// <summary>Counts a point that has come back since the last count, for those who follow the energy rather than read it.</summary>
+    public static void CountRegeneration()
+    {
+        if (GameDBManager.IsReady && TimeHelper.ServerTimeMS >= Stage.Local<State>().NextRecount)
+            GetActualEnergy();
     }
 
     /// <summary>In milliseconds, and whether or not there is room for another point.</summary>
@@ -84,7 +93,11 @@ public static partial class Currencies
         onSuccess?.Invoke();
     });
 
-    private static void ForceEnergyRecount() => Stage.Local<State>().NextRecount = 0;
+    private static void ForceEnergyRecount()
+    {
+        Stage.Local<State>().NextRecount = 0;
+        CountRegeneration();
+    }
 
     private sealed class State
     {

@@ -3,7 +3,10 @@ using Tavrets.Backend;
 
 namespace Tavrets;
 
-/// <summary>The player's balances. They are always totals that the server reported: the client never adds or subtracts.</summary>
+/// <summary>
+/// The player's balances. They are always totals that the server reported: the client never adds or subtracts. Each change is raised
+/// on <see cref="PlayerFigures"/>.
+/// </summary>
 public static partial class Currencies
 {
     private static readonly (CurrencyType Type, string Code, string Icon)[] Kinds =
@@ -42,6 +45,8 @@ public static partial class Currencies
         CurrencyData[type] = newAmount;
         if (type == CurrencyType.Energy)
             ForceEnergyRecount();
+        else
+            PlayerFigures.Current.Balance(type).Value = newAmount;
 
         if (reason != CurrencyUpdateReason.Cheats)
             AnalyticsManager.Instance?.PostCurrencyUpdate(type, delta, reason, itemName);

@@ -25,7 +25,11 @@ public sealed partial class PlayerManager
 
     public InfoRequestParameters GetInfoRequestParameters() => InfoRequestParameters.Everything();
 
-    public void RaiseReadyEvent() => Ready?.Invoke(PlayerData);
+    public void RaiseReadyEvent()
+    {
+        PlayerFigures.Current.Refresh();
+        Ready?.Invoke(PlayerData);
+    }
 
     /// <summary>Installs what the server holds for the player, and has it create the record when there is none.</summary>
     /// <param name="overrideLocalData">Also takes the server's copy of the local part, as when an account is recovered.</param>
@@ -192,5 +196,7 @@ public sealed partial class PlayerManager
             if (payload.UserVirtualCurrency?.TryGetValue(Currencies.GetCurrencyBackendName(type), out var amount) == true)
                 CurrencyData[type] = amount;
         }
+
+        PlayerFigures.Current.Refresh();
     }
 }

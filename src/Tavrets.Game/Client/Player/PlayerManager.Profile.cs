@@ -52,7 +52,7 @@ public sealed partial class PlayerManager
         {
             Server.NameStatus = NameStatus.OK;
             Requests.Player.SetPlayerNameObject(PlayerData.PlayFabGameIDEntityKey, name).Send();
-            PlayerData.DisplayName = result.DisplayName;
+            PlayerFigures.Current.Name.Value = PlayerData.DisplayName = result.DisplayName;
             TutorialController.Instance?.StartConditionalDialog(NameChangeDialogue);
             successCallback?.Invoke();
         }

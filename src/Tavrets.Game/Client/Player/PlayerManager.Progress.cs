@@ -53,6 +53,7 @@ public sealed partial class PlayerManager
         Server.Level = change.NewLevel;
         Database.UnlockSpells(Server);
         Currencies.RecalculateMaxEnergy();
+        (PlayerFigures.Current.Level.Value, PlayerFigures.Current.XP.Value) = (Server.Level, Server.XP);
     }
 
     public void ProcessFame(int fameTotal)

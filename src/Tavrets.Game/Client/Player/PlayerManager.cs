@@ -66,10 +66,13 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         Stage.Current.Quitting += CheckAndPushLocalSaveToCloud;
         Stage.Current.FocusChanged += OnFocusChanged;
         RaiseLoadoutChangedEvent();
+        PlayerFigures.Current.Refresh();
     }
 
     // An announcement whose popup went down with its scene is shown again.
     protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += () => _isAnnouncementInProgress = false;
+
+    protected override void Update() => Currencies.CountRegeneration();
 
     protected override void OnDestroyed()
     {
