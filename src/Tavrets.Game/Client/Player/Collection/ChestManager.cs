@@ -136,7 +136,6 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         Chests.Remove(chest.ID);
         var price = Math.Abs(response.BuxChange?.Amount ?? 0);
         Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.ChestInstantOpen);
-        MenuController.Instance?.GetMenu<UIMainMenuInfoDisplay>()?.ChangeInfoValue(InfoType.Bux, -price);
         ProcessChestDrop(response.ChestDrop, chest.Type);
         PlayerManager.Instance.ProcessStatistics(response.Statistics);
         PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);

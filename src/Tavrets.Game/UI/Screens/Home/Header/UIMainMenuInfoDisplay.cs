@@ -5,40 +5,60 @@ using Tavrets.Tutorial;
 namespace Tavrets.UI;
 
 /// <summary>
-/// The bar across the top of the menu. It follows the player's data, except while a reward is being presented or is flying towards it:
-/// then it holds its figures, and each particle that lands adds its share.
+/// The bar across the top of the menu. It follows the player's figures as they are raised. While rewards that the player's data already
+/// holds are presented or fly towards it, it is held: gains wait for their particles, each of which adds its share as it lands, while
+/// costs show at once. Whoever presents or launches rewards takes a <see cref="Hold"/>.
 /// </summary>
 public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
 {
     private const float XPDenominatorSize = 8;
 
-    private readonly HashSet<RewardParticle> _particlesInFlight = [];
     private PlayerHudData _lastVisibleData = PlayerHudData.Unset;
     private UIEditAvatar? _avatarEditor;
 
-    /// <summary>Set by a screen for as long as it presents rewards that the player's data already holds.</summary>
+    /// <summary>The hold of the screens that present rewards, which any of them, or the unlock queue, may release.</summary>
     public static bool Locked
     {
-        get => Stage.Local<State>().Locked;
-        set => Stage.Local<State>().Locked = value;
+        get => Header.Presentation is not null;
+        set
+        {
+            if (value)
+            {
+                Header.Presentation ??= Hold();
+                return;
+            }
+
+            Header.Presentation?.Dispose();
+            Header.Presentation = null;
+        }
     }
+
+    /// <summary>Some rewards are still presented or on their way.</summary>
+    public static bool IsHeld => Header.Holds > 0;
 
     /// <summary>The figures that the bar shows. They outlive the menu, so that a battle's rewards can still fly in afterwards.</summary>
     public static PlayerHudData Data
     {
-        get => Stage.Local<State>().Data ??= PlayerHudData.Read();
-        private set => Stage.Local<State>().Data = value;
+        get => Header.Data;
+        private set => Header.Data = value;
     }
+
+    private static HeldFigures Header => Stage.Local<HeldFigures>();
+
+    /// <summary>Holds the gains until the scope is disposed; the bar shows the player's true figures once the last hold is gone.</summary>
+    public static IDisposable Hold() => Header.Hold();
 
     public static void FetchData() => Data = PlayerHudData.Read();
 
     /// <summary>Shows a cost or a gain at once, even while the figures are held.</summary>
     public void ChangeInfoValue(InfoType type, float deltaAmount) => Data = Data.Plus(type, (int)deltaAmount);
 
+    /// <summary>Holds the bar until the burst has landed, or has gone with its scene.</summary>
     public void SetRewardParticleEffect(InfoType type, RewardParticle burst)
     {
-        _particlesInFlight.Add(burst);
-        burst.OnFinished = finished => _particlesInFlight.Remove(finished);
+        var hold = Hold();
+        burst.OnFinished = _ => hold.Dispose();
+        burst.SceneObject.Add(new Releasing(hold));
         var label = type switch
         {
             InfoType.XP => _xp,
@@ -75,6 +95,7 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
 
     protected override void OnEnabled()
     {
+        Header.MarkStale();
         ShowSavedAvatar();
         PlayerManager.Instance.StampChanged += ShowSavedAvatar;
         _avatarEditor = (ParentUIController as MenuController)?.GetMenu<UIEditAvatar>();
@@ -92,9 +113,11 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
 
     protected override void OnDestroyed() => PlayerManager.Instance?.Ready -= OnPlayerReady;
 
-    protected override void Update()
+    // What was raised during the frame is settled once its answers and the particles they launched are all in.
+    protected override void LateUpdate()
     {
-        Data = Locked || _particlesInFlight.Count > 0 ? Data.RolledOver() : PlayerHudData.Read();
+        base.LateUpdate();
+        Header.Settle();
         if (Data != _lastVisibleData)
             Redraw(Data);
 
@@ -132,9 +155,9 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
 
     private void ShowAvatar(string avatar) => _avatar.SetAllyAvatar(avatar);
 
-    private sealed class State
+    /// <summary>Ends a hold when the object it rides on is destroyed.</summary>
+    private sealed class Releasing(IDisposable hold) : Component
     {
-        public bool Locked;
-        public PlayerHudData? Data;
+        protected override void OnDestroyed() => hold.Dispose();
     }
 }

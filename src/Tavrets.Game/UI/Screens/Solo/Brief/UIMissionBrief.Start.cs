@@ -86,12 +86,11 @@ public partial class UIMissionBrief
 
     private void ShowRewardsForAutoComplete(AutoCompleteData data)
     {
-        Header.ChangeInfoValue(InfoType.Energy, -MissionManager.AutoCompleteCost);
+        Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
         MenuController.Instance.GetMenu<ResultExperience>(ExperienceScreen)!.Show(data, ShowRewards);
 
         void ShowRewards()
         {
-            Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
             LocalNotificationManager.RescheduleNotifications();
             MenuController.Instance.GetMenu<ResultRewards>(RewardsScreen)!.Show(data, Resume);
         }

@@ -35,7 +35,10 @@ public partial class UIGainEnergyPopup
                     _refillAdNotification).Tall(58).FillWidth(),
                 _useBuxButton = Kit.PriceButton("UIGainEnergyPopup_Refill", OnRefillWithBuxPressed).Named("Refill").Tall(58).FillWidth())
             .FillWidth().Inset(0, 0, 0, 14))
-        .Styled(tone: Tone.Blue).With(_timerHandlerNextIn, _timerHandlerAllIn, _boostTimerHandler, _confirmBuxGainEnergyPopup);
+        .Styled(tone: Tone.Blue).With(_timerHandlerNextIn, _timerHandlerAllIn, _boostTimerHandler, _confirmBuxGainEnergyPopup)
+        .Bind(Figures.Energy, OnEnergyUpdated).Bind(Figures.MaxEnergy, OnEnergyUpdated).Bind(Figures.Bux, UpdateButtons);
+
+    private static PlayerFigures Figures => PlayerFigures.Current;
 
     private static Column Timer(string key, Label time) => Kit.Column(Kit.Text(key, Theme.Hint), time).Gap(0).FillWidth();
 }

@@ -25,18 +25,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         _boostTimerHandler.Initialize(() => Currencies.EnergyAdCooldownTimeRemaining(), OnUpdateAdCooldownTimeText);
         _refillAdNotification.Initialize(() => Notifications.ShouldDisplayAdNotification() && Currencies.IsEnergyAdBoostReady());
         _refillAdNotification.ItemViewed();
-        Currencies.EnergyUpdated += OnEnergyUpdated;
-        OnEnergyUpdated();
-        UpdateButtons();
     }
-
-    protected override void OnHide()
-    {
-        Currencies.EnergyUpdated -= OnEnergyUpdated;
-        base.OnHide();
-    }
-
-    protected override void OnDestroyed() => Currencies.EnergyUpdated -= OnEnergyUpdated;
 
     private static string Format(float seconds) => TimeHelper.FormatTimeSmall(Math.Max(seconds, 0));
 
@@ -113,6 +102,8 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
     {
         RewardParticleManager.Instance.SpawnRewardParticle(InfoType.Energy, Currencies.MaxEnergy, _bolt.Position);
         _currentEnergyText.Punch(0.3f);
+
+        // The boost's cooldown is no figure that the popup follows, and it has just begun.
         OnEnergyUpdated();
         UpdateButtons();
     }
