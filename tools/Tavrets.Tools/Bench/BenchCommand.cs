@@ -41,6 +41,13 @@ public sealed class BenchCommand : Command
         var memory = new Command("memory", "Plays battle after battle as fast as it can, and watches the memory.") { battles };
         memory.SetAction(arguments => Print(() => MemoryBench.Run(arguments.GetValue(battles))));
         Add(memory);
+
+        var menu = new Command("menu", "Goes back from a battle to the menu, again and again, and counts what the way back costs.")
+        {
+            battles,
+        };
+        menu.SetAction(arguments => Print(() => MenuBench.Run(arguments.GetValue(battles))));
+        Add(menu);
     }
 
     /// <summary>The value that 99 in 100 samples do not exceed.</summary>
