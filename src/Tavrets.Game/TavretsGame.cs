@@ -27,8 +27,8 @@ public static class TavretsGame
         var names = new LoadingFlowManager.SceneReference();
         stage.Scenes.Register(BootstrapScene, () => [new UIBootstrap(names.Master).Root]);
         stage.Scenes.Register(names.Master, MasterScene.Build);
-        stage.Scenes.Register(names.TitleScreen, TitleScene.Build);
-        stage.Scenes.Register(names.Menu, MenuScene.Build);
+        stage.Scenes.Register(names.TitleScreen, () => ScreenScenes.Build(ScreenRegistry.Title, Theme.Ink));
+        stage.Scenes.Register(names.Menu, () => ScreenScenes.Build(ScreenRegistry.Menu, Theme.Deep));
         stage.Scenes.Register(names.Battle, () => BattleScene.Build(new BattleController()));
         stage.Scenes.Register(names.TrialsBattle, () => BattleScene.Build(new TrialsBattleController()));
         stage.Scenes.Load(BootstrapScene);

@@ -3,17 +3,26 @@ namespace Tavrets.UI;
 /// <summary>The ways from one screen to another, which a scene may or may not have.</summary>
 public static class MenuLinks
 {
-    public static bool Has(string screen) => MenuController.Instance?.GetMenu<UIMenuBase>(screen) is not null;
+    /// <summary>Whether the scene that is up has the screen, built or not; one that is absent on purpose it has not.</summary>
+    public static bool Has(string screen) => MenuController.Instance?.Has(screen) == true;
 
     /// <summary>Keeps a control greyed while the scene lacks the screen that it opens, or while the condition fails.</summary>
+    /// <remarks>The screen must be registered, if only as absent; a test holds every link to that.</remarks>
     public static T LeadsTo<T>(this T control, string screen, Func<bool>? isOpen = null)
-        where T : Control => control.With(new Gate(control, () => Has(screen) && isOpen?.Invoke() != false));
+        where T : Control
+    {
+        Stage.Local<Links>().Names.Add(screen);
+        return control.With(new Gate(control, () => Has(screen) && isOpen?.Invoke() != false));
+    }
 
     /// <summary>Opens a screen so that its back key returns to the current one.</summary>
     public static void Open<T>(Action<T> show)
         where T : UIMenuBase => Open(typeof(T).Name, show);
 
-    public static void Open(string screen) => Open<UIMenuBase>(screen, menu => menu.Show());
+    public static void Open(string screen) => MenuController.Instance.Open<UIMenuBase>(screen);
+
+    /// <summary>The names that the links built on this stage lead to.</summary>
+    public static IReadOnlyCollection<string> Named => Stage.Local<Links>().Names;
 
     /// <summary>Goes on at once, or after the screen that must not be left has let the player go.</summary>
     public static void AfterResolving(Action proceed)
@@ -32,6 +41,11 @@ public static class MenuLinks
 
         MenuController.Instance.AddCurrentToNavigationStack();
         show(menu);
+    }
+
+    private sealed class Links
+    {
+        public HashSet<string> Names { get; } = [];
     }
 
     private sealed class Gate(Control control, Func<bool> isOpen) : Component

@@ -85,6 +85,9 @@ public abstract class UIMenuBase : Widget
     {
     }
 
+    /// <summary>Takes what the screen is opened with, and shows it; see <see cref="UIMenuBase{TArgs}"/>.</summary>
+    internal virtual void ShowWith(object args) => throw new InvalidOperationException($"{GetType().Name} takes no arguments.");
+
     protected virtual void OnShow() => MenuShow?.Invoke();
 
     protected virtual void OnHide() => MenuHide?.Invoke();
@@ -110,5 +113,28 @@ public abstract class UIMenuBase : Widget
 
         Active = false;
         OnHidden();
+    }
+}
+
+/// <summary>
+/// A screen that is opened with arguments: <c>MenuController.Instance.Open(new UIThing.Args(...))</c>. They are there for
+/// <see cref="UIMenuBase.OnShow"/> to read, and stay until the next opening.
+/// </summary>
+/// <typeparam name="TArgs">A record deriving from <see cref="ScreenArgs{TScreen}"/>, usually nested in the screen as <c>Args</c>.</typeparam>
+public abstract class UIMenuBase<TArgs> : UIMenuBase
+    where TArgs : class
+{
+    private TArgs? _args;
+
+    protected TArgs Arguments => _args ?? throw new InvalidOperationException($"{GetType().Name} was shown before it was opened with its arguments.");
+
+    /// <summary>Opening a screen that is showing gives it the new arguments, and runs its <see cref="UIMenuBase.OnShow"/> again.</summary>
+    internal sealed override void ShowWith(object args)
+    {
+        _args = (TArgs)args;
+        if (IsVisible)
+            OnShow();
+        else
+            Show();
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class UIHome : UIMenuBase
 {
     public const string ChestInventory = "UIChestInventory";
     public const string NewsHub = "UINewsHub";
-    private const string CollectionBook = "UICollectionBook";
+    public const string CollectionBook = "UICollectionBook";
 
     private readonly GroupCycler<CreatureID> _creatureCycler = new();
     private (AssetReference Picture, AssetScope Load)? _background;

@@ -16,7 +16,7 @@ public sealed partial class UIButtonsDock : Widget
     {
         if (!MenuController.Instance.TryGetUnresolvedUI(out var unresolved))
             GoToSelectedUI(item);
-        else if (unresolved != item.UIToShow)
+        else if (unresolved != item.BuiltPage)
             unresolved.ResolveUI(() => GoToSelectedUI(item));
     }
 
@@ -27,14 +27,19 @@ public sealed partial class UIButtonsDock : Widget
         if (isPlayAgain)
             newCurrent.PlayPressed();
 
-        if (previous is not null && (previous != newCurrent || (isPlayAgain && MenuController.Instance.CurrentMenu != newCurrent.UIToShow)))
+        if (previous is not null && (previous != newCurrent || (isPlayAgain && MenuController.Instance.CurrentMenu != newCurrent.BuiltPage)))
             Sound.Post(newCurrent.SoundEvent);
 
         // The way back from the page that is left would otherwise be taken by the next popup to close.
         MenuController.Instance.ClearNavigationStack();
         Light(newCurrent.Tab);
         foreach (var button in Buttons)
-            button.UIToShow?.IsVisible = button == newCurrent;
+        {
+            if (button == newCurrent)
+                button.UIToShow?.IsVisible = true;
+            else
+                button.BuiltPage?.IsVisible = false;
+        }
 
         UpdateFreeChestMarker();
     }
@@ -46,7 +51,7 @@ public sealed partial class UIButtonsDock : Widget
             button.IsOn = button.Tab == tab;
     }
 
-    public void RefreshGuildButton() => GuildButton.IsAvailable = GuildManager.Instance.FeatureActive && GuildButton.UIToShow is not null;
+    public void RefreshGuildButton() => GuildButton.IsAvailable = GuildManager.Instance.FeatureActive && GuildButton.HasPage;
 
     protected override void OnStart()
     {
@@ -65,12 +70,12 @@ public sealed partial class UIButtonsDock : Widget
     private void Refresh()
     {
         RefreshGuildButton();
-        ShopButton.IsAvailable = VersionManager.CurrentConfig.Features.Shop && ShopButton.UIToShow is not null;
+        ShopButton.IsAvailable = VersionManager.CurrentConfig.Features.Shop && ShopButton.HasPage;
         UpdateFreeChestMarker();
     }
 
     private void UpdateFreeChestMarker() => _freeChestMarker.Active =
-        Notifications.ShouldDisplayAllNotifications() && ShopButton.UIToShow is { IsVisible: false }
+        Notifications.ShouldDisplayAllNotifications() && ShopButton.HasPage && ShopButton.BuiltPage is not { IsVisible: true }
         && ShopManager.Instance.IsFreeShopChestAvailable();
 
     private void OnGuildPressed(UIDockButtonItem button)

@@ -19,7 +19,14 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
 
     public DockTab Tab => tab;
 
+    /// <summary>The button's page, built if need be.</summary>
     public UIMenuBase? UIToShow => MenuController.Instance.GetMenu<UIMenuBase>(screen);
+
+    /// <summary>The button's page if it has been built; one that has not is hidden.</summary>
+    public UIMenuBase? BuiltPage => MenuController.Instance.Peek<UIMenuBase>(screen);
+
+    /// <summary>Whether the scene has the button's page.</summary>
+    public bool HasPage => MenuLinks.Has(screen);
 
     public Notification ButtonNotification { get; } = new Notification(badge).Over(Anchor.Top, 24, -10);
 

@@ -4,7 +4,7 @@ namespace Tavrets.UI;
 public partial class UIMainMenuInfoDisplay
 {
     private const string EnergyPopup = nameof(UIGainEnergyPopup);
-    private const string SettingsPopup = "UIOptionsPopup";
+    public const string SettingsPopup = "UIOptionsPopup";
 
     public void ShowEnergyInfo() => MenuLinks.AfterResolving(() =>
     {

@@ -1,9 +1,9 @@
-namespace Tavrets;
+namespace Tavrets.UI;
 
-/// <summary>The title screen and its popups.</summary>
-internal static class TitleScene
+/// <summary>The title screen, which shows from the start, and its popups.</summary>
+internal sealed class TitleScreens : IScreenRegistration
 {
-    public static IEnumerable<SceneObject> Build()
+    public void Register(GameScreens screens) => screens.Title.AddFixed(() =>
     {
         var title = new UITitleScreen
         {
@@ -12,8 +12,7 @@ internal static class TitleScene
             GenericPopup = new UIConfirmationPopup().Named("ExitPopup"),
             TermsPopup = new UIConfirmationWithTextLinkPopup().Named("TermsPopup"),
         };
-        var menus = new MenuController(title, title.LanguagePopup, title.RecoveryPopup, title.GenericPopup, title.TermsPopup).Root;
         title.Active = true;
-        return [new SceneObject("Camera", new Camera { Background = Theme.Ink }), menus];
-    }
+        return [title, title.LanguagePopup, title.RecoveryPopup, title.GenericPopup, title.TermsPopup];
+    });
 }

@@ -1,0 +1,27 @@
+namespace Tavrets.UI;
+
+/// <summary>The home screen, the bars around the menu's pages, the play page and the callouts that greet the player.</summary>
+internal sealed class HomeScreens : IScreenRegistration
+{
+    /// <summary>The pages under the dock, of which one shows at a time.</summary>
+    public const string Pages = "Pages";
+
+    public void Register(GameScreens screens) => screens.Menu
+        .AddFixed(() => new UIMainMenuInfoDisplay())
+        .AddFixed(() => new UIButtonsDock())
+        .Add(() => new UIHome().Docked(DockTab.Home), group: Pages)
+        .Add(() => new UIPlayMode().Docked(DockTab.Play), group: Pages)
+        .Add(() => new UIConfirmationPopup(), RewardsManager.GiftPopup)
+        .Add(() => new UIPlayerLevelUp())
+        .Add(UINewModeUnlocked.Arena, "UIArenaModeUnlocked")
+        .Add(UINewModeUnlocked.Guild, "UIGuildModeUnlocked")
+        .Add(UINewModeUnlocked.Trials, "UITrialsModeUnlocked")
+        .Add(() => new UIPopupRateUs())
+        .Absent(UIHome.ChestInventory)
+        .Absent(UIHome.NewsHub)
+        .Absent(UIHome.CollectionBook)
+        .Absent<UICustomBG>()
+        .Absent("UILoginReward")
+        .Absent("UIGuild")
+        .Absent("UIGuildMainScreen");
+}
