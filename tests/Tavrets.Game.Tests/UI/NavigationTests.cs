@@ -69,15 +69,24 @@ public class NavigationTests : ScreenTest
     [InlineData("UIHome", "tutorial", "trials")]
     [InlineData("UIShop", "", "trials vip")]
     [InlineData("UILoginReward", "", "trials")]
-    public void TheHomeQueueStopsAtTheFirstCheckThatShowsSomething(string current, string showing, string expected)
+    public void TheHomeQueueStopsAtTheFirstGreetingThatShowsSomething(string current, string showing, string expected)
     {
         var queue = HomePopupQueue.Current;
-        (queue.CheckStartTrialsModeTutorial, queue.CheckTrollChange) = (Note("trials"), Note("trolls"));
-        (queue.IsFTUERunning, queue.CheckLogin) =
-            (() => showing == "tutorial", celebration => Check(celebration ? "celebration" : "login")());
-        (queue.CheckFeaturedTavrets, queue.CheckVipReward, queue.CheckInstantReward) = (Check("featured"), Check("vip"), Check("instant"));
-        (queue.CheckAnnouncements, queue.CheckOffers) = (Check("news"), Check("offers"));
-        Scene(Page("UIHome"), Page("UIShop"), Page("UILoginReward")).ShowMenu(current);
+        (queue.CheckStartTrialsModeTutorial, queue.IsFTUERunning) = (Note("trials"), () => showing == "tutorial");
+
+        // Registered out of their turns, as features beside one another would.
+        var registry = new ScreenRegistry()
+            .Greet(GreetingOrder.TeamRulesNotice, Check("trolls"))
+            .Greet(GreetingOrder.Offers, Check("offers"))
+            .Greet(GreetingOrder.DailyBonus, Check("vip"), alsoOnShop: true)
+            .Greet(GreetingOrder.FeaturedTavrets, Check("featured"))
+            .Greet(GreetingOrder.DailyLogin, Check("login"))
+            .Greet(GreetingOrder.CelebrationLogin, Check("celebration"))
+            .Greet(GreetingOrder.Gifts, Check("instant"))
+            .Greet(GreetingOrder.Announcements, Check("news"));
+        foreach (var name in new[] { "UIHome", "UIShop", "UILoginReward" })
+            registry.Add(() => Page(name), name);
+        new MenuController(registry).Edit(root => root.Spawn()).ShowMenu(current);
         Calls.Clear();
 
         Driver.Step();

@@ -62,7 +62,6 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         SaveFile.WarmUpRecordJson();
         BackendHooks.Current.Player = this;
         BackendHooks.Current.ArenaPlayer = this;
-        JoinHomePopupQueue();
         Stage.Current.Quitting += CheckAndPushLocalSaveToCloud;
         Stage.Current.FocusChanged += OnFocusChanged;
         RaiseLoadoutChangedEvent();
@@ -70,7 +69,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     }
 
     // An announcement whose popup went down with its scene is shown again.
-    protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += () => _isAnnouncementInProgress = false;
+    protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += Notices.ForgetShowingAnnouncement;
 
     protected override void Update() => Currencies.CountRegeneration();
 

@@ -3,25 +3,20 @@ using Tavrets.Content;
 
 namespace Tavrets;
 
-/// <summary>The screens that the player's managers open. Each is null in a scene that lacks it.</summary>
+/// <summary>The screens that the player's managers open, by what they do; each is null in a scene that has none that does it.</summary>
 internal static class PlayerScreens
 {
-    public static UIHome? Home => Find<UIHome>(nameof(UIHome));
+    public static IChestOpeningScreen? ChestOpening => ScreenHooks.Serving<IChestOpeningScreen>();
 
-    public static IChestOpeningScreen? ChestOpening => Find<IChestOpeningScreen>("UIChestOpening");
+    public static IFeaturedTavretsScreen? FeaturedTavrets => ScreenHooks.Serving<IFeaturedTavretsScreen>();
 
-    public static IFeaturedTavretsScreen? FeaturedTavrets => Find<IFeaturedTavretsScreen>("UIFeaturedTavretsInfo");
+    public static ILoginRewardScreen? LoginReward => ScreenHooks.Serving<ILoginRewardScreen>();
 
-    public static ILoginRewardScreen? LoginReward => Find<ILoginRewardScreen>("UILoginReward");
+    public static IVipRewardScreen? VipReward => ScreenHooks.Serving<IVipRewardScreen>();
 
-    public static IVipRewardScreen? VipReward => Find<IVipRewardScreen>("UIVipReward");
+    public static IOpponentInfoScreen? OpponentInfo => ScreenHooks.Serving<IOpponentInfoScreen>();
 
-    public static IOpponentInfoScreen? OpponentInfo => Find<IOpponentInfoScreen>("UIInfoCardOpponent");
-
-    public static ICreatureInfoScreen? CreatureInfo => Find<ICreatureInfoScreen>("UIInfoCardInMenu");
-
-    private static T? Find<T>(string name)
-        where T : class => MenuController.Instance?.GetMenu<UIMenuBase>(name) as T;
+    public static ICreatureInfoScreen? CreatureInfo => ScreenHooks.Serving<ICreatureInfoScreen>();
 }
 
 public interface IChestOpeningScreen
@@ -37,7 +32,7 @@ public interface IFeaturedTavretsScreen
     void Show(bool isFromShop);
 }
 
-/// <summary>A screen whose closing is waited for. Every <see cref="UIMenuBase"/> has the event.</summary>
+/// <summary>A screen whose closing is waited for. Every screen has the event.</summary>
 public interface IClosingScreen
 {
     event Action? MenuHide;

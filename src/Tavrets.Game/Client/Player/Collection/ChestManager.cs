@@ -122,12 +122,6 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         Requests.Loot.OpenChest(chestID, withBux).Send(response => OnOpened(chest, response), _ => _openingChest = false);
     }
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        HomePopupQueue.Current.CheckFeaturedTavrets = CheckFeaturedTavrets;
-    }
-
     private static ChestRewardsData? KindOf(Chest chest) => Database.ChestRewards.GetValueOrDefault((int)chest.Type);
 
     private void OnOpened(Chest chest, OpenChestResponse response)

@@ -78,13 +78,6 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
 
     public static bool IsCoinBoostReady() => Config.IsCoinBoostReady(Player.Rewards, TimeHelper.ServerTimeMS);
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        var queue = HomePopupQueue.Current;
-        (queue.CheckLogin, queue.CheckVipReward, queue.CheckInstantReward) = (CheckLogin, CheckVipReward, CheckInstantReward);
-    }
-
     // A popup that goes down with its scene never reports back, and would hold up the home screen's queue for the rest of the run.
     protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += () =>
         Local.IsClaimingDailyLoginReward = Local.IsClaimingVipReward = Local.IsClaimingInstantReward = false;

@@ -1,8 +1,9 @@
 namespace Tavrets.UI;
 
 /// <summary>
-/// The order in which popups greet the player on the home screen, at most one a frame. Each manager plugs its checks in when it is
-/// created; a check answers true when it showed something or is still showing it.
+/// The popups that greet the player on the home screen, at most one a frame, in the order of their priorities. Each feature registers
+/// its greetings beside its screens (<see cref="ScreenRegistry.Greet"/>); a greeting answers true when it showed something or is still
+/// showing it, which ends the frame's turn.
 /// </summary>
 public sealed class HomePopupQueue
 {
@@ -15,40 +16,38 @@ public sealed class HomePopupQueue
 
     public Func<bool>? IsFTUERunning { get; set; }
 
-    public Func<bool>? CheckFeaturedTavrets { get; set; }
-
-    /// <summary>Takes false for the daily login reward and true for a celebration's.</summary>
-    public Func<bool, bool>? CheckLogin { get; set; }
-
-    public Func<bool>? CheckVipReward { get; set; }
-
-    public Func<bool>? CheckInstantReward { get; set; }
-
-    public Func<bool>? CheckAnnouncements { get; set; }
-
-    /// <summary>Unless that was done since the game last got the focus, shows the offers that are due, notes it and answers true.</summary>
-    public Func<bool>? CheckOffers { get; set; }
-
-    /// <summary>Shows the notice on changed team rules, unless the save says that it was seen.</summary>
-    public Action? CheckTrollChange { get; set; }
-
-    internal void Advance(string currentScreen, bool hasHome)
+    internal void Advance(string currentScreen, bool hasHome, IEnumerable<HomeGreeting> greetings)
     {
         if (hasHome)
             CheckStartTrialsModeTutorial?.Invoke();
 
-        if (Holds(IsFTUERunning))
+        var atShop = currentScreen == Shop;
+        if (IsFTUERunning?.Invoke() == true || (!atShop && currentScreen != Home))
             return;
 
-        if (currentScreen == Shop)
-            CheckVipReward?.Invoke();
-        else if (currentScreen == Home && !Greet())
-            CheckTrollChange?.Invoke();
+        foreach (var greeting in greetings)
+        {
+            if ((!atShop || greeting.AlsoOnShop) && greeting.Check())
+                return;
+        }
     }
+}
 
-    private static bool Holds(Func<bool>? check) => check?.Invoke() == true;
+/// <summary>Something that greets the player on the home screen when its turn comes.</summary>
+/// <param name="Priority">Lower goes first; <see cref="GreetingOrder"/> has those of the game.</param>
+/// <param name="Check">Shows the greeting when it is due, and answers true from then until it has been dealt with.</param>
+/// <param name="AlsoOnShop">Also greets the player on the shop's screen, where nothing else does.</param>
+public sealed record HomeGreeting(int Priority, Func<bool> Check, bool AlsoOnShop = false);
 
-    private bool Greet() =>
-        Holds(CheckFeaturedTavrets) || (CheckLogin is { } login && (login(false) || login(true)))
-        || Holds(CheckVipReward) || Holds(CheckInstantReward) || Holds(CheckAnnouncements) || Holds(CheckOffers);
+/// <summary>The turns of the game's greetings. A new one takes a number between those that it must follow and precede.</summary>
+public static class GreetingOrder
+{
+    public const int FeaturedTavrets = 100;
+    public const int DailyLogin = 200;
+    public const int CelebrationLogin = 300;
+    public const int DailyBonus = 400;
+    public const int Gifts = 500;
+    public const int Announcements = 600;
+    public const int Offers = 700;
+    public const int TeamRulesNotice = 800;
 }

@@ -111,7 +111,7 @@ public sealed class MenuController : UIController
     {
         base.Update();
         if (CurrentMenu is { } current)
-            HomePopupQueue.Current.Advance(current.Root.Name, hasHome: Has(HomePopupQueue.Home));
+            HomePopupQueue.Current.Advance(current.Root.Name, hasHome: Has(HomePopupQueue.Home), _registry.Greetings);
     }
 
     private UIMenuBase Place(ScreenEntry entry, Func<UIMenuBase> build)

@@ -10,6 +10,7 @@ public sealed class ScreenRegistry
 
     private readonly Dictionary<string, ScreenEntry> _entries = [];
     private readonly List<Func<IEnumerable<SceneItem>>> _fixed = [];
+    private readonly List<HomeGreeting> _greetings = [];
 
     /// <summary>The title screen and its popups.</summary>
     public static ScreenRegistry Title => Game.Value.Title;
@@ -59,6 +60,20 @@ public sealed class ScreenRegistry
 
     /// <inheritdoc cref="AddFixed(Func{IEnumerable{SceneItem}})"/>
     public ScreenRegistry AddFixed(Func<SceneItem> build) => AddFixed(() => [build()]);
+
+    /// <summary>The greetings of the home screen, in their turns; of two of one priority, the one registered first.</summary>
+    public IEnumerable<HomeGreeting> Greetings => _greetings;
+
+    /// <summary>Adds a popup that greets the player on the home screen when its turn comes (<see cref="HomePopupQueue"/>).</summary>
+    /// <param name="priority">Lower goes first; see <see cref="GreetingOrder"/>.</param>
+    /// <param name="check">Shows the greeting when it is due, and answers true from then until it has been dealt with.</param>
+    /// <param name="alsoOnShop">Also greets the player on the shop's screen.</param>
+    public ScreenRegistry Greet(int priority, Func<bool> check, bool alsoOnShop = false)
+    {
+        var at = _greetings.FindLastIndex(greeting => greeting.Priority <= priority) + 1;
+        _greetings.Insert(at, new HomeGreeting(priority, check, alsoOnShop));
+        return this;
+    }
 
     public ScreenEntry? Find(string name) => _entries.GetValueOrDefault(name);
 

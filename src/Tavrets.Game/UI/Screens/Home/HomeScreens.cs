@@ -23,5 +23,13 @@ internal sealed class HomeScreens : IScreenRegistration
         .Absent<UICustomBG>()
         .Absent("UILoginReward")
         .Absent("UIGuild")
-        .Absent("UIGuildMainScreen");
+        .Absent("UIGuildMainScreen")
+        .Greet(GreetingOrder.FeaturedTavrets, () => ChestManager.Instance.CheckFeaturedTavrets())
+        .Greet(GreetingOrder.DailyLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: false))
+        .Greet(GreetingOrder.CelebrationLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: true))
+        .Greet(GreetingOrder.DailyBonus, RewardsManager.CheckVipReward, alsoOnShop: true)
+        .Greet(GreetingOrder.Gifts, () => RewardsManager.Instance.CheckInstantReward())
+        .Greet(GreetingOrder.Announcements, () => PlayerManager.Instance.CheckAnnouncements())
+        .Greet(GreetingOrder.Offers, () => PlayerManager.Instance.Notices.CheckOffers())
+        .Greet(GreetingOrder.TeamRulesNotice, () => PlayerManager.Instance.Notices.CheckTrollChange());
 }

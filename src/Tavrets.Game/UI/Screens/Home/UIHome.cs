@@ -6,7 +6,7 @@ using Tavrets.Tutorial;
 namespace Tavrets.UI;
 
 /// <summary>The root of the menu: the current team on its background, its spells, the unlocking chests, and the ways onward.</summary>
-public sealed partial class UIHome : UIMenuBase
+public sealed partial class UIHome : UIMenuBase, INoticeBoard
 {
     public const string ChestInventory = "UIChestInventory";
     public const string NewsHub = "UINewsHub";
