@@ -45,7 +45,7 @@ public sealed class ArenaTests
         var player = await server.RichPlayer();
         await WinAgainstBot(server, player);
 
-        Assert.False((await player.Run<RequestPVPBotBattleResponse>("requestPVPBotBattle")).Approved);
+        Assert.False((await player.Run(Functions.PVP.RequestPVPBotBattle)).Approved);
         server.Clock.Advance(TimeSpan.FromMinutes(1));
         Assert.Equal(0, (await WinAgainstBot(server, player)).FameFirstWinBonus);
     }
@@ -59,8 +59,8 @@ public sealed class ArenaTests
         await WinAgainstBot(server, player);
         server.Clock.Advance(TimeSpan.FromDays(4));
 
-        var first = await player.Run<UpdateMatchmakingParamsResponse>("updateMatchmakingParams", request);
-        var again = await player.Run<UpdateMatchmakingParamsResponse>("updateMatchmakingParams", request);
+        var first = await player.Run(Functions.Player.UpdateMatchmakingParams, request);
+        var again = await player.Run(Functions.Player.UpdateMatchmakingParams, request);
 
         Assert.Equal((3, -3 * server.Db.GameConfig.Player.TierAt(4000)!.DailyLoss), (first.DaysInactive, first.FameChange!.Change));
         Assert.Equal(first.FameChange.Total, again.FameChange!.Total);
@@ -76,18 +76,17 @@ public sealed class ArenaTests
         server.Clock.Advance(TimeSpan.FromDays(92));
         var claim = new ClaimSeasonRewardRequest { ClaimSeason = played, CurrentSeason = played + 3 };
 
-        await player.Run<SetLastSeenSeasonToCurrentResponse>("setLastSeenSeasonToCurrent");
-        var answer = await player.Run<ClaimSeasonRewardResponse>("claimSeasonReward", claim);
+        await player.Run(Functions.Player.SetLastSeenSeasonToCurrent);
+        var answer = await player.Run(Functions.Rewards.ClaimSeasonReward, claim);
 
         var seasons = answer.SeasonsData;
         Assert.Equal(tier.SeasonReward.Bux, answer.SeasonDrop.CurrencyRewards.Single(change => change.Type == CurrencyType.Bux).Amount);
         Assert.Equal((played + 3, fame - tier.SeasonLoss), (seasons.LastSeenSeason, seasons.Seasons[played + 3].Fame));
         Assert.Equal(((int)tier.Rank, 1), (seasons.Seasons[played].Tier, seasons.Seasons[played].Ranking));
-        Assert.Equal(Rewards_SeasonAlreadyClaimed, await player.Refused("claimSeasonReward", claim));
+        Assert.Equal(Rewards_SeasonAlreadyClaimed, await player.Refused(Functions.Rewards.ClaimSeasonReward, claim));
 
         server.Clock.Advance(TimeSpan.FromDays(31));
-        var idle = await player.Run<ClaimSeasonRewardResponse>(
-            "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = played + 3 });
+        var idle = await player.Run(Functions.Rewards.ClaimSeasonReward, new ClaimSeasonRewardRequest { ClaimSeason = played + 3 });
         Assert.Equal((0, played + 4), (idle.SeasonDrop.CurrencyRewards.Count, idle.SeasonsData.LastSeenSeason));
     }
 
@@ -98,11 +97,11 @@ public sealed class ArenaTests
 
     private static async Task<PlayerPostBattleData> WinAgainstBot(TestServer server, TestPlayer player)
     {
-        await player.Run<RequestPVPBotBattleResponse>("requestPVPBotBattle");
+        await player.Run(Functions.PVP.RequestPVPBotBattle);
         var report = new ReportPVPBotBattleRequest
         {
             EndBattleData = Reports.Battle(player.Id, server.Starters(), type: MatchType.PVPRanked),
         };
-        return (await player.Run<ReportPVPBotBattleResponse>("reportPVPBotBattle", report)).Data;
+        return (await player.Run(Functions.PVP.ReportPVPBotBattle, report)).Data;
     }
 }

@@ -37,7 +37,7 @@ public sealed class DropTests
 
         var drops = new List<ChestDrop>();
         for (var i = 0; i < 40; i++)
-            drops.Add((await player.Run<OpenChestResponse>("openChest", new OpenChestRequest { ID = $"{i}" })).ChestDrop);
+            drops.Add((await player.Run(Functions.Loot.OpenChest, new OpenChestRequest { ID = $"{i}" })).ChestDrop);
 
         var (stored, eggs) = (await player.Stored(), drops.SelectMany(drop => drop.Creatures).ToList());
         Assert.All(drops, drop => Assert.Contains(drop.Creatures, egg => egg.Rarity >= Rarities.Rare));
@@ -58,7 +58,7 @@ public sealed class DropTests
         foreach (var kind in kinds)
         {
             var request = new ClaimInstantRewardRequest { ID = kind.ToString() };
-            var paid = (await player.Run<ClaimInstantRewardResponse>("claimInstantReward", request)).RewardData!;
+            var paid = (await player.Run(Functions.Rewards.ClaimInstantReward, request)).RewardData!;
             var stored = await player.Stored();
             var arrived = paid.Type switch
             {
@@ -95,13 +95,13 @@ public sealed class DropTests
                 Count = 2 * ration.Parts,
                 Loadouts = [server.Db.GameConfig.Player.StartingLoadout()],
             };
-            var results = (await player.Run<AutoCompleteMissionResponse>("autoCompleteMission", request)).Data;
+            var results = (await player.Run(Functions.Solo.AutoCompleteMission, request)).Data;
             Assert.Equal(server.Clock.GetUtcNow().Month * 100 + server.Clock.GetUtcNow().Day, results.ExtraRewardsDropData!.LastRestartDay);
             server.Clock.Advance(TimeSpan.FromDays(1));
             return results.ExtraRewards.Count(reward => reward.Type == mission.ExtraReward.Type);
         }
 
-        var first = (await player.Run<ReportMissionResponse>("reportMission", Reports.Mission(player.Id, server.Starters()))).Data;
+        var first = (await player.Run(Functions.Solo.ReportMission, Reports.Mission(player.Id, server.Starters()))).Data;
 
         Assert.Equal((mission.FirstExtraReward!.Type, 1), (first.ExtraReward?.Type, first.ExtraRewardDropData?.Step));
         Assert.Equal((ration.Drops, ration.Drops), (await RepeatRewardsInADay(), await RepeatRewardsInADay()));

@@ -38,66 +38,72 @@ public sealed class HostileCallTests
             new() { CreatureID = (int)team[0], Foods = { [food] = new() { Amount = amount } } };
         AutoCompleteMissionRequest Auto(int mission, int count) => new() { MissionID = mission, Count = count, Loadouts = [loadout] };
 
-        (FailureCodes Expected, string Function, CloudScriptRequest? Payload)[] calls =
+        (FailureCodes Expected, IServerFunction Function, CloudScriptRequest? Payload)[] calls =
         [
-            (AuthenticationError, "setPlayerStamp", new SetPlayerStampRequest { EntityKey = other.Entity, StampID = team[1] }),
-            (InitExistingPlayer, "createNewServerData", null),
-            (Server_CreatureNotAvailable, "setPlayerStamp", new SetPlayerStampRequest { StampID = Unowned }),
-            (Skins_SkinNotOwned, "setPlayerAvatar", new SetPlayerAvatarRequest { PlayerAvatar = team[0].ToString(SkinB) }),
-            (Server_InvalidName, "authorizeChangeName", new ChangeNameRequest { Name = "<b>bold</b>" }),
-            (Server_FailedToSetName, "setPlayerNameObject", new ChangeNameRequest { Name = "Unpaid" }),
-            (FailedToSetConsent, "setGDPRConsent", new SetGDPRConsentRequest { ConsentType = (GDPRConsentType)9 }),
-            (Server_InvalidStat, "incrementStat", new IncrementStatRequest { Stat = PlayerStatType.PVEWon, Amount = 1 }),
-            (Server_CreatureNotAvailable, "setLoadout", Loadout(request => request.Team = stolenTeam)),
-            (Server_IncorrectCreatureCount, "setLoadout", Loadout(request => request.Team = [.. team.Select(_ => team[0])])),
-            (Server_SpellDoesNotExist, "setLoadout", Loadout(request => request.Spells = [new(24), loadout.Spells[0]])),
-            (CustomBG_InvalidID, "setLoadout", Loadout(request => request.CustomBGID = 6)),
-            (Server_LoadoutUnavailable, "setLoadout", Loadout(request => request.LoadoutIndex = 1)),
-            (Server_LoadoutUnavailable, "setLoadoutIndex", new SetLoadoutIndexRequest { LoadoutIndex = -1 }),
-            (Server_BadLoadout, "updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = [loadout, loadout] }),
-            (Currency_NotEnoughBux, "buyLoadoutSlot", null),
-            (CustomBG_NotEnoughCurrency, "acquireCustomBG", new AcquireCustomBGRequest { BGID = 6 }),
-            (Server_CreatureNotEnoughCopies, "creatureRankUp", new RankUpRequest { CreatureID = (int)team[0] }),
-            (Food_NotEnoughToConsume, "consumeFoods", Meal(1, -5)),
-            (Food_NotEnoughToConsume, "consumeFoods", Meal(1, 3)),
-            (Food_FoodNotAcquired, "consumeFoods", Meal(20, 1)),
-            (Currency_NotEnoughBux, "buySkin", new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
-            (Skins_SkinNotOwned, "setActiveSkin", new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
-            (Chests_OpenNotUnlocking, "openChest", new OpenChestRequest { ID = "locked" }),
-            (Chests_NotEnoughBuxToOpen, "openChest", new OpenChestRequest { ID = "locked", WithBux = true }),
-            (Chests_NotFound, "openChest", new OpenChestRequest { ID = "imagined" }),
-            (Chests_UnlockSlotLocked, "startUnlockChest", new StartUnlockChestRequest { ID = "locked", SlotIndex = 1 }),
-            (Chests_OpenNotUnlocking, "applyAdBoost", new AdBoostRequest { Context = AdContext.ChestAd, AdStringData = "locked" }),
-            (FeatureDisabled, "applyAdBoost", new AdBoostRequest { Context = AdContext.Offerwall }),
-            (Mission_PrerequesiteCheckFail, "reportMission", Reports.Mission(id, team, 10115)),
-            (Mission_FailedToGetMissionData, "reportMission", Reports.Mission(id, team, 666)),
-            (Battle_EndBattleError, "reportMission", Reports.Mission(other.Id, team)),
-            (Battle_EndBattleError, "reportMission", Reports.Mission(id, team, fallen: -1)),
-            (Server_CreatureNotAvailable, "reportMission", Reports.Mission(id, stolenTeam)),
-            (Mission_PrerequesiteCheckFail, "autoCompleteMission", Auto(10102, 1)),
-            (Mission_FailedToReportMission, "autoCompleteMission", Auto(10101, -1)),
-            (Mission_FailedToReportMission, "autoCompleteMission", Auto(10101, int.MaxValue)),
-            (Currency_NotEnoughEnergy, "autoCompleteMission", Auto(10101, 50)),
-            (Server_MilestoneNotReached, "collectMilestone",
+            (AuthenticationError, Functions.Player.SetPlayerStamp,
+                new SetPlayerStampRequest { EntityKey = other.Entity, StampID = team[1] }),
+            (InitExistingPlayer, Functions.Player.CreateNewServerData, null),
+            (Server_CreatureNotAvailable, Functions.Player.SetPlayerStamp, new SetPlayerStampRequest { StampID = Unowned }),
+            (Skins_SkinNotOwned, Functions.Player.SetPlayerAvatar, new SetPlayerAvatarRequest { PlayerAvatar = team[0].ToString(SkinB) }),
+            (Server_InvalidName, Functions.Player.AuthorizeChangeName, new ChangeNameRequest { Name = "<b>bold</b>" }),
+            (Server_FailedToSetName, Functions.Player.SetPlayerNameObject, new ChangeNameRequest { Name = "Unpaid" }),
+            (FailedToSetConsent, Functions.Player.SetGDPRConsent, new SetGDPRConsentRequest { ConsentType = (GDPRConsentType)9 }),
+            (Server_InvalidStat, Functions.General.IncrementStat, new IncrementStatRequest { Stat = PlayerStatType.PVEWon, Amount = 1 }),
+            (Server_CreatureNotAvailable, Functions.Player.SetLoadout, Loadout(request => request.Team = stolenTeam)),
+            (Server_IncorrectCreatureCount, Functions.Player.SetLoadout, Loadout(request => request.Team = [.. team.Select(_ => team[0])])),
+            (Server_SpellDoesNotExist, Functions.Player.SetLoadout, Loadout(request => request.Spells = [new(24), loadout.Spells[0]])),
+            (CustomBG_InvalidID, Functions.Player.SetLoadout, Loadout(request => request.CustomBGID = 6)),
+            (Server_LoadoutUnavailable, Functions.Player.SetLoadout, Loadout(request => request.LoadoutIndex = 1)),
+            (Server_LoadoutUnavailable, Functions.Player.SetLoadoutIndex, new SetLoadoutIndexRequest { LoadoutIndex = -1 }),
+            (Server_BadLoadout, Functions.Player.UpdateMatchmakingParams,
+                new UpdateMatchmakingParamsRequest { Loadouts = [loadout, loadout] }),
+            (Currency_NotEnoughBux, Functions.Player.BuyLoadoutSlot, null),
+            (CustomBG_NotEnoughCurrency, Functions.Player.AcquireCustomBG, new AcquireCustomBGRequest { BGID = 6 }),
+            (Server_CreatureNotEnoughCopies, Functions.Creature.CreatureRankUp, new RankUpRequest { CreatureID = (int)team[0] }),
+            (Food_NotEnoughToConsume, Functions.Food.ConsumeFoods, Meal(1, -5)),
+            (Food_NotEnoughToConsume, Functions.Food.ConsumeFoods, Meal(1, 3)),
+            (Food_FoodNotAcquired, Functions.Food.ConsumeFoods, Meal(20, 1)),
+            (Currency_NotEnoughBux, Functions.Skins.BuySkin, new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Skins_SkinNotOwned, Functions.Skins.SetActiveSkin, new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Chests_OpenNotUnlocking, Functions.Loot.OpenChest, new OpenChestRequest { ID = "locked" }),
+            (Chests_NotEnoughBuxToOpen, Functions.Loot.OpenChest, new OpenChestRequest { ID = "locked", WithBux = true }),
+            (Chests_NotFound, Functions.Loot.OpenChest, new OpenChestRequest { ID = "imagined" }),
+            (Chests_UnlockSlotLocked, Functions.Loot.StartUnlockChest, new StartUnlockChestRequest { ID = "locked", SlotIndex = 1 }),
+            (Chests_OpenNotUnlocking, Functions.AdBoost.ApplyAdBoost,
+                new AdBoostRequest { Context = AdContext.ChestAd, AdStringData = "locked" }),
+            (FeatureDisabled, Functions.AdBoost.ApplyAdBoost, new AdBoostRequest { Context = AdContext.Offerwall }),
+            (Mission_PrerequesiteCheckFail, Functions.Solo.ReportMission, Reports.Mission(id, team, 10115)),
+            (Mission_FailedToGetMissionData, Functions.Solo.ReportMission, Reports.Mission(id, team, 666)),
+            (Battle_EndBattleError, Functions.Solo.ReportMission, Reports.Mission(other.Id, team)),
+            (Battle_EndBattleError, Functions.Solo.ReportMission, Reports.Mission(id, team, fallen: -1)),
+            (Server_CreatureNotAvailable, Functions.Solo.ReportMission, Reports.Mission(id, stolenTeam)),
+            (Mission_PrerequesiteCheckFail, Functions.Solo.AutoCompleteMission, Auto(10102, 1)),
+            (Mission_FailedToReportMission, Functions.Solo.AutoCompleteMission, Auto(10101, -1)),
+            (Mission_FailedToReportMission, Functions.Solo.AutoCompleteMission, Auto(10101, int.MaxValue)),
+            (Currency_NotEnoughEnergy, Functions.Solo.AutoCompleteMission, Auto(10101, 50)),
+            (Server_MilestoneNotReached, Functions.Solo.CollectMilestone,
                 new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Easy }),
-            (Server_IllegalBotPvPReport, "reportPVPBotBattle",
+            (Server_IllegalBotPvPReport, Functions.PVP.ReportPVPBotBattle,
                 new ReportPVPBotBattleRequest { EndBattleData = Reports.Battle(id, team, type: MatchType.PVPRanked) }),
-            (Rewards_SeasonInvalidClaim, "claimSeasonReward", new ClaimSeasonRewardRequest { ClaimSeason = season }),
-            (Rewards_SeasonNotStarted, "claimSeasonReward",
+            (Rewards_SeasonInvalidClaim, Functions.Rewards.ClaimSeasonReward, new ClaimSeasonRewardRequest { ClaimSeason = season }),
+            (Rewards_SeasonNotStarted, Functions.Rewards.ClaimSeasonReward,
                 new ClaimSeasonRewardRequest { ClaimSeason = season, CurrentSeason = season + 1 }),
-            (Rewards_DailyQuestConditionNotMet, "claimDailyQuest", new DailyQuestRequest { DailyQuestID = quest }),
-            (Rewards_DailyQuestSlotIDRewardMismatch, "claimDailyQuest", new DailyQuestRequest { SlotID = 1, DailyQuestID = quest }),
-            (Rewards_DailyQuestConditionNotMet, "claimDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
-            (Rewards_DailyQuestCannotBeDiscarded, "discardDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
-            (Rewards_ArenaQuestConditionNotMet, "claimArenaQuest", new ArenaQuestRequest { ArenaQuestID = 1 }),
-            (Rewards_LifetimeQuestConditionNotMet, "claimLifetimeQuest", new LifetimeQuestRequest { LifetimeQuestID = 1 }),
-            (Rewards_FailedToClaimDailyLogin, "claimDailyReward",
+            (Rewards_DailyQuestConditionNotMet, Functions.Rewards.ClaimDailyQuest, new DailyQuestRequest { DailyQuestID = quest }),
+            (Rewards_DailyQuestSlotIDRewardMismatch, Functions.Rewards.ClaimDailyQuest,
+                new DailyQuestRequest { SlotID = 1, DailyQuestID = quest }),
+            (Rewards_DailyQuestConditionNotMet, Functions.Rewards.ClaimDailyQuest,
+                new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
+            (Rewards_DailyQuestCannotBeDiscarded, Functions.Rewards.DiscardDailyQuest,
+                new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 }),
+            (Rewards_ArenaQuestConditionNotMet, Functions.Rewards.ClaimArenaQuest, new ArenaQuestRequest { ArenaQuestID = 1 }),
+            (Rewards_LifetimeQuestConditionNotMet, Functions.Rewards.ClaimLifetimeQuest, new LifetimeQuestRequest { LifetimeQuestID = 1 }),
+            (Rewards_FailedToClaimDailyLogin, Functions.Rewards.ClaimDailyReward,
                 new ClaimDailyRewardRequest { ClaimType = DailyRewardType.Celebration, ClaimID = 4 }),
-            (Rewards_InstantRewardDoesNotExist, "claimInstantReward", new ClaimInstantRewardRequest { ID = "imagined" }),
-            (Trials_NoCurrentTrials, "reportTrials", Reports.Wave(id, 1, team)),
-            (Trials_CreatureNotOwned, "startTrials", new StartTrialsRequest { CreaturesSortedByPower = stolenTeam }),
-            (Trials_PowerListMismatch, "startTrials", new StartTrialsRequest { CreaturesSortedByPower = [team[0]] }),
-            (Trials_RewardNotYetAvailable, "claimTrialsReward", null),
+            (Rewards_InstantRewardDoesNotExist, Functions.Rewards.ClaimInstantReward, new ClaimInstantRewardRequest { ID = "imagined" }),
+            (Trials_NoCurrentTrials, Functions.Trials.ReportTrials, Reports.Wave(id, 1, team)),
+            (Trials_CreatureNotOwned, Functions.Trials.StartTrials, new StartTrialsRequest { CreaturesSortedByPower = stolenTeam }),
+            (Trials_PowerListMismatch, Functions.Trials.StartTrials, new StartTrialsRequest { CreaturesSortedByPower = [team[0]] }),
+            (Trials_RewardNotYetAvailable, Functions.Trials.ClaimTrialsReward, null),
         ];
 
         foreach (var (index, (expected, function, payload)) in calls.Index())
@@ -111,8 +117,8 @@ public sealed class HostileCallTests
         var player = await server.RichPlayer();
         var version = server.Db.GameConfig.Version.GameConfig;
 
-        await player.Send(
-            "buySkin", ApiJson.Read<JObject>($$"""{"GameConfigVersion":"{{version}}","CreatureID":1,"SkinID":"B","Cost":-1,"Price":0}"""));
+        var forged = ApiJson.Read<JObject>($$"""{"GameConfigVersion":"{{version}}","CreatureID":1,"SkinID":"B","Cost":-1,"Price":0}""");
+        await player.Send(Functions.Skins.BuySkin.Name, forged);
 
         Assert.Equal(5000 - server.Db.GameConfig.Creature.Skins[new(1)][SkinB].Cost, (await player.Stored()).Currencies.Bux);
     }
@@ -133,16 +139,16 @@ public sealed class HostileCallTests
         TestPlayer[] sessions = [player, await second.LogIn(player.GuestId)];
         var botBattle = Reports.Battle(player.Id, first.Starters(), type: MatchType.PVP);
 
-        (string Function, CloudScriptRequest Payload)[] claims =
+        (IServerFunction Function, CloudScriptRequest Payload)[] claims =
         [
-            ("claimDailyReward", new ClaimDailyRewardRequest()),
-            ("claimLifetimeQuest", new LifetimeQuestRequest { LifetimeQuestID = 5 }),
-            ("claimInstantReward", new ClaimInstantRewardRequest { ID = "gift" }),
-            ("openChest", new OpenChestRequest { ID = "ready" }),
-            ("buySkin", new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
-            ("applyAdBoost", new AdBoostRequest { Context = AdContext.CoinBoostAd }),
-            ("reportMission", Reports.Mission(player.Id, first.Starters())),
-            ("reportPVPBotBattle", new ReportPVPBotBattleRequest { EndBattleData = botBattle }),
+            (Functions.Rewards.ClaimDailyReward, new ClaimDailyRewardRequest()),
+            (Functions.Rewards.ClaimLifetimeQuest, new LifetimeQuestRequest { LifetimeQuestID = 5 }),
+            (Functions.Rewards.ClaimInstantReward, new ClaimInstantRewardRequest { ID = "gift" }),
+            (Functions.Loot.OpenChest, new OpenChestRequest { ID = "ready" }),
+            (Functions.Skins.BuySkin, new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Functions.AdBoost.ApplyAdBoost, new AdBoostRequest { Context = AdContext.CoinBoostAd }),
+            (Functions.Solo.ReportMission, Reports.Mission(player.Id, first.Starters())),
+            (Functions.PVP.ReportPVPBotBattle, new ReportPVPBotBattleRequest { EndBattleData = botBattle }),
         ];
         foreach (var (function, payload) in claims)
         {
@@ -162,16 +168,16 @@ public sealed class HostileCallTests
         await player.ChooseSpells((await player.StartTrials(server)).Progress.Roster);
         var (team, loadout) = (server.Starters(), server.Db.GameConfig.Player.StartingLoadout());
 
-        (string Function, CloudScriptRequest Payload)[] honest =
+        (IServerFunction Function, CloudScriptRequest Payload)[] honest =
         [
-            ("reportTrials", Reports.Wave(player.Id, 2, team, fallen: 1)),
-            ("reportMission", Reports.Mission(player.Id, team)),
-            ("updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = [loadout] }),
-            ("consumeFoods", new ConsumeFoodsRequest { CreatureID = 1, Foods = { [1] = new() { Amount = 1 } } }),
-            ("repickSpell", new RepickSpellRequest { SpellIndex = 1, ChosenSpells = loadout.Spells }),
-            ("collectMilestone", new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Hard }),
-            ("trialsShopBuy", new TrialsShopBuyRequest { Type = TrialsShopBuyType.ExclusiveSkin, ExclusiveSkin = new() }),
-            ("authorizeChangeName", new ChangeNameRequest { Name = "Mallory" }),
+            (Functions.Trials.ReportTrials, Reports.Wave(player.Id, 2, team, fallen: 1)),
+            (Functions.Solo.ReportMission, Reports.Mission(player.Id, team)),
+            (Functions.Player.UpdateMatchmakingParams, new UpdateMatchmakingParamsRequest { Loadouts = [loadout] }),
+            (Functions.Food.ConsumeFoods, new ConsumeFoodsRequest { CreatureID = 1, Foods = { [1] = new() { Amount = 1 } } }),
+            (Functions.Trials.RepickSpell, new RepickSpellRequest { SpellIndex = 1, ChosenSpells = loadout.Spells }),
+            (Functions.Solo.CollectMilestone, new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Hard }),
+            (Functions.Trials.TrialsShopBuy, new TrialsShopBuyRequest { Type = TrialsShopBuyType.ExclusiveSkin, ExclusiveSkin = new() }),
+            (Functions.Player.AuthorizeChangeName, new ChangeNameRequest { Name = "Mallory" }),
         ];
         JToken[] poisons = [JValue.CreateNull(), "", "x", -1, int.MaxValue, 1e300, new JArray(JValue.CreateNull()), new JObject()];
         foreach (var (function, payload) in honest)
@@ -184,7 +190,7 @@ public sealed class HostileCallTests
                 {
                     var mangled = intact.DeepClone();
                     mangled.SelectToken(path)!.Replace(poison.DeepClone());
-                    var result = await player.Send(function, mangled);
+                    var result = await player.Send(function.Name, mangled);
                     Assert.True(result.Error is null, $"{function} with {path} = {poison}: {server.Errors.LastOrDefault()}");
                 }
             }

@@ -14,8 +14,8 @@ public sealed class ProgressionTests
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
 
-        var answer = await player.Run<ReportMissionResponse>(
-            "reportMission", Reports.Mission(player.Id, server.Starters(), win: win, fallen: fallen));
+        var answer = await player.Run(
+            Functions.Solo.ReportMission, Reports.Mission(player.Id, server.Starters(), win: win, fallen: fallen));
 
         Assert.Equal((stars, stars), (answer.Data.MissionProgress?.Stars, (await player.Stored()).Data.PVE.Stars(Reports.FirstMission)));
     }
@@ -29,19 +29,19 @@ public sealed class ProgressionTests
         async Task<int> QuitAfter(double periods)
         {
             server.Clock.Advance(TimeSpan.FromMilliseconds(periods * config.EnergyRegenTime));
-            return (await player.Run<ReportQuitResponse>("reportQuit")).EnergyChange.Change.Total;
+            return (await player.Run(Functions.Solo.ReportQuit)).EnergyChange.Change.Total;
         }
 
-        Assert.Equal(Server_MaxEnergyReached, await player.Refused("refillEnergy"));
+        Assert.Equal(Server_MaxEnergyReached, await player.Refused(Functions.Solo.RefillEnergy));
         Assert.Equal(config.EnergyMaxBase - cost, await QuitAfter(100.9));
         Assert.Equal(config.EnergyMaxBase - 2 * cost, await QuitAfter(0.6));
         Assert.Equal(config.EnergyMaxBase - 3 * cost + 1, await QuitAfter(0.6));
 
         var ad = new AdBoostRequest { Context = AdContext.StoryEnergyAd };
         await QuitAfter(0);
-        await player.Run<AdBoostEnergyResponse>("applyAdBoost", ad);
-        Assert.Equal(Server_EnergyAdBoostNotReadyYet, await player.Refused("applyAdBoost", ad));
-        var refill = await player.Run<RefillEnergyResponse>("refillEnergy");
+        await player.Run<AdBoostEnergyResponse>(Functions.AdBoost.ApplyAdBoost, ad);
+        Assert.Equal(Server_EnergyAdBoostNotReadyYet, await player.Refused(Functions.AdBoost.ApplyAdBoost, ad));
+        var refill = await player.Run(Functions.Solo.RefillEnergy);
         Assert.Equal((config.EnergyMaxBase, config.EnergyRefillBuxCost), (refill.EnergyChange.Change.Total, refill.BuxChange.Amount));
     }
 
@@ -52,16 +52,16 @@ public sealed class ProgressionTests
         var (player, rival) = (await server.RichPlayer(), await server.RichPlayer());
         async Task<int?> Fee(string name)
         {
-            var answer = await player.Run<AuthorizeChangeNameResponse>("authorizeChangeName", new ChangeNameRequest { Name = name });
+            var answer = await player.Run(Functions.Player.AuthorizeChangeName, new ChangeNameRequest { Name = name });
             return answer.CurrencyChange?.Amount;
         }
 
         Assert.Equal(0, await Fee("Moss"));
         await player.Call(Api.UpdateUserTitleDisplayName, new DisplayNameChange { DisplayName = "Moss" });
-        await player.Run<CloudScriptResponse>("setPlayerNameObject", new ChangeNameRequest { Name = "Moss" });
+        await player.Run(Functions.Player.SetPlayerNameObject, new ChangeNameRequest { Name = "Moss" });
 
         Assert.Equal((server.Db.GameConfig.Player.ChangeNameCost, 0), (await Fee("Fern"), await Fee("Bracken")));
-        Assert.Equal(Server_NameTaken, await rival.Refused("authorizeChangeName", new ChangeNameRequest { Name = "moss" }));
+        Assert.Equal(Server_NameTaken, await rival.Refused(Functions.Player.AuthorizeChangeName, new ChangeNameRequest { Name = "moss" }));
     }
 
     [Fact]
@@ -70,24 +70,24 @@ public sealed class ProgressionTests
         await using var server = await TestServer.Start();
         var player = await server.RichPlayer();
         var ad = new AdBoostRequest { Context = AdContext.DailyObjectiveAd };
-        async Task Discard(int slot) => await player.Run<DiscardDailyQuestResponse>(
-            "discardDailyQuest",
+        async Task Discard(int slot) => await player.Run(
+            Functions.Rewards.DiscardDailyQuest,
             new DailyQuestRequest { SlotID = slot, DailyQuestID = (await player.Stored()).Data.DailyQuests.DailyCollected[slot].ID });
 
-        Assert.Equal(Rewards_DailyQuestNoFreeSlotAvailable, await player.Refused("getNewDailyQuest"));
-        await player.Run<RefreshDailyQuestResponse>("applyAdBoost", ad);
-        Assert.Equal(Rewards_DailyQuestNewAdQuestFail, await player.Refused("applyAdBoost", ad));
+        Assert.Equal(Rewards_DailyQuestNoFreeSlotAvailable, await player.Refused(Functions.Rewards.GetNewDailyQuest));
+        await player.Run<RefreshDailyQuestResponse>(Functions.AdBoost.ApplyAdBoost, ad);
+        Assert.Equal(Rewards_DailyQuestNewAdQuestFail, await player.Refused(Functions.AdBoost.ApplyAdBoost, ad));
         for (var bought = 0; bought < server.Db.GameConfig.Player.MaxBuxRefresh; bought++)
         {
             await Discard(0);
-            await player.Run<GetNewDailyQuestResponse>("getNewDailyQuest");
+            await player.Run(Functions.Rewards.GetNewDailyQuest);
         }
 
         await Discard(1);
-        Assert.Equal(Rewards_DailyQuestMaxRefreshReached, await player.Refused("getNewDailyQuest"));
-        var today = (await player.Run<RefreshQuestsResponse>("refreshQuests")).DailyQuestsData.DailyCollected;
+        Assert.Equal(Rewards_DailyQuestMaxRefreshReached, await player.Refused(Functions.Rewards.GetNewDailyQuest));
+        var today = (await player.Run(Functions.Rewards.RefreshQuests)).DailyQuestsData.DailyCollected;
         server.Clock.Advance(TimeSpan.FromDays(1));
-        var tomorrow = (await player.Run<RefreshQuestsResponse>("refreshQuests")).DailyQuestsData.DailyCollected;
+        var tomorrow = (await player.Run(Functions.Rewards.RefreshQuests)).DailyQuestsData.DailyCollected;
 
         Assert.Equal((QuestStatus.Discarded, QuestStatus.Unclaimed), (today[1].Status, tomorrow[1].Status));
         Assert.Equal((today[0].ID, today[2].ID, today[3].ID), (tomorrow[0].ID, tomorrow[2].ID, tomorrow[3].ID));
@@ -101,8 +101,7 @@ public sealed class ProgressionTests
         var player = await server.NewPlayer();
         await player.Call(Api.LinkAccount, new LinkAccountRequest { Provider = SignInProvider.GooglePlay, Secret = new string('s', 40) });
 
-        var claim = await player.Run<ClaimDailyQuestResponse>(
-            "claimDailyQuest", new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 });
+        var claim = await player.Run(Functions.Rewards.ClaimDailyQuest, new DailyQuestRequest { SlotID = 1000, DailyQuestID = 1000 });
 
         Assert.Equal(QuestStatus.Claimed, claim.DailyQuestsData.OneTimeCollected[1000].Status);
     }
@@ -116,16 +115,16 @@ public sealed class ProgressionTests
         var (hurry, open) = (new AdBoostRequest { Context = AdContext.ChestAd, AdStringData = "c" }, new OpenChestRequest { ID = "c" });
         var wait = server.Db.ChestRewards[(int)ChestTypes.Medium].TimeToUnlock - server.Db.GameConfig.Chest.AdBoostTimeBonus;
 
-        await player.Run<StartUnlockChestResponse>("startUnlockChest", new StartUnlockChestRequest { ID = "c" });
-        await player.Run<AdBoostChestResponse>("applyAdBoost", hurry);
-        Assert.Equal(Chests_AdBoostNotReadyYet, await player.Refused("applyAdBoost", hurry));
+        await player.Run(Functions.Loot.StartUnlockChest, new StartUnlockChestRequest { ID = "c" });
+        await player.Run<AdBoostChestResponse>(Functions.AdBoost.ApplyAdBoost, hurry);
+        Assert.Equal(Chests_AdBoostNotReadyYet, await player.Refused(Functions.AdBoost.ApplyAdBoost, hurry));
         server.Clock.Advance(TimeSpan.FromMilliseconds(wait - 1));
-        Assert.Equal(Chests_OpenStillUnlocking, await player.Refused("openChest", open));
+        Assert.Equal(Chests_OpenStillUnlocking, await player.Refused(Functions.Loot.OpenChest, open));
         server.Clock.Advance(TimeSpan.FromMilliseconds(1));
-        await player.Run<OpenChestResponse>("openChest", open);
+        await player.Run(Functions.Loot.OpenChest, open);
 
-        await player.Run<AdBoostCoinResponse>("applyAdBoost", new AdBoostRequest { Context = AdContext.CoinBoostAd });
-        var results = (await player.Run<ReportMissionResponse>("reportMission", Reports.Mission(player.Id, server.Starters()))).Data;
+        await player.Run<AdBoostCoinResponse>(Functions.AdBoost.ApplyAdBoost, new AdBoostRequest { Context = AdContext.CoinBoostAd });
+        var results = (await player.Run(Functions.Solo.ReportMission, Reports.Mission(player.Id, server.Starters()))).Data;
         Assert.Equal(results.CurrencyReward!.Amount, results.AdBonus?.Amount);
     }
 
@@ -137,15 +136,15 @@ public sealed class ProgressionTests
         var config = server.Db.GameConfig;
 
         for (var slot = 1; slot < config.Player.LoadoutSlotCosts.Count; slot++)
-            Assert.Equal(slot, (await player.Run<BuyLoadoutSlotResponse>("buyLoadoutSlot")).CurrentLoadout);
+            Assert.Equal(slot, (await player.Run(Functions.Player.BuyLoadoutSlot)).CurrentLoadout);
         foreach (var price in config.Chest.ExtraInventorySlotBuxCosts)
-            Assert.Equal(price, (await player.Run<BuyChestInventorySlotResponse>("buyChestInventorySlot")).BuxChange.Amount);
-        await player.Run<AcquireCustomBGResponse>("acquireCustomBG", new AcquireCustomBGRequest { BGID = 6 });
+            Assert.Equal(price, (await player.Run(Functions.Loot.BuyChestInventorySlot)).BuxChange.Amount);
+        await player.Run(Functions.Player.AcquireCustomBG, new AcquireCustomBGRequest { BGID = 6 });
         var loadout = new SetLoadoutRequest { LoadoutIndex = 2, Team = server.Starters(), Spells = [new(2), new(5)], CustomBGID = 6 };
-        await player.Run<CloudScriptResponse>("setLoadout", loadout);
+        await player.Run(Functions.Player.SetLoadout, loadout);
 
-        Assert.Equal(Server_MaxLoadout, await player.Refused("buyLoadoutSlot"));
-        Assert.Equal(Chests_AllInventorySlotsPurchased, await player.Refused("buyChestInventorySlot"));
+        Assert.Equal(Server_MaxLoadout, await player.Refused(Functions.Player.BuyLoadoutSlot));
+        Assert.Equal(Chests_AllInventorySlotsPurchased, await player.Refused(Functions.Loot.BuyChestInventorySlot));
         Assert.Equal([6, 1, 6, 1, 1], (await player.Stored()).Data.Loadouts.Select(saved => saved.CustomBGID));
     }
 }

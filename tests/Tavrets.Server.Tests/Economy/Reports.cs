@@ -77,7 +77,7 @@ internal static class Reports
         var pool = data.Creatures.Inventory.Values.OrderBy(server.Db.PowerOf).Select(creature => creature.ID)
             .Except(roster.ActiveCreatures.Keys).Except(roster.DefeatedCreatures);
         var request = new StartTrialsRequest { CreaturesSortedByPower = [.. pool] };
-        return (await player.Run<StartTrialsResponse>("startTrials", request)).TrialsUserData;
+        return (await player.Run(Functions.Trials.StartTrials, request)).TrialsUserData;
     }
 
     /// <summary>Picks spells, tops the team up with the weakest reserves and reports the next wave.</summary>
@@ -87,7 +87,7 @@ internal static class Reports
         await player.ChooseSpells(run.Roster);
         List<CreatureID> team = [.. run.Roster.ActiveCreatures.Keys.Concat(run.CreaturesSortedByPower).Take(5)];
         var report = Wave(player.Id, run.LastCompletedWave + 1, team, win, Math.Min(fallen, team.Count));
-        await player.Run<ReportTrialsResponse>("reportTrials", report);
+        await player.Run(Functions.Trials.ReportTrials, report);
         return report;
     }
 
@@ -95,6 +95,6 @@ internal static class Reports
     {
         var first = roster.SpellPicks[0][0];
         var chosen = new ConfirmSpellsRequest { ChosenSpells = [first, roster.SpellPicks[1].First(spell => spell != first)] };
-        return player.Run<ConfirmSpellsResponse>("confirmSpells", chosen);
+        return player.Run(Functions.Trials.ConfirmSpells, chosen);
     }
 }

@@ -34,7 +34,7 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             _balances = _stored.Currencies;
 
         await ClaimLoginRewards();
-        await Run<RefreshQuestsResponse>("refreshQuests");
+        await Run(Functions.Rewards.RefreshQuests);
         await PlayMissions();
         await TendChests();
         await GrowCreatures();
@@ -69,10 +69,12 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             .. paid.chestDrop?.CurrencyRewards ?? [],
         ];
 
-    private async Task<T> Run<T>(string function, CloudScriptRequest? payload = null, Func<T, IEnumerable<CurrencyChange?>>? changes = null)
+    private async Task<T> Run<TRequest, T>(
+        ServerFunction<TRequest, T> function, TRequest? payload = null, Func<T, IEnumerable<CurrencyChange?>>? changes = null)
+        where TRequest : CloudScriptRequest
         where T : CloudScriptResponse
     {
-        var response = await player.Run<T>(function, payload);
+        var response = await player.Run(function, payload);
         foreach (var change in changes?.Invoke(response).OfType<CurrencyChange>() ?? [])
         {
             Assert.True(change is { Amount: >= 0, Total: >= 0 }, $"{function} gave a negative figure.");
@@ -81,7 +83,7 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
 
         _stored = await player.Stored();
         Assert.Equal((function, Serialization.Json.Serialize(_stored.Currencies)), (function, Serialization.Json.Serialize(_balances)));
-        Calls[function] = Calls.GetValueOrDefault(function) + 1;
+        Calls[function.Name] = Calls.GetValueOrDefault(function.Name) + 1;
         return response;
     }
 
@@ -94,7 +96,7 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             .Where(feast => feast.IsRunning(server.Now) && !Data.Rewards.DoneCelebrations.Contains(feast.ID))
             .Select(feast => new ClaimDailyRewardRequest { ClaimType = DailyRewardType.Celebration, ClaimID = feast.ID });
         foreach (var claim in claims.Append(new ClaimDailyRewardRequest()).ToList())
-            await Run<ClaimDailyRewardResponse>("claimDailyReward", claim, answer => In(answer.Reward));
+            await Run(Functions.Rewards.ClaimDailyReward, claim, answer => In(answer.Reward));
     }
 
     private async Task PlayMissions()
@@ -104,13 +106,13 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             var open = Db.Missions.Keys.Order().Where(id => !Db.IsMapItemLocked(Data.PVE, id));
             var next = open.FirstOrDefault(id => Data.PVE.Stars(id) < MissionRules.MaxStars, Reports.FirstMission);
             var report = Reports.Mission(player.Id, Team, next, win: _luck.Next(8) > 0, fallen: _luck.Next(8) / 7);
-            await Run<ReportMissionResponse>("reportMission", report, answer => In(answer.Data));
+            await Run(Functions.Solo.ReportMission, report, answer => In(answer.Data));
         }
 
         if (Energy >= 4 * Config.Player.AutoCompleteCost && Data.PVE.Missions.Completed is [_, ..] mastered)
         {
-            await Run<AutoCompleteMissionResponse>(
-                "autoCompleteMission",
+            await Run(
+                Functions.Solo.AutoCompleteMission,
                 new AutoCompleteMissionRequest { MissionID = mastered[_luck.Next(mastered.Count)], Count = 2, Loadouts = Data.Loadouts },
                 answer => [answer.Data.FinalCurrencyValue, .. answer.Data.ExtraRewards.SelectMany(In), answer.Data.EnergyChange!.Change]);
         }
@@ -123,7 +125,7 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             where Data.PVE.Milestones?.GetValueOrDefault(world)?.GetValueOrDefault(difficulty)?[milestone.Index] is not true
             select new MilestoneCollectRequest { WorldId = world, Difficulty = difficulty, Target = milestone.Index };
         foreach (var request in due.ToList())
-            await Run<MilestoneCollectResponse>("collectMilestone", request, answer => [answer.CurrencyChange]);
+            await Run(Functions.Solo.CollectMilestone, request, answer => [answer.CurrencyChange]);
     }
 
     private async Task TendChests()
@@ -136,13 +138,12 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
                 return;
 
             var request = new OpenChestRequest { ID = chest.ID, WithBux = price > 0 };
-            var opened = await Run<OpenChestResponse>(
-                "openChest", request, answer => [answer.BuxChange, .. answer.ChestDrop.CurrencyRewards]);
+            var opened = await Run(Functions.Loot.OpenChest, request, answer => [answer.BuxChange, .. answer.ChestDrop.CurrencyRewards]);
             Assert.Equal((price, kind.EggsHeld), (opened.BuxChange!.Amount, opened.ChestDrop.Creatures.Count));
         }
 
         foreach (var (slot, id) in Data.Chests.Inventory.Keys.Take(Config.Chest.UnlockingSlots(Data.Level)).Index())
-            await Run<StartUnlockChestResponse>("startUnlockChest", new StartUnlockChestRequest { ID = id, SlotIndex = slot });
+            await Run(Functions.Loot.StartUnlockChest, new StartUnlockChestRequest { ID = id, SlotIndex = slot });
     }
 
     private async Task GrowCreatures()
@@ -150,14 +151,16 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
         if (_stored.Foods.Count > 0 && Data.Creatures.Inventory.Values.FirstOrDefault(owned => owned.Level < Data.Level) is { } hungry)
         {
             var meal = _stored.Foods.ToDictionary(food => (int)food.Key, food => new FoodInstanceData { Amount = food.Value });
-            await Run<ConsumeFoodsResponse>("consumeFoods", new ConsumeFoodsRequest { CreatureID = (int)hungry.ID, Foods = meal });
+            await Run(Functions.Food.ConsumeFoods, new ConsumeFoodsRequest { CreatureID = (int)hungry.ID, Foods = meal });
         }
 
         foreach (var ready in Data.Creatures.Inventory.Values.Where(owned => Db.GetRankUpInfo(owned).IsCanBeUpgraded))
         {
             if (Config.Creature.RankCostByRarity[Db.Creatures[ready.ID].Rarity][ready.Rank] <= _balances.Pixel)
-                await Run<RankUpResponse>(
-                    "creatureRankUp", new RankUpRequest { CreatureID = (int)ready.ID }, answer => [answer.CurrencyChange]);
+            {
+                var request = new RankUpRequest { CreatureID = (int)ready.ID };
+                await Run(Functions.Creature.CreatureRankUp, request, answer => [answer.CurrencyChange]);
+            }
         }
     }
 
@@ -166,20 +169,19 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
         var season = server.Title.SeasonAt(server.Now).ID;
         if (Data.SeasonsData.LastSeenSeason < season)
         {
-            var claimed = await Run<ClaimSeasonRewardResponse>(
-                "claimSeasonReward",
+            var claimed = await Run(
+                Functions.Rewards.ClaimSeasonReward,
                 new ClaimSeasonRewardRequest { ClaimSeason = Data.SeasonsData.LastSeenSeason, CurrentSeason = season },
                 answer => [.. answer.SeasonDrop.CurrencyRewards, answer.SeasonDrop.EnergyReward?.Change]);
             SeasonRewards.Add(claimed.SeasonDrop);
         }
 
-        await Run<UpdateMatchmakingParamsResponse>(
-            "updateMatchmakingParams", new UpdateMatchmakingParamsRequest { Loadouts = Data.Loadouts });
-        Assert.True((await Run<RequestPVPBotBattleResponse>("requestPVPBotBattle")).Approved);
+        await Run(Functions.Player.UpdateMatchmakingParams, new UpdateMatchmakingParamsRequest { Loadouts = Data.Loadouts });
+        Assert.True((await Run(Functions.PVP.RequestPVPBotBattle)).Approved);
 
         var (fame, battle) = (Data.FameIn(season), Reports.Battle(player.Id, Team, _luck.Next(3) > 0, _luck.Next(3), MatchType.PVPRanked));
         var report = new ReportPVPBotBattleRequest { EndBattleData = battle };
-        var results = (await Run<ReportPVPBotBattleResponse>("reportPVPBotBattle", report, answer => In(answer.Data))).Data;
+        var results = (await Run(Functions.PVP.ReportPVPBotBattle, report, answer => In(answer.Data))).Data;
         Assert.Equal(fame + results.FameChange + results.FameStreakBonus + results.FameFirstWinBonus, results.FameTotal);
     }
 
@@ -189,11 +191,11 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
         if (run.BattleCount > 0 && Db.CurrentTrialsDefinition().UnclaimedBattles(run, run.LastCompletedWave).Any())
         {
             var all = new ClaimMilestoneRewardRequest { ClaimAll = true };
-            await Run<TrialsRewardMilestoneResponse>("claimMilestoneReward", all, answer => [answer.TrialsTokenReward]);
+            await Run(Functions.Trials.ClaimMilestoneReward, all, answer => [answer.TrialsTokenReward]);
         }
 
         if (run.TrialsID != 0 && run.TrialsID < trials.ID)
-            await Run<TrialsRewardResponse>("claimTrialsReward", null, answer => [answer.TrialsTokenReward]);
+            await Run(Functions.Trials.ClaimTrialsReward, null, answer => [answer.TrialsTokenReward]);
 
         run = (await player.StartTrials(server)).Progress;
         if (run.LastCompletedWave < trials.Waves.Count && run.Roster.DefeatedCreatures.Count < Data.Creatures.Inventory.Count)
@@ -204,7 +206,7 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
         if (offer is not null)
         {
             var request = new TrialsShopBuyRequest { ID = offer.ID };
-            await Run<TrialsShopBuyResponse>("trialsShopBuy", request, answer => [answer.TrialsTokenChange, .. In(answer.BoughtData)]);
+            await Run(Functions.Trials.TrialsShopBuy, request, answer => [answer.TrialsTokenChange, .. In(answer.BoughtData)]);
         }
     }
 
@@ -214,13 +216,13 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
             held.Status == QuestStatus.Unclaimed && Db.IsDone(Data, table[held.ID], held);
 
         foreach (var (slot, held) in Data.DailyQuests.DailyCollected.Where(slot => IsDue(Db.Rewards.DailyQuests, slot.Value)))
-            await Run<ClaimDailyQuestResponse>("claimDailyQuest", new DailyQuestRequest { SlotID = slot, DailyQuestID = held.ID }, In);
+            await Run(Functions.Rewards.ClaimDailyQuest, new DailyQuestRequest { SlotID = slot, DailyQuestID = held.ID }, In);
         foreach (var held in Data.ArenaQuests.ArenaQuestCollected.Values.Where(held => IsDue(Db.Rewards.ArenaQuests, held)))
-            await Run<ClaimArenaQuestResponse>("claimArenaQuest", new ArenaQuestRequest { ArenaQuestID = held.ID }, In);
+            await Run(Functions.Rewards.ClaimArenaQuest, new ArenaQuestRequest { ArenaQuestID = held.ID }, In);
         foreach (var (id, quest) in Db.Rewards.LifetimeQuests)
         {
             if (!Data.LifetimeQuests.LifetimeQuestCollected.Contains(id) && Db.IsDone(Data, quest, null))
-                await Run<ClaimLifetimeQuestResponse>("claimLifetimeQuest", new LifetimeQuestRequest { LifetimeQuestID = id }, In);
+                await Run(Functions.Rewards.ClaimLifetimeQuest, new LifetimeQuestRequest { LifetimeQuestID = id }, In);
         }
     }
 }

@@ -28,13 +28,25 @@ public sealed class SixtyDaysTests(ITestOutputHelper output)
         }
 
         output.WriteLine(string.Join(", ", player.Calls));
-        string[] everyday =
+        IServerFunction[] everyday =
         [
-            "reportMission", "autoCompleteMission", "collectMilestone", "openChest", "consumeFoods", "creatureRankUp", "claimDailyReward",
-            "claimDailyQuest", "claimArenaQuest", "claimLifetimeQuest", "reportPVPBotBattle", "claimMilestoneReward", "claimTrialsReward",
-            "trialsShopBuy",
+            Functions.Solo.ReportMission,
+            Functions.Solo.AutoCompleteMission,
+            Functions.Solo.CollectMilestone,
+            Functions.Loot.OpenChest,
+            Functions.Food.ConsumeFoods,
+            Functions.Creature.CreatureRankUp,
+            Functions.Rewards.ClaimDailyReward,
+            Functions.Rewards.ClaimDailyQuest,
+            Functions.Rewards.ClaimArenaQuest,
+            Functions.Rewards.ClaimLifetimeQuest,
+            Functions.PVP.ReportPVPBotBattle,
+            Functions.Trials.ClaimMilestoneReward,
+            Functions.Trials.ClaimTrialsReward,
+            Functions.Trials.TrialsShopBuy,
         ];
-        Assert.All(everyday, function => Assert.True(player.Calls.GetValueOrDefault(function) >= 10, $"{function} was hardly called."));
+        Assert.All(
+            everyday, function => Assert.True(player.Calls.GetValueOrDefault(function.Name) >= 10, $"{function} was hardly called."));
         Assert.Equal([true, true], player.SeasonRewards.Select(drop => drop.Creatures.Count > 0));
         Assert.NotEmpty(player.Data.Rewards.DoneCelebrations);
         Assert.Contains(player.Data.Creatures.Inventory.Keys, id => server.Db.Creatures[id].Origin == Origin.Trials);

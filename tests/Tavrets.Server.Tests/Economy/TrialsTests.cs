@@ -19,17 +19,17 @@ public sealed class TrialsTests
             await player.FightWave(fallen: wave == 8 ? 1 : 0);
         server.Clock.Advance(eventsLater * TimeSpan.FromMilliseconds(server.Title.Live.Trials.TrialsLength));
 
-        Assert.Equal(Trials_RewardNotYetClaimed, await player.Refused("startTrials", new StartTrialsRequest()));
-        var end = await player.Run<TrialsRewardResponse>("claimTrialsReward");
+        Assert.Equal(Trials_RewardNotYetClaimed, await player.Refused(Functions.Trials.StartTrials, new StartTrialsRequest()));
+        var end = await player.Run(Functions.Trials.ClaimTrialsReward);
         Assert.Equal((config.EndReward(9), eventsLater > 1), (end.TrialsTokenReward.Amount, end.HasSkippedCycles));
-        Assert.Equal(Trials_EndRewardAlreadyClaimed, await player.Refused("claimTrialsReward"));
+        Assert.Equal(Trials_EndRewardAlreadyClaimed, await player.Refused(Functions.Trials.ClaimTrialsReward));
 
         var next = await player.StartTrials(server);
         Assert.Equal((headStart, headStart), (next.ZeroDeathWaveCarryOver, next.Progress.LastCompletedWave));
-        Assert.Equal(Trials_NoMilestonesToClaim, await player.Refused("claimMilestoneReward", AllMilestones));
+        Assert.Equal(Trials_NoMilestonesToClaim, await player.Refused(Functions.Trials.ClaimMilestoneReward, AllMilestones));
 
         await player.FightWave(win: false);
-        var carried = await player.Try<TrialsRewardMilestoneResponse>("claimMilestoneReward", AllMilestones);
+        var carried = await player.Try(Functions.Trials.ClaimMilestoneReward, AllMilestones);
         Assert.Equal(headStart / 3 * config.MilestoneTrialsTokenReward, carried.TrialsTokenReward.Amount);
     }
 
@@ -49,19 +49,20 @@ public sealed class TrialsTests
         var end = server.Title.TrialsAt(server.Now).EndDate;
         server.Clock.Advance(TimeSpan.FromMilliseconds(end - server.Now) + TimeSpan.FromMinutes(minutesLate));
         if (claimed)
-            await player.Run<TrialsRewardResponse>("claimTrialsReward");
+            await player.Run(Functions.Trials.ClaimTrialsReward);
 
         var report = Reports.Wave(player.Id, 1, server.Starters());
         if (!counts)
         {
-            Assert.Equal(Trials_NoCurrentTrials, await player.Refused("reportTrials", report));
+            Assert.Equal(Trials_NoCurrentTrials, await player.Refused(Functions.Trials.ReportTrials, report));
             return;
         }
 
-        Assert.Equal(1, (await player.Run<ReportTrialsResponse>("reportTrials", report)).TrialsUserData.Progress.LastCompletedWave);
-        var reward = await player.Run<TrialsRewardResponse>("claimTrialsReward");
+        Assert.Equal(1, (await player.Run(Functions.Trials.ReportTrials, report)).TrialsUserData.Progress.LastCompletedWave);
+        var reward = await player.Run(Functions.Trials.ClaimTrialsReward);
         Assert.Equal(server.Db.GameConfig.Trials.EndReward(1), reward.TrialsTokenReward.Amount);
-        Assert.Equal(Trials_NoCurrentTrials, await player.Refused("reportTrials", Reports.Wave(player.Id, 2, server.Starters())));
+        Assert.Equal(
+            Trials_NoCurrentTrials, await player.Refused(Functions.Trials.ReportTrials, Reports.Wave(player.Id, 2, server.Starters())));
     }
 
     [Fact]
@@ -76,10 +77,11 @@ public sealed class TrialsTests
             stored.Data.Creatures.AddCopies(champion, 1).Level = 10;
         });
         var run = (await player.StartTrials(server)).Progress;
-        Assert.Equal(Trials_SpellNotYetPicked, await player.Refused("reportTrials", Reports.Wave(player.Id, 1, server.Starters())));
+        Assert.Equal(
+            Trials_SpellNotYetPicked, await player.Refused(Functions.Trials.ReportTrials, Reports.Wave(player.Id, 1, server.Starters())));
 
         var first = await player.FightWave(fallen: 1);
-        run = (await player.Run<ReportTrialsResponse>("reportTrials", first)).TrialsUserData.Progress;
+        run = (await player.Run(Functions.Trials.ReportTrials, first)).TrialsUserData.Progress;
         Assert.Equal((1, 1, 0, 7), (run.LastCompletedWave, run.BattleCount, run.ZeroDeathWave, run.CreaturesSortedByPower.Count));
 
         await player.ChooseSpells(run.Roster);
@@ -94,7 +96,7 @@ public sealed class TrialsTests
             (Trials_EndCreatureCountDiscrepency, 2, [.. standing, .. run.CreaturesSortedByPower[..2]]),
         ];
         foreach (var (expected, wave, team) in forgeries)
-            Assert.Equal(expected, await player.Refused("reportTrials", Reports.Wave(player.Id, wave, team)));
+            Assert.Equal(expected, await player.Refused(Functions.Trials.ReportTrials, Reports.Wave(player.Id, wave, team)));
     }
 
     [Fact]
@@ -105,17 +107,19 @@ public sealed class TrialsTests
         var offered = (await player.StartTrials(server)).Progress.Roster.SpellPicks;
         var reshuffle = new RepickSpellRequest { SpellIndex = 1, ChosenSpells = [offered[0][0], SpellID.Invalid] };
 
-        var answer = await player.Run<RepickSpellResponse>("repickSpell", reshuffle);
+        var answer = await player.Run(Functions.Trials.RepickSpell, reshuffle);
 
         var fresh = answer.TrialsUserData.Progress.Roster.SpellPicks[1];
         Assert.Equal(
             (CurrencyType.Pixel, server.Db.GameConfig.Trials.ReshuffleCost[0]), (answer.CurrencyChange.Type, answer.CurrencyChange.Amount));
         Assert.Empty(fresh.Intersect(offered[1]));
-        Assert.Equal(Trials_ReshuffleAlreadyUsed, await player.Refused("repickSpell", reshuffle));
+        Assert.Equal(Trials_ReshuffleAlreadyUsed, await player.Refused(Functions.Trials.RepickSpell, reshuffle));
         foreach (var chosen in new List<SpellID>[] { [offered[0][1], fresh[0]], [offered[0][0], offered[1][0]] })
-            Assert.Equal(
-                Trials_ChosenSpellNotInPicks, await player.Refused("confirmSpells", new ConfirmSpellsRequest { ChosenSpells = chosen }));
-        await player.Run<ConfirmSpellsResponse>("confirmSpells", new ConfirmSpellsRequest { ChosenSpells = [offered[0][0], fresh[1]] });
+        {
+            var confirm = new ConfirmSpellsRequest { ChosenSpells = chosen };
+            Assert.Equal(Trials_ChosenSpellNotInPicks, await player.Refused(Functions.Trials.ConfirmSpells, confirm));
+        }
+        await player.Run(Functions.Trials.ConfirmSpells, new ConfirmSpellsRequest { ChosenSpells = [offered[0][0], fresh[1]] });
     }
 
     [Fact]
@@ -133,12 +137,13 @@ public sealed class TrialsTests
         };
 
         for (var bought = 0; bought < food.MaxBuyCount; bought++)
-            await player.Run<TrialsShopBuyResponse>("trialsShopBuy", new TrialsShopBuyRequest { ID = food.ID });
-        var dressed = await player.Run<TrialsShopBuyResponse>("trialsShopBuy", skin);
+            await player.Run(Functions.Trials.TrialsShopBuy, new TrialsShopBuyRequest { ID = food.ID });
+        var dressed = await player.Run(Functions.Trials.TrialsShopBuy, skin);
 
         Assert.Equal(food.Amount * food.MaxBuyCount, (await player.Stored()).Foods[food.FoodID]);
         Assert.Contains(window.SkinID, dressed.CreatureData.Inventory[window.CreatureID].AcquiredSkins);
-        Assert.Equal(Trials_OfferBuyCountExceeded, await player.Refused("trialsShopBuy", new TrialsShopBuyRequest { ID = food.ID }));
-        Assert.Equal(Skins_SkinOwned, await player.Refused("trialsShopBuy", skin));
+        Assert.Equal(
+            Trials_OfferBuyCountExceeded, await player.Refused(Functions.Trials.TrialsShopBuy, new TrialsShopBuyRequest { ID = food.ID }));
+        Assert.Equal(Skins_SkinOwned, await player.Refused(Functions.Trials.TrialsShopBuy, skin));
     }
 }

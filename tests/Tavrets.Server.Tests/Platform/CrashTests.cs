@@ -92,7 +92,11 @@ public sealed class CrashTests
     /// <returns>False once the server is gone.</returns>
     private static async Task<bool> Feed(HttpClient http, TestPlayer player, string payload)
     {
-        var call = new ExecuteCloudScriptRequest { FunctionName = "consumeFoods", FunctionParameter = ApiJson.Read<JObject>(payload) };
+        var call = new ExecuteCloudScriptRequest
+        {
+            FunctionName = Functions.Food.ConsumeFoods.Name,
+            FunctionParameter = ApiJson.Read<JObject>(payload),
+        };
         using var request =
             new HttpRequestMessage(HttpMethod.Post, Api.ExecuteCloudScript.Path) { Content = new StringContent(ApiJson.Write(call)) };
         request.Headers.Authorization = new("Bearer", player.Login.SessionTicket);

@@ -5,6 +5,8 @@ namespace Tavrets.Server.Tests;
 /// <summary>The promises of the frame, shown with functions made for the purpose, on every kind of database.</summary>
 public sealed class ScriptFrameTests
 {
+    private static readonly ServerFunction<Trade, Receipt> Trading = new("trade");
+
     public static TheoryData<DatabaseKind> Databases => TestDatabase.Kinds;
 
     [Theory]
@@ -16,15 +18,15 @@ public sealed class ScriptFrameTests
         var player = await server.LogIn();
         var start = (await player.Stored()).Currencies.Bux;
 
-        Assert.Equal(FailureCodes.Shop_InvalidItem, await player.Refused("trade", new Trade { Price = 1, Ending = "refuse" }));
+        Assert.Equal(FailureCodes.Shop_InvalidItem, await player.Refused(Trading, new Trade { Price = 1, Ending = "refuse" }));
         foreach (var trade in new Trade[] { new() { Price = 1, Ending = "crash" }, new() { Price = start + 1 } })
         {
             trade.GameConfigVersion = server.Db.GameConfig.Version.GameConfig;
-            Assert.Equal("The function failed.", (await player.Send("trade", TestPlayer.Parameter(trade))).Error?.Message);
+            Assert.Equal("The function failed.", (await player.Send(Trading.Name, TestPlayer.Parameter(trade))).Error?.Message);
             Assert.True(server.Errors.TryDequeue(out _));
         }
 
-        var receipt = await player.Run<Receipt>("trade", new Trade { Price = 7 });
+        var receipt = await player.Run(Trading, new Trade { Price = 7 });
 
         Assert.Equal((1, server.Now), (receipt.Trades, receipt.ServerTime));
         var info = (await player.LogIn()).InfoResultPayload;
@@ -46,9 +48,9 @@ public sealed class ScriptFrameTests
         Assert.Single(sessions.DistinctBy(session => session.Id));
 
         var repeats = await Task.WhenAll(
-            Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 }, requestId: "same")));
+            Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run(Trading, new Trade { Price = 1 }, requestId: "same")));
         var others =
-            await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run<Receipt>("trade", new Trade { Price = 1 })));
+            await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run(Trading, new Trade { Price = 1 })));
 
         Assert.All(repeats, receipt => Assert.Equal(1, receipt.Trades));
         Assert.Equal(Enumerable.Range(2, 20), others.Select(receipt => receipt.Trades).Order());
@@ -59,14 +61,14 @@ public sealed class ScriptFrameTests
     {
         await using var server = await Start();
         var (player, other) = (await server.LogIn(), await server.LogIn());
-        await player.Run<Receipt>("trade", new Trade());
-        await player.Run<Receipt>("trade", new Trade(), "lost");
+        await player.Run(Trading, new Trade());
+        await player.Run(Trading, new Trade(), "lost");
         server.Clock.Advance(TimeSpan.FromMinutes(3));
 
-        var repeat = await player.Run<Receipt>("trade", new Trade(), "lost");
+        var repeat = await player.Run(Trading, new Trade(), "lost");
 
         Assert.Equal((2, server.Now), (repeat.Trades, repeat.ServerTime));
-        Assert.Equal(1, (await other.Run<Receipt>("trade", new Trade(), "lost")).Trades);
+        Assert.Equal(1, (await other.Run(Trading, new Trade(), "lost")).Trades);
     }
 
     [Fact]
@@ -75,8 +77,8 @@ public sealed class ScriptFrameTests
         await using var server = await Start();
         var (player, other) = (await server.LogIn(), await server.LogIn());
 
-        Assert.Equal(FailureCodes.AuthenticationError, await player.Refused("trade", new Trade { EntityKey = other.Entity }));
-        Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused("createGuild"));
+        Assert.Equal(FailureCodes.AuthenticationError, await player.Refused(Trading, new Trade { EntityKey = other.Entity }));
+        Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused(Functions.Guild.CreateGuild));
         Assert.NotNull((await player.Send("cheat", new JObject())).Error);
         (JToken Payload, FailureCodes Code)[] payloads =
         [
@@ -93,13 +95,13 @@ public sealed class ScriptFrameTests
         ];
         foreach (var (payload, code) in payloads)
         {
-            var result = await player.Send("trade", payload);
+            var result = await player.Send(Trading.Name, payload);
             Assert.Equal(code, Serialization.Json.Deserialize<Receipt>(result.FunctionResult!).Error?.Code);
         }
 
-        Assert.Equal(1, (await player.Run<Receipt>("trade", new Trade { EntityKey = player.Entity })).Trades);
+        Assert.Equal(1, (await player.Run(Trading, new Trade { EntityKey = player.Entity })).Trades);
         var asText = new Trade { EntityKey = player.Entity, GameConfigVersion = server.Db.GameConfig.Version.GameConfig };
-        var answer = (await player.Send("trade", Serialization.Json.Serialize(asText))).FunctionResult!;
+        var answer = (await player.Send(Trading.Name, Serialization.Json.Serialize(asText))).FunctionResult!;
         Assert.Equal(2, Serialization.Json.Deserialize<Receipt>(answer).Trades);
     }
 
@@ -109,7 +111,7 @@ public sealed class ScriptFrameTests
         async Task<int> Roll(int seed)
         {
             await using var server = await Start(seed: seed);
-            return (await (await server.LogIn()).Run<Receipt>("trade", new Trade())).Roll;
+            return (await (await server.LogIn()).Run(Trading, new Trade())).Roll;
         }
 
         Assert.Equal(await Roll(5), await Roll(5));
@@ -119,7 +121,7 @@ public sealed class ScriptFrameTests
     private static async Task<TestServer> Start(TestDatabase? database = null, int seed = 1)
     {
         var server = await TestServer.Start(database?.Target ?? EmbeddedServerOptions.InMemory, seed: seed);
-        server.Get<ScriptFunctions>().Add(new ServerFunction<Trade, Receipt>("trade"), (call, trade) =>
+        server.Get<ScriptFunctions>().Add(Trading, (call, trade) =>
         {
             var food = new FoodID(3);
             call.Player.Currencies.Bux -= trade.Price;

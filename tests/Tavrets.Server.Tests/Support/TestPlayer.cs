@@ -25,6 +25,33 @@ public sealed class TestPlayer(TestServer server, string guestId)
         return await server.Call(route, request, Login.SessionTicket);
     }
 
+    /// <summary>Runs a declared function that must succeed.</summary>
+    public Task<TResponse> Run<TRequest, TResponse>(
+        ServerFunction<TRequest, TResponse> function, TRequest? payload = null, string? requestId = null)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse =>
+        Run<TResponse>(function.Name, payload, requestId);
+
+    /// <summary>Runs a function that must succeed, and reads the answer that this payload gets.</summary>
+    public Task<TAnswer> Run<TAnswer>(IServerFunction function, CloudScriptRequest? payload = null)
+        where TAnswer : CloudScriptResponse =>
+        Run<TAnswer>(function.Name, payload);
+
+    /// <inheritdoc cref="Refused(string, CloudScriptRequest?)"/>
+    public Task<FailureCodes> Refused(IServerFunction function, CloudScriptRequest? payload = null) => Refused(function.Name, payload);
+
+    /// <inheritdoc cref="Try{TResponse}(string, CloudScriptRequest?, string?)"/>
+    public Task<TResponse> Try<TRequest, TResponse>(
+        ServerFunction<TRequest, TResponse> function, TRequest? payload = null, string? requestId = null)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse =>
+        Try<TResponse>(function.Name, payload, requestId);
+
+    /// <inheritdoc cref="Try{TResponse}(string, CloudScriptRequest?, string?)"/>
+    public Task<TAnswer> Try<TAnswer>(IServerFunction function, CloudScriptRequest? payload = null)
+        where TAnswer : CloudScriptResponse =>
+        Try<TAnswer>(function.Name, payload);
+
     /// <summary>Runs a function that must succeed.</summary>
     public async Task<TResponse> Run<TResponse>(string function, CloudScriptRequest? payload = null, string? requestId = null)
         where TResponse : CloudScriptResponse

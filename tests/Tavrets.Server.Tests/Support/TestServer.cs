@@ -66,7 +66,7 @@ public sealed class TestServer : IAsyncDisposable
     public async Task<TestPlayer> NewPlayer()
     {
         var player = await LogIn();
-        await player.Run<CloudScriptResponse>("createNewServerData");
+        await player.Run(Functions.Player.CreateNewServerData);
         return player;
     }
 
