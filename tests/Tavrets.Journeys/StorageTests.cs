@@ -1,6 +1,8 @@
 using System.IO;
 using CorvaneLog;
+using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Log;
+using Tavrets.Server.Storage;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -26,6 +28,23 @@ public sealed class StorageTests
         game.StartMission();
         game.PlayBattle();
         Assert.False(game.Sees("ErrorPopup"));
+    }
+
+    [Fact]
+    public void A_server_database_that_refuses_writes_is_not_blamed_on_the_connection()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Energy) = (1000, 0));
+        var database = game.Host.Server!.Services.GetRequiredService<Database>();
+        game.IsExpectedError = entry => entry.Message.Contains("storage failed");
+        database.Run(transaction => transaction.Execute("PRAGMA query_only = 1")).Wait();
+
+        Currencies.RefillEnergy(null);
+        ExpectError(game, 20);
+        game.Click("Confirm");
+
+        game.WaitUntilGone("ErrorPopup");
+        game.Click("PlayTab");
+        Assert.Equal(1000, Currencies.Bux);
     }
 
     internal static void ExpectError(GameDriver game, int code)

@@ -37,4 +37,6 @@ public enum ApiErrorCode
     RequestTooLarge = 5003,
     TooManyRequests = 5004,
     ServerFault = 5005,
+    StorageFull = 5006,
+    StorageFailed = 5007,
 }

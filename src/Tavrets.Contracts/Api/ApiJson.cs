@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Tavrets.Backend;
 
@@ -28,6 +29,18 @@ public static class ApiJson
     public static T Read<T>(string json)
     {
         using var reader = new JsonTextReader(new System.IO.StringReader(json));
-        return Serializer.Deserialize<T>(reader) ?? throw new JsonSerializationException($"Expected a {typeof(T).Name}.");
+        if (!typeof(JToken).IsAssignableFrom(typeof(T)))
+            return Serializer.Deserialize<T>(reader) ?? throw new JsonSerializationException($"Expected a {typeof(T).Name}.");
+
+        // The serializer reads tokens leniently, closing whatever a text cut short leaves open.
+        (reader.MaxDepth, reader.DateParseHandling) = (Serializer.MaxDepth, DateParseHandling.None);
+        var token = JToken.ReadFrom(reader);
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment)
+                throw new JsonReaderException($"More text follows the value, at line {reader.LineNumber}, position {reader.LinePosition}.");
+        }
+
+        return token is T value ? value : throw new JsonSerializationException($"Expected a {typeof(T).Name}, not a {token.Type}.");
     }
 }

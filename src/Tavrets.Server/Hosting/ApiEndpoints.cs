@@ -53,7 +53,20 @@ public sealed class ApiEndpoints
     /// <summary>A call that anyone may make, under the stricter rate limit for logins.</summary>
     public void MapLogin<TRequest, TResult>(ApiRoute<TRequest, TResult> route, Func<Turn, TRequest, TResult> handle)
         where TResult : class =>
-        Serve(route, (_, request) => _turns.Take(turn => handle(turn, request))).RequireRateLimiting(RateLimits.Logins);
+        Serve(route, async (http, request) =>
+        {
+            try
+            {
+                return await _turns.Take(turn => handle(turn, request));
+            }
+            catch (ApiException refusal)
+            {
+                // Without the secret, which is the account's key.
+                var address = http.Connection.RemoteIpAddress;
+                _log.LogWarning("A sign-in at {Route} from {Address} was refused: {Code}, {Reason}", route.Path, address, refusal.Error.Code, refusal.Message);
+                throw;
+            }
+        }).RequireRateLimiting(RateLimits.Logins);
 
     private static string TicketOf(HttpContext http) =>
         http.Request.Headers.Authorization is [{ } header] && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
@@ -95,6 +108,14 @@ public sealed class ApiEndpoints
             catch (ApiException refusal)
             {
                 await Refuse(http, refusal);
+            }
+            catch (Exception exception) when (StorageException.FaultOf(exception) is { } fault)
+            {
+                // No retry helps here, and no connection explains it: the operator, or the player whose disk it is, has to act.
+                _log.LogError(exception, "The database's storage failed during {Route}.", route.Path);
+                await Refuse(http, fault == StorageFault.Full
+                    ? new ApiException(ApiErrorCode.StorageFull, "The server's disk is full.")
+                    : new ApiException(ApiErrorCode.StorageFailed, $"The server's storage fails: {fault}."));
             }
             catch (DatabaseUnavailableException exception)
             {

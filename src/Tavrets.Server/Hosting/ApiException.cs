@@ -15,7 +15,8 @@ public sealed class ApiException(ApiErrorCode code, string message) : Exception(
         ApiErrorCode.NotFound => StatusCodes.Status404NotFound,
         ApiErrorCode.RequestTooLarge => StatusCodes.Status413PayloadTooLarge,
         ApiErrorCode.TooManyRequests => StatusCodes.Status429TooManyRequests,
-        ApiErrorCode.ServerFault => StatusCodes.Status500InternalServerError,
+        ApiErrorCode.ServerFault or ApiErrorCode.StorageFailed => StatusCodes.Status500InternalServerError,
+        ApiErrorCode.StorageFull => StatusCodes.Status507InsufficientStorage,
         ApiErrorCode.ServiceUnavailable => StatusCodes.Status503ServiceUnavailable,
         _ => StatusCodes.Status400BadRequest,
     };

@@ -17,7 +17,8 @@ public static class ServerApplication
         var builder = WebApplication.CreateSlimBuilder(options);
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.Configuration.AddEnvironmentVariables("TAVRETS_").AddCommandLine(args);
-        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+            .AddSimpleConsole(console => (console.TimestampFormat, console.UseUtcTimestamp) = ("yyyy-MM-dd HH:mm:ss ", true));
         builder.Services.AddResponseCompression();
 
         var app = Build(builder, builder.Configuration.Get<ServerSettings>() ?? new ServerSettings(), TimeProvider.System);
@@ -55,6 +56,7 @@ public static class ServerApplication
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealth>("database");
 
         var app = builder.Build();
+        app.Logger.LogInformation("Keeping its data in {Database}.", Database.Describe(settings.Database));
         app.UseRateLimiter();
         app.MapHealthChecks("/health");
 
@@ -80,7 +82,8 @@ public static class ServerApplication
         public Task<HealthCheckResult> CheckHealthAsync(HealthCheckContext context, CancellationToken cancellationToken) =>
             database.Run(transaction =>
             {
-                transaction.Execute("SELECT 1");
+                // A write, as a database that answers reads while refusing every write serves nobody.
+                transaction.Execute("UPDATE schema_steps SET step = step WHERE step = (SELECT MAX(step) FROM schema_steps)");
                 return HealthCheckResult.Healthy();
             });
     }

@@ -15,19 +15,36 @@ public abstract class Database : IDisposable
     private protected BlockingCollection<Job> Waiting { get; } = new(MaxWaitingJobs);
 
     /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its schema up to date.</summary>
+    /// <exception cref="StorageException">The database's disk is full, or it is read-only or damaged.</exception>
     public static Database Open(string target)
     {
-        Database database = PostgresDatabase.IsConnectionString(target) ? new PostgresDatabase(target) : new SqliteDatabase(target);
+        Database? database = null;
         try
         {
+            database = PostgresDatabase.IsConnectionString(target) ? new PostgresDatabase(target) : new SqliteDatabase(target);
             database.Run(Migrations.Apply).GetAwaiter().GetResult();
             return database;
         }
-        catch
+        catch (Exception exception)
         {
-            database.Dispose();
-            throw;
+            database?.Dispose();
+            var explained = StorageException.Explain(exception, Describe(target));
+            if (explained == exception)
+                throw;
+            throw explained;
         }
+    }
+
+    /// <summary>What an operator needs to know of the database: its kind and where it is, never a password.</summary>
+    public static string Describe(string target)
+    {
+        if (PostgresDatabase.IsConnectionString(target))
+        {
+            var settings = new Npgsql.NpgsqlConnectionStringBuilder(target);
+            return $"the PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}";
+        }
+
+        return target == ":memory:" ? "an SQLite database in memory" : $"the SQLite file {System.IO.Path.GetFullPath(target)}";
     }
 
     /// <summary>

@@ -52,7 +52,11 @@ internal sealed class SqliteDatabase : Database
 
     private protected override void Close() => _connection.Dispose();
 
+    private static bool HasEndedItself(SqliteTransaction transaction) =>
+        SQLitePCL.raw.sqlite3_get_autocommit(transaction.Connection!.Handle) != 0;
+
     /// <returns>What tells the caller. A refusal waits for the commit too, as it may rest on what an earlier job wrote.</returns>
+    /// <remarks>A full or failing disk can make SQLite roll back the whole transaction, which then fails every job of the group.</remarks>
     private static Action Attempt(Job job, SqliteTransaction transaction)
     {
         Action announce;
@@ -62,7 +66,7 @@ internal sealed class SqliteDatabase : Database
             var result = job.Work(new Transaction(transaction, locksRows: false));
             announce = () => job.Outcome.SetResult(result);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (!HasEndedItself(transaction))
         {
             transaction.Rollback(Savepoint);
             announce = () => job.Outcome.SetException(exception);

@@ -9,15 +9,33 @@ public sealed class TitleCatalog
 {
     private const string ConfigKey = "GameConfig";
 
+    // Without any one of these the game would play on with blank worlds, no creatures or a configuration of defaults.
+    private static readonly string[] RequiredEntries =
+        ["ChargeAbilities", "ChestRewards", "Creatures", "FeaturedCreatures", "Foods", ConfigKey, "Rewards", "Spells", "Trials", "Worlds"];
+
     private readonly Dictionary<string, string> _files;
     private readonly Lock _gate = new();
     private TitleEdition _edition;
 
+    /// <exception cref="InvalidDataException">An entry is missing or unreadable; the message names its file and the place in it.</exception>
     public TitleCatalog(string contentFolder, TimeProvider clock)
     {
         Folder = contentFolder;
-        _files = TitleDataFiles.Read(Path.Combine(contentFolder, "data", "title")).ToDictionary(file => file.Key, Compact);
-        _edition = Publish(clock.GetUtcNow().ToUnixTimeMilliseconds());
+        var folder = Path.Combine(contentFolder, "data", "title");
+        _files = TitleDataFiles.Read(folder).ToDictionary(file => file.Key, file => Compact(folder, file));
+        if (RequiredEntries.FirstOrDefault(key => !_files.ContainsKey(key)) is { } missing)
+            throw new InvalidDataException($"The title data has no {Path.Combine(folder, missing + ".json")}.");
+        if (!_files.Keys.Any(key => key.Contains("missions", StringComparison.OrdinalIgnoreCase)))
+            throw new InvalidDataException($"The title data in {folder} has no missions.");
+
+        try
+        {
+            _edition = Publish(clock.GetUtcNow().ToUnixTimeMilliseconds());
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"The title data in {folder} does not fit the game: {exception.Message}", exception);
+        }
     }
 
     public string Folder { get; }
@@ -28,7 +46,7 @@ public sealed class TitleCatalog
             return _edition.From <= now && now < _edition.Until ? _edition : _edition = Publish(now);
     }
 
-    private static string Compact(KeyValuePair<string, string> file)
+    private static string Compact(string folder, KeyValuePair<string, string> file)
     {
         try
         {
@@ -36,7 +54,7 @@ public sealed class TitleCatalog
         }
         catch (JsonException exception)
         {
-            throw new InvalidDataException($"Title data \"{file.Key}\": {exception.Message}", exception);
+            throw new InvalidDataException($"{Path.Combine(folder, file.Key + ".json")} is not valid JSON: {exception.Message}", exception);
         }
     }
 

@@ -64,6 +64,38 @@ public sealed class AccountTests
         Assert.Null((await owner.LogIn()).InfoResultPayload.AccountInfo!.FacebookId);
     }
 
+    [Theory]
+    [InlineData("""{"a":[1,2""")]
+    [InlineData("""{"a":1}{""")]
+    [InlineData("""[{"a":1}]""")]
+    [InlineData("")]
+    public async Task OnlyAWholeJsonObjectIsStoredAsTheLocalData(string text)
+    {
+        await using var server = await TestServer.Start();
+        var guest = await server.LogIn();
+
+        var refusal = guest.Call(Api.UpdateUserData, new DataEntries { Data = { [DataEntries.LocalDataKey] = text } });
+
+        Assert.Equal(ApiErrorCode.InvalidRequest, await CodeOf(refusal));
+        Assert.Empty((await guest.Call(Api.GetUserData, new DataKeys())).Data);
+    }
+
+    [Fact]
+    public async Task ARefusedSignInIsLoggedWithoutItsSecret()
+    {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        await using var server = await EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory), (_, line) => lines.Enqueue(line));
+        using var http = new System.Net.Http.HttpClient { BaseAddress = server.Address };
+        var secret = Guid.NewGuid().ToString();
+        var request = new ProviderLoginRequest { Provider = SignInProvider.Facebook, Secret = secret };
+
+        using var answer = await http.PostAsync(Api.LoginWithProvider.Path, new System.Net.Http.StringContent(ApiJson.Write(request)));
+
+        var line = Assert.Single(lines);
+        Assert.Contains($"sign-in at {Api.LoginWithProvider.Path} from 127.0.0.1 was refused: AccountNotFound", line);
+        Assert.DoesNotContain(secret, line);
+    }
+
     [Fact]
     public async Task NoSecretReachesTheDisk()
     {

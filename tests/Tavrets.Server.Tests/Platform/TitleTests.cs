@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Tavrets.Server.Tests;
@@ -81,6 +82,30 @@ public sealed class TitleTests
             var location = await player.Call(Api.GetContentDownloadUrl, new ContentRequest { Key = "NewsBanners/" + banner });
             Assert.Equal("PNG"u8.ToArray(), (await server.Http.GetByteArrayAsync(location.Url))[1..4]);
         }
+    }
+
+    [Theory]
+    [InlineData("GameConfig", "cut", "GameConfig.json is not valid JSON", "line")]
+    [InlineData("Worlds", "missing", "no ", "Worlds.json")]
+    [InlineData("Creatures", "[1, 2]", "does not fit the game", "Creatures")]
+    [InlineData("Spells", "{} {}", "Spells.json is not valid JSON", "line 1, position 3")]
+    public async Task BrokenTitleDataKeepsTheServerFromStartingAndIsNamed(string entry, string damage, string what, string where)
+    {
+        var content = Directory.CreateTempSubdirectory("tavrets-content-");
+        var title = Directory.CreateDirectory(Path.Combine(content.FullName, "data", "title")).FullName;
+        foreach (var file in Directory.EnumerateFiles(TitleDataFiles.DefaultFolder))
+            File.Copy(file, Path.Combine(title, Path.GetFileName(file)));
+        var damaged = Path.Combine(title, entry + ".json");
+        var text = File.ReadAllText(damaged);
+        if (damage == "missing")
+            File.Delete(damaged);
+        else
+            File.WriteAllText(damaged, damage == "cut" ? text[..(text.Length / 2)] : damage);
+
+        var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => TestServer.Start(configure: settings => settings.Content = content.FullName));
+        Assert.Contains(what, refusal.Message);
+        Assert.Contains(where, refusal.Message);
+        content.Delete(recursive: true);
     }
 
     private static TitleCatalog NewCatalog() => new(ContentFolder.Root, new FakeTimeProvider(TestServer.StartTime));

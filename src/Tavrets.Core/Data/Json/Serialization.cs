@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tavrets.Json;
 using Tavrets.Json.Converters;
 
@@ -41,8 +42,12 @@ public static class Serialization
 
         public static object Deserialize(string json, Type type)
         {
-            using var reader = new JsonTextReader(new StringReader(json));
-            var value = CreateSerializer().Deserialize(reader, type);
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+
+            // The serializer reads tokens leniently, closing whatever a text cut short leaves open.
+            var value = typeof(JToken).IsAssignableFrom(type) ? JToken.ReadFrom(reader) : CreateSerializer().Deserialize(reader, type);
+            if (value is JToken token && !type.IsInstanceOfType(token))
+                throw new JsonSerializationException($"Expected a {type.Name}, not a {token.Type}.");
             RequireEnd(reader);
             return value ?? throw new JsonSerializationException($"The text holds no {type.Name}.");
         }

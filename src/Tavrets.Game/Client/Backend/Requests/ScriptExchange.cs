@@ -55,6 +55,7 @@ internal sealed class ScriptExchange<T>
         Fail(error.Code switch
         {
             ApiErrorCode.ConnectionError or ApiErrorCode.ServiceUnavailable => ApiFailures.NoConnection(),
+            ApiErrorCode.StorageFull or ApiErrorCode.StorageFailed => StorageFailures.Of(error),
             ApiErrorCode.UnreadableAnswer => ApiFailures.Unreadable(),
             _ when error.Code.IsLostLogin() => ApiFailures.LostLogin(),
             _ => ApiFailures.Unexpected(error.Code),

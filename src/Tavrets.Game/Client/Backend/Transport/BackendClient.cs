@@ -9,6 +9,7 @@ public sealed class BackendClient : IDisposable
     private readonly HttpTransport _transport;
     private readonly List<PendingCall> _pending = [];
     private readonly CancellationTokenSource _closing = new();
+    private readonly Task<Uri> _server;
 
     public BackendClient(Uri server)
         : this(Task.FromResult(server))
@@ -18,10 +19,14 @@ public sealed class BackendClient : IDisposable
     /// <summary>A client of a server that is still starting; calls wait for its address.</summary>
     public BackendClient(Task<Uri> server, TimeProvider? clock = null)
     {
+        _server = server;
         Unanswered = new UnansweredScripts(clock ?? TimeProvider.System);
         _transport = new HttpTransport(server);
         Anonymous = new BackendApi(this, null);
     }
+
+    /// <summary>The server shares this computer's disk: the game's own, or one on loopback.</summary>
+    public bool IsOnThisComputer => !_server.IsCompletedSuccessfully || _server.Result.IsLoopback;
 
     /// <summary>Sent with every login.</summary>
     public string? TitleId { get; set; }

@@ -145,6 +145,7 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
 
         Fail(attempt, error.Code switch
         {
+            ApiErrorCode.StorageFull or ApiErrorCode.StorageFailed => StorageFailures.Of(error),
             _ when !attempt.Recover => new Failure(FailureCodes.AuthenticationError, $"Failed to authenticate: {error.Code}"),
             ApiErrorCode.AccountNotFound => new Failure(FailureCodes.Social_UserNotFound, error.Message),
             _ => new Failure((FailureCodes)(BackendErrorOffset + (int)error.Code), error.Message),
@@ -153,6 +154,7 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
 
     private void Fail(Attempt attempt, Failure failure)
     {
+        Log.Backend.Log(CorvaneLog.LogType.Warning, $"Signing in failed: {failure}");
         Status = AuthenticationStatus.Failed;
         if (_underWay == attempt)
             _underWay = null;

@@ -1,0 +1,74 @@
+using System.IO;
+using System.Net;
+using static Tavrets.Server.Tests.ApiErrorException;
+
+namespace Tavrets.Server.Tests;
+
+/// <summary>Storage that fills, refuses writes or is damaged: told apart from a busy server, by callers and by the health check.</summary>
+public sealed class StorageTests
+{
+    [Fact]
+    public async Task StorageThatRefusesWritesIsUnhealthyAndNamedToCallers()
+    {
+        using var database = new TestDatabase(DatabaseKind.Sqlite);
+        await using var server = await TestServer.Start(database.Target);
+        var guest = await server.NewPlayer();
+        Assert.Equal("Healthy", await server.Http.GetStringAsync("health"));
+
+        await server.Get<Database>().Run(transaction => transaction.Execute("PRAGMA query_only = 1"));
+        using var health = await server.Http.GetAsync("health");
+
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "Unhealthy"), (health.StatusCode, await health.Content.ReadAsStringAsync()));
+        Assert.Equal(ApiErrorCode.StorageFailed, await CodeOf(guest.Call(Api.UpdateUserData, LocalData(10))));
+        Assert.Equal(ApiErrorCode.StorageFailed, await CodeOf(server.LogIn()));
+        server.Errors.Clear();
+    }
+
+    [Fact]
+    public async Task AFullDiskIsToldApartFromABusyServer()
+    {
+        using var database = new TestDatabase(DatabaseKind.Sqlite);
+        await using var server = await TestServer.Start(database.Target);
+        var guest = await server.NewPlayer();
+
+        // The database may grow no further, as on a disk that has filled.
+        await server.Get<Database>().Run(transaction =>
+            transaction.Execute($"PRAGMA max_page_count = {transaction.First<long>("PRAGMA page_count")}"));
+        var refusal = await Assert.ThrowsAsync<ApiErrorException>(() => guest.Call(Api.UpdateUserData, LocalData(100_000)));
+
+        Assert.Equal((ApiErrorCode.StorageFull, 507), (refusal.Error.Code, refusal.Error.HttpStatus));
+        server.Errors.Clear();
+    }
+
+    [Theory]
+    [InlineData("random", "is damaged")]
+    [InlineData("", null)]
+    public void ADamagedDatabaseFileIsNamedAtOpening(string content, string? expected)
+    {
+        using var database = new TestDatabase(DatabaseKind.Sqlite);
+        var bytes = new byte[content == "random" ? 8192 : 0];
+        new Random(4).NextBytes(bytes);
+        File.WriteAllBytes(database.Target, bytes);
+
+        if (expected is null)
+        {
+            Database.Open(database.Target).Dispose();
+            return;
+        }
+
+        var refusal = Assert.Throws<StorageException>(() => Database.Open(database.Target));
+        Assert.Equal(StorageFault.Damaged, refusal.Fault);
+        Assert.Contains($"{Path.GetFullPath(database.Target)} {expected}", refusal.Message);
+    }
+
+    [Theory]
+    [InlineData("Host=db.example.org;Database=tavrets;Username=tavrets;Password=Secret!", "the PostgreSQL database tavrets on db.example.org:5432")]
+    [InlineData("Server=10.0.0.2;Port=5433;User ID=game;Password=Secret!", "the PostgreSQL database game on 10.0.0.2:5433")]
+    [InlineData(":memory:", "an SQLite database in memory")]
+    [InlineData("/srv/tavrets.db", "the SQLite file /srv/tavrets.db")]
+    public void TheDatabaseIsNamedWithoutItsPassword(string target, string description) =>
+        Assert.Equal(description, Database.Describe(target));
+
+    private static DataEntries LocalData(int size) =>
+        new() { Data = { [DataEntries.LocalDataKey] = $$"""{"padding":"{{new string('x', size)}}"}""" } };
+}
