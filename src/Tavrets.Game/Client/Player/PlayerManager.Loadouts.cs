@@ -1,125 +1,82 @@
-using Tavrets.Backend;
 using Tavrets.Battle;
 
 namespace Tavrets;
 
-// The saved teams, and how strong they are.
+// The names by which screens and battles reach the loadouts and the larder.
 public sealed partial class PlayerManager
 {
-    public event Action? LoadoutChanged;
-
-    /// <summary>Null until the player has a record.</summary>
-    public LoadoutData? CurrentLoadout => Server.Loadouts.ElementAtOrDefault(Server.CurrentLoadout);
-
-    /// <summary>Whether the last attempt to tell the server which loadout is current has failed.</summary>
-    public bool IsLoadoutIndexUnsaved { get; private set; }
-
-    public int MaxLoadoutSlots => GameConfig.Player.LoadoutSlotCosts.Count;
-
-    public int MaxLoadoutSize => GameConfig.Player.MaxLoadoutCreatures;
-
-    private static CreatureManager Creatures => CreatureManager.Instance;
-
-    private List<CreatureID> CurrentTeam => CurrentLoadout?.Team ?? [];
-
-    public void RaiseLoadoutChangedEvent() => LoadoutChanged?.Invoke();
-
-    /// <summary>Changes a loadout on this side only, while it is being edited.</summary>
-    public void PreSaveLoadout(IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex)
+    /// <inheritdoc cref="Loadouts.Changed"/>
+    public event Action? LoadoutChanged
     {
-        Server.Loadouts[loadoutIndex].Team = [.. team];
-        Server.Loadouts[loadoutIndex].Spells = [.. spells];
-        Server.CurrentLoadout = loadoutIndex;
+        add => Loadouts.Changed += value;
+        remove => Loadouts.Changed -= value;
     }
+
+    /// <inheritdoc cref="Loadouts.Current"/>
+    public LoadoutData? CurrentLoadout => Loadouts.Current;
+
+    /// <inheritdoc cref="Loadouts.IsIndexUnsaved"/>
+    public bool IsLoadoutIndexUnsaved => Loadouts.IsIndexUnsaved;
+
+    public int MaxLoadoutSlots => Loadouts.MaxSlots;
+
+    public int MaxLoadoutSize => Loadouts.MaxSize;
+
+    public void RaiseLoadoutChangedEvent() => Loadouts.RaiseChanged();
+
+    /// <inheritdoc cref="Loadouts.PreSave"/>
+    public void PreSaveLoadout(IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex) =>
+        Loadouts.PreSave(team, spells, loadoutIndex);
 
     public void SaveLoadout(
-        IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex, int customBGID, Action? successCallback = null)
-    {
-        List<CreatureID> sentTeam = [.. team];
-        List<SpellID> sentSpells = [.. spells];
-        Requests.Player.SetLoadout(sentTeam, sentSpells, customBGID, loadoutIndex).Send(_ =>
-        {
-            var loadout = Server.Loadouts[loadoutIndex];
-            (loadout.Team, loadout.Spells, loadout.CustomBGID) = (sentTeam, sentSpells, customBGID);
-            RaiseLoadoutChangedEvent();
-            successCallback?.Invoke();
-        });
-    }
+        IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex, int customBGID, Action? successCallback = null) =>
+        Loadouts.Save(team, spells, loadoutIndex, customBGID, successCallback);
 
-    public void SetLoadoutIndex(int loadoutIndex)
-    {
-        Server.CurrentLoadout = loadoutIndex;
-        IsLoadoutIndexUnsaved = false;
-        Requests.Player.SetLoadoutIndex(loadoutIndex).Send(_ => RaiseLoadoutChangedEvent(), _ => IsLoadoutIndexUnsaved = true);
-    }
+    public void SetLoadoutIndex(int loadoutIndex) => Loadouts.SetIndex(loadoutIndex);
 
-    public void BuyLoadoutSlot(Action? onSuccess) => Requests.Player.BuyLoadoutSlot().Send(response =>
-    {
-        Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.BuyLoadoutSlot);
-        Server.CurrentLoadout = response.CurrentLoadout;
-        Server.Loadouts.Add(GameConfig.Player.StartingLoadout());
-        onSuccess?.Invoke();
-    });
+    public void BuyLoadoutSlot(Action? onSuccess) => Loadouts.BuySlot(onSuccess);
 
-    public void AcquireCustomBG(int bgID, int loadoutIndex, Action? successCallback)
-    {
-        if (loadoutIndex >= Server.Loadouts.Count)
-            return;
+    public void AcquireCustomBG(int bgID, int loadoutIndex, Action? successCallback) =>
+        Loadouts.AcquireCustomBG(bgID, loadoutIndex, successCallback);
 
-        Requests.Player.AcquireCustomBG(bgID, loadoutIndex).Send(response =>
-        {
-            Server.CustomBGsAcquired = response.AcquiredBGs;
-            Server.Loadouts[loadoutIndex] = response.LoadoutData;
-            if (response.CurrencyChange is { Amount: not 0 } price)
-                Currencies.UpdateCurrency(price, CurrencyUpdateReason.CustomBGAcquisition);
+    public void CheckAndFixCustomBGs() => Loadouts.CheckAndFixCustomBGs();
 
-            successCallback?.Invoke();
-        });
-    }
+    public int GetTeamPixelPower(IEnumerable<CreatureID> team, bool maxedOut = false) => Loadouts.GetTeamPixelPower(team, maxedOut);
 
-    /// <summary>Gives a record without any background the one that everybody owns.</summary>
-    public void CheckAndFixCustomBGs()
-    {
-        if (Server.CustomBGsAcquired is { Count: > 0 })
-            return;
+    public int GetTeamPixelPower(int loadoutIndex, bool isMaxedOut = false) => Loadouts.GetTeamPixelPower(loadoutIndex, isMaxedOut);
 
-        Server.CustomBGsAcquired = [ProfileRules.DefaultBackground];
-        foreach (var loadout in Server.Loadouts.Where(loadout => loadout.CustomBGID == 0))
-            loadout.CustomBGID = ProfileRules.DefaultBackground;
-    }
+    public int GetCurrentTeamPixelPower(bool isMaxedOut = false) => Loadouts.GetCurrentTeamPixelPower(isMaxedOut);
 
-    public int GetTeamPixelPower(IEnumerable<CreatureID> team, bool maxedOut = false) =>
-        team.Sum(id => maxedOut ? Creatures.GetMaxCreaturePP(id) : PowerOf(id));
+    public int GetMaxTeamPower(IEnumerable<CreatureID> team) => Loadouts.GetMaxTeamPower(team);
 
-    public int GetTeamPixelPower(int loadoutIndex, bool isMaxedOut = false) =>
-        GetTeamPixelPower(Server.Loadouts[loadoutIndex].Team, isMaxedOut);
+    public int GetMaxTeamPower(int loadoutIndex) => Loadouts.GetMaxTeamPower(loadoutIndex);
 
-    public int GetCurrentTeamPixelPower(bool isMaxedOut = false) => GetTeamPixelPower(CurrentTeam, isMaxedOut);
+    public int GetCurrentMaxTeamPixelPower() => Loadouts.GetCurrentMaxTeamPixelPower();
 
-    public int GetMaxTeamPower(IEnumerable<CreatureID> team) => GetTeamPixelPower(team, maxedOut: true);
+    public int GetCurrentMatchmakingTeamPixelPower() => Loadouts.GetCurrentMatchmakingTeamPixelPower();
 
-    public int GetMaxTeamPower(int loadoutIndex) => GetTeamPixelPower(loadoutIndex, isMaxedOut: true);
+    public int GetPlayerLevelSpellDamage(int damage, int? teamPower = null, bool isMaxedOut = false) =>
+        Loadouts.GetPlayerLevelSpellDamage(damage, teamPower, isMaxedOut);
 
-    public int GetCurrentMaxTeamPixelPower() => GetMaxTeamPower(CurrentTeam);
+    public SpellDefinition GetSpellDefinition(SpellID id) => Loadouts.GetSpellDefinition(id);
 
-    public int GetCurrentMatchmakingTeamPixelPower() => new LoadoutBuilder(Database).GetMatchmakingTeamPower(Server);
+    public Dictionary<SpellID, SpellDefinition> GetSpellDefinitions(IEnumerable<SpellID> spells) => Loadouts.GetSpellDefinitions(spells);
 
-    public int GetPlayerLevelSpellDamage(int damage, int? teamPower = null, bool isMaxedOut = false)
-    {
-        var power = teamPower ?? GetCurrentTeamPixelPower(isMaxedOut);
-        var factor = ConfigurationHelper.GetEffectiveSpellDamageFactor(GameConfig.Battle, power);
-        return ConfigurationHelper.GetScaledSpellDamage(damage, factor);
-    }
-
-    public SpellDefinition GetSpellDefinition(SpellID id) => Database.Spells[id].ToDefinition();
-
-    public Dictionary<SpellID, SpellDefinition> GetSpellDefinitions(IEnumerable<SpellID> spells) =>
-        spells.Where(id => id.IsValid && Database.Spells.ContainsKey(id)).Distinct().ToDictionary(id => id, GetSpellDefinition);
-
-    public bool CheckTrollsRequirements() => CheckTrollsRequirements(CurrentTeam);
+    public bool CheckTrollsRequirements() => Loadouts.CheckTrollsRequirements();
 
     public bool CheckTrollsRequirements(IEnumerable<CreatureID> team, int nbTrollAdded = 0) =>
-        Database.CountTrolls(team) + nbTrollAdded <= GameConfig.Player.MaxTrollsInTeam;
+        Loadouts.CheckTrollsRequirements(team, nbTrollAdded);
 
-    private int PowerOf(CreatureID id) => Creatures.GetCreaturePP(Server.Creatures.Inventory.GetValueOrDefault(id));
+    public void ProcessFoodChangeFromServer(FoodID foodID, string instanceId, int total) =>
+        Larder.ProcessFoodChangeFromServer(foodID, instanceId, total);
+
+    public void ProcessFoodChangeClientSide(FoodID foodID, int amount) => Larder.ProcessFoodChangeClientSide(foodID, amount);
+
+    /// <inheritdoc cref="Larder.ProcessFoodConsumption"/>
+    public XPLevelChange ProcessFoodConsumption(FoodID foodID, int amount, CreatureID creatureID) =>
+        Larder.ProcessFoodConsumption(foodID, amount, creatureID);
+
+    /// <inheritdoc cref="Larder.IsFoodIntakeBusting"/>
+    public bool IsFoodIntakeBusting(FoodID foodID, int amount, CreatureData creatureData, out int nbXPBusting) =>
+        Larder.IsFoodIntakeBusting(foodID, amount, creatureData, out nbXPBusting);
 }

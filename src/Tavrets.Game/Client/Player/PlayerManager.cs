@@ -6,12 +6,17 @@ using Tavrets.Utils;
 namespace Tavrets;
 
 /// <summary>
-/// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file. Its members that do
+/// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file, the loadouts, the larder. Its members that do
 /// no more than call a part keep the names that screens and managers have long used.
 /// </summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
 {
-    public PlayerManager() => SaveFile = new SaveFile(this);
+    public PlayerManager()
+    {
+        SaveFile = new SaveFile(this);
+        Loadouts = new Loadouts(this);
+        Larder = new Larder(this);
+    }
 
     public static string DataPath => SaveFile.DataPath;
 
@@ -21,6 +26,10 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     public CurrencyData CurrencyData { get; set; } = new();
 
     public SaveFile SaveFile { get; }
+
+    public Loadouts Loadouts { get; }
+
+    public Larder Larder { get; }
 
     /// <inheritdoc cref="SaveFile.IsNewUser"/>
     public bool IsNewUser { get => SaveFile.IsNewUser; set => SaveFile.IsNewUser = value; }
@@ -35,6 +44,8 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     EntityKey? IRequestingPlayer.EntityKey => PlayerData.PlayFabGameIDEntityKey;
 
     private static GameDB Database => GameDBManager.Instance.Data;
+
+    private static CreatureManager Creatures => CreatureManager.Instance;
 
     private PlayerServerData Server => PlayerData.Server;
 

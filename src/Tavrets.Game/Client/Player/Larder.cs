@@ -1,12 +1,12 @@
 namespace Tavrets;
 
-// The larder, and feeding.
-public sealed partial class PlayerManager
+/// <summary>The player's foods, and feeding them to creatures.</summary>
+public sealed class Larder(PlayerManager player) : PlayerPart(player)
 {
     /// <summary>How much more XP than a creature can take a meal may hold before the player is warned.</summary>
     private const double ToleratedExcess = 1.1;
 
-    private FoodUserData Foods => PlayerData.Inventories.Foods;
+    private FoodUserData Foods => Record.Inventories.Foods;
 
     public void ProcessFoodChangeFromServer(FoodID foodID, string instanceId, int total)
     {
