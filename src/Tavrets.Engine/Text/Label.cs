@@ -8,15 +8,18 @@ public class Label : Graphic
     private readonly RichText _parsed = new();
     private readonly TextLayout _layout = new();
     private readonly TextPainter _painter = new();
+    private readonly Action _fontsFound;
     private List<StyledCharacter> _shown = [];
     private Vector2[] _offsets = [];
     private Sprite?[] _sprites = [];
     private Vector2? _fittedTo;
     private bool _isParsed;
     private bool _isPrepared;
+    private bool _isAwaitingFonts;
 
     public Label(string text = "", TextStyle? style = null)
     {
+        _fontsFound = OnFontsFound;
         Text = text;
         SetStyle(style ?? TextStyle.Default);
     }
@@ -99,6 +102,7 @@ public class Label : Graphic
                 if (!_layout.Fit(_shown, Format, box, SmallestScale) && _layout.Lines.Count == 1 && _shown.Count > 1 && SmallestScale < 1)
                     _shown = _layout.Abridge(_shown, Format, box.X, SmallestScale);
                 (_fittedTo, _isPrepared) = (box, false);
+                AwaitFonts();
             }
 
             return _layout;
@@ -136,6 +140,7 @@ public class Label : Graphic
     {
         _fittedTo = null;
         _layout.Arrange(Parsed.Characters, Format, availableWidth);
+        AwaitFonts();
         var isWrapped = Wraps && _layout.Lines.Count > 1 && float.IsFinite(availableWidth);
         return _layout.Size with { X = isWrapped ? availableWidth : MathF.Min(_layout.Size.X, availableWidth) };
     }
@@ -174,6 +179,23 @@ public class Label : Graphic
 
     /// <summary>Outlines and drop shadows reach beyond the label's area.</summary>
     private Rect LitArea(Rect area) => Rect.Around(area.Center, area.Size + new Vector2(2 * (Material.OutlineWidth + Material.Drop + 2)));
+
+    private void AwaitFonts()
+    {
+        if (_layout.AwaitsFonts && !_isAwaitingFonts)
+        {
+            _isAwaitingFonts = true;
+            TextResources.Current.Fallbacks.Await(_fontsFound);
+        }
+    }
+
+    private void OnFontsFound()
+    {
+        _isAwaitingFonts = false;
+        _layout.Forget();
+        (_fittedTo, _isPrepared) = (null, false);
+        InvalidateLayout();
+    }
 
     private void Restyle<T>(ref T storage, T value)
     {

@@ -1,17 +1,22 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Tavrets.Engine.UI;
 
+/// <summary>A character as its font sets it, at a font size of 1: its advance, and which of the layout's glyphs it draws.</summary>
+internal readonly record struct ShapedCharacter(FontFile? Font, float Advance, int FirstGlyph, int GlyphCount);
+
 /// <summary>A character in its place: from the top left of the text, with y pointing down.</summary>
-internal record struct PlacedCharacter(Glyph Glyph, float X, float Baseline, float Advance, float Size, int Line);
+internal record struct PlacedCharacter(ShapedCharacter Shape, float X, float Baseline, float Advance, float Size, int Line);
 
 internal readonly record struct TextLine(float Top, float Height, float Baseline, float Size);
 
 /// <summary>How a text is to be set. An alignment of 0 is left, 1 is right.</summary>
 internal readonly record struct TextFormat(FontFamily Family, FontMaterial Material, float BaseSize, bool Wraps, float Alignment);
 
-/// <summary>Breaks styled characters into lines and places them.</summary>
+/// <summary>Shapes styled characters, breaks them into lines and places them.</summary>
 internal sealed class TextLayout
 {
     public const float LineHeight = 1.2f;
@@ -23,7 +28,19 @@ internal sealed class TextLayout
     private const float SpriteScale = 1.3f;
     private const float SmallestSpriteScale = 1.15f;
 
+    private readonly List<StyledCharacter> _shapedText = [];
+    private readonly List<ShapedCharacter> _shaped = [];
+    private readonly List<int> _run = [];
+    private FontFamily? _shapedFamily;
+    private FontWeight _shapedWeight;
+
     public List<PlacedCharacter> Characters { get; } = [];
+
+    /// <summary>What the characters draw, with places at a font size of 1 from their own.</summary>
+    public List<ShapedGlyph> Glyphs { get; } = [];
+
+    /// <summary>Whether characters that the game's font lacks wait for a font of the machine's. Until then they show as missing.</summary>
+    public bool AwaitsFonts { get; private set; }
 
     public List<TextLine> Lines { get; } = [];
 
@@ -38,9 +55,11 @@ internal sealed class TextLayout
         Lines.Clear();
         Size = Vector2.Zero;
         SplitsAWord = false;
-        foreach (var character in text)
+        Shape(text, format);
+        Characters.EnsureCapacity(text.Count);
+        for (var i = 0; i < text.Count; i++)
         {
-            Characters.Add(Shape(character, format, scale));
+            Characters.Add(Place(text[i], _shaped[i], format, scale));
         }
 
         var start = 0;
@@ -81,7 +100,16 @@ internal sealed class TextLayout
     public int CharacterAt(Vector2 point) => Characters.FindIndex(c =>
         point.X >= c.X && point.X < c.X + c.Advance && point.Y >= Lines[c.Line].Top && point.Y < Lines[c.Line].Top + Lines[c.Line].Height);
 
-    private static PlacedCharacter Shape(in StyledCharacter character, in TextFormat format, float scale)
+    /// <summary>Forgets how the text was shaped, as when the fonts that it needs have been found.</summary>
+    public void Forget() => _shapedFamily = null;
+
+    /// <summary>Whether a character sits on the one before it, as an accent does, rather than standing on its own.</summary>
+    private static bool IsAttached(int codePoint) =>
+        codePoint is 0x200D or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF)
+        || Rune.GetUnicodeCategory(new Rune(codePoint)) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
+            or UnicodeCategory.EnclosingMark;
+
+    private static PlacedCharacter Place(in StyledCharacter character, in ShapedCharacter shaped, in TextFormat format, float scale)
     {
         if (character.IsSprite)
         {
@@ -89,11 +117,91 @@ internal sealed class TextLayout
             return new PlacedCharacter { Size = side, Advance = side };
         }
 
-        var face = format.Family[character.Style.Bold ? FontWeight.Bold : format.Material.Weight];
-        var glyph = face.GetGlyph(character.IsBlank ? ' ' : character.CodePoint);
+        // Tracking opens the gaps between what is drawn; the letters that a ligature swallows have none.
         var size = character.Style.Size * scale;
-        var advance = character.CodePoint == '\n' ? 0 : glyph.Advance + format.Material.Tracking;
-        return new PlacedCharacter { Glyph = glyph, Size = size, Advance = advance * size };
+        var advance = character.CodePoint == '\n' ? 0 : shaped.Advance + (shaped.GlyphCount > 0 ? format.Material.Tracking : 0);
+        return new PlacedCharacter { Shape = shaped, Size = size, Advance = advance * size };
+    }
+
+    /// <summary>Sets each run of characters that share a font and a size with that font, unless the text is as it was last time.</summary>
+    private void Shape(List<StyledCharacter> text, in TextFormat format)
+    {
+        if (_shapedFamily == format.Family && _shapedWeight == format.Material.Weight
+            && CollectionsMarshal.AsSpan(text).SequenceEqual(CollectionsMarshal.AsSpan(_shapedText)))
+        {
+            return;
+        }
+
+        (_shapedFamily, _shapedWeight, AwaitsFonts) = (format.Family, format.Material.Weight, false);
+        _shapedText.Clear();
+        _shapedText.AddRange(text);
+        _shaped.Clear();
+        _shaped.EnsureCapacity(text.Count);
+        Glyphs.Clear();
+        Glyphs.EnsureCapacity(text.Count);
+        for (var i = 0; i < text.Count; i++)
+        {
+            _shaped.Add(new ShapedCharacter(FontFor(text, i, format), 0, 0, 0));
+        }
+
+        var shaped = CollectionsMarshal.AsSpan(_shaped);
+        for (var start = 0; start < shaped.Length;)
+        {
+            var end = start + 1;
+            if (shaped[start].Font is not { } font)
+            {
+                start = end;
+                continue;
+            }
+
+            while (end < shaped.Length && shaped[end].Font == font && text[end].Style.Size == text[start].Style.Size)
+            {
+                end++;
+            }
+
+            _run.Clear();
+            for (var i = start; i < end; i++)
+            {
+                _run.Add(text[i].CodePoint);
+            }
+
+            var run = font.Shape(CollectionsMarshal.AsSpan(_run));
+            for (var i = start; i < end; i++)
+            {
+                var glyphs = run.GlyphsOf(i - start);
+                shaped[i] = new ShapedCharacter(font, run.Advance(i - start), Glyphs.Count, glyphs.Length);
+                Glyphs.AddRange(glyphs);
+            }
+
+            start = end;
+        }
+    }
+
+    private FontFile? FontFor(List<StyledCharacter> text, int index, in TextFormat format)
+    {
+        var character = text[index];
+        if (character.IsSprite || character.CodePoint == '\n')
+        {
+            return null;
+        }
+
+        // An accent stays with the letter that it sits on, where that font has it.
+        var weight = character.Style.Bold ? FontWeight.Bold : format.Material.Weight;
+        var own = format.Family[weight].File;
+        var before = index > 0 ? _shaped[index - 1].Font : null;
+        if (before is not null && before != own && IsAttached(character.CodePoint) && before.Covers(character.CodePoint))
+        {
+            return before;
+        }
+
+        if (own.Covers(character.CodePoint))
+        {
+            return own;
+        }
+
+        var found = TextResources.Current.Fallbacks.Find(character.CodePoint, weight != FontWeight.Medium, out var isKnown);
+        AwaitsFonts |= !isKnown;
+        return found ?? own;
     }
 
     private static float LeftEdge(in CharacterStyle style, float width) => style.Margin.Resolve(width) + style.Indent.Resolve(width);

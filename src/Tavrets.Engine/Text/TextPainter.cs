@@ -37,7 +37,7 @@ internal sealed class TextPainter
                 var middle = point.Y - (layout.Lines[placed.Line].Size * CapHeight / 2);
                 _sprites.Add((text[i].SpriteIndex, SKRect.Create(point.X, middle - (placed.Size / 2), placed.Size, placed.Size)));
             }
-            else if (!text[i].IsBlank)
+            else if (!text[i].IsBlank && placed.Shape.GlyphCount > 0)
             {
                 if (first >= 0 && !SameRun(text[first], layout.Characters[first], text[i], placed))
                 {
@@ -45,8 +45,12 @@ internal sealed class TextPainter
                 }
 
                 first = _glyphs.Count == 0 ? i : first;
-                _glyphs.Add(placed.Glyph.Id);
-                _points.Add(point);
+                foreach (var glyph in CollectionsMarshal.AsSpan(layout.Glyphs).Slice(placed.Shape.FirstGlyph, placed.Shape.GlyphCount))
+                {
+                    _glyphs.Add(glyph.Id);
+                    _points.Add(new SKPoint(point.X + (glyph.Offset.X * placed.Size), point.Y - (glyph.Offset.Y * placed.Size)));
+                }
+
                 _runEnd = point.X + placed.Advance;
             }
         }
@@ -91,7 +95,7 @@ internal sealed class TextPainter
     }
 
     private static bool SameRun(in StyledCharacter a, in PlacedCharacter placedA, in StyledCharacter b, in PlacedCharacter placedB) =>
-        a.Style == b.Style && placedA.Line == placedB.Line && placedA.Glyph.Typeface == placedB.Glyph.Typeface;
+        a.Style == b.Style && placedA.Line == placedB.Line && placedA.Shape.Font == placedB.Shape.Font;
 
     private static SKColor Faded(SKColor color, SKColor by) => color.WithAlpha((byte)(color.Alpha * by.Alpha / 255));
 
@@ -118,7 +122,7 @@ internal sealed class TextPainter
 
     private void EndRun(in CharacterStyle style, in PlacedCharacter first)
     {
-        using var font = FontFace.CreateFont(first.Glyph.Typeface, first.Size);
+        using var font = FontFace.CreateFont(first.Shape.Font!.Typeface, first.Size);
         font.SkewX = style.Italic ? ItalicSkew : 0;
         using var builder = new SKTextBlobBuilder();
         builder.AddPositionedRun(CollectionsMarshal.AsSpan(_glyphs), font, CollectionsMarshal.AsSpan(_points));

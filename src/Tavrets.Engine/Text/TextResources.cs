@@ -7,6 +7,8 @@ public sealed class TextResources
 
     public FontFamily Family => field ??= FontFamily.Load(Stage.Current.Assets.PathOf("fonts"));
 
+    internal FontFallbacks Fallbacks { get; } = new();
+
     /// <summary>What each style tag stands for. A style that is not here changes nothing.</summary>
     public Dictionary<string, MarkupStyle> Styles { get; } = [];
 
