@@ -29,8 +29,8 @@ public static class TavretsGame
         stage.Scenes.Register(names.Master, MasterScene.Build);
         stage.Scenes.Register(names.TitleScreen, () => ScreenScenes.Build(ScreenRegistry.Title, Theme.Ink));
         stage.Scenes.Register(names.Menu, () => ScreenScenes.Build(ScreenRegistry.Menu, Theme.Deep));
-        stage.Scenes.Register(names.Battle, () => BattleScene.Build(new BattleController()));
-        stage.Scenes.Register(names.TrialsBattle, () => BattleScene.Build(new TrialsBattleController()));
+        stage.Scenes.Register(names.Battle, () => BattleScene.Build(new BattleController(), BattleScreens.Build));
+        stage.Scenes.Register(names.TrialsBattle, () => BattleScene.Build(new TrialsBattleController(), BattleScreens.Build));
         stage.Scenes.Load(BootstrapScene);
     }
 }

@@ -51,6 +51,22 @@ public sealed class MishapTests
     }
 
     [Fact]
+    public void A_mission_whose_report_the_player_gives_up_on_leaves_for_the_menu()
+    {
+        using var game = Journey.NewPlayer();
+        game.StartMission();
+        game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Functions.Solo.ReportMission.Name) == true
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
+            : send();
+        game.PlayBattle();
+        game.Wait("ErrorPopup");
+
+        game.Click("Option2");
+        game.WaitForScene("Menu");
+        Assert.False(game.Sees(nameof(ResultCallout)));
+    }
+
+    [Fact]
     public void What_a_call_did_without_an_answer_is_fetched_and_the_same_call_then_counts_anew()
     {
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Energy) = (1000, 0));

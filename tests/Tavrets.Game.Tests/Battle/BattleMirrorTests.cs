@@ -4,7 +4,6 @@ using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Engine;
-using Tavrets.UI;
 
 namespace Tavrets.Game.Tests.Battle;
 
@@ -16,20 +15,20 @@ public sealed class BattleMirrorTests : StageTest
 
     private readonly ScriptedConnection _link = new();
     private readonly ActiveBattleSystem _system = new();
-    private readonly ErrorPopupManager _popups;
     private readonly List<string> _shown = [];
     private readonly Queue<Action> _pending = [];
 
     public BattleMirrorTests()
     {
         GameDBManager.Instance.SetData(GameDBReader.ReadShipped());
-        new SceneObject("Battle", _system, _popups = new()).Spawn();
+        new SceneObject("Battle", _system).Spawn();
         _system.Place += (_, done) => _pending.Enqueue(done);
         _system.Attack += (_, _, done) => Play("attack", done);
         _system.Cast += (_, _, _, done) => Play("spell", done);
         _system.ManaChanged += (_, amount) => _shown.Add($"mana {amount}");
         _system.EndBattle += (_, _, _) => _shown.Add("end");
         _system.PostBattle += _ => _shown.Add("result");
+        _system.LinkLost += () => _shown.Add("lost");
 
         var state = new BattleState();
         foreach (var side in new[] { Foe, Me })
@@ -147,8 +146,8 @@ public sealed class BattleMirrorTests : StageTest
         _pending.Dequeue()();
         Step(3);
 
-        Assert.Equal(hasResult ? ["attack", "end", "result"] : ["attack"], _shown);
-        Assert.Equal((!hasResult, Me), (_popups.Popup.IsVisible, _system.MyPlayerID));
+        Assert.Equal(hasResult ? ["attack", "end", "result"] : ["attack", "lost"], _shown);
+        Assert.Equal(Me, _system.MyPlayerID);
     }
 
     private static UnitState Unit(PeerID owner, UnitID id) => new() { OwnerPeerID = owner, UnitID = id };

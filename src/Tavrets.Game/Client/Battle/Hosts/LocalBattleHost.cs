@@ -51,7 +51,7 @@ public abstract class LocalBattleHost : BattleLoopBase
     protected static void LeaveUnreported()
     {
         PlayerManager.Instance.FlagNeedRefetchPlayerData();
-        Stage.Current.Scenes.Find<ActiveBattleSystem>()?.Controller?.LeaveGame(fromPauseMenu: false);
+        LocalHostNews.Current.AbandonReport();
     }
 
     /// <summary>Sends a report, and again for as long as it fails and the player wants to try.</summary>

@@ -48,6 +48,9 @@ public sealed partial class ActiveBattleSystem
 
     public delegate void ManaChangedEvent(PeerID playerID, float amount);
 
+    /// <summary>The link to the host is gone for good before the result came: the player is to be told, and then leaves.</summary>
+    public event Action? LinkLost;
+
     public event CountdownEvent? BeginBattleCountdown;
 
     public event BeginBattleEvent? BeginBattle;

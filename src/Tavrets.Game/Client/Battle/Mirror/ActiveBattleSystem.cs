@@ -107,15 +107,22 @@ public sealed partial class ActiveBattleSystem : Component
             SetMeterStatus(FillMeterStatus.Filling);
     }
 
-    protected override void OnCreated() => LoadingFlowManager.Instance?.WillUnloadScenes += OnUnloadGame;
+    protected override void OnCreated()
+    {
+        LoadingFlowManager.Instance?.WillUnloadScenes += OnUnloadGame;
+        LocalHostNews.Current.ReportAbandoned += OnReportAbandoned;
+    }
 
     protected override void OnDestroyed() => OnUnloadGame();
 
     private void OnUnloadGame()
     {
         LoadingFlowManager.Instance?.WillUnloadScenes -= OnUnloadGame;
+        LocalHostNews.Current.ReportAbandoned -= OnReportAbandoned;
         UnloadGame();
     }
+
+    private void OnReportAbandoned() => Controller?.LeaveGame(fromPauseMenu: false);
 
     private void RestartPings() => _pingTimer = new DelayedAction(PingIntervalSeconds, () => _session?.Ping(), repeat: true);
 
@@ -169,6 +176,6 @@ public sealed partial class ActiveBattleSystem : Component
         // The host settles the battle without us, if it is still there.
         _hasReportedLoss = true;
         PlayerManager.Instance?.FlagNeedRefetchPlayerData();
-        ErrorPopupManager.Instance.ShowGenericErrorPopup("PvPReconnectFail", () => Controller?.LeaveGame(false));
+        LinkLost?.Invoke();
     }
 }

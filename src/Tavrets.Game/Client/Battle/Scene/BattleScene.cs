@@ -2,10 +2,13 @@ using Tavrets.Animations;
 
 namespace Tavrets.Battle;
 
-/// <summary>The scene of any battle, around the controller that gives it its kind.</summary>
+/// <summary>The scene of any battle, around the controller that gives it its kind; the battle's screens come beside it.</summary>
 public static class BattleScene
 {
-    public static IEnumerable<SceneObject> Build(BattleControllerBase controller)
+    /// <param name="controller">The battle's controller.</param>
+    /// <param name="screens">Builds the screens' object for the controller.</param>
+    public static IEnumerable<SceneObject> Build<T>(T controller, Func<T, SceneObject> screens)
+        where T : BattleControllerBase
     {
         var camera = new Camera { Background = Theme.Deep };
         return
@@ -13,7 +16,7 @@ public static class BattleScene
             new SceneObject("Camera", camera, new BattleCamera(), new BattleDragDrop { InputCamera = camera }),
             new SceneObject("Battle", controller.ABS, controller),
             new SceneObject("Effects", new AnimationProviderScope()),
-            new MenuController(controller.Screens).Root,
+            screens(controller),
         ];
     }
 

@@ -9,13 +9,13 @@ public partial class BattleController
     /// <summary>How long the field is left to those still standing, before the result covers it.</summary>
     private const float CheerSeconds = 1.2f;
 
-    private readonly ResultCallout _resultCallout = new();
-    private readonly ResultExperience _resultExperience = new();
-    private readonly ResultRewards _resultRewards = new();
     private PlayerPostBattleData? _postBattleInfo;
     private bool _wasKickedForAFK;
     private int _previousStarAmount;
     private float _cheerEnd;
+
+    /// <summary>A page of the result is to be shown. Its action is to be run once it is closed, and leads on to the next page.</summary>
+    public event Action<ResultPageKind, BattleResult, Action>? ResultPageRequested;
 
     public PeerID WinnerID { get; private set; } = PeerID.Invalid;
 
@@ -76,33 +76,33 @@ public partial class BattleController
 
     private void ShowCallout(PlayerPostBattleData data)
     {
-        var (isWin, stars) = (IsAlly(WinnerID), data.MissionProgress?.Stars ?? 0);
-        var hasConceded = ABS.MatchType.IsMultiplayerMatch() && !isWin && ABS.HasLiveUnit(ABS.MyPlayerID);
-        _resultCallout.Init(isWin, isDraw: !WinnerID.IsValid, IsZeroDeath, hasConceded, _wasKickedForAFK, ABS.MatchType, stars);
-        if (ABS.MatchType == MatchType.PVPRanked)
-            _resultCallout.SetupPvpRankedInfo(data, (int)GameDBManager.Instance.GetRank(data.FameTotal));
-        _resultCallout.OnClose += () => ResultCalloutClosed(data);
-        _resultCallout.Show();
-        _resultCallout.ShowTapContinue(true);
+        var isWin = IsAlly(WinnerID);
+        var result = new BattleResult(ABS.MatchType, data, _previousStarAmount)
+        {
+            IsWin = isWin,
+            IsDraw = !WinnerID.IsValid,
+            IsEven = WinnerID == LoserID,
+            IsZeroDeath = IsZeroDeath,
+            HasConceded = ABS.MatchType.IsMultiplayerMatch() && !isWin && ABS.HasLiveUnit(ABS.MyPlayerID),
+            WasKickedForAFK = _wasKickedForAFK,
+        };
+        ResultPageRequested?.Invoke(ResultPageKind.Callout, result, () => ResultCalloutClosed(result));
     }
 
-    private void ResultCalloutClosed(PlayerPostBattleData data)
+    private void ResultCalloutClosed(BattleResult result)
     {
-        if (_wasKickedForAFK || data.TavretsXPLevel.Count == 0)
-            ResultExperienceClosed(data);
+        if (_wasKickedForAFK || result.Data.TavretsXPLevel.Count == 0)
+            ResultExperienceClosed(result);
         else
-            ShowPage(_resultExperience, data, () => ResultExperienceClosed(data));
+            ResultPageRequested?.Invoke(ResultPageKind.Experience, result, () => ResultExperienceClosed(result));
     }
 
-    private void ResultExperienceClosed(PlayerPostBattleData data)
+    private void ResultExperienceClosed(BattleResult result)
     {
-        if (_wasKickedForAFK || !HasRewardsToShow(data))
+        if (_wasKickedForAFK || !HasRewardsToShow(result.Data))
             LeaveGame(fromPauseMenu: false);
         else
-            ShowPage(_resultRewards, data, () => LeaveGame(fromPauseMenu: false));
+            ResultPageRequested?.Invoke(ResultPageKind.Rewards, result, () => LeaveGame(fromPauseMenu: false));
         PlayerManager.Instance.SaveLocal();
     }
-
-    private void ShowPage(ResultPage page, PlayerPostBattleData data, Action onClose) =>
-        page.Show(ABS.MatchType, data, _previousStarAmount, isWin: IsAlly(WinnerID), isDraw: WinnerID == LoserID, onClose);
 }

@@ -10,12 +10,16 @@ public partial class BattleController : BattleControllerBase
     private const string DefaultArena = "Arena_W_01";
 
     private readonly BattleHeader _header = new();
-    private readonly BattleUI _battleUI = new();
     private readonly CountdownTimer _countdownTimer = new();
     private readonly CoinFlip _coinFlip = new();
 
-    public override IEnumerable<SceneItem> Screens =>
-        [_header, _countdownTimer, _battleUI, _coinFlip, _resultCallout, _resultExperience, _resultRewards];
+    /// <summary>The field is set, and the battle's own buttons may show.</summary>
+    public event Action? FieldReady;
+
+    /// <summary>A player has sent an emote; true when it came from the player's own side.</summary>
+    public event Action<EmoteID, bool>? EmoteReceived;
+
+    public override IEnumerable<SceneItem> Overlays => [_header, _countdownTimer, _coinFlip];
 
     protected PlayerInfo PlayerLeftInfo => _header.Left;
 
@@ -68,9 +72,7 @@ public partial class BattleController : BattleControllerBase
         if (ABS.IsPVPBotMatch && GameDBManager.Instance.CurrentBotTierConfig is { } bot)
             (enemyState.Name, enemyState.Stamp) = (bot.Name, bot.Stamp);
         PreparePlayerInfo(battle, battle.PlayerStates[ABS.MyPlayerID], enemyState);
-        _battleUI.Controller = this;
-        _battleUI.Show();
-        _battleUI.SetMatchType(ABS.MatchType);
+        FieldReady?.Invoke();
         PostSound(RegionData is null ? "AMB_World01_Start" : RegionData.AmbienceStart);
     }
 
@@ -174,7 +176,7 @@ public partial class BattleController : BattleControllerBase
         }
     }
 
-    protected override void OnSendEmote(EmoteID emote, PeerID sender) => _battleUI.EmotesMenu.ShowEmote(emote, IsAlly(sender));
+    protected override void OnSendEmote(EmoteID emote, PeerID sender) => EmoteReceived?.Invoke(emote, IsAlly(sender));
 
     protected override void OnUnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState, SlotID slot)
     {

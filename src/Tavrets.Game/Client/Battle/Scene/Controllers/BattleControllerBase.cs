@@ -29,8 +29,11 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
 
     public bool IsPaused => ABS.IsPaused;
 
-    /// <summary>The screens and overlays that this kind of battle adds to its scene.</summary>
-    public virtual IEnumerable<SceneItem> Screens => [];
+    /// <summary>The views over the field that this kind of battle adds to its scene, below its screens.</summary>
+    public virtual IEnumerable<SceneItem> Overlays => [];
+
+    /// <summary>The battle's screens put themselves here.</summary>
+    public IInfoCards? InfoCards { get; set; }
 
     bool ICombatPhaseRunner.IsEmpty => _combatPhases.Count == 0;
 
@@ -162,8 +165,7 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
             spell.Lock();
         foreach (var unit in AllUnitViews)
             unit.OnEndBattle(isWinner: unit.Payload.OwnerPeerID == winnerID);
-        MenuController.Instance?.HideMenu(InfoCards.Spell);
-        MenuController.Instance?.HideMenu(InfoCards.Unit);
+        InfoCards?.HideAll();
     }
 
     protected abstract void OnPostBattle(Commands.PostBattle command);

@@ -14,4 +14,6 @@ public interface ISpells
 
     /// <summary>Whether that side keeps its centre slot at the back, for a boss.</summary>
     bool IsBossLayout(PeerID peerID);
+
+    IInfoCards? InfoCards { get; }
 }

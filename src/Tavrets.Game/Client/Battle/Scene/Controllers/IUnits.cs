@@ -34,4 +34,6 @@ public interface IUnits
     Timestamp GetDeployCooldownDuration();
 
     bool IsAnySiblingWaitingToDeploy(UnitState unit);
+
+    IInfoCards? InfoCards { get; }
 }

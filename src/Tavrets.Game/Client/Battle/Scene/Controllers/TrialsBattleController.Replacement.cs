@@ -36,12 +36,12 @@ public partial class TrialsBattleController
 
         if (breaksStreak)
         {
-            _zeroStreakUI.PlayStreakBroken(StartTavretSelect);
+            TrialsScreens?.PlayStreakBroken(StartTavretSelect);
             Sound.Post("UI_Trials_Battle_ZeroDeath_Breaks");
         }
-        else if (_zeroStreakUI.IsVisible || _tavretPickUI.IsVisible)
+        else if (TrialsScreens?.IsPicking == true)
         {
-            _tavretPickUI.TotalPicksToDo++;
+            TrialsScreens.AddCreaturePick();
         }
         else
         {
@@ -52,19 +52,20 @@ public partial class TrialsBattleController
     private void StartTavretSelect()
     {
         if (Arena is not null && Trials.DoesActiveRosterNeedReplacement())
-            _tavretPickUI.SetupAndShow(OwnUnits, EnemyUnits);
+            TrialsScreens?.ShowCreaturePick(OwnUnits, EnemyUnits);
         else
             EndReplacing();
     }
 
     /// <summary>Whoever is still waiting for a replacement will not get one.</summary>
-    private void EndReplacing()
+    public void EndReplacing()
     {
         _replaceableTavrets.Clear();
         Resume();
     }
 
-    private void OnTavretPicked(CreatureID creature)
+    /// <summary>Puts the creature that the player picked in the place of the fallen one that has waited longest.</summary>
+    public void PickCreature(CreatureID creature)
     {
         if (ABS.MyPlayerState is null || !_replaceableTavrets.TryDequeue(out var fallen))
             return;

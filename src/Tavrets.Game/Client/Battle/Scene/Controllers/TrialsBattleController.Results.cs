@@ -4,11 +4,6 @@ namespace Tavrets.Battle;
 
 public partial class TrialsBattleController
 {
-    private readonly UITrialsWaveResult _waveResult = new();
-    private readonly UITrialsBattleResult _battleResult = new();
-    private readonly UITrialsComplete _complete = new();
-    private readonly UITrialsOver _over = new();
-
     protected override void OnPostBattle(Commands.PostBattle command)
     {
         var isNewBest = Trials.CheckBestWaveUpdated(out _);
@@ -43,27 +38,25 @@ public partial class TrialsBattleController
     {
         var lastWon = _waveNumber - 1;
         if (lastWon == 0)
-            _over.ShowNoProgress(_trialsID, ReturnToMenu);
+            TrialsScreens?.ShowOverWithoutProgress(_trialsID, ReturnToMenu);
         else
-            _over.Show(_trialsID, Trials.GetBattleNumberFromWave(lastWon), Trials.GetWaveNumberInsideBattle(lastWon), ReturnToMenu);
+            TrialsScreens?.ShowOver(_trialsID, Trials.GetBattleNumberFromWave(lastWon), Trials.GetWaveNumberInsideBattle(lastWon), ReturnToMenu);
     }
 
     private void ShowVictory(bool isNewBest)
     {
         var (battle, wave) = (Trials.GetBattleNumberFromWave(_waveNumber), Trials.GetWaveNumberInsideBattle(_waveNumber));
         if (_waveNumber == Trials.GetCurrentTrialLastWave()?.ID)
-            _complete.Show(_trialsID, ReturnToMenu);
+            TrialsScreens?.ShowComplete(_trialsID, ReturnToMenu);
         else if (ABS.BattleState.BattleMode == BattleMode.TrialWave3)
-            _battleResult.Show(battle, Trials.IsStreakAlive(), isNewBest, Trials.GetBattleReward(), _nbFallenTavrets, ReturnToMenu);
+            TrialsScreens?.ShowBattleResult(battle, Trials.IsStreakAlive(), isNewBest, Trials.GetBattleReward(), _nbFallenTavrets, ReturnToMenu);
         else
-            _waveResult.Show(battle, wave, Trials.IsStreakAlive(), isNewBest, _nbFallenTavrets, ContinueToNextWave, ReturnToMenu);
+            TrialsScreens?.ShowWaveResult(battle, wave, Trials.IsStreakAlive(), isNewBest, _nbFallenTavrets, ContinueToNextWave, ReturnToMenu);
     }
 
     private void ContinueToNextWave()
     {
         Trials.SyncRosterProgress();
-        _launcher.LoadTrialWave();
+        TrialsScreens?.LaunchWave();
     }
-
-    private void ReturnToMenu() => LeaveGame(fromPauseMenu: false);
 }

@@ -1,3 +1,4 @@
+using Tavrets.Battle.Controllers;
 using Commands = Tavrets.Battle.Protocol.Commands;
 
 namespace Tavrets.Battle;
@@ -5,18 +6,11 @@ namespace Tavrets.Battle;
 /// <summary>Runs one wave of the trials: the picks before it, the replacement of the fallen during it, and its own results after.</summary>
 public sealed partial class TrialsBattleController : BattleController
 {
-    private readonly UITrialsFirstTeam _firstTeamUI = new();
-    private readonly UITrialsSpellPick _spellPickUI = new();
-    private readonly UITrialsTavretPick _tavretPickUI = new();
-    private readonly UITrialsZeroDeath _zeroStreakUI = new();
-    private readonly UILoadSession _launcher = new();
     private int _waveNumber;
     private int _trialsID;
 
-    public override IEnumerable<SceneItem> Screens =>
-    [
-        .. base.Screens, _zeroStreakUI, _firstTeamUI, _spellPickUI, _tavretPickUI, _waveResult, _battleResult, _complete, _over, _launcher,
-    ];
+    /// <summary>The trials' screens put themselves here as the scene is built.</summary>
+    public ITrialsScreens? TrialsScreens { get; set; }
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
@@ -30,17 +24,21 @@ public sealed partial class TrialsBattleController : BattleController
         PauseBattle();
         Trials.SyncRosterProgress();
         Trials.RetryWave();
-        _launcher.LoadTrialWave();
+        TrialsScreens?.LaunchWave();
     }
 
-    protected override void OnCreated()
+    /// <summary>Takes the spells that the player picked before the wave, in their slots' order.</summary>
+    public void PickSpells(List<SpellID> spellIDs)
     {
-        base.OnCreated();
-        _spellPickUI.SpellPicked += OnSpellsPicked;
-        _spellPickUI.LeaveRequested += ReturnToMenu;
-        _tavretPickUI.CreaturePicked += OnTavretPicked;
-        _tavretPickUI.AnimationSequenceEnded += EndReplacing;
+        if (ABS.MyPlayerState is not { } player)
+            return;
+        for (var slot = 0; slot < Math.Min(player.Spells.Length, spellIDs.Count); slot++)
+            player.Spells[slot] = spellIDs[slot];
+        LoadSpellViews(ABS.MyPlayerID, spellIDs.ConvertAll(ABS.GetSpell));
+        ABS.Send(new Commands.SelectSpells { SpellIDs = [.. spellIDs], SlotIDs = [.. spellIDs.Select((_, slot) => new SlotID(slot))] });
     }
+
+    public void ReturnToMenu() => LeaveGame(fromPauseMenu: false);
 
     protected override void SetConfig(object? config)
     {
@@ -60,7 +58,7 @@ public sealed partial class TrialsBattleController : BattleController
     {
         base.OnBattleLoaded();
         if (Trials.IsStreakAlive())
-            _zeroStreakUI.Show();
+            TrialsScreens?.ShowStreak();
     }
 
     protected override void OnSendEmote(EmoteID emote, PeerID sender)
@@ -70,20 +68,10 @@ public sealed partial class TrialsBattleController : BattleController
     protected override void OnStartSelectSpells(Commands.StartSpellSelect command)
     {
         if (_waveNumber == 1)
-            _firstTeamUI.SetupAndShow(OwnUnits, StartSpellPick);
+            TrialsScreens?.ShowFirstTeam(OwnUnits, StartSpellPick);
         else
             StartSpellPick();
     }
 
-    private void StartSpellPick() => _spellPickUI.SetupAndShow(OwnUnits, EnemyUnits);
-
-    private void OnSpellsPicked(List<SpellID> spellIDs)
-    {
-        if (ABS.MyPlayerState is not { } player)
-            return;
-        for (var slot = 0; slot < Math.Min(player.Spells.Length, spellIDs.Count); slot++)
-            player.Spells[slot] = spellIDs[slot];
-        LoadSpellViews(ABS.MyPlayerID, spellIDs.ConvertAll(ABS.GetSpell));
-        ABS.Send(new Commands.SelectSpells { SpellIDs = [.. spellIDs], SlotIDs = [.. spellIDs.Select((_, slot) => new SlotID(slot))] });
-    }
+    private void StartSpellPick() => TrialsScreens?.ShowSpellPick(OwnUnits, EnemyUnits);
 }

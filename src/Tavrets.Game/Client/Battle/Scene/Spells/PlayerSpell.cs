@@ -147,7 +147,7 @@ public sealed partial class PlayerSpell : Spell
 
     private void OnLongPress()
     {
-        MenuController.Instance?.GetMenu<UIInfoCardSpell>()?.Show(Payload!, GetTeamPower());
+        Controller.InfoCards?.ShowSpell(Payload!, GetTeamPower());
         Stage.Current.Scenes.Find<DragDropManager>()?.Withdraw(this);
         if (State is DragState.Dragging or DragState.Prepared)
             Cancel();

@@ -81,10 +81,9 @@ public partial class Unit
 
     private void OnLongPress()
     {
-        if (MenuController.Instance?.GetMenu<UIMenuBase>(InfoCards.Unit) is not IUnitInfoCard card)
+        if (Controller.InfoCards?.ShowUnit(_creatureData, this) != true)
             return;
 
-        card.Show(_creatureData, this);
         Stage.Current.Scenes.Find<DragDropManager>()?.Withdraw(this);
         if (State is DragState.Dragging or DragState.Prepared)
             Cancel();
