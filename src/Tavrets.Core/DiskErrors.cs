@@ -6,6 +6,8 @@ namespace Tavrets;
 public static class DiskErrors
 {
     // The error numbers of Linux and macOS, which .NET gives as the result; and Windows' errors in the form of a result.
+    private const int WouldBlock = 11;
+    private const int MacWouldBlock = 35;
     private const int NoSpace = 28;
     private const int ReadOnlyFileSystem = 30;
     private const int LinuxQuota = 122;
@@ -13,6 +15,11 @@ public static class DiskErrors
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsWriteProtected = unchecked((int)0x80070013);
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+
+    /// <summary>Another process holds a lock on the file.</summary>
+    public static bool IsLockedByAnother(this IOException error) =>
+        error.HResult is WouldBlock or WindowsSharingViolation || (OperatingSystem.IsMacOS() && error.HResult == MacWouldBlock);
 
     /// <summary>The disk, or the user's share of it, has no room left.</summary>
     public static bool IsDiskFull(this IOException error) =>

@@ -38,11 +38,15 @@ command.SetAction(arguments =>
             Narrator.Attach(host.Stage);
         host.Start();
         window.Run();
-        return 0;
+        if (host.Stage.HaltReason is not { } reason)
+            return 0;
+
+        MessageWindow.ShowError(reason, window);
+        return 1;
     }
     catch (Exception exception) when (exception is WindowException or IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"Tavrets cannot run: {exception.Message}");
+        MessageWindow.ShowError($"Tavrets cannot run: {exception.Message}");
         return 1;
     }
 });

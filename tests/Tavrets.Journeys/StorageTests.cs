@@ -1,6 +1,7 @@
 using System.IO;
 using CorvaneLog;
 using Microsoft.Extensions.DependencyInjection;
+using Tavrets.Engine;
 using Tavrets.Log;
 using Tavrets.Server.Storage;
 using Tavrets.UI;
@@ -45,6 +46,24 @@ public sealed class StorageTests
         game.WaitUntilGone("ErrorPopup");
         game.Click("PlayTab");
         Assert.Equal(1000, Currencies.Bux);
+    }
+
+    [Fact]
+    public void A_damaged_server_database_stops_the_game_with_words_that_name_it()
+    {
+        using var installation = new Installation();
+        var database = Path.Combine(installation.Folder, "server.db");
+        var noise = new byte[8192];
+        new Random(3).NextBytes(noise);
+        File.WriteAllBytes(database, noise);
+        using var game = installation.Start();
+        game.IsExpectedError = _ => true;
+
+        var end = Assert.Throws<DriverException>(() => game.Run(30));
+
+        Assert.Equal(end.Message, game.Stage.HaltReason);
+        Assert.Contains($"the SQLite file {database} is damaged", end.Message);
+        Assert.Contains("backup", end.Message);
     }
 
     internal static void ExpectError(GameDriver game, int code)

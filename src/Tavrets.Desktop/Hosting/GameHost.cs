@@ -4,6 +4,7 @@ using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.Platform;
 using Tavrets.Server.Hosting;
+using Tavrets.Server.Storage;
 
 namespace Tavrets.Desktop;
 
@@ -76,9 +77,25 @@ public sealed class GameHost : IDisposable
         catch (Exception exception)
         {
             ForwardLog(LogLevel.Error, $"It could not start: {exception.Message}");
+            Stage.Post(() => Stage.Halt(WhyNoServer(exception)));
             throw;
         }
     }
+
+    // The game cannot go on without its server, and no retry brings it up: the player has to act, so the words say how.
+    private static string WhyNoServer(Exception exception) => exception switch
+    {
+        StorageException { Fault: StorageFault.Full } => $"Tavrets cannot start: {exception.Message} Free up some space, then start it again.",
+        StorageException { Fault: StorageFault.ReadOnly } =>
+            $"Tavrets cannot start: {exception.Message} Make the data folder writable, or start the game with --data and a folder that is.",
+        StorageException { Fault: StorageFault.Damaged } =>
+            $"Tavrets cannot start: {exception.Message} Put back a copy from a backup of the data folder; moving the file away "
+            + "starts a new game instead.",
+        StorageException => $"Tavrets cannot start: {exception.Message} Check the disk, then start the game again.",
+        InvalidDataException or UnauthorizedAccessException or IOException =>
+            $"Tavrets cannot start, as its content cannot be read: {exception.Message} Installing the game again mends this.",
+        _ => $"Tavrets cannot start its own server: {exception.Message}",
+    };
 
     private void ForwardLog(LogLevel level, string message) => Stage.Post(() =>
         Stage.Log.Write(new StageLogEntry(level >= LogLevel.Error ? StageLogLevel.Error : StageLogLevel.Warning, $"[Server] {message}")));

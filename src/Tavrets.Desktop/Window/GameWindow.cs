@@ -56,6 +56,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The least time from one picture to the next; at first, that of the display.</summary>
     public TimeSpan FramePeriod { get; set; }
 
+    internal SDL_Window* NativeWindow => _surface.Window;
+
     private SDL_Window* Window => _surface.Window;
 
     public void Attach(Stage stage)

@@ -73,6 +73,9 @@ public sealed class Stage : IDisposable
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>Why the game could not go on, when it could not.</summary>
+    public string? HaltReason { get; private set; }
+
     public bool IsDisposed { get; private set; }
 
     internal FrameClock Time { get; } = new();
@@ -177,6 +180,13 @@ public sealed class Stage : IDisposable
 
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Ends the game after this frame because it cannot go on, with words for the player that the host shows in a window.</summary>
+    public void Halt(string reason)
+    {
+        HaltReason ??= reason;
+        Quit();
+    }
 
     /// <summary>Ends the game: announces it, destroys every object, and disposes the locals that are disposable.</summary>
     public void Dispose()

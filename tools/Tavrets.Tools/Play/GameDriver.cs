@@ -77,7 +77,7 @@ public sealed class GameDriver : Driver
     protected override void PlayFrame()
     {
         if (Stage.IsQuitRequested)
-            throw new DriverException("The game has quit.");
+            throw new DriverException(Stage.HaltReason ?? "The game has quit.");
 
         WaitForServer();
         var frame = TimeSpan.FromSeconds(FrameSeconds);
