@@ -1,120 +1,110 @@
-using Tavrets.Utils;
+using Tavrets.Battle.Protocol;
 
 namespace Tavrets;
 
-// Which creatures, spells, backgrounds, offers and news the player has already looked at.
+// The names by which screens and managers reach what the player has seen, and the badges.
 public sealed partial class PlayerManager
 {
-    // Shown during a visit to a screen, and marked as seen when it ends.
-    private readonly HashSet<CreatureID> _creatureToSetAsSeen = [];
-    private readonly HashSet<SpellID> _spellToSetAsSeen = [];
-
-    public bool GetIsCreatureSeen(CreatureID creatureID) =>
-        Seeded(Local.SeenCreatures, () => GameConfig.Player.StartingLoadout().Team).Contains(creatureID);
-
-    public void SetCreatureSeen(CreatureID creatureID)
+    /// <inheritdoc cref="SeenItems.SkinSeen"/>
+    public event Action<CreatureID>? SeenSkinChanged
     {
-        if (!GetIsCreatureSeen(creatureID))
-            Save(local => local.SeenCreatures.Add(creatureID));
+        add => Seen.SkinSeen += value;
+        remove => Seen.SkinSeen -= value;
     }
 
-    public bool HasUnseenCreatures() => !Creatures.Inventory.Keys.All(GetIsCreatureSeen);
+    public bool GetIsCreatureSeen(CreatureID creatureID) => Seen.GetIsCreatureSeen(creatureID);
 
-    public void AddCreatureToSetAsSeenList(CreatureID id) => _creatureToSetAsSeen.Add(id);
+    public void SetCreatureSeen(CreatureID creatureID) => Seen.SetCreatureSeen(creatureID);
 
-    public bool GetIsCreatureToBeSetAsSeen(CreatureID id) => _creatureToSetAsSeen.Contains(id);
+    public bool HasUnseenCreatures() => Seen.HasUnseenCreatures();
 
-    public void UpdateSeenCreatures() => Drain(_creatureToSetAsSeen, SetCreatureSeen);
+    public void AddCreatureToSetAsSeenList(CreatureID id) => Seen.AddCreatureToSetAsSeenList(id);
 
-    public bool GetIsSpellSeen(SpellID spellID) =>
-        Seeded(Local.SeenSpells, () => GameConfig.Player.StartingLoadout().Spells).Contains(spellID);
+    public bool GetIsCreatureToBeSetAsSeen(CreatureID id) => Seen.GetIsCreatureToBeSetAsSeen(id);
 
-    public void SetSpellSeen(SpellID spellID)
-    {
-        if (!GetIsSpellSeen(spellID))
-            Save(local => local.SeenSpells.Add(spellID));
-    }
+    public void UpdateSeenCreatures() => Seen.UpdateSeenCreatures();
 
-    public bool IsUnseenSpells() => !Server.Spells.All(GetIsSpellSeen);
+    public bool GetIsSpellSeen(SpellID spellID) => Seen.GetIsSpellSeen(spellID);
 
-    public void AddSpellToSetAsSeenList(SpellID id) => _spellToSetAsSeen.Add(id);
+    public void SetSpellSeen(SpellID spellID) => Seen.SetSpellSeen(spellID);
 
-    public bool GetIsSpellToBeSetAsSeen(SpellID id) => _spellToSetAsSeen.Contains(id);
+    public bool IsUnseenSpells() => Seen.IsUnseenSpells();
 
-    public void UpdateSeenSpell() => Drain(_spellToSetAsSeen, SetSpellSeen);
+    public void AddSpellToSetAsSeenList(SpellID id) => Seen.AddSpellToSetAsSeenList(id);
 
-    public bool IsCustomBGSeen(int id) => Seeded(Local.SeenCustomBGs, () => [ProfileRules.DefaultBackground]).Contains(id);
+    public bool GetIsSpellToBeSetAsSeen(SpellID id) => Seen.GetIsSpellToBeSetAsSeen(id);
 
-    public void SetCustomBGSeen(int id)
-    {
-        if (!IsCustomBGSeen(id))
-            Save(local => local.SeenCustomBGs.Add(id));
-    }
+    public void UpdateSeenSpell() => Seen.UpdateSeenSpell();
 
-    public bool HasUnseenCustomBGs() => !GameConfig.CustomBGs.customBGs.Keys.All(IsCustomBGSeen);
+    public bool IsCustomBGSeen(int id) => Seen.IsCustomBGSeen(id);
 
-    public bool HasSeenOfferwallEvent(long start) => Local.LastSeenOfferwallEvent >= start;
+    public void SetCustomBGSeen(int id) => Seen.SetCustomBGSeen(id);
 
-    public bool HasUnseenOfferwallEvent() =>
-        ShopManager.Instance is { } shop && shop.IsOfferwallBonusActive(out var bonus) && !HasSeenOfferwallEvent(bonus.StartDate);
+    public bool HasUnseenCustomBGs() => Seen.HasUnseenCustomBGs();
 
-    public void SetLastSeenOfferwallEvent(long timestamp) => Save(local => local.LastSeenOfferwallEvent = timestamp);
+    public bool HasSeenOfferwallEvent(long start) => Seen.HasSeenOfferwallEvent(start);
 
-    public bool HasSeenTavretSpecialOffer(Rarities rarity, long start) => rarity switch
-    {
-        Rarities.Rare => Local.LastSeenRareOffer >= start,
-        Rarities.Mythic => Local.LastSeenMythicOffer >= start,
-        _ => false,
-    };
+    public bool HasUnseenOfferwallEvent() => Seen.HasUnseenOfferwallEvent();
 
-    public bool HasUnseenTavretSpecialOffer(Rarities rarity) =>
-        ShopManager.Instance is { } shop
-        && shop.IsTavretSpecialOfferActive(rarity, out var offer)
-        && !HasSeenTavretSpecialOffer(rarity, offer.StartDate);
+    public void SetLastSeenOfferwallEvent(long timestamp) => Seen.SetLastSeenOfferwallEvent(timestamp);
 
-    public void SetLastSeenTavretSpecialOffer(Rarities rarity, long timestamp)
-    {
-        if (rarity == Rarities.Rare)
-            Save(local => local.LastSeenRareOffer = timestamp);
-        else if (rarity == Rarities.Mythic)
-            Save(local => local.LastSeenMythicOffer = timestamp);
-    }
+    public bool HasSeenTavretSpecialOffer(Rarities rarity, long start) => Seen.HasSeenTavretSpecialOffer(rarity, start);
 
-    public bool GetIsNewsRead(string id) => Local.NewsRead.Contains(id);
+    public bool HasUnseenTavretSpecialOffer(Rarities rarity) => Seen.HasUnseenTavretSpecialOffer(rarity);
 
-    public void SetNewsRead(string id)
-    {
-        if (!GetIsNewsRead(id))
-            SaveAndUpload(local => local.NewsRead.Add(id));
-    }
+    public void SetLastSeenTavretSpecialOffer(Rarities rarity, long timestamp) => Seen.SetLastSeenTavretSpecialOffer(rarity, timestamp);
 
-    /// <summary>Forgets the news that are no longer published.</summary>
-    public void ClearUnusedNewsIds(IEnumerable<string> currentIds)
-    {
-        if (!Local.NewsRead.IsSubsetOf(currentIds))
-            SaveAndUpload(local => local.NewsRead.IntersectWith(currentIds));
-    }
+    public bool GetIsNewsRead(string id) => Seen.GetIsNewsRead(id);
 
-    public bool GetIsPointOfInterestWatched(string name) => Local.PointsOfInterestWatched.Contains(name);
+    public void SetNewsRead(string id) => Seen.SetNewsRead(id);
 
-    public void SetIsPointOfInterestWatched(string name) => SaveAndUpload(local => local.PointsOfInterestWatched.Add(name));
+    public void ClearUnusedNewsIds(IEnumerable<string> currentIds) => Seen.ClearUnusedNewsIds(currentIds);
 
-    public DateTime GetFeaturedTavretsNextUpdateDay() => TimeHelper.FromMilliseconds(Local.FeaturedTavretsNextUpdateTimestamp);
+    public bool GetIsPointOfInterestWatched(string name) => Seen.GetIsPointOfInterestWatched(name);
 
-    private static void Drain<T>(HashSet<T> queued, Action<T> markSeen)
-    {
-        foreach (var item in queued)
-            markSeen(item);
+    public void SetIsPointOfInterestWatched(string name) => Seen.SetIsPointOfInterestWatched(name);
 
-        queued.Clear();
-    }
+    public DateTime GetFeaturedTavretsNextUpdateDay() => Seen.GetFeaturedTavretsNextUpdateDay();
 
-    /// <summary>What every player starts with never shows as new.</summary>
-    private HashSet<T> Seeded<T>(HashSet<T> seen, Func<List<T>> startingItems)
-    {
-        if (seen.Count == 0 && startingItems() is { Count: > 0 } items)
-            Save(_ => seen.UnionWith(items));
+    public bool IsSkinSeen(CreatureID creatureID, SkinID skin) => Seen.IsSkinSeen(creatureID, skin);
 
-        return seen;
-    }
+    public void SetSkinSeen(CreatureID creatureID, SkinID skin) => Seen.SetSkinSeen(creatureID, skin);
+
+    public bool HasUnseenSkins() => Seen.HasUnseenSkins();
+
+    public bool HasUnseenSkins(CreatureID creatureID) => Seen.HasUnseenSkins(creatureID);
+
+    public bool IsLimitedTimeSkinSeen(ExclusiveSkinOfferConfig offer) => Seen.IsLimitedTimeSkinSeen(offer);
+
+    public void SetLimitedTimeSkinSeen(CreatureID creatureID, SkinID skin) => Seen.SetLimitedTimeSkinSeen(creatureID, skin);
+
+    public bool HasUnseenLimitedTimeSkins() => Seen.HasUnseenLimitedTimeSkins();
+
+    public bool HasUnseenLimitedTimeSkins(CreatureID creatureID) => Seen.HasUnseenLimitedTimeSkins(creatureID);
+
+    public bool IsAvatarSeen(CreatureID creatureID, SkinID skin) => Seen.IsAvatarSeen(creatureID, skin);
+
+    public void SetAvatarSeen(CreatureID creatureID, SkinID skin) => Seen.SetAvatarSeen(creatureID, skin);
+
+    public bool HasUnseenAvatars() => Seen.HasUnseenAvatars();
+
+    public bool HasUnseenAvatars(CreatureID creatureID) => Seen.HasUnseenAvatars(creatureID);
+
+    public void CheckSeenAvatars() => Seen.CheckSeenAvatars();
+
+    public void ResetSeenAvatars() => Seen.ResetSeenAvatars();
+
+    public bool TryGetNotificationStateAndFlags(NotificationKey key, out NotificationState state, out long flags) =>
+        Badges.TryGetNotificationStateAndFlags(key, out state, out flags);
+
+    public void SetNotificationStateAndFlags(NotificationKey key, NotificationState state, long flags) =>
+        Badges.SetNotificationStateAndFlags(key, state, flags);
+
+    public NotificationState SetNotificationActive(NotificationKey key, long conditionFlags) =>
+        Badges.SetNotificationActive(key, conditionFlags);
+
+    public void ViewNotificationItem(NotificationKey key, bool useTimestamp = false) => Badges.ViewNotificationItem(key, useTimestamp);
+
+    public void CheckResetNotification(NotificationKey key, Predicate<Timestamp> predicate) =>
+        Badges.CheckResetNotification(key, predicate);
 }

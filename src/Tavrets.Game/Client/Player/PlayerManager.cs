@@ -6,8 +6,9 @@ using Tavrets.Utils;
 namespace Tavrets;
 
 /// <summary>
-/// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file, the loadouts, the larder. Its members that do
-/// no more than call a part keep the names that screens and managers have long used.
+/// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file, the loadouts, the
+/// larder, what the player has seen, and the badges. Its members that do no more than call a part keep the names that screens and
+/// managers have long used.
 /// </summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
 {
@@ -16,6 +17,8 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         SaveFile = new SaveFile(this);
         Loadouts = new Loadouts(this);
         Larder = new Larder(this);
+        Seen = new SeenItems(this);
+        Badges = new Badges(this);
     }
 
     public static string DataPath => SaveFile.DataPath;
@@ -30,6 +33,10 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     public Loadouts Loadouts { get; }
 
     public Larder Larder { get; }
+
+    public SeenItems Seen { get; }
+
+    public Badges Badges { get; }
 
     /// <inheritdoc cref="SaveFile.IsNewUser"/>
     public bool IsNewUser { get => SaveFile.IsNewUser; set => SaveFile.IsNewUser = value; }

@@ -10,8 +10,8 @@ public enum NotificationState
     Seen = 2,
 }
 
-// The state of every notification badge, with the conditions that held when it was last evaluated.
-public sealed partial class PlayerManager
+/// <summary>The state of every notification badge, with the conditions that held when it was last evaluated.</summary>
+public sealed class Badges(PlayerManager player) : PlayerPart(player)
 {
     private const int BadgeFlagBits = 56;
     private const long BadgeFlagMask = (1L << BadgeFlagBits) - 1;

@@ -5,16 +5,16 @@ using Tavrets.Utils;
 namespace Tavrets;
 
 // Which skins, skin offers and avatars the player has already looked at.
-public sealed partial class PlayerManager
+public sealed partial class SeenItems
 {
-    public event Action<CreatureID>? SeenSkinChanged;
+    public event Action<CreatureID>? SkinSeen;
 
     public bool IsSkinSeen(CreatureID creatureID, SkinID skin) => skin == SkinID.Default || Lists(Local.SeenSkins, creatureID, skin);
 
     public void SetSkinSeen(CreatureID creatureID, SkinID skin)
     {
         Save(local => AddOnce(local.SeenSkins, creatureID, skin));
-        SeenSkinChanged?.Invoke(creatureID);
+        SkinSeen?.Invoke(creatureID);
     }
 
     public bool HasUnseenSkins() => Creatures.Inventory.Keys.Any(HasUnseenSkins);
