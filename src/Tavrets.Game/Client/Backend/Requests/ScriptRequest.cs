@@ -10,8 +10,7 @@ public sealed class ScriptRequest<TRequest, TResponse>
 {
     internal ScriptRequest(RetryCloudScriptRequest request) => Request = request;
 
-    /// <summary>What goes out.</summary>
-    public RetryCloudScriptRequest Request { get; }
+    private RetryCloudScriptRequest Request { get; }
 
     /// <inheritdoc cref="Requests.SetData"/>
     public ScriptRequest<TRequest, TResponse> SetData(TRequest data)
