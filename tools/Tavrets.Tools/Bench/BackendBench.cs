@@ -33,7 +33,7 @@ internal static class BackendBench
                 var sent = clock.Elapsed;
                 try
                 {
-                    await player.Run("setPlayerAvatar", new SetPlayerAvatarRequest { PlayerAvatar = avatars[call % avatars.Count] });
+                    await player.Run(Functions.Player.SetPlayerAvatar, new SetPlayerAvatarRequest { PlayerAvatar = avatars[call % avatars.Count] });
                     if (sent >= WarmUp)
                         latencies.Enqueue((clock.Elapsed - sent).TotalMilliseconds);
                 }

@@ -33,12 +33,14 @@ public sealed class BenchPlayer
         return response.IsSuccessStatusCode ? ApiJson.Read<TResult>(body) : throw new HttpRequestException(body);
     }
 
-    public async Task Run(string function, CloudScriptRequest payload)
+    public async Task Run<TRequest, TResponse>(ServerFunction<TRequest, TResponse> function, TRequest payload)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse
     {
         payload.GameConfigVersion = _configVersion;
         var result = await Call(Api.ExecuteCloudScript, new()
         {
-            FunctionName = function,
+            FunctionName = function.Name,
             FunctionParameter = ApiJson.Read<JObject>(Serialization.Json.Serialize(payload)),
             RequestId = Guid.NewGuid().ToString("N"),
         });

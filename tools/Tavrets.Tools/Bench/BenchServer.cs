@@ -47,7 +47,7 @@ public sealed class BenchServer : IAsyncDisposable
     {
         var player = await BenchPlayer.LogIn(_http, Db.GameConfig.Version.GameConfig);
         _playerIds.Enqueue(player.Login.PlayerId);
-        await player.Run("createNewServerData", new InitPlayerRequest { EntityKey = player.Login.Entity });
+        await player.Run(Functions.Player.CreateNewServerData, new InitPlayerRequest { EntityKey = player.Login.Entity });
         await Get<Turns>().Take(turn =>
         {
             var stored = turn.Players.Lock(player.Login.PlayerId);
