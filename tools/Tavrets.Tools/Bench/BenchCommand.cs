@@ -48,6 +48,11 @@ public sealed class BenchCommand : Command
         };
         menu.SetAction(arguments => Print(() => MenuBench.Run(arguments.GetValue(battles))));
         Add(menu);
+
+        var replays = new Option<int>("--battles") { Description = "How many to play.", DefaultValueFactory = _ => 100 };
+        var replay = new Command("replay", "Plays missions as a player would, and times playing each again from its seed and inputs.") { replays };
+        replay.SetAction(arguments => Print(() => ReplayBench.Run(arguments.GetValue(replays))));
+        Add(replay);
     }
 
     /// <summary>The value that 99 in 100 samples do not exceed.</summary>

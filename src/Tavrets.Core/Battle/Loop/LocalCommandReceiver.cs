@@ -13,11 +13,11 @@ public class LocalCommandReceiver(ServerState serverState, ISend send) : Command
     private readonly Queue<PeerCommand> _commandQueue = [];
     private readonly Queue<PeerCommand> _externalCommandQueue = [];
 
-    public override void Receive(ICommand command, PeerID peerID)
-    {
-        var isExternal = command is Ping or Pong or Pause or Concede or Protocol.Commands.Cheats;
-        (isExternal ? _externalCommandQueue : _commandQueue).Enqueue(new PeerCommand(peerID, command));
-    }
+    /// <summary>Whether a command is taken one a frame rather than one a tick.</summary>
+    public static bool IsExternal(ICommand command) => command is Ping or Pong or Pause or Concede or Protocol.Commands.Cheats;
+
+    public override void Receive(ICommand command, PeerID peerID) =>
+        (IsExternal(command) ? _externalCommandQueue : _commandQueue).Enqueue(new PeerCommand(peerID, command));
 
     public override void ProcessCommands() => TakeOne(_commandQueue);
 

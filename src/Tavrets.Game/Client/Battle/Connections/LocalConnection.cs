@@ -19,14 +19,13 @@ public abstract class LocalConnection : Connection
 
     public override void Connect()
     {
-        _server.LoadBattle();
-        _server.Connect(PeerID, PlayerManager.Instance.PlayerData.PlayFabMasterID, isAI: false);
+        _server.LoadBattle(PlayerManager.Instance.PlayerData.PlayFabMasterID);
         OnConnectionStateChanged(State.Connected);
     }
 
     public override void Disconnect()
     {
-        _server.Disconnect(PeerID);
+        _server.Leave();
         _server.EndBattle();
         OnConnectionStateChanged(State.Disconnected);
     }

@@ -2,37 +2,33 @@ using Tavrets.Backend;
 using Tavrets.Battle.Module;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
+using Tavrets.Data;
 
 namespace Tavrets.Battle;
 
-/// <summary>Runs a battle against the computer inside the game, on the engine's fixed steps.</summary>
-public abstract class LocalBattleHost : BattleLoopBase
+/// <summary>Runs a battle against the computer inside the game, on the engine's fixed steps, a tick whenever one is due.</summary>
+public abstract class LocalBattleHost : SoloBattleLoop
 {
-    /// <summary>Connecting takes three ticks, whose usual half second leaves time for a network that a local battle has not got.</summary>
-    private const int ConnectingTickMilliseconds = 20;
+    private const double LongestCatchUp = 5000;
 
-    private static readonly Timestamp LongestCatchUp = new(5000);
-
-    private readonly CommandSender _sender;
-    private readonly PvECommandReceiverServer _receiver;
     private PvEServerLoop? _serverLoop;
+    private double? _lastFrame;
+    private double _owed;
 
     protected LocalBattleHost(
         MatchType matchType, BattleModeConfig options, BattleMode mode, ILoadoutProvider loadouts, IWinConditionValidator winValidator,
         int missionID)
-        : base(matchType, options, mode, loadouts, winValidator, missionID)
-    {
-        _sender = new CommandSender((command, _) => RaiseCommandSent(command));
-        _receiver = new PvECommandReceiverServer(this, _sender);
-        TickDuration = ConnectingTickMilliseconds;
+        : base(matchType, options, mode, loadouts, winValidator, missionID, GameDBManager.Instance.Data) =>
         Faulted += Stage.Current.Log.Error;
-    }
 
-    public IReceive GetCommandReceiver() => _receiver;
+    /// <summary>The seed of the battle's chance; unless the server hands one out, any will do.</summary>
+    protected int Seed { get; init; } = Stage.Current.Random.Next();
 
-    public void LoadBattle()
+    public IReceive GetCommandReceiver() => Receiver;
+
+    public void LoadBattle(string? playerID)
     {
-        LoadBattle(_sender, _receiver);
+        Begin(Seed, playerID, start: Timestamp.Now.Time);
         _serverLoop = new PvEServerLoop { Run = Advance };
 
         // The battle starts while the menus are up, and has to survive the change of scene.
@@ -61,14 +57,25 @@ public abstract class LocalBattleHost : BattleLoopBase
     protected void SendPostBattle(PlayerPostBattleData? data) =>
         RaiseCommandSent(new PostBattle { PlayerPostBattleData = data ?? new() });
 
-    // Battle time is the wall clock, which leaps when the machine sleeps or the clock is set. Nobody else is waiting here, so a
-    // leap counts as a pause: catching up on it would fill the meters thirty times as fast for hours.
+    // Battle time is owed by the wall clock, which leaps when the machine sleeps or the clock is set. Nobody else is waiting here, so a
+    // leap counts as a pause: catching up on it would fill the meters thirty times as fast for hours. A pause's own length is battle
+    // time, which the pause's end adds to every clock of the battle.
     private void Advance()
     {
-        var lag = Timestamp.Now - ServerState.CurrentTime;
-        if (!ServerState.IsPaused && (lag > LongestCatchUp || lag.Time < 0))
-            ServerState.ShiftClocks(lag);
-        OnUpdate();
+        var now = Timestamp.Now.Time;
+        var elapsed = _lastFrame is { } last ? now - last : 0;
+        _lastFrame = now;
+        if (elapsed is < 0 or > LongestCatchUp)
+            elapsed = 0;
+
+        if (ServerState.IsPaused)
+            SinceTick += elapsed;
+        else
+            _owed = Math.Min(_owed + elapsed, LongestCatchUp);
+
+        var step = TickDuration;
+        if (Frame(tickDue: _owed >= step))
+            _owed -= step;
     }
 
     private sealed class PvEServerLoop : Component

@@ -1,0 +1,26 @@
+using Tavrets.Backend;
+
+namespace Tavrets.Battle;
+
+/// <summary>
+/// What a report adds to a battle that the game hosted, for the server to play it again from the seed that it handed out: the team and
+/// the spells as they entered, and every command that the player gave, with its tick.
+/// </summary>
+[Type]
+public sealed class BattleRecord
+{
+    /// <summary>The creatures in the order of their units.</summary>
+    public List<CreatureID> Team = [];
+
+    /// <summary>The spells by slot; an open slot holds the invalid spell.</summary>
+    public List<SpellID> Spells = [];
+
+    /// <summary>The battle time, in milliseconds, at which the battle was loaded.</summary>
+    public double Start;
+
+    /// <summary>The ticks that the host had run when it reported.</summary>
+    public int Ticks;
+
+    /// <summary>The commands, as <see cref="BattleInputs.Encode"/> writes them.</summary>
+    public byte[] Inputs = [];
+}

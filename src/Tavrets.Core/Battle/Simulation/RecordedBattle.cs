@@ -1,0 +1,103 @@
+using Tavrets.Battle.Module;
+using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
+using Tavrets.Content;
+
+namespace Tavrets.Battle.Simulation;
+
+/// <summary>
+/// A battle against the computer played as in the game, by a made-up human on an uneven clock: frames that come late or twice, answers
+/// that take their time, a pause now and then, moves at random. It writes down its inputs as the game's host does, so that what it
+/// reports can be played again.
+/// </summary>
+public sealed class RecordedBattle : SoloBattleLoop
+{
+    private const int MaxFrames = 200_000;
+
+    private readonly Random _human;
+    private readonly List<(int Due, ICommand Command)> _answers = [];
+    private int _frame;
+    private int _pausedUntil = -1;
+
+    /// <param name="human">The seed of the human's own choices and timing.</param>
+    public RecordedBattle(ReplayPlan plan, GameDB database, int human)
+        : base(plan, database)
+    {
+        Plan = plan;
+        _human = new Random(human);
+        CommandSent += Answer;
+    }
+
+    public ReplayPlan Plan { get; }
+
+    public EndBattleRequest? Report { get; private set; }
+
+    /// <summary>The plan of the replay: the same, with the inputs and ticks that this battle wrote down.</summary>
+    public ReplayPlan Recorded => Plan with { Inputs = Inputs.All.ToList(), Ticks = Ticks };
+
+    /// <summary>Gives up the battle at this frame, as a player who concedes to a bot does.</summary>
+    public int ConcedeAt { get; init; } = int.MaxValue;
+
+    public RecordedBattle Play()
+    {
+        Begin(Plan.Seed, Plan.PlayerID, Plan.Start);
+        for (_frame = 0; Report is null && _frame < MaxFrames; _frame++)
+        {
+            foreach (var (_, command) in _answers.Where(answer => answer.Due <= _frame).ToList())
+                Receiver.Receive(command, BattlePeer.Client1);
+            _answers.RemoveAll(answer => answer.Due <= _frame);
+            Act();
+
+            if (ServerState.IsPaused)
+                SinceTick += 16;
+            Frame(tickDue: _human.Next(10) < 7);
+        }
+
+        EndBattle();
+        return this;
+    }
+
+    protected override void ReportBattle(EndBattleRequest endBattleRequest) => Report ??= endBattleRequest;
+
+    private void Act()
+    {
+        if (_frame == ConcedeAt)
+            Send(new Concede(), 0);
+
+        if (_frame == _pausedUntil)
+            Send(new Pause { EnablePause = false }, 0);
+        else if (ServerState.CurrentPhase >= BattlePhase.Main && !ServerState.IsPaused && _human.Next(3000) == 0)
+            (_pausedUntil, _) = (_frame + _human.Next(5, 200), Send(new Pause { EnablePause = true }, 0));
+
+        if (ServerState.CurrentPhase < BattlePhase.Main || ServerState.CurrentPhase >= BattlePhase.End || _human.Next(150) != 0)
+            return;
+
+        var units = ServerState.BattleState.UnitStates.GetValueOrDefault(BattlePeer.Client1)?.Values
+            .Where(unit => unit.State != PlayState.Dead).ToList() ?? [];
+        if (units.Count > 0)
+            Send(new PlaceUnit { UnitID = units[_human.Next(units.Count)].UnitID, SlotID = new SlotID(_human.Next(BattleSlot.Count)) }, 1);
+    }
+
+    private void Answer(ICommand command)
+    {
+        switch (command)
+        {
+            case ConnectionReady:
+                Send(new ConnectionReady(), 1);
+                Send(new InitPVE(), 2);
+                break;
+            case GameState:
+                Send(new PlayerReady(), _human.Next(2, 30));
+                break;
+            case IAcknowledge shown:
+                Send(new Acknowledge { AcknowledgeID = shown.GetAcknowledgeID() }, _human.Next(1, 60));
+                break;
+        }
+    }
+
+    private int Send(ICommand command, int frames)
+    {
+        _answers.Add((_frame + frames, command));
+        return frames;
+    }
+}
