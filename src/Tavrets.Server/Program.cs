@@ -11,7 +11,7 @@ try
 }
 catch (Exception exception) when (IsOperatorsToMend(exception))
 {
-    var cause = exception.InnerException is { } inner ? $" {inner.Message}" : "";
+    var cause = exception.InnerException is { } inner && !exception.Message.Contains(inner.Message) ? $" {inner.Message}" : "";
     Console.Error.WriteLine($"The server cannot start: {exception.Message}{cause}");
     return 1;
 }

@@ -10,6 +10,27 @@ public static unsafe class MessageWindow
     public static void ShowError(string message, GameWindow? over = null)
     {
         Console.Error.WriteLine(message);
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Tavrets", message, over is null ? null : over.NativeWindow);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Tavrets", Wrapped(message), over is null ? null : over.NativeWindow);
+    }
+
+    // Some systems' boxes grow as wide as the longest line, past the edge of the screen.
+    private static string Wrapped(string message)
+    {
+        const int Width = 56;
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in message.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > Width)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+
+            line.Append(line.Length > 0 ? " " : "").Append(word);
+        }
+
+        lines.Add(line.ToString());
+        return string.Join('\n', lines);
     }
 }
