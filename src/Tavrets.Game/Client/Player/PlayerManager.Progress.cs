@@ -1,120 +1,94 @@
 using Tavrets.Backend;
 using Tavrets.Battle;
-using Tavrets.Data;
-using Tavrets.Utils;
 using static Tavrets.GameConfiguration;
 
 namespace Tavrets;
 
-// Applies the totals that the server reports after battles and claims, and answers for level, statistics and fame.
+// The names by which screens, battles and managers reach the player's progress.
 public sealed partial class PlayerManager
 {
     public delegate void FameChangedEvent(int previousFame, int currentFame);
 
-    /// <summary>The new rank, then the previous one.</summary>
-    public event Action<Rank, Rank>? PvPRankChanged;
-
-    public event FameChangedEvent? PvPFameChanged;
-
-    public void ProcessPostBattleInfo(PlayerPostBattleData info)
+    /// <inheritdoc cref="Progress.PvPRankChanged"/>
+    public event Action<Rank, Rank>? PvPRankChanged
     {
-        using var levelUp = new LevelUpScope();
-        var reason = info.MissionProgress is { ID: 0 } ? CurrencyUpdateReason.EndPVP : CurrencyUpdateReason.EndPVE;
-        Currencies.UpdateCurrency(info.EnergyChange, CurrencyUpdateReason.EndPVE);
-        ProcessPlayerXPLevelChange(info.PlayerXPLevel);
-        ProcessStatistics(info.Statistics);
-        ProcessDailyQuests(info.DailyQuests);
-        RewardsManager.ProcessExtraReward(info.ExtraReward, reason);
-
-        if (info.MissionProgress is { } progress)
-        {
-            MissionManager.ProcessExtraRewardDropData(progress.ID, info.ExtraRewardDropData);
-            MissionManager.ProcessMissionUpdate(progress);
-        }
-
-        Currencies.UpdateCurrency(info.FinalCurrencyValue, reason);
+        add => Progress.PvPRankChanged += value;
+        remove => Progress.PvPRankChanged -= value;
     }
 
-    /// <summary>Callers open a <see cref="LevelUpScope"/> around their whole update.</summary>
-    public void ProcessPlayerXPLevelChange(XPLevelChange? change)
+    public event FameChangedEvent? PvPFameChanged
     {
-        if (change is null)
-            return;
-
-        Currencies.UpdateCurrency((change as PlayerXPLevelChange)?.EnergyRestore, CurrencyUpdateReason.PlayerLevelUp);
-        if (change.NewLevel != Server.Level)
-            ServerManager.Instance?.SetRequiredUpdateMatchmakingParam(true);
-
-        if (!IsArenaUnlocked() && change.NewLevel >= GameConfig.Player.ArenaUnlockLevel)
-            Requests.Player.SetLastSeenSeasonToCurrent().Match(response => Server.SeasonsData = response.SeasonsUserData).Run();
-
-        Server.GeneralDataXPRefreshed = true;
-        Server.XP = change.TotalXP;
-        Server.Level = change.NewLevel;
-        Database.UnlockSpells(Server);
-        Currencies.RecalculateMaxEnergy();
-        (PlayerFigures.Current.Level.Value, PlayerFigures.Current.XP.Value) = (Server.Level, Server.XP);
+        add => Progress.PvPFameChanged += value;
+        remove => Progress.PvPFameChanged -= value;
     }
 
-    public void ProcessFame(int fameTotal)
+    public event Action? StarCompletionChanged
     {
-        var (oldFame, oldRank) = (GetFame(), GetCurrentRank());
-        var newRank = GameDBManager.Instance.GetRank(fameTotal);
-        SeasonsManager.Instance.SetCurrentSeasonFame(fameTotal);
-        if (newRank != oldRank)
-            PvPRankChanged?.Invoke(newRank, oldRank);
-
-        if (fameTotal != oldFame)
-            PvPFameChanged?.Invoke(oldFame, fameTotal);
+        add => Progress.StarCompletionChanged += value;
+        remove => Progress.StarCompletionChanged -= value;
     }
 
-    public void ProcessStatistics(PlayerStatistics? stats) => Server.Statistics = stats ?? Server.Statistics;
+    public void ProcessPostBattleInfo(PlayerPostBattleData info) => Progress.ProcessPostBattleInfo(info);
 
-    public void ProcessArenaQuests(ArenaQuestsUserData? questsData) => Server.ArenaQuests = questsData ?? Server.ArenaQuests;
+    public void ProcessPlayerXPLevelChange(XPLevelChange? change) => Progress.ProcessPlayerXPLevelChange(change);
 
-    public void ProcessDailyQuests(DailyQuestsUserData? questsData)
-    {
-        Server.DailyQuests = questsData ?? Server.DailyQuests;
-        ApplySpecialCaseDailyQuests();
-    }
+    public void ProcessFame(int fameTotal) => Progress.ProcessFame(fameTotal);
 
-    /// <summary>The quest for linking an account is done as soon as the link exists.</summary>
-    public void ApplySpecialCaseDailyQuests()
-    {
-        var quest = Server.DailyQuests.OneTimeCollected.GetValueOrDefault(QuestRules.FirstOneTimeQuest);
-        if (quest is { Status: QuestStatus.Unclaimed } && AuthenticationManager.Instance?.IsLinkedToExternalService() == true)
-            quest.Progress = 1;
-    }
+    public void ProcessStatistics(PlayerStatistics? stats) => Progress.ProcessStatistics(stats);
 
-    public void UpdateSeenFame() => SetSeenFame(GetFame());
+    public void ProcessArenaQuests(ArenaQuestsUserData? questsData) => Progress.ProcessArenaQuests(questsData);
 
-    public void SetSeenFame(int newSeenFame) => Save(local => local.LastSeenFame = newSeenFame);
+    public void ProcessDailyQuests(DailyQuestsUserData? questsData) => Progress.ProcessDailyQuests(questsData);
 
-    public uint GetStatistic(PlayerStatType type) => Server.Statistics.Total(type);
+    public void ApplySpecialCaseDailyQuests() => Progress.ApplySpecialCaseDailyQuests();
 
-    public uint GetDailyStatistic(PlayerStatType type) =>
-        Server.Statistics.LastDailyResetDay == TimeHelper.GetDaySinceEpoch() ? Server.Statistics.DailyTotals.GetValueOrDefault(type) : 0;
+    public void UpdateSeenFame() => Progress.UpdateSeenFame();
 
-    public bool IsPlayerLevelMaxed() => Server.Level >= GameConfig.Player.MaxLevel;
+    public void SetSeenFame(int newSeenFame) => Progress.SetSeenFame(newSeenFame);
 
-    public bool IsArenaUnlocked() => Server.Level >= GameConfig.Player.ArenaUnlockLevel;
+    public uint GetStatistic(PlayerStatType type) => Progress.GetStatistic(type);
 
-    public bool HasReachedAllNotificationsLevel() => Server.Level >= GameConfig.Player.ShowAllNotificationsLevel;
+    public uint GetDailyStatistic(PlayerStatType type) => Progress.GetDailyStatistic(type);
 
-    public int GetFame() => SeasonsManager.Instance.GetFame();
+    public bool IsPlayerLevelMaxed() => Progress.IsPlayerLevelMaxed();
 
-    public Rank GetCurrentRank() => GameDBManager.Instance.GetRank(GetFame());
+    public bool IsArenaUnlocked() => Progress.IsArenaUnlocked();
 
-    public int GetEffectiveFame() => GameConfig.Match.EffectiveFame(GetFame(), Server.PVPStreak);
+    public bool HasReachedAllNotificationsLevel() => Progress.HasReachedAllNotificationsLevel();
 
-    public LoginRewardsUserData GetCurrentLoginRewardsData()
-    {
-        var login = Server.Rewards.Login;
-        if (login.CurrentLoginRewards.Count == 0)
-            login.CurrentLoginRewards = Database.Rewards.FirstTimeLoginRewards;
+    public int GetFame() => Progress.GetFame();
 
-        return login;
-    }
+    public Rank GetCurrentRank() => Progress.GetCurrentRank();
 
-    public int GetGuildChestLevelFromType(ChestTypes chestType) => chestType.IsGuildChest() ? chestType.GetGuildChestLevel() : 0;
+    public int GetEffectiveFame() => Progress.GetEffectiveFame();
+
+    public LoginRewardsUserData GetCurrentLoginRewardsData() => Progress.GetCurrentLoginRewardsData();
+
+    public int GetGuildChestLevelFromType(ChestTypes chestType) => Progress.GetGuildChestLevelFromType(chestType);
+
+    public int GetTotalStars(WorldID worldID, Difficulty difficulty) => Progress.GetTotalStars(worldID, difficulty);
+
+    public bool TryGetClaimableMiniBoss(WorldID worldID, Difficulty difficulty, int milestoneIndex, out CreatureID miniBossId) =>
+        Progress.TryGetClaimableMiniBoss(worldID, difficulty, milestoneIndex, out miniBossId);
+
+    public bool IsMilestoneCollected(WorldID worldID, Difficulty difficulty, int target) =>
+        Progress.IsMilestoneCollected(worldID, difficulty, target);
+
+    public bool CheckMilestonesReadyToCollect(WorldID worldID, Difficulty difficulty) =>
+        Progress.CheckMilestonesReadyToCollect(worldID, difficulty);
+
+    public void CollectMilestone(WorldID worldID, Difficulty difficulty, int milestoneIndex, Action<bool, int>? callback) =>
+        Progress.CollectMilestone(worldID, difficulty, milestoneIndex, callback);
+
+    public void UpdateMilestoneCollected(WorldID worldID, Difficulty difficulty, int milestoneIndex) =>
+        Progress.UpdateMilestoneCollected(worldID, difficulty, milestoneIndex);
+
+    public int GetNbStarLastSeen(WorldID worldID, Difficulty difficulty) => Progress.GetNbStarLastSeen(worldID, difficulty);
+
+    public void SetNbStarLastSeen(WorldID worldID, Difficulty difficulty, int nbStarSeen) =>
+        Progress.SetNbStarLastSeen(worldID, difficulty, nbStarSeen);
+
+    public bool GetIsDialogueEnabled(int missionID) => Progress.GetIsDialogueEnabled(missionID);
+
+    public void SetIsDialogueEnabled(int missionID, bool enabled) => Progress.SetIsDialogueEnabled(missionID, enabled);
 }

@@ -7,8 +7,8 @@ namespace Tavrets;
 
 /// <summary>
 /// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file, the loadouts, the
-/// larder, what the player has seen, and the badges. Its members that do no more than call a part keep the names that screens and
-/// managers have long used.
+/// larder, what the player has seen, the badges, the progress (and the home notices). Its members that do no more than
+/// call a part keep the names that screens and managers have long used.
 /// </summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
 {
@@ -19,6 +19,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         Larder = new Larder(this);
         Seen = new SeenItems(this);
         Badges = new Badges(this);
+        Progress = new Progress(this);
     }
 
     public static string DataPath => SaveFile.DataPath;
@@ -37,6 +38,8 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     public SeenItems Seen { get; }
 
     public Badges Badges { get; }
+
+    public Progress Progress { get; }
 
     /// <inheritdoc cref="SaveFile.IsNewUser"/>
     public bool IsNewUser { get => SaveFile.IsNewUser; set => SaveFile.IsNewUser = value; }

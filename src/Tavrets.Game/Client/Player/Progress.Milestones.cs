@@ -4,7 +4,7 @@ using Tavrets.Backend;
 namespace Tavrets;
 
 // The star milestones of the maps, and the switches of the missions' stories.
-public sealed partial class PlayerManager
+public sealed partial class Progress
 {
     public event Action? StarCompletionChanged;
 
