@@ -60,8 +60,7 @@ public sealed partial class PlayerManager
         CheckPlayerAvatarType();
         CheckSeenAvatars();
         CheckAndFixCustomBGs();
-        _tagList = payload.PlayerProfile?.Tags;
-        _statList = payload.PlayerStatistics;
+        Profile.Remember(payload.PlayerProfile?.Tags, payload.PlayerStatistics);
         RaiseReadyEvent();
         onLoaded?.Invoke();
     }

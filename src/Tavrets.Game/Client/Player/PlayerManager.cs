@@ -7,7 +7,7 @@ namespace Tavrets;
 
 /// <summary>
 /// Holds the one copy of the player's record, and the parts that each look after one side of it: the save file, the loadouts, the
-/// larder, what the player has seen, the badges, the progress (and the home notices). Its members that do no more than
+/// larder, what the player has seen, the badges, the progress and the profile (and the home notices). Its members that do no more than
 /// call a part keep the names that screens and managers have long used.
 /// </summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
@@ -20,6 +20,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         Seen = new SeenItems(this);
         Badges = new Badges(this);
         Progress = new Progress(this);
+        Profile = new Profile(this);
     }
 
     public static string DataPath => SaveFile.DataPath;
@@ -40,6 +41,8 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     public Badges Badges { get; }
 
     public Progress Progress { get; }
+
+    public Profile Profile { get; }
 
     /// <inheritdoc cref="SaveFile.IsNewUser"/>
     public bool IsNewUser { get => SaveFile.IsNewUser; set => SaveFile.IsNewUser = value; }
