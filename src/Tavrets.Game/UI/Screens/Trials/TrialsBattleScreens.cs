@@ -19,7 +19,7 @@ public sealed class TrialsBattleScreens : ITrialsScreens
 
     public TrialsBattleScreens(TrialsBattleController controller)
     {
-        controller.TrialsScreens = this;
+        controller.Screens = this;
         _spellPickUI.SpellPicked += controller.PickSpells;
         _spellPickUI.LeaveRequested += controller.ReturnToMenu;
         _tavretPickUI.CreaturePicked += controller.PickCreature;

@@ -36,12 +36,12 @@ public partial class TrialsBattleController
 
         if (breaksStreak)
         {
-            TrialsScreens?.PlayStreakBroken(StartTavretSelect);
+            Screens?.PlayStreakBroken(StartTavretSelect);
             Sound.Post("UI_Trials_Battle_ZeroDeath_Breaks");
         }
-        else if (TrialsScreens?.IsPicking == true)
+        else if (Screens?.IsPicking == true)
         {
-            TrialsScreens.AddCreaturePick();
+            Screens.AddCreaturePick();
         }
         else
         {
@@ -52,7 +52,7 @@ public partial class TrialsBattleController
     private void StartTavretSelect()
     {
         if (Arena is not null && Trials.DoesActiveRosterNeedReplacement())
-            TrialsScreens?.ShowCreaturePick(OwnUnits, EnemyUnits);
+            Screens?.ShowCreaturePick(OwnUnits, EnemyUnits);
         else
             EndReplacing();
     }

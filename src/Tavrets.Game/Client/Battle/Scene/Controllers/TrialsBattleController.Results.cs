@@ -38,25 +38,25 @@ public partial class TrialsBattleController
     {
         var lastWon = _waveNumber - 1;
         if (lastWon == 0)
-            TrialsScreens?.ShowOverWithoutProgress(_trialsID, ReturnToMenu);
+            Screens?.ShowOverWithoutProgress(_trialsID, ReturnToMenu);
         else
-            TrialsScreens?.ShowOver(_trialsID, Trials.GetBattleNumberFromWave(lastWon), Trials.GetWaveNumberInsideBattle(lastWon), ReturnToMenu);
+            Screens?.ShowOver(_trialsID, Trials.GetBattleNumberFromWave(lastWon), Trials.GetWaveNumberInsideBattle(lastWon), ReturnToMenu);
     }
 
     private void ShowVictory(bool isNewBest)
     {
         var (battle, wave) = (Trials.GetBattleNumberFromWave(_waveNumber), Trials.GetWaveNumberInsideBattle(_waveNumber));
         if (_waveNumber == Trials.GetCurrentTrialLastWave()?.ID)
-            TrialsScreens?.ShowComplete(_trialsID, ReturnToMenu);
+            Screens?.ShowComplete(_trialsID, ReturnToMenu);
         else if (ABS.BattleState.BattleMode == BattleMode.TrialWave3)
-            TrialsScreens?.ShowBattleResult(battle, Trials.IsStreakAlive(), isNewBest, Trials.GetBattleReward(), _nbFallenTavrets, ReturnToMenu);
+            Screens?.ShowBattleResult(battle, Trials.IsStreakAlive(), isNewBest, Trials.GetBattleReward(), _nbFallenTavrets, ReturnToMenu);
         else
-            TrialsScreens?.ShowWaveResult(battle, wave, Trials.IsStreakAlive(), isNewBest, _nbFallenTavrets, ContinueToNextWave, ReturnToMenu);
+            Screens?.ShowWaveResult(battle, wave, Trials.IsStreakAlive(), isNewBest, _nbFallenTavrets, ContinueToNextWave, ReturnToMenu);
     }
 
     private void ContinueToNextWave()
     {
         Trials.SyncRosterProgress();
-        TrialsScreens?.LaunchWave();
+        Screens?.LaunchWave();
     }
 }

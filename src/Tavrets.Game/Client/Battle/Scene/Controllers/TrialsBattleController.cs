@@ -10,7 +10,7 @@ public sealed partial class TrialsBattleController : BattleController
     private int _trialsID;
 
     /// <summary>The trials' screens put themselves here as the scene is built.</summary>
-    public ITrialsScreens? TrialsScreens { get; set; }
+    public ITrialsScreens? Screens { get; set; }
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
@@ -24,7 +24,7 @@ public sealed partial class TrialsBattleController : BattleController
         PauseBattle();
         Trials.SyncRosterProgress();
         Trials.RetryWave();
-        TrialsScreens?.LaunchWave();
+        Screens?.LaunchWave();
     }
 
     /// <summary>Takes the spells that the player picked before the wave, in their slots' order.</summary>
@@ -58,7 +58,7 @@ public sealed partial class TrialsBattleController : BattleController
     {
         base.OnBattleLoaded();
         if (Trials.IsStreakAlive())
-            TrialsScreens?.ShowStreak();
+            Screens?.ShowStreak();
     }
 
     protected override void OnSendEmote(EmoteID emote, PeerID sender)
@@ -68,10 +68,10 @@ public sealed partial class TrialsBattleController : BattleController
     protected override void OnStartSelectSpells(Commands.StartSpellSelect command)
     {
         if (_waveNumber == 1)
-            TrialsScreens?.ShowFirstTeam(OwnUnits, StartSpellPick);
+            Screens?.ShowFirstTeam(OwnUnits, StartSpellPick);
         else
             StartSpellPick();
     }
 
-    private void StartSpellPick() => TrialsScreens?.ShowSpellPick(OwnUnits, EnemyUnits);
+    private void StartSpellPick() => Screens?.ShowSpellPick(OwnUnits, EnemyUnits);
 }
