@@ -7,9 +7,6 @@ namespace Tavrets;
 /// <summary>Swaps the scene that stands beside the master scene, one transition at a time, behind the loading overlay.</summary>
 public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<LoadingFlowManager>
 {
-    private static readonly string[] DirectMenus =
-        [nameof(UISolo), nameof(UIMissionBrief), nameof(UIHome), nameof(UIMultiplayer), nameof(UITrialsHub), nameof(UIPlayMode)];
-
     private readonly Stack<string> _readyScenes = [];
     private Func<bool>? _extraLoadingCompleted;
 
@@ -42,16 +39,12 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
     /// <summary>Returns from a battle to the screen it was started from, and keeps the overlay up until that screen has loaded.</summary>
     public void LoadMenu(MatchType matchType, int selectedMission, Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null)
     {
-        UIMenuBase? menu = null;
-        LoadMenu(Reopen, () => menu?.IsLoaded != false && extraLoadingCompleted?.Invoke() != false);
+        var back = new ReturnFromBattle(matchType, selectedMission);
+        LoadMenu(Reopen, () => back.IsLoaded() && extraLoadingCompleted?.Invoke() != false);
 
         void Reopen()
         {
-            menu = MenuAfter(matchType) is { } name ? MenuController.Instance.GetMenu<UIMenuBase>(name) : null;
-            if (menu is ISoloScreen solo)
-                solo.ShowWorldMapAfterBattle(selectedMission);
-            else
-                menu?.Show();
+            ScreenHooks.Post(back);
             onSceneLoaded?.Invoke();
         }
     }
@@ -65,7 +58,7 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
             throw new InvalidOperationException("A scene transition is already in progress");
 
         IsLoading = true;
-        UILoading.Instance.ShowSceneLoading(() =>
+        Cover(() =>
         {
             masterCamera.Active = true;
             WillUnloadScenes?.Invoke();
@@ -84,11 +77,8 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
         }
     }
 
-    public void ShowMenu(string targettedMenu)
-    {
-        if (DirectMenus.Contains(targettedMenu))
-            MenuController.Instance.ShowMenu(targettedMenu);
-    }
+    /// <summary>Shows one of the menu's pages by its name; any other name is ignored.</summary>
+    public void ShowMenu(string targettedMenu) => ScreenHooks.Post(new ShowPage(targettedMenu));
 
     public bool IsSceneLoaded(string sceneName) => Stage.Current.Scenes.GetLoaded(sceneName) is not null;
 
@@ -110,14 +100,13 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
             Finish();
     }
 
-    private static string? MenuAfter(MatchType matchType) => matchType switch
+    private static void Cover(Action then)
     {
-        MatchType.PVP or MatchType.PVPRanked => nameof(UIMultiplayer),
-        MatchType.GuildDuel or MatchType.GuildDuelMax => "UIGuildMainScreen",
-        MatchType.PVE => nameof(UISolo),
-        MatchType.Trials => nameof(UITrialsHub),
-        _ => null,
-    };
+        if (ScreenHooks.Current.Cover is { } cover)
+            cover.ShowSceneLoading(then);
+        else
+            then();
+    }
 
     private void UnloadAll(Action then)
     {
@@ -145,8 +134,19 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
     private void Finish()
     {
         (IsLoading, _extraLoadingCompleted) = (false, null);
-        UILoading.Instance.HideSceneLoading();
+        ScreenHooks.Current.Cover?.HideSceneLoading();
     }
+
+    /// <summary>Asks the menu to show the screen that a battle of this kind was started from.</summary>
+    /// <param name="Mission">The mission that was fought, for the map to show.</param>
+    public sealed record ReturnFromBattle(MatchType MatchType, int Mission)
+    {
+        /// <summary>Whether the screen shown is ready to be seen; the screen that handles the request sets it.</summary>
+        public Func<bool> IsLoaded { get; set; } = () => true;
+    }
+
+    /// <summary>Asks the menu to show one of its pages, named as the page is.</summary>
+    public sealed record ShowPage(string Name);
 
     public sealed record SceneReference(
         string Master = "Master",

@@ -153,5 +153,7 @@ public sealed class MenuController : UIController
 
         public T? Serving<T>()
             where T : class => menus.Serving<T>();
+
+        public bool Post(object request, Action done) => ScreenRegistry.Requests.Post(menus, request, done);
     }
 }

@@ -6,7 +6,7 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed class ScreenRegistry
 {
-    private static readonly Lazy<(ScreenRegistry Title, ScreenRegistry Menu)> Game = new(Gather);
+    private static readonly Lazy<GameScreens> Game = new(Gather);
 
     private readonly Dictionary<string, ScreenEntry> _entries = [];
     private readonly List<Func<IEnumerable<SceneItem>>> _fixed = [];
@@ -17,6 +17,9 @@ public sealed class ScreenRegistry
 
     /// <summary>Everything between battles.</summary>
     public static ScreenRegistry Menu => Game.Value.Menu;
+
+    /// <summary>The handlers of what client code asks of the screens, whichever scene is up.</summary>
+    public static ScreenRequests Requests => Game.Value.Requests;
 
     /// <summary>Every name that the registry knows, of screens built or absent, in the order of registration.</summary>
     public IEnumerable<ScreenEntry> Entries => _entries.Values;
@@ -84,16 +87,16 @@ public sealed class ScreenRegistry
     public bool Knows(string name) => _entries.ContainsKey(name);
 
     /// <summary>Every registration of the game, found among its types.</summary>
-    private static (ScreenRegistry, ScreenRegistry) Gather()
+    private static GameScreens Gather()
     {
-        var screens = new GameScreens(new ScreenRegistry(), new ScreenRegistry());
+        var screens = new GameScreens(new ScreenRegistry(), new ScreenRegistry(), new ScreenRequests());
         var registrations = typeof(ScreenRegistry).Assembly.GetTypes()
             .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(IScreenRegistration).IsAssignableFrom(type))
             .OrderBy(type => type.FullName, StringComparer.Ordinal);
         foreach (var type in registrations)
             ((IScreenRegistration)Activator.CreateInstance(type)!).Register(screens);
 
-        return (screens.Title, screens.Menu);
+        return screens;
     }
 }
 
@@ -105,8 +108,32 @@ public sealed record ScreenEntry(string Name, Type Type, Func<UIMenuBase>? Build
     public bool IsBuilt => Build is not null;
 }
 
-/// <summary>The registries that a feature's registration fills.</summary>
-public sealed record GameScreens(ScreenRegistry Title, ScreenRegistry Menu);
+/// <summary>What a feature's registration fills: the screens of each scene, and the handlers of requests.</summary>
+public sealed record GameScreens(ScreenRegistry Title, ScreenRegistry Menu, ScreenRequests Requests);
+
+/// <summary>
+/// The handlers of the requests that client code posts (<see cref="ScreenHooks.Post"/>), such as an unlock to present. A handler is
+/// given the controller of the scene that is up, and finds there the screen that it needs, if the scene has one.
+/// </summary>
+public sealed class ScreenRequests
+{
+    private readonly Dictionary<Type, Func<MenuController, object, Action, bool>> _handlers = [];
+
+    /// <summary>Handles a kind of request: shows what is asked, calls the continuation once the player has seen it and answers true.</summary>
+    /// <param name="handler">Answers false when it shows nothing, for want of a screen or of anything to show.</param>
+    public ScreenRequests Handle<TRequest>(Func<MenuController, TRequest, Action, bool> handler)
+    {
+        _handlers[typeof(TRequest)] = (menus, request, done) => handler(menus, (TRequest)request, done);
+        return this;
+    }
+
+    /// <summary>Handles a kind of request that needs no continuation.</summary>
+    public ScreenRequests Handle<TRequest>(Func<MenuController, TRequest, bool> handler) =>
+        Handle<TRequest>((menus, request, _) => handler(menus, request));
+
+    internal bool Post(MenuController menus, object request, Action done) =>
+        _handlers.TryGetValue(request.GetType(), out var handler) && handler(menus, request, done);
+}
 
 /// <summary>
 /// A feature's list of its screens, in a file beside them; the game finds every class that implements it. Keep it to registrations:

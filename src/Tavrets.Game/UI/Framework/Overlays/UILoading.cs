@@ -7,7 +7,7 @@ namespace Tavrets.UI;
 /// The overlay that covers the game while it is busy or changing scene. It counts requests: every show needs one hide, and it leaves
 /// with the last. The game starts behind it, and the first hide of any kind lifts it.
 /// </summary>
-public sealed class UILoading : Singleton<UILoading>, IBusyOverlay
+public sealed class UILoading : Singleton<UILoading>, IBusyOverlay, ISceneCover
 {
     private const float BusyAlpha = 0.5f;
 
@@ -58,6 +58,7 @@ public sealed class UILoading : Singleton<UILoading>, IBusyOverlay
     {
         base.OnCreated();
         BackendHooks.Current.BusyOverlay = this;
+        ScreenHooks.Current.Cover = this;
 
         // Here and not at start, so that it cannot wipe out the count of a request made by something that starts sooner.
         ShowSceneLoading();

@@ -20,17 +20,6 @@ public sealed record BetterMissionStarRating(int MissionID, int PreviousStarAmou
 public sealed record PlayerLevelUp(
     int OldLevel, int NewLevel, int EnergyGain, int MaxEnergyGain, int ChestInventorySlotGain, int ChestUnlockingSlotGain) : NewUnlock(3);
 
-/// <summary>Rewards that were shown elsewhere, and now fly to the top bar.</summary>
-public sealed record RewardsEffects(List<RewardParticleConfig> Configs) : NewUnlock(4, IsInputBlocked: true)
-{
-    public RewardsEffects(IEnumerable<(RewardParticleConfig Config, AwardedBase? View)> rewards, bool usePositions)
-        : this([.. rewards
-            .Select(reward => reward.View is null ? reward.Config : reward.Config.For(reward.View, usePositions))
-            .Where(config => config.HasPicture)])
-    {
-    }
-}
-
 public sealed record UnlockedArena() : NewUnlock(5);
 
 public sealed record UnlockedGuild() : NewUnlock(5);

@@ -1,0 +1,97 @@
+namespace Tavrets;
+
+/// <summary>How the menu presents each entry of the queue of unlocks; an entry that it has no screen for is passed over.</summary>
+internal sealed class UnlockPresenters : IScreenRegistration
+{
+    private static ISoloScreen? Solo(MenuController menus) => menus.GetMenu<UIMenuBase>(nameof(UISolo)) as ISoloScreen;
+
+    public void Register(GameScreens screens) => screens.Requests
+        .Handle<PlayOutroStory>((menus, story, next) =>
+        {
+            if (Solo(menus) is not { } solo)
+                return false;
+
+            solo.OutroStoryDone += Once(next, done => solo.OutroStoryDone -= done);
+            solo.PlayOutroStory(story.MissionID);
+            return true;
+        })
+        .Handle<BetterMissionStarRating>((menus, _, next) =>
+        {
+            if (Solo(menus)?.WorldMap is not { } map)
+                return false;
+
+            map.NewStarsAnimationDone += Once(next, done => map.NewStarsAnimationDone -= done);
+            map.ShowBetterMissionStarRating();
+            return true;
+        })
+        .Handle<RewardsEffects>((_, effects) =>
+        {
+            UIMainMenuInfoDisplay.Locked = false;
+            effects.Configs.ForEach(RewardParticleManager.Instance.SpawnRewardParticle);
+            return false;
+        })
+        .Handle<NewMissionAvailable>((menus, _, next) =>
+        {
+            if (Solo(menus)?.WorldMap is not { } map)
+                return false;
+
+            map.NewMissionUnlockAnimationDone += Once(next, done => map.NewMissionUnlockAnimationDone -= done);
+            map.StartNewMissionSequence();
+            return true;
+        })
+        .Handle<NewPointOfInterest>((menus, point, next) =>
+        {
+            if (Solo(menus) is not { } solo)
+                return false;
+
+            solo.RevealPointOfInterest(point.PointOfInterestID, next);
+            return true;
+        })
+        .Handle<NewWorld>((menus, world, next) =>
+            Shown(menus.GetMenu<UINewWorldUnlocked>(), screen => screen.Show(world.ID, () => RevealWorld(menus, world.ID, next))))
+        .Handle<NewDifficulty>((menus, difficulty, next) =>
+            Shown(menus.GetMenu<UINewDifficultyUnlocked>(), screen => screen.Show(difficulty.ID, difficulty.DifficultyLevel, next)))
+        .Handle<ShowRateUs>((menus, _, next) => Shown(menus.GetMenu<UIPopupRateUs>(), rateUs =>
+        {
+            rateUs.PopupClosed += Once(next, done => rateUs.PopupClosed -= done);
+            rateUs.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
+        }))
+        .Handle<PlayerLevelUp>((menus, levelUp, next) => Shown(menus.GetMenu<UIPlayerLevelUp>(), screen => screen.Show(
+            levelUp.OldLevel, levelUp.NewLevel, Currencies.MaxEnergy, levelUp.MaxEnergyGain, levelUp.ChestInventorySlotGain,
+            levelUp.ChestUnlockingSlotGain, next)))
+        .Handle<UnlockedArena>((menus, _, next) => Shown(menus.GetMenu<UINewModeUnlocked>("UIArenaModeUnlocked"), screen => screen.Show(next)))
+        .Handle<UnlockedGuild>((menus, _, next) => Shown(menus.GetMenu<UINewModeUnlocked>("UIGuildModeUnlocked"), screen => screen.Show(next)))
+        .Handle<UnlockedTrials>((menus, _, next) => Shown(menus.GetMenu<UINewModeUnlocked>("UITrialsModeUnlocked"), screen => screen.Show(next)));
+
+    private static bool Shown<T>(T? screen, Action<T> show)
+        where T : UIMenuBase
+    {
+        if (screen is null)
+            return false;
+
+        show(screen);
+        return true;
+    }
+
+    private static void RevealWorld(MenuController menus, WorldID world, Action next) => UILoading.Instance.ShowBlackTransition(() =>
+    {
+        Solo(menus)?.PrepareForWorldReveal(world);
+        UILoading.Instance.HideBlackTransition(() =>
+        {
+            Solo(menus)?.RevealWorld(world);
+            next();
+        });
+    });
+
+    /// <summary>A handler that leads on to the next entry the first time that it is called, and then unsubscribes itself.</summary>
+    private static Action Once(Action next, Action<Action> unsubscribe)
+    {
+        return Continue;
+
+        void Continue()
+        {
+            unsubscribe(Continue);
+            next();
+        }
+    }
+}
