@@ -13,10 +13,6 @@ internal static class PlayerScreens
     public static ILoginRewardScreen? LoginReward => ScreenHooks.Serving<ILoginRewardScreen>();
 
     public static IVipRewardScreen? VipReward => ScreenHooks.Serving<IVipRewardScreen>();
-
-    public static IOpponentInfoScreen? OpponentInfo => ScreenHooks.Serving<IOpponentInfoScreen>();
-
-    public static ICreatureInfoScreen? CreatureInfo => ScreenHooks.Serving<ICreatureInfoScreen>();
 }
 
 public interface IChestOpeningScreen
@@ -49,22 +45,4 @@ public interface ILoginRewardScreen : IClosingScreen
 public interface IVipRewardScreen : IClosingScreen
 {
     void Show(ClaimVIPRewardResponse response);
-}
-
-public interface ICreatureInfoScreen
-{
-    void Show(CreatureID creatureId, bool isToggleVisible);
-
-    void Show(GroupCycler<CreatureID> creatureGroupCycler, CreatureID currentID, bool isToggleVisible);
-
-    /// <summary>For a creature that the player may not own.</summary>
-    void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible);
-}
-
-/// <summary>The card of a creature that a mission fields or offers.</summary>
-public interface IOpponentInfoScreen
-{
-    void Show(GroupCycler<MissionCreatureConfig> groupCycler, int index);
-
-    void Show(CreatureID creatureID, SkinID skinID, int rank, int level);
 }

@@ -6,7 +6,8 @@ namespace Tavrets;
 /// <summary>Knows whether the player agreed to statistics and to personalised ads, and asks when it does not.</summary>
 public sealed class ConsentManager : Singleton<ConsentManager>
 {
-    public UIGDPRPopup GDPRPopup { get; } = new();
+    /// <summary>The popup that asks, which the game puts beside the manager.</summary>
+    public IConsentPopup? GDPRPopup { get; init; }
 
     public GDPRConsentState AnalyticsConsent => GetConsentFromServerData(GDPRConsentType.Analytics);
 
@@ -42,17 +43,33 @@ public sealed class ConsentManager : Singleton<ConsentManager>
             .Do(() => onConsentSet?.Invoke(GetConsentFromServerData(type)))
             .Run();
 
-    protected override void OnAttached() => SceneObject.Add(GDPRPopup);
+    protected override void OnAttached()
+    {
+        if (GDPRPopup is SceneItem popup)
+            SceneObject.Add(popup);
+    }
 
     private void Ask(GDPRConsentType type, Action<GDPRConsentState>? onConsentSet)
     {
+        if (GDPRPopup is not { } popup)
+        {
+            onConsentSet?.Invoke(GDPRConsentState.Unknown);
+            return;
+        }
+
         // A back key that someone else has locked stays locked.
-        var locked = UIController.Instance is { BackButtonDisabled: false } menus ? menus : null;
+        var locked = ScreenHooks.Current.Screens is { BackButtonDisabled: false } screens ? screens : null;
         locked?.BackButtonDisabled = true;
-        GDPRPopup.Show(type, answer =>
+        popup.Show(type, answer =>
         {
             locked?.BackButtonDisabled = false;
             SetConsent(type, answer, onConsentSet);
         });
     }
+}
+
+/// <summary>Asks the player a question of consent, and tells the answer.</summary>
+public interface IConsentPopup
+{
+    void Show(GDPRConsentType consentType, Action<GDPRConsentState> onConsentGiven);
 }

@@ -35,6 +35,12 @@ public interface IScreens
 
     /// <inheritdoc cref="ScreenHooks.Post"/>
     bool Post(object request, Action done);
+
+    /// <summary>While true, the back key does nothing.</summary>
+    bool BackButtonDisabled { get; set; }
+
+    /// <summary>Makes the back key return to the screen that is current, from the one about to open.</summary>
+    void AddCurrentToNavigationStack();
 }
 
 /// <summary>Covers the game while one scene gives way to another. It counts: every show needs one hide.</summary>

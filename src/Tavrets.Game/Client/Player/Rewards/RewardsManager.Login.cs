@@ -86,7 +86,7 @@ public partial class RewardsManager
             return;
         }
 
-        MenuController.Instance.AddCurrentToNavigationStack();
+        ScreenHooks.Current.Screens?.AddCurrentToNavigationStack();
         popup.Show(response);
         WhenHidden(popup, () => Local.IsClaimingVipReward = false);
     }
@@ -94,7 +94,7 @@ public partial class RewardsManager
     private static void OfferLoginReward(ILoginRewardScreen calendar, int? celebrationID)
     {
         Local.IsClaimingDailyLoginReward = true;
-        MenuController.Instance.AddCurrentToNavigationStack();
+        ScreenHooks.Current.Screens?.AddCurrentToNavigationStack();
         if (celebrationID is { } id)
         {
             WhenHidden(calendar, () => ClaimCelebrationsDailyLoginReward(OnClaimed, id));

@@ -154,6 +154,10 @@ public sealed class MenuController : UIController
         public T? Serving<T>()
             where T : class => menus.Serving<T>();
 
+        public bool BackButtonDisabled { get => menus.BackButtonDisabled; set => menus.BackButtonDisabled = value; }
+
         public bool Post(object request, Action done) => ScreenRegistry.Requests.Post(menus, request, done);
+
+        public void AddCurrentToNavigationStack() => menus.AddCurrentToNavigationStack();
     }
 }

@@ -140,7 +140,7 @@ public sealed partial class AwardedTavret : AwardedBase
 
     public void LongPress()
     {
-        if (PlayerScreens.CreatureInfo is not { } card)
+        if (CreatureCards.CreatureInfo is not { } card)
             return;
 
         if (_isShopVersion && !Creatures.IsCreatureAcquired(TavretID))

@@ -26,7 +26,7 @@ public sealed class UITavretBasicInfo : Widget
     public void LongPress()
     {
         if (_creatureConfig is { } creature)
-            PlayerScreens.CreatureInfo?.ShowBaseRankAndLevelVersion(creature.ID, isToggleVisible: true);
+            CreatureCards.CreatureInfo?.ShowBaseRankAndLevelVersion(creature.ID, isToggleVisible: true);
     }
 
     protected override Element Build() =>

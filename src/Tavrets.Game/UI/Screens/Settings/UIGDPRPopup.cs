@@ -1,7 +1,7 @@
 namespace Tavrets.UI;
 
 /// <summary>Asks for one consent. The player confirms their age before they can answer, and cannot leave without an answer.</summary>
-public sealed class UIGDPRPopup : UIMenuBase
+public sealed class UIGDPRPopup : UIMenuBase, IConsentPopup
 {
     private readonly TranslatedText _description = Kit.Paragraph();
     private readonly TranslatedText _question = Kit.Paragraph(style: Theme.Normal.In(Theme.Yellow));

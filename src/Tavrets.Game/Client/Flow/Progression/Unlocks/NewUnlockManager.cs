@@ -8,7 +8,6 @@ public sealed partial class NewUnlockManager : Singleton<NewUnlockManager>
 {
     // The entry to present next is the last.
     private readonly List<INewUnlock> _newUnlocks = [];
-    private readonly Element _inputBlocker = Kit.Blocker().Named("UnlockBlocker").InBand(Band.Veil).Inactive();
     private bool _isProcessing;
 
     /// <summary>Raised when the queue runs empty.</summary>
@@ -17,6 +16,9 @@ public sealed partial class NewUnlockManager : Singleton<NewUnlockManager>
     public bool HasUnlocks => _newUnlocks.Count > 0;
 
     public bool IsDone => !HasUnlocks && !_isProcessing;
+
+    /// <summary>Takes the player's input while an entry that must not be interrupted is showing; inactive until then.</summary>
+    public SceneObject? InputBlocker { get; init; }
 
     /// <summary>Queues an entry behind those of its own priority, and starts nothing.</summary>
     public void Push(INewUnlock newUnlock) =>
@@ -54,13 +56,17 @@ public sealed partial class NewUnlockManager : Singleton<NewUnlockManager>
     public bool TryGetNewPointOfInterest([NotNullWhen(true)] out NewPointOfInterest? entry) =>
         (entry = Queued<NewPointOfInterest>()) is not null;
 
-    protected override void OnAttached() => SceneObject.Add(_inputBlocker);
+    protected override void OnAttached()
+    {
+        if (InputBlocker is { } blocker)
+            SceneObject.Add(blocker);
+    }
 
     public T? Queued<T>() => _newUnlocks.OfType<T>().FirstOrDefault();
 
     private void BlockInput(bool isBlocked)
     {
-        _inputBlocker.Active = isBlocked;
-        UIController.Instance?.BackButtonDisabled = isBlocked;
+        InputBlocker?.Active = isBlocked;
+        ScreenHooks.Current.Screens?.BackButtonDisabled = isBlocked;
     }
 }

@@ -35,7 +35,7 @@ public sealed class UIHomeCreatureItem(int slotIndex, GroupCycler<CreatureID> te
     public void OnLongPress()
     {
         if (CreatureID.IsValid)
-            PlayerScreens.CreatureInfo?.Show(team, CreatureID, isToggleVisible: true);
+            CreatureCards.CreatureInfo?.Show(team, CreatureID, isToggleVisible: true);
     }
 
     protected override Element Build()

@@ -74,7 +74,7 @@ public sealed class MissionBriefRewards(UIDescriptionBubble descriptionBubble) :
     private void OnRewardLongPressed()
     {
         if (_reward?.Type == ExtraRewardType.Tavret)
-            PlayerScreens.OpponentInfo?.Show(new CreatureID(_reward.ID), SkinID.Default, rank: 1, level: 1);
+            CreatureCards.OpponentInfo?.Show(new CreatureID(_reward.ID), SkinID.Default, rank: 1, level: 1);
         else if (_reward?.Type == ExtraRewardType.SpellUnlock)
             MenuController.Instance.GetMenu<UIInfoCardSpell>()?.Show(new SpellID(_reward.ID));
     }

@@ -55,7 +55,7 @@ public sealed class MissionBriefTeam : Widget
     private void ShowTavret(int index)
     {
         if (index < Loadout.Team.Count)
-            PlayerScreens.CreatureInfo?.Show(_teamCreatureGroupCycler, Loadout.Team[index], isToggleVisible: true);
+            CreatureCards.CreatureInfo?.Show(_teamCreatureGroupCycler, Loadout.Team[index], isToggleVisible: true);
     }
 
     private void OnCreatureInfoChanged(CreatureData creature) => Refresh();

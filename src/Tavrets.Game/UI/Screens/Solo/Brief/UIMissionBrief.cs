@@ -172,5 +172,5 @@ public sealed partial class UIMissionBrief : UIMenuBase
         PlayerManager.Instance.SetIsDialogueEnabled(_missionData.ID, isOn);
     }
 
-    private void OnOpponentLongPressed(int index) => PlayerScreens.OpponentInfo?.Show(_missionCreaturesGroupCycler, index);
+    private void OnOpponentLongPressed(int index) => CreatureCards.OpponentInfo?.Show(_missionCreaturesGroupCycler, index);
 }

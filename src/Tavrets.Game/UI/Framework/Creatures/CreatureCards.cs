@@ -1,0 +1,29 @@
+using Tavrets.Content;
+
+namespace Tavrets;
+
+/// <summary>The cards of creatures that screens open on a long press; each is null in a scene that has none.</summary>
+internal static class CreatureCards
+{
+    public static IOpponentInfoScreen? OpponentInfo => ScreenHooks.Serving<IOpponentInfoScreen>();
+
+    public static ICreatureInfoScreen? CreatureInfo => ScreenHooks.Serving<ICreatureInfoScreen>();
+}
+
+public interface ICreatureInfoScreen
+{
+    void Show(CreatureID creatureId, bool isToggleVisible);
+
+    void Show(GroupCycler<CreatureID> creatureGroupCycler, CreatureID currentID, bool isToggleVisible);
+
+    /// <summary>For a creature that the player may not own.</summary>
+    void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible);
+}
+
+/// <summary>The card of a creature that a mission fields or offers.</summary>
+public interface IOpponentInfoScreen
+{
+    void Show(GroupCycler<MissionCreatureConfig> groupCycler, int index);
+
+    void Show(CreatureID creatureID, SkinID skinID, int rank, int level);
+}
