@@ -40,8 +40,7 @@ public sealed class LaunchStateTests : IDisposable
     [Fact]
     public void A_duel_is_announced_on_the_next_frame_and_a_second_launch_meanwhile_is_ignored()
     {
-        var host = new SilentHost();
-        GuildManager.Instance.EngagedDuel = new MatchmakingResult("Duel!", host, MatchType.GuildDuel) { OpponentName = "Rowan" };
+        var host = EngageDuel();
         _screen.LoadGuildDuel(maxStats: false);
         _screen.LoadTrialWave();
         Assert.Equal([LaunchState.Searching], _states);
@@ -52,5 +51,24 @@ public sealed class LaunchStateTests : IDisposable
         Assert.Equal((1, Connection.State.Connected), (_matchups, host.ConnectionState));
         _game.Run(1);
         Assert.Contains("Rowan", _game.Texts);
+    }
+
+    [Fact]
+    public void A_launch_given_up_before_its_answer_starts_nothing()
+    {
+        var host = EngageDuel();
+        _screen.LoadGuildDuel(maxStats: false);
+        _screen.Hide();
+        _game.Run(1);
+
+        Assert.Equal([LaunchState.Searching, LaunchState.Idle], _states);
+        Assert.Equal((0, Connection.State.Disconnected), (_matchups, host.ConnectionState));
+    }
+
+    private static SilentHost EngageDuel()
+    {
+        var host = new SilentHost();
+        GuildManager.Instance.EngagedDuel = new MatchmakingResult("Duel!", host, MatchType.GuildDuel) { OpponentName = "Rowan" };
+        return host;
     }
 }
