@@ -15,9 +15,6 @@ public sealed partial class PlayerManager
     /// <inheritdoc cref="Loadouts.Current"/>
     public LoadoutData? CurrentLoadout => Loadouts.Current;
 
-    /// <inheritdoc cref="Loadouts.IsIndexUnsaved"/>
-    public bool IsLoadoutIndexUnsaved => Loadouts.IsIndexUnsaved;
-
     public int MaxLoadoutSlots => Loadouts.MaxSlots;
 
     public int MaxLoadoutSize => Loadouts.MaxSize;

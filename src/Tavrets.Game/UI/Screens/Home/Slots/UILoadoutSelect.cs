@@ -81,7 +81,7 @@ public sealed class UILoadoutSelect : Widget
 
     private void CheckSave()
     {
-        if (!AutoSave || Player is not { } player || (_currentLoadoutSlotIndex == _lastSavedIndex && !player.IsLoadoutIndexUnsaved))
+        if (!AutoSave || Player is not { } player || (_currentLoadoutSlotIndex == _lastSavedIndex && !player.Loadouts.IsIndexUnsaved))
             return;
 
         _lastSavedIndex = _currentLoadoutSlotIndex;
