@@ -28,6 +28,32 @@ public sealed class HeaderJourneys
         Assert.Equal("UIGainEnergyPopup", CurrentScreen);
     }
 
+    [Fact]
+    public void WhileRewardsArePresentedGainsWaitAndCostsShowAtOnce()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (100, 100));
+        var before = UIMainMenuInfoDisplay.Data;
+        UIMainMenuInfoDisplay.Locked = true;
+        var landing = UIMainMenuInfoDisplay.Hold();
+        UIMainMenuInfoDisplay.Locked = true;
+
+        Currencies.UpdateCurrency(CurrencyType.Bux, 60, CurrencyUpdateReason.ChestInstantOpen);
+        Currencies.UpdateCurrency(CurrencyType.Pixel, 400, CurrencyUpdateReason.ChestOpen);
+        game.Step();
+        Assert.Equal(before with { Bux = 60 }, UIMainMenuInfoDisplay.Data);
+        Assert.Equal(("60", "100"), (Shown("Bux"), Shown("Pixels")));
+
+        UIMainMenuInfoDisplay.Locked = false;
+        game.Step();
+        Assert.Equal(100, UIMainMenuInfoDisplay.Data.Pixels);
+
+        landing.Dispose();
+        landing.Dispose();
+        game.Step();
+        Assert.Equal(before with { Bux = 60, Pixels = 400 }, UIMainMenuInfoDisplay.Data);
+        Assert.False(UIMainMenuInfoDisplay.IsHeld);
+    }
+
     private static string Shown(string figure) =>
         Header.Root.Find(figure)!.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 0);
 }
