@@ -30,4 +30,20 @@ public class NotificationTests : ScreenTest
 
         Assert.Equal(expected, string.Join(' ', Calls));
     }
+
+    [Fact]
+    public void TwoMarksOfOneKeyAreSeenTogetherAsSoonAsEitherIsViewed()
+    {
+        var (here, there) = (new Notification(NotificationKey.ShopButton), new Notification(NotificationKey.ShopButton));
+        Scene(Kit.Stack(here), Kit.Stack(there));
+        here.Initialize(() => true);
+        there.Initialize(() => true);
+        Assert.Equal((true, true), (IsNew(here), IsNew(there)));
+
+        here.ItemViewed();
+        Assert.Equal((false, false), (IsNew(here), IsNew(there)));
+        Assert.True(there.IsVisible);
+
+        static bool IsNew(Notification mark) => mark.Root.Find("New")!.IsActiveInHierarchy;
+    }
 }

@@ -23,8 +23,14 @@ public sealed class Badges(PlayerManager player) : PlayerPart(player)
         return isKnown;
     }
 
-    public void SetNotificationStateAndFlags(NotificationKey key, NotificationState state, long flags) =>
+    /// <summary>A badge's state or conditions have been stored, wherever they were evaluated or seen.</summary>
+    public event Action<NotificationKey>? Changed;
+
+    public void SetNotificationStateAndFlags(NotificationKey key, NotificationState state, long flags)
+    {
         Save(local => local.NotificationInfo[key] = flags | ((long)state << BadgeFlagBits));
+        Changed?.Invoke(key);
+    }
 
     /// <summary>A badge that was seen becomes new again only through a condition that did not hold before.</summary>
     public NotificationState SetNotificationActive(NotificationKey key, long conditionFlags)

@@ -54,9 +54,7 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
         for (var i = 0; i < _predicates.Length; i++)
             flags |= _predicates[i]() ? 1L << i : 0;
 
-        var state = PlayerManager.Instance.SetNotificationActive(key, flags);
-        _large.Active = state == NotificationState.New || (state == NotificationState.Seen && UseLargeForSeen);
-        _small.Active = state == NotificationState.Seen && !UseLargeForSeen && !HideSmall && type != Type.Ad;
+        Show(PlayerManager.Instance.SetNotificationActive(key, flags));
     }
 
     /// <summary>The player has opened what the mark points to.</summary>
@@ -67,7 +65,27 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 
     protected override Element Build() => Kit.Stack(Kit.Stack(_large, _small)).Over(Anchor.TopRight, -4, -4);
 
+    // A mark of the same key elsewhere may have been viewed, and this one follows at once rather than at its next evaluation.
+    protected override void OnEnabled() => PlayerManager.Instance?.Badges.Changed += OnStored;
+
+    protected override void OnDisabled() => PlayerManager.Instance?.Badges.Changed -= OnStored;
+
     protected override void Update() => _delayEvaluation?.Update(Time.Delta);
+
+    private void OnStored(NotificationKey stored)
+    {
+        if (stored == key && _predicates.Length > 0)
+        {
+            PlayerManager.Instance.TryGetNotificationStateAndFlags(key, out var state, out _);
+            Show(state);
+        }
+    }
+
+    private void Show(NotificationState state)
+    {
+        _large.Active = state == NotificationState.New || (state == NotificationState.Seen && UseLargeForSeen);
+        _small.Active = state == NotificationState.Seen && !UseLargeForSeen && !HideSmall && type != Type.Ad;
+    }
 }
 
 /// <summary>The rules that keep most marks from new players.</summary>
