@@ -9,6 +9,7 @@ internal sealed class FontFallbacks
     private readonly HashSet<(int CodePoint, bool Bold)> _sought = [];
     private readonly List<(int CodePoint, bool Bold)> _wanted = [];
     private readonly List<Action> _waiting = [];
+    private bool _isLookingSoon;
 
     /// <summary>The font for a character that the game's font lacks; null where no font has it, or while that is not yet known.</summary>
     /// <param name="isKnown">False when the character is being looked for.</param>
@@ -24,9 +25,17 @@ internal sealed class FontFallbacks
     public void Await(Action found)
     {
         _waiting.Add(found);
-        if (_wanted.Count == 0)
-            return;
+        if (_wanted.Count > 0 && !_isLookingSoon)
+        {
+            _isLookingSoon = true;
+            Stage.Current.Post(Look);
+        }
+    }
 
+    /// <summary>Looks for what the labels of a whole frame lack at once, so that they are all set again once.</summary>
+    private void Look()
+    {
+        _isLookingSoon = false;
         (int CodePoint, bool Bold)[] wanted = [.. _wanted];
         _wanted.Clear();
         var looking = Stage.Current.RunAside(() =>
