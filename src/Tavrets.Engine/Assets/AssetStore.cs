@@ -110,6 +110,10 @@ public sealed class AssetStore
         });
     }
 
+    /// <summary>Words for the player about a file of the content that cannot be used.</summary>
+    public static string DamagedContent(Exception damage) =>
+        $"The game cannot go on: {damage.Message} Installing the game again mends this.";
+
     /// <summary>Tells of a sprite that will be shown soon. The store knows this of those that it hands out itself.</summary>
     public void ReadAhead(Sprite? sprite)
     {
@@ -121,7 +125,18 @@ public sealed class AssetStore
     public T? Find<T>(string key)
         where T : class
     {
-        var asset = _assets.TryGetValue(key, out var known) ? known.Value : Make(key);
+        object? asset;
+        try
+        {
+            asset = _assets.TryGetValue(key, out var known) ? known.Value : Make(key);
+        }
+        catch (InvalidDataException damaged)
+        {
+            // Asked for again and again, it would leave the screen that needs it blank for good.
+            _stage.Halt(DamagedContent(damaged));
+            throw;
+        }
+
         ReadAhead(asset as Sprite);
         return asset as T;
     }

@@ -36,12 +36,21 @@ public abstract class Sprite(string name, Rect bounds) : IDisposable
     public static Sprite FromImage(string name, SKImage image, float pixelsPerUnit = 1) =>
         new BitmapSprite(name, image, Rect.Around(Vector2.Zero, new Vector2(image.Width, image.Height) / pixelsPerUnit));
 
+    /// <exception cref="InvalidDataException">The file is damaged; the message names it.</exception>
     public static Sprite FromFile(string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);
-        return Path.GetExtension(file) == ".svg"
-            ? VectorSprite.Parse(name, File.ReadAllText(file))
-            : Decode(name, File.ReadAllBytes(file)) ?? throw new InvalidDataException($"{file} holds no picture.");
+        if (Path.GetExtension(file) != ".svg")
+            return Decode(name, File.ReadAllBytes(file)) ?? throw new InvalidDataException($"{file} holds no picture.");
+
+        try
+        {
+            return VectorSprite.Parse(name, File.ReadAllText(file));
+        }
+        catch (Exception exception) when (exception is System.Xml.XmlException or InvalidDataException)
+        {
+            throw new InvalidDataException($"{file} is damaged: {exception.Message}", exception);
+        }
     }
 
     public abstract void Dispose();

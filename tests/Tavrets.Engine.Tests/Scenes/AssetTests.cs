@@ -34,6 +34,25 @@ public sealed class AssetTests : IDisposable
         Assert.Contains("\"Nowhere\"", Assert.Single(log).Message);
     }
 
+    [Theory]
+    [InlineData("Cut.svg", "<svg viewBox=\"0 0 10 10\"><g><rect", "Unexpected end of file")]
+    [InlineData("Bare.svg", "<svg><rect/></svg>", "needs a viewBox")]
+    [InlineData("Garbage.png", "not a picture", "holds no picture")]
+    public void ADamagedPictureStopsTheGameWithWordsThatNameIt(string name, string content, string damage)
+    {
+        var root = Directory.CreateTempSubdirectory("content-");
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(root.FullName, "art", "title")).FullName, name);
+        File.WriteAllText(file, content);
+        using var stage = new Stage(new StageOptions { ContentRoot = root.FullName });
+
+        Assert.Throws<InvalidDataException>(() => stage.Assets.Find<Sprite>(Path.GetFileNameWithoutExtension(name)));
+
+        Assert.True(stage.IsQuitRequested);
+        Assert.Contains(file, stage.HaltReason);
+        Assert.Contains(damage, stage.HaltReason);
+        root.Delete(recursive: true);
+    }
+
     [Fact]
     public void LabelsComeFromRegistrationsAndSources()
     {

@@ -26,7 +26,20 @@ public static class ClientSettings
     {
         var shelf = Stage.Local<Shelf>();
         if (!shelf.TryGetValue(typeof(T), out var value))
-            shelf[typeof(T)] = value = Read<T>(typeof(T).Name);
+        {
+            try
+            {
+                shelf[typeof(T)] = value = Read<T>(typeof(T).Name);
+            }
+            catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+            {
+                // Without it a screen stays black or blank for good, so the game stops and says which file it is.
+                var file = Path.Combine(ContentFolder.Root, "data", "client", typeof(T).Name + ".json");
+                Stage.Current.Halt(AssetStore.DamagedContent(new InvalidDataException($"{file} is damaged: {exception.Message}", exception)));
+                throw;
+            }
+        }
+
         return (T)value;
     }
 
