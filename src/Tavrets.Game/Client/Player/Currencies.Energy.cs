@@ -7,7 +7,7 @@ namespace Tavrets;
 // Energy is the one balance that changes between the server's reports: the client counts what has regenerated since the last.
 public static partial class Currencies
 {
-    /// <summary>Raised by the first reading after a point was due or the balance was replaced.</summary>
+    /// <summary>Raised when a point falls due, whether or not there is room for it, and when the balance or its cap is replaced.</summary>
     public static event Action? EnergyUpdated
     {
         add => Stage.Local<State>().EnergyUpdated += value;
