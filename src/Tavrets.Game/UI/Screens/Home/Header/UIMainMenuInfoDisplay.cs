@@ -50,7 +50,10 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
 
     public static void FetchData() => Data = PlayerHudData.Read();
 
-    /// <summary>Shows a cost or a gain at once, even while the figures are held.</summary>
+    /// <summary>
+    /// Adds to a figure at once, even while the bar is held, as each landing particle does. A cost that an answer applies to the balances
+    /// shows at once by itself: adding it here as well would count it twice until the bar is released.
+    /// </summary>
     public void ChangeInfoValue(InfoType type, float deltaAmount) => Data = Data.Plus(type, (int)deltaAmount);
 
     /// <summary>Holds the bar until the burst has landed, or has gone with its scene.</summary>
