@@ -25,11 +25,17 @@ public sealed class LayeringTests
         {
             public static UIHome? Instance;
             public static void Open() { }
+            public void Hide() { }
             public sealed class Slot { }
         }
 
+        public delegate void Opened(int at);
+
         [System.AttributeUsage(System.AttributeTargets.All)]
-        public sealed class HomeOnlyAttribute : System.Attribute { }
+        public sealed class HomeOnlyAttribute : System.Attribute
+        {
+            public System.Type? Kind { get; set; }
+        }
 
         public static class HomeExtensions
         {
@@ -71,6 +77,14 @@ public sealed class LayeringTests
                     public string Name => nameof(UIHome);
                     public void Find() { var home = UIHome.Instance; }
                     public void Greet() => "you".Greet();                   // an extension that a screen file declares
+                    public T? Top<T>() where T : UIMenuBase => null;        // a constraint
+                    public object Kind() => typeof(UIHome);
+                    public object Cast(object o) => (UIHome)o;
+                    public bool Test(object o) => o is UIHome;
+                    public System.Action<UIHome> Take() => (UIHome h) => { };
+                    [HomeOnly(Kind = typeof(UIHome))] public void Marked() { }
+                    public System.Action Later() => UIHome.Open;            // a method group
+                    public void Listen() { Opened o = at => { }; }          // a delegate that a screen file declares
                 }
                 """));
 
@@ -79,14 +93,79 @@ public sealed class LayeringTests
             [
                 ("TAV0001", 6, "Tavrets.UI.HomeOnlyAttribute"),
                 ("TAV0001", 9, "Tavrets.UI.UIHome"),
-                ("TAV0001", 10, "Tavrets.UI.UIHome"),
                 ("TAV0001", 10, "Tavrets.UI.UIHome.Slot"),
+                ("TAV0001", 10, "Tavrets.UI.UIHome"),
                 ("TAV0001", 11, "Tavrets.UI.UIHome"),
                 ("TAV0001", 12, "Tavrets.UI.UIRogueScreen"),
                 ("TAV0001", 13, "Tavrets.UI.UIHome"),
                 ("TAV0001", 14, "Tavrets.UI.UIHome"),
-                ("TAV0001", 14, "Tavrets.UI.UIHome"),
                 ("TAV0001", 15, "Tavrets.UI.HomeExtensions"),
+                ("TAV0001", 16, "Tavrets.UI.UIMenuBase"),
+                ("TAV0001", 17, "Tavrets.UI.UIHome"),
+                ("TAV0001", 18, "Tavrets.UI.UIHome"),
+                ("TAV0001", 19, "Tavrets.UI.UIHome"),
+                ("TAV0001", 20, "Tavrets.UI.UIHome"),
+                ("TAV0001", 21, "Tavrets.UI.HomeOnlyAttribute"),
+                ("TAV0001", 21, "Tavrets.UI.UIHome"),
+                ("TAV0001", 22, "Tavrets.UI.UIHome"),
+                ("TAV0001", 23, "Tavrets.UI.Opened"),
+            ],
+            found.Select(Summary));
+    }
+
+    [Fact]
+    public void A_screen_reached_without_writing_its_name_fails_the_build_too()
+    {
+        var found = Analyze(
+            "",
+            ("GlobalUsings.cs", """
+                global using Hub = Tavrets.UI.UIHome;
+                global using static Tavrets.UI.UIHome;
+                """),
+            ("Shop/Finder.cs", """
+                namespace Tavrets.Shop;
+
+                public static class Finder
+                {
+                    public static Tavrets.UI.UIHome Home() => new();
+                    public static event Tavrets.UI.Opened? Opened;
+                    public static System.Action<Tavrets.UI.UIHome>? Each;
+                    public static void Visit(System.Action<Tavrets.UI.UIHome> visit) { }
+                    public static T Same<T>(T value) => value;
+                }
+                """),
+            ("Client/Player/Notices.cs", """
+                using Tavrets.Shop;
+
+                namespace Tavrets;
+
+                public sealed class Notices
+                {
+                    private Hub? _hub;                                          // an alias that another file declares
+                    public void Show() => Open();                               // a static import that another file declares
+                    public System.Action Later() => Open;
+                    public void Hide() => Finder.Home().Hide();                 // what a factory gives
+                    public string Peek() => Finder.Home() is var home ? home.ToString() : "";
+                    public void Listen() => Finder.Opened += at => { };         // a delegate that a screen file declares
+                    public void Each() => Finder.Each = home => { };
+                    public void Visit() => Finder.Visit(home =>
+                        home.Hide());
+                    public object Keep(object o) => Finder.Same(_hub!);
+                }
+                """));
+
+        Assert.Equal(
+            [
+                ("TAV0001", 7, "Tavrets.UI.UIHome"),
+                ("TAV0001", 8, "Tavrets.UI.UIHome"),
+                ("TAV0001", 9, "Tavrets.UI.UIHome"),
+                ("TAV0001", 10, "Tavrets.UI.UIHome"),
+                ("TAV0001", 11, "Tavrets.UI.UIHome"),
+                ("TAV0001", 12, "Tavrets.UI.Opened"),
+                ("TAV0001", 13, "Tavrets.UI.UIHome"),
+                ("TAV0001", 14, "Tavrets.UI.UIHome"),
+                ("TAV0001", 15, "Tavrets.UI.UIHome"),
+                ("TAV0001", 16, "Tavrets.UI.UIHome"),
             ],
             found.Select(Summary));
     }
@@ -119,6 +198,16 @@ public sealed class LayeringTests
         var found = Analyze("", ("Client/Battle/Scene/Board.cs", "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
 
         Assert.Equal([("TAV0001", 1, "Tavrets.UI.UIHome")], found.Select(Summary));
+    }
+
+    [Theory]
+    [InlineData("Client/Flow/Sheet.g.cs", "")]
+    [InlineData("Client/Flow/Sheet.cs", "// <auto-generated/>\n")]
+    public void A_file_that_calls_itself_generated_is_held_to_the_rule(string path, string header)
+    {
+        var found = Analyze("", (path, header + "namespace Tavrets; public sealed class Sheet { Tavrets.UI.UIHome? _home; }"));
+
+        Assert.Equal([("TAV0001", header.Length == 0 ? 1 : 2, "Tavrets.UI.UIHome")], found.Select(Summary));
     }
 
     [Fact]

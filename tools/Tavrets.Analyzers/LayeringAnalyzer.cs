@@ -20,8 +20,10 @@ namespace Tavrets.Analyzers;
 /// Screen types are those declared in a file under <c>UI/Screens/</c>, <c>UI/Framework/Menus/</c> or <c>UI/Framework/Popups/</c>,
 /// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. No file under <c>Client/</c> names one. Client logic
 /// (all of <c>Client/</c> but the battle views in <c>Client/Battle/Scene/</c>, <c>Client/Battle/Combat/</c> and <c>Client/Animation/</c>)
-/// names no type declared under <c>UI/</c>. The files listed in the baseline may still break the rule; one that no longer does must
-/// leave the list, so that it only shrinks.
+/// names no type declared under <c>UI/</c>. Using such a type without writing its name counts as naming it, as a project of its own
+/// would have it: through an alias or a static import, through its members, or through a value, local or parameter whose type the
+/// compiler infers. The files listed in the baseline may still break the rule; one that no longer does must leave the list, so that it
+/// only shrinks.
 /// </remarks>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class LayeringAnalyzer : DiagnosticAnalyzer
@@ -34,8 +36,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor ClientNamesScreen = new(
         "TAV0001",
         "Client code names a screen",
-        "{0} names the screen type '{1}'. No file under Client/ names a screen: raise an event or post a request that the screen side "
-            + "subscribes to (as Client/Backend/Hooks does).",
+        "{0} names or uses the screen type '{1}'. No file under Client/ names a screen: raise an event or post a request that the screen "
+            + "side subscribes to (as Client/Backend/Hooks does).",
         Category,
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
@@ -43,8 +45,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor LogicNamesInterface = new(
         "TAV0002",
         "Client logic names an interface type",
-        "{0} names '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat and Animation) names no "
-            + "type declared under UI/: raise an event or post a request that the interface subscribes to.",
+        "{0} names or uses '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat and Animation) names "
+            + "no type declared under UI/: raise an event or post a request that the interface subscribes to.",
         Category,
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
@@ -72,7 +74,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
 
     public override void Initialize(AnalysisContext context)
     {
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
+        // A file is not let off by calling itself generated, by its name or its first comment.
+        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.Analyze | GeneratedCodeAnalysisFlags.ReportDiagnostics);
         context.EnableConcurrentExecution();
         context.RegisterCompilationStartAction(Start);
     }
@@ -132,26 +135,34 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
         }
 
         var allowed = baseline.Contains(path);
+        var model = context.SemanticModel;
+        var reported = new HashSet<(int Line, INamedTypeSymbol Type)>();
         var root = tree.GetRoot(context.CancellationToken);
         foreach (var node in root.DescendantNodes())
         {
-            if (node is not SimpleNameSyntax name || !layers.MayName(name))
+            var symbol = node switch
             {
-                continue;
-            }
+                SimpleNameSyntax name => model.GetSymbolInfo(name, context.CancellationToken).Symbol,
 
-            var named = layers.Offending(context.SemanticModel.GetSymbolInfo(name, context.CancellationToken).Symbol, place);
+                // What a name declares without writing its type: "is var x", "out var x", "var (x, y)", "x => ...".
+                SingleVariableDesignationSyntax designation => model.GetDeclaredSymbol(designation, context.CancellationToken),
+                ParameterSyntax { Type: null } parameter => model.GetDeclaredSymbol(parameter, context.CancellationToken),
+                _ => null,
+            };
+
+            var named = layers.Offending(symbol, place);
             if (named is null)
             {
                 continue;
             }
 
             breaking.TryAdd(path, 0);
-            if (!allowed)
+            var (type, kind) = named.Value;
+            var location = node is ParameterSyntax declared ? declared.Identifier.GetLocation() : node.GetLocation();
+            if (!allowed && reported.Add((location.GetLineSpan().StartLinePosition.Line, type)))
             {
-                var (type, kind) = named.Value;
                 var rule = kind == Kind.Screen ? ClientNamesScreen : LogicNamesInterface;
-                context.ReportDiagnostic(Diagnostic.Create(rule, name.GetLocation(), path, type.ToDisplayString()));
+                context.ReportDiagnostic(Diagnostic.Create(rule, location, path, type.ToDisplayString()));
             }
         }
     }
@@ -180,14 +191,10 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
         private readonly INamedTypeSymbol? _menuBase;
         private readonly ConcurrentDictionary<INamedTypeSymbol, Kind> _kinds = new(SymbolEqualityComparer.Default);
 
-        /// <summary>The simple names by which code can name an interface type, so that only those few names are bound.</summary>
-        private readonly HashSet<string> _names = new(StringComparer.Ordinal);
-
         public Layers(Compilation compilation, string projectDirectory)
         {
             _projectDirectory = Path.GetFullPath(projectDirectory).Replace('\\', '/').TrimEnd('/') + "/";
             _menuBase = compilation.GetTypeByMetadataName("Tavrets.UI.UIMenuBase");
-            CollectNames(compilation.Assembly.GlobalNamespace);
         }
 
         public string RelativePath(string filePath)
@@ -219,26 +226,47 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
             return Place.ClientLogic;
         }
 
-        /// <summary>Whether the name can stand for an interface type: one of their names, or an inferred <c>var</c>.</summary>
-        public bool MayName(SimpleNameSyntax name)
-        {
-            var text = name.Identifier.ValueText;
-            return _names.Contains(text) || (name is IdentifierNameSyntax identifier && identifier.IsVar);
-        }
-
-        /// <summary>The interface type that a name stands for and that code in this place may not name, if there is one.</summary>
+        /// <summary>
+        /// The interface type that a symbol, as code in this place meets it, belongs to or gives, if code there may not use it: a type, a
+        /// member of such a type (however it is reached, through an alias or a static import too), or a member, local or parameter whose
+        /// type holds one, even where no name of that type is written.
+        /// </summary>
         public (INamedTypeSymbol Type, Kind Kind)? Offending(ISymbol? symbol, Place place)
         {
-            var type = symbol switch
+            switch (symbol)
             {
-                ITypeSymbol t => t,
-                IMethodSymbol { MethodKind: MethodKind.Constructor } constructor => constructor.ContainingType,
-                IMethodSymbol { IsExtensionMethod: true } extension => extension.ContainingType,
-                _ => null,
-            };
+                case ITypeSymbol type:
+                    return Offending(type, place, depth: 0);
+                case IMethodSymbol method:
+                    var offending = Member(method, method.ReturnType, place);
+                    foreach (var argument in method.TypeArguments)
+                    {
+                        offending ??= Offending(argument, place, depth: 1);
+                    }
 
-            return type is null ? null : Offending(type, place, depth: 0);
+                    foreach (var parameter in method.Parameters)
+                    {
+                        offending ??= Offending(parameter.Type, place, depth: 1);
+                    }
+
+                    return offending;
+                case IPropertySymbol property:
+                    return Member(property, property.Type, place);
+                case IFieldSymbol field:
+                    return Member(field, field.Type, place);
+                case IEventSymbol @event:
+                    return Member(@event, @event.Type, place);
+                case ILocalSymbol local:
+                    return Offending(local.Type, place, depth: 0);
+                case IParameterSymbol parameter:
+                    return Offending(parameter.Type, place, depth: 0);
+                default:
+                    return null;
+            }
         }
+
+        private (INamedTypeSymbol Type, Kind Kind)? Member(ISymbol member, ITypeSymbol type, Place place) =>
+            (member.ContainingType is { } owner ? Offending(owner, place, depth: 0) : null) ?? Offending(type, place, depth: 0);
 
         private (INamedTypeSymbol Type, Kind Kind)? Offending(ITypeSymbol type, Place place, int depth)
         {
@@ -317,50 +345,6 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
             }
 
             return kind;
-        }
-
-        private void CollectNames(INamespaceSymbol space)
-        {
-            foreach (var member in space.GetMembers())
-            {
-                if (member is INamespaceSymbol inner)
-                {
-                    CollectNames(inner);
-                }
-                else if (member is INamedTypeSymbol type)
-                {
-                    CollectNames(type);
-                }
-            }
-        }
-
-        private void CollectNames(INamedTypeSymbol type)
-        {
-            if (KindOf(type) != Kind.Outside)
-            {
-                _names.Add(type.Name);
-                const string suffix = "Attribute";
-                if (type.Name.Length > suffix.Length && type.Name.EndsWith(suffix, StringComparison.Ordinal))
-                {
-                    _names.Add(type.Name.Substring(0, type.Name.Length - suffix.Length));
-                }
-
-                if (type.MightContainExtensionMethods)
-                {
-                    foreach (var member in type.GetMembers())
-                    {
-                        if (member is IMethodSymbol { IsExtensionMethod: true } method)
-                        {
-                            _names.Add(method.Name);
-                        }
-                    }
-                }
-            }
-
-            foreach (var nested in type.GetTypeMembers())
-            {
-                CollectNames(nested);
-            }
         }
     }
 
