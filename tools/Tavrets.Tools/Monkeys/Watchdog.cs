@@ -112,15 +112,27 @@ internal sealed partial class Watchdog
             WatchScreensOf(_controller = controller);
     }
 
+    // A menu builds most of its screens only when they are first asked for, so each is watched as it joins the scene.
     private void WatchScreensOf(UIController controller)
     {
         foreach (var menu in controller.Root.GetAllInChildren<UIMenuBase>(includeInactive: true))
+            Watch(menu);
+
+        if (controller is MenuController menus)
         {
-            var name = menu.Root.Name;
-            _report.KnownScreens.Add(name);
-            menu.MenuShow += () => _report.Screens.Add(name);
-            if (menu.IsVisible)
-                _report.Screens.Add(name);
+            _report.KnownScreens.UnionWith(menus.ScreenNames);
+            menus.ScreenAdded += Watch;
         }
+    }
+
+    private void Watch(UIMenuBase menu)
+    {
+        var name = menu.Root.Name;
+        if (!_report.KnownScreens.Add(name) && _report.Screens.Contains(name))
+            return;
+
+        menu.MenuShow += () => _report.Screens.Add(name);
+        if (menu.IsVisible)
+            _report.Screens.Add(name);
     }
 }

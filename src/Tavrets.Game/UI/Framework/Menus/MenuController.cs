@@ -18,6 +18,12 @@ public sealed class MenuController : UIController
     public MenuController(ScreenRegistry registry)
         : base(registry.Fixed.SelectMany(build => build())) => _registry = registry;
 
+    /// <summary>Raised for each screen as it joins the scene, also for one built when it is first asked for.</summary>
+    public event Action<UIMenuBase>? ScreenAdded;
+
+    /// <summary>The names of the scene's screens, built or not.</summary>
+    public IEnumerable<string> ScreenNames => _menus.Keys.Union(_registry.Entries.Where(entry => entry.IsBuilt).Select(entry => entry.Name));
+
     // Screens live below a controller, and the few callers that can run between scenes test for null themselves.
 #nullable disable annotations
     /// <summary>The controller of the scene loaded last; null when that is gone.</summary>
@@ -144,6 +150,7 @@ public sealed class MenuController : UIController
     {
         _menus[menu.Root.Name] = menu;
         menu.ParentUIController = this;
+        ScreenAdded?.Invoke(menu);
     }
 
     /// <summary>What client code may ask of the screens, through <see cref="ScreenHooks"/>.</summary>
