@@ -45,7 +45,7 @@ public partial class UIMultiplayer
     {
         ShowTimeLeft();
         var isOccupied = _requireSeasonAnimation || _isWaitingForUnlocks || _messagePopup.IsVisible || IsPlayerSearchingForMatch();
-        if (isOccupied || ScreensThatPostponeSeasonEnd.Any(name => Menus.GetMenu<UIMenuBase>(name) is { IsActiveAndEnabled: true }))
+        if (isOccupied || ScreensThatPostponeSeasonEnd.Any(name => Menus.Peek<UIMenuBase>(name) is { IsActiveAndEnabled: true }))
             return;
 
         if (Seasons.GetSeasonTimeRemainingSeconds() <= 0)
@@ -64,8 +64,8 @@ public partial class UIMultiplayer
             return;
         }
 
-        Menus.GetMenu<UITierInfoPopup>()?.Hide();
-        Menus.GetMenu<UISeasonInfo>()?.Hide();
+        Menus.Peek<UITierInfoPopup>()?.Hide();
+        Menus.Peek<UISeasonInfo>()?.Hide();
         _requireSeasonAnimation = true;
         if (Seasons.GetSeasonIDReadyToCollect() < Preseason)
             OnNothingClaimed();

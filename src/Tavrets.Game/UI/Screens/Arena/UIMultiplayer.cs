@@ -21,7 +21,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
     /// <summary>Whether the player may set off from here: the matchmaker is ready, and no season is ending.</summary>
     private bool IsOpen => ServerManager.Instance.Ready && !_requireSeasonAnimation;
 
-    public bool IsPlayerSearchingForMatch() => Menus.GetMenu<UILoadSession>() is { IsActiveAndEnabled: true };
+    public bool IsPlayerSearchingForMatch() => Menus.Peek<UILoadSession>() is { IsActiveAndEnabled: true };
 
     public override void Back()
     {
@@ -149,7 +149,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
         popup?.Show();
     }
 
-    private void SeasonInfoButtonPressed() => Menus.GetMenu<UISeasonInfo>()?.SetupAndShow((int)Player.GetCurrentRank());
+    private void SeasonInfoButtonPressed() => Menus.Open(new UISeasonInfo.Args((int)Player.GetCurrentRank()));
 
     private void SeasonQuestButtonPressed()
     {

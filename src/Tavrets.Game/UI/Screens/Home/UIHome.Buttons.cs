@@ -9,9 +9,9 @@ public partial class UIHome
 
     public void ChestInventoryPressed()
     {
-        if (Menus.GetMenu<UIMenuBase>(ChestInventory) is { IsVisible: true } inventory)
+        if (Menus.Peek<UIMenuBase>(ChestInventory) is { IsVisible: true } inventory)
             inventory.Back();
-        else if (Menus.GetMenu<UIChestInfo>() is { IsVisible: true } info)
+        else if (Menus.Peek<UIChestInfo>() is { IsVisible: true } info)
             info.Back();
         else
             MenuLinks.Open(ChestInventory);

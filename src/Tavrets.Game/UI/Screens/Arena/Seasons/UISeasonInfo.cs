@@ -26,6 +26,12 @@ public sealed partial class UISeasonInfo : UIMenuBase
         base.Back();
     }
 
+    /// <summary>Opens the screen on a tier's gains and losses.</summary>
+    public sealed record Args(int Tier) : IScreenArgs<UISeasonInfo>
+    {
+        public void Open(UISeasonInfo screen) => screen.SetupAndShow(Tier);
+    }
+
     private void ShowTier(int tier)
     {
         _shownTier = tier;

@@ -43,7 +43,7 @@ public sealed partial class UITierInfoPopup : UIMenuBase
         _badge.Punch();
     }
 
-    private void SeasonInfoButtonPressed() => MenuController.Instance.GetMenu<UISeasonInfo>()?.SetupAndShow(_currentTierShown);
+    private void SeasonInfoButtonPressed() => MenuController.Instance.Open(new UISeasonInfo.Args(_currentTierShown));
 
     private void SetUnlocks(List<int> creatures)
     {

@@ -75,7 +75,7 @@ public sealed class UILoadoutSelect : Widget
     private void OnFocusChanged(bool hasFocus)
     {
         var menus = MenuController.Instance;
-        if (!hasFocus && menus.GetMenu<UIEditTeam>()?.IsVisible != true && menus.GetMenu<UIEditSpells>()?.IsVisible != true)
+        if (!hasFocus && menus.Peek<UIEditTeam>()?.IsVisible != true && menus.Peek<UIEditSpells>()?.IsVisible != true)
             CheckSave();
     }
 

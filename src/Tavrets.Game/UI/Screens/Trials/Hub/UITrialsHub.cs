@@ -21,7 +21,7 @@ public sealed partial class UITrialsHub : UIMenuBase
 
     private static int LastWave => Trials.GetPlayerLastCompletedWave();
 
-    private static bool IsLaunching => MenuController.Instance.GetMenu<UILoadSession>() is { IsVisible: true };
+    private static bool IsLaunching => MenuController.Instance.Peek<UILoadSession>() is { IsVisible: true };
 
     public override void Show()
     {
