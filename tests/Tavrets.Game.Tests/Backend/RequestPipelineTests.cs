@@ -57,6 +57,71 @@ public sealed class RequestPipelineTests : StageTest
         Assert.Equal("""{"GameConfigVersion":"7"}""", Assert.IsType<JObject>(_sent[0].Request.FunctionParameter).ToString(Formatting.None));
     }
 
+    /// <summary>What each call sends and how it waits: the cases in which the catalogue is easiest to get wrong.</summary>
+    [Fact]
+    public void EachCallSendsItsFunctionAndPayloadAndWaitsAsItsFamilyDoes()
+    {
+        var me = _hooks.EntityKey!;
+        var skin = new CreatureSkin { CreatureID = new(12) };
+        var general = new PlayerGeneralData();
+
+        // Every answer is a colliding write, so a call that may be resent goes out once more than the budget read as it is made.
+        _hooks.CloudScriptRetryAttempts = 2;
+        _answer = Answer("""{"Error": {"Code": 733, "Message": "busy"}}""");
+        Call[] calls =
+        [
+            new(Requests.Player.InitPlayer(), "createNewServerData", """{"EntityKey":{"Id":"me"},"IsHuaweiBuild":false}"""),
+            new(Requests.Player.AuthorizeChangeName("Ann"), "authorizeChangeName", """{"EntityKey":null,"Name":"Ann"}"""),
+            new(Requests.Player.ApplyLeaderboardInfo(me), "applyLeaderboardInfo", """{"Stats":true,"Tag":true}""", Overlay: false),
+            new(Requests.Player.UpdateMatchmakingParams(general, false), "updateMatchmakingParams", """{"EntityKey":{"Id":"me"}}""",
+                Overlay: false, Resends: true),
+            new(Requests.Player.SetGDPRConsents(new() { [GDPRConsentType.Ads] = GDPRConsentState.Yes }), "setGDPRConsents",
+                """{"Consents":{"Ads":2}}""", Overlay: false),
+            new(Requests.Creature.RankUp(new CreatureID(12)), "creatureRankUp", """{"CreatureID":12}"""),
+            new(Requests.Skins.SetActiveSkin(new CreatureID(12), SkinID.Default), "setActiveSkin", """{"CreatureID":12}"""),
+            new(Requests.Loot.BuyChestInventorySlot(), "buyChestInventorySlot", Only),
+            new(Requests.Rewards.ClaimDailyQuest(1, 2), "claimDailyQuest", """{"SlotID":1,"DailyQuestID":2}"""),
+            new(Requests.Rewards.ClaimSeasonReward(3, 4), "claimSeasonReward", """{"ClaimSeason":3,"CurrentSeason":4}""", Resends: true),
+            new(Requests.AdBoost.ApplyAdBoostChestRequest("c1"), "applyAdBoost", """{"Context":2,"AdStringData":"c1"}"""),
+            new(Requests.AdBoost.ApplyAdBoostEnergyRequest(), "applyAdBoost", """{"Context":1,"AdStringData":""}"""),
+            new(Requests.AdBoost.ApplyDailyQuestAdRequest(), "applyAdBoost", """{"Context":3,"AdStringData":""}"""),
+            new(Requests.Solo.ReportQuit(), "reportQuit", Only, Overlay: false),
+            new(Requests.Solo.RefillEnergyRequest(), "refillEnergy", Only),
+            new(Requests.PVP.RequestPVPBotBattle(), "requestPVPBotBattle", Only, Overlay: false),
+            new(Requests.Trials.TrialsShopBuy(5), "trialsShopBuy", """{"Type":0,"ID":5,"ExclusiveSkin":null}"""),
+            new(Requests.Trials.TrialsShopBuyExclusiveSkin(skin), "trialsShopBuy",
+                """{"Type":1,"ID":0,"ExclusiveSkin":{"CreatureID":12}}"""),
+            new(Requests.Trials.ReportTrials(2, true, new RosterStatus(), [new(1)], [new(2)], new()), "reportTrials",
+                """{"Wave":2,"Win":true,"NewlyDefeatedCreature":[1],"NewlyPickedCreatures":[2]}"""),
+            new(Requests.Shop.GetTavretSpecialOffer(Rarities.Mythic), "getTavretSpecialOffer", """{"Rarity":3}""", Overlay: false),
+            new(Requests.Shop.GetLimitedTavretOffer(), "getTavretSpecialOffer", Only, Overlay: false),
+            new(Requests.Shop.BuyLimitedTavretOffer(new()), "buyTavretOffer", """{"Type":1,"Rarity":0}"""),
+            new(Requests.Shop.ClaimVIPReward(0), "claimVIPReward", """{"Date":0}"""),
+            new(Requests.Guild.CreateGuild(me, "A", "B", true, 0), "createGuild", """{"GuildName":"A","Open":true}"""),
+            new(Requests.Guild.RejectJoinGuild(me, me, me), "rejectJoinGuild", """{"OtherPlayFabId":null}""", Resends: true),
+            new(Requests.Guild.ChannelSubscribe(me, me), "channelSubscribe", """{"GuildEntityKey":{"Id":"me"}}""",
+                Overlay: false, Resends: true),
+            new(Requests.Guild.RefreshGuildChest(me, me), "refreshChest", """{"PlayerEntityKey":{"Id":"me"}}""", Resends: true),
+        ];
+
+        foreach (var call in calls)
+        {
+            _sent.Clear();
+            var routine = call.Routine.Run();
+            Step();
+            var overlay = _hooks.BusyCount;
+            Play(10);
+
+            var sent = _sent[0].Request;
+            var payload = Assert.IsType<JObject>(sent.FunctionParameter);
+            Assert.True(
+                routine.IsResolved && _hooks.BusyCount == 0 && sent.FunctionName == call.Function && overlay == (call.Overlay ? 1 : 0)
+                    && _sent.Count == (call.Resends ? 3 : 1) && Holds(payload, ApiJson.Read<JObject>(call.Payload))
+                    && (call.Payload != Only || payload.Count == 1),
+                $"{call.Function}: overlay {overlay}, {_sent.Count} sends of {sent.FunctionName} {payload.ToString(Formatting.None)}");
+        }
+    }
+
     [Theory]
     [InlineData(3, true, 4)]
     [InlineData(0, true, 1)]
@@ -151,6 +216,18 @@ public sealed class RequestPipelineTests : StageTest
         _client.Dispose();
         base.Dispose();
     }
+
+    /// <summary>The payload of a call that carries nothing of its own.</summary>
+    private const string Only = """{"GameConfigVersion":"7"}""";
+
+    /// <summary>Whether the payload has every member that the expected one has, with the same value.</summary>
+    private static bool Holds(JObject payload, JObject expected) =>
+        expected.Properties().All(member => payload[member.Name] is { } value && Holds(value, member.Value));
+
+    private static bool Holds(JToken value, JToken expected) =>
+        expected is JObject inner ? value is JObject outer && Holds(outer, inner) : JToken.DeepEquals(value, expected);
+
+    private sealed record Call(IEnumerable<IResult?> Routine, string Function, string Payload, bool Overlay = true, bool Resends = false);
 
     private static BackendAnswer Answer(string? json) => BackendAnswer.Success(new ExecuteCloudScriptResult { FunctionResult = json });
 
