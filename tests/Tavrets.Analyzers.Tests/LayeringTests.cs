@@ -21,7 +21,7 @@ public sealed class LayeringTests
     private const string Home = """
         namespace Tavrets.UI;
 
-        public sealed class UIHome : UIMenuBase
+        public sealed partial class UIHome : UIMenuBase
         {
             public static UIHome? Instance;
             public static void Open() { }
@@ -198,6 +198,21 @@ public sealed class LayeringTests
         var found = Analyze("", ("Client/Battle/Scene/Board.cs", "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
 
         Assert.Equal([("TAV0001", 1, "Tavrets.UI.UIHome")], found.Select(Summary));
+    }
+
+    [Fact]
+    public void A_part_of_a_screen_declared_under_client_fails_the_build()
+    {
+        var found = Analyze("", ("Client/Player/HomeGreetings.cs", """
+            namespace Tavrets.UI;
+
+            public sealed partial class UIHome
+            {
+                private int _greetings;
+            }
+            """));
+
+        Assert.Equal([("TAV0001", 3, "Tavrets.UI.UIHome")], found.Select(Summary));
     }
 
     [Theory]

@@ -147,6 +147,9 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
                 // What a name declares without writing its type: "is var x", "out var x", "var (x, y)", "x => ...".
                 SingleVariableDesignationSyntax designation => model.GetDeclaredSymbol(designation, context.CancellationToken),
                 ParameterSyntax { Type: null } parameter => model.GetDeclaredSymbol(parameter, context.CancellationToken),
+
+                // A part of a screen, or of another interface type, declared here.
+                BaseTypeDeclarationSyntax declaration => model.GetDeclaredSymbol(declaration, context.CancellationToken),
                 _ => null,
             };
 
@@ -158,7 +161,12 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
 
             breaking.TryAdd(path, 0);
             var (type, kind) = named.Value;
-            var location = node is ParameterSyntax declared ? declared.Identifier.GetLocation() : node.GetLocation();
+            var location = node switch
+            {
+                ParameterSyntax parameter => parameter.Identifier.GetLocation(),
+                BaseTypeDeclarationSyntax declaration => declaration.Identifier.GetLocation(),
+                _ => node.GetLocation(),
+            };
             if (!allowed && reported.Add((location.GetLineSpan().StartLinePosition.Line, type)))
             {
                 var rule = kind == Kind.Screen ? ClientNamesScreen : LogicNamesInterface;
