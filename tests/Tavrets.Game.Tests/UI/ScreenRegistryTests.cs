@@ -78,7 +78,7 @@ public partial class ScreenRegistryTests : ScreenTest
         }
 
         var known = registries.SelectMany(registry => registry.Entries.Select(entry => entry.Name)).ToHashSet();
-        var unknown = MenuLinks.Named.Concat(LinksInSource()).Where(name => !known.Contains(name)).Distinct().Order().ToList();
+        var unknown = MenuLinks.Named.Concat(LinksInSource()).Concat(ScreensWithArguments()).Where(name => !known.Contains(name)).Distinct().Order().ToList();
         if (unknown.Count > 0)
             Assert.Fail($"Links lead to names that no registration knows: {string.Join(", ", unknown)}.");
     }
@@ -113,6 +113,13 @@ public partial class ScreenRegistryTests : ScreenTest
             }
         }
     }
+
+    /// <summary>The screens that the arguments declared in the game open.</summary>
+    private static IEnumerable<string> ScreensWithArguments() => Game.GetTypes()
+        .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false })
+        .SelectMany(type => type.GetInterfaces())
+        .Where(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IScreenArgs<>))
+        .Select(face => face.GetGenericArguments()[0].Name);
 
     private static string? Resolve(string argument)
     {

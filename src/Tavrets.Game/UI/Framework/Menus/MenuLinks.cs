@@ -15,10 +15,8 @@ public static class MenuLinks
         return control.With(new Gate(control, () => Has(screen) && isOpen?.Invoke() != false));
     }
 
-    /// <summary>Opens a screen so that its back key returns to the current one.</summary>
-    public static void Open<T>(Action<T> show)
-        where T : UIMenuBase => Open(typeof(T).Name, show);
-
+    /// <summary>Opens a screen known only by its name, so that its back key returns to the current one.</summary>
+    /// <remarks>A screen with a class of its own is opened with <see cref="MenuController.Open{T}(IScreenArgs{T})"/>.</remarks>
     public static void Open(string screen) => MenuController.Instance.Open<UIMenuBase>(screen);
 
     /// <summary>The names that the links built on this stage lead to.</summary>
@@ -31,16 +29,6 @@ public static class MenuLinks
             unresolved.ResolveUI(proceed);
         else
             proceed();
-    }
-
-    private static void Open<T>(string screen, Action<T> show)
-        where T : UIMenuBase
-    {
-        if (MenuController.Instance.GetMenu<T>(screen) is not { } menu)
-            return;
-
-        MenuController.Instance.AddCurrentToNavigationStack();
-        show(menu);
     }
 
     private sealed class Links

@@ -128,6 +128,9 @@ public abstract class UIMenuBase<TArgs> : UIMenuBase
 
     protected TArgs Arguments => _args ?? throw new InvalidOperationException($"{GetType().Name} was shown before it was opened with its arguments.");
 
+    /// <summary>Shows the screen with its arguments, where it is at hand already, as in a gallery; anywhere else, open it.</summary>
+    public void Show(TArgs args) => ShowWith(args);
+
     /// <summary>Opening a screen that is showing gives it the new arguments, and runs its <see cref="UIMenuBase.OnShow"/> again.</summary>
     internal sealed override void ShowWith(object args)
     {

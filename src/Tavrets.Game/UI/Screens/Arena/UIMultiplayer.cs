@@ -154,7 +154,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
     private void SeasonQuestButtonPressed()
     {
         Sound.Post("UI_Objectives_Open");
-        MenuLinks.Open<UIQuests>(quests => quests.SetupAndShow(QuestCategory.Arena));
+        Menus.Open(new UIQuests.Args(QuestCategory.Arena));
     }
 
     private void LeaderboardPressed()

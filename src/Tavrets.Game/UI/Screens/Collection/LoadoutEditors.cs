@@ -11,6 +11,14 @@ public abstract class LoadoutEditor : UIMenuBase
     public abstract void SetMaxedOut(bool isMaxedOut);
 }
 
+/// <summary>Opens an editor of the loadout on one of its slots: <c>MenuController.Instance.Open(new EditSlot&lt;UIEditTeam&gt;(2))</c>.</summary>
+/// <typeparam name="TEditor">The editor of the team or of its spells.</typeparam>
+public sealed record EditSlot<TEditor>(int Index) : IScreenArgs<TEditor>
+    where TEditor : LoadoutEditor
+{
+    public void Open(TEditor screen) => screen.Show(Index);
+}
+
 public abstract class UIEditTeam : LoadoutEditor;
 
 public abstract class UIEditSpells : LoadoutEditor;

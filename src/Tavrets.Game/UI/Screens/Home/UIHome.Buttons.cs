@@ -27,7 +27,7 @@ public partial class UIHome
         }
 
         Sound.Post("UI_Objectives_Open");
-        MenuLinks.Open<UIQuests>(quests => quests.SetupAndShow(QuestCategory.Normal));
+        Menus.Open(new UIQuests.Args(QuestCategory.Normal));
     }
 
     public void NewsButtonPressed()

@@ -6,9 +6,9 @@ namespace Tavrets.UI;
 /// </summary>
 public static class EditButtons
 {
-    public static void EditTeam() => MenuLinks.Open<UIEditTeam>(editor => editor.ShowSelectFirst());
+    public static void EditTeam() => MenuController.Instance.Open(new EditSlot<UIEditTeam>(0));
 
-    public static void EditSpells() => MenuLinks.Open<UIEditSpells>(editor => editor.ShowSelectFirst());
+    public static void EditSpells() => MenuController.Instance.Open(new EditSlot<UIEditSpells>(0));
 
     /// <summary>Answers whether the team keeps the rules; if not, says so on the popup, which offers to take the player to it.</summary>
     /// <param name="editTeam">Opens the editor; a screen may open it in its own way.</param>

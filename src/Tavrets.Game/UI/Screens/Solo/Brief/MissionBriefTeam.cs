@@ -43,7 +43,7 @@ public sealed class MissionBriefTeam : Widget
 
     private static KitButton Slot<TEditor>(Image image, int index, Action onLongPress)
         where TEditor : LoadoutEditor =>
-        Kit.PictureButton(() => MenuLinks.Open<TEditor>(editor => editor.Show(index)), Tone.Purple, image)
+        Kit.PictureButton(() => MenuController.Instance.Open(new EditSlot<TEditor>(index)), Tone.Purple, image)
             .Size(Tile, Tile + 3).LeadsTo(typeof(TEditor).Name).OnLongPress(onLongPress);
 
     private static void ShowSpell(int index)
