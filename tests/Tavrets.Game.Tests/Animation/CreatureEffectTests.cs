@@ -83,6 +83,31 @@ public sealed class CreatureEffectTests : FieldTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACreatureWhoseViewHasGoneIsShownNoEffectAndThePoolKeepsItsViews(bool hasFreeView)
+    {
+        var (fox, gone) = (Stand(Fox, -100), Stand(Moth, 0));
+        FxAnimationView? fumes = null;
+        if (hasFreeView)
+        {
+            Assert.True(fox.TryPlayFxOnSelf(UnitStatusEffect.Poison, persist: true, out fumes));
+            Step(30);
+            fox.Unregister(UnitStatusEffect.Poison, animate: true);
+            Until(() => !fox.IsAffectedByAny());
+        }
+
+        gone.SceneObject.Destroy();
+        Step();
+
+        Assert.False(gone.TryPlayFxOnSelf(UnitStatusEffect.Poison, persist: true, out _));
+        Assert.False(fox.TryPlayFxOnTarget("Spark", gone, out _));
+        Assert.True(fox.TryPlayFxOnSelf(UnitStatusEffect.Poison, persist: true, out var again));
+        Assert.Equal(hasFreeView, again == fumes);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void AnEffectLivesUntilItsLastHandleIsGivenBackAndThenHoldsNobodyUp()
     {

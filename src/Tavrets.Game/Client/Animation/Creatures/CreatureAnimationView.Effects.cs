@@ -79,7 +79,7 @@ public partial class CreatureAnimationView
     private bool TryPlayFxOnTarget(string fxId, IFxReceiver target, Vector2 offset, [NotNullWhen(true)] out FxAnimationView? fxView)
     {
         fxView = null;
-        if (target.FxAnchor.IsDestroyed || !AnimationProvider.TryGet(fxId, target.FxAnchor, out fxView))
+        if (!AnimationProvider.TryGet(fxId, target.FxAnchor, out fxView))
             return false;
 
         Adopt(fxView);

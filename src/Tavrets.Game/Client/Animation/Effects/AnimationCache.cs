@@ -72,11 +72,14 @@ public sealed class AnimationCache<T>(Action<string, T> initializeModel, Action<
         _models.GetValueOrDefault(handle.ID) is { RefCount: <= 1 } && _usedInstances.Any(used => used.Value == handle.ID
             && !used.Key.IsDestroyed);
 
-    /// <summary>Hands out an active instance. An id that nobody holds is loaded on demand.</summary>
+    /// <summary>
+    /// Hands out an active instance. An id that nobody holds is loaded on demand. A parent that has gone, such as the view of a creature
+    /// after the battle was left, gets none.
+    /// </summary>
     public bool TryGet(string id, SceneObject? parent, [NotNullWhen(true)] out T? view)
     {
         view = null;
-        if (Cache(id) is not { } reference)
+        if (parent is { IsDestroyed: true } || Cache(id) is not { } reference)
             return false;
 
         while (view is null && reference.FreeInstances.TryPop(out var free))
