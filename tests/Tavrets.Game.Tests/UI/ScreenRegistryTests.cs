@@ -77,6 +77,7 @@ public partial class ScreenRegistryTests : ScreenTest
             }
         }
 
+        Assert.All(registries, registry => Assert.Empty(registry.Replaced));
         var known = registries.SelectMany(registry => registry.Entries.Select(entry => entry.Name)).ToHashSet();
         var unknown = MenuLinks.Named.Concat(LinksInSource()).Concat(ScreensWithArguments()).Where(name => !known.Contains(name)).Distinct().Order().ToList();
         if (unknown.Count > 0)
@@ -84,12 +85,18 @@ public partial class ScreenRegistryTests : ScreenTest
     }
 
     [Fact]
-    public void ANameThatIsBothBuiltAndAbsentIsBuilt()
+    public void ANameThatIsBothBuiltAndAbsentIsBuiltAndOfTwoScreensOfOneNameTheLaterWins()
     {
         var registry = new ScreenRegistry().Absent(nameof(Holder)).Add(() => new Holder()).Absent(nameof(Holder));
 
         Assert.True(registry.Has(nameof(Holder)));
         Assert.Single(registry.Entries);
+        Assert.Empty(registry.Replaced);
+
+        // Of two screens registered alike, the later wins; the game's own registrations must have none such.
+        registry.Add(() => new Noting(Calls), nameof(Holder));
+        Assert.Equal(typeof(Noting), registry.Find(nameof(Holder))!.Type);
+        Assert.Equal([nameof(Holder)], registry.Replaced);
     }
 
     /// <summary>

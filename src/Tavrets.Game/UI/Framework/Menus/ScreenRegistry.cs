@@ -11,6 +11,7 @@ public sealed class ScreenRegistry
     private readonly Dictionary<string, ScreenEntry> _entries = [];
     private readonly List<Func<IEnumerable<SceneItem>>> _fixed = [];
     private readonly List<HomeGreeting> _greetings = [];
+    private readonly List<string> _replaced = [];
 
     /// <summary>The title screen and its popups.</summary>
     public static ScreenRegistry Title => Game.Value.Title;
@@ -35,7 +36,8 @@ public sealed class ScreenRegistry
         where T : UIMenuBase
     {
         var entry = new ScreenEntry(name ?? typeof(T).Name, typeof(T), build, group);
-        _entries.Remove(entry.Name);
+        if (_entries.Remove(entry.Name, out var earlier) && earlier.IsBuilt)
+            _replaced.Add(entry.Name);
         _entries.Add(entry.Name, entry);
         return this;
     }
@@ -63,6 +65,9 @@ public sealed class ScreenRegistry
 
     /// <inheritdoc cref="AddFixed(Func{IEnumerable{SceneItem}})"/>
     public ScreenRegistry AddFixed(Func<SceneItem> build) => AddFixed(() => [build()]);
+
+    /// <summary>The names under which a screen replaced another that was registered before it; a later one wins, as in a scene.</summary>
+    public IReadOnlyList<string> Replaced => _replaced;
 
     /// <summary>The greetings of the home screen, in their turns; of two of one priority, the one registered first.</summary>
     public IEnumerable<HomeGreeting> Greetings => _greetings;
