@@ -43,4 +43,19 @@ public sealed class RefillEnergyResponse : CloudScriptResponse
 public sealed class RequestPVPBotBattleResponse : CloudScriptResponse
 {
     public bool Approved;
+
+    /// <summary>The seed of the approved battle's chance, by which the server plays it again.</summary>
+    public int Seed;
+}
+
+/// <summary>Begins a mission, whose energy is still paid with its report or on leaving.</summary>
+public sealed class StartMissionRequest : CloudScriptRequest
+{
+    public int MissionID;
+}
+
+public sealed class StartMissionResponse : CloudScriptResponse
+{
+    /// <summary>The seed of the battle's chance, by which the server plays it again.</summary>
+    public int Seed;
 }

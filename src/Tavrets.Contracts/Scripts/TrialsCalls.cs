@@ -11,6 +11,18 @@ public sealed class StartTrialsRequest : CloudScriptRequest
     public List<CreatureID> CreaturesSortedByPower = [];
 }
 
+/// <summary>Begins the next wave of the run.</summary>
+public sealed class StartWaveRequest : CloudScriptRequest
+{
+    public int Wave;
+}
+
+public sealed class StartWaveResponse : CloudScriptResponse
+{
+    /// <summary>The seed of the wave's chance, by which the server plays it again.</summary>
+    public int Seed;
+}
+
 public sealed class RepickSpellRequest : CloudScriptRequest
 {
     public int SpellIndex;

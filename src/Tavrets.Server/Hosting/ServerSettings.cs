@@ -32,4 +32,10 @@ public sealed class ServerSettings
 
     /// <summary>While this many battles run here, this server pairs nobody.</summary>
     public int MaxBattles { get; set; } = 1000;
+
+    /// <summary>
+    /// Takes the game's word for the battles that it hosts, instead of playing each again: for tests that bring about rare turns on
+    /// the game's own host. A server that anyone else plays on must never set it.
+    /// </summary>
+    public bool TrustBattleReports { get; set; }
 }

@@ -12,17 +12,28 @@ internal static class MissionFunctions
 
     public static void AddTo(ScriptFunctions functions)
     {
+        functions.Add(Functions.Solo.StartMission, Start);
         functions.Add(Functions.Solo.ReportMission, Report);
         functions.Add(Functions.Solo.ReportQuit, Quit);
         functions.Add(Functions.Solo.AutoCompleteMission, AutoComplete);
         functions.Add(Functions.Solo.CollectMilestone, StarMilestones.Collect);
     }
 
+    private static StartMissionResponse Start(ScriptCall call, StartMissionRequest request) =>
+        new() { Seed = BattleSeeds.HandOut(call, MatchType.PVE, Playable(call, request.MissionID).ID) };
+
+    /// <summary>Pays what the battle shows when the server plays it again; the game's own account of it counts for nothing.</summary>
     private static ReportMissionResponse Report(ScriptCall call, ReportMissionRequest request)
     {
-        var (mission, side) = (Playable(call, request.EndBattleData.MissionID), new Participation(call, request.EndBattleData));
-        call.CheckTeam(side.Team);
+        var mission = Playable(call, request.EndBattleData.MissionID);
         Refusal.Unless(LastBattleReport.Register(call, request), FailureCodes.Mission_FailedToReportMission, "That battle was reported.");
+        var report = call.Referee(request.EndBattleData, seed =>
+        {
+            var opponent = new LoadoutBuilder(call.Db).ForMission(mission, "");
+            var player = call.PlayerLoadout(request.Record, arena: false);
+            return call.Replay(request.Record, MatchType.PVE, mission.BattleMode, player, opponent, mission.ID, seed);
+        }, MatchType.PVE, mission.ID);
+        var side = new Participation(call, report);
 
         var (config, coinsBefore) = (call.Config, call.Player.Currencies.Pixel);
         int Reward(GameConfiguration.RewardWinLoseMap map) => side.Choose(map.Win, map.Lose, map.Draw).For(mission.Difficulty);
@@ -66,6 +77,7 @@ internal static class MissionFunctions
     private static ReportQuitResponse Quit(ScriptCall call)
     {
         call.Count(PlayerStatType.PVEQuit);
+        BattleSeeds.Forget(call, MatchType.PVE);
         return new ReportQuitResponse { EnergyChange = call.SpendEnergy(Math.Min(call.Config.Player.MissionCost, call.SettleEnergy())) };
     }
 

@@ -31,6 +31,9 @@ public sealed class ScriptCall(Turn turn, Player player, Random random)
     /// <summary>The creatures featured now, if the content features any.</summary>
     public FeaturedCreaturesData? Featured => Db.FeaturedCreatures.GetValueOrDefault(Live.FeaturedCreatures.CurrentStep);
 
+    /// <summary>Whether the battles that the game hosts count as it reports them; see <c>ServerSettings.TrustBattleReports</c>.</summary>
+    public bool TrustsBattleReports { get; init; }
+
     /// <summary>For rules that reach beyond the player.</summary>
     public Turn Turn => turn;
 

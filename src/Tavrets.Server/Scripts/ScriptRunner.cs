@@ -1,7 +1,8 @@
 namespace Tavrets.Server.Scripts;
 
 /// <summary>The frame around every function: load, check, change, commit, answer.</summary>
-internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, Dice dice, ILogger<ScriptRunner> log)
+internal sealed class ScriptRunner(
+    ScriptFunctions functions, GameClock clock, Dice dice, ServerSettings settings, ILogger<ScriptRunner> log)
 {
     private const int MaxRequestIdLength = 64;
 
@@ -51,7 +52,7 @@ internal sealed class ScriptRunner(ScriptFunctions functions, GameClock clock, D
 
         var random = dice.NewGenerator();
         using var chance = Rand.Use(random);
-        var response = function.Run(new ScriptCall(call, player, random), payload);
+        var response = function.Run(new ScriptCall(call, player, random) { TrustsBattleReports = settings.TrustBattleReports }, payload);
         if (response.Error is { } error)
             throw new Refusal(error.Code, error.Message ?? "");
 

@@ -1,6 +1,7 @@
 using System.IO;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tavrets.Battle;
 
 namespace Tavrets.Server.Title;
 
@@ -14,6 +15,7 @@ public sealed class TitleCatalog
         ["ChargeAbilities", "ChestRewards", "Creatures", "FeaturedCreatures", "Foods", ConfigKey, "Rewards", "Spells", "Trials", "Worlds"];
 
     private readonly Dictionary<string, string> _files;
+    private readonly PvEConfig _battleModes;
     private readonly Lock _gate = new();
     private TitleEdition _edition;
 
@@ -36,6 +38,9 @@ public sealed class TitleCatalog
         {
             throw new InvalidDataException($"The title data in {folder} does not fit the game: {exception.Message}", exception);
         }
+
+        _battleModes = ReadBattleModes(Path.Combine(contentFolder, "data", "client", "PvEConfig.json"));
+        _edition = _edition with { BattleModes = _battleModes };
     }
 
     public string Folder { get; }
@@ -44,6 +49,19 @@ public sealed class TitleCatalog
     {
         lock (_gate)
             return _edition.From <= now && now < _edition.Until ? _edition : _edition = Publish(now);
+    }
+
+    /// <summary>The game's own file of the modes' switches, which the server must play its battles by.</summary>
+    private static PvEConfig ReadBattleModes(string path)
+    {
+        try
+        {
+            return Serialization.Json.Deserialize<PvEConfig>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is empty.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            throw new InvalidDataException($"The battle modes in {path} cannot be read: {exception.Message}", exception);
+        }
     }
 
     private static string Compact(string folder, KeyValuePair<string, string> file)
@@ -72,6 +90,9 @@ public sealed class TitleCatalog
         };
         entries[GameDBReader.LiveDataKey] = Serialization.Json.Serialize(live);
         return new TitleEdition(
-            entries, db, live, Math.Max(today, featured.LastUpdated), Math.Min(today + TimeSpan.MillisecondsPerDay, featuredUntil));
+            entries, db, live, Math.Max(today, featured.LastUpdated), Math.Min(today + TimeSpan.MillisecondsPerDay, featuredUntil))
+        {
+            BattleModes = _battleModes,
+        };
     }
 }

@@ -1,8 +1,12 @@
+using Tavrets.Battle;
 namespace Tavrets.Server.Title;
 
 /// <summary>The content as it stands for a stretch of time: as texts for the game, and read into records for the rules.</summary>
 public sealed record TitleEdition(IReadOnlyDictionary<string, string> Entries, GameDB Db, LiveData Live, long From, long Until)
 {
+    /// <summary>The switches of each battle mode against the computer, by which the server plays such battles again.</summary>
+    public PvEConfig BattleModes { get; init; } = new();
+
     // Both look-ups use the game's own test, so the two sides agree even on the millisecond of a change.
     public LiveData.SeasonDefinition SeasonAt(long now) =>
         Live.PvPSeasons.SeasonDefinitions.Values.First(season => season.StartDate < now && now < season.EndDate);

@@ -1,3 +1,6 @@
+using Tavrets.Battle;
+using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Server.Battles;
 using Tavrets.Server.Collection;
 
@@ -8,26 +11,45 @@ namespace Tavrets.Server.Trials;
 /// </summary>
 internal static class TrialsWaveReports
 {
-    public static void AddTo(ScriptFunctions functions) => functions.Add(Functions.Trials.ReportTrials, Report);
+    public static void AddTo(ScriptFunctions functions)
+    {
+        functions.Add(Functions.Trials.StartWave, Start);
+        functions.Add(Functions.Trials.ReportTrials, Report);
+    }
 
+    private static StartWaveResponse Start(ScriptCall call, StartWaveRequest request)
+    {
+        var (run, trials) = (call.LiveRun(), call.Trials);
+        CheckWave(run, trials, request.Wave);
+        return new StartWaveResponse { Seed = BattleSeeds.HandOut(call, MatchType.Trials, request.Wave) };
+    }
+
+    private static void CheckWave(TrialsProgress run, LiveData.TrialsContent trials, int wave)
+    {
+        Refusal.If(run.LastCompletedWave >= trials.Waves.Count, FailureCodes.Trials_AlreadyCompleted, "Every wave is won.");
+        Refusal.If(wave != run.LastCompletedWave + 1, FailureCodes.Trials_ReportingWrongWave, "That is not the next wave.");
+    }
+
+    /// <summary>The wave counts as the server's replay of it shows, and so does what it did to the creatures that fought.</summary>
     private static ReportTrialsResponse Report(ScriptCall call, ReportTrialsRequest request)
     {
-        var ((run, trials), side) = (call.RunOfWave(), new Participation(call, request.EndBattleData));
+        var (run, trials) = call.RunOfWave();
         var response = new ReportTrialsResponse
         {
             TrialsUserData = call.Data.Trials,
             Statistics = call.Data.Statistics,
             DailyQuests = call.Data.DailyQuests,
-            Analytics = side.Summarise(run.Roster.Spells),
+            Analytics = new Participation(call, request.EndBattleData).Summarise(run.Roster.Spells),
         };
 
         // The game sends a report again when it got no answer, and cannot leave the battle until one succeeds.
         if (!LastBattleReport.Register(call, request))
             return response;
 
-        Refusal.If(run.LastCompletedWave >= trials.Waves.Count, FailureCodes.Trials_AlreadyCompleted, "Every wave is won.");
-        Refusal.If(request.Wave != run.LastCompletedWave + 1, FailureCodes.Trials_ReportingWrongWave, "That is not the next wave.");
+        CheckWave(run, trials, request.Wave);
         Refusal.Unless(call.HasChosenSpells(run.Roster), FailureCodes.Trials_SpellNotYetPicked, "The wave's spells were not chosen.");
+        var side = call.TrustsBattleReports ? new Participation(call, request.EndBattleData) : Replay(call, run.Roster, trials, request);
+        response.Analytics = side.Summarise(run.Roster.Spells);
         Refusal.If(request.Win != (side.Outcome == Outcome.Win), FailureCodes.Battle_EndBattleError, "The report contradicts itself.");
 
         CheckRoster(call, run.Roster, request);
@@ -39,6 +61,118 @@ internal static class TrialsWaveReports
         side.CountDeeds();
         call.DealSpells(run.Roster);
         return response;
+    }
+
+    private static Participation Replay(ScriptCall call, RosterStatus roster, LiveData.TrialsContent trials, ReportTrialsRequest request)
+    {
+        var seed = BattleSeeds.Take(call, MatchType.Trials, request.Wave);
+        var wave = trials.Waves.GetValueOrDefault(request.Wave);
+        Refusal.If(wave is null, FailureCodes.Trials_ReportingWrongWave, "The trials have no such wave.");
+        var (player, opponent) = (Team(call, roster, request.Record), new LoadoutBuilder(call.Db).ForWave(wave!, ""));
+        var (report, state) = call.ReplayWithState(
+            request.Record, MatchType.PVE, wave!.GetBattleMode(), player, opponent, -1, seed, Screen(call, roster, request.Record));
+        TakeAftermath(state, request);
+        return new Participation(call, report);
+    }
+
+    /// <summary>
+    /// Spells are picked before the battle or in it, only from those that the server dealt and the player then confirmed. A fallen
+    /// creature's place is taken by a reserve, once, which comes as the server's records make it, with the power of all who could stand.
+    /// </summary>
+    private static Func<ICommand, ICommand?> Screen(ScriptCall call, RosterStatus roster, BattleRecord record)
+    {
+        var (builder, reserves) = (new LoadoutBuilder(call.Db), call.Reserves(roster).Except(record.Team).ToHashSet());
+        var mostPower = record.Team.Sum(id => builder.CreateUnit(call.OwnedCreature(id)).PixelPower);
+        return command =>
+        {
+            switch (command)
+            {
+                case SelectSpells picks:
+                    return picks.SpellIDs.All(roster.Spells.Contains) ? picks : null;
+                case SelectTavret pick when reserves.Remove(pick.NewUnit.CreatureID):
+                    var unit = builder.CreateUnit(call.OwnedCreature(pick.NewUnit.CreatureID));
+                    (unit.UnitID, unit.OwnerPeerID, unit.Charge) = (pick.RemovedUnitID, BattlePeer.Client1, 1);
+                    mostPower += unit.PixelPower;
+                    return new SelectTavret
+                    {
+                        RemovedUnitID = pick.RemovedUnitID,
+                        NewUnit = unit,
+                        Slot = pick.Slot,
+                        TeamPower = Math.Clamp(pick.TeamPower, 0, mostPower),
+                    };
+                case SelectTavret:
+                    return null;
+                default:
+                    return command;
+            }
+        };
+    }
+
+    /// <summary>The team that entered: the roster's creatures as the last wave left them, and fresh ones from the reserves.</summary>
+    private static BattleLoadout Team(ScriptCall call, RosterStatus roster, BattleRecord record)
+    {
+        var team = record.Team;
+        var reserves = call.Reserves(roster).ToHashSet();
+        Refusal.If(
+            team.Count == 0 || team.Count > call.Config.Player.MaxLoadoutCreatures || team.Distinct().Count() != team.Count
+                || !team.All(id => roster.ActiveCreatures.ContainsKey(id) || reserves.Contains(id)),
+            FailureCodes.Trials_CannotUseCreature,
+            "A creature that fought is fallen or not owned.");
+
+        Refusal.Unless(
+            record.Spells.Count <= call.Config.Player.MaxLoadoutSpells && record.Spells.Where(spell => spell.IsValid).All(roster.Spells.Contains),
+            FailureCodes.Trials_ChosenSpellNotInPicks,
+            "A spell that fought was not chosen.");
+
+        var builder = new LoadoutBuilder(call.Db);
+        var units = team.ConvertAll(id =>
+        {
+            var member = roster.ActiveCreatures.GetValueOrDefault(id) ?? new ActiveCreature { ID = id };
+            var unit = builder.CreateUnit(call.OwnedCreature(id));
+            unit.HP -= member.Damage;
+            unit.Charge = Math.Max(member.Charge, 1);
+            unit.State = member.InHand ? PlayState.RevealedToOwner : PlayState.NotRevealed;
+            return unit;
+        });
+        var player = new PlayerState
+        {
+            Level = call.Data.Level,
+            MP = roster.MP,
+            Spells = [.. record.Spells],
+            Stamp = call.Data.PlayerAvatar,
+            TeamPower = units.Sum(unit => unit.PixelPower),
+        };
+        return builder.Build(player, units);
+    }
+
+    /// <summary>
+    /// What the battle did to the creatures that fought is the replay's: who fell, the damage, charge and hand of the others, and the
+    /// mana. The creatures picked afterwards come fresh.
+    /// </summary>
+    private static void TakeAftermath(ServerState state, ReportTrialsRequest request)
+    {
+        var player = state.BattleState.PlayerStates[BattlePeer.Client1];
+        var units = state.BattleState.UnitStates[BattlePeer.Client1].Values.ToList();
+        var standing = units.Where(unit => unit.State != PlayState.Dead && unit.HP > 0).ToList();
+
+        // A fallen unit's place may have been taken by another creature.
+        var fallen = request.Record.Team.Concat(units.Select(unit => unit.CreatureID)).Except(standing.Select(unit => unit.CreatureID)).ToHashSet();
+        Refusal.Unless(
+            fallen.SetEquals(request.NewlyDefeatedCreature), FailureCodes.Trials_InvalidDefeatedCreature, "Other creatures fell.");
+
+        var reported = request.InProgressRoster;
+        foreach (var creature in reported.ActiveCreatures.Values)
+            (creature.Damage, creature.Charge, creature.InHand) = (0, 0, false);
+        foreach (var unit in standing)
+        {
+            Refusal.Unless(
+                reported.ActiveCreatures.TryGetValue(unit.CreatureID, out var member),
+                FailureCodes.Trials_EndCreatureCountDiscrepency,
+                "A creature that stood is missing.");
+            (member!.Damage, member.Charge, member.InHand) = (unit.MaxHP - unit.HP, unit.Charge, player.HandSlots.Contains(unit.UnitID));
+        }
+
+        reported.MP = (int)player.MP;
     }
 
     private static void CheckRoster(ScriptCall call, RosterStatus before, ReportTrialsRequest request)

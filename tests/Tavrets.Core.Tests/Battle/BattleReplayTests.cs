@@ -45,7 +45,7 @@ public sealed class BattleReplayTests
     [Fact]
     public void A_concession_to_a_bot_is_played_again()
     {
-        var played = new RecordedBattle(Plan(10110, 9, MatchType.PVPRanked), Database, human: 3) { ConcedeAt = 400 }.Play();
+        var played = new RecordedBattle(Plan(10110, 9, MatchType.PVPRanked), Database, human: 3) { ConcedeAt = 120 }.Play();
         Assert.Equal("me", played.Report!.ConcededPlayer);
         Assert.Equal(EndBattleRequest.AIWinner, played.Report.Winner);
 
@@ -60,7 +60,8 @@ public sealed class BattleReplayTests
         Assert.True(BattleInputs.TryDecode(played.Inputs.Encode(), out var decoded));
         Assert.Equal(played.Inputs.All.Select(input => (input.Tick, input.Delay, input.Command.GetType())),
             decoded.Select(input => (input.Tick, input.Delay, input.Command.GetType())));
-        Assert.False(BattleInputs.TryDecode([.. played.Inputs.Encode().SkipLast(1)], out _));
+        Assert.False(BattleInputs.TryDecode([.. played.Inputs.EncodeBytes().SkipLast(1)], out _));
+        Assert.False(BattleInputs.TryDecode("not a record!", out _));
     }
 
     /// <summary>A battle fights with its loadouts themselves, so a replay needs its own.</summary>

@@ -14,10 +14,10 @@ public sealed class LocalBattleTests
         using var game = Journey.NewPlayer();
         var battle = new UnwatchedBattle();
         var coins = Currencies.Pixel;
-        game.Host.Backend.Interceptor = async (_, send) =>
+        game.Host.Backend.Interceptor = async (call, send) =>
         {
-            await send();
-            return BackendAnswer.Failure(ApiErrorCode.ConnectionError);
+            var answer = await send();
+            return call.Body?.Contains(Functions.Solo.ReportMission.Name) == true ? BackendAnswer.Failure(ApiErrorCode.ConnectionError) : answer;
         };
         Matchmaking.Search(new PvEMatchmakingParameters(10101), battle.Join);
         game.Wait("ErrorPopup", LongBattle);

@@ -42,13 +42,18 @@ public abstract partial class RewardJourney : IFailurePopups, IBusyOverlay, IDis
 
     void IBusyOverlay.HideBusy() => _busyCount--;
 
+    /// <summary>Whether the journeys report battles that were never fought, which the server must then take on trust.</summary>
+    protected virtual bool ForgesBattles => false;
+
     protected void Begin(Action<Player>? account = null)
     {
-        Game = Journey.NewPlayer(player =>
-        {
-            player.Data.Level = 10;
-            account?.Invoke(player);
-        });
+        Game = Journey.NewPlayer(
+            player =>
+            {
+                player.Data.Level = 10;
+                account?.Invoke(player);
+            },
+            ForgesBattles ? Journey.TakingTheGamesWord : null);
         (BackendHooks.Current.FailurePopups, BackendHooks.Current.BusyOverlay) = (this, this);
 
         // Popups that greet the player are asked for by the tests themselves.

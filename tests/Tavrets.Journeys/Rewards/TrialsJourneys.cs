@@ -10,6 +10,8 @@ public sealed class TrialsJourneys : RewardJourney
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
+    protected override bool ForgesBattles => true;
+
     [Fact]
     public void ARunIsFoughtPaidAndStartedAfreshInTheNextPeriod()
     {
@@ -136,7 +138,7 @@ public sealed class TrialsJourneys : RewardJourney
         var me = PlayerManager.Instance.PlayerData.PlayFabMasterID!;
         var end = new EndBattleRequest { MatchType = MatchType.Trials, PlayerIDs = [me], Winner = me };
         (end.RemainingTavret[me], end.TavretUsed[me]) = (1, [.. units.Values.Select(unit => unit.CreatureID)]);
-        Trials.ReportTrials(true, new PlayerState(), units, end, () => _reports++, () => _refusals++);
+        Trials.ReportTrials(true, new PlayerState(), units, end, new BattleRecord(), () => _reports++, () => _refusals++);
         Settle();
     }
 }

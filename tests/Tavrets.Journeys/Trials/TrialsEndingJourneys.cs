@@ -10,6 +10,8 @@ public sealed class TrialsEndingJourneys : TrialsScreenJourney
 {
     private static readonly SpellID FlameBurst = new(3);
 
+    protected override bool ForgesTurns => true;
+
     [Theory]
     [InlineData(false, "Trials_NextWave", 2)]
     [InlineData(true, "UITrialsOver/Continue", 1)]

@@ -34,13 +34,18 @@ public abstract class TrialsScreenJourney : IDisposable
             creature.Level = level;
     }
 
+    /// <summary>Whether the journeys bring about turns on the game's host, which the server must then take on trust.</summary>
+    protected virtual bool ForgesTurns => false;
+
     protected void Begin(Action<Player>? account = null, bool opensHub = true)
     {
-        Game = Journey.NewPlayer(player =>
-        {
-            player.Data.Level = 20;
-            account?.Invoke(player);
-        });
+        Game = Journey.NewPlayer(
+            player =>
+            {
+                player.Data.Level = 20;
+                account?.Invoke(player);
+            },
+            ForgesTurns ? Journey.TakingTheGamesWord : null);
         Game.Host.Backend.Interceptor = (call, send) =>
             Refused is { } word && $"{call.Body}".Contains(word)
                 ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServerFault))

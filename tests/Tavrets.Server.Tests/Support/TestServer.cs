@@ -34,15 +34,29 @@ public sealed class TestServer : IAsyncDisposable
     public GameDB Db => Title.Db;
 
     /// <param name="clock">Give two servers on one database the same clock.</param>
+    /// <param name="playsBattlesAgain">
+    /// Whether the server plays the battles that the game hosts again, as every server does. The tests of the economy write their
+    /// reports by hand, with the outcomes that they need, and so take the game's word.
+    /// </param>
     public static async Task<TestServer> Start(
         string database = EmbeddedServerOptions.InMemory,
         FakeTimeProvider? clock = null,
         int seed = 1,
-        Action<ServerSettings>? configure = null)
+        Action<ServerSettings>? configure = null,
+        bool playsBattlesAgain = false)
     {
         clock ??= new FakeTimeProvider(StartTime);
         var errors = new ConcurrentQueue<string>();
-        var options = new EmbeddedServerOptions(database) { Clock = clock, Seed = seed, Configure = configure };
+        var options = new EmbeddedServerOptions(database)
+        {
+            Clock = clock,
+            Seed = seed,
+            Configure = settings =>
+            {
+                settings.TrustBattleReports = !playsBattlesAgain;
+                configure?.Invoke(settings);
+            },
+        };
         var server = await EmbeddedServer.Start(options, (level, line) =>
         {
             if (level >= LogLevel.Error)

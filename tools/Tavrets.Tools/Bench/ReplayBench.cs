@@ -12,7 +12,7 @@ internal static class ReplayBench
     {
         var database = GameDBReader.ReadShipped();
         var missions = database.Missions.Values.Where(mission => mission.Creatures.Count > 0).OrderBy(mission => mission.ID).ToList();
-        var (milliseconds, ticks, unfinished) = (new List<double>(), new List<int>(), 0);
+        var (milliseconds, ticks, unfinished, won) = (new List<double>(), new List<int>(), 0, 0);
         for (var i = 0; i < Math.Max(battles, 1); i++)
         {
             var (mission, seed) = (missions[i % missions.Count], i + 1);
@@ -28,6 +28,7 @@ internal static class ReplayBench
             var report = BattleReplay.Play(again, database);
             milliseconds.Add(clock.Elapsed.TotalMilliseconds);
             ticks.Add(played.Ticks);
+            won += played.Report.Winner == "bench" ? 1 : 0;
             if (Serialization.Json.Serialize(report ?? new()) != Serialization.Json.Serialize(played.Report))
                 throw new InvalidOperationException(
                     $"Mission {mission.ID} with seed {seed} went otherwise when played again: {Serialization.Json.Serialize(played.Report)} "
@@ -40,6 +41,7 @@ internal static class ReplayBench
         {
             battles = milliseconds.Count,
             unfinished,
+            won,
             meanTicks = Math.Round(ticks.Average(), 1),
             meanMs = Math.Round(settled.Average(), 3),
             p99Ms = BenchCommand.Percentile99(settled),

@@ -14,6 +14,22 @@ public static class Journey
     public static GameDriver NewPlayer(Action<Player>? account = null, HostOptions? options = null) =>
         GameDriver.Start(options).PlayToMenu(account);
 
+    /// <summary>
+    /// For journeys that bring about on the game's own host what play could hardly reach: the server takes the game's word for the
+    /// battles that it hosts, instead of playing them again.
+    /// </summary>
+    public static HostOptions TakingTheGamesWord => new()
+    {
+        ConfigureServer = options => options with
+        {
+            Configure = settings =>
+            {
+                options.Configure?.Invoke(settings);
+                settings.TrustBattleReports = true;
+            },
+        },
+    };
+
     /// <summary>A second run on the files of a first, at the menu.</summary>
     public static GameDriver ReturningPlayer(Action<Player>? account = null)
     {

@@ -5,6 +5,7 @@ public static partial class Functions
     /// <summary>Missions, map milestones and energy.</summary>
     public static class Solo
     {
+        public static readonly ServerFunction<StartMissionRequest, StartMissionResponse> StartMission = new("startMission");
         public static readonly ServerFunction<ReportMissionRequest, ReportMissionResponse> ReportMission = new("reportMission");
         public static readonly ServerFunction<CloudScriptRequest, ReportQuitResponse> ReportQuit = new("reportQuit");
 

@@ -9,6 +9,7 @@ public static partial class Functions
         public static readonly ServerFunction<StartTrialsRequest, StartTrialsResponse> StartTrials = new("startTrials");
         public static readonly ServerFunction<RepickSpellRequest, RepickSpellResponse> RepickSpell = new("repickSpell");
         public static readonly ServerFunction<ConfirmSpellsRequest, ConfirmSpellsResponse> ConfirmSpells = new("confirmSpells");
+        public static readonly ServerFunction<StartWaveRequest, StartWaveResponse> StartWave = new("startWave");
         public static readonly ServerFunction<ReportTrialsRequest, ReportTrialsResponse> ReportTrials = new("reportTrials");
 
         public static readonly ServerFunction<ClaimMilestoneRewardRequest, TrialsRewardMilestoneResponse> ClaimMilestoneReward =

@@ -19,15 +19,25 @@ public abstract class SoloBattleLoop : BattleLoopBase
     private readonly ITimeProvider _clock;
     private Random _chance = new(0);
     private double _now;
+    private Random? _outerChance;
+    private ITimeProvider? _outerClock;
     private double _start;
     private (List<CreatureID> Team, List<SpellID> Spells) _entered = ([], []);
 
     protected SoloBattleLoop(
         MatchType matchType, BattleModeConfig options, BattleMode mode, ILoadoutProvider loadouts, IWinConditionValidator winValidator,
         int missionID, GameDB database)
+        : this(matchType, options, mode, new Outside(loadouts), winValidator, missionID, database)
+    {
+    }
+
+    private SoloBattleLoop(
+        MatchType matchType, BattleModeConfig options, BattleMode mode, Outside loadouts, IWinConditionValidator winValidator,
+        int missionID, GameDB database)
         : base(matchType, options, mode, loadouts, winValidator, missionID)
     {
-        _sender = new CommandSender((command, _) => RaiseCommandSent(command));
+        loadouts.Loop = this;
+        _sender = new CommandSender((command, _) => Outward(() => RaiseCommandSent(command)));
         _clock = new GenericTimeProvider(() => _now);
         Receiver = new SoloCommandReceiver(this, _sender, database);
         TickDuration = ConnectingTickMilliseconds;
@@ -115,7 +125,44 @@ public abstract class SoloBattleLoop : BattleLoopBase
     protected BattleRecord Record() =>
         new() { Team = [.. _entered.Team], Spells = [.. _entered.Spells], Start = _start, Ticks = Ticks, Inputs = Inputs.Encode() };
 
-    private Scope Enter() => new(Rand.Use(_chance), Timestamp.UseClock(_clock));
+    private Scope Enter()
+    {
+        (_outerChance, _outerClock) = (Ambient<Random>.Value, Ambient<ITimeProvider>.Value);
+        return new(Rand.Use(_chance), Timestamp.UseClock(_clock));
+    }
+
+    private void Within(Action action)
+    {
+        using var scope = Enter();
+        action();
+    }
+
+    /// <summary>
+    /// Runs what the game does at once on the battle's behalf, such as its client taking a command or building a team, by the game's own
+    /// chance and clock: whatever it draws must not be drawn from the battle's.
+    /// </summary>
+    private void Outward(Action action)
+    {
+        var (chance, clock) = (Ambient<Random>.Value, Ambient<ITimeProvider>.Value);
+        (Ambient<Random>.Value, Ambient<ITimeProvider>.Value) = (_outerChance, _outerClock);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            (Ambient<Random>.Value, Ambient<ITimeProvider>.Value) = (chance, clock);
+        }
+    }
+
+    private sealed class Outside(ILoadoutProvider inner) : ILoadoutProvider
+    {
+        public SoloBattleLoop? Loop { get; set; }
+
+        /// <summary>The team is built by the game's chance, and taken in by the battle's.</summary>
+        public void Get(PeerID peerID, ServerState serverState, Action<BattleLoadout, PeerID> callback) =>
+            Loop!.Outward(() => inner.Get(peerID, serverState, (loadout, id) => Loop.Within(() => callback(loadout, id))));
+    }
 
     private readonly struct Scope(Ambient<Random> chance, Ambient<ITimeProvider> clock) : IDisposable
     {

@@ -17,7 +17,18 @@ public sealed class BattleInputs
 
     public void Add(int tick, Timestamp delay, ICommand command) => _inputs.Add(new BattleInput(tick, delay.Time, command));
 
-    public byte[] Encode()
+    /// <summary>The commands as text, which JSON carries as it is.</summary>
+    public string Encode() => Convert.ToBase64String(EncodeBytes());
+
+    /// <returns>False for text that is no record of commands.</returns>
+    public static bool TryDecode(string encoded, [NotNullWhen(true)] out List<BattleInput>? inputs)
+    {
+        var bytes = new byte[encoded.Length * 3 / 4];
+        inputs = null;
+        return Convert.TryFromBase64String(encoded, bytes, out var written) && TryDecode(bytes[..written], out inputs);
+    }
+
+    public byte[] EncodeBytes()
     {
         var writer = new WireWriter();
         foreach (var input in _inputs)

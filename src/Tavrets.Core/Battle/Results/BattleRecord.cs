@@ -22,5 +22,5 @@ public sealed class BattleRecord
     public int Ticks;
 
     /// <summary>The commands, as <see cref="BattleInputs.Encode"/> writes them.</summary>
-    public byte[] Inputs = [];
+    public string Inputs = "";
 }

@@ -39,11 +39,18 @@ public sealed class BattleReplay : SoloBattleLoop
         : base(plan, database) => _plan = plan;
 
     /// <returns>The battle's own report, or null when the commands run out before the battle ends.</returns>
-    public static EndBattleRequest? Play(ReplayPlan plan, GameDB database) => new BattleReplay(plan, database).Run();
+    public static EndBattleRequest? Play(ReplayPlan plan, GameDB database) => Run(plan, database).Report;
+
+    /// <summary>The report, and the battle as it stood when it wrote it.</summary>
+    public static (EndBattleRequest? Report, ServerState State) Run(ReplayPlan plan, GameDB database)
+    {
+        var replay = new BattleReplay(plan, database);
+        return (replay.PlayOut(), replay.ServerState);
+    }
 
     protected override void ReportBattle(EndBattleRequest endBattleRequest) => _report ??= endBattleRequest;
 
-    private EndBattleRequest? Run()
+    private EndBattleRequest? PlayOut()
     {
         Begin(_plan.Seed, _plan.PlayerID, _plan.Start);
         var (inputs, next, last) = (_plan.Inputs, 0, Math.Min(_plan.Ticks, MaxTicks));

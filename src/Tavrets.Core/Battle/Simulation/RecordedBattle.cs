@@ -35,6 +35,9 @@ public sealed class RecordedBattle : SoloBattleLoop
     /// <summary>The plan of the replay: the same, with the inputs and ticks that this battle wrote down.</summary>
     public ReplayPlan Recorded => Plan with { Inputs = Inputs.All.ToList(), Ticks = Ticks };
 
+    /// <summary>What the game's host would send with its report.</summary>
+    public BattleRecord Recording => Record();
+
     /// <summary>Gives up the battle at this frame, as a player who concedes to a bot does.</summary>
     public int ConcedeAt { get; init; } = int.MaxValue;
 
@@ -69,12 +72,18 @@ public sealed class RecordedBattle : SoloBattleLoop
         else if (ServerState.CurrentPhase >= BattlePhase.Main && !ServerState.IsPaused && _human.Next(3000) == 0)
             (_pausedUntil, _) = (_frame + _human.Next(5, 200), Send(new Pause { EnablePause = true }, 0));
 
-        if (ServerState.CurrentPhase < BattlePhase.Main || ServerState.CurrentPhase >= BattlePhase.End || _human.Next(150) != 0)
+        if (ServerState.CurrentPhase < BattlePhase.Main || ServerState.CurrentPhase >= BattlePhase.End || _human.Next(60) != 0)
             return;
 
+        // Mostly a unit from the hand into an empty place; now and then any unit anywhere.
+        var hand = ServerState.GetPlayer(BattlePeer.Client1).HandSlots.Where(id => id.IsValid).ToList();
+        var slots = ServerState.BattleState.BattleSlots.GetValueOrDefault(BattlePeer.Client1) ?? [];
+        var empty = Enumerable.Range(0, slots.Length).Where(slot => !slots[slot].IsValid).ToList();
         var units = ServerState.BattleState.UnitStates.GetValueOrDefault(BattlePeer.Client1)?.Values
             .Where(unit => unit.State != PlayState.Dead).ToList() ?? [];
-        if (units.Count > 0)
+        if (hand.Count > 0 && empty.Count > 0)
+            Send(new PlaceUnit { UnitID = hand[_human.Next(hand.Count)], SlotID = new SlotID(empty[_human.Next(empty.Count)]) }, 1);
+        else if (units.Count > 0 && _human.Next(10) == 0)
             Send(new PlaceUnit { UnitID = units[_human.Next(units.Count)].UnitID, SlotID = new SlotID(_human.Next(BattleSlot.Count)) }, 1);
     }
 
@@ -90,7 +99,7 @@ public sealed class RecordedBattle : SoloBattleLoop
                 Send(new PlayerReady(), _human.Next(2, 30));
                 break;
             case IAcknowledge shown:
-                Send(new Acknowledge { AcknowledgeID = shown.GetAcknowledgeID() }, _human.Next(1, 60));
+                Send(new Acknowledge { AcknowledgeID = shown.GetAcknowledgeID() }, _human.Next(1, 8));
                 break;
         }
     }

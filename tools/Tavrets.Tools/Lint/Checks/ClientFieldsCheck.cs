@@ -35,7 +35,8 @@ public sealed class ClientFieldsCheck : ILintCheck
 
     private static Type? RecordOf(string name) => name == "HelpDesk"
         ? typeof(HelpManager.Settings)
-        : typeof(ClientSettings).Assembly.ExportedTypes.FirstOrDefault(type => type.Name == name);
+        : typeof(ClientSettings).Assembly.ExportedTypes.Concat(typeof(Battle.PvEConfig).Assembly.ExportedTypes)
+            .FirstOrDefault(type => type.Name == name);
 
     private static void CheckLinks(LintPlace at, IEnumerable<string> links)
     {

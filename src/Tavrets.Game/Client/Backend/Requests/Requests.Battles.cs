@@ -7,9 +7,12 @@ public static partial class Requests
     /// <summary>Missions, map milestones and energy.</summary>
     public static class Solo
     {
-        public static IEnumerable<IResult<ReportMissionResponse>?> ReportMission(EndBattleRequest endBattleRequest) =>
+        public static IEnumerable<IResult<StartMissionResponse>?> StartMission(int missionID) =>
+            Create(Functions.Solo.StartMission).SetData(new StartMissionRequest { MissionID = missionID }).ToRoutine(showLoading: false);
+
+        public static IEnumerable<IResult<ReportMissionResponse>?> ReportMission(EndBattleRequest endBattleRequest, BattleRecord record) =>
             Create(Functions.Solo.ReportMission)
-                .SetData(new ReportMissionRequest { EndBattleData = endBattleRequest })
+                .SetData(new ReportMissionRequest { EndBattleData = endBattleRequest, Record = record })
                 .ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<ReportQuitResponse>?> ReportQuit() =>
@@ -43,9 +46,10 @@ public static partial class Requests
         public static IEnumerable<IResult<RequestPVPBotBattleResponse>?> RequestPVPBotBattle() =>
             Create(Functions.PVP.RequestPVPBotBattle).ToRoutine(showLoading: false);
 
-        public static IEnumerable<IResult<ReportPVPBotBattleResponse>?> ReportPVPBotBattle(EndBattleRequest endBattleRequest) =>
+        public static IEnumerable<IResult<ReportPVPBotBattleResponse>?> ReportPVPBotBattle(
+            EndBattleRequest endBattleRequest, BattleRecord record, BotLineup bot) =>
             Create(Functions.PVP.ReportPVPBotBattle)
-                .SetData(new ReportPVPBotBattleRequest { EndBattleData = endBattleRequest })
+                .SetData(new ReportPVPBotBattleRequest { EndBattleData = endBattleRequest, Record = record, Bot = bot })
                 .ToRoutine(showLoading: true);
     }
 }

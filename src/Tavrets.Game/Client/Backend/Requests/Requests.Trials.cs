@@ -15,6 +15,9 @@ public static partial class Requests
                 .SetData(new StartTrialsRequest { CreaturesSortedByPower = creaturesSortedByPower })
                 .ToRoutine(showLoading: true);
 
+        public static IEnumerable<IResult<StartWaveResponse>?> StartWave(int wave) =>
+            Create(Functions.Trials.StartWave).SetData(new StartWaveRequest { Wave = wave }).ToRoutine(showLoading: false);
+
         public static IEnumerable<IResult<RepickSpellResponse>?> RepickSpell(
             int spellIndex, List<SpellID> chosenSpells, bool isBackupSeen) =>
             Create(Functions.Trials.RepickSpell)
@@ -32,7 +35,8 @@ public static partial class Requests
             RosterStatus inProgressStatus,
             List<CreatureID> newlyDefeatedCreatures,
             List<CreatureID> newlyPickedCreatures,
-            EndBattleRequest endBattleData) =>
+            EndBattleRequest endBattleData,
+            BattleRecord record) =>
             Create(Functions.Trials.ReportTrials)
                 .SetData(new ReportTrialsRequest
                 {
@@ -42,6 +46,7 @@ public static partial class Requests
                     NewlyPickedCreatures = newlyPickedCreatures,
                     Win = win,
                     EndBattleData = endBattleData,
+                    Record = record,
                 })
                 .ToRoutine(showLoading: true);
 

@@ -21,18 +21,23 @@ public abstract class LocalBattleHost : SoloBattleLoop
         : base(matchType, options, mode, loadouts, winValidator, missionID, GameDBManager.Instance.Data) =>
         Faulted += Stage.Current.Log.Error;
 
-    /// <summary>The seed of the battle's chance; unless the server hands one out, any will do.</summary>
-    protected int Seed { get; init; } = Stage.Current.Random.Next();
-
     public IReceive GetCommandReceiver() => Receiver;
 
+    /// <summary>Begins the battle once it has its seed. Until then the player's commands wait.</summary>
     public void LoadBattle(string? playerID)
     {
-        Begin(Seed, playerID, start: Timestamp.Now.Time);
-        _serverLoop = new PvEServerLoop { Run = Advance };
+        var loop = _serverLoop = new PvEServerLoop();
 
         // The battle starts while the menus are up, and has to survive the change of scene.
-        new SceneObject(GetType().Name, _serverLoop).Persist();
+        new SceneObject(GetType().Name, loop).Persist();
+        FetchSeed(seed =>
+        {
+            if (_serverLoop != loop)
+                return;
+
+            Begin(seed, playerID, start: Timestamp.Now.Time);
+            loop.Run = Advance;
+        });
     }
 
     public override void EndBattle()
@@ -42,6 +47,17 @@ public abstract class LocalBattleHost : SoloBattleLoop
         _serverLoop = null;
         base.EndBattle();
     }
+
+    /// <summary>
+    /// Hands the battle the seed of its chance: any, unless the server is to play the battle again, when it is the server's. A request
+    /// for it is tried again for as long as the player wants.
+    /// </summary>
+    protected virtual void FetchSeed(Action<int> begin) => begin(Stage.Current.Random.Next());
+
+    protected static void FetchSeed<T>(Func<IEnumerable<IResult<T>?>> request, Func<T, int> seedOf, Action<int> begin) =>
+        request().Match(
+            answer => begin(seedOf(answer)),
+            failure => failure.PopupRetry(() => FetchSeed(request, seedOf, begin), LeaveUnreported)).Run();
 
     /// <summary>Gives up on a report. The server may have taken it all the same, so the player is fetched anew.</summary>
     protected static void LeaveUnreported()

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Tavrets.Backend;
 using Tavrets.Battle.Module;
+using Tavrets.Utils;
 
 namespace Tavrets.Battle;
 
@@ -11,10 +12,14 @@ public sealed class PvEServer : LocalBattleHost
     private const int UnreportedMissionID = 666;
     private const int NoMission = -1;
 
+    private Action<Action<int>>? _seedFromServer;
+
     private PvEServer(BattleMode mode, ILoadoutProvider loadouts, int missionID)
-        : base(MatchType.PVE, PvEConfig.GetBattleModeConfig(mode).Config, mode, loadouts, new DefaultWinConditionValidator(), missionID)
+        : base(MatchType.PVE, ClientSettings.Shared<PvEConfig>().For(mode).Config, mode, loadouts, new DefaultWinConditionValidator(), missionID)
     {
         DoPostBattle = missionID != UnreportedMissionID;
+        if (DoPostBattle && missionID != NoMission)
+            _seedFromServer = begin => FetchSeed(() => Requests.Solo.StartMission(missionID), answer => answer.Seed, begin);
     }
 
     private PvEServer(CapsuleConfig capsule, IWinConditionValidator validator)
@@ -42,14 +47,28 @@ public sealed class PvEServer : LocalBattleHost
 
     public static bool TryCreate(Wave? wave, [NotNullWhen(true)] out PvEServer? server)
     {
-        server = wave is null ? null : new PvEServer(wave.GetBattleMode(), new TrialsLoadoutProvider(wave), NoMission);
+        server = wave is null ? null : new PvEServer(wave.GetBattleMode(), new TrialsLoadoutProvider(wave), NoMission)
+        {
+            _seedFromServer = begin => FetchSeed(
+                () => Requests.Trials.StartWave(TrialsManager.Instance.GetCurrentWave()), answer => answer.Seed, begin),
+        };
         return server is not null;
+    }
+
+    protected override void FetchSeed(Action<int> begin)
+    {
+        if (_seedFromServer is { } fetch)
+            fetch(begin);
+        else
+            base.FetchSeed(begin);
     }
 
     protected override void ReportBattle(EndBattleRequest endBattleRequest)
     {
+        // A retry sends the very same report, which the battle's later commands must not change.
+        var record = Record();
         if (!ServerState.BattleMode.IsTrialsBattle())
-            Report(() => Requests.Solo.ReportMission(endBattleRequest), OnMissionReported);
+            Report(() => Requests.Solo.ReportMission(endBattleRequest, record), OnMissionReported);
         else if (TrialsManager.Instance.DoesActiveRosterNeedReplacement())
             ServerState.DelayedReportBattle = true;
         else
@@ -72,6 +91,7 @@ public sealed class PvEServer : LocalBattleHost
             battle.PlayerStates[BattlePeer.Client1],
             battle.UnitStates[BattlePeer.Client1],
             report,
+            Record(),
             onSuccess: () => SendPostBattle(new PlayerPostBattleData()),
             onFailure: LeaveUnreported);
     }

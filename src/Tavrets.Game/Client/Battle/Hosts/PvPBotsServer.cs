@@ -1,19 +1,34 @@
 using Tavrets.Backend;
 using Tavrets.Battle.Module;
 using Tavrets.Content;
+using Tavrets.Utils;
 
 namespace Tavrets.Battle;
 
 /// <summary>The host of an arena match against a bot, which the server has approved beforehand.</summary>
 /// <param name="bot">The opponent, as <see cref="BotGenerator"/> makes it.</param>
-public sealed class PvPBotsServer(MatchType matchType, MissionData bot, BotTierConfig tier) : LocalBattleHost(
+/// <param name="seed">The seed that the server handed out with its approval.</param>
+public sealed class PvPBotsServer(MatchType matchType, MissionData bot, BotTierConfig tier, int seed) : LocalBattleHost(
     matchType,
-    PvEConfig.GetBattleModeConfig(bot.BattleMode).Config,
+    ClientSettings.Shared<PvEConfig>().For(bot.BattleMode).Config,
     bot.BattleMode,
     new PvPBotsMissionLoadoutProvider(bot, tier),
     new DefaultWinConditionValidator(),
     bot.ID)
 {
-    protected override void ReportBattle(EndBattleRequest endBattleRequest) =>
-        Report(() => Requests.PVP.ReportPVPBotBattle(endBattleRequest), response => SendPostBattle(response.Data));
+    private readonly BotLineup _lineup = new()
+    {
+        Creatures = bot.Creatures.ConvertAll(creature => creature.ID),
+        Spells = [.. bot.Spells],
+        AI = bot.AI,
+    };
+
+    protected override void FetchSeed(Action<int> begin) => begin(seed);
+
+    protected override void ReportBattle(EndBattleRequest endBattleRequest)
+    {
+        // A retry sends the very same report, which the battle's later commands must not change.
+        var record = Record();
+        Report(() => Requests.PVP.ReportPVPBotBattle(endBattleRequest, record, _lineup), response => SendPostBattle(response.Data));
+    }
 }

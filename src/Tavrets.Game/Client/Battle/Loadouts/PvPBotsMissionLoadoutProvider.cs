@@ -10,9 +10,6 @@ public sealed class PvPBotsMissionLoadoutProvider(MissionData bot, BotTierConfig
     public override BattleLoadout GetAI()
     {
         var loadout = base.GetAI();
-
-        // Looks are not the battle's chance, which must go as it goes when the server plays the battle again.
-        using var looks = Rand.Use(Stage.Current.Random);
         loadout.Player.Level = Database.GameConfig.Player.MaxLevel;
         loadout.Player.TeamPower = Builder.GetMaxTeamPower(loadout.Units.Select(unit => unit.CreatureID));
         loadout.Units.ForEach(unit => unit.Skin = RollPVPBotSkin(unit.CreatureID));

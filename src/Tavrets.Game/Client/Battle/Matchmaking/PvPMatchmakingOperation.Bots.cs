@@ -44,12 +44,12 @@ public sealed partial class PvPMatchmakingOperation
             {
                 _isCheckingForBotApproval = false;
                 if (answer.Approved && State == MatchmakeState.Search)
-                    StartBotMatch(tier);
+                    StartBotMatch(tier, answer.Seed);
             },
             _ => _isCheckingForBotApproval = false);
     }
 
-    private void StartBotMatch(BotTierConfig tier)
+    private void StartBotMatch(BotTierConfig tier, int seed)
     {
         var database = GameDBManager.Instance;
         var bot = new BotGenerator(database.Data, _parameters.BotsConfig).GeneratePVPBotMissionData(tier);
@@ -57,7 +57,7 @@ public sealed partial class PvPMatchmakingOperation
         (State, _maxWaitTimer) = (MatchmakeState.Load, Config.ConnectionTimeout);
 
         var fame = Player.GetFame();
-        var connection = new PvPBotsConnection(new PvPBotsServer(GetMatchType(), bot, tier));
+        var connection = new PvPBotsConnection(new PvPBotsServer(GetMatchType(), bot, tier, seed));
         Deliver(new MatchmakingResult("Initializing PVP Bot match.", connection, GetMatchType())
         {
             IsPvpBotMatch = true,

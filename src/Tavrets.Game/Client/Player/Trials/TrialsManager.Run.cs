@@ -72,12 +72,12 @@ public partial class TrialsManager
     /// <param name="onFailure">Runs once the player has seen why the report was refused, so that the battle can be left.</param>
     public void ReportTrials(
         bool win, PlayerState playerState, IReadOnlyDictionary<UnitID, UnitState> unitStates, EndBattleRequest endBattleData,
-        Action? onSuccess, Action? onFailure)
+        BattleRecord record, Action? onSuccess, Action? onFailure)
     {
         RecordWave(playerState, unitStates.Values);
         SendUntilConnected(
             () => Requests.Trials.ReportTrials(
-                GetCurrentWave(), win, WorkingRoster, _newlyDefeatedCreatures, _newlyPickedCreature, endBattleData),
+                GetCurrentWave(), win, WorkingRoster, _newlyDefeatedCreatures, _newlyPickedCreature, endBattleData, record),
             response =>
             {
                 (PlayerData.Trials, PlayerData.Statistics) = (response.TrialsUserData, response.Statistics);
