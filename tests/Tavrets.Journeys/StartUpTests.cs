@@ -36,23 +36,6 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(first, PlayerId);
     }
 
-    [Fact]
-    public void OneChangedByteInTheSaveStartsANewPlayerAndKeepsTheFile()
-    {
-        string? first;
-        using (_installation.Play())
-            first = PlayerId;
-        var save = Path.Combine(_installation.Folder, "player.json");
-        var bytes = File.ReadAllBytes(save);
-        bytes[bytes.Length / 2] ^= 1;
-        File.WriteAllBytes(save, bytes);
-
-        using var game = _installation.Play();
-
-        Assert.NotEqual(first, PlayerId);
-        Assert.Contains(Directory.GetFiles(_installation.Folder, "player*"), file => File.ReadAllBytes(file).SequenceEqual(bytes));
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

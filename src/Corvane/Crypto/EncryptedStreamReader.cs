@@ -21,7 +21,7 @@ public sealed class EncryptedStreamReader
             return;
 
         if (data.AsSpan(ChecksumOffset, ChecksumLength).SequenceEqual(scrambler.Checksum(data)))
-            _payload = [.. data.Skip(HeaderLength).Select((stored, i) => (byte)(stored - scrambler.Offset(data[1] + i)))];
+            _payload = Unscramble(data);
     }
 
     /// <summary>The bytes not read yet.</summary>

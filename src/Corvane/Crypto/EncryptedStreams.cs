@@ -24,6 +24,14 @@ public static class EncryptedStreams
             Stage.Local<State>().Scrambler = new Scrambler(seed1, seed2, md5TemporaryBytes[..ChecksumLength]);
     }
 
+    /// <summary>
+    /// The payload of a stream whose version or checksum may be wrong, or that may be cut short: all that a damaged file still holds,
+    /// for rescuing what can be read of it. Empty when the seeds are not set.
+    /// </summary>
+    public static byte[] Unscramble(byte[] data) => Installed is { } scrambler && data.Length > HeaderLength
+        ? [.. data.Skip(HeaderLength).Select((stored, i) => (byte)(stored - scrambler.Offset(data[1] + i)))]
+        : [];
+
     public static string BytesToString(IEnumerable<byte> bytes) => string.Concat(bytes.Select(value => $"{value:x}"));
 
     /// <summary>Which little-endian byte of an integer of this width comes at each place in the stream.</summary>

@@ -40,6 +40,8 @@ public sealed class GameHost : IDisposable
             .Add<IAnalyticsService>(new AnalyticsFile(Stage))
             .Add<IGamesSignIn>(new LocalGamesSignIn(Stage))
             .Add<ISocialSignIn>(new LocalSocialSignIn(Stage));
+        if (_server is not null)
+            Stage.Services.Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server));
     }
 
     public Stage Stage { get; }

@@ -5,7 +5,7 @@ namespace Tavrets.Server.Accounts;
 /// <summary>Issues session tickets and finds the player behind one.</summary>
 internal static class Sessions
 {
-    private const long Lifetime = 24 * TimeSpan.MillisecondsPerHour;
+    public const long Lifetime = 24 * TimeSpan.MillisecondsPerHour;
 
     /// <summary>A ban that ends after this (the year 3000) is shown as permanent.</summary>
     private const long Forever = 32_503_680_000_000;

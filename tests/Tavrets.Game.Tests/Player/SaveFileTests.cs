@@ -29,19 +29,56 @@ public sealed class SaveFileTests : StageTest
     [InlineData(1)]
     [InlineData(9)]
     [InlineData(500)]
-    public void OneChangedByteStartsANewPlayerAndKeepsTheFileAside(int offset)
+    public void OneChangedByteGivesWayToTheCopyAndBothChangedStartANewPlayer(int offset)
     {
         SaveGuest("first");
         var damaged = File.ReadAllBytes(SavePath);
         damaged[offset] ^= 1;
         File.WriteAllBytes(SavePath, damaged);
 
+        var restored = Start();
+        Assert.Equal((SaveCondition.Restored, "first"), (restored.SaveFile.Condition, restored.PlayerData.GuestID));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".bad"));
+        Assert.Equal(SaveCondition.Read, Start().SaveFile.Condition);
+
+        foreach (var file in new[] { SavePath, SavePath + ".backup" })
+            File.WriteAllBytes(file, damaged);
         var player = Start();
         player.SaveLocal();
 
+        Assert.Equal(SaveCondition.Unreadable, player.SaveFile.Condition);
         Assert.True(player.IsNewUser);
         Assert.Null(player.PlayerData.GuestID);
-        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".bad"));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".bad2"));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".backup.bad"));
+    }
+
+    [Theory]
+    [InlineData("version", true)]
+    [InlineData("checksum", true)]
+    [InlineData("half", true)]
+    [InlineData("key", false)]
+    [InlineData("empty", false)]
+    public void TheKeyIsReadInSavesThatCannotBeReadWhereTheDamageSparedIt(string damage, bool isKept)
+    {
+        var key = new string('k', 40) + "-" + new string('7', 40);
+        SaveGuest(key);
+        foreach (var file in new[] { SavePath, SavePath + ".backup" })
+        {
+            var bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, damage switch
+            {
+                "version" => [(byte)(bytes[0] ^ 1), .. bytes[1..]],
+                "checksum" => [.. bytes[..5], (byte)(bytes[5] ^ 1), .. bytes[6..]],
+                "half" => bytes[..(bytes.Length / 2)],
+                "key" => [.. bytes[..60], (byte)(bytes[60] ^ 1), .. bytes[61..]],
+                _ => [],
+            });
+        }
+
+        var player = Start();
+        Assert.Equal(SaveCondition.Unreadable, player.SaveFile.Condition);
+        Assert.Equal(isKept ? key : null, player.SaveFile.LostKey);
     }
 
     [Fact]

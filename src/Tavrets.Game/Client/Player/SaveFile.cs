@@ -16,22 +16,45 @@ public sealed class SaveFile(PlayerManager player) : PlayerPart(player)
     /// <summary>This run began without a usable save, or with one of another server.</summary>
     public bool IsNewUser { get; set; }
 
+    /// <summary>What this run found of the save.</summary>
+    public SaveCondition Condition { get; private set; }
+
+    /// <summary>The guest key that could still be read in a save that could not, if any.</summary>
+    public string? LostKey { get; private set; }
+
     /// <summary>The record has changed since its local part was last uploaded.</summary>
     public bool IsDirty { get; set; }
 
-    /// <summary>The record in the file, or a new one when there is none that can be read; an unreadable file is kept aside.</summary>
+    /// <summary>
+    /// The record in the file, else in its copy, or a new one when neither can be read. An unreadable file is kept aside, and a copy
+    /// that was read takes its place.
+    /// </summary>
     public PlayerData Load()
     {
+        var (backup, copy) = (LocalDataPersistor.BackupOf(DataPath), "");
         if (TryParse(LocalDataPersistor.LoadLocal(DataPath), out var saved))
         {
-            _guestIDOnDisk = saved.GuestID;
-            return saved;
+            Condition = SaveCondition.Read;
+        }
+        else if (TryParse(copy = LocalDataPersistor.LoadLocal(backup), out saved))
+        {
+            Log.Debug.Log(CorvaneLog.LogType.Warning, "The save could not be read, and its copy takes its place.");
+            LocalDataPersistor.SetAside(DataPath);
+            LocalDataPersistor.SaveLocal(copy, DataPath);
+            Condition = SaveCondition.Restored;
+        }
+        else
+        {
+            LostKey = AccountRescue.FindKey(DataPath) ?? AccountRescue.FindKey(backup);
+            var wasThere = LocalDataPersistor.SetAside(DataPath) | LocalDataPersistor.SetAside(backup);
+            Condition = wasThere ? SaveCondition.Unreadable : SaveCondition.Missing;
+            IsNewUser = true;
+            _guestIDOnDisk = null;
+            return new PlayerData { Local = { FeaturedTavretsNextUpdateTimestamp = TimeHelper.ServerTimeMS } };
         }
 
-        LocalDataPersistor.SetAside(DataPath);
-        IsNewUser = true;
-        _guestIDOnDisk = null;
-        return new PlayerData { Local = { FeaturedTavretsNextUpdateTimestamp = TimeHelper.ServerTimeMS } };
+        _guestIDOnDisk = saved.GuestID;
+        return saved;
     }
 
     /// <summary>Writes the record on another thread, except when it holds a new guest key, which is on disk when this returns.</summary>

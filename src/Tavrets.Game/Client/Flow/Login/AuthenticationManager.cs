@@ -54,12 +54,24 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
             return;
         }
 
+        Begin(service, recoveredKey: null, success, failure);
+    }
+
+    /// <summary>
+    /// Logs in with a guest key that was found for an account whose save was lost, and takes the account's record as a recovery does.
+    /// The key is kept only once it has opened the account: one that opens nothing makes no new player.
+    /// </summary>
+    public void Recover(string guestKey, Action? success, Action<Failure>? failure) =>
+        Begin(Services.Guest, guestKey, success, failure);
+
+    private void Begin(Services service, string? recoveredKey, Action? success, Action<Failure>? failure)
+    {
         Status = AuthenticationStatus.Authenticating;
         Stage.Current.Services.Get<BackendClient>().TitleId = TitleId;
         if (PlayerData.LastConnectedServer != TitleId)
             (PlayerManager.Instance.IsNewUser, PlayerData.LastConnectedServer) = (true, TitleId);
 
-        var attempt = _underWay = new Attempt(recover: service != Services.Guest, success, failure);
+        var attempt = _underWay = new Attempt(recover: service != Services.Guest || recoveredKey is not null, success, failure);
         var (wanted, client) = (PlayerManager.Instance.GetInfoRequestParameters(), Stage.Current.Services.Get<BackendClient>());
         var login = service switch
         {
@@ -73,7 +85,15 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
         void SendGuest()
         {
             attempt.AnswersBefore = client.AnswersDelivered;
-            SendGuestLogin(wanted, OnResult, OnError);
+            if (recoveredKey is null)
+            {
+                SendGuestLogin(wanted, OnResult, OnError);
+                return;
+            }
+
+            Log.Debug.Conceal(recoveredKey);
+            var request = new CustomIDLoginRequest { CustomId = recoveredKey, InfoRequestParameters = wanted };
+            client.Anonymous.Call(Api.LoginWithCustomID, request, OnResult, OnError);
         }
 
         void OnResult(LoginResult result)

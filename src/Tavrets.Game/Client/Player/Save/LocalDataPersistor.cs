@@ -1,21 +1,30 @@
 using System.IO;
+using System.Text;
 using Corvane.Crypto;
 using CorvaneLog;
 
 namespace Tavrets;
 
-/// <summary>Keeps one text in a scrambled, checksummed file.</summary>
+/// <summary>Keeps one text in a scrambled, checksummed file, and a copy of it in a second file beside the first.</summary>
 public static class LocalDataPersistor
 {
     private const byte ListID = 10;
     private const byte TextID = 10;
 
-    /// <summary>Replaces the file. A failure is logged, and leaves the last save as it was.</summary>
+    /// <summary>The copy of the file at <paramref name="path"/>: damage seldom reaches two files at once.</summary>
+    public static string BackupOf(string path) => $"{path}.backup";
+
+    /// <summary>Replaces the file, then its copy. A failure is logged, and leaves the last save as it was.</summary>
     /// <returns>Whether the file now holds the data.</returns>
     public static bool SaveLocal(string data, string path)
     {
         Flush();
-        return Encode(data) is { } bytes && Attempt($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes));
+        if (Encode(data) is not { } bytes || !Attempt($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes)))
+            return false;
+
+        // The copy is written only after the file itself, so one of the two is whole whenever a write is cut short.
+        Attempt($"write {BackupOf(path)}", () => EncryptedStreamWriter.Replace(BackupOf(path), bytes));
+        return true;
     }
 
     /// <summary>
@@ -25,7 +34,7 @@ public static class LocalDataPersistor
     public static void SaveLocalAside(string data, string path)
     {
         if (Encode(data) is { } bytes)
-            Stage.Local<Writes>().Add(path, bytes);
+            Stage.Local<Writes>().Add(path, BackupOf(path), bytes);
     }
 
     /// <summary>Puts the saves made aside on disk before this returns, and logs what failed of them.</summary>
@@ -41,12 +50,38 @@ public static class LocalDataPersistor
         return reader.Read(path) && reader.BeginList(ListID) && reader.ReadString(TextID, ref text) ? text : "";
     }
 
+    /// <summary>
+    /// What can still be read of the text in a damaged file, whose checksum or version is wrong or that was cut short: the text from its
+    /// start up to the damage or the end, with a changed character where a byte was changed. Empty when nothing can be read.
+    /// </summary>
+    public static string Salvage(string path)
+    {
+        Flush();
+        SetSeeds();
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+
+        // Before the text come the container's version, its root and list nodes, the text's node and its length.
+        const int TextStart = 22;
+        var payload = EncryptedStreams.Unscramble(bytes);
+        var units = (payload.Length - TextStart) / sizeof(char);
+        return units > 0 ? Encoding.BigEndianUnicode.GetString(payload, TextStart, units * sizeof(char)) : "";
+    }
+
     /// <summary>Moves an unusable save out of the way of the next one: it may hold a guest's only way into their account.</summary>
-    public static void SetAside(string path)
+    /// <returns>Whether there was a file to move.</returns>
+    public static bool SetAside(string path)
     {
         Flush();
         if (!File.Exists(path))
-            return;
+            return false;
 
         var aside = $"{path}.bad";
         for (var copy = 2; File.Exists(aside); copy++)
@@ -54,6 +89,7 @@ public static class LocalDataPersistor
 
         Log.Debug.Log(LogType.Warning, $"The save cannot be read and is kept as {aside}.");
         Attempt($"move {path}", () => File.Move(path, aside));
+        return true;
     }
 
     private static byte[]? Encode(string data)
@@ -99,13 +135,13 @@ public static class LocalDataPersistor
     {
         private readonly Lock _waitingGate = new();
         private readonly Lock _writingGate = new();
-        private readonly Dictionary<string, byte[]> _waiting = [];
+        private readonly Dictionary<string, (string Backup, byte[] Bytes)> _waiting = [];
         private readonly List<string> _failures = [];
 
-        public void Add(string path, byte[] bytes)
+        public void Add(string path, string backup, byte[] bytes)
         {
             lock (_waitingGate)
-                _waiting[path] = bytes;
+                _waiting[path] = (backup, bytes);
 
             var stage = Stage.Current;
             stage.RunAside(() =>
@@ -129,7 +165,7 @@ public static class LocalDataPersistor
         {
             lock (_writingGate)
             {
-                KeyValuePair<string, byte[]>[] due;
+                KeyValuePair<string, (string Backup, byte[] Bytes)>[] due;
                 lock (_waitingGate)
                 {
                     due = [.. _waiting];
@@ -137,12 +173,13 @@ public static class LocalDataPersistor
                 }
 
                 List<string> failures = [];
-                foreach (var (path, bytes) in due)
+                foreach (var (path, (backup, bytes)) in due)
                 {
                     string? failure;
                     try
                     {
-                        failure = Failure($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes));
+                        failure = Failure($"write {path}", () => EncryptedStreamWriter.Replace(path, bytes))
+                            ?? Failure($"write {backup}", () => EncryptedStreamWriter.Replace(backup, bytes));
                     }
                     catch (Exception error)
                     {

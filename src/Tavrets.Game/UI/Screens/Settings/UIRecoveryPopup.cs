@@ -1,4 +1,6 @@
 using Tavrets.Backend;
+using Tavrets.Platform;
+using Tavrets.Utils;
 using Services = Tavrets.Backend.SocialServices.Services;
 
 namespace Tavrets.UI;
@@ -8,8 +10,17 @@ public sealed class UIRecoveryPopup : UIMenuBase
 {
     public const string MenuName = "UIRecoverPopup";
 
+    // More accounts than this in the game's own server come from a game that made new ones for lost saves; the last played are shown.
+    private const int AccountsShown = 3;
+
     private readonly List<(Services Service, KitButton Button, Element LinkedLabel)> _offers = [];
+    private readonly List<KitButton> _accounts = [];
     private readonly TranslatedText _explanation = Kit.Paragraph();
+    private KitButton _startAnew = null!;
+    private KitButton _lostKey = null!;
+
+    /// <summary>Starts a new game, for a player who gives up the account of a lost save. Offered only while the save is lost.</summary>
+    public Action? StartAnew { get; set; }
 
     public event Action? LinkSuccessCallback;
 
@@ -29,28 +40,92 @@ public sealed class UIRecoveryPopup : UIMenuBase
             AuthenticationManager.Instance.Login(service, LoginCallback, FailureCallback);
     }
 
-    protected override Element Build() =>
-        Kit.Popup("OP_RecoveryTitle", onClose: Back,
-            _explanation,
-            Offer(Services.GooglePlay, "Link_GamesAccount", "Link_Success_GooglePlay", Tone.Green, "Icon_Trophy"),
-            Offer(Services.Facebook, "Link_SocialAccount", "Link_Success_Facebook", Tone.Blue, "Icon_Members"));
+    protected override Element Build()
+    {
+        for (var i = 0; i < AccountsShown; i++)
+        {
+            var index = i;
+            _accounts.Add(Kit.Button("", () => TakeBack(index), Tone.Gold, "Icon_Key").Named($"Account{i}").Wide(250));
+        }
+
+        _startAnew = Kit.SmallButton("Recovery_StartAnew", OnStartAnew, Tone.Cream).Named("StartAnew");
+        _lostKey = Kit.Button("Recovery_LostKey", TakeBackWithLostKey, Tone.Gold, "Icon_Key").Named("LostKey").Wide(250);
+        return Kit.Popup("OP_RecoveryTitle", onClose: Back,
+            [
+                _explanation,
+                _lostKey,
+                .. _accounts,
+                Offer(Services.GooglePlay, "Link_GamesAccount", "Link_Success_GooglePlay", Tone.Green, "Icon_Trophy"),
+                Offer(Services.Facebook, "Link_SocialAccount", "Link_Success_Facebook", Tone.Blue, "Icon_Members"),
+                _startAnew,
+            ]);
+    }
 
     protected override void OnShow()
     {
         base.OnShow();
         ((PopupFrame)Root).Title.Text = Link ? "OP_LinkTitle" : "OP_RecoveryTitle";
-        _explanation.Text = Link ? "Link_Explanation" : "Recovery_Explanation";
+        _explanation.Text = (Link, AccountRescue.IsSaveLost, AccountRescue.Accounts.Count) switch
+        {
+            (true, _, _) => "Link_Explanation",
+            (false, true, > 0) => "Recovery_LostSaveOwnServer",
+            (false, true, _) => "Recovery_LostSave",
+            _ => AccountRescue.Accounts.Count > 0 ? "Recovery_ExplanationOwnServer" : "Recovery_Explanation",
+        };
         foreach (var (service, button, linkedLabel) in _offers)
         {
             linkedLabel.Active = Link && AuthenticationManager.Instance.IsLinkedToExternalService(service);
             button.Interactable = !linkedLabel.Active;
         }
+
+        var accounts = Link ? [] : AccountRescue.Accounts;
+        for (var i = 0; i < _accounts.Count; i++)
+        {
+            _accounts[i].Active = i < accounts.Count;
+            if (i < accounts.Count)
+                _accounts[i].Caption!.SetLiteral(Describe(accounts[i]));
+        }
+
+        _startAnew.Active = !Link && AccountRescue.IsSaveLost && StartAnew is not null;
+        _lostKey.Active = !Link && AccountRescue.IsSaveLost && AccountRescue.LostKey is not null;
     }
 
     protected override void OnHide()
     {
         Sound.Post("UI_Menu_Back");
         base.OnHide();
+    }
+
+    private static string Describe(LocalAccount account)
+    {
+        var texts = TranslationSystem.Instance;
+        var name = account.DisplayName is { Length: > 0 } given ? RichText.Escape(given) : texts.GetString("PlayerProfile_DefaultName");
+        var played = account.LastPlayed.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        return $"<size=18>{name}</size>\n<size=12>{texts.FormatString("Recovery_AccountLine", account.Level, played)}</size>";
+    }
+
+    private void TakeBack(int index)
+    {
+        if (index >= AccountRescue.Accounts.Count)
+            return;
+
+        Sound.Post("UI_Menu_Confirmation");
+        UILoading.Instance.ShowBusy();
+        AccountRescue.TakeBack(AccountRescue.Accounts[index], LoginCallback, FailureCallback);
+    }
+
+    private void TakeBackWithLostKey()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        UILoading.Instance.ShowBusy();
+        AccountRescue.TakeBackWithLostKey(LoginCallback, FailureCallback);
+    }
+
+    private void OnStartAnew()
+    {
+        AccountRescue.StartAnew();
+        Hide();
+        StartAnew?.Invoke();
     }
 
     private Element Offer(Services service, string key, string successKey, Tone tone, string icon)

@@ -4,6 +4,8 @@ public sealed partial class UITitleScreen
 {
     private KitButton _startButton = null!;
     private Element _controls = null!;
+    private TranslatedText _lossNotice = null!;
+    private Element _lossBubble = null!;
 
     protected override Element Build()
     {
@@ -23,6 +25,8 @@ public sealed partial class UITitleScreen
                     .At(Anchor.TopLeft, 10, -10),
                 Kit.IconButton("Icon_Globe", OnShowLanguageOptions, Tone.Cream, 36).Named("Language").At(Anchor.TopRight, -10, -10),
                 Kit.Column(
+                    _lossBubble = Kit.Bubble(_lossNotice = Kit.Paragraph(style: Theme.Dark.Sized(14))).Named("SaveLost").Wide(300)
+                        .With(Motion.Appear(0.3f)),
                     Kit.Stack(_startButton.With(Motion.Throb(0.025f, seconds: 1.6f))).With(Motion.Appear(0.6f)),
                     new SocialMediaButtons()).Gap(14).At(Anchor.Bottom, y: 18),
                 Kit.Label(Theme.Tiny, $"v{VersionManager.ClientVersion}").At(Anchor.BottomRight, -8, 6)).Fill());

@@ -22,6 +22,48 @@ public sealed partial class UITitleScreen : UIMenuBase
 
     public void OnPlayButtonPressed()
     {
+        if (AccountRescue.IsLooking)
+        {
+            UILoading.Instance.ShowBusy();
+            AccountRescue.Look(() =>
+            {
+                UILoading.Instance.HideBusy();
+                OnPlayButtonPressed();
+            });
+            return;
+        }
+
+        // A lost save must not start a new game unasked: the player is shown what can be recovered, and may choose to start anew there.
+        if (AccountRescue.IsSaveLost)
+            OnRecoverButtonPressed();
+        else
+            Play();
+    }
+
+    public void OnRecoverButtonPressed()
+    {
+        RecoveryPopup.Link = false;
+        RecoveryPopup.StartAnew = Play;
+        Open(RecoveryPopup, "UI_TitleScreen_Recover");
+    }
+
+    public void OnShowLanguageOptions() => Open(LanguagePopup, "UI_TitleScreen_Language");
+
+    public override void Back() => GenericPopup?.ShowExitConfirmation();
+
+    protected override void OnEnabled()
+    {
+        Show();
+        SetStartButtonText();
+        TranslationSystem.Instance.OnLanguageChanged += SetStartButtonText;
+        AccountRescue.Look(SetStartButtonText);
+    }
+
+    protected override void OnDisabled() => TranslationSystem.Instance.OnLanguageChanged -= SetStartButtonText;
+
+    private void Play()
+    {
+        SetStartButtonText();
         Sound.Post("UI_TitleScreen_Continue");
         UILoading.Instance.ShowBusy();
         AuthenticationManager.Instance.Login(
@@ -37,25 +79,6 @@ public sealed partial class UITitleScreen : UIMenuBase
                 failure.Popup();
             });
     }
-
-    public void OnRecoverButtonPressed()
-    {
-        RecoveryPopup.Link = false;
-        Open(RecoveryPopup, "UI_TitleScreen_Recover");
-    }
-
-    public void OnShowLanguageOptions() => Open(LanguagePopup, "UI_TitleScreen_Language");
-
-    public override void Back() => GenericPopup?.ShowExitConfirmation();
-
-    protected override void OnEnabled()
-    {
-        Show();
-        SetStartButtonText();
-        TranslationSystem.Instance.OnLanguageChanged += SetStartButtonText;
-    }
-
-    protected override void OnDisabled() => TranslationSystem.Instance.OnLanguageChanged -= SetStartButtonText;
 
     private static void StoreTermsVersion(int version)
     {
@@ -74,7 +97,11 @@ public sealed partial class UITitleScreen : UIMenuBase
     private void SetStartButtonText()
     {
         var texts = TranslationSystem.Instance;
-        var action = texts.GetString(Player.IsNewUser ? "UITitleScreen_NewGame" : "UITitleScreen_Continue").ToUpperInvariant();
+        var isLost = AccountRescue.IsSaveLost;
+        _lossBubble.Active = isLost;
+        _lossNotice.Text = Player.SaveFile.Condition == SaveCondition.Unreadable ? "UITitleScreen_SaveLost" : "UITitleScreen_SaveMissing";
+        var key = isLost ? "UITitleScreen_Recover" : Player.IsNewUser ? "UITitleScreen_NewGame" : "UITitleScreen_Continue";
+        var action = texts.GetString(key).ToUpperInvariant();
         _startButton.Caption!.SetLiteral(!Player.IsNewUser && Player.PlayerData.DisplayName is { Length: > 0 } name
             ? $"<size=22>{action}</size>\n<size=14>{RichText.Escape(name)}</size>"
             : action);
