@@ -18,6 +18,9 @@ public sealed class Participation
     private const int MaxDeedsPerBattle = 1000;
     private const int MaxSecondsPerBattle = 3600;
 
+    /// <summary>How many times the hardest hit of the strongest creature, at its highest level and rank, one blow may be told as.</summary>
+    private const int BlowMargin = 10;
+
     private readonly ScriptCall _call;
     private readonly EndBattleRequest _report;
     private readonly PlayerStats _deeds;
@@ -85,7 +88,10 @@ public sealed class Participation
         var (record, holder) = _report.MatchType == MatchType.GuildDuelMax
             ? (PlayerStatType.HighestDuelMaxedDMG, PlayerStatType.HighestDuelMaxedDMGID)
             : (PlayerStatType.HighestDMG, PlayerStatType.HighestDMGID);
-        if (_call.Data.Creatures.Inventory.ContainsKey(_deeds.HighestDamageID) && _call.CountBest(record, _deeds.HighestDamage))
+        var builder = new LoadoutBuilder(_call.Db);
+        var hardest = _call.Db.Creatures.Keys.Select(id => builder.CreateMaxedUnit(id).Damage).DefaultIfEmpty(0).Max() * BlowMargin;
+        var blow = Math.Clamp(_deeds.HighestDamage, 0, hardest);
+        if (_call.Data.Creatures.Inventory.ContainsKey(_deeds.HighestDamageID) && _call.CountBest(record, blow))
             _call.SetCounter(holder, (int)_deeds.HighestDamageID);
     }
 

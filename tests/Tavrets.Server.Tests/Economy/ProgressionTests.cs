@@ -21,6 +21,21 @@ public sealed class ProgressionTests
     }
 
     [Fact]
+    public async Task TheHardestBlowIsCappedLikeTheOtherDeeds()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        var report = Reports.Mission(player.Id, server.Starters());
+        var deeds = report.EndBattleData.Stats.Players[player.Id];
+        (deeds.HighestDamage, deeds.HighestDamageID) = (int.MaxValue, server.Starters()[0]);
+
+        await player.Run(Functions.Solo.ReportMission, report);
+        var builder = new Battle.LoadoutBuilder(server.Db);
+        var hardest = server.Db.Creatures.Keys.Max(id => builder.CreateMaxedUnit(id).Damage);
+        Assert.InRange((long)(await player.Stored()).Data.Statistics.Total(PlayerStatType.HighestDMG), hardest, 10L * hardest);
+    }
+
+    [Fact]
     public async Task EnergyKeepsItsProgressButBanksNothingAtTheCap()
     {
         await using var server = await TestServer.Start();

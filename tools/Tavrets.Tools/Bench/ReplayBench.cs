@@ -35,8 +35,8 @@ internal static class ReplayBench
                     + $"against {Serialization.Json.Serialize(report ?? new())}");
         }
 
-        // The first replays also compile the code.
-        var settled = milliseconds.Skip(Math.Min(5, milliseconds.Count / 2)).ToList();
+        // The first half also compiles the code and then compiles it again, better, as a long-running server has long done.
+        var settled = milliseconds.Skip(milliseconds.Count / 2).ToList();
         return new
         {
             battles = milliseconds.Count,
