@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tavrets.Battle;
 using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Journeys.Playback;
@@ -35,6 +36,26 @@ public sealed class BattleOutcomeTests
         using var restarted = installation.Play();
         Assert.Equal(earned, CreatureXP);
         Assert.True(MissionManager.GetStarsFromMissionId(Battles.FirstMission) > 0);
+    }
+
+    [Fact]
+    public void The_menu_built_again_after_each_battle_follows_the_players_figures_no_more_than_the_first_did()
+    {
+        using var game = Journey.NewPlayer();
+        var before = FollowersOfFigures();
+        for (var battle = 0; battle < 3; battle++)
+        {
+            game.StartMission();
+            game.Click("Icon_Pause");
+            game.Click("UIPause_GiveUp");
+            game.Click("Confirm");
+            game.WaitForScene("Menu");
+            game.Run(1);
+        }
+
+        MenuController.Instance.ShowMenu(nameof(UIHome));
+        game.Run(1);
+        Assert.Equal(before, FollowersOfFigures());
     }
 
     [Fact]
@@ -99,6 +120,16 @@ public sealed class BattleOutcomeTests
         Assert.False(game.Sees(nameof(ResultCallout)));
         game.CollectResults();
     }
+
+    /// <summary>How many follow each of the player's figures, by figure.</summary>
+    private static string FollowersOfFigures() => string.Join(", ", typeof(PlayerFigures).GetProperties()
+        .Where(property => property.PropertyType.IsGenericType && property.PropertyType.GetGenericTypeDefinition() == typeof(Corvane.Bindable<>))
+        .Select(property =>
+        {
+            var figure = property.GetValue(PlayerFigures.Current)!;
+            var followers = (Delegate?)figure.GetType().GetField("Changed", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(figure);
+            return $"{property.Name} {followers?.GetInvocationList().Length ?? 0}";
+        }));
 
     private static void Continue(GameDriver game, string screen)
     {

@@ -91,6 +91,28 @@ public sealed class HomeScreenJourneys
     }
 
     [Fact]
+    public void AChestSetToUnlockTakesItsSlotAndLeavesTheInventoryInTheFrameItsAnswerArrives()
+    {
+        using var game = Journey.NewPlayer(player =>
+        {
+            player.Data.Level = 12;
+            player.Data.Chests.Inventory["first"] =
+                new Chest { ID = "first", Type = ChestTypes.Small, UnlockSlot = 0, UnlockStartTime = player.CreatedAt };
+            player.Data.Chests.Inventory["second"] = new Chest { ID = "second", Type = ChestTypes.Small, UnlockSlot = -1 };
+        });
+        var inventory = MenuController.Instance.Root.Find("InventoryCount")!.GetInChildren<Engine.UI.Label>()!;
+        var capacity = ChestManager.Instance.GetTotalUnlockedInventorySlotsCount();
+        Assert.True(game.Sees("Chest1/Chest") && game.Sees("Chest2/Vacant"));
+        Assert.Equal(StringHelper.FormatFraction(1, capacity, inventory.FontSize), inventory.Text);
+
+        var shownOnAnswer = false;
+        ChestManager.Instance.StartUnlockingChest("second", _ =>
+            shownOnAnswer = game.Sees("Chest2/Chest") && inventory.Text == StringHelper.FormatFraction(0, capacity, inventory.FontSize));
+        game.WaitUntil(() => ChestManager.Instance.Chests["second"].UnlockSlot == 1, "the unlock's answer");
+        Assert.True(shownOnAnswer);
+    }
+
+    [Fact]
     public void TheCoinBoostRunsRestsAndReturns()
     {
         using var game = Journey.NewPlayer();

@@ -27,6 +27,8 @@ public sealed class PlayerFigures
 
     public Bindable<string?> Name { get; } = new(null);
 
+    public Bindable<ChestShelf> Chests { get; } = new(ChestShelf.Empty);
+
     public Bindable<int> Balance(CurrencyType type) => type switch
     {
         CurrencyType.Bux => Bux,
@@ -48,6 +50,16 @@ public sealed class PlayerFigures
             (Level.Value, XP.Value) = (server.Level, server.XP);
 
         if (GameDBManager.IsReady)
+        {
             (MaxEnergy.Value, Energy.Value) = (Currencies.MaxEnergy, Currencies.Energy);
+            RefreshChests();
+        }
+    }
+
+    /// <summary>Takes the chests from the record again, after an answer changed them or the level that opens their slots.</summary>
+    public void RefreshChests()
+    {
+        if (PlayerManager.Instance?.PlayerData.Server is { } server && GameDBManager.IsReady)
+            Chests.Value = ChestShelf.Read(server, GameDBManager.Instance.Data.GameConfig.Chest);
     }
 }

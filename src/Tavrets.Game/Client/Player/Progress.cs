@@ -55,6 +55,7 @@ public sealed partial class Progress(PlayerManager player) : PlayerPart(player)
         Database.UnlockSpells(Server);
         Currencies.RecalculateMaxEnergy();
         (PlayerFigures.Current.Level.Value, PlayerFigures.Current.XP.Value) = (Server.Level, Server.XP);
+        PlayerFigures.Current.RefreshChests();
     }
 
     public void ProcessFame(int fameTotal)

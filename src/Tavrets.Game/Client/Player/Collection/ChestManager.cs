@@ -69,7 +69,11 @@ public sealed partial class ChestManager : Singleton<ChestManager>
 
     public bool CanUseAdBoost() => IsUnlockingChest() && AdCooldownTimeRemainingSeconds() < 1;
 
-    public void ProcessChest(Chest chest) => Chests[chest.ID] = chest;
+    public void ProcessChest(Chest chest)
+    {
+        Chests[chest.ID] = chest;
+        PlayerFigures.Current.RefreshChests();
+    }
 
     public void ProcessChests(List<Chest> chests) => chests.ForEach(ProcessChest);
 
@@ -92,6 +96,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         Requests.Loot.StartUnlockChest(chestID, GetFreeUnlockSlotIndex()).Send(response =>
         {
             Chests[chestID] = response.ChestData;
+            PlayerFigures.Current.RefreshChests();
             LocalNotificationManager.RescheduleNotifications();
             onSuccess?.Invoke(response.ChestData);
         });
@@ -102,6 +107,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         {
             Chests[chestID] = response.ChestData;
             PlayerData.Chests.LastAdStartTime = response.LastAdStartTime;
+            PlayerFigures.Current.RefreshChests();
             onSuccess?.Invoke(response.ChestData);
         });
 
@@ -109,6 +115,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
     {
         Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.BuyChestInventorySlot);
         PlayerData.Chests.OwnedBuxInventorySlots = response.OwnedBuxInventorySlots;
+        PlayerFigures.Current.RefreshChests();
         onSuccess?.Invoke();
     });
 
@@ -128,6 +135,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
     {
         _openingChest = false;
         Chests.Remove(chest.ID);
+        PlayerFigures.Current.RefreshChests();
         var price = Math.Abs(response.BuxChange?.Amount ?? 0);
         Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.ChestInstantOpen);
         ProcessChestDrop(response.ChestDrop, chest.Type);

@@ -83,7 +83,7 @@ public partial class UIHome
                                 .LeadsTo(nameof(UIEditSpells), () => IsGameReady).With(_newSpellNotification)).Gap(6).FillWidth())
                         .Gap(3).FillWidth()).FillWidth(),
                 Kit.Row([.. _chestItems, InventoryButton(), _boostButton.With(_coinBoostAdNotification)])
-                    .Gap(6).Tall(92).FillWidth().Cascading()).Gap(10).FillWidth().At(Anchor.Top),
+                    .Gap(6).Tall(92).FillWidth().Cascading().Bind(PlayerFigures.Current.Chests, ShowChests)).Gap(10).FillWidth().At(Anchor.Top),
             _loadoutSelect.Over(Anchor.Top))
             .Rounded(20).Pad(Overhang + 10, 26, Overhang + 10, 0).Tall(PanelHeight + Theme.DockHeight + 30).FillWidth().At(Anchor.Bottom)
             .Inset(-Overhang, 0, -Overhang, -30);

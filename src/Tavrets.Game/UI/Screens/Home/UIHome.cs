@@ -14,7 +14,6 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
 
     private readonly GroupCycler<CreatureID> _creatureCycler = new();
     private (AssetReference Picture, AssetScope Load)? _background;
-    private (int Count, int Capacity)? _shownInventory;
     private UICustomBG? _uiCustomBG;
 
     /// <summary>Raised when the last of the chest popups has closed.</summary>
@@ -29,13 +28,6 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
     private static PlayerManager Player => PlayerManager.Instance;
 
     private static MenuController Menus => MenuController.Instance;
-
-    public void RefreshChests(bool forceRefreshTime)
-    {
-        var unlocking = ChestManager.Instance.GetUnlockingSlots();
-        for (var slot = 0; slot < _chestItems.Length; slot++)
-            _chestItems[slot].UpdateChestItem(unlocking.GetValueOrDefault(slot), slot, forceRefreshTime);
-    }
 
     public override void Back() => Menus?.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowExitConfirmation();
 
@@ -100,8 +92,6 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         if (!IsGameReady || !Player.IsReady)
             return;
 
-        RefreshChests(false);
-        UpdateInventoryCount();
         UpdateBoost();
         if (Menus.CurrentMenu == this)
             Player.PollRefetch();
@@ -146,14 +136,16 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _background = (info.BGSprite, AssetLoadHelper.LoadSprite(info.BGSprite, _customBGImage));
     }
 
-    private void UpdateInventoryCount()
+    // Each slot counts its own chest down; the chests themselves change only with an answer or the level.
+    private void ShowChests(ChestShelf shelf)
     {
-        var chests = ChestManager.Instance;
-        var (count, capacity) = (chests.GetChestsInInventoryCount(), chests.GetTotalUnlockedInventorySlotsCount());
-        if (_shownInventory == (count, capacity))
+        if (!Player.IsReady)
             return;
 
-        _shownInventory = (count, capacity);
+        for (var slot = 0; slot < _chestItems.Length; slot++)
+            _chestItems[slot].UpdateChestItem(shelf.Slots.ElementAtOrDefault(slot), slot, forceRefreshTime: false);
+
+        var (count, capacity) = (shelf.InventoryCount, shelf.InventoryCapacity);
         _inventoryCount.Text = StringHelper.FormatFraction(count, capacity, _inventoryCount.FontSize);
         _inventoryCount.Color = count == capacity ? Theme.Bad : Color.White;
     }

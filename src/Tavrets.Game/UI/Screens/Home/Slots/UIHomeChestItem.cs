@@ -31,7 +31,8 @@ public sealed partial class UIHomeChestItem : Widget
 
         chest = string.IsNullOrEmpty(chest?.ID) ? null : chest;
         var level = PlayerManager.Instance.PlayerData.Server.Level;
-        var isNewChest = chest?.ID != _chest?.ID;
+        // An answer that changed the chest replaced its record.
+        var isNewChest = !ReferenceEquals(chest, _chest);
         if (!isNewChest && level == _playerLevel && !forceRefreshTime)
             return;
 
