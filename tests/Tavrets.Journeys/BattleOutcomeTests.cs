@@ -39,6 +39,23 @@ public sealed class BattleOutcomeTests
     }
 
     [Fact]
+    public void A_gift_that_waits_in_the_record_when_a_mission_is_reported_is_offered_on_the_home_screen()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+        game.StartMission();
+        game.EditAccount(account => account.Data.Rewards.InstantRewards["gift"] = new() { ID = "gift", CurrencyAmount = 7 });
+        game.PlayBattle();
+        Continue(game, nameof(ResultCallout));
+        Continue(game, nameof(ResultExperience));
+        Continue(game, nameof(ResultRewards));
+        game.WaitForScene("Menu");
+        Assert.False(PlayerManager.Instance.PlayerData.Server.Rewards.InstantRewards["gift"].Claimed);
+
+        MenuController.Instance.ShowMenu(nameof(UIHome));
+        game.WaitUntil(() => game.Sees(RewardsManager.GiftPopup), "the gift to be offered");
+    }
+
+    [Fact]
     public void The_menu_built_again_after_each_battle_follows_the_players_figures_no_more_than_the_first_did()
     {
         using var game = Journey.NewPlayer();

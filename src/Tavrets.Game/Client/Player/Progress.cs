@@ -36,6 +36,16 @@ public sealed partial class Progress(PlayerManager player) : PlayerPart(player)
         Currencies.UpdateCurrency(info.FinalCurrencyValue, reason);
     }
 
+    /// <summary>
+    /// Takes the player's rewards record from a mission's report, with the gifts that wait in it. The battle's own results reach the
+    /// player with the battle's end.
+    /// </summary>
+    public void ProcessMissionReport(ReportMissionResponse report)
+    {
+        Server.Rewards = report.RewardsData ?? Server.Rewards;
+        RewardsManager.CountInstantRewardReadyToClaim();
+    }
+
     /// <summary>Callers open a <see cref="LevelUpScope"/> around their whole update.</summary>
     public void ProcessPlayerXPLevelChange(XPLevelChange? change)
     {

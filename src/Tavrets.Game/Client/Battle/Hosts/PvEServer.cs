@@ -78,9 +78,7 @@ public sealed class PvEServer : LocalBattleHost
     private void OnMissionReported(ReportMissionResponse response)
     {
         SendPostBattle(response.Data);
-        var player = PlayerManager.Instance.PlayerData.Server;
-        player.Rewards = response.RewardsData ?? player.Rewards;
-        RewardsManager.CountInstantRewardReadyToClaim();
+        PlayerManager.Instance.Progress.ProcessMissionReport(response);
     }
 
     private void ReportWave(EndBattleRequest report)
