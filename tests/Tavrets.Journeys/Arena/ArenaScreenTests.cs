@@ -95,6 +95,27 @@ public sealed class ArenaScreenTests
     }
 
     [Fact]
+    public void The_season_information_leaves_no_way_back_behind_when_the_season_end_closes_it()
+    {
+        using var game = ArenaJourney.Regular(fame: 30);
+        game.OpenArena();
+        game.Click("Arena_Tiers");
+        game.Click("Info");
+        game.Wait("UISeasonInfo");
+
+        // The end of a season closes both popups without going back.
+        MenuController.Instance.HideMenu(nameof(UITierInfoPopup));
+        MenuController.Instance.HideMenu(nameof(UISeasonInfo));
+        game.Run(1);
+        game.Click("Arena_Tiers");
+        game.Back();
+        game.Run(1);
+
+        Assert.False(game.Sees("UITierInfoPopup"), game.Look());
+        Assert.True(game.CanReach("Arena_Ranked"));
+    }
+
+    [Fact]
     public void A_month_asleep_brings_no_error_about_the_trials()
     {
         using var game = ArenaJourney.Regular(fame: 30);

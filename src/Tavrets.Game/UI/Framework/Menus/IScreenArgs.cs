@@ -11,6 +11,13 @@ public interface IScreenArgs<TScreen>
     /// <summary>The name under which the screen is registered: its class's, unless the arguments say otherwise.</summary>
     string ScreenName => typeof(TScreen).Name;
 
+    /// <summary>
+    /// Whether the back key leads from the screen to the one that was current, which it does unless the arguments say otherwise. A
+    /// popup that only explains what lies behind it need not: its back key then only closes it, and a close that does not go back,
+    /// such as the end of a season, leaves no way back behind.
+    /// </summary>
+    bool ReturnsToCurrent => true;
+
     /// <summary>Hands the arguments to the screen, which then shows.</summary>
     void Open(TScreen screen);
 }

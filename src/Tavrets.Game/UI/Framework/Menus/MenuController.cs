@@ -75,7 +75,7 @@ public sealed class MenuController : UIController
         return screen;
     }
 
-    /// <summary>Opens a screen with what it needs, so that the back key returns to the current one.</summary>
+    /// <summary>Opens a screen with what it needs, so that the back key returns to the current one unless the arguments say otherwise.</summary>
     public T? Open<T>(IScreenArgs<T> args)
         where T : UIMenuBase
     {
@@ -83,7 +83,7 @@ public sealed class MenuController : UIController
             return null;
 
         // Opened again while in front, it only takes the new arguments.
-        if (CurrentMenu != screen)
+        if (args.ReturnsToCurrent && CurrentMenu != screen)
             AddCurrentToNavigationStack();
         args.Open(screen);
         return screen;

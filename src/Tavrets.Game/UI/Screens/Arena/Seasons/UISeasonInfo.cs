@@ -26,9 +26,12 @@ public sealed partial class UISeasonInfo : UIMenuBase
         base.Back();
     }
 
-    /// <summary>Opens the screen on a tier's gains and losses.</summary>
+    /// <summary>Opens the screen on a tier's gains and losses, over the arena or the tier popup, which stay behind it.</summary>
     public sealed record Args(int Tier) : IScreenArgs<UISeasonInfo>
     {
+        // The openers put nothing on the way back, as the arena's other popups do not: the season's end closes this one without it.
+        public bool ReturnsToCurrent => false;
+
         public void Open(UISeasonInfo screen) => screen.SetupAndShow(Tier);
     }
 
