@@ -35,6 +35,11 @@ internal static class ArenaFunctions
                 && lineup.AI != AIType.None && Enum.IsDefined(lineup.AI),
             FailureCodes.Server_IllegalBotPvPReport,
             "No bot is made that way.");
+        var rank = limits.RankAt(call.CurrentSeason().Fame);
+        Refusal.Unless(
+            call.Turn.Title.BotTiers.Allows(lineup, rank, id => db.Creatures[id].Rarity),
+            FailureCodes.Server_IllegalBotPvPReport,
+            "No bot of the player's tier is made that way.");
 
         var builder = new LoadoutBuilder(db);
         var mission = new MissionData

@@ -16,6 +16,7 @@ public sealed class TitleCatalog
 
     private readonly Dictionary<string, string> _files;
     private readonly PvEConfig _battleModes;
+    private readonly BotTiers _botTiers;
     private readonly Lock _gate = new();
     private TitleEdition _edition;
 
@@ -39,8 +40,9 @@ public sealed class TitleCatalog
             throw new InvalidDataException($"The title data in {folder} does not fit the game: {exception.Message}", exception);
         }
 
-        _battleModes = ReadBattleModes(Path.Combine(contentFolder, "data", "client", "PvEConfig.json"));
-        _edition = _edition with { BattleModes = _battleModes };
+        _battleModes = ReadClientFile<PvEConfig>(contentFolder, "PvEConfig");
+        _botTiers = ReadClientFile<BotTiers>(contentFolder, "PVPBotsTiersConfig");
+        _edition = _edition with { BattleModes = _battleModes, BotTiers = _botTiers };
     }
 
     public string Folder { get; }
@@ -51,16 +53,17 @@ public sealed class TitleCatalog
             return _edition.From <= now && now < _edition.Until ? _edition : _edition = Publish(now);
     }
 
-    /// <summary>The game's own file of the modes' switches, which the server must play its battles by.</summary>
-    private static PvEConfig ReadBattleModes(string path)
+    /// <summary>One of the game's own files that the server must play the game's battles by: the modes' switches, or the bots.</summary>
+    private static T ReadClientFile<T>(string contentFolder, string name)
     {
+        var path = Path.Combine(contentFolder, "data", "client", name + ".json");
         try
         {
-            return Serialization.Json.Deserialize<PvEConfig>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is empty.");
+            return Serialization.Json.Deserialize<T>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is empty.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {
-            throw new InvalidDataException($"The battle modes in {path} cannot be read: {exception.Message}", exception);
+            throw new InvalidDataException($"{path} cannot be read: {exception.Message}", exception);
         }
     }
 
@@ -93,6 +96,7 @@ public sealed class TitleCatalog
             entries, db, live, Math.Max(today, featured.LastUpdated), Math.Min(today + TimeSpan.MillisecondsPerDay, featuredUntil))
         {
             BattleModes = _battleModes,
+            BotTiers = _botTiers,
         };
     }
 }

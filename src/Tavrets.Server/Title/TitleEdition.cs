@@ -7,6 +7,9 @@ public sealed record TitleEdition(IReadOnlyDictionary<string, string> Entries, G
     /// <summary>The switches of each battle mode against the computer, by which the server plays such battles again.</summary>
     public PvEConfig BattleModes { get; init; } = new();
 
+    /// <summary>The arena's bots, by which the server checks the bot of a battle that it plays again.</summary>
+    public BotTiers BotTiers { get; init; } = new();
+
     // Both look-ups use the game's own test, so the two sides agree even on the millisecond of a change.
     public LiveData.SeasonDefinition SeasonAt(long now) =>
         Live.PvPSeasons.SeasonDefinitions.Values.First(season => season.StartDate < now && now < season.EndDate);

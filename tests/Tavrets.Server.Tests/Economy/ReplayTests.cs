@@ -99,7 +99,13 @@ public sealed class ReplayTests
     {
         await using var server = await TestServer.Start(playsBattlesAgain: true);
         var player = await server.RichPlayer();
-        var bot = new BotLineup { Creatures = [.. server.Starters()], Spells = [new(2), new(14)], AI = AIType.Hard };
+        var tier = server.Title.BotTiers.Ranks[0];
+        var bot = new BotLineup
+        {
+            Creatures = [.. tier.AvailableTavrets.Where(id => server.Db.Creatures[id].Rarity == Rarities.Common).Take(tier.SlotsRarities.Length)],
+            Spells = [.. tier.AvailableSpells.Take(2)],
+            AI = tier.AI,
+        };
         var fame = (await player.Stored()).Data.FameIn(server.Title.SeasonAt(server.Now).ID);
 
         var approval = await player.Run(Functions.PVP.RequestPVPBotBattle);
@@ -110,6 +116,13 @@ public sealed class ReplayTests
 
         var report = new ReportPVPBotBattleRequest { EndBattleData = played.Report, Record = played.Recording, Bot = bot };
         Forge(report.EndBattleData, player.Id);
+
+        // A bot that no tier makes, such as one weak creature that never fights back.
+        var feeble = new BotLineup { Creatures = [bot.Creatures[0]], AI = AIType.Pacifist };
+        Assert.Equal(
+            Server_IllegalBotPvPReport,
+            await player.Refused(Functions.PVP.ReportPVPBotBattle, new ReportPVPBotBattleRequest { EndBattleData = report.EndBattleData, Record = report.Record, Bot = feeble }));
+
         var answer = (await player.Run(Functions.PVP.ReportPVPBotBattle, report)).Data;
         Assert.True(answer.FameChange <= 0);
         Assert.Null(answer.ExtraReward);
