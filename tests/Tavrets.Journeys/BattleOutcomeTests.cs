@@ -56,7 +56,7 @@ public sealed class BattleOutcomeTests
     }
 
     [Fact]
-    public void The_menu_built_again_after_each_battle_follows_the_players_figures_no_more_than_the_first_did()
+    public void The_menu_built_again_after_each_battle_follows_the_players_figures_and_badges_no_more_than_the_first_did()
     {
         using var game = Journey.NewPlayer();
         var before = FollowersOfFigures();
@@ -138,15 +138,16 @@ public sealed class BattleOutcomeTests
         game.CollectResults();
     }
 
-    /// <summary>How many follow each of the player's figures, by figure.</summary>
+    /// <summary>How many follow each of the player's figures and the badges' states, by figure.</summary>
     private static string FollowersOfFigures() => string.Join(", ", typeof(PlayerFigures).GetProperties()
         .Where(property => property.PropertyType.IsGenericType && property.PropertyType.GetGenericTypeDefinition() == typeof(Corvane.Bindable<>))
-        .Select(property =>
-        {
-            var figure = property.GetValue(PlayerFigures.Current)!;
-            var followers = (Delegate?)figure.GetType().GetField("Changed", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(figure);
-            return $"{property.Name} {followers?.GetInvocationList().Length ?? 0}";
-        }));
+        .Select(property => (property.Name, Source: property.GetValue(PlayerFigures.Current)!))
+        .Append(("Badges", PlayerManager.Instance.Badges))
+        .Select(figure => $"{figure.Name} {Followers(figure.Source)}"));
+
+    private static int Followers(object source) =>
+        ((Delegate?)source.GetType().GetField("Changed", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(source))
+        ?.GetInvocationList().Length ?? 0;
 
     private static void Continue(GameDriver game, string screen)
     {
