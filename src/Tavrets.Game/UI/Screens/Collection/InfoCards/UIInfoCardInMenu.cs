@@ -1,0 +1,215 @@
+using Tavrets.Content;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// The card of a creature in the menus: the shared card, and the creature's level with its experience, its rank with its copies, and a
+/// look at it at the highest level and rank.
+/// </summary>
+public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
+{
+    private readonly Label _level = Kit.Label(Theme.Large).Named("Level");
+    private readonly Label _rank = Kit.Label(Theme.Large).Named("Rank");
+    private readonly Image _levelBackground = Kit.Picture().Size(44, 44);
+    private readonly Image _rankBackground = Kit.Picture().Size(44, 44);
+    private readonly ProgressBar _levelBar = Kit.Bar(Theme.Sky, 16);
+    private readonly ProgressBar _rankBar = Kit.Bar(Theme.Good, 16);
+    private readonly Label _xp = Kit.Label(Theme.Tiny).Named("XP");
+    private readonly Label _copies = Kit.Label(Theme.Tiny).Named("Copies");
+    private readonly TranslatedText _maxLevel = Kit.Text("UIInfoCard_MaxLevel", Theme.Tiny.In(Theme.Yellow));
+    private readonly TranslatedText _maxRank = Kit.Text("UIInfoCard_MaxRank", Theme.Tiny.In(Theme.Yellow));
+    private readonly Image _maxRankStar = Kit.Icon("Icon_StarLit", 20).With(Motion.Throb());
+    private readonly TranslatedText _maxToggleText = Kit.Text("UIInfoCard_ShowMax", Theme.Small);
+    private KitButton _maxToggle = null!;
+    private Element _levelAnchor = null!;
+    private Element _rankAnchor = null!;
+
+    /// <summary>Raised with the new state when the player switches the look at the highest level and rank.</summary>
+    public event Action<bool>? MaxStateChanged;
+
+    /// <summary>The player's record of the creature shown; null for one it does not own, or in the look at the highest level.</summary>
+    public CreatureData? CreatureUserData { get; private set; }
+
+    public void Show(GroupCycler<CreatureID> creatureGroupCycler, int index, bool isToggleVisible)
+    {
+        SetMaxedOutToggleVisible(isToggleVisible);
+        Show(creatureGroupCycler, index);
+    }
+
+    public void Show(GroupCycler<CreatureID> creatureGroupCycler, CreatureID currentID, bool isToggleVisible)
+    {
+        SetMaxedOutToggleVisible(isToggleVisible);
+        Show(creatureGroupCycler, currentID);
+    }
+
+    public void Show(CreatureID creatureId, SkinID skinID, int rank, int level, bool isToggleVisible)
+    {
+        SetMaxedOutToggleVisible(isToggleVisible);
+        Show(creatureId, skinID, rank, level);
+    }
+
+    public void Show(CreatureConfigData creatureConfigData, bool isToggleVisible, bool showBaseRankAndLevelForUncollected)
+    {
+        SetMaxedOutToggleVisible(isToggleVisible);
+        Show(creatureConfigData, showBaseRankAndLevelForUncollected);
+    }
+
+    public void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible) => Show(id, isToggleVisible);
+
+    public void Show(CreatureID creatureId, bool isToggleVisible)
+    {
+        SetMaxedOutToggleVisible(isToggleVisible);
+        Show(creatureId);
+    }
+
+    public override void SetMaxedOut(bool isMaxedOut)
+    {
+        base.SetMaxedOut(isMaxedOut);
+        ShowMaxState();
+    }
+
+    public void SetMaxedOutToggleVisible(bool visible) => _maxToggle.Active = visible;
+
+    public void OnMaxedOutTogglePressed()
+    {
+        base.SetMaxedOut(!IsMaxedOut);
+        MaxStateChanged?.Invoke(IsMaxedOut);
+        ShowMaxState();
+        UpdateCreatureData();
+    }
+
+    public void ResetMaxedOut() => SetMaxedOut(false);
+
+    /// <summary>Reads the creature again from the player's record, as after a change of the max look.</summary>
+    public void UpdateCreatureData()
+    {
+        RefreshMainStatsFromCreatureData();
+        RefreshSecondaryStats();
+        UpdateDataMenuRealCreatureUserData();
+        PrepareLevelInfo();
+        PrepareRankInfo();
+    }
+
+    public void LevelPressed() => ShowTooltip(_levelAnchor, "ToolTip_Level");
+
+    public void RankPressed() => ShowTooltip(_rankAnchor, "ToolTip_Rank");
+
+    protected override void PrepareCardInfo()
+    {
+        var id = UIDataReal.CreatureConfig.ID;
+        UpdateDataMenuRealCreatureUserData();
+        if (CreatureManager.Instance.IsCreatureAcquired(id))
+            PlayerManager.Instance.SetCreatureSeen(id);
+        _levelBackground.Sprite = Sprite.Get($"Container_Level_{UIDataReal.Rarity}");
+        _rankBackground.Sprite = Sprite.Get($"Container_Rank_{UIDataReal.Rarity}");
+        PrepareLevelInfo();
+        PrepareRankInfo();
+        base.PrepareCardInfo();
+    }
+
+    protected override void OnHide()
+    {
+        ResetMaxedOut();
+        base.OnHide();
+    }
+
+    protected override SceneItem? Progress()
+    {
+        _levelAnchor = Kit.Pressable(LevelPressed, Kit.Stack(_levelBackground, _level)).Named("LevelInfo");
+        _rankAnchor = Kit.Pressable(RankPressed, Kit.Stack(_rankBackground, _rank, _maxRankStar.Over(Anchor.TopRight, 4, 4))).Named("RankInfo");
+        _levelBar.Add(_xp);
+        _rankBar.Add(_copies);
+        return Kit.Row(
+            Kit.Row(_levelAnchor, Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevel).Gap(2).FillWidth())
+                .Gap(4).FillWidth(),
+            Kit.Row(_rankAnchor, Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRank).Gap(2).FillWidth())
+                .Gap(4).FillWidth()).Gap(10).FillWidth();
+    }
+
+    protected override SceneItem? Footer() =>
+        _maxToggle = Kit.SmallButton("", OnMaxedOutTogglePressed, Tone.Gold).Named("MaxToggle").With(_maxToggleText).Tall(38).Wide(180);
+
+    private void ShowTooltip(Element anchor, string key) => Tooltip.ShowTranslatedText(anchor, key);
+
+    private void ShowMaxState()
+    {
+        _maxToggleText.Text = IsMaxedOut ? "UIInfoCard_ShowOwn" : "UIInfoCard_ShowMax";
+        Frame.Tone = IsMaxedOut ? Tone.Gold : RarityTone;
+    }
+
+    private void UpdateDataMenuRealCreatureUserData() =>
+        CreatureUserData = IsMaxedOut ? null : CreatureManager.Instance.Inventory.GetValueOrDefault(UIDataReal.CreatureConfig.ID)?.Clone();
+
+    private void PrepareLevelInfo()
+    {
+        if (ShowBaseRankAndLevelForUncollected && CreatureUserData is null && !IsMaxedOut)
+            PrepareLevelInfo(UIDataReal.Level, 0, isCollected: false);
+        else if (IsMaxedOut)
+            PrepareLevelInfo(CreatureManager.Instance.Config.MaxLevel, 0, isCollected: true);
+        else if (CreatureUserData is { } owned)
+            PrepareLevelInfo(owned.Level, owned.XP, isCollected: true);
+        else
+            PrepareLevelInfo(UIDataReal.Level, 0, isCollected: false);
+    }
+
+    private void PrepareLevelInfo(int level, long xp, bool isCollected)
+    {
+        var config = CreatureManager.Instance.Config;
+        var belowMax = level < config.MaxLevel;
+        long required = belowMax ? config.RequiredXPToLevel.ElementAtOrDefault(level) : int.MaxValue;
+
+        // A creature cannot pass its owner's level: its experience stops a point short.
+        var capped = isCollected && level == PlayerFigures.Current.Level.Value && xp == required - 1;
+        _level.Text = $"{level}".FormatSizeLarger(_level.FontSize);
+        _level.Color = belowMax && !capped ? Color.White : Theme.Yellow;
+        _levelBar.Value = required > 0 ? (float)xp / required : 0;
+        _levelBar.Active = belowMax;
+        _xp.Active = belowMax;
+        _xp.Text = capped
+            ? Texts.GetString("Common_Max")
+            : $"{Texts.GetString("Common_XP")} {StringHelper.FormatFraction((int)xp, (int)required, _xp.FontSize)}";
+        _maxLevel.Active = !belowMax;
+    }
+
+    private void PrepareRankInfo()
+    {
+        var creatures = CreatureManager.Instance;
+        var id = UIDataReal.CreatureConfig.ID;
+        if (ShowBaseRankAndLevelForUncollected && CreatureUserData is null && !IsMaxedOut)
+        {
+            var rank = UIDataReal.Rank;
+            var copies = creatures.Config.RankCopiesNeededByRarity.GetValueOrDefault(UIDataReal.Rarity) is { } table && rank < table.Count
+                ? table[rank]
+                : 0;
+            PrepareRankInfo(rank, IsMaxedOut, copies, canBeUpgraded: false, isCollected: false);
+        }
+        else if (!creatures.TryGetRankUpInfo(id, out var info))
+        {
+            PrepareRankInfo(UIDataReal.Rank, IsMaxedOut, 0, canBeUpgraded: false, isCollected: false);
+        }
+        else if (IsMaxedOut)
+        {
+            PrepareRankInfo(creatures.GetMaxRank(id), isMaxed: true, info.CopiesNeededForNextRank, canBeUpgraded: false, isCollected: true);
+        }
+        else
+        {
+            var rank = CreatureUserData?.Rank ?? UIDataReal.Rank;
+            PrepareRankInfo(rank, info.IsRankMaxedOut, info.CopiesNeededForNextRank, info.IsCanBeUpgraded, isCollected: true);
+        }
+    }
+
+    private void PrepareRankInfo(int rank, bool isMaxed, int copiesForNextRank, bool canBeUpgraded, bool isCollected)
+    {
+        _maxRankStar.Active = _maxRank.Active = isMaxed;
+        _rank.Text = $"{rank}".FormatSizeLarger(_rank.FontSize);
+        _rank.Color = isMaxed ? Theme.Yellow : Color.White;
+        var held = isCollected ? CreatureUserData?.Copies ?? 0 : 0;
+        _rankBar.Value = !isCollected ? 0 : copiesForNextRank <= 0 ? 1 : (float)held / copiesForNextRank;
+        _rankBar.FillColor = canBeUpgraded ? Theme.Yellow : Theme.Good;
+        _rankBar.Active = !isMaxed;
+        _copies.Active = !IsMaxedOut && copiesForNextRank > 0;
+        _copies.Text = copiesForNextRank <= 0
+            ? ""
+            : $"{Texts.GetString("Common_Copies")} {StringHelper.FormatFraction(held, copiesForNextRank, _copies.FontSize)}";
+    }
+}

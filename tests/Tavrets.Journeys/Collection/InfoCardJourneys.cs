@@ -1,0 +1,59 @@
+using Tavrets.Engine.UI;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The cards that a long press opens on the player's creatures and spells.</summary>
+public sealed class InfoCardJourneys
+{
+    [Fact]
+    public void Holding_a_team_creature_opens_its_card_which_steps_through_the_team_and_closes_both_ways()
+    {
+        using var game = Journey.NewPlayer();
+        var team = PlayerManager.Instance.CurrentLoadout!.Team;
+        game.Hold("Creature1");
+        game.Wait("CreatureName");
+        var card = MenuController.Instance.GetMenu<UIInfoCardInMenu>()!;
+        Assert.True(card.IsVisible);
+        Assert.Equal(team[0], card.UIDataReal.CreatureConfig.ID);
+        game.Run(0.5f);
+        var owned = CreatureManager.Instance.Inventory[team[0]];
+        Assert.True(game.Reads(card.UIDataReal.CreatureConfig.Name));
+        Assert.Equal(CreatureManager.Instance.GetCreaturePP(owned), (int)card.UIDataVisible.PixelPower);
+
+        game.Click("NextCard");
+        game.Run(0.3f);
+        Assert.Equal(team[1], card.UIDataReal.CreatureConfig.ID);
+
+        game.Click("MaxToggle");
+        game.Run(0.3f);
+        Assert.Equal(CreatureManager.Instance.Config.MaxLevel, card.UIDataReal.Level);
+        game.Escape();
+        game.Run(0.5f);
+        Assert.False(card.IsVisible);
+        Assert.Equal("UIHome", HomeJourney.CurrentScreen);
+
+        game.Hold("Creature1");
+        game.Wait("CreatureName");
+        Assert.Equal(owned.Level, card.UIDataReal.Level);
+        game.Click("Close");
+        game.Run(0.5f);
+        Assert.False(card.IsVisible);
+    }
+
+    [Fact]
+    public void Holding_a_spell_of_the_loadout_opens_its_card()
+    {
+        using var game = Journey.NewPlayer();
+        game.Hold("Spell1");
+        game.Wait("SpellName");
+        game.Run(0.5f);
+        var spell = PlayerManager.Instance.CurrentLoadout!.Spells[0];
+        Assert.Contains(MenuController.Instance.GetMenu<UIInfoCardSpell>()!.Root.GetAllInChildren<Label>(), label => label.Text.Length > 0);
+        Assert.True(MenuController.Instance.GetMenu<UIInfoCardSpell>()!.IsVisible);
+        Assert.NotEqual(default, spell);
+        game.Click("Close");
+        game.Run(0.5f);
+        Assert.False(MenuController.Instance.GetMenu<UIInfoCardSpell>()!.IsVisible);
+    }
+}
