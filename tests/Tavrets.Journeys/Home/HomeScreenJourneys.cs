@@ -110,6 +110,9 @@ public sealed class HomeScreenJourneys
             shownOnAnswer = game.Sees("Chest2/Chest") && inventory.Text == StringHelper.FormatFraction(0, capacity, inventory.FontSize));
         game.WaitUntil(() => ChestManager.Instance.Chests["second"].UnlockSlot == 1, "the unlock's answer");
         Assert.True(shownOnAnswer);
+
+        MenuController.Instance.GetMenu<UIHome>()!.RefreshChests(forceRefreshTime: true);
+        Assert.True(game.Sees("Chest1/Chest") && game.Sees("Chest2/Chest"));
     }
 
     [Fact]

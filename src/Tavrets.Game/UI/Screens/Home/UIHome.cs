@@ -29,6 +29,12 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
 
     private static MenuController Menus => MenuController.Instance;
 
+    /// <summary>
+    /// Shows the chests again, restarting their timers when forced. The slots follow every answer about the chests by themselves, so this
+    /// is for a screen that has changed what a timer shows without one.
+    /// </summary>
+    public void RefreshChests(bool forceRefreshTime) => ShowChests(PlayerFigures.Current.Chests.Value, forceRefreshTime);
+
     public override void Back() => Menus?.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowExitConfirmation();
 
     protected override void OnCreated()
@@ -137,13 +143,15 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
     }
 
     // Each slot counts its own chest down; the chests themselves change only with an answer or the level.
-    private void ShowChests(ChestShelf shelf)
+    private void ShowChests(ChestShelf shelf) => ShowChests(shelf, forceRefreshTime: false);
+
+    private void ShowChests(ChestShelf shelf, bool forceRefreshTime)
     {
         if (!Player.IsReady)
             return;
 
         for (var slot = 0; slot < _chestItems.Length; slot++)
-            _chestItems[slot].UpdateChestItem(shelf.Slots.ElementAtOrDefault(slot), slot, forceRefreshTime: false);
+            _chestItems[slot].UpdateChestItem(shelf.Slots.ElementAtOrDefault(slot), slot, forceRefreshTime);
 
         var (count, capacity) = (shelf.InventoryCount, shelf.InventoryCapacity);
         _inventoryCount.Text = StringHelper.FormatFraction(count, capacity, _inventoryCount.FontSize);
