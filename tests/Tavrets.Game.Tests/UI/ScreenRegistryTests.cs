@@ -56,7 +56,11 @@ public partial class ScreenRegistryTests : ScreenTest
         Driver.Back();
         Driver.Back();
 
-        Assert.Equal(["show First", "hide First", "show Second", "greet hello", "greet again", "hide Second", "show First"], Calls);
+        // Opened again while it is in front, a screen does not become its own way back.
+        menus.Open<Noting>("First");
+        Driver.Back();
+
+        Assert.Equal(["show First", "hide First", "show Second", "greet hello", "greet again", "hide Second", "show First", "hide First"], Calls);
         Assert.Equal(2, menus.Root.GetInChildren<UIMenuGroup>(includeInactive: true)!.WindowsInGroup.Count);
         Assert.False(menus.HasStack());
     }

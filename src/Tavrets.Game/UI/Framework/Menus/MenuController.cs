@@ -70,7 +70,9 @@ public sealed class MenuController : UIController
         if (GetMenu<T>(name ?? typeof(T).Name) is not { } screen)
             return null;
 
-        AddCurrentToNavigationStack();
+        // Opened again while in front, it would otherwise be its own way back, and its back key would show it again.
+        if (CurrentMenu != screen)
+            AddCurrentToNavigationStack();
         screen.Show();
         return screen;
     }
