@@ -39,10 +39,11 @@ public static class LoadoutChecks
         team.ForEach(id => call.OwnedCreature(id));
         Refusal.If(call.Db.CountTrolls(team) > config.MaxTrollsInTeam, FailureCodes.Server_TooManyTrolls, "The team has too many trolls.");
 
+        // As in the game's editor, a limit of zero or less, or none at all, leaves the rarity free.
         foreach (var (rarity, count) in team.CountBy(id => call.Db.Creatures[id].Rarity))
         {
-            var limit = config.MaxLoadoutCreaturesByRarity.GetValueOrDefault(rarity, count);
-            Refusal.If(count > limit, FailureCodes.Server_BadLoadout, $"A team holds {limit} {rarity} creatures at most.");
+            var limit = config.MaxLoadoutCreaturesByRarity.GetValueOrDefault(rarity);
+            Refusal.If(limit > 0 && count > limit, FailureCodes.Server_BadLoadout, $"A team holds {limit} {rarity} creatures at most.");
         }
     }
 

@@ -162,4 +162,25 @@ public sealed class ProgressionTests
         Assert.Equal(Chests_AllInventorySlotsPurchased, await player.Refused(Functions.Loot.BuyChestInventorySlot));
         Assert.Equal([6, 1, 6, 1, 1], (await player.Stored()).Data.Loadouts.Select(saved => saved.CustomBGID));
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, true)]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public async Task ATeamHoldsAsManyOfARarityAsItsLimitAndAnyNumberWhenThereIsNone(int commonLimit, bool isAccepted)
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer();
+        var team = server.Starters();
+        Assert.All(team, id => Assert.Equal(Rarities.Common, server.Db.Creatures[id].Rarity));
+        server.Db.GameConfig.Player.MaxLoadoutCreaturesByRarity[Rarities.Common] = commonLimit;
+        var loadout = new SetLoadoutRequest { Team = [.. Enumerable.Reverse(team)], Spells = server.Db.GameConfig.Player.StartingLoadout().Spells, CustomBGID = 1 };
+
+        if (isAccepted)
+            await player.Run(Functions.Player.SetLoadout, loadout);
+        else
+            Assert.Equal(Server_BadLoadout, await player.Refused(Functions.Player.SetLoadout, loadout));
+        Assert.Equal(isAccepted ? loadout.Team : team, (await player.Stored()).Data.Loadouts[0].Team);
+    }
 }
