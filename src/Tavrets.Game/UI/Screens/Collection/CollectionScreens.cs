@@ -1,7 +1,12 @@
 namespace Tavrets.UI;
 
-/// <summary>Not built yet: the editors of the team and its spells.</summary>
+/// <summary>The editors of the current loadout's team and spells, of which one shows at a time.</summary>
 internal sealed class CollectionScreens : IScreenRegistration
 {
-    public void Register(GameScreens screens) => screens.Menu.Absent<UIEditTeam>().Absent<UIEditSpells>();
+    /// <summary>The two editors of a loadout: showing one hides the other, which then saves what it changed.</summary>
+    public const string Editors = "LoadoutEditors";
+
+    public void Register(GameScreens screens) => screens.Menu
+        .Add(() => new UIEditTeam(), group: Editors)
+        .Add(() => new UIEditSpells(), group: Editors);
 }

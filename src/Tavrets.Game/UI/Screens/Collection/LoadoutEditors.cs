@@ -1,14 +1,131 @@
+using Tavrets.Data;
+
 namespace Tavrets.UI;
 
-/// <summary>An editor of the current loadout, as other screens use it.</summary>
+/// <summary>
+/// An editor of the current loadout, as other screens use it. It keeps the edits of the loadout it shows until it saves them: when it
+/// goes, when the window loses the focus, or in the frame after another loadout has been chosen, before it shows that one.
+/// </summary>
 public abstract class LoadoutEditor : UIMenuBase
 {
+    protected LoadoutEditor() => MaxedOutToggle = new UIMaxedOutToggle(OnMaxedOutTogglePressed);
+
+    /// <summary>The loadout whose edits this editor holds.</summary>
+    public int ShownLoadoutIndex { get; protected set; }
+
+    /// <summary>True only while the screen is being prepared for a showing, when the controls it sets make no sound.</summary>
+    protected bool IsOpening { get; set; }
+
+    /// <summary>Asks for the pass that queues what shows as seen in the next frame.</summary>
+    protected bool RequireSeenUpdate { get; set; } = true;
+
+    protected static PlayerManager Player => PlayerManager.Instance;
+
+    protected static int SelectedLoadoutIndex => Player.PlayerData.Server.CurrentLoadout;
+
+    /// <summary>An editor that holds nothing sends nothing, not even a changed loadout index.</summary>
+    protected abstract bool HoldsNothing { get; }
+
     public void ShowSelectFirst() => Show(0);
 
     public abstract void Show(int index);
 
+    /// <summary>Whether the cards show the highest level and rank instead of the present ones; the loadout is the same either way.</summary>
+    public bool IsMaxedOut { get; private set; }
+
+    /// <summary>The button of the preview at the highest level and rank, and the glow behind the list while it is on.</summary>
+    protected UIMaxedOutToggle MaxedOutToggle { get; }
+
+    protected Element MaxedBackground { get; } =
+        Kit.Rays(420, Theme.Yellow.WithAlpha(0.18f)).With(Motion.Spin()).Floating().Inactive();
+
     /// <summary>Switches the cards between their present stats and those of the highest level and rank.</summary>
-    public abstract void SetMaxedOut(bool isMaxedOut);
+    public void SetMaxedOut(bool isMaxedOut)
+    {
+        MaxedOutToggle.Setup(isMaxedOut);
+        OnMaxedOutTogglePressed(isMaxedOut);
+    }
+
+    /// <summary>Turns the preview off without touching the cards, for an editor that is going.</summary>
+    protected void ResetMaxedOut()
+    {
+        IsMaxedOut = false;
+        MaxedBackground.Active = false;
+        MaxedOutToggle.Setup(false);
+    }
+
+    protected abstract void ShowMaxedOut(bool isMaxedOut);
+
+    /// <summary>Whether the middle of an element shows within a scrolling view.</summary>
+    protected static bool IsInSight(Element item, ScrollView view)
+    {
+        var (middle, sight) = (item.WorldRect.Center.Y, view.WorldRect);
+        return middle > sight.Bottom && middle < sight.Top;
+    }
+
+    /// <summary>Sends the edits of a loadout if they differ from what it holds.</summary>
+    protected abstract void SaveIfChanged(LoadoutData loadout, int index);
+
+    /// <summary>Shows the loadout that has become current.</summary>
+    protected abstract void OnLoadoutSwitched();
+
+    protected abstract void QueueShownAsSeen();
+
+    protected void CheckSave()
+    {
+        if (HoldsNothing)
+            return;
+
+        if (Player.PlayerData.Server.Loadouts.ElementAtOrDefault(ShownLoadoutIndex) is { } loadout)
+            SaveIfChanged(loadout, ShownLoadoutIndex);
+        if (ShownLoadoutIndex != SelectedLoadoutIndex)
+            Player.SetLoadoutIndex(SelectedLoadoutIndex);
+        Player.CheckAndPushLocalSaveToCloud();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Stage.Current.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!IsVisible)
+            return;
+
+        if (ShownLoadoutIndex != SelectedLoadoutIndex)
+        {
+            CheckSave();
+            OnLoadoutSwitched();
+        }
+
+        if (RequireSeenUpdate)
+        {
+            RequireSeenUpdate = false;
+            QueueShownAsSeen();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        Stage.Current.FocusChanged -= OnFocusChanged;
+        base.OnDisabled();
+    }
+
+    private void OnMaxedOutTogglePressed(bool isMaxedOut)
+    {
+        IsMaxedOut = isMaxedOut;
+        MaxedBackground.Active = isMaxedOut;
+        ShowMaxedOut(isMaxedOut);
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && IsVisible)
+            CheckSave();
+    }
 }
 
 /// <summary>Opens an editor of the loadout on one of its slots: <c>MenuController.Instance.Open(new EditSlot&lt;UIEditTeam&gt;(2))</c>.</summary>
@@ -18,7 +135,3 @@ public sealed record EditSlot<TEditor>(int Index) : IScreenArgs<TEditor>
 {
     public void Open(TEditor screen) => screen.Show(Index);
 }
-
-public abstract class UIEditTeam : LoadoutEditor;
-
-public abstract class UIEditSpells : LoadoutEditor;

@@ -3,7 +3,10 @@ using Tavrets.Data;
 
 namespace Tavrets.UI;
 
-/// <summary>A spell as a row that can be chosen: its picture, cost, name and what it does.</summary>
+/// <summary>
+/// A spell as a row that can be chosen: its picture, cost, name and what it does. In the spell editor it marks whether the spell is in
+/// the loadout and whether it is new; in a pick it hands back the index it was given.
+/// </summary>
 public sealed class UIEditSpellsListItem : Widget
 {
     public const float Height = 92;
@@ -12,36 +15,94 @@ public sealed class UIEditSpellsListItem : Widget
     private readonly Badge _manaCost = Kit.Badge("", Tone.Blue.Face).Over(Anchor.TopLeft, 5, -7);
     private readonly TranslatedText _name = Kit.Text(style: Theme.Large).Leading();
     private readonly TranslatedText _description = Kit.Paragraph(style: Theme.Body.Sized(13.5f)).Aligned(Anchor.Left);
+    private readonly Element _selected = Kit.Icon("Icon_Check", 30).Named("Equipped").Over(Anchor.Right, -8, 0).With(Motion.Appear());
+    private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4).With(Motion.Throb());
     private SpellID _spellID;
     private int _shownIndex;
+    private UIEditSpells? _editor;
 
     /// <summary>Takes the spell, and the index that the row was given.</summary>
     public event Action<SpellID, int>? SpellSpressed;
 
     public Image SpellIcon { get; } = Kit.Icon(size: 52);
 
+    public SpellID SpellID => _spellID;
+
+    public bool IsSelected => _selected.Active;
+
+    /// <summary>Shows a spell of the player's in the spell editor, and follows the editor's swaps while it lives.</summary>
+    public void SetupForEditor(UIEditSpells editor, SpellID spellID)
+    {
+        _editor = editor;
+        Show(spellID, editor.IsMaxedOut);
+        Root.Name = $"Spell_{spellID}";
+        SetSelected(editor.IsSelected(spellID));
+        _newTag.Active = !PlayerManager.Instance.GetIsSpellSeen(spellID);
+        editor.OnSpellItemSelected -= OnSpellItemSelected;
+        editor.OnSpellItemSelected += OnSpellItemSelected;
+    }
+
+    public void SetSelected(bool isSelected) => _selected.Active = isSelected;
+
+    public void UpdateMaxedOutState(bool isMaxedOut) => Show(_spellID, isMaxedOut);
+
+    public void OnSpellItemSelected(SpellID previous, SpellID next)
+    {
+        if (next == _spellID)
+        {
+            _selected.Active = true;
+            PlayerManager.Instance.SetSpellSeen(_spellID);
+            _newTag.Active = false;
+        }
+        else if (previous == _spellID)
+        {
+            _selected.Active = false;
+        }
+    }
+
     public void SetupForSpellPick(SpellID spellID, int shownIndex)
     {
-        var spell = GameDBManager.Instance.Data.Spells[spellID];
-        (_spellID, _shownIndex, Root.Name) = (spellID, shownIndex, $"Choice{shownIndex}");
-        SpellIcon.Sprite = Sprite.Get($"Icon_{spellID}_Glow");
-        _container.Sprite = Sprite.Get($"Container_Spell_{spell.Category.MainCategory()}");
-        (_manaCost.Text, _name.Text) = ($"{spell.ManaCost}", $"SpellName_{spellID}");
-        _description.SetTextAndParameters($"SpellDescription_{spellID}", DescriptionValues(spell));
+        Show(spellID, isMaxedOut: false);
+        (_shownIndex, Root.Name) = (shownIndex, $"Choice{shownIndex}");
+        (_selected.Active, _newTag.Active) = (false, false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_editor is not null)
+            _editor.OnSpellItemSelected -= OnSpellItemSelected;
     }
 
     protected override Element Build() =>
         Kit.CardButton(
-            () => SpellSpressed?.Invoke(_spellID, _shownIndex),
+            Pressed,
             Tone.Purple,
             Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth())
                 .Gap(10).Pad(6, 2, 4, 0).Fill())
-        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).Tall(Height).FillWidth();
+        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_selected, _newTag).Tall(Height).FillWidth();
 
-    private static object?[] DescriptionValues(SpellData spell)
+    private void Pressed()
+    {
+        if (_editor is not null)
+            _editor.OnListItemClicked(this);
+        else
+            SpellSpressed?.Invoke(_spellID, _shownIndex);
+    }
+
+    private void Show(SpellID spellID, bool isMaxedOut)
+    {
+        var spell = GameDBManager.Instance.Data.Spells[spellID];
+        _spellID = spellID;
+        SpellIcon.Sprite = Sprite.Get($"Icon_{spellID}_Glow");
+        _container.Sprite = Sprite.Get($"Container_Spell_{spell.Category.MainCategory()}");
+        (_manaCost.Text, _name.Text) = ($"{spell.ManaCost}", $"SpellName_{spellID}");
+        _description.SetTextAndParameters($"SpellDescription_{spellID}", DescriptionValues(spell, isMaxedOut));
+    }
+
+    private static object?[] DescriptionValues(SpellData spell, bool isMaxedOut)
     {
         var effects = GameDBManager.Instance.Data.GameConfig.Battle.EffectConfig;
-        var damage = PlayerManager.Instance.GetPlayerLevelSpellDamage(spell.HpChange);
+        var damage = PlayerManager.Instance.GetPlayerLevelSpellDamage(spell.HpChange, isMaxedOut: isMaxedOut);
         if (damage > 0)
             return [damage, effects.PoisonDamageFactor.ToPercent()];
         return [spell.Effect == UnitEffectType.Strengthen ? effects.StrengthenAmount.ToPercent() : spell.Value1];

@@ -1,0 +1,70 @@
+using Tavrets.Content;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// What a small card shows of an owned creature: its picture in its active skin on the backdrop of where it comes from, its attack type
+/// and role, its charge ability with an orb for each point, and its health, damage and power.
+/// </summary>
+public sealed class MiniCardFace : Widget
+{
+    private readonly Image _world = Kit.Backdrop(null);
+    private readonly Image _attackType = Kit.Icon(size: 21).At(Anchor.TopLeft, 2, -2);
+    private readonly Image _role = Kit.Icon(size: 21).At(Anchor.TopRight, -2, -2);
+    private readonly Image _chargeAbility = Kit.Icon(size: 19);
+    private readonly Row _chargeOrbs = Kit.Row().Gap(1);
+    private readonly Label _name = Kit.Label(Theme.Small.Sized(14)).FillWidth();
+    private readonly Label _health = Kit.Label(Theme.Small).Named("Health");
+    private readonly Label _damage = Kit.Label(Theme.Small).Named("Damage");
+    private readonly Label _power = Kit.Label(Theme.Small.In(Theme.Yellow)).Named("Power");
+
+    public Image CreatureImage { get; } = Kit.Picture().Fill().Inset(8, 10, 8, 3);
+
+    /// <summary>The tone of a card's tile for a creature of a rarity.</summary>
+    public static Tone ToneOf(Rarities rarity) => Tone.From(Color.Lerp(FontColors.Current.GetRarityColor(rarity), Tone.Purple.Lip, 0.42f));
+
+    /// <summary>Shows a creature as a record has it: the owned one, or the same at the highest level and rank.</summary>
+    public void Show(CreatureData record, CreatureConfigData definition)
+    {
+        var creatures = CreatureManager.Instance;
+        var ability = definition.ChargeAbilities[0];
+
+        _name.Text = definition.Name;
+        CreatureImage.Sprite = Sprite.Get($"Collection_{record.ID.ToString(creatures.GetActiveSkin(record.ID))}");
+        _world.Sprite = Sprite.Get(creatures.GetAssetBGNameFromOrigin(definition));
+        (_attackType.Sprite, _role.Sprite) = (Sprite.Get($"Icon_{definition.AttackType}"), Sprite.Get($"Icon_{definition.Class}"));
+        _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ChargeAbility:D3}_S");
+        ShowNumbers(record, definition);
+
+        _chargeOrbs.Clear();
+        for (var i = 0; i < ability.ChargeUpTime; i++)
+            _chargeOrbs.Add(new Box(Theme.Sky) { OutlineColor = Theme.Ink, OutlineWidth = 1.2f }.Rounded(4).Size(7));
+    }
+
+    /// <summary>Health rounds up and damage down, as the battle counts them.</summary>
+    public void ShowNumbers(CreatureData record, CreatureConfigData definition)
+    {
+        var multiplier = CreatureManager.Instance.GetBaseStatMultiplier(record);
+        _health.Text = $"{MathF.Ceiling(multiplier * definition.Health)}";
+        _damage.Text = $"{MathF.Floor(multiplier * definition.Damage)}";
+        _power.Text = $"{CreatureManager.Instance.GetCreaturePP(record)}";
+    }
+
+    public void Clear()
+    {
+        CreatureImage.ClearSprite();
+        (_attackType.Sprite, _role.Sprite, _world.Sprite, _chargeAbility.Sprite) = (null, null, null, null);
+        _chargeOrbs.Clear();
+    }
+
+    protected override Element Build() =>
+        Kit.Column(
+            Kit.Stack(Kit.Stack(_world).Rounded(8).Clipped().Fill(), CreatureImage, _attackType, _role).Fill(),
+            _name,
+            Kit.Well(Kit.Column(
+                Kit.Row(Stat("Icon_Heart", _health), Kit.Spacer(), Stat("Icon_Swords", _damage)).Gap(0).FillWidth(),
+                Kit.Row(_chargeAbility, _chargeOrbs, Kit.Spacer(), Stat("Icon_Power", _power)).Gap(1).FillWidth()).Gap(0).FillWidth())
+                .Tinted(Theme.Ink.WithAlpha(0.55f)).Rounded(8).Pad(3, 2).FillWidth()).Gap(2).Fill();
+
+    private static Row Stat(string icon, Label value) => Kit.Row(Kit.Icon(icon, 17), value).Gap(1);
+}

@@ -1,0 +1,242 @@
+using Tavrets.Content;
+using Tavrets.Data;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// Changes the spells of the current loadout: select a slot, then tap a spell of the list to put it there. The changes are sent when the
+/// screen hides, when the window loses the focus or when another loadout is chosen.
+/// </summary>
+public sealed partial class UIEditSpells : LoadoutEditor
+{
+    private readonly List<SpellID> _editingSpells = [];
+    private readonly HashSet<SpellID> _selectedIds = [];
+    private readonly HashSet<SpellCategory> _displayedCategories = [];
+    private bool _isSpellsListInitialized;
+    private int _indexToSelect;
+    private UIEditSpellsDeckItem? _currentDeckItem;
+
+    /// <summary>Raised with the spell that left a slot and the one that took it.</summary>
+    public event Action<SpellID, SpellID> OnSpellItemSelected = delegate { };
+
+    public List<SpellID> EditingSpells
+    {
+        get
+        {
+            if (!_isSpellsListInitialized)
+                UpdateSpells();
+            return _editingSpells;
+        }
+    }
+
+    public override void Show(int index)
+    {
+        _indexToSelect = index;
+        Show();
+        ServerManager.Instance.SetRequiredUpdateMatchmakingParam(true);
+    }
+
+    public bool IsSelected(SpellID spellID) => _selectedIds.Contains(spellID);
+
+    public void PreSaveLoadout()
+    {
+        var loadout = Player.PlayerData.Server.Loadouts[ShownLoadoutIndex];
+        Player.PreSaveLoadout(loadout.Team, [.. EditingSpells], ShownLoadoutIndex);
+    }
+
+    public override void Back()
+    {
+        Sound.Post("UI_Menu_Back");
+        base.Back();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Player.UpdateSeenSpell();
+        CheckSave();
+        ResetMaxedOut();
+    }
+
+    /// <summary>
+    /// Opens the team editor. Its team is written into the loadout first only when it is the loadout shown here, so that a team last edited
+    /// in another loadout never makes that loadout current again.
+    /// </summary>
+    public void EditTeamPressed()
+    {
+        if (MenuController.Instance.GetMenu<UIEditTeam>() is not { } team)
+            return;
+
+        team.SetMaxedOut(IsMaxedOut);
+        if (team.ShownLoadoutIndex == SelectedLoadoutIndex)
+            team.PreSaveLoadout();
+        team.ShowSelectFirst();
+    }
+
+    public void OnListItemClicked(UIEditSpellsListItem item)
+    {
+        if (!IsOpening)
+            Sound.Post("UI_EditSpells_Select");
+        if (IsSelected(item.SpellID) || _currentDeckItem is not { } current)
+            return;
+
+        var (old, next) = (current.SpellId, item.SpellID);
+        _selectedIds.Add(next);
+        _selectedIds.Remove(old);
+        current.SetSpellItem(next);
+        Sound.Post("UI_EditSpells_Swap");
+        Sound.Post($"UI_EditSpells_Swap_{next}");
+        OnSpellItemSelected(old, next);
+        _editingSpells.Clear();
+        _editingSpells.AddRange(_deckItems.Where(slot => slot.SpellId.IsValid).Select(slot => slot.SpellId));
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
+        InitializeList();
+        Player.ViewNotificationItem(NotificationKey.NewSpell);
+        UpdateCurrentLoadout();
+        RequireSeenUpdate = true;
+        _scroll.Scrolled += OnScrolled;
+    }
+
+    protected override void OnShow()
+    {
+        IsOpening = true;
+        base.OnShow();
+        Sound.Post("UI_EditSpells_Open");
+        foreach (var slot in _deckItems)
+            slot.SelectionToggle.IsOn = false;
+        foreach (var filter in _filters)
+            filter.IsOn = false;
+        _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
+        PrepareSpellsDeck();
+        IsOpening = false;
+    }
+
+    protected override void OnDisabled()
+    {
+        _scroll.Scrolled -= OnScrolled;
+        base.OnDisabled();
+    }
+
+    private void UpdateSpells()
+    {
+        _editingSpells.Clear();
+        _editingSpells.AddRange(Player.CurrentLoadout?.Spells ?? []);
+        ShownLoadoutIndex = SelectedLoadoutIndex;
+        _isSpellsListInitialized = true;
+    }
+
+    /// <summary>Shows the current loadout's spells, and marks in the list exactly the spells that are in it.</summary>
+    private void UpdateCurrentLoadout()
+    {
+        UpdateSpells();
+        PrepareSpellsDeck();
+        foreach (var row in _list.GetAllInChildren<UIEditSpellsListItem>())
+            row.SetSelected(IsSelected(row.SpellID));
+    }
+
+    private void PrepareSpellsDeck()
+    {
+        _selectedIds.Clear();
+        for (var i = 0; i < _deckItems.Count; i++)
+        {
+            var spell = i < EditingSpells.Count ? EditingSpells[i] : SpellID.Invalid;
+            _deckItems[i].SetSpellItem(spell);
+            if (spell.IsValid)
+                _selectedIds.Add(spell);
+        }
+
+        _deckItems[Math.Clamp(_indexToSelect, 0, _deckItems.Count - 1)].SelectionToggle.IsOn = true;
+    }
+
+    private void InitializeList()
+    {
+        var spells = GameDBManager.Instance.Data.Spells;
+        var level = Player.PlayerData.Server.Level;
+        List<SpellData> listed = [.. Player.PlayerData.Server.Spells
+            .Select(id => spells.GetValueOrDefault(id))
+            .OfType<SpellData>()
+            .Where(spell => spell.PlayerLevelUnlock <= level && _displayedCategories.Contains(spell.Category))];
+        listed.Sort(CompareSpellItems);
+        FillList(listed);
+    }
+
+    private static int CompareSpellItems(SpellData x, SpellData y)
+    {
+        var category = x.Category.CompareTo(y.Category);
+        if (category != 0)
+            return category;
+
+        var mana = x.ManaCost.CompareTo(y.ManaCost);
+        return mana != 0 ? mana : x.ID.CompareTo(y.ID);
+    }
+
+    /// <summary>The Buff filter shows the healing spells too.</summary>
+    private void OnFilterToggled(Toggle toggle, SpellCategory category)
+    {
+        if (toggle.IsOn)
+        {
+            foreach (var other in _filters.Where(other => other != toggle))
+                other.SetSilently(false);
+            _displayedCategories.Clear();
+            _displayedCategories.Add(category);
+            if (category == SpellCategory.Buff)
+                _displayedCategories.Add(SpellCategory.Heal);
+        }
+        else if (_filters.Any(other => other.IsOn))
+        {
+            return;
+        }
+        else
+        {
+            _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
+        }
+
+        if (!IsOpening)
+            Sound.Post("UI_EditTeam_Category");
+        if (IsVisible)
+            InitializeList();
+    }
+
+    private void OnDeckItemToggled(UIEditSpellsDeckItem slot)
+    {
+        _currentDeckItem = slot;
+        if (!IsOpening)
+            Sound.Post("UI_EditSpells_Deck_Select");
+    }
+
+    protected override void ShowMaxedOut(bool isMaxedOut)
+    {
+        foreach (var row in _list.GetAllInChildren<UIEditSpellsListItem>())
+            row.UpdateMaxedOutState(IsMaxedOut);
+    }
+
+    protected override bool HoldsNothing => EditingSpells.Count == 0;
+
+    protected override void SaveIfChanged(LoadoutData loadout, int index)
+    {
+        if (!loadout.Spells.SequenceEqual(_editingSpells))
+            Player.SaveLoadout(loadout.Team, [.. _editingSpells], index, loadout.CustomBGID, null);
+    }
+
+    protected override void OnLoadoutSwitched()
+    {
+        InitializeList();
+        UpdateCurrentLoadout();
+    }
+
+    private void OnScrolled(float position) => RequireSeenUpdate = true;
+
+    protected override void QueueShownAsSeen()
+    {
+        foreach (var row in _list.GetAllInChildren<UIEditSpellsListItem>())
+        {
+            if (!Player.GetIsSpellSeen(row.SpellID) && !Player.GetIsSpellToBeSetAsSeen(row.SpellID) && IsInSight(row.Root, _scroll))
+                Player.AddSpellToSetAsSeenList(row.SpellID);
+        }
+    }
+}

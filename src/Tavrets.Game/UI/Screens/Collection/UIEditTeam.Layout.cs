@@ -1,0 +1,95 @@
+using Tavrets.Content;
+using Tavrets.Data;
+
+namespace Tavrets.UI;
+
+public sealed partial class UIEditTeam
+{
+    private const int Columns = 3;
+
+    private readonly Grid _grid = Kit.Grid(UIEditTeamCard.Width + 6, UIEditTeamCard.Height + 6);
+    private readonly ScrollView _scroll;
+    private readonly ToggleGroup _slotGroup = new();
+    private readonly List<UIEditTeamDeckItem> _deckItems = [];
+    private readonly List<(Toggle Toggle, Type Group)> _filters = [];
+    private readonly UILoadoutSelect _loadoutSelect = new();
+    private readonly UIConfirmationPopup _messagePopup = new UIConfirmationPopup().Named("TeamRefusal");
+    private readonly Element _filtersMenu;
+    private readonly Element _empty = Kit.Column(Kit.Icon("Icon_Paw", 64).With(Motion.Bob()), Kit.Text("UIEditTeam_NoMatch"))
+        .Named("NoMatch").Gap(10).Inactive();
+
+    public UIEditTeam()
+    {
+        _scroll = Kit.Scroll(Kit.Column(_grid).Pad(2, 4));
+        _filtersMenu = Kit.Well(Kit.Column(
+            FilterRow<Classes>("UIEditTeam_Role", _displayedClasses),
+            FilterRow<AttackTypes>("UIEditTeam_Attack", _displayedAttackTypes),
+            FilterRow<Rarities>("UIEditTeam_Rarity", _displayedRarities)).Gap(4).FillWidth()).Named("Filters").Pad(8).FillWidth();
+    }
+
+    private IEnumerable<Toggle> AllFilters => _filters.Select(filter => filter.Toggle);
+
+    protected override Element Build()
+    {
+        for (var i = 0; i < Player_MaxSlots(); i++)
+        {
+            var slot = new UIEditTeamDeckItem(i, _deckCreaturesGroupCycler, _slotGroup);
+            slot.Toggled += OnDeckItemToggled;
+            _deckItems.Add(slot);
+        }
+
+        return Kit.FullPage(
+            Kit.TitleBar("UIEditTeam_Title", Back, MaxedOutToggle),
+            Kit.Panel(
+                Kit.Row(_deckItems).Gap(5).Cascading(),
+                Kit.Row(
+                    _loadoutSelect,
+                    Kit.Spacer(),
+                    Kit.SmallButton("UIEditTeam_Filters", OnFiltersButtonClicked, Tone.Cream, "Icon_Filter")).FillWidth())
+                .Pad(8, 10, 8, 10).FillWidth(),
+            _filtersMenu.With(Motion.Appear()),
+            Kit.Well(Kit.Stack(MaxedBackground, _scroll.Fill(), _empty).Fill()).Rounded(14).Pad(4).Fill(),
+            Kit.Row(
+                Kit.Text("UIEditTeam_Hint", Theme.Small.In(Theme.Muted)).Wrapped().Aligned(Anchor.Left).FillWidth(),
+                Kit.Button("UIEditTeam_Spells", EditSpells, Tone.Blue, "Icon_Mana").LeadsTo(nameof(UIEditSpells))).Gap(8).FillWidth())
+            .With(_messagePopup, _loadoutSelect.BuyConfirmationPopup);
+    }
+
+    /// <summary>The team has as many slots as a loadout may hold creatures; five when the game data is not there yet.</summary>
+    private static int Player_MaxSlots() => GameDBManager.IsReady ? Player.MaxLoadoutSize : 5;
+
+    private Element FilterRow<T>(string key, HashSet<T> displayed)
+        where T : struct, Enum
+    {
+        var row = Kit.Row(Kit.Text(key, Theme.Small.In(Theme.Yellow)).Wide(64).Aligned(Anchor.Left)).Gap(6).FillWidth();
+        foreach (var value in Enum.GetValues<T>())
+        {
+            var name = value.ToString();
+            Toggle toggle = null!;
+            var face = Kit.Icon(value is Rarities ? $"Icon_Rarity_{name}" : $"Icon_{name}", 24);
+            toggle = Kit.Choice(null, _ => OnFilterToggled(toggle, name, displayed), face).Named($"Filter_{name}");
+            _filters.Add((toggle, typeof(T)));
+            row.Add(toggle.Size(48, 40));
+        }
+
+        row.Add(Kit.Spacer());
+        return row;
+    }
+
+    private IEnumerable<Toggle> FiltersOf<T>() => _filters.Where(filter => filter.Group == typeof(T)).Select(filter => filter.Toggle);
+
+    private void FillGrid()
+    {
+        _grid.Clear();
+        foreach (var (index, record) in _filteredInventory.Index())
+        {
+            var card = new UIEditTeamCard(this);
+            _grid.Add(card.With(Motion.Appear(0.03f * Math.Min(index, 12))));
+            card.Load(record, CreatureManager.Instance.Definitions[record.ID]);
+            card.SetMaxedOut(IsMaxedOut);
+        }
+
+        _grid.Columns = Columns;
+        _empty.Active = _filteredInventory.Count == 0;
+    }
+}

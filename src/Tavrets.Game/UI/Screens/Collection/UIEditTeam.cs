@@ -1,0 +1,331 @@
+using Tavrets.Content;
+using Tavrets.Data;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// Changes the creatures of the current loadout: select a slot, then tap a card of the grid to put that creature there. The changes are
+/// sent when the screen goes, when the window loses the focus or when another loadout is chosen.
+/// </summary>
+public sealed partial class UIEditTeam : LoadoutEditor
+{
+    private readonly List<CreatureID> _editingTeam = [];
+    private readonly HashSet<Classes> _displayedClasses = [];
+    private readonly HashSet<AttackTypes> _displayedAttackTypes = [];
+    private readonly HashSet<Rarities> _displayedRarities = [];
+    private readonly List<CreatureData> _filteredInventory = [];
+    private readonly GroupCycler<CreatureID> _deckCreaturesGroupCycler = new();
+    private bool _isTeamListInitialized;
+    private int _indexToSelect;
+    private UIEditTeamDeckItem? _currentDeckItem;
+
+    /// <summary>Raised with the creature that left a slot and the one that took it.</summary>
+    public event Action<CreatureID, CreatureID> OnCardSelected = delegate { };
+
+    public List<CreatureID> CurrentTeamIds
+    {
+        get
+        {
+            if (!_isTeamListInitialized)
+                UpdateTeam();
+            return _editingTeam;
+        }
+    }
+
+    public GroupCycler<CreatureID> InventoryCreaturesGroupCycler { get; } = new();
+
+    public override void Show(int index)
+    {
+        _indexToSelect = index;
+        Show();
+    }
+
+    /// <summary>Writes the team as edited into its loadout here only, and makes that loadout the current one.</summary>
+    public void PreSaveLoadout()
+    {
+        var loadout = Player.PlayerData.Server.Loadouts[ShownLoadoutIndex];
+        Player.PreSaveLoadout([.. CurrentTeamIds], loadout.Spells, ShownLoadoutIndex);
+    }
+
+    public bool IsSelected(CreatureID creatureID) => CurrentTeamIds.Contains(creatureID);
+
+    public int GetSelectedAttackTypeCount(AttackTypes attackType) =>
+        CurrentTeamIds.Count(id => CreatureManager.Instance.GetCreatureConfigById(id)?.AttackType == attackType);
+
+    public Element? GetSpecificTavretCard(CreatureID creatureID) =>
+        _grid.GetAllInChildren<UIEditTeamCard>().FirstOrDefault(card => card.CreatureData.ID == creatureID)?.Root;
+
+    public override void Back()
+    {
+        if (!CheckAllRarities())
+            return;
+
+        Sound.Post("UI_Menu_Back");
+        base.Back();
+    }
+
+    public void EditSpells()
+    {
+        if (!CheckAllRarities() || MenuController.Instance.GetMenu<UIEditSpells>() is not { } spells)
+            return;
+
+        spells.SetMaxedOut(IsMaxedOut);
+        spells.Show();
+    }
+
+    public void OnCardClicked(UIEditTeamCard card)
+    {
+        if (!IsOpening)
+            Sound.Post("UI_EditTeam_Select");
+
+        var tapped = card.CreatureDefinition;
+
+        // Membership is read from the team itself, so that a marker out of step can never let a creature into a second slot.
+        if (IsSelected(tapped.ID))
+        {
+            foreach (var slot in _deckItems.Where(slot => slot.CreatureID == tapped.ID))
+                slot.SelectionToggle.IsOn = true;
+            return;
+        }
+
+        if (_currentDeckItem is not { } current)
+            return;
+
+        var creatures = CreatureManager.Instance;
+        var previous = creatures.GetCreatureConfigById(current.CreatureID);
+        if (tapped.Rarity != previous?.Rarity && !CheckRarityRequirements(tapped.Rarity, GetSelectedRarityCount(tapped.Rarity) + 1))
+            return;
+
+        if (tapped.AttackType == AttackTypes.Troll && previous?.AttackType != AttackTypes.Troll
+            && !Player.CheckTrollsRequirements(_deckItems.Where(slot => slot.CreatureID.IsValid).Select(slot => slot.CreatureID), 1))
+        {
+            Refuse("UIEditTeam_MaxTroll", Player.GameConfig.Player.MaxTrollsInTeam);
+            return;
+        }
+
+        var previousID = current.CreatureID;
+        current.SetCreatureItem(tapped.ID);
+        Sound.Post("UI_EditTeam_Swap");
+        OnCardSelected(previousID, tapped.ID);
+        UpdateEditingItemsList();
+    }
+
+    protected override void OnCreated()
+    {
+        _deckCreaturesGroupCycler.Initialize(() => CurrentTeamIds);
+        InventoryCreaturesGroupCycler.Initialize(() => [.. _filteredInventory.Select(record => record.ID)]);
+        base.OnCreated();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        ResetFilters();
+        _filtersMenu.Active = false;
+        InitializeGrid();
+        CreatureManager.Instance.CreatureChanged += OnCreatureChanged;
+        Player.ViewNotificationItem(NotificationKey.NewTavret);
+        ShownLoadoutIndex = SelectedLoadoutIndex;
+        UpdateCurrentLoadout();
+        RequireSeenUpdate = true;
+        _scroll.Scrolled += OnScrolled;
+    }
+
+    protected override void OnShow()
+    {
+        IsOpening = true;
+        base.OnShow();
+        Sound.Post("UI_EditTeam_Open");
+        foreach (var slot in _deckItems)
+            slot.SelectionToggle.IsOn = false;
+        foreach (var filter in AllFilters)
+            filter.IsOn = false;
+        ResetFilters();
+        PrepareDeck();
+        IsOpening = false;
+        ServerManager.Instance.SetRequiredUpdateMatchmakingParam(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        Player.UpdateSeenCreatures();
+        CreatureManager.Instance.CreatureChanged -= OnCreatureChanged;
+        _scroll.Scrolled -= OnScrolled;
+        CheckSave();
+        ResetMaxedOut();
+        base.OnDisabled();
+    }
+
+    private void UpdateTeam()
+    {
+        _editingTeam.Clear();
+        _editingTeam.AddRange(Player.CurrentLoadout?.Team ?? []);
+        ShownLoadoutIndex = SelectedLoadoutIndex;
+        _isTeamListInitialized = true;
+    }
+
+    /// <summary>Shows the current loadout's team, and marks on the grid exactly the creatures that are in it.</summary>
+    private void UpdateCurrentLoadout()
+    {
+        UpdateTeam();
+        PrepareDeck();
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+            card.Load(card.CreatureData, card.CreatureDefinition);
+    }
+
+    private void PrepareDeck()
+    {
+        for (var i = 0; i < _deckItems.Count; i++)
+            _deckItems[i].SetCreatureItem(i < CurrentTeamIds.Count ? CurrentTeamIds[i] : CreatureID.Invalid);
+        _deckItems[Math.Clamp(_indexToSelect, 0, _deckItems.Count - 1)].SelectionToggle.IsOn = true;
+    }
+
+    private void UpdateEditingItemsList()
+    {
+        _editingTeam.Clear();
+        _editingTeam.AddRange(_deckItems.Where(slot => slot.CreatureID.IsValid).Select(slot => slot.CreatureID));
+    }
+
+    private void InitializeGrid()
+    {
+        var creatures = CreatureManager.Instance;
+        _filteredInventory.Clear();
+        _filteredInventory.AddRange(creatures.Inventory.Values.Where(record =>
+            creatures.GetCreatureConfigById(record.ID) is { } definition && _displayedClasses.Contains(definition.Class)
+            && _displayedAttackTypes.Contains(definition.AttackType) && _displayedRarities.Contains(definition.Rarity)));
+        var lessonDone = Player.PlayerData.Local.ConditionalTutoCompleted.Contains(ConditionalSteps.LongPressEditTeam);
+        _filteredInventory.Sort(lessonDone ? CompareTeamCards : CompareTeamCardsTutorial);
+        FillGrid();
+    }
+
+    private static int CompareTeamCards(CreatureData x, CreatureData y)
+    {
+        var creatures = CreatureManager.Instance;
+        var power = creatures.GetCreaturePP(y).CompareTo(creatures.GetCreaturePP(x));
+        if (power != 0)
+            return power;
+
+        if (creatures.GetCreatureConfigById(x.ID) is { } first && creatures.GetCreatureConfigById(y.ID) is { } second
+            && first.Rarity != second.Rarity)
+            return second.Rarity.CompareTo(first.Rarity);
+
+        return x.ID.CompareTo(y.ID);
+    }
+
+    private static int CompareTeamCardsTutorial(CreatureData x, CreatureData y)
+    {
+        var lesson = new CreatureID(15);
+        return (x.ID == lesson, y.ID == lesson) switch
+        {
+            (true, false) => -1,
+            (false, true) => 1,
+            _ => CompareTeamCards(x, y),
+        };
+    }
+
+    private void OnFilterToggled<T>(Toggle toggle, string filterName, HashSet<T> displayed)
+        where T : struct, Enum
+    {
+        if (toggle.IsOn && Enum.TryParse<T>(filterName, out var value))
+        {
+            foreach (var other in FiltersOf<T>().Where(other => other != toggle))
+                other.SetSilently(false);
+            displayed.Clear();
+            displayed.Add(value);
+        }
+        else if (FiltersOf<T>().Any(other => other.IsOn))
+        {
+            return;
+        }
+        else
+        {
+            displayed.Clear();
+            displayed.UnionWith(Enum.GetValues<T>());
+        }
+
+        if (!IsOpening)
+            Sound.Post("UI_EditTeam_Category");
+        if (IsVisible)
+            InitializeGrid();
+    }
+
+    private void OnFiltersButtonClicked()
+    {
+        _filtersMenu.Active = !_filtersMenu.Active;
+        if (!IsOpening)
+            Sound.Post("UI_Player_Profile_Login_Stats_Open");
+    }
+
+    private void OnDeckItemToggled(UIEditTeamDeckItem slot)
+    {
+        _currentDeckItem = slot;
+        if (!IsOpening)
+            Sound.Post("UI_EditTeam_Deck_Select");
+    }
+
+    protected override void ShowMaxedOut(bool isMaxedOut)
+    {
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+            card.SetMaxedOut(IsMaxedOut);
+        foreach (var slot in _deckItems)
+            slot.SetMaxedOut(IsMaxedOut);
+    }
+
+    private int GetSelectedRarityCount(Rarities rarity) =>
+        CurrentTeamIds.Count(id => CreatureManager.Instance.GetCreatureConfigById(id)?.Rarity == rarity);
+
+    private bool CheckAllRarities() => Enum.GetValues<Rarities>().All(rarity => CheckRarityRequirements(rarity, GetSelectedRarityCount(rarity)));
+
+    /// <summary>A limit of zero or less, or a rarity that the configuration leaves out, is no limit.</summary>
+    private bool CheckRarityRequirements(Rarities rarity, int count)
+    {
+        var limit = Player.GameConfig.Player.MaxLoadoutCreaturesByRarity.GetValueOrDefault(rarity);
+        if (limit <= 0 || limit >= count)
+            return true;
+
+        Refuse(rarity == Rarities.Mythic ? "UIEditTeam_MaxRarity_Mythic" : "UIEditTeam_MaxRarity_Rare", limit);
+        return false;
+    }
+
+    private void Refuse(string messageKey, int limit)
+    {
+        Sound.Post("UI_EditTeam_Max_Rarity");
+        _messagePopup.ShowWithStringID(
+            "EditTeam_InvalidSelection_Title", messageKey, "Common_OK", onConfirm: null, onCancel: null, removeBack: false, $"{limit}");
+    }
+
+    protected override bool HoldsNothing => CurrentTeamIds.Count == 0;
+
+    protected override void SaveIfChanged(LoadoutData loadout, int index)
+    {
+        if (!loadout.Team.SequenceEqual(_editingTeam))
+            Player.SaveLoadout([.. _editingTeam], loadout.Spells, index, loadout.CustomBGID, null);
+    }
+
+    protected override void OnLoadoutSwitched() => UpdateCurrentLoadout();
+
+    private void OnCreatureChanged(CreatureData record)
+    {
+        if (IsVisible)
+            InitializeGrid();
+    }
+
+    private void OnScrolled(float position) => RequireSeenUpdate = true;
+
+    protected override void QueueShownAsSeen()
+    {
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+        {
+            var id = card.CreatureData.ID;
+            if (!Player.GetIsCreatureSeen(id) && !Player.GetIsCreatureToBeSetAsSeen(id) && IsInSight(card.Root, _scroll))
+                Player.AddCreatureToSetAsSeenList(id);
+        }
+    }
+
+    private void ResetFilters()
+    {
+        _displayedClasses.UnionWith(Enum.GetValues<Classes>());
+        _displayedAttackTypes.UnionWith(Enum.GetValues<AttackTypes>());
+        _displayedRarities.UnionWith(Enum.GetValues<Rarities>());
+    }
+}

@@ -1,0 +1,114 @@
+using Tavrets.Content;
+using Tavrets.Data;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class LoadoutEditorJourneys
+{
+    private static readonly CreatureID Spare = new(12);
+    private static readonly CreatureID Rare = new(27);
+    private static readonly CreatureID SecondRare = new(25);
+    private static readonly SpellID Curse = new(4);
+
+    [Fact]
+    public void ASwappedCreatureAndSpellAndTheChosenLoadoutOutliveARestartAndALimitChangesNothing()
+    {
+        using var installation = new Installation();
+        List<CreatureID> team;
+        using (var game = installation.Play())
+        {
+            game.EditAccount(account =>
+            {
+                account.Data.Level = 5;
+                foreach (var id in new[] { Spare, Rare, SecondRare })
+                    account.Data.Creatures.AddCopies(id, 1);
+                account.Data.Spells.Add(Curse);
+                account.Data.Loadouts.Add(new LoadoutData { Team = [.. account.Data.Loadouts[0].Team], Spells = [.. account.Data.Loadouts[0].Spells], CustomBGID = account.Data.Loadouts[0].CustomBGID });
+            });
+            game.Escape();
+        }
+
+        using (var game = installation.Play())
+        {
+            game.Use("UIHome_EditTeam");
+            Assert.Equal("UIEditTeam", HomeJourney.CurrentScreen);
+            game.Use("Slot2", $"Card_{Spare}");
+            team = [.. Editor.CurrentTeamIds];
+            Assert.Equal(Spare, team[1]);
+            Assert.Single(team, Spare);
+
+            // The second loadout still has the first team: its cards, and only they, are marked, and a tap cannot put one in twice.
+            game.Use("Loadout2");
+            var other = PlayerManager.Instance.PlayerData.Server.Loadouts[1].Team;
+            Assert.Equal(other, Editor.CurrentTeamIds);
+            Assert.All(Cards(), card => Assert.Equal(other.Contains(card.CreatureData.ID), card.IsSelected));
+            game.Use("Slot1", $"Card_{other[1]}");
+            Assert.Equal(other.Distinct(), Editor.CurrentTeamIds);
+            game.Use("Loadout1");
+            Assert.Equal(team, Editor.CurrentTeamIds);
+            Assert.All(Cards(), card => Assert.Equal(team.Contains(card.CreatureData.ID), card.IsSelected));
+
+            // With one rare allowed and one in the team, a second is refused with its message and the team stays as it is.
+            var limits = PlayerManager.Instance.GameConfig.Player.MaxLoadoutCreaturesByRarity;
+            var before = limits[Rarities.Rare];
+            game.Use("Slot3", $"Card_{Rare}");
+            limits[Rarities.Rare] = 1;
+            var beforeRefusal = Editor.CurrentTeamIds.ToList();
+            game.Use("Slot4", $"Card_{SecondRare}");
+            Assert.Equal(beforeRefusal, Editor.CurrentTeamIds);
+            Assert.True(game.Reads("1 creatures of that rarity"));
+            game.Use("Confirm");
+            limits[Rarities.Rare] = before;
+            team = [.. Editor.CurrentTeamIds];
+
+            game.Use("UIEditTeam_Spells");
+            Assert.Equal("UIEditSpells", HomeJourney.CurrentScreen);
+            game.Use("SpellSlot1", $"Spell_{Curse}");
+            Assert.Equal(Curse, SpellsEditor.EditingSpells[0]);
+            game.Use("Loadout2");
+            game.WaitUntil(() => PlayerManager.Instance.PlayerData.Server.CurrentLoadout == 1, "the second loadout");
+            game.Escape();
+            game.WaitUntil(() => HomeJourney.CurrentScreen == "UIHome", "the home screen");
+            Assert.Equal(team, PlayerManager.Instance.PlayerData.Server.Loadouts[0].Team);
+        }
+
+        using (var again = installation.Play())
+        {
+            var server = PlayerManager.Instance.PlayerData.Server;
+            Assert.Equal(1, server.CurrentLoadout);
+            Assert.Equal(team, server.Loadouts[0].Team);
+            Assert.Equal(Curse, server.Loadouts[0].Spells[0]);
+        }
+    }
+
+    [Fact]
+    public void ASecondTrollIsRefusedWithItsMessage()
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            foreach (var id in Trolls().Take(2))
+                account.Data.Creatures.AddCopies(id, 1);
+        });
+        var (first, second) = (Trolls()[0], Trolls()[1]);
+        game.Use("UIHome_EditTeam", "Slot1", $"Card_{first}", "Slot2");
+        var team = Editor.CurrentTeamIds.ToList();
+        game.Use($"Card_{second}");
+        Assert.Equal(team, Editor.CurrentTeamIds);
+        Assert.Single(team, first);
+        Assert.True(game.Reads("only 1 troll"));
+
+        // A troll may always take a troll's place.
+        game.Use("Confirm", "Slot1", $"Card_{second}");
+        Assert.Equal(second, Editor.CurrentTeamIds[0]);
+    }
+
+    private static IEnumerable<UIEditTeamCard> Cards() => Editor.Root.GetAllInChildren<UIEditTeamCard>();
+
+    private static UIEditTeam Editor => MenuController.Instance.GetMenu<UIEditTeam>()!;
+
+    private static UIEditSpells SpellsEditor => MenuController.Instance.GetMenu<UIEditSpells>()!;
+
+    private static List<CreatureID> Trolls() => [new(13), new(20)];
+}
