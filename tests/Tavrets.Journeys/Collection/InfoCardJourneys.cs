@@ -56,4 +56,28 @@ public sealed class InfoCardJourneys
         game.Run(0.5f);
         Assert.False(MenuController.Instance.GetMenu<UIInfoCardSpell>()!.IsVisible);
     }
+
+    [Fact]
+    public void Holding_an_enemy_in_a_mission_brief_opens_its_card_which_steps_through_the_enemies()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.Run(1);
+        var brief = MenuController.Instance.GetMenu<UIMissionBrief>()!;
+        var enemies = brief.Root.GetAllInChildren<MissionBriefOpponent>().Where(enemy => enemy.Active).ToList();
+        game.Hold(game.AimAtFirst([enemies[0].Root])!.Value.Point, 1);
+        var card = MenuController.Instance.GetMenu<UIInfoCardInBattle>(UIInfoCardInBattle.Opponent)!;
+        game.WaitUntil(() => card.IsVisible, "the enemy's card");
+        game.Run(0.5f);
+        var first = card.UIDataReal.CreatureConfig.ID;
+        Assert.Equal(1, card.UIDataReal.Level);
+        for (var i = 0; i < enemies.Count; i++)
+            game.Click("NextCard");
+        Assert.Equal(first, card.UIDataReal.CreatureConfig.ID);
+        game.Escape();
+        game.Run(0.5f);
+        Assert.False(card.IsVisible);
+        Assert.Equal(brief, MenuController.Instance.CurrentMenu);
+    }
 }

@@ -16,7 +16,9 @@ public static class BattleScreens
         var callout = new ResultCallout();
         var experience = new ResultExperience();
         var rewards = new ResultRewards();
-        var menus = new MenuController([.. controller.Overlays, battleUI, callout, experience, rewards, .. more]);
+        var unitCard = new UIInfoCardInBattle { ABSController = controller }.Named(BattleInfoCards.Unit);
+        var spellCard = new UIInfoCardSpell { ABSController = controller }.Named(BattleInfoCards.Spell);
+        var menus = new MenuController([.. controller.Overlays, battleUI, callout, experience, rewards, unitCard, spellCard, .. more]);
         controller.InfoCards = new BattleInfoCards(menus);
         controller.FieldReady += () =>
         {

@@ -81,6 +81,10 @@ public partial class Unit
 
     private void OnLongPress()
     {
+        // A press held on a creature that waits in the hand for its turn picks it up when the turn comes, and shows no card.
+        if (IsLocked && Payload.State.IsInPlayerHand())
+            return;
+
         if (Controller.InfoCards?.ShowUnit(_creatureData, this) != true)
             return;
 
