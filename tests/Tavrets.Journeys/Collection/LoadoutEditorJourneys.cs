@@ -104,6 +104,29 @@ public sealed class LoadoutEditorJourneys
         Assert.Equal(second, Editor.CurrentTeamIds[0]);
     }
 
+    [Fact]
+    public void TheTeamEditorOpenedFromTheSpellsOfAnotherLoadoutKeepsThatLoadoutCurrent()
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            account.Data.Creatures.AddCopies(Spare, 1);
+            var first = account.Data.Loadouts[0];
+            account.Data.Loadouts.Add(new LoadoutData { Team = [.. first.Team], Spells = [.. first.Spells], CustomBGID = first.CustomBGID });
+        });
+        game.Use("UIHome_EditTeam", "Slot2", $"Card_{Spare}");
+        game.Escape();
+        var edited = PlayerManager.Instance.PlayerData.Server.Loadouts[0].Team.ToList();
+
+        game.Use("EditSpells", "Loadout2", "UIEditSpells_Team");
+        Assert.Equal("UIEditTeam", HomeJourney.CurrentScreen);
+        game.Run(1);
+        var server = PlayerManager.Instance.PlayerData.Server;
+        Assert.Equal(1, server.CurrentLoadout);
+        Assert.Equal(server.Loadouts[1].Team, Editor.CurrentTeamIds);
+        Assert.DoesNotContain(Spare, server.Loadouts[1].Team);
+        Assert.Equal(edited, server.Loadouts[0].Team);
+    }
+
     private static IEnumerable<UIEditTeamCard> Cards() => Editor.Root.GetAllInChildren<UIEditTeamCard>();
 
     private static UIEditTeam Editor => MenuController.Instance.GetMenu<UIEditTeam>()!;
