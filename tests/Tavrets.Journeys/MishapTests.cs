@@ -1,6 +1,7 @@
 using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Engine;
+using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -64,6 +65,27 @@ public sealed class MishapTests
         game.Click("Option2");
         game.WaitForScene("Menu");
         Assert.False(game.Sees(nameof(ResultCallout)));
+    }
+
+    [Fact]
+    public void A_mission_whose_seed_the_player_gives_up_on_leaves_the_menu_as_it_was()
+    {
+        using var game = Journey.NewPlayer();
+        game.Click("PlayTab");
+        game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Functions.Solo.StartMission.Name) == true
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
+            : send();
+        var launcher = MenuController.Instance.GetMenu<UILoadSession>()!;
+        var world = WorldMapsData.Current.WorldMaps.First(map => map.TryGetMissionConfig(Battles.FirstMission, out _));
+        world.TryGetMissionConfig(Battles.FirstMission, out var mission);
+        launcher.LoadPVE(Battles.FirstMission, world.Regions[mission!.RegionIndex], showBlackFilter: true);
+        game.Wait("ErrorPopup");
+
+        game.Click("Option2");
+        game.WaitUntil(() => !launcher.Launcher.IsBusy && !UILoading.Instance.IsCovering, "the launch to end");
+        Assert.False(launcher.IsVisible);
+        game.Click("HomeTab");
+        game.Wait(nameof(UIHome));
     }
 
     [Fact]

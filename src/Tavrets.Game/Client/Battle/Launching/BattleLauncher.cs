@@ -118,6 +118,7 @@ public sealed class BattleLauncher
         _session.Started += OnGameReady;
         _session.OpponentCancel += OnOpponentCancel;
         _session.Error += OnMatchmakingFail;
+        LocalHostNews.Current.ReportAbandoned += OnHostAbandoned;
         State = LaunchState.Connecting;
         _session.Start();
         if (result.MatchType.IsMultiplayerMatch())
@@ -132,6 +133,7 @@ public sealed class BattleLauncher
         session?.Started -= OnGameReady;
         session?.OpponentCancel -= OnOpponentCancel;
         session?.Error -= OnMatchmakingFail;
+        LocalHostNews.Current.ReportAbandoned -= OnHostAbandoned;
         return session;
     }
 
@@ -190,6 +192,13 @@ public sealed class BattleLauncher
     }
 
     private void OnMatchmakingFail() => Failed?.Invoke(LaunchFailure.Error);
+
+    // Before the battle's scene is up, nothing on screen hears that the host gave up (say, on its seed), so the launch ends here.
+    private void OnHostAbandoned()
+    {
+        Stop();
+        Failed?.Invoke(LaunchFailure.Abandoned);
+    }
 
     private void OnOpponentCancel()
     {

@@ -27,4 +27,7 @@ public enum LaunchFailure
 
     /// <summary>The opponent left, or the host ended the battle before it began.</summary>
     OpponentCanceled,
+
+    /// <summary>The player chose to leave when the game's own host could not begin the battle, and has been told why already.</summary>
+    Abandoned,
 }

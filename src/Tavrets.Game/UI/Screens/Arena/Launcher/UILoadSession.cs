@@ -109,7 +109,9 @@ public sealed partial class UILoadSession : UIMenuBase
 
     private void OnLaunchFailed(LaunchFailure failure)
     {
-        if (failure == LaunchFailure.OpponentCanceled)
+        if (failure == LaunchFailure.Abandoned)
+            this.Alive()?.Hide();
+        else if (failure == LaunchFailure.OpponentCanceled)
             ShowFailure("UIMultiplayer_OpponentCanceled", PlayerManager.Instance.CheckNeedToRefetchPlayerServerData);
         else
             ShowFailure("UIMultiplayer_Error");
