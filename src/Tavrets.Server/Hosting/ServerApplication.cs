@@ -57,6 +57,12 @@ public static class ServerApplication
 
         var app = builder.Build();
         app.Logger.LogInformation("Keeping its data in {Database}.", Database.Describe(settings.Database));
+        if (settings.TrustBattleReports)
+        {
+            app.Logger.LogWarning(
+                "TrustBattleReports is set: battles that games host pay as they are reported, unplayed. No shared server may set it.");
+        }
+
         app.UseRateLimiter();
         app.MapHealthChecks("/health");
 

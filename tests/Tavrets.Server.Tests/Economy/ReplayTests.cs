@@ -12,6 +12,17 @@ public sealed class ReplayTests
     /// <summary>A mission that the made-up player of these tests wins or loses in a few minutes.</summary>
     private const int Mission3 = 10103;
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AServerThatTakesTheGamesWordSaysSoAsItStarts(bool trusts)
+    {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var options = new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Configure = settings => settings.TrustBattleReports = trusts };
+        await using var server = await EmbeddedServer.Start(options, (_, line) => lines.Enqueue(line));
+        Assert.Equal(trusts, lines.Any(line => line.Contains("TrustBattleReports is set", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task AnHonestMissionPaysWhatItsReportSays()
     {
