@@ -80,4 +80,20 @@ public sealed class InfoCardJourneys
         Assert.False(card.IsVisible);
         Assert.Equal(brief, MenuController.Instance.CurrentMenu);
     }
+
+    [Fact]
+    public void A_creature_shown_from_its_record_wears_its_own_skin_not_the_one_shown_before()
+    {
+        using var game = Journey.NewPlayer();
+        var team = PlayerManager.Instance.CurrentLoadout!.Team;
+        var card = MenuController.Instance.GetMenu<UIInfoCardInMenu>()!;
+        card.Show(team[1], new SkinID('B'), rank: 1, level: 1, isToggleVisible: false);
+        Assert.Equal(new SkinID('B'), card.UIDataReal.Skin);
+
+        card.Show(CreatureManager.Instance.Definitions[team[0]], isToggleVisible: false, showBaseRankAndLevelForUncollected: false);
+        Assert.Equal(CreatureManager.Instance.GetActiveSkin(team[0]), card.UIDataReal.Skin);
+        Assert.Equal(CreatureManager.Instance.Inventory[team[0]].Level, card.UIDataReal.Level);
+        game.Run(0.5f);
+        Assert.True(game.Reads(CreatureManager.Instance.Definitions[team[0]].Name));
+    }
 }

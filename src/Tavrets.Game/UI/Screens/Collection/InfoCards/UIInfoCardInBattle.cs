@@ -13,6 +13,7 @@ public sealed class UIInfoCardInBattle : UIInfoCardBase, IOpponentInfoScreen, IU
     /// <summary>The name of the card that a mission's brief opens in the menus.</summary>
     public const string Opponent = "UIInfoCardOpponent";
 
+    private readonly TranslatedText _level = Kit.Text(style: Theme.Normal).Named("Level");
     private GroupCycler<MissionCreatureConfig>? _missionCycler;
 
     /// <summary>The battle that the card pauses; none in the menus.</summary>
@@ -34,8 +35,11 @@ public sealed class UIInfoCardInBattle : UIInfoCardBase, IOpponentInfoScreen, IU
     protected override void PrepareCardInfo()
     {
         base.PrepareCardInfo();
+        _level.SetTextAndParameters("Common_LevelRequirement", UIDataReal.Level);
         Frame.Tone = Tone.From(Color.Lerp(UIDataReal.RarityColor, Tone.Red.Lip, 0.55f));
     }
+
+    protected override SceneItem? Footer() => Kit.Plate(Theme.Ink.WithAlpha(0.55f), _level).Rounded(12).Pad(14, 3).With(Motion.Appear());
 
     protected override void ShowNextCard()
     {
