@@ -54,6 +54,20 @@ public sealed class HeaderJourneys
         Assert.False(UIMainMenuInfoDisplay.IsHeld);
     }
 
+    [Fact]
+    public void TheEnergyShownFollowsTheClockBackAsWellAsForward()
+    {
+        using var game = Journey.NewPlayer(account => account.Currencies.Energy = 0);
+        var period = TimeSpan.FromMilliseconds(Currencies.EnergyConfig.EnergyRegenTime);
+        game.Skip(3 * period);
+        game.Run(1);
+        Assert.StartsWith("3", Shown("Energy"), StringComparison.Ordinal);
+
+        game.Skip(-2 * period);
+        game.Run(1);
+        Assert.StartsWith("1", Shown("Energy"), StringComparison.Ordinal);
+    }
+
     private static string Shown(string figure) =>
         Header.Root.Find(figure)!.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 0);
 }

@@ -41,13 +41,14 @@ public static partial class Currencies
     public static int GetActualEnergy()
     {
         var (state, now) = (Stage.Local<State>(), TimeHelper.ServerTimeMS);
-        if (GameDBManager.IsReady && now >= state.NextRecount)
+        if (GameDBManager.IsReady && IsRecountDue(state, now))
         {
-            state.NextRecount = now + (long)CalculateTimeToNextEnergy();
+            (state.NextRecount, state.LastCount) = (now + (long)CalculateTimeToNextEnergy(), now);
             state.EnergyUpdated?.Invoke();
         }
 
         var energy = CurrencyData.Energy + EnergyConfig.Regenerated(Player.Level, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
+        state.LastCount = now;
         PlayerFigures.Current.Energy.Value = energy;
         return energy;
     }
@@ -55,9 +56,12 @@ public static partial class Currencies
     /// <summary>Counts a point that has come back since the last count, for those who follow the energy rather than read it.</summary>
     public static void CountRegeneration()
     {
-        if (GameDBManager.IsReady && TimeHelper.ServerTimeMS >= Stage.Local<State>().NextRecount)
+        if (GameDBManager.IsReady && IsRecountDue(Stage.Local<State>(), TimeHelper.ServerTimeMS))
             GetActualEnergy();
     }
+
+    // A clock set back takes back points that had come: the count from before would stand until the old time came round again.
+    private static bool IsRecountDue(State state, long now) => now >= state.NextRecount || now < state.LastCount;
 
     /// <summary>In milliseconds, and whether or not there is room for another point.</summary>
     public static float CalculateTimeToNextEnergy()
@@ -103,6 +107,7 @@ public static partial class Currencies
     {
         public int MaxEnergy;
         public long NextRecount;
+        public long LastCount;
         public Action? EnergyUpdated;
     }
 }
