@@ -127,6 +127,30 @@ public sealed class LoadoutEditorJourneys
         Assert.Equal(edited, server.Loadouts[0].Team);
     }
 
+    [Fact]
+    public void HoldingACardOpensTheCreaturesCardWhoseMaxSwitchAlsoSwitchesTheEditor()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("UIHome_EditTeam");
+        var held = Cards().First();
+        game.Hold(held.Root.Name, 1);
+        var card = MenuController.Instance.GetMenu<UIInfoCardInMenu>()!;
+        game.WaitUntil(() => card.IsVisible, "the creature's card");
+        Assert.Equal(held.CreatureData.ID, card.UIDataReal.CreatureConfig.ID);
+
+        game.Use("MaxToggle");
+        Assert.True(Editor.IsMaxedOut);
+        Assert.Equal(CreatureManager.Instance.Config.MaxLevel, held.CreatureData.Level);
+        game.Use("Close");
+        game.Use("UIMaxedOutToggle");
+        Assert.False(Editor.IsMaxedOut);
+        Assert.False(card.IsVisible);
+
+        game.Hold("Slot1", 1);
+        game.WaitUntil(() => card.IsVisible, "the card of the slot's creature");
+        Assert.Equal(Editor.CurrentTeamIds[0], card.UIDataReal.CreatureConfig.ID);
+    }
+
     private static IEnumerable<UIEditTeamCard> Cards() => Editor.Root.GetAllInChildren<UIEditTeamCard>();
 
     private static UIEditTeam Editor => MenuController.Instance.GetMenu<UIEditTeam>()!;

@@ -55,6 +55,24 @@ public sealed partial class UIEditTeam : LoadoutEditor
     public Element? GetSpecificTavretCard(CreatureID creatureID) =>
         _grid.GetAllInChildren<UIEditTeamCard>().FirstOrDefault(card => card.CreatureData.ID == creatureID)?.Root;
 
+    /// <summary>Lets a creature's card switch the preview while it shows, and forgets it once it hides.</summary>
+    public void ConnectMaxStateChangeListener(UIInfoCardInMenu card)
+    {
+        card.MaxStateChanged -= SetMaxedOut;
+        card.MaxStateChanged += SetMaxedOut;
+        card.CardViewed -= OnCardViewed;
+        card.CardViewed += OnCardViewed;
+
+        void Disconnect()
+        {
+            card.MenuHide -= Disconnect;
+            card.MaxStateChanged -= SetMaxedOut;
+            card.CardViewed -= OnCardViewed;
+        }
+
+        card.MenuHide += Disconnect;
+    }
+
     public override void Back()
     {
         if (!CheckAllRarities())
@@ -308,6 +326,12 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         if (IsVisible)
             InitializeGrid();
+    }
+
+    private void OnCardViewed(CreatureID id)
+    {
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>().Where(card => card.CreatureData.ID == id))
+            card.RefreshNewTag();
     }
 
     private void OnScrolled(float position) => RequireSeenUpdate = true;

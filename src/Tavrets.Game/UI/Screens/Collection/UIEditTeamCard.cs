@@ -83,12 +83,18 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
 
     public void RefreshNewTag() => _newTag.Active = !PlayerManager.Instance.GetIsCreatureSeen(_owned.ID);
 
+    /// <summary>
+    /// Opens the creature's card over the grid's creatures, in the editor's view; while it shows, its own switch to the highest level and
+    /// rank switches the editor's too.
+    /// </summary>
     public void OnLongPress()
     {
-        if (CreatureCards.CreatureInfo is not { } card)
+        if (MenuController.Instance.GetMenu<UIInfoCardInMenu>() is not { } card)
             return;
 
+        card.SetMaxedOut(_isMaxedOut);
         card.Show(editor.InventoryCreaturesGroupCycler, _owned.ID, isToggleVisible: true);
+        editor.ConnectMaxStateChangeListener(card);
         var completed = PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted;
         if (!completed.Contains(ConditionalSteps.LongPressEditTeam))
             completed.Add(ConditionalSteps.LongPressEditTeam);
@@ -96,10 +102,9 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
 
     protected override Element Build()
     {
-        _button = Kit.CardButton(() => editor.OnCardClicked(this), Tone.Plum, _face);
+        _button = Kit.CardButton(() => editor.OnCardClicked(this), Tone.Plum, _face).OnLongPress(OnLongPress);
         (_button.GreysOut, _button.Face!.IsGlossy) = (false, false);
-        return Kit.Stack(_button.Fill(), _selected, _newTag, _rankUp.Over(Anchor.TopRight, -4, -4)).Size(Width, Height)
-            .OnLongPress(OnLongPress);
+        return Kit.Stack(_button.Fill(), _selected, _newTag, _rankUp.Over(Anchor.TopRight, -4, -4)).Size(Width, Height);
     }
 
     private void UpdateRankUpInfo()

@@ -73,8 +73,8 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
             if (isOn)
                 Toggled?.Invoke(this);
         }, Kit.Stack(_slotIcon, _creatureImage, _powerRow).Fill());
-        SelectionToggle.Named($"Slot{slotIndex + 1}");
-        return Kit.Stack(SelectionToggle.Fill(), _marker).Size(64, 78).OnLongPress(OnLongPress);
+        SelectionToggle.Named($"Slot{slotIndex + 1}").OnLongPress(OnLongPress);
+        return Kit.Stack(SelectionToggle.Fill(), _marker).Size(64, 78);
     }
 
     protected override void OnCreated() => CreatureManager.Instance.CreatureChanged += UpdateCreatureItemInfo;
