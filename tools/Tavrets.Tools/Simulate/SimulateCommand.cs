@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using Tavrets.Content;
 using Tavrets.Tools.Simulate.Balance;
+using Tavrets.Tools.Simulate.Campaign;
 
 namespace Tavrets.Tools.Simulate;
 
@@ -19,7 +20,17 @@ public sealed class SimulateCommand : Command
         var threads = new Option<int>("--threads") { Description = "How many to play at once.", DefaultValueFactory = _ => 1 };
         var wire = new Option<bool>("--wire") { Description = "Send every command through the encoder and the decoder." };
         var balance = new Option<bool>("--balance") { Description = "Measure the content's balance, with --battles for each creature." };
-        foreach (var count in new[] { battles, threads })
+        var campaign = new Option<bool>("--campaign")
+        {
+            Description = "Send a scripted player through the whole campaign on a server of its own, and count the battles it takes.",
+        };
+        var players = new Option<int>("--players")
+        {
+            Description = "With --campaign, how many players to send, each with its own seed from --seed on.",
+            DefaultValueFactory = _ => 5,
+        };
+        var content = new Option<string?>("--content") { Description = "With --campaign, a content folder to try in place of the shipped one." };
+        foreach (var count in new[] { battles, threads, players })
         {
             count.Validators.Add(result =>
             {
@@ -33,8 +44,11 @@ public sealed class SimulateCommand : Command
         Add(threads);
         Add(wire);
         Add(balance);
-        SetAction(given => given.GetValue(balance)
-            ? new BalanceReport(GameDBReader.ReadShipped(), given.GetValue(battles), given.GetValue(seed)).Run()
+        Add(campaign);
+        Add(players);
+        Add(content);
+        SetAction(given => given.GetValue(campaign) ? CampaignReport.Run(given.GetValue(seed), given.GetValue(players), given.GetValue(content)).GetAwaiter().GetResult()
+            : given.GetValue(balance) ? new BalanceReport(GameDBReader.ReadShipped(), given.GetValue(battles), given.GetValue(seed)).Run()
             : Run(given.GetValue(battles), given.GetValue(seed), given.GetValue(threads), given.GetValue(wire)));
     }
 
