@@ -18,6 +18,9 @@ public interface ICreatureInfoScreen
 
     /// <summary>For a creature that the player may not own.</summary>
     void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible);
+
+    /// <summary>For an entry of the collection book, among the owned creatures of its page.</summary>
+    void Show(GroupCycler<CollectionCreatureConfig> collectionCycler, CollectionCreatureConfig entry, bool isToggleVisible);
 }
 
 /// <summary>The card of a creature that a mission fields or offers.</summary>

@@ -21,7 +21,6 @@ internal sealed class HomeScreens : IScreenRegistration
             .Add(() => new UIPopupRateUs())
             .Absent(UIHome.ChestInventory)
             .Absent(UIHome.NewsHub)
-            .Absent(UIHome.CollectionBook)
             .Absent<UICustomBG>()
             .Absent("UILoginReward")
             .Absent("UIGuild")

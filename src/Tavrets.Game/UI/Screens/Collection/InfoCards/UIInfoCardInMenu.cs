@@ -23,12 +23,32 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
     private KitButton _maxToggle = null!;
     private Element _levelAnchor = null!;
     private Element _rankAnchor = null!;
+    private GroupCycler<CollectionCreatureConfig>? _collectionCycler;
+    private CollectionCreatureConfig _collectionEntry;
 
     /// <summary>Raised with the new state when the player switches the look at the highest level and rank.</summary>
     public event Action<bool>? MaxStateChanged;
 
     /// <summary>The player's record of the creature shown; null for one it does not own, or in the look at the highest level.</summary>
     public CreatureData? CreatureUserData { get; private set; }
+
+    /// <summary>Whether the card was opened from the collection book, which shows its creatures at their best.</summary>
+    public bool IsInCollectionContext => _collectionCycler is not null;
+
+    public void Show(GroupCycler<CollectionCreatureConfig> collectionCycler, CollectionCreatureConfig entry, bool isToggleVisible)
+    {
+        SetMaxedOutToggleVisible(isToggleVisible);
+        _collectionCycler = collectionCycler;
+        collectionCycler.StartNavigating(entry);
+        Show(entry);
+    }
+
+    /// <summary>An entry of the collection book: the creature in its default skin at the entry's level and rank.</summary>
+    public void Show(CollectionCreatureConfig entry)
+    {
+        _collectionEntry = entry;
+        Show(entry.ID, SkinID.Default, entry.Rank, entry.Level);
+    }
 
     public void Show(GroupCycler<CreatureID> creatureGroupCycler, int index, bool isToggleVisible)
     {
@@ -98,7 +118,7 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
     {
         var id = UIDataReal.CreatureConfig.ID;
         UpdateDataMenuRealCreatureUserData();
-        if (CreatureManager.Instance.IsCreatureAcquired(id))
+        if (!IsInCollectionContext && CreatureManager.Instance.IsCreatureAcquired(id))
             PlayerManager.Instance.SetCreatureSeen(id);
         _levelBackground.Sprite = Sprite.Get($"Container_Level_{UIDataReal.Rarity}");
         _rankBackground.Sprite = Sprite.Get($"Container_Rank_{UIDataReal.Rarity}");
@@ -107,8 +127,27 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
         base.PrepareCardInfo();
     }
 
+    protected override bool HasList => base.HasList || IsInCollectionContext;
+
+    protected override void ShowNextCard()
+    {
+        if (_collectionCycler?.GetNext() is { ID.IsValid: true } next)
+            Show(next);
+        else if (!IsInCollectionContext)
+            base.ShowNextCard();
+    }
+
+    protected override void ShowPreviousCard()
+    {
+        if (_collectionCycler?.GetPrevious() is { ID.IsValid: true } previous)
+            Show(previous);
+        else if (!IsInCollectionContext)
+            base.ShowPreviousCard();
+    }
+
     protected override void OnHide()
     {
+        _collectionCycler = null;
         ResetMaxedOut();
         base.OnHide();
     }
@@ -137,12 +176,18 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
         Frame.Tone = IsMaxedOut ? Tone.Gold : RarityTone;
     }
 
-    private void UpdateDataMenuRealCreatureUserData() =>
-        CreatureUserData = IsMaxedOut ? null : CreatureManager.Instance.Inventory.GetValueOrDefault(UIDataReal.CreatureConfig.ID)?.Clone();
+    private void UpdateDataMenuRealCreatureUserData()
+    {
+        if (!IsInCollectionContext)
+            CreatureUserData = IsMaxedOut ? null : CreatureManager.Instance.Inventory.GetValueOrDefault(UIDataReal.CreatureConfig.ID)?.Clone();
+    }
 
+    // The book shows its creatures at their best, where there is nothing to feed and no rank to reach.
     private void PrepareLevelInfo()
     {
-        if (ShowBaseRankAndLevelForUncollected && CreatureUserData is null && !IsMaxedOut)
+        if (IsInCollectionContext)
+            PrepareLevelInfo(_collectionEntry.Level, 0, isCollected: false);
+        else if (ShowBaseRankAndLevelForUncollected && CreatureUserData is null && !IsMaxedOut)
             PrepareLevelInfo(UIDataReal.Level, 0, isCollected: false);
         else if (IsMaxedOut)
             PrepareLevelInfo(CreatureManager.Instance.Config.MaxLevel, 0, isCollected: true);
@@ -175,7 +220,11 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
     {
         var creatures = CreatureManager.Instance;
         var id = UIDataReal.CreatureConfig.ID;
-        if (ShowBaseRankAndLevelForUncollected && CreatureUserData is null && !IsMaxedOut)
+        if (IsInCollectionContext)
+        {
+            PrepareRankInfo(_collectionEntry.Rank, isMaxed: true, 0, canBeUpgraded: false, isCollected: false);
+        }
+        else if (ShowBaseRankAndLevelForUncollected && CreatureUserData is null && !IsMaxedOut)
         {
             var rank = UIDataReal.Rank;
             var copies = creatures.Config.RankCopiesNeededByRarity.GetValueOrDefault(UIDataReal.Rarity) is { } table && rank < table.Count
