@@ -130,6 +130,35 @@ public sealed class PlayerRecordTests : IDisposable
     }
 
     [Fact]
+    public void ARecordReadAfterAnOpeningButArrivingBeforeItDoesNotCountItsCopiesTwice()
+    {
+        var chests = ChestManager.Instance;
+        Grant(player =>
+        {
+            player.Currencies.Bux = 9000;
+            player.Data.Chests.Inventory["c"] = new Chest { ID = "c", Type = ChestTypes.Large, UnlockSlot = -1 };
+        });
+        Do(done => chests.StartUnlockingChest("c", _ => done()));
+
+        // The opening reaches the server first, but its answer is slow; the record read after it already holds its copies.
+        var isHeld = true;
+        _host.Backend.HoldsBack = call => isHeld && call.Path == Api.ExecuteCloudScript.Path;
+        chests.OpenChest("c", withBux: true);
+        _game.WaitUntil(() => _host.Backend.CallsInFlight == 1, "the opening");
+        _host.Backend.WaitForAnswers();
+        Player.FlagNeedRefetchPlayerData();
+        Player.CheckNeedToRefetchPlayerServerData();
+        _game.WaitUntil(() => _host.Backend.CallsInFlight == 2, "the record's read");
+        _host.Backend.WaitForAnswers();
+        _host.Stage.Step();
+        isHeld = false;
+
+        Settle();
+        Assert.Empty(chests.Chests);
+        AssertInStep();
+    }
+
+    [Fact]
     public void AChangeMadeDuringAnUploadIsUploadedLater()
     {
         Player.SetUserAsRated();

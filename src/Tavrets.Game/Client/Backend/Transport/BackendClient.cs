@@ -55,15 +55,26 @@ public sealed class BackendClient : IDisposable
 
     public BackendApi For(LoginResult login) => new(this, login);
 
-    /// <summary>Runs the callbacks of the calls that have ended, in the order the calls were made. Call it once a frame.</summary>
+    /// <summary>
+    /// Runs the callbacks of the calls that have ended, in the order the calls were made; a slow call holds back only the records read
+    /// after it. Call it once a frame.
+    /// </summary>
     /// <param name="onException">Takes what a callback throws, so that the remaining callbacks still run.</param>
     public void DeliverAnswers(Action<Exception>? onException = null)
     {
         if (_pending.Count == 0)
             return;
 
-        foreach (var call in _pending.FindAll(call => HoldsBack?.Invoke(call.Request) != true && call.Answer.IsCompleted))
+        var isEarlierUndelivered = false;
+        foreach (var call in _pending.ToList())
         {
+            var isReady = HoldsBack?.Invoke(call.Request) != true && call.Answer.IsCompleted;
+            if (!isReady || (isEarlierUndelivered && BringsWholeRecord(call.Request)))
+            {
+                isEarlierUndelivered = true;
+                continue;
+            }
+
             _pending.Remove(call);
             AnswersDelivered++;
             try
@@ -120,6 +131,14 @@ public sealed class BackendClient : IDisposable
             return BackendAnswer.Failure(ApiErrorCode.ConnectionError, exception.Message);
         }
     }
+
+    /// <summary>
+    /// A record read after a call may already hold what that call did, so it waits for the call's answer, which would otherwise be
+    /// applied on top of it a second time. Its reader then sees an answer taken in while it was out and asks again.
+    /// </summary>
+    private static bool BringsWholeRecord(BackendCall call) => call.Path == Api.GetPlayerCombinedInfo.Path
+        || call.Path == Api.LoginWithCustomID.Path
+        || call.Path == Api.LoginWithProvider.Path;
 
     private sealed record PendingCall(BackendCall Request, Task<BackendAnswer> Answer, Action<BackendAnswer> Callback);
 }
