@@ -14,6 +14,9 @@ internal sealed record Errand(string Name, double Mischief, params string[] Wish
 
     public static Errand Home { get; } = new("go home", 0, [.. Onwards, "HomeTab"]);
 
+    /// <summary>Home by the pause menu: the rules let a battle last for as long as both sides keep shielding and healing.</summary>
+    public static Errand GiveUp { get; } = new("give up", 0, [.. Onwards, "UIPause_GiveUp", "HomeTab"]);
+
     public static Errand Roam { get; } = new("roam", 0.3);
 
     public static Errand[] Outings { get; } =

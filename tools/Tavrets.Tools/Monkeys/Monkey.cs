@@ -37,9 +37,11 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
             MakeMischief();
         else if (IsSearching && !ErrorPopupManager.Instance.Popup.IsVisible && errand != Errand.Home)
             Wait(2);
+        else if (errand == Errand.GiveUp && Battle is { IsPaused: false, ABS.BattlePhase: >= BattlePhase.Main and < BattlePhase.End })
+            GoBack();
         else if (Battle is { ABS.BattlePhase: >= BattlePhase.SpellSelect and < BattlePhase.End } battle && IsFieldUncovered)
             Fight(battle);
-        else if ((errand == Errand.Home || Battle is { IsPaused: true }) && !IsAtRoot && Chance(0.5))
+        else if ((errand == Errand.Home || (errand != Errand.GiveUp && Battle is { IsPaused: true })) && !IsAtRoot && Chance(0.5))
             GoBack();
         else
             PressSomething(errand);

@@ -13,6 +13,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
     private const int MostMovesHome = 200;
     private const int MostSpareRuns = 5;
     private const float LongestWayHome = 30 * 60;
+    private const float LongestFightHome = 10 * 60;
     private const float RestSeconds = 6;
 
     // The game spaces out its attempts to catch up with a server that has been failing.
@@ -106,9 +107,19 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
         (_network.IsFlaky, Game.FrameSeconds) = (false, FrameLengths[^1]);
         _monkey.SetOut();
         report.Note("heads home");
-        var deadline = _watchdog.Played + LongestWayHome;
+        var (deadline, errand, fightingSince) = (_watchdog.Played + LongestWayHome, Errand.Home, _watchdog.Played);
         for (var moves = 0; _isSound && !RestsAtHome(); moves += _monkey.IsFighting || _watchdog.IsBlocked ? 0 : 1)
         {
+            if (!_monkey.IsFighting)
+            {
+                fightingSince = _watchdog.Played;
+            }
+            else if (errand == Errand.Home && _watchdog.Played - fightingSince > LongestFightHome)
+            {
+                report.Note("gives up a battle that goes on and on");
+                errand = Errand.GiveUp;
+            }
+
             if (moves > MostMovesHome || _watchdog.Played > deadline)
             {
                 _watchdog.FailOnScreen(FailureKind.NoWayOut, "No move leads home");
@@ -116,7 +127,7 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
                 return;
             }
 
-            Move(Errand.Home);
+            Move(errand);
         }
 
         _isSound = _isSound && _watchdog.InspectAtRest();
