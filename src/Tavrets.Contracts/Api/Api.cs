@@ -31,6 +31,9 @@ public static class Api
 
     public static readonly ApiRoute<ExecuteCloudScriptRequest, ExecuteCloudScriptResult> ExecuteCloudScript = new("api/script");
 
+    public static readonly ApiRoute<GetCatalogItemsRequest, GetCatalogItemsResult> GetCatalogItems = new("api/shop/catalog");
+    public static readonly ApiRoute<PurchaseItemRequest, PurchaseItemResult> PurchaseItem = new("api/shop/purchase");
+
     public static readonly ApiRoute<Empty, QosServerList> ListQosServersForTitle = new("api/arena/regions");
     public static readonly ApiRoute<CreateTicketRequest, MatchmakingTicket> CreateMatchmakingTicket = new("api/arena/ticket/create");
     public static readonly ApiRoute<TicketReference, MatchmakingTicket> GetMatchmakingTicket = new("api/arena/ticket/get");

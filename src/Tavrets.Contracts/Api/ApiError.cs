@@ -26,6 +26,7 @@ public enum ApiErrorCode
     AccountAlreadyLinked = 1011,
     LinkedAccountAlreadyClaimed = 1012,
     NameNotAvailable = 1058,
+    InsufficientFunds = 1059,
     NotAuthenticated = 1074,
     ServiceUnavailable = 1123,
     ExpiredAuthToken = 1153,

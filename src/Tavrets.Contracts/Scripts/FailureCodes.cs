@@ -151,6 +151,12 @@ public enum FailureCodes
     Shop_InvalidItem = 805,
     Shop_MaxTavretAmountReached = 809,
     Shop_FreeChestAlreadyCollected = 810,
+    Shop_OfferChanged = 811,
+    Shop_OfferExpired = 812,
+    Shop_OfferSoldOut = 813,
+    Shop_PriceChanged = 814,
+    Shop_PurchaseNotFound = 815,
+    Shop_DailyBonusAlreadyClaimed = 816,
 
     Rewards_FailedToClaimDailyLogin = 900,
     Rewards_DailyLoginAlreadyClaimed = 901,

@@ -109,4 +109,10 @@ public sealed class CompleteShopTransactionResponse : CloudScriptResponse
 public sealed class ConsumePendingItemsResponse : CloudScriptResponse
 {
     public CreaturesUserData CreaturesUserData = new();
+
+    /// <summary>The balances after the items were applied.</summary>
+    public List<Currency> Currencies = [];
+
+    /// <summary>The foods and creatures that the items brought.</summary>
+    public List<ExtraRewardData> Rewards = [];
 }

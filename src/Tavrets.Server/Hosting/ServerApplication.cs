@@ -72,6 +72,8 @@ public static class ServerApplication
         LeaderboardCalls.Map(api);
         TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>());
         app.Services.GetRequiredService<ScriptRunner>().Map(api);
+        Shop.CatalogPurchases.Map(api, app.Services.GetRequiredService<Dice>());
+        ActivatorUtilities.CreateInstance<Shop.Offerwall>(app.Services).Map(api);
         ActivatorUtilities.CreateInstance<MatchmakingCalls>(app.Services).Map(api);
         return app;
     }

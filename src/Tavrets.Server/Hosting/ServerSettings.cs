@@ -38,4 +38,13 @@ public sealed class ServerSettings
     /// the game's own host. A server that anyone else plays on must never set it.
     /// </summary>
     public bool TrustBattleReports { get; set; }
+
+    /// <summary>The backend title that games name when they sign the offerwall's address.</summary>
+    public string TitleId { get; set; } = "A7E1C";
+
+    /// <summary>The salt of the offerwall's signature, agreed with the games: ten lower-case letters and digits.</summary>
+    public string OfferwallSalt { get; set; } = "mirkwasp52";
+
+    /// <summary>This title's account number on the offerwall, the number in the path of its page.</summary>
+    public string OfferwallAccount { get; set; } = "4721";
 }

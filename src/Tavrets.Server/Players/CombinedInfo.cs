@@ -45,6 +45,7 @@ internal static class CombinedInfo
             ItemClass = ItemInstance.FoodClass,
             RemainingUses = food.Value,
         }),
+        .. Shop.ShopLedgers.PendingItems(player),
     ];
 
     private static Dictionary<string, int> Balances(CurrencyData currencies) => new()

@@ -5,6 +5,7 @@ using Tavrets.Server.Missions;
 using Tavrets.Server.Profile;
 using Tavrets.Server.Quests;
 using Tavrets.Server.Rewards;
+using Tavrets.Server.Shop;
 using Tavrets.Server.Trials;
 
 namespace Tavrets.Server.Scripts;
@@ -28,8 +29,8 @@ internal static class FunctionCatalog
         TrialsSpells.AddTo(functions);
         TrialsWaveReports.AddTo(functions);
         TrialsShop.AddTo(functions);
-        // Neither is built yet: the game's shop and guilds show their failure.
-        functions.AddUnavailable(Functions.Of(typeof(Functions.Shop)));
+        ShopFunctions.AddTo(functions);
+        // Not built yet: the game's guilds show their failure.
         functions.AddUnavailable(Functions.Of(typeof(Functions.Guild)));
         return functions;
     }

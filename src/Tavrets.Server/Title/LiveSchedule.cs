@@ -52,6 +52,17 @@ internal static class LiveSchedule
         return trials;
     }
 
+    /// <summary>The offerwall pays a bonus every weekend, from Saturday to Monday: this weekend's, and the next.</summary>
+    public static List<LiveData.OfferwallEvent> OfferwallWeekends(long today)
+    {
+        const long week = 7 * TimeSpan.MillisecondsPerDay;
+        // 1970-01-03 was a Saturday.
+        const long firstSaturday = 2 * TimeSpan.MillisecondsPerDay;
+        var saturday = today - (((today - firstSaturday) % week) + week) % week;
+        return [.. new[] { saturday, saturday + week }.Select(start =>
+            new LiveData.OfferwallEvent { StartDate = start, Duration = 2 * TimeSpan.MillisecondsPerDay, Bonus = 50 })];
+    }
+
     /// <summary>The featured sets take turns, each for its own duration.</summary>
     public static (LiveData.FeaturedCreatureLiveData Current, long Until) Featured(GameDB db, long now)
     {

@@ -17,6 +17,7 @@ public sealed class TitleCatalog
     private readonly Dictionary<string, string> _files;
     private readonly PvEConfig _battleModes;
     private readonly BotTiers _botTiers;
+    private readonly ShopCatalogs _catalogs;
     private readonly Lock _gate = new();
     private TitleEdition _edition;
 
@@ -42,7 +43,8 @@ public sealed class TitleCatalog
 
         _battleModes = ReadClientFile<PvEConfig>(contentFolder, "PvEConfig");
         _botTiers = ReadClientFile<BotTiers>(contentFolder, "PVPBotsTiersConfig");
-        _edition = _edition with { BattleModes = _battleModes, BotTiers = _botTiers };
+        _catalogs = ReadFile<ShopCatalogs>(Path.Combine(contentFolder, "data", "shop", "Catalogs.json"));
+        _edition = _edition with { BattleModes = _battleModes, BotTiers = _botTiers, Catalogs = _catalogs };
     }
 
     public string Folder { get; }
@@ -54,9 +56,11 @@ public sealed class TitleCatalog
     }
 
     /// <summary>One of the game's own files that the server must play the game's battles by: the modes' switches, or the bots.</summary>
-    private static T ReadClientFile<T>(string contentFolder, string name)
+    private static T ReadClientFile<T>(string contentFolder, string name) =>
+        ReadFile<T>(Path.Combine(contentFolder, "data", "client", name + ".json"));
+
+    private static T ReadFile<T>(string path)
     {
-        var path = Path.Combine(contentFolder, "data", "client", name + ".json");
         try
         {
             return Serialization.Json.Deserialize<T>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is empty.");
@@ -90,6 +94,7 @@ public sealed class TitleCatalog
             FeaturedCreatures = featured,
             PvPSeasons = LiveSchedule.Seasons(today),
             Trials = LiveSchedule.Trials(db, today),
+            OfferwallEvents = LiveSchedule.OfferwallWeekends(today),
         };
         entries[GameDBReader.LiveDataKey] = Serialization.Json.Serialize(live);
         return new TitleEdition(
@@ -97,6 +102,7 @@ public sealed class TitleCatalog
         {
             BattleModes = _battleModes,
             BotTiers = _botTiers,
+            Catalogs = _catalogs,
         };
     }
 }

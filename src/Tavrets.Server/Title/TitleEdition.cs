@@ -10,6 +10,9 @@ public sealed record TitleEdition(IReadOnlyDictionary<string, string> Entries, G
     /// <summary>The arena's bots, by which the server checks the bot of a battle that it plays again.</summary>
     public BotTiers BotTiers { get; init; } = new();
 
+    /// <summary>The shop's catalogues and what its store sells from them.</summary>
+    public ShopCatalogs Catalogs { get; init; } = new();
+
     // Both look-ups use the game's own test, so the two sides agree even on the millisecond of a change.
     public LiveData.SeasonDefinition SeasonAt(long now) =>
         Live.PvPSeasons.SeasonDefinitions.Values.First(season => season.StartDate < now && now < season.EndDate);

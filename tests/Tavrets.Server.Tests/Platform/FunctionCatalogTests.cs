@@ -6,12 +6,12 @@ namespace Tavrets.Server.Tests;
 public sealed class FunctionCatalogTests
 {
     [Fact]
-    public async Task EveryDeclaredFunctionHasARuleAndOnlyTheShopsAndTheGuildsAreRefused()
+    public async Task EveryDeclaredFunctionHasARuleAndOnlyTheGuildsAreRefused()
     {
         await using var server = await TestServer.Start();
         var functions = server.Get<ScriptFunctions>();
         var declared = Functions.All.Select(function => function.Name).ToList();
-        var refused = Functions.Of(typeof(Functions.Shop)).Concat(Functions.Of(typeof(Functions.Guild))).Select(function => function.Name);
+        var refused = Functions.Of(typeof(Functions.Guild)).Select(function => function.Name);
 
         Assert.Distinct(declared);
         Assert.Equal(declared.Order(), functions.Names.Order());

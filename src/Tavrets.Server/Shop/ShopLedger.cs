@@ -1,0 +1,53 @@
+namespace Tavrets.Server.Shop;
+
+/// <summary>What the shop keeps of one player and never shows them as it stands: their offers, counts and unapplied purchases.</summary>
+public sealed class ShopLedger
+{
+    public CreatureOffers CreatureOffers = new();
+
+    public Dictionary<ChestTypes, ShopChestData> Chests = [];
+
+    public Dictionary<string, ShopCustomOffer> CustomOffers = [];
+
+    /// <summary>The player levels for which a level-up pack has been made, so that each is made once.</summary>
+    public List<int> LevelUpPacksMade = [];
+
+    /// <summary>Units bought of each scheduled offer, by <see cref="ShopShelves.ScheduleKey"/>.</summary>
+    public Dictionary<string, uint> ScheduledOffersBought = [];
+
+    /// <summary>The one-time catalogue items that the player has bought.</summary>
+    public List<string> OneTimeBought = [];
+
+    public VIPRewardData DailyBonus = new() { LastClaimedDay = int.MinValue };
+
+    /// <summary>Days in a row on which the daily bonus was claimed.</summary>
+    public int DailyBonusStreak;
+
+    /// <summary>The rank at which the player last looked for a tier-up pack.</summary>
+    public int LastTierOfferRank;
+
+    /// <summary>Catalogue purchases paid for and not yet applied, by item instance ID.</summary>
+    public Dictionary<string, PendingPurchase> Pending = [];
+
+    /// <summary>The offerwall's tasks finished, by task and week, and the tokens of the pages served.</summary>
+    public Dictionary<string, long> OfferwallDone = [];
+
+    public Dictionary<string, string> OfferwallTokens = [];
+}
+
+public sealed class PendingPurchase
+{
+    public string ItemId = "";
+    public string CatalogVersion = "";
+    public StoreID StoreID;
+    public long PaidAt;
+}
+
+internal static class ShopLedgers
+{
+    public static ShopLedger Shop(this ScriptCall call) => call.Player.Private<ShopLedger>();
+
+    /// <summary>The purchases that wait to be applied, as the game finds them in the inventory at its next start.</summary>
+    public static IEnumerable<ItemInstance> PendingItems(Player player) => player.Private<ShopLedger>().Pending.Select(pending =>
+        new ItemInstance { ItemId = pending.Value.ItemId, ItemInstanceId = pending.Key, ItemClass = ShopCatalogs.PendingItemClass });
+}
