@@ -9,6 +9,7 @@ internal static class KeyMap
     public static Key Translate(SDL_KeyboardEvent press)
     {
         // Some layouts report AltGr as Ctrl with Alt, and that types a character.
+        var isShift = (press.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
         var isShortcut = (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0
             && (press.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
         return press.key switch
@@ -18,6 +19,10 @@ internal static class KeyMap
             SDL_Keycode.SDLK_TAB => Key.Tab,
             SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
             SDL_Keycode.SDLK_DELETE => Key.Delete,
+            SDL_Keycode.SDLK_LEFT when isShift => Key.SelectLeft,
+            SDL_Keycode.SDLK_RIGHT when isShift => Key.SelectRight,
+            SDL_Keycode.SDLK_HOME when isShift => Key.SelectHome,
+            SDL_Keycode.SDLK_END when isShift => Key.SelectEnd,
             SDL_Keycode.SDLK_LEFT => Key.Left,
             SDL_Keycode.SDLK_RIGHT => Key.Right,
             SDL_Keycode.SDLK_UP => Key.Up,

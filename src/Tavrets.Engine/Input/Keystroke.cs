@@ -19,6 +19,12 @@ public enum Key
     Copy,
     Cut,
     Paste,
+
+    /// <summary>Shift with an arrow, Home or End: the caret moves and the selection follows it.</summary>
+    SelectLeft,
+    SelectRight,
+    SelectHome,
+    SelectEnd,
 }
 
 /// <summary>A key, or else (with <see cref="Key.None"/>) a piece of typed text.</summary>

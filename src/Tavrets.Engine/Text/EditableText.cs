@@ -14,8 +14,22 @@ internal sealed class EditableText
     /// <summary>The greatest length, in UTF-16 units; 0 for none.</summary>
     public int Limit { get; set; }
 
+    /// <summary>Where the selection began, the caret being its other end; null while nothing is selected.</summary>
+    public int? Anchor { get; private set; }
+
+    public bool HasSelection => Anchor is { } anchor && anchor != Caret;
+
+    /// <summary>The selected part, from its first unit up to but not including its last.</summary>
+    public (int Start, int End) Selection => Anchor is { } anchor ? (Math.Min(anchor, Caret), Math.Max(anchor, Caret)) : (Caret, Caret);
+
+    public string SelectedText => Value[Selection.Start..Selection.End];
+
     /// <summary>While set, typing or deleting replaces the whole text.</summary>
-    public bool IsAllSelected { get; set; }
+    public bool IsAllSelected
+    {
+        get => HasSelection && Selection == (0, Value.Length);
+        set => (Anchor, Caret) = value ? (0, Value.Length) : ((int?)null, Caret);
+    }
 
     public void Set(string text)
     {
@@ -46,15 +60,28 @@ internal sealed class EditableText
 
     public void Delete() => Remove(Caret, Next());
 
-    public void MoveLeft() => MoveTo(Previous());
+    /// <summary>Without a selection the caret steps; with one it goes to that end of it.</summary>
+    public void MoveLeft() => MoveTo(HasSelection ? Selection.Start : Previous());
 
-    public void MoveRight() => MoveTo(Next());
+    public void MoveRight() => MoveTo(HasSelection ? Selection.End : Next());
 
     public void MoveTo(int caret)
     {
         Caret = Cut(Value, Math.Max(caret, 0)).Length;
-        IsAllSelected = false;
+        Anchor = null;
     }
+
+    /// <summary>Moves the caret and stretches the selection with it.</summary>
+    public void SelectTo(int caret)
+    {
+        var anchor = Anchor ?? Caret;
+        Caret = Cut(Value, Math.Max(caret, 0)).Length;
+        Anchor = anchor;
+    }
+
+    public void SelectLeft() => SelectTo(Previous());
+
+    public void SelectRight() => SelectTo(Next());
 
     private static string Cut(string text, int length)
     {
@@ -81,12 +108,15 @@ internal sealed class EditableText
 
     private bool DeleteSelection()
     {
-        var wasSelected = IsAllSelected;
-        if (wasSelected)
+        if (!HasSelection)
         {
-            Set("");
+            Anchor = null;
+            return false;
         }
 
-        return wasSelected;
+        var (start, end) = Selection;
+        Value = Value[..start] + Value[end..];
+        MoveTo(start);
+        return true;
     }
 }

@@ -126,5 +126,26 @@ public class PointerTests : UITest
         Assert.False(Input.WantsText);
     }
 
+    [Fact]
+    public void AFieldSelectsWithShiftAndReplacesCutsOrCopiesOnlyTheSelection()
+    {
+        var field = Root.Add(new TextInput(new Label()).Size(200, 30));
+        Driver.Click("TextInput");
+
+        Driver.Type("hello world");
+        for (var i = 0; i < 5; i++)
+            Driver.Press(Key.SelectLeft);
+        Driver.Type("there");
+        Driver.Press(Key.Home);
+        Driver.Press(Key.SelectRight);
+        Driver.Press(Key.SelectRight);
+        Driver.Press(Key.Copy);
+        var copied = Input.Clipboard;
+        Driver.Press(Key.SelectEnd);
+        Driver.Press(Key.Cut);
+
+        Assert.Equal(("he", "hello there", ""), (copied, Input.Clipboard, field.Text));
+    }
+
     private Button Button(string name) => new Button(() => _clicks.Add(name)).Size(80).Named(name);
 }

@@ -113,11 +113,20 @@ public class TextInput : Control
             case Key.Home or Key.End:
                 _text.MoveTo(stroke.Key == Key.Home ? 0 : Text.Length);
                 break;
+            case Key.SelectLeft:
+                _text.SelectLeft();
+                break;
+            case Key.SelectRight:
+                _text.SelectRight();
+                break;
+            case Key.SelectHome or Key.SelectEnd:
+                _text.SelectTo(stroke.Key == Key.SelectHome ? 0 : Text.Length);
+                break;
             case Key.SelectAll:
                 _text.IsAllSelected = true;
                 break;
             case Key.Copy:
-                Input.Clipboard = Text;
+                Input.Clipboard = _text.HasSelection ? _text.SelectedText : Text;
                 break;
             case Key.Escape or Key.Tab:
                 Blur();
@@ -145,8 +154,8 @@ public class TextInput : Control
             case Key.Delete:
                 _text.Delete();
                 break;
-            case Key.Cut when _text.IsAllSelected:
-                Input.Clipboard = Text;
+            case Key.Cut when _text.HasSelection:
+                Input.Clipboard = _text.SelectedText;
                 _text.Delete();
                 break;
         }
@@ -166,11 +175,20 @@ public class TextInput : Control
         var (caret, view) = (CaretAt(_text.Caret), Label.Rect);
         Label.Offset = new Vector2(MathF.Min(view.Right - caret.X, 0), Label.Wraps ? MathF.Max(view.Bottom - caret.Bottom, 0) : 0);
 
-        var selection = Label.Wraps ? view : caret with { X = view.X, Width = CaretAt(Text.Length).X - view.X };
-        var mark = _text.IsAllSelected ? selection : caret;
+        var mark = _text.HasSelection ? SelectionRect(view) : caret;
         var isLit = (Time.UnscaledElapsed - _blinkStart) % BlinkPeriod < BlinkPeriod / 2;
         (_caret.Width, _caret.Height, _caret.Offset) = (MathF.Max(mark.Width, CaretWidth), mark.Height, mark.Center - view.Center);
-        (_caret.Active, _caret.Color) = (true, Label.Color.WithAlpha(_text.IsAllSelected ? 0.3f : isLit ? 1 : 0));
+        (_caret.Active, _caret.Color) = (true, Label.Color.WithAlpha(_text.HasSelection ? 0.3f : isLit ? 1 : 0));
+    }
+
+    /// <summary>The selection's band on one line; across the lines of a wrapping field, the whole field.</summary>
+    private Rect SelectionRect(Rect view)
+    {
+        var (start, end) = (CaretAt(_text.Selection.Start), CaretAt(_text.Selection.End));
+        if (Label.Wraps && MathF.Abs(start.Center.Y - end.Center.Y) > 1)
+            return view;
+
+        return start with { Width = end.X - start.X };
     }
 
     private sealed class CaretOwner
