@@ -68,6 +68,9 @@ internal static class CreatureFunctions
 
         var price = call.Spend(CurrencyType.Bux, skin.Cost);
         creature.AcquiredSkins.Add(request.SkinID);
+
+        // A skin bought is a skin worn: the game shows the creature in it from the answer on.
+        creature.ActiveSkin = request.SkinID;
         return new BuySkinResponse { CreatureData = creature, CurrencyChange = price };
     }
 
