@@ -35,6 +35,7 @@ public abstract partial class UIInfoCardBase
     private Element _powerAnchor = null!;
     private Element _chargeAnchor = null!;
     private Slab _frame = null!;
+    private Column _status = null!;
 
     /// <summary>The card's window.</summary>
     protected Slab Frame => _frame;
@@ -55,6 +56,18 @@ public abstract partial class UIInfoCardBase
 
     /// <summary>What a card shows below its abilities.</summary>
     protected virtual SceneItem? Footer() => null;
+
+    /// <summary>What a card shows between its creature and its figures: the menu card's tabs.</summary>
+    protected virtual SceneItem? Tabs() => null;
+
+    /// <summary>A panel in the place of the figures and abilities, as large as they are, shown instead of them by a tab.</summary>
+    protected virtual SceneItem? OverStatus() => null;
+
+    /// <summary>The figures, the progress and the abilities, which a tab may hide.</summary>
+    protected Column StatusPanel => _status;
+
+    /// <summary>The creature on its world, for effects that play on it.</summary>
+    protected TavretIdleAnimation CreatureView => _creature;
 
     protected override Element Build()
     {
@@ -90,12 +103,11 @@ public abstract partial class UIInfoCardBase
         _passives = Kit.Column(_passivesTitle.Leading(), _passive1, _passive2).Gap(4).FillWidth();
         var ribbon = new Ribbon(_name, Tone.Purple).Over(Anchor.Top, y: -4).AtMost(width: Width - 40);
 
+        _status = Kit.Column(figures, Progress(), Kit.Well(chargeButton).Pad(2).FillWidth(), _passives).Gap(8).Named("Status").FillWidth();
         _frame = new Slab(Tone.Plum, Kit.Column(
             scene.With(_arrows),
-            figures,
-            Progress(),
-            Kit.Well(chargeButton).Pad(2).FillWidth(),
-            _passives,
+            Tabs(),
+            Kit.Stack(_status, OverStatus()).FillWidth(),
             Footer()).Gap(8).Fill(), ribbon, Kit.CloseButton(Hide).Named("Close").Over(Anchor.TopRight, -8, -8))
         {
             IsGlossy = false,

@@ -6,7 +6,7 @@ namespace Tavrets.UI;
 /// The card of a creature in the menus: the shared card, and the creature's level with its experience, its rank with its copies, and a
 /// look at it at the highest level and rank.
 /// </summary>
-public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
+public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
 {
     private readonly Label _level = Kit.Label(Theme.Large).Named("Level");
     private readonly Label _rank = Kit.Label(Theme.Large).Named("Rank");
@@ -96,6 +96,11 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
         MaxStateChanged?.Invoke(IsMaxedOut);
         ShowMaxState();
         UpdateCreatureData();
+
+        // The other figures appear at once, without counting up.
+        (_locked, _animating) = (false, false);
+        UpdateVisualData();
+        _locked = true;
     }
 
     public void ResetMaxedOut() => SetMaxedOut(false);
@@ -120,6 +125,7 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
         UpdateDataMenuRealCreatureUserData();
         if (!IsInCollectionContext && CreatureManager.Instance.IsCreatureAcquired(id))
             PlayerManager.Instance.SetCreatureSeen(id);
+        PrepareSkins(id);
         _levelBackground.Sprite = Sprite.Get($"Container_Level_{UIDataReal.Rarity}");
         _rankBackground.Sprite = Sprite.Get($"Container_Rank_{UIDataReal.Rarity}");
         PrepareLevelInfo();
@@ -131,25 +137,54 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
 
     protected override void ShowNextCard()
     {
+        UpdateActiveSkin();
         if (_collectionCycler?.GetNext() is { ID.IsValid: true } next)
             Show(next);
         else if (!IsInCollectionContext)
             base.ShowNextCard();
+        OnChangeCard();
     }
 
     protected override void ShowPreviousCard()
     {
+        UpdateActiveSkin();
         if (_collectionCycler?.GetPrevious() is { ID.IsValid: true } previous)
             Show(previous);
         else if (!IsInCollectionContext)
             base.ShowPreviousCard();
+        OnChangeCard();
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        SettleFigures();
+        ShowSkinsOnShow();
     }
 
     protected override void OnHide()
     {
+        HideSkinsOnHide();
         _collectionCycler = null;
         ResetMaxedOut();
         base.OnHide();
+    }
+
+    protected override Element Build()
+    {
+        var root = base.Build();
+        _creatureBurst.LocalPosition = new Vector3(0, 60, 0);
+        CreatureView.Root.Add(_creatureBurst);
+        PowerLabel.Parent!.Add(_powerBurst);
+        _powerColor = PowerLabel.Color;
+        return root.With(_skinMessage, _skinPurchase);
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsVisible)
+            UpdateSeenSkinsWhenReady();
     }
 
     protected override SceneItem? Progress()
@@ -161,7 +196,9 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
         return Kit.Row(
             Kit.Row(_levelAnchor, Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevel).Gap(2).FillWidth())
                 .Gap(4).FillWidth(),
-            Kit.Row(_rankAnchor, Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRank).Gap(2).FillWidth())
+            Kit.Row(
+                _rankAnchor,
+                Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRank, BuildRankUpButton()).Gap(2).FillWidth())
                 .Gap(4).FillWidth()).Gap(10).FillWidth();
     }
 
@@ -249,6 +286,7 @@ public sealed class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
 
     private void PrepareRankInfo(int rank, bool isMaxed, int copiesForNextRank, bool canBeUpgraded, bool isCollected)
     {
+        PrepareRankUpButton(isMaxed, canBeUpgraded, isCollected);
         _maxRankStar.Active = _maxRank.Active = isMaxed;
         _rank.Text = $"{rank}".FormatSizeLarger(_rank.FontSize);
         _rank.Color = isMaxed ? Theme.Yellow : Color.White;

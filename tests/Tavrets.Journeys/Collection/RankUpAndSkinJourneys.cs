@@ -1,0 +1,215 @@
+using Tavrets.Backend;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Server.Players;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Ranking a creature up from its card, and buying, wearing and trying on its skins.</summary>
+public sealed class RankUpAndSkinJourneys
+{
+    private static readonly SkinID SkinB = new('B');
+
+    private static UIInfoCardInMenu Card => MenuController.Instance.GetMenu<UIInfoCardInMenu>()!;
+
+    private static UITavretRankUp RankUpScreen => MenuController.Instance.GetMenu<UITavretRankUp>()!;
+
+    [Fact]
+    public void A_creature_ranked_up_and_then_dressed_shows_its_new_figures_and_its_skin_at_home_and_in_the_next_battle()
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            account.Data.Creatures.Inventory[account.Data.Loadouts[0].Team[0]].Copies = 30;
+            (account.Currencies.Pixel, account.Currencies.Bux) = (5000, 5000);
+        });
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var before = CreatureManager.Instance.Inventory[id].Clone();
+        var rankCost = CreatureManager.Instance.NextRankCost(id);
+        OpenCard(game);
+        var health = Card.UIDataVisible.Health;
+
+        game.Use("RankUp");
+        Assert.True(RankUpScreen.IsVisible);
+        Assert.Equal(($"{before.Rank}", $"{before.Rank + 1}"), (Text(RankUpScreen, "OldRank"), Text(RankUpScreen, "NewRank")));
+        Assert.Equal($"{health:0}", Text(RankUpScreen, "OldHealth"));
+        game.Click("RankUpConfirm");
+        game.WaitUntil(() => CreatureManager.Instance.Inventory[id].Rank == before.Rank + 1, "the rank");
+
+        var after = CreatureManager.Instance.Inventory[id];
+        var needed = CreatureManager.Instance.GetUpgradeTavretInfo(before).CopiesNeededForNextRank;
+        Assert.Equal((5000 - rankCost, before.Copies - needed), (Currencies.Pixel, after.Copies));
+        game.WaitUntil(() => !RankUpScreen.IsVisible, "the rank-up screen to close");
+        Assert.True(Card.IsVisible);
+        Assert.True(Card.IsAnimatingFigures);
+        game.WaitUntil(() => !Card.IsAnimatingFigures, "the figures to count up");
+        Assert.True(Card.UIDataVisible.Health > health);
+        Assert.Equal(Card.UIDataReal.Health, Card.UIDataVisible.Health);
+        Assert.Equal($"{after.Rank}", Text(Card, "Rank"));
+
+        var skinCost = CreatureManager.Instance.GetSkinBuxPrice(id, SkinB);
+        game.Use("UIInfoCard_Skins", $"BuySkin_{id.ToString(SkinB)}");
+        Assert.True(game.Reads(skinCost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        game.Click("Confirm");
+        game.Wait(nameof(UIShopRewards));
+        Assert.Equal((SkinB, 5000 - skinCost), (CreatureManager.Instance.GetActiveSkin(id), Currencies.Bux));
+        Assert.Equal(SkinB, Stored(game).Data.Creatures.Inventory[id].ActiveSkin);
+        game.Run(2);
+        game.Click("Continue");
+        game.WaitUntilGone(nameof(UIShopRewards));
+        Assert.Equal(SkinB, Card.UIDataReal.Skin);
+        game.Use("Close");
+
+        game.WaitUntil(
+            () => MenuController.Instance.GetMenu<UIHome>()!.Root.GetAllInChildren<UIHomeCreatureItem>().Any(item => (item.CreatureID, item.SkinID) == (id, SkinB)),
+            "the home screen to show the skin");
+        var battle = game.StartMission();
+        Assert.Contains(battle.Hand(), unit => unit.ID == id && unit.AnimationView.Skin == SkinB);
+    }
+
+    [Fact]
+    public void Short_of_coins_a_rank_up_or_a_skin_says_so_and_changes_nothing()
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            var id = account.Data.Loadouts[0].Team[0];
+            account.Data.Creatures.Inventory[id].Copies = 30;
+            (account.Currencies.Pixel, account.Currencies.Bux) = (99, 99);
+        });
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var before = CreatureManager.Instance.Inventory[id].Clone();
+        Assert.Equal(100, CreatureManager.Instance.NextRankCost(id));
+        OpenCard(game);
+
+        game.Use("RankUp", "RankUpConfirm");
+        Assert.True(game.Reads("Not enough coins"));
+        game.Use("Confirm");
+        game.WaitUntil(() => !RankUpScreen.IsVisible && !Card.IsVisible, "the screens to make way for the shop");
+        OpenCard(game);
+
+        game.Use("UIInfoCard_Skins", $"BuySkin_{id.ToString(SkinB)}");
+        Assert.True(game.Reads("Not enough Bux"));
+        game.Use("Confirm");
+        game.WaitUntil(() => !Card.IsVisible, "the card to make way for the shop");
+
+        var stored = Stored(game);
+        var owned = stored.Data.Creatures.Inventory[id];
+        Assert.Equal((99, 99), (stored.Currencies.Pixel, stored.Currencies.Bux));
+        Assert.Equal((before.Rank, before.Copies, SkinID.Default), (owned.Rank, owned.Copies, owned.ActiveSkin));
+        Assert.DoesNotContain(SkinB, owned.AcquiredSkins);
+        Assert.Equal((99, 99), (Currencies.Pixel, Currencies.Bux));
+    }
+
+    [Fact]
+    public void Trying_a_skin_on_and_back_sends_nothing_and_the_last_one_tried_is_worn_once_the_card_closes()
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            var owned = account.Data.Creatures.Inventory[account.Data.Loadouts[0].Team[0]];
+            owned.AcquiredSkins.Add(SkinB);
+        });
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var calls = new List<string>();
+        game.Host.Backend.Interceptor = (call, send) =>
+        {
+            if (call.Body?.Contains(Functions.Skins.SetActiveSkin.Name) == true)
+                calls.Add(call.Body);
+            return send();
+        };
+        OpenCard(game);
+        game.Use("UIInfoCard_Skins", $"Wear_{id.ToString(SkinB)}", $"Wear_{id.ToString(SkinID.Default)}");
+        game.Use("Close");
+        game.Run(1);
+        Assert.Empty(calls);
+
+        OpenCard(game);
+        game.Use("UIInfoCard_Skins", $"Wear_{id.ToString(SkinB)}");
+        Assert.Equal(SkinB, Card.UIDataReal.Skin);
+        game.Escape();
+        game.WaitUntil(() => CreatureManager.Instance.GetActiveSkin(id) == SkinB, "the skin to be worn");
+        Assert.Single(calls);
+    }
+
+    [Fact]
+    public void A_game_killed_while_its_rank_up_or_skin_is_on_the_way_has_each_paid_once_and_kept_after_a_restart()
+    {
+        using var installation = new Installation();
+        CreatureID id;
+        using (var game = installation.Play())
+        {
+            id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+            game.EditAccount(account =>
+            {
+                account.Data.Creatures.Inventory[id].Copies = 30;
+                (account.Currencies.Pixel, account.Currencies.Bux) = (5000, 5000);
+            });
+            PlayerManager.Instance.RefetchPlayerServerData();
+            game.Run(1);
+            OpenCard(game);
+            KillOnAnswer(game, Functions.Creature.CreatureRankUp.Name);
+            game.Use("RankUp");
+            Assert.StartsWith("The game has quit", Assert.Throws<DriverException>(() => ClickAndPlay(game, "RankUpConfirm")).Message);
+        }
+
+        int rankCost, rank;
+        using (var game = installation.Play())
+        {
+            var owned = CreatureManager.Instance.Inventory[id];
+            rank = owned.Rank;
+            rankCost = 5000 - Currencies.Pixel;
+            Assert.Equal(2, rank);
+            Assert.Equal(CreatureManager.Instance.Config.RankCostByRarity[CreatureManager.Instance.Definitions[id].Rarity][1], rankCost);
+            OpenCard(game);
+            KillOnAnswer(game, Functions.Skins.BuySkin.Name);
+            game.Use("UIInfoCard_Skins", $"BuySkin_{id.ToString(SkinB)}");
+            Assert.StartsWith("The game has quit", Assert.Throws<DriverException>(() => ClickAndPlay(game, "Confirm")).Message);
+        }
+
+        using (var game = installation.Play())
+        {
+            var owned = CreatureManager.Instance.Inventory[id];
+            Assert.Equal((rank, SkinB), (owned.Rank, owned.ActiveSkin));
+            Assert.Equal(5000 - rankCost, Currencies.Pixel);
+            Assert.Equal(5000 - CreatureManager.Instance.GetSkinBuxPrice(id, SkinB), Currencies.Bux);
+            OpenCard(game);
+            game.Use("UIInfoCard_Skins");
+            Assert.False(game.Sees($"BuySkin_{id.ToString(SkinB)}"));
+        }
+    }
+
+    private static void OpenCard(GameDriver game)
+    {
+        game.Hold("Creature1");
+        game.Wait("CreatureName");
+        game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+        game.Run(0.5f);
+    }
+
+    private static void ClickAndPlay(GameDriver game, string name)
+    {
+        game.Click(name);
+        game.Run(10);
+    }
+
+    private static Player Stored(GameDriver game)
+    {
+        Player? stored = null;
+        game.EditAccount(account => stored = account);
+        return stored!;
+    }
+
+    private static string Text(UIMenuBase screen, string name) => screen.Root.Find(name)!.GetAllInChildren<Label>(includeInactive: true)
+        .Select(label => label.PlainText).FirstOrDefault() ?? "";
+
+    // The call reaches the server and is carried out, and the game dies before it hears the answer.
+    private static void KillOnAnswer(GameDriver game, string function) => game.Host.Backend.Interceptor = async (call, send) =>
+    {
+        if (call.Body?.Contains(function) != true)
+            return await send();
+
+        await send();
+        game.Host.Stage.Post(game.Host.Stage.Quit);
+        return BackendAnswer.Failure(ApiErrorCode.ConnectionError);
+    };
+}
