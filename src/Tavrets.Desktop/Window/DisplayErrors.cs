@@ -11,8 +11,19 @@ namespace Tavrets.Desktop;
 /// </summary>
 internal static unsafe partial class DisplayErrors
 {
+    private const byte BadWindow = 3;
+    private const byte BadDrawable = 9;
+
     private static int _count;
     private static int _last;
+    private static nuint _watched;
+    private static int _isWatchedGone;
+
+    /// <summary>Whether the display has said that the window given to <see cref="Watch"/> no longer exists.</summary>
+    public static bool IsWatchedGone => Volatile.Read(ref _isWatchedGone) != 0;
+
+    /// <summary>Looks out for refusals that say the game's own window is gone, as when another program destroys it.</summary>
+    public static void Watch(nuint window) => _watched = window;
 
     /// <summary>Takes over the display's errors; only for the X display, which the window has opened.</summary>
     public static void Catch()
@@ -41,6 +52,8 @@ internal static unsafe partial class DisplayErrors
     {
         Volatile.Write(ref _last, error->Code | (error->Request << 8));
         Interlocked.Increment(ref _count);
+        if (_watched != 0 && error->Resource == _watched && error->Code is BadWindow or BadDrawable)
+            Volatile.Write(ref _isWatchedGone, 1);
         return 0;
     }
 

@@ -48,6 +48,8 @@ public sealed unsafe class GameWindow : IDisposable
         _surface = (WindowSurface?)GlSurface.TryOpen(title, size.Value, acceptsEmulatedGl) ?? RasterSurface.Open(title, size.Value);
         SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)Screen.Height / 2);
         SDL_ShowWindow(Window);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            DisplayErrors.Watch((nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(Window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
 
         var mode = SDL_GetCurrentDisplayMode(SDL_GetPrimaryDisplay());
         FramePeriod = TimeSpan.FromSeconds(1 / Math.Clamp(mode is null ? 0 : mode->refresh_rate, 60, 144));
@@ -94,6 +96,13 @@ public sealed unsafe class GameWindow : IDisposable
         {
             _stage.Log.Warning(
                 $"The display refused {refused.Count} request(s), the last with error {refused.Code} on request {refused.Request}.");
+        }
+
+        // Destroyed from outside, the window sends no event of its own: the game ends as if it had been closed.
+        if (DisplayErrors.IsWatchedGone && !_stage.IsQuitRequested)
+        {
+            _stage.Log.Info("The window is gone, so the game ends.");
+            _stage.Quit();
         }
 
         if (_stage.Input.WantsText != SDL_TextInputActive(Window))
@@ -184,7 +193,8 @@ public sealed unsafe class GameWindow : IDisposable
         var input = _stage.Input;
         switch (e.Type)
         {
-            case SDL_EventType.SDL_EVENT_QUIT:
+            // A window that something outside destroyed sends no quit, and a game without one could only be stopped by force.
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED:
                 _stage.Quit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
