@@ -68,6 +68,10 @@ public sealed class DesktopServiceTests : IDisposable
 
         public void DismissAll() => Shown.Clear();
 
-        public void Open(string url) => Shown.Add(url);
+        public bool Open(string url)
+        {
+            Shown.Add(url);
+            return true;
+        }
     }
 }

@@ -2,11 +2,14 @@ using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.Platform;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Game.Tests.UI;
 
 public class PopupTests : ScreenTest, IUrlOpener
 {
+    private bool _browserStarts = true;
+
     [Theory]
     [InlineData("Confirm", "confirm")]
     [InlineData("Option2", "option")]
@@ -73,6 +76,24 @@ public class PopupTests : ScreenTest, IUrlOpener
     }
 
     [Fact]
+    public void APageThatNoBrowserCanShowIsOfferedToCopy()
+    {
+        var errors = new ErrorPopupManager().OnNewObject();
+        errors.SceneObject.Spawn();
+        (_browserStarts, Input.Clipboard) = (false, "");
+        Driver.Stage.Services.Add<IUrlOpener>(this);
+        Scene();
+
+        LinkHelper.Open("https://example.org/help");
+        Driver.Run(0.5f);
+        Assert.Contains(Driver.Texts, text => text.EndsWith("\n\nhttps://example.org/help"));
+        Driver.Click("Confirm");
+
+        Assert.Equal("https://example.org/help", Input.Clipboard);
+        Assert.False(errors.Popup.IsVisible);
+    }
+
+    [Fact]
     public void ASecondErrorKeepsTheFirstOnesCallbackAndAnErrorFromACallbackStillShows()
     {
         var errors = new ErrorPopupManager().OnNewObject();
@@ -114,5 +135,9 @@ public class PopupTests : ScreenTest, IUrlOpener
         Assert.True(Driver.CanReach("Common_OK"));
     }
 
-    void IUrlOpener.Open(string url) => Calls.Add(url);
+    bool IUrlOpener.Open(string url)
+    {
+        Calls.Add(url);
+        return _browserStarts;
+    }
 }

@@ -8,4 +8,7 @@ public interface IFailurePopups
 
     /// <summary>Shows the same text with a choice, which cannot be dismissed.</summary>
     void ShowRetryPopup(Failure failure, Action retry, Action leave);
+
+    /// <summary>Says that no browser could show a page, and offers its address to copy.</summary>
+    void ShowUnopenedLink(string url);
 }

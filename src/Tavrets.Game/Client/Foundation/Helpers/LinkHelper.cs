@@ -1,4 +1,5 @@
 using System.IO;
+using Tavrets.Backend;
 using Tavrets.Platform;
 
 namespace Tavrets.Utils;
@@ -19,11 +20,11 @@ public static class LinkHelper
     /// <summary>Where a newer version of the game is to be had.</summary>
     public static string StoreUrl => Resolve(nameof(StoreUrl));
 
-    /// <summary>Shows a page in the browser. An empty address does nothing.</summary>
+    /// <summary>Shows a page in the browser; when none can be started, the player is offered its address to copy. An empty one does nothing.</summary>
     public static void Open(string url)
     {
-        if (url != "")
-            Stage.Current.Services.Find<IUrlOpener>()?.Open(url);
+        if (url != "" && Stage.Current.Services.Find<IUrlOpener>()?.Open(url) == false)
+            BackendHooks.Current.FailurePopups?.ShowUnopenedLink(url);
     }
 
     private static string Resolve(string link) =>

@@ -63,6 +63,24 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
         }
     }
 
+    public void ShowUnopenedLink(string url)
+    {
+        if (_isAnswering)
+        {
+            Stage.Current.Post(() => ShowUnopenedLink(url));
+            return;
+        }
+
+        Popup.ShowWithBothOptionsStringID(
+            "Link_NoBrowser_Title", "Link_NoBrowser_Message", "Link_CopyAddress", "Common_Cancel", onConfirm: () =>
+            {
+                Input.Clipboard = url;
+                Sound.Post("UI_Menu_Confirmation");
+                Answer();
+            },
+            onOption2: Answer, onCancel: Answer, messageParameters: url);
+    }
+
     public string GetPlayFabErrorMessageString(ApiError error, string messageId) => error.Code == ApiErrorCode.Unknown
         ? TranslatedOrAsIs(messageId)
         : GetErrorMessageString((int)error.Code, TranslatedOrAsIs(messageId), PlayFabErrorColor);

@@ -1,4 +1,4 @@
-using Tavrets.Platform;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -8,6 +8,6 @@ public class UIConfirmationWithTextLinkPopup : UIConfirmationPopup, IPointerList
     void IPointerListener.OnPointerClick(Vector2 point)
     {
         if (IsVisible && Message.Label.ScreenBounds.Contains(point) && Message.Label.LinkAt(point) is { } link)
-            Stage.Current.Services.Find<IUrlOpener>()?.Open(link.Id);
+            LinkHelper.Open(link.Id);
     }
 }
