@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tavrets.Content;
 
 namespace Tavrets.Backend;
 
@@ -13,6 +14,7 @@ public sealed record QosServer(string Region, string ServerUrl, int? Port = null
 public sealed record RegionLatencyData([property: JsonProperty("region")] string Region, [property: JsonProperty("latency")] int Latency);
 
 /// <summary>A player's card in matchmaking. The server believes none of it, and deals the opponent a card from its own records.</summary>
+/// <param name="Team">The creatures that the player brings, as the battle fields them; the server's card only.</param>
 public sealed record MatchmakingTicketAttributes(
     IReadOnlyList<RegionLatencyData> RegionLatencies,
     string? DisplayName,
@@ -20,7 +22,8 @@ public sealed record MatchmakingTicketAttributes(
     int DisplayedFame,
     int Power,
     string? Stamp,
-    string? GuildName);
+    string? GuildName,
+    IReadOnlyList<MissionCreatureConfig>? Team = null);
 
 public sealed record MatchmakingPlayer(EntityKey Entity, MatchmakingTicketAttributes? Attributes);
 

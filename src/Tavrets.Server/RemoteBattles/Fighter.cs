@@ -11,7 +11,9 @@ internal sealed record Fighter(string PlayerId, EntityKey Entity, MatchmakingTic
     public static Fighter From(Turn turn, string playerId, MatchType type)
     {
         var player = turn.Players.Read(playerId);
-        return new Fighter(playerId, player.Entity, CardOf(turn, player), BattleLoadouts.For(turn, playerId, type));
+        var loadout = BattleLoadouts.For(turn, playerId, type);
+        var team = loadout.Units.ConvertAll(unit => new MissionCreatureConfig { ID = unit.CreatureID, Level = unit.Level, Rank = unit.Rank });
+        return new Fighter(playerId, player.Entity, CardOf(turn, player) with { Team = team }, loadout);
     }
 
     public static MatchmakingTicketAttributes CardOf(Turn turn, Player player)

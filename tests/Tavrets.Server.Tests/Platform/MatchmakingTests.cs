@@ -42,6 +42,12 @@ public sealed class MatchmakingTests
 
         Assert.Equal([high.Entity, middle.Entity], match.Members.Select(member => member.Entity));
         Assert.True(match.Members[0].Attributes is { DisplayedFame: 300, Power: > 0 and < 9999, DisplayName: not "Forged" });
+
+        // Each side sees the other's team from the server's records, at the level and rank at which a ranked battle fields it.
+        var stored = await high.Stored();
+        var team = match.Members[0].Attributes!.Team!;
+        Assert.Equal(stored.Data.Loadouts[stored.Data.CurrentLoadout].Team, team.Select(creature => creature.ID));
+        Assert.All(team, creature => Assert.Equal(server.Db.GameConfig.Player.MaxLevel, creature.Level));
         Assert.Equal(ApiErrorCode.NotFound, await CodeOf(low.Call(Api.GetMatch, new GetMatchRequest { MatchId = match.MatchId })));
 
         var topTicket = await Search(top);

@@ -14,6 +14,7 @@ public sealed class BattleLauncher
     private MatchmakingOperation? _matchmaking;
     private Session? _session;
     private bool _holdsOverlay;
+    private bool _isLoadingHeld;
 
     public event Action<LaunchState>? StateChanged;
 
@@ -46,6 +47,9 @@ public sealed class BattleLauncher
 
     /// <summary>The tutorial battle that a launch of a mission without an id starts.</summary>
     public CapsuleConfig? Capsule { get; set; }
+
+    /// <summary>While this answers true, a battle that has arrived waits before its scene loads: the player still looks at the matchup.</summary>
+    public Func<bool>? HoldsLoading { get; set; }
 
     private static IBusyOverlay? Overlay => BackendHooks.Current.BusyOverlay;
 
@@ -80,13 +84,22 @@ public sealed class BattleLauncher
         return true;
     }
 
-    public void Update() => _matchmaking?.Update();
+    public void Update()
+    {
+        _matchmaking?.Update();
+        if (_isLoadingHeld && HoldsLoading?.Invoke() != true)
+        {
+            _isLoadingHeld = false;
+            LoadBattle();
+        }
+    }
 
     /// <summary>Drops the search and a session that has not begun. A battle whose scene loads is left to go on.</summary>
     public void Stop()
     {
         _matchmaking?.Dispose();
         _matchmaking = null;
+        _isLoadingHeld = false;
         UnhookSession()?.Dispose();
         if (State == LaunchState.Loading)
             return;
@@ -138,6 +151,14 @@ public sealed class BattleLauncher
     }
 
     private void OnGameReady(BattleState state)
+    {
+        if (HoldsLoading?.Invoke() == true)
+            _isLoadingHeld = true;
+        else
+            LoadBattle();
+    }
+
+    private void LoadBattle()
     {
         if (UnhookSession() is not { } session)
             return;

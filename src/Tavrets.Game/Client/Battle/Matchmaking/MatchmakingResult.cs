@@ -1,3 +1,5 @@
+using Tavrets.Content;
+
 namespace Tavrets.Battle;
 
 /// <summary>How a search ended: the connection to fight over, if any, and the opponent's card.</summary>
@@ -21,4 +23,7 @@ public sealed record MatchmakingResult(string Message, Connection? Connection, M
 
     /// <summary>The opponent's guild.</summary>
     public string GuildName { get; init; } = "";
+
+    /// <summary>The creatures that the opponent brings, at the level and rank at which they fight; none when unknown.</summary>
+    public IReadOnlyList<MissionCreatureConfig> OpponentTeam { get; init; } = [];
 }

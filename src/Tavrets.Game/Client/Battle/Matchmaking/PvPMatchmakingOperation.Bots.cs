@@ -65,6 +65,7 @@ public sealed partial class PvPMatchmakingOperation
             OpponentFame = Math.Clamp(fame + (int)(fame * Spread(BotFameSpread)), 0, database.GetMaxFame()),
             OpponentTeamPowers = Player.GetCurrentMaxTeamPixelPower(),
             OpponentAvatar = tier.Stamp,
+            OpponentTeam = bot.Creatures,
         });
     }
 }

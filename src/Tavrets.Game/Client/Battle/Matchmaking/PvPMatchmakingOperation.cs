@@ -181,6 +181,7 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
             OpponentTeamPowers = card?.Power ?? 0,
             OpponentAvatar = card?.Stamp ?? "",
             GuildName = card?.GuildName ?? "",
+            OpponentTeam = card?.Team ?? [],
         });
     }
 

@@ -9,6 +9,7 @@ public partial class UILoadSession
     private readonly UIHintShowcase _hintShowcase = new();
     private readonly MatchupPlayerInfo _ownCard = new(isOpponent: false);
     private readonly MatchupPlayerInfo _opponentCard = new(isOpponent: true);
+    private readonly MatchupOpponentTeam _opponentTeam = new();
     private readonly Element _searchEmblem = SearchEmblem();
     private readonly Element _versus =
         Kit.Stack(Kit.Rays(330, Theme.Yellow).Floating(), Kit.Text("UIMultiplayer_VS", Theme.Huge.Sized(76).In(Theme.Yellow)));
@@ -25,6 +26,7 @@ public partial class UILoadSession
         _matchup = Kit.Stack(
             _versus,
             _opponentCard.At(Anchor.Center, 0, 118),
+            _opponentTeam.At(Anchor.Center, 0, 214),
             _ownCard.At(Anchor.Center, 0, -118),
             _challengeBanner.At(Anchor.Top, 0, -92),
             _duelBanner.At(Anchor.Top, 0, -92),
@@ -72,6 +74,7 @@ public partial class UILoadSession
             .Show(_matchup)
             .Key(_searchEmblem, ClipChannel.Scale, (0, 0))
             .Key(_opponentCard.Root, ClipChannel.X, (0, OffScreen), (0.22f, 2), (0.34f, 16))
+            .Key(_opponentTeam.Root, ClipChannel.X, (0, OffScreen), (0.3f, 0))
             .Key(_ownCard.Root, ClipChannel.X, (0, -OffScreen), (0.22f, -2), (0.34f, -16))
             .Key(_versus, ClipChannel.Alpha, (0.15f, 0), (0.3f, 1))
             .Key(_versus, ClipChannel.Scale, (0.15f, 3), (0.36f, 0.85f), (0.48f, 1.08f), (0.6f, 1))

@@ -6,9 +6,13 @@ namespace Tavrets.UI;
 // What the player sees of a search: the status line, and the animations, each of which plays out before the next.
 public partial class UILoadSession
 {
+    private const float MatchupSeconds = 2.4f;
+
     private StateMachine? _stateMachine;
     private MatchmakeState _displayedState;
     private MatchmakingUIState _viewState = MatchmakingUIState.None;
+    private float _matchupShownAt = float.NegativeInfinity;
+    private bool _hostWaitsForPlayer;
 
     private enum MatchmakingUIState
     {
@@ -36,6 +40,8 @@ public partial class UILoadSession
     private void ResetPresentation(bool isShown)
     {
         (_stateMachine, _displayedState, _viewState) = (null, MatchmakeState.Idle, MatchmakingUIState.None);
+        (_matchupShownAt, _hostWaitsForPlayer) = (float.NegativeInfinity, false);
+        _opponentTeam.Clear();
         (_presentation.Active, _hintShowcase.Active, _cancelButton.Active) = (isShown, false, false);
         _statusText.SetLiteral("");
         _scenery.Sprite = isShown && MatchInfoConfig.RegionData is { } region ? Sprite.Get(region.ArenaTemplate.Key) : null;
@@ -82,11 +88,20 @@ public partial class UILoadSession
         var player = PlayerManager.Instance.PlayerData;
         _ownCard.Show(player.DisplayName, player.Server.PlayerAvatar, PlayerManager.Instance.GetFame(), GuildManager.Instance.GuildName);
         _opponentCard.Show(result.OpponentName, result.OpponentAvatar, result.OpponentFame, result.GuildName);
+        _opponentTeam.Show(result.OpponentTeam);
+        (_matchupShownAt, _hostWaitsForPlayer) = (Time.UnscaledElapsed, result.IsPvpBotMatch);
         var view = result.MatchType.IsDuelMatch() ? MatchmakingUIState.MatchupDuel
             : result.ChallengeMode ? MatchmakingUIState.MatchupChallenge
             : MatchmakingUIState.MatchupVS;
         SetState(view, _ => SetState(MatchmakingUIState.Idle));
     }
+
+    /// <summary>
+    /// A battle hosted here waits for the player, so its matchup stays long enough to take in and to press a creature of the
+    /// opponent's, and for as long as that creature's card shows. A battle hosted elsewhere goes on at once, and closes the card.
+    /// </summary>
+    private bool IsMatchupHeld() =>
+        _hostWaitsForPlayer && (Time.UnscaledElapsed - _matchupShownAt < MatchupSeconds || MatchupOpponentTeam.IsCardShowing);
 
     private void SetState(MatchmakingUIState state, StateMachine.CompletedEvent? onDone = null)
     {

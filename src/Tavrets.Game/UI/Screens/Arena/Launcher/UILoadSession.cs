@@ -16,6 +16,7 @@ public sealed partial class UILoadSession : UIMenuBase
     public UILoadSession()
     {
         _launcher.MatchupFound += OnMatchupFound;
+        _launcher.HoldsLoading = IsMatchupHeld;
         _launcher.Failed += OnLaunchFailed;
     }
 
