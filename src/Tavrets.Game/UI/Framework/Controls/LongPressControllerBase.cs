@@ -32,6 +32,13 @@ public abstract class LongPressControllerBase : Component, IPointerListener
         Widget?.Play(worldPosition, Duration);
     }
 
+    /// <summary>Acts as if the object had been held, for a hold that something lying over it took.</summary>
+    public void Fire()
+    {
+        if (IsActiveAndEnabled)
+            OnLongPress?.Invoke();
+    }
+
     public void CancelPress()
     {
         if (_pressStarted)

@@ -9,14 +9,20 @@ public partial class AwardedItem
 
     private readonly Label _smallLabel = Kit.Label(Theme.Tiny.Sized(12));
     private readonly Label _multiplierLabel = Kit.Label(Theme.Large);
+    private readonly LongPressControllerUI _longPress = new() { Widget = LongPressWidget.Shared, Enabled = false };
 
-    protected override Element BuildFace() => Kit.Column(
-        Kit.Stack(
-            Kit.Icon("Glow", 96).Faded(0.5f).Floating(),
-            Picture.Size(80, 68),
-            _multiplierLabel.At(Anchor.BottomRight)).Fill().Inset(0, 4, 0, 0),
-        Kit.Well(Kit.Column(BigLabel.FillWidth(), _smallLabel.FillWidth()).Gap(-2).FillWidth())
-            .Tinted(Theme.Ink.WithAlpha(0.72f)).Rounded(8).Pad(3, 1).Tall(43).FillWidth()).Gap(2);
+    protected override Element BuildFace()
+    {
+        _longPress.OnLongPress += LongPress;
+        return Kit.Column(
+            _longPress,
+            Kit.Stack(
+                Kit.Icon("Glow", 96).Faded(0.5f).Floating(),
+                Picture.Size(80, 68),
+                _multiplierLabel.At(Anchor.BottomRight)).Fill().Inset(0, 4, 0, 0),
+            Kit.Well(Kit.Column(BigLabel.FillWidth(), _smallLabel.FillWidth()).Gap(-2).FillWidth())
+                .Tinted(Theme.Ink.WithAlpha(0.72f)).Rounded(8).Pad(3, 1).Tall(43).FillWidth()).Gap(2);
+    }
 
     private void ShowCurrency(CurrencyType type, int amount, string captionKey) =>
         ShowAmount(CurrencyAssets.Current.GetTexture(type, SpriteSize.Large), amount, captionKey, Colors.GetCurrencyColor(type));

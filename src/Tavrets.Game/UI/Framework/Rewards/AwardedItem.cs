@@ -9,6 +9,8 @@ public sealed partial class AwardedItem : AwardedBase
     /// <summary>The picture of a skin is in place.</summary>
     public event Action? ImageLoadCompleted;
 
+    private SpellID _spell;
+
     private static FontColors Colors => FontColors.Current;
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
@@ -107,6 +109,7 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupSpell(SpellID spellID)
     {
         Begin(withRays: true);
+        (_spell, _longPress.Enabled) = (spellID, true);
         ShowNamed(null, "Common_Spell", Texts.GetString($"SpellName_{spellID}"), Colors.SpellColor);
         LoadPicture($"Icon_{spellID}");
     }
@@ -178,8 +181,16 @@ public sealed partial class AwardedItem : AwardedBase
         PostIfAny(RewardSound.GetSoundEventName());
     }
 
+    /// <summary>A spell's card opens on a hold; nothing else's does.</summary>
+    public void LongPress()
+    {
+        if (_spell.IsValid)
+            MenuController.Instance.GetMenu<UIInfoCardSpell>()?.Show(_spell);
+    }
+
     private void Begin(bool withRays = false)
     {
+        (_spell, _longPress.Enabled) = (SpellID.Invalid, false);
         InitAward(openButtonNeeded: false);
         if (withRays)
             ShowRays();
@@ -187,6 +198,7 @@ public sealed partial class AwardedItem : AwardedBase
 
     private void BeginWrapped(CurrencyType currency)
     {
+        (_spell, _longPress.Enabled) = (SpellID.Invalid, false);
         InitAward(openButtonNeeded: true);
         Wrapping.ShowPouch(currency);
     }

@@ -18,7 +18,11 @@ public static class BattleScreens
         var rewards = new ResultRewards();
         var unitCard = new UIInfoCardInBattle { ABSController = controller }.Named(BattleInfoCards.Unit);
         var spellCard = new UIInfoCardSpell { ABSController = controller }.Named(BattleInfoCards.Spell);
-        var menus = new MenuController([.. controller.Overlays, battleUI, callout, experience, rewards, unitCard, spellCard, .. more]);
+
+        // The player's own creatures, as the results show them, open the card that the menus have.
+        var creatureCard = new UIInfoCardInMenu();
+        var menus = new MenuController(
+            [.. controller.Overlays, battleUI, callout, experience, rewards, unitCard, spellCard, creatureCard, .. more]);
         controller.InfoCards = new BattleInfoCards(menus);
         controller.FieldReady += () =>
         {

@@ -9,12 +9,17 @@ public sealed class ResultExperience() : ResultPage("UIGameOver_Experience")
     private readonly Column _rows = Kit.Column().Gap(10);
     private readonly TranslatedText _labelExtraXp = Kit.Paragraph("UIGameOver_ExtraXp", Theme.Hint.In(Theme.Soft));
     private readonly UITavretLevelUpDetails _levelUpDetailsUI = new();
+    private readonly GroupCycler<CreatureID> _teamCycler = new();
     private KitButton _levelUpDetailsButton = null!;
     private int _nbTavretLevelIncreasing;
 
     public void OpenTavretLevelUpDetails() => _levelUpDetailsUI.Show(Result.TavretsXPLevelChange);
 
-    protected override Element BuildContent() => Kit.Column(_rows, _labelExtraXp).FillWidth();
+    protected override Element BuildContent()
+    {
+        _teamCycler.Initialize(() => [.. Result.TavretsXPLevelChange.Keys]);
+        return Kit.Column(_rows, _labelExtraXp).FillWidth();
+    }
 
     protected override Element BuildControls() => Kit.Stack(
         _levelUpDetailsButton = Kit.Button("UIGameOver_Details", OpenTavretLevelUpDetails, Tone.Gold, "Icon_Upgrade")
@@ -53,7 +58,8 @@ public sealed class ResultExperience() : ResultPage("UIGameOver_Experience")
     private void ShowTavretXp(Element row, CreatureID id, XPLevelChange change)
     {
         var view = new ResultRewardTavret();
-        row.Add(Kit.Well(view).Tinted(Theme.Ink.WithAlpha(0.4f)).Pad(4, 5, 4, 9).With(Motion.Appear(0.06f * _resultTavrets.Count)));
+        row.Add(Kit.Well(view).Named($"Tavret_{id.ToIntString()}").Tinted(Theme.Ink.WithAlpha(0.4f)).Pad(4, 5, 4, 9)
+            .With(Motion.Appear(0.06f * _resultTavrets.Count)).OnLongPress(() => CreatureCards.CreatureInfo?.Show(_teamCycler, id, true)));
         _resultTavrets.Add(view);
         view.TavretLevelIncreasing += OnTavretLevelIncreasing;
         view.TavretLevelIncreasingCompleted += OnTavretLevelIncreasingCompleted;

@@ -68,7 +68,8 @@ public abstract class ResultPage(string titleKey) : UIMenuBase
             .Rounded(22).Pad(12, 46, 12, 22).Wide(352).Inset(0, 92, 0, 0);
         var sheet = Kit.Stack(Kit.Stack(_glow, _rays).Size(1).At(Anchor.Top, y: -70), _panel, ResultRibbon.At(Anchor.Top))
             .At(Anchor.Center, y: 34);
-        return Kit.Stack(_darkFilter, sheet, _continue = new TapToContinue(Close), BuildControls()).Fill().InBand(Band.Popup)
+        _continue = new TapToContinue(Close) { Beneath = sheet };
+        return Kit.Stack(_darkFilter, sheet, _continue, BuildControls()).Fill().InBand(Band.Popup)
             .With(new Transition(Motion.Fade(), Motion.Pop(0.8f).On(sheet)));
     }
 

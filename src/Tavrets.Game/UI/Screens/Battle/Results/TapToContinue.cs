@@ -11,5 +11,26 @@ public sealed class TapToContinue(Action onTap) : Widget
         set => _hint.Active = value;
     }
 
-    protected override Element Build() => new Button(onTap).With(_hint.With(Motion.Blink(1.6f))).Named("Continue").Fill();
+    /// <summary>What lies under the tap and would open a card on a hold; the hold is handed to it.</summary>
+    public Element? Beneath { get; set; }
+
+    protected override Element Build()
+    {
+        var hold = new LongPressControllerUI();
+        hold.OnLongPress += HandHoldOn;
+        return new Button(onTap).With(_hint.With(Motion.Blink(1.6f)), hold).Named("Continue").Fill();
+    }
+
+    // A tap anywhere goes on, and a hold on a creature or a spell shown beneath opens its card instead.
+    private void HandHoldOn()
+    {
+        var point = Input.PointerPosition;
+        var target = Beneath?.GetAllInChildren<LongPressControllerUI>().LastOrDefault(hold =>
+            hold.IsActiveAndEnabled && hold.SceneObject is Element element && element.Rect.Contains(element.ScreenToLocal(point)));
+        if (target is null)
+            return;
+
+        Pointer.SwallowClick();
+        target.Fire();
+    }
 }

@@ -12,12 +12,14 @@ public sealed class UITavretLevelUpDetailItem : Widget
     private readonly Label _name = Kit.Label().Leading();
     private readonly TranslatedText _level = Kit.Text("UIGameOver_Level", Theme.Hint.In(Theme.Soft), 1).Leading();
     private readonly Column _stats = Kit.Column().Gap(2).Wide(118);
+    private CreatureID _creatureID;
 
     public void InitItem(CreatureID creatureID, XPLevelChange levelChange)
     {
         var creatures = CreatureManager.Instance;
         if (!creatures.Inventory.TryGetValue(creatureID, out var creature) || creatures.GetCreatureConfigById(creatureID) is not { } config)
             return;
+        _creatureID = creatureID;
         var hasChanged = levelChange.LevelChange > 0;
         var oldLevel = hasChanged ? levelChange.NewLevel - levelChange.LevelChange : creature.Level;
         var before = creatures.GetBaseStatMultiplier(creatureID, oldLevel, creature.Rank);
@@ -42,7 +44,8 @@ public sealed class UITavretLevelUpDetailItem : Widget
         }
     }
 
-    protected override Element Build() => Kit.ListRow(_tavretImage, Kit.Column(_name, _level).Gap(0).FillWidth(), _stats).Pad(6, 5, 4, 8);
+    protected override Element Build() => Kit.ListRow(_tavretImage, Kit.Column(_name, _level).Gap(0).FillWidth(), _stats).Pad(6, 5, 4, 8)
+        .OnLongPress(() => CreatureCards.CreatureInfo?.Show(_creatureID, isToggleVisible: true));
 
     protected override void OnDestroyed() => _assets.Clear();
 }

@@ -10,6 +10,8 @@ public sealed class UITrialsRoster : UIMenuBase
     private readonly UITrialsRosterSection _active = new("Trials_Roster_Active", "Trials_Roster_ActiveEmpty", Tone.Green);
     private readonly UITrialsRosterSection _waiting = new("Trials_Roster_Remaining", "Trials_Roster_RemainingEmpty", Tone.Blue);
     private readonly UITrialsRosterSection _knockedOut = new("Trials_Roster_KO", "Trials_Roster_KOEmpty", Tone.Red);
+    private readonly List<CreatureID> _shown = [];
+    private readonly GroupCycler<CreatureID> _rosterCycler = new();
     private ScrollView _list = null!;
 
     /// <summary>The screen that the team editor leads back to.</summary>
@@ -20,22 +22,29 @@ public sealed class UITrialsRoster : UIMenuBase
         var trials = TrialsManager.Instance;
         var roster = trials.PlayerTrialsData.Progress.Roster;
         _remaining.Text = TrialsText.Survivors(_remaining.Label);
-        _active.Setup(roster.ActiveCreatures.Select(active => new UITrialsRosterCreature(active.Key, damage: active.Value.Damage)));
-        _waiting.Setup(trials.GetCreatureIDsAvailableInPowerOrder().Select(id => new UITrialsRosterCreature(id)));
-        _knockedOut.Setup(roster.DefeatedCreatures.Select(id => new UITrialsRosterCreature(id, isKO: true)));
+        var waiting = trials.GetCreatureIDsAvailableInPowerOrder();
+        _shown.Clear();
+        _shown.AddRange([.. roster.ActiveCreatures.Keys, .. waiting, .. roster.DefeatedCreatures]);
+        _active.Setup(roster.ActiveCreatures.Select(active =>
+            new UITrialsRosterCreature(active.Key, damage: active.Value.Damage, roster: _rosterCycler)));
+        _waiting.Setup(waiting.Select(id => new UITrialsRosterCreature(id, roster: _rosterCycler)));
+        _knockedOut.Setup(roster.DefeatedCreatures.Select(id => new UITrialsRosterCreature(id, isKO: true, roster: _rosterCycler)));
         _arrowScroll.Active = CreatureManager.Instance.Inventory.Count > MostWithoutScrolling;
         Show();
         _list.JumpTo(0);
     }
 
-    protected override Element Build() =>
-        Kit.Popup("Trials_Roster", onClose: Back,
+    protected override Element Build()
+    {
+        _rosterCycler.Initialize(() => _shown);
+        return Kit.Popup("Trials_Roster", onClose: Back,
             Kit.Stack(_list = Kit.Scroll(Kit.Column(_active, _waiting, _knockedOut).Gap(10)), _arrowScroll).Fill().Inset(-10, 0),
             Kit.Row(
                 _remaining,
                 Kit.Spacer(),
                 Kit.SmallButton("Trials_Roster_EditTeam", EditTeamButtonPressed, Tone.Gold, "Icon_Edit").LeadsTo(nameof(UIEditTeam)))
                 .Pad(6, 0, 0, 0).FillWidth()).Styled(width: 358, height: 590, tone: Tone.Blue);
+    }
 
     protected override void OnHide()
     {

@@ -1,8 +1,10 @@
 namespace Tavrets.UI;
 
-/// <summary>The roster's card of an owned creature.</summary>
+/// <summary>The roster's card of an owned creature. A hold opens the creature's card, stepping through the roster.</summary>
 /// <param name="damage">The health that a member of the team has lost; the others show no gauge.</param>
-public sealed class UITrialsRosterCreature(CreatureID id, int? damage = null, bool isKO = false) : Widget
+/// <param name="roster">The creatures through which the card steps; none for this one alone.</param>
+public sealed class UITrialsRosterCreature(CreatureID id, int? damage = null, bool isKO = false, GroupCycler<CreatureID>? roster = null)
+    : Widget
 {
     public const float Width = 62;
     public const float Height = 92;
@@ -26,6 +28,14 @@ public sealed class UITrialsRosterCreature(CreatureID id, int? damage = null, bo
                 gauge).Gap(1).Fill())
         { IsGlossy = false, Lip = 3 }.Pad(4, 4, 4, 7).Fill().Faded(isKO ? 0.5f : 1);
 
-        return Kit.Stack(card, isKO ? Kit.Icon("Icon_Skull", 30) : null).Named($"{id}").Size(Width, Height);
+        return Kit.Stack(card, isKO ? Kit.Icon("Icon_Skull", 30) : null).Named($"{id}").Size(Width, Height).OnLongPress(OpenCard);
+    }
+
+    private void OpenCard()
+    {
+        if (roster is not null)
+            CreatureCards.CreatureInfo?.Show(roster, id, isToggleVisible: true);
+        else
+            CreatureCards.CreatureInfo?.Show(id, isToggleVisible: true);
     }
 }
