@@ -34,6 +34,7 @@ internal static class MasterScene
             new ShopManager(),
             new AdsManager(),
             new TapjoyManager(),
+            new ChatManager(),
             new GuildManager(),
             new TutorialController(),
             new AuthenticationManager(),

@@ -3,6 +3,10 @@ namespace Tavrets.Backend;
 public sealed class LeaderboardRequest
 {
     public string StatisticName = "";
+
+    /// <summary>Where the page starts, from 0; the board of the top reads it.</summary>
+    public int StartPosition;
+
     public int MaxResultsCount = 10;
     public ProfileConstraints ProfileConstraints = new();
 }

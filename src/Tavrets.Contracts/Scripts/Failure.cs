@@ -8,6 +8,10 @@ public sealed class Failure
     public FailureCodes Code;
     public string? Message;
 
+    /// <summary>The player has already been shown this failure, by the layer that handles lost connections and logins.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public bool IsShown;
+
     public Failure()
     {
     }

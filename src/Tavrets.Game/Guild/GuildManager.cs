@@ -1,51 +1,228 @@
+using Tavrets.Backend;
 using Tavrets.Battle;
+using Tavrets.Data;
 using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>The player's guild.</summary>
-public sealed class GuildManager : Singleton<GuildManager>
+/// <summary>
+/// The player's guild and every guild, member and applicant the game has seen, cached by entity key and read again from the backend
+/// on fixed throttles. Membership, lists, the chest, chat notices, duels and the search live in the partial files beside this one.
+/// </summary>
+public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStanding
 {
-    /// <summary>The build of the duel server that suits this client.</summary>
-    public string? ServerBuildID { get; set; }
+    public const string AdminRoleId = "admins";
+    public const string ZeroIDSplit = "0000";
 
-    /// <summary>Whether guilds are switched on and the player's level allows joining one.</summary>
+    private const long GuildInfoCheckTime = 600_000_000;
+    private const long ListMemberCheckTime = 100_000_000;
+    private const long ListJoinRequestCheckTime = 100_000_000;
+    private const long ProfilesCheckTime = 100_000_000;
+    private const long GuildRefreshRetryTime = 20_000_000;
+    private const int MinChestOffsetSeconds = 15;
+    private const int MaxChestOffsetSeconds = 45;
+
+    private GuildData? _guildData;
+    private long _nextMembershipCheck;
+    private long _nextGuildInfoCheck;
+    private long _nextListMemberCheck;
+    private long _nextListJoinRequestCheck;
+    private long _nextProfilesRequestCheck;
+    private long _nextGuildChestRefreshRetry;
+    private int _chestOffsetSeconds = MinChestOffsetSeconds;
+    private bool _needMemberListRefresh = true;
+    private string? _accountId;
+
+    public event Action? GuildStatusChanged;
+
+    public bool IsSearchingGuilds { get; set; }
+
+    public bool IsJoining { get; set; }
+
+    public bool IsPromoting { get; set; }
+
+    public bool IsAcceptingRequest { get; set; }
+
+    public bool NeedToFetchGuildApplication { get; set; } = true;
+
+    public bool Ready { get; set; }
+
+    public Dictionary<EntityKey, GuildMemberData> MemberDictionnary { get; } = [];
+
+    public Dictionary<EntityKey, GuildJoinRequestData> JoinRequestDictionnary { get; } = [];
+
+    public Dictionary<EntityKey, GuildInfo> GuildInfoDictionnary { get; } = [];
+
+    public Dictionary<EntityKey, GuildFameData> GuildFameDictionnary { get; } = [];
+
+    public Dictionary<EntityKey, GuildChestContributionData> GuildChestContributionDictionnary { get; } = [];
+
+    public Dictionary<EntityKey, GuildChestContributionData> LastGuildChestContributionDictionnary { get; } = [];
+
+    public Dictionary<EntityKey, GuildPlayerInfo> PlayerInfoDictionnary { get; } = [];
+
+    public List<EntityKey> GuildApplicationList { get; } = [];
+
+    public PlayerData PlayerData => PlayerManager.Instance.PlayerData;
+
+    public GuildUserData PlayerGuildData => PlayerData.Server.Guild;
+
+    public int GuildShownCount => 5;
+
+    public int PlayerInfoFetchLimitCount => 25;
+
+    public GameConfiguration.GuildConfig GuildConfig => GameDBManager.Instance.Data.GameConfig.Guild;
+
+    public List<GameConfiguration.GuildChestConfig> GuildChestsConfig => GuildConfig.ChestsConfig;
+
+    /// <summary>Guilds are switched on and the player's level allows them.</summary>
     public bool FeatureActive => VersionManager.CurrentConfig.Features.Guild
-        && PlayerManager.Instance.PlayerData.Server.Level >= PlayerManager.Instance.GameConfig.Guild.FeatureRequiredLevel;
+        && PlayerData.Server.Level >= GuildConfig.FeatureRequiredLevel;
 
-    public bool InAGuild { get; set; }
+    public bool InAGuild => _guildData is not null;
 
-    /// <summary>When the guild's chest closes, in server time; null unless the player has contributed to it.</summary>
-    public long? ContributedChestEndTime { get; set; }
+    public bool CanCreateGuild => Currencies.Bux >= GuildConfig.CreateCost;
 
-    public bool CanPlayerContributeToChest() => InAGuild && !IsChestReadyToOpenForPlayer();
+    public GuildData? GuildData => _guildData;
 
-    public bool HasPlayerContributedInCurrentChest() => ContributedChestEndTime is not null;
+    /// <summary>The player's guild's name; empty outside a guild.</summary>
+    public string GuildName => _guildData?.Info?.GuildName ?? "";
 
-    public float GetChestTimeRemainingSeconds() => (ContributedChestEndTime - TimeHelper.ServerTimeMS) / 1000f ?? 0;
+    public bool NeedToGetInfo => DeviceTicks >= _nextMembershipCheck;
 
-    public bool IsChestReadyToOpenForPlayer() => HasPlayerContributedInCurrentChest() && GetChestTimeRemainingSeconds() <= 0;
+    public bool NeedToGetMemberList => DeviceTicks >= _nextListMemberCheck;
 
-    public void RefreshGuildChest(Action? success, Action? failed, bool force) => RefreshInfo(success, failed, force);
+    public bool NeedToGetRequestList => DeviceTicks >= _nextListJoinRequestCheck;
 
-    /// <summary>Brings the membership up to date. No player has a guild yet, so there is nothing to ask the server.</summary>
-    public void RefreshInfo(Action? success, Action? failed, bool forced) => success?.Invoke();
+    public bool NeedToClearMemberList => _nextListMemberCheck == 0;
 
-    /// <summary>Empty outside a guild.</summary>
-    public string GuildName { get; set; } = "";
+    public bool NeedToClearRequestList => _nextListJoinRequestCheck == 0;
 
-    /// <summary>The duel that the player has agreed to, until its battle is over.</summary>
-    public MatchmakingResult? EngagedDuel { private get; set; }
+    /// <summary>The device's clock, in ticks: the throttles go by it.</summary>
+    private static long DeviceTicks => TimeHelper.DeviceTime.Ticks;
 
-    public MatchmakingResult GetDuelMatchInfo() => EngagedDuel ?? new MatchmakingResult("No duel is engaged.", null, MatchType.GuildDuel);
+    private EntityKey? PlayerKey => PlayerData.PlayFabGameIDEntityKey;
 
-    /// <summary>Shares the player's fame with the guild. No player has a guild yet, so nobody is told.</summary>
-    public void SetPlayerFame()
+    /// <summary>Calls <paramref name="failed"/> with a failure of that code when <paramref name="condition"/> holds.</summary>
+    /// <returns><paramref name="condition"/>.</returns>
+    public static bool FailMessage(Action<Failure>? failed, bool condition, FailureCodes code, string message)
     {
+        if (failed is not null && condition)
+            failed(new Failure(code, message));
+        return condition;
     }
 
-    public void ClearDuelInfo() => EngagedDuel = null;
+    public void ResetPlayerListChecks() => _nextListMemberCheck = _nextListJoinRequestCheck = _nextProfilesRequestCheck = 0;
 
-    /// <summary>Ends the engaged duel, if there is one. There is no guild chat yet to tell who won.</summary>
-    public void ReportDuelWinner(bool isClient1Win, bool isDraw) => ClearDuelInfo();
+    public void InitChestOffset() => _chestOffsetSeconds = Stage.Current.Random.Next(MinChestOffsetSeconds, MaxChestOffsetSeconds + 1);
+
+    /// <summary>Forgets the guild state, as when another account has logged in on this device.</summary>
+    public void TrueReset()
+    {
+        ChatManager.Instance?.Unsubscribe();
+        _guildData = null;
+        ResetDeadlines();
+        MemberDictionnary.Clear();
+        JoinRequestDictionnary.Clear();
+        GuildInfoDictionnary.Clear();
+        GuildFameDictionnary.Clear();
+        PlayerInfoDictionnary.Clear();
+        ClearDuelInfo();
+    }
+
+    /// <summary>Puts the player in a guild without asking the backend, as the gallery does to show what a guild changes.</summary>
+    public void Adopt(GuildData guild, GuildInfo info, GuildChestContributionData? chest = null)
+    {
+        _guildData = guild;
+        GuildInfoDictionnary[guild.EntityKey!] = info;
+        GuildFameDictionnary[guild.EntityKey!] = new GuildFameData();
+        GuildChestContributionDictionnary[guild.EntityKey!] = chest ?? new GuildChestContributionData();
+        LastGuildChestContributionDictionnary[guild.EntityKey!] = new GuildChestContributionData();
+    }
+
+    public long GetTotalFame(GuildData guildData) => guildData.FameData?.MembersFame.Values.Sum() ?? 0;
+
+    /// <summary>Writes the player's fame into the guild's table, so that the guild's total counts it as it is now.</summary>
+    public void SetPlayerFame()
+    {
+        if (_guildData?.FameData is { } fame && PlayerGuildData.GuildMemberID >= 0)
+            fame.MembersFame[MemberIdText] = PlayerManager.Instance.GetFame();
+    }
+
+    public GuildMemberData? GetGuildMemberDataByID(string memberID) =>
+        MemberDictionnary.Values.FirstOrDefault(member => member.MemberInfo is { } info && info.MemberId == memberID);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BackendHooks.Current.Guild = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (ChatManager.Instance is { } chat)
+        {
+            chat.OnNewMessage += OnNewMessage;
+            chat.OnSubscriptionCompleted += ChannelSubscribe;
+        }
+
+        InitChestOffset();
+    }
+
+    protected override void Update() => UpdateDuelRequestTimeOut();
+
+    protected override void OnDestroyed()
+    {
+        if (ChatManager.Instance is { } chat)
+        {
+            chat.OnNewMessage -= OnNewMessage;
+            chat.OnSubscriptionCompleted -= ChannelSubscribe;
+        }
+
+        if (BackendHooks.Current.Guild == this)
+            BackendHooks.Current.Guild = null;
+    }
+
+    private string MemberIdText => PlayerGuildData.GuildMemberID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void ResetDeadlines() =>
+        _nextMembershipCheck = _nextGuildInfoCheck = _nextListMemberCheck =
+            _nextListJoinRequestCheck = _nextProfilesRequestCheck = _nextGuildChestRefreshRetry = 0;
+
+    private void RaiseGuildStatusChanged() => GuildStatusChanged?.Invoke();
+
+    /// <summary>
+    /// A direct call's error: the backend layer shows a lost connection, a lost login or a ban itself, and the operation still ends
+    /// here, so that no busy overlay or disabled button waits for good. The failure it ends with is then marked as shown.
+    /// </summary>
+    private static void EndWithError(ApiError error, FailureCodes code, Action<Failure>? failed) =>
+        EndWithError(error, () => new Failure(code, error.Message), failed);
+
+    private static void EndWithError(ApiError error, Func<Failure> failure, Action<Failure>? failed)
+    {
+        var handedBack = false;
+        Requests.Playfab.ProcessError(error, () => handedBack = true);
+        var ending = failure();
+        ending.IsShown = !handedBack;
+        failed?.Invoke(ending);
+    }
+
+    /// <summary>Forgets what another account left behind, once a different player has logged in.</summary>
+    private void ForgetOtherAccount()
+    {
+        var account = PlayerData.PlayFabMasterID;
+        if (_accountId is not null && account != _accountId)
+        {
+            TrueReset();
+            GuildApplicationList.Clear();
+            GuildChestContributionDictionnary.Clear();
+            LastGuildChestContributionDictionnary.Clear();
+            NeedToFetchGuildApplication = _needMemberListRefresh = true;
+            Ready = false;
+            ChatManager.Instance?.Disconnect();
+            RaiseGuildStatusChanged();
+        }
+
+        _accountId = account;
+    }
 }

@@ -1,5 +1,6 @@
 using Tavrets.Battle;
 using Tavrets.Server.Battles;
+using Tavrets.Server.Guilds;
 using Tavrets.Server.Profile;
 using Tavrets.Server.Quests;
 
@@ -63,10 +64,16 @@ internal static class ArenaFunctions
         call.AdoptLoadouts(request.Loadouts, request.CurrentLoadout);
         call.RefreshArenaQuests();
         var (fame, idleDays) = call.SettleIdleDays();
+        var guild = GuildReport.Of(call);
         return new UpdateMatchmakingParamsResponse
         {
             FameChange = fame,
             DaysInactive = idleDays,
+            ChestContributionTotal = guild.Contribution,
+            GuildInfo = guild.Guild?.Info,
+            GuildFameData = guild.Guild?.Fame,
+            GuildChestContribution = guild.Guild?.Chest,
+            LastGuildChestContribution = guild.Guild?.LastChest,
             GuildData = call.Data.Guild,
             SeasonsUserData = call.Data.SeasonsData,
             ArenaQuestUserData = call.Data.ArenaQuests,

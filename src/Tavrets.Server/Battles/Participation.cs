@@ -80,6 +80,7 @@ public sealed class Participation
         foreach (var (stat, count) in deeds)
             _call.Count(stat, Math.Min(count, MaxDeedsPerBattle));
         CountHardestBlow();
+        Guilds.GuildChest.Contribute(_call, EnemiesDefeated);
     }
 
     public void CountHardestBlow()

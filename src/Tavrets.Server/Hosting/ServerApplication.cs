@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Diagnostics.HealthChecks;
 using Tavrets.Server.Accounts;
+using Tavrets.Server.Chat;
+using Tavrets.Server.Guilds;
 using Tavrets.Server.Leaderboards;
 using Tavrets.Server.Matchmaking;
 using Tavrets.Server.RemoteBattles;
@@ -54,6 +56,7 @@ public static class ServerApplication
             .AddRoutingCore()
             .AddRateLimiter(limits => RateLimits.Configure(limits, settings));
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealth>("database");
+        ChatSetup.Add(builder.Services, settings);
 
         var app = builder.Build();
         app.Logger.LogInformation("Keeping its data in {Database}.", Database.Describe(settings.Database));
@@ -64,7 +67,9 @@ public static class ServerApplication
         }
 
         app.UseRateLimiter();
+        app.UseWebSockets();
         app.MapHealthChecks("/health");
+        ChatSetup.Map(app);
 
         var api = ActivatorUtilities.CreateInstance<ApiEndpoints>(app.Services, app);
         LoginCalls.Map(api);
@@ -75,6 +80,7 @@ public static class ServerApplication
         Shop.CatalogPurchases.Map(api, app.Services.GetRequiredService<Dice>());
         ActivatorUtilities.CreateInstance<Shop.Offerwall>(app.Services).Map(api);
         ActivatorUtilities.CreateInstance<MatchmakingCalls>(app.Services).Map(api);
+        ActivatorUtilities.CreateInstance<GuildCalls>(app.Services).Map(api);
         return app;
     }
 

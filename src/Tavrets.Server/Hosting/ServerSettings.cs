@@ -47,4 +47,13 @@ public sealed class ServerSettings
 
     /// <summary>This title's account number on the offerwall, the number in the path of its page.</summary>
     public string OfferwallAccount { get; set; } = "4721";
+
+    /// <summary>The ID of the chat application that games must name to be given a chat login.</summary>
+    public string ChatApplicationId { get; set; } = ChatHubContract.DefaultApplicationId;
+
+    /// <summary>
+    /// A Redis server through which several servers on one database pass chat messages to each other's players; none for a server
+    /// that runs alone.
+    /// </summary>
+    public string? Redis { get; set; }
 }

@@ -15,6 +15,9 @@ internal static class LeaderboardCalls
     {
         ApiException.ThrowUnless(request.MaxResultsCount is > 0 and <= MaxEntries, $"A page has 1 to {MaxEntries} entries.");
         ApiException.ThrowUnless(!request.StatisticName.Any(char.IsControl), "That is not the name of a statistic.");
+        if (request.StatisticName == GuildApi.ActivityStatistic)
+            return Guilds.GuildBoard.Read(call, request);
+
         var table = new StatisticsTable(call.Transaction);
         var name = StatisticNames.Resolve(request.StatisticName, call.Title.SeasonAt(call.Now).ID);
         var first = 0;

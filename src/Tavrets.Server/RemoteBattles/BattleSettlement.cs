@@ -1,5 +1,6 @@
 using Tavrets.Battle;
 using Tavrets.Server.Arena;
+using Tavrets.Server.Guilds;
 using Tavrets.Server.Matchmaking;
 
 namespace Tavrets.Server.RemoteBattles;
@@ -38,6 +39,10 @@ public sealed class BattleSettlement(Turns turns, Dice dice, ILogger<BattleSettl
         // Whoever never asked for the match had left the queue unaware of it. Whoever saw the opponent's card and then stayed away, loses.
         var matches = new MatchTable(turn);
         var didAllAccept = matches.SeatTickets(matchId).Values.Distinct().Count() == roster.Count;
-        return matches.End(matchId) && didAllAccept ? ArenaResults.Report(turn, report, roster, dice.NewGenerator()) : [];
+        if (!matches.End(matchId) || !didAllAccept)
+            return [];
+        if (report.MatchType is MatchType.GuildDuel or MatchType.GuildDuelMax)
+            new GuildDuels(turn.Transaction).Settle(matchId, report);
+        return ArenaResults.Report(turn, report, roster, dice.NewGenerator());
     }
 }

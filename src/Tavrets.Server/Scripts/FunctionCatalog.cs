@@ -1,6 +1,7 @@
 using Tavrets.Server.Arena;
 using Tavrets.Server.Chests;
 using Tavrets.Server.Collection;
+using Tavrets.Server.Guilds;
 using Tavrets.Server.Missions;
 using Tavrets.Server.Profile;
 using Tavrets.Server.Quests;
@@ -30,8 +31,7 @@ internal static class FunctionCatalog
         TrialsWaveReports.AddTo(functions);
         TrialsShop.AddTo(functions);
         ShopFunctions.AddTo(functions);
-        // Not built yet: the game's guilds show their failure.
-        functions.AddUnavailable(Functions.Of(typeof(Functions.Guild)));
+        GuildFunctions.AddTo(functions);
         return functions;
     }
 }

@@ -96,6 +96,64 @@ internal static class Migrations
         );
         CREATE INDEX queue_tickets_by_status ON queue_tickets (queue, status, polled_at);
         """,
+        """
+        CREATE TABLE guilds (
+            id TEXT PRIMARY KEY,
+            name_key TEXT NOT NULL UNIQUE,
+            created_at BIGINT NOT NULL,
+            activity BIGINT NOT NULL DEFAULT 0,
+            info TEXT NOT NULL,
+            fame TEXT NOT NULL,
+            chest TEXT NOT NULL,
+            last_chest TEXT NOT NULL,
+            last_chest_start BIGINT NOT NULL DEFAULT 0,
+            previous_admin TEXT
+        );
+        CREATE INDEX guilds_by_activity ON guilds (activity DESC, id);
+        CREATE TABLE guild_members (
+            player_id TEXT PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+            guild_id TEXT NOT NULL REFERENCES guilds ON DELETE CASCADE,
+            member_id BIGINT NOT NULL,
+            is_admin BIGINT NOT NULL,
+            joined_at BIGINT NOT NULL
+        );
+        CREATE INDEX guild_members_by_guild ON guild_members (guild_id);
+        CREATE TABLE guild_applications (
+            guild_id TEXT NOT NULL REFERENCES guilds ON DELETE CASCADE,
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            expires_at BIGINT NOT NULL,
+            PRIMARY KEY (guild_id, player_id)
+        );
+        CREATE INDEX guild_applications_by_player ON guild_applications (player_id);
+        CREATE TABLE guild_kicks (
+            guild_id TEXT NOT NULL REFERENCES guilds ON DELETE CASCADE,
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            kicked_at BIGINT NOT NULL,
+            PRIMARY KEY (guild_id, player_id)
+        );
+        CREATE TABLE guild_duels (
+            challenge_id TEXT PRIMARY KEY,
+            guild_id TEXT NOT NULL REFERENCES guilds ON DELETE CASCADE,
+            challenger_id TEXT NOT NULL,
+            acceptor_id TEXT,
+            match_id TEXT UNIQUE,
+            created_at BIGINT NOT NULL,
+            winner TEXT,
+            result_posted BIGINT NOT NULL DEFAULT 0
+        );
+        CREATE TABLE chat_messages (
+            guild_id TEXT NOT NULL REFERENCES guilds ON DELETE CASCADE,
+            seq BIGINT NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (guild_id, seq)
+        );
+        CREATE TABLE chat_tokens (
+            token_hash TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            expires_at BIGINT NOT NULL
+        );
+        CREATE INDEX chat_tokens_by_player ON chat_tokens (player_id);
+        """,
     ];
 
     /// <returns>The schema's version.</returns>

@@ -83,6 +83,9 @@ public sealed class TitleCatalog
         }
     }
 
+    /// <summary>The name under which the duels' battle host is handed out to the games.</summary>
+    public const string DuelBuild = "tavrets-duels";
+
     private TitleEdition Publish(long now)
     {
         var today = now - (now % TimeSpan.MillisecondsPerDay);
@@ -95,6 +98,12 @@ public sealed class TitleCatalog
             PvPSeasons = LiveSchedule.Seasons(today),
             Trials = LiveSchedule.Trials(db, today),
             OfferwallEvents = LiveSchedule.OfferwallWeekends(today),
+
+            // Duels run on this server's own battle host, whichever version of the game asks.
+            Duels = new LiveData.DuelsLiveData
+            {
+                ServerBuildIDVersionMap = db.GameConfig.Version.SupportedConfigurations.Keys.ToDictionary(version => version, _ => DuelBuild),
+            },
         };
         entries[GameDBReader.LiveDataKey] = Serialization.Json.Serialize(live);
         return new TitleEdition(

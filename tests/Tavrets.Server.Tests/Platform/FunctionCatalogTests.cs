@@ -6,16 +6,15 @@ namespace Tavrets.Server.Tests;
 public sealed class FunctionCatalogTests
 {
     [Fact]
-    public async Task EveryDeclaredFunctionHasARuleAndOnlyTheGuildsAreRefused()
+    public async Task EveryDeclaredFunctionHasARuleAndNoneIsRefused()
     {
         await using var server = await TestServer.Start();
         var functions = server.Get<ScriptFunctions>();
         var declared = Functions.All.Select(function => function.Name).ToList();
-        var refused = Functions.Of(typeof(Functions.Guild)).Select(function => function.Name);
 
         Assert.Distinct(declared);
         Assert.Equal(declared.Order(), functions.Names.Order());
-        Assert.Equal(refused.Order(), functions.Unavailable.Order());
+        Assert.Empty(functions.Unavailable);
     }
 
     [Fact]

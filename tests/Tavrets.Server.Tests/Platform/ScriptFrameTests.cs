@@ -6,6 +6,7 @@ namespace Tavrets.Server.Tests;
 public sealed class ScriptFrameTests
 {
     private static readonly ServerFunction<Trade, Receipt> Trading = new("trade");
+    private static readonly ServerFunction<CloudScriptRequest, CloudScriptResponse> Withheld = new("withheld");
 
     public static TheoryData<DatabaseKind> Databases => TestDatabase.Kinds;
 
@@ -78,7 +79,7 @@ public sealed class ScriptFrameTests
         var (player, other) = (await server.LogIn(), await server.LogIn());
 
         Assert.Equal(FailureCodes.AuthenticationError, await player.Refused(Trading, new Trade { EntityKey = other.Entity }));
-        Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused(Functions.Guild.CreateGuild));
+        Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused(Withheld));
         Assert.NotNull((await player.Send("cheat", new JObject())).Error);
         (JToken Payload, FailureCodes Code)[] payloads =
         [
@@ -121,6 +122,7 @@ public sealed class ScriptFrameTests
     private static async Task<TestServer> Start(TestDatabase? database = null, int seed = 1)
     {
         var server = await TestServer.Start(database?.Target ?? EmbeddedServerOptions.InMemory, seed: seed);
+        server.Get<ScriptFunctions>().AddUnavailable([Withheld]);
         server.Get<ScriptFunctions>().Add(Trading, (call, trade) =>
         {
             var food = new FoodID(3);

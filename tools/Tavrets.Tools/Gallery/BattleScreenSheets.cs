@@ -105,7 +105,14 @@ public static class BattleScreenSheets
 
     private static void ShowEveryBonus(ResultRewards page)
     {
-        new SceneObject("Guild", new GuildManager { InAGuild = true }).Spawn();
+        var guild = new GuildManager();
+        new SceneObject("Guild", guild).Spawn();
+        PlayerManager.Instance.PlayerData.Server.Guild.GuildMemberID = 0;
+        var key = new Backend.EntityKey("A1B2C3D4E5F60718", Backend.EntityKey.GroupType);
+        guild.Adopt(
+            new GuildData { EntityKey = key },
+            new GuildInfo { GuildName = "Emberfall", ChestID = 1, ChestStart = 1 },
+            new GuildChestContributionData { MembersAtStart = 1 });
         var data = Battle();
         (data.AdBonus, data.PerfectBonus, data.ChallengeBonus) = (Coins(180), Coins(40), Coins(25));
         (data.TavretsDefeated, data.OpponentConceded) = (2, true);

@@ -21,6 +21,12 @@ public static class FailurePopup
     /// <param name="messageParams">Fill the text's placeholders.</param>
     public static void Popup(this Failure failure, Action? onConfirm = null, params string[] messageParams)
     {
+        if (failure.IsShown)
+        {
+            onConfirm?.Invoke();
+            return;
+        }
+
         var hooks = BackendHooks.Current;
         var action = failure.Code switch
         {

@@ -50,7 +50,7 @@ public sealed class GameDBManager
             TrialsManager.Instance?.InitTrials(live.Trials);
             ChestManager.Instance?.InitFeaturedCreatures(live.FeaturedCreatures.CurrentStep, live.FeaturedCreatures.LastUpdated);
             if (GuildManager.Instance is { } guilds && live.Duels.ServerBuildIDVersionMap.TryGetValue(clientVersion ?? "", out var build))
-                guilds.ServerBuildID = build;
+                guilds.InitDuelsBuildID(build);
 
             ShopManager.Instance?.InitOfferwallEvents(live.OfferwallEvents);
         }

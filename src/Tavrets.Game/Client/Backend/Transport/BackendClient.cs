@@ -25,6 +25,9 @@ public sealed class BackendClient : IDisposable
         Anonymous = new BackendApi(this, null);
     }
 
+    /// <summary>Where the server is, once it is known; the chat connects beside the calls.</summary>
+    public Task<Uri> Server => _server;
+
     /// <summary>The server shares this computer's disk: the game's own, or one on loopback.</summary>
     public bool IsOnThisComputer => !_server.IsCompletedSuccessfully || _server.Result.IsLoopback;
 

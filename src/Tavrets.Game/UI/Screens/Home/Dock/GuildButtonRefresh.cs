@@ -12,7 +12,7 @@ public sealed class GuildButtonRefresh(UIDockButtonItem guildButton) : Component
             return;
 
         _isRefreshing = true;
-        guild.RefreshGuildChest(Done, Done, force: false);
+        guild.RefreshGuildChest(Done, _ => Done(), forceRefresh: false);
     }
 
     private void Done() => _isRefreshing = false;

@@ -1,0 +1,304 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR.Client;
+using Tavrets.Backend;
+
+namespace Tavrets.Chat;
+
+/// <summary>How much a chat report matters.</summary>
+public enum DebugLevel
+{
+    Off = 0,
+    Error = 1,
+    Warning = 2,
+    Info = 3,
+    All = 5,
+}
+
+public enum ChatState
+{
+    Uninitialized,
+    ConnectingToServer,
+    ConnectedToServer,
+    Disconnecting,
+    Disconnected,
+}
+
+public static class ChatUserStatus
+{
+    public const int Offline = 0;
+    public const int Online = 2;
+}
+
+public enum CustomAuthenticationType
+{
+    Custom = 0,
+}
+
+/// <summary>Who the client logs in as: a name and the token that the backend issued for it.</summary>
+public sealed class AuthenticationValues
+{
+    private readonly Dictionary<string, string> _parameters = [];
+
+    public CustomAuthenticationType AuthType { get; set; }
+
+    public string UserId { get; set; } = "";
+
+    public IReadOnlyDictionary<string, string> Parameters => _parameters;
+
+    public void AddAuthParameter(string key, string value) => _parameters[key] = value;
+}
+
+public sealed class ChannelCreationOptions
+{
+    public int MaxSubscribers { get; set; }
+
+    public bool PublishSubscribers { get; set; }
+}
+
+/// <summary>A subscribed channel and the messages that it has received.</summary>
+public sealed class ChatChannel(string name)
+{
+    public string Name => name;
+
+    public List<string> Senders { get; } = [];
+
+    public List<object> Messages { get; } = [];
+}
+
+/// <summary>What the chat client reports, always from inside <see cref="ChatClient.Service"/>.</summary>
+public interface IChatClientListener
+{
+    void DebugReturn(DebugLevel level, string message);
+
+    void OnDisconnected();
+
+    void OnConnected();
+
+    void OnChatStateChange(ChatState state);
+
+    void OnGetMessages(string channelName, string[] senders, object[] messages);
+
+    void OnPrivateMessage(string sender, object message, string channelName);
+
+    void OnSubscribed(string[] channels, bool[] results);
+
+    void OnUnsubscribed(string[] channels);
+
+    void OnStatusUpdate(string user, int status, bool gotMessage, object message);
+
+    void OnUserSubscribed(string channel, string user);
+
+    void OnUserUnsubscribed(string channel, string user);
+}
+
+/// <summary>
+/// The game's line to the server's chat hub. The connection lives on worker threads; everything it hears waits in a queue until
+/// <see cref="Service"/>, which the game calls once a frame on its own thread, so that every callback comes from there.
+/// </summary>
+public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
+{
+    private readonly ConcurrentQueue<Action> _reports = new();
+    private readonly Dictionary<string, ChatChannel> _channels = [];
+    private HubConnection? _connection;
+    private ChatState _state = ChatState.Uninitialized;
+
+    /// <summary>Sends from the connection's own workers. They always do; the switch is kept for callers that set it.</summary>
+    public bool UseBackgroundWorkerForSending { get; set; }
+
+    public ChatState State => _state;
+
+    public bool CanChat => _state == ChatState.ConnectedToServer;
+
+    public bool CanChatInChannel(string channel) => CanChat && _channels.ContainsKey(channel);
+
+    public bool ConnectAndSetStatus(string appId, string appVersion, AuthenticationValues authValues, int status = ChatUserStatus.Online)
+    {
+        if (_state is ChatState.ConnectingToServer or ChatState.ConnectedToServer)
+            return false;
+
+        var token = authValues.Parameters.GetValueOrDefault("token") ?? "";
+        SetState(ChatState.ConnectingToServer);
+        _ = Connect(appId, appVersion, token);
+        return true;
+    }
+
+    /// <summary>Delivers what the connection has heard since the last call.</summary>
+    public void Service()
+    {
+        while (_reports.TryDequeue(out var report))
+            report();
+    }
+
+    public void Disconnect()
+    {
+        if (_connection is not { } connection)
+            return;
+
+        _connection = null;
+        SetState(ChatState.Disconnecting);
+        _ = connection.DisposeAsync().AsTask().ContinueWith(_ => Report(() =>
+        {
+            _channels.Clear();
+            SetState(ChatState.Disconnected);
+            listener.OnDisconnected();
+        }), TaskScheduler.Default);
+    }
+
+    public bool Subscribe(string channel, int lastMsgId, int messagesFromHistory, ChannelCreationOptions? creationOptions = null)
+    {
+        if (_connection is not { } connection || !CanChat)
+            return false;
+
+        _ = Task.Run(async () =>
+        {
+            ChatSubscription answer;
+            try
+            {
+                answer = await connection.InvokeAsync<ChatSubscription>(ChatHubContract.Subscribe, channel, messagesFromHistory);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                answer = new ChatSubscription();
+                Report(() => listener.DebugReturn(DebugLevel.Warning, $"The chat refused the channel {channel}: {exception.Message}"));
+            }
+
+            Report(() =>
+            {
+                if (answer.Subscribed && _connection == connection)
+                {
+                    var held = new ChatChannel(channel);
+                    foreach (var message in answer.Messages)
+                    {
+                        held.Senders.Add(ChatMessage.FromJson(message)?.Sender ?? "");
+                        held.Messages.Add(message);
+                    }
+
+                    _channels[channel] = held;
+                }
+
+                listener.OnSubscribed([channel], [answer.Subscribed && _connection == connection]);
+            });
+        });
+        return true;
+    }
+
+    public bool Unsubscribe(string[] channels)
+    {
+        if (_connection is not { } connection)
+            return false;
+
+        foreach (var channel in channels)
+        {
+            _channels.Remove(channel);
+            _ = Ask(connection, () => connection.InvokeAsync(ChatHubContract.Unsubscribe, channel));
+        }
+
+        Report(() => listener.OnUnsubscribed(channels));
+        return true;
+    }
+
+    public bool TryGetChannel(string name, bool isPrivate, out ChatChannel channel)
+    {
+        channel = _channels.GetValueOrDefault(name)!;
+        return !isPrivate && channel is not null;
+    }
+
+    public bool PublishMessage(string channelName, object message, bool forwardAsWebhook = false)
+    {
+        if (_connection is not { } connection || !CanChatInChannel(channelName))
+            return false;
+
+        var text = message as string ?? message.ToString() ?? "";
+        _ = Ask(connection, async () =>
+        {
+            if (!await connection.InvokeAsync<bool>(ChatHubContract.Publish, channelName, text))
+                Report(() => listener.DebugReturn(DebugLevel.Warning, $"The chat did not take a message on {channelName}."));
+        });
+        return true;
+    }
+
+    private async Task Connect(string appId, string appVersion, string token)
+    {
+        try
+        {
+            var address = new UriBuilder(new Uri(await server.ConfigureAwait(false), GuildApi.ChatPath))
+            {
+                Query = $"{ChatHubContract.ApplicationParameter}={Uri.EscapeDataString(appId)}&v={Uri.EscapeDataString(appVersion)}",
+            }.Uri;
+            var connection = new HubConnectionBuilder()
+                .WithUrl(address, options => options.AccessTokenProvider = () => Task.FromResult<string?>(token))
+                .Build();
+            connection.On<string, string>(ChatHubContract.Message, (channel, text) => Report(() => Deliver(channel, text)));
+            connection.Closed += error =>
+            {
+                Report(() => Lose(connection, error));
+                return Task.CompletedTask;
+            };
+            await connection.StartAsync().ConfigureAwait(false);
+            Report(() =>
+            {
+                _connection = connection;
+                SetState(ChatState.ConnectedToServer);
+                listener.OnConnected();
+            });
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Report(() =>
+            {
+                SetState(ChatState.Disconnected);
+                listener.DebugReturn(DebugLevel.Error, $"The chat could not connect: {exception.Message}");
+                listener.OnDisconnected();
+            });
+        }
+    }
+
+    private void Deliver(string channel, string text)
+    {
+        // A channel that the player has left, or was never let into, delivers nothing.
+        if (!_channels.TryGetValue(channel, out var held))
+            return;
+
+        var sender = ChatMessage.FromJson(text)?.Sender ?? "";
+        held.Senders.Add(sender);
+        held.Messages.Add(text);
+        listener.OnGetMessages(channel, [sender], [text]);
+    }
+
+    private void Lose(HubConnection connection, Exception? error)
+    {
+        if (_connection != connection)
+            return;
+
+        _connection = null;
+        _channels.Clear();
+        SetState(ChatState.Disconnected);
+        if (error is not null)
+            listener.DebugReturn(DebugLevel.Warning, $"The chat's connection was lost: {error.Message}");
+        listener.OnDisconnected();
+    }
+
+    private async Task Ask(HubConnection connection, Func<Task> call)
+    {
+        try
+        {
+            await call().ConfigureAwait(false);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Report(() =>
+            {
+                if (_connection == connection)
+                    listener.DebugReturn(DebugLevel.Error, $"The chat refused a request: {exception.Message}");
+            });
+        }
+    }
+
+    private void SetState(ChatState state)
+    {
+        _state = state;
+        listener.OnChatStateChange(state);
+    }
+
+    private void Report(Action report) => _reports.Enqueue(report);
+}

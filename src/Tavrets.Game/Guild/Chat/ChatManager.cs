@@ -1,0 +1,338 @@
+using CorvaneLog;
+using Tavrets.Backend;
+using Tavrets.Chat;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+/// <summary>
+/// The guild's chat: one channel per guild, named by its ID. It connects only when asked and only in a guild, keeps the guild
+/// channel's messages for the chat screen, and announces each live one. Every callback and event comes from its frame update.
+/// </summary>
+public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
+{
+    /// <summary>The settings key of the chat application's ID, which the server checks.</summary>
+    public const string ApplicationIdSetting = "ChatApplicationId";
+
+    private const string Version = "1.0";
+    private const int LastMessageId = 0;
+    private const int HistoryFetchCount = ChatHubContract.HistoryLimit;
+    private const float DisconnectionTime = 300;
+
+    private static readonly ChannelCreationOptions ChannelOptions = new() { MaxSubscribers = 50, PublishSubscribers = true };
+
+    private readonly HashSet<string> _channelToSubscribe = [];
+    private readonly List<ChatMessage> _chatMessages = [];
+    private ChatClient? _chatClient;
+    private bool _hasReceivedInitialMessages;
+    private string _lastChannelID = "";
+    private float? _disconnectIn;
+
+    public event Action<bool>? OnConnectionCompleted;
+
+    public event Action<bool, bool, string>? OnSubscriptionCompleted;
+
+    public event Action? OnChatMessageClear;
+
+    public event Action<string, ChatMessage>? OnNewMessage;
+
+    public IReadOnlyList<ChatMessage> ChatMessages => _chatMessages;
+
+    public bool IsConnecting { get; private set; }
+
+    /// <summary>Chat errors are only logged while set: a battle is being launched or played.</summary>
+    public bool SilenceErrors { get; set; }
+
+    public bool HasChannelID => GuildManager.Instance?.InAGuild == true;
+
+    public string ChannelID => GuildManager.Instance?.GuildData?.EntityKey?.Id ?? "";
+
+    public bool IsSubscribing => HasChannelID && _channelToSubscribe.Contains(ChannelID);
+
+    public string PlayerID => Player.PlayFabMasterID ?? "";
+
+    public string SenderEntityKey => Player.PlayFabGameIDEntityKey?.Id ?? "";
+
+    public string PlayerName => Player.DisplayName ?? "";
+
+    /// <summary>The chat application's ID: a setting, which the server checks against its own.</summary>
+    public string PhotonApplicationId => Stage.Current.Settings.GetString(ApplicationIdSetting, ChatHubContract.DefaultApplicationId);
+
+    private static PlayerData Player => PlayerManager.Instance.PlayerData;
+
+    public string StampID() => Player.Server.PlayerAvatar ?? "";
+
+    /// <summary>Makes sure that the client is connected and the guild's channel subscribed.</summary>
+    public void Connect()
+    {
+        SilenceErrors = false;
+        if (!HasChannelID)
+        {
+            OnConnectionCompleted?.Invoke(false);
+            return;
+        }
+
+        _channelToSubscribe.Add(ChannelID);
+        TryConnect();
+    }
+
+    public void SendChatMessage(string inputLine, Action? success)
+    {
+        if (!string.IsNullOrEmpty(inputLine))
+            SendChatMessage(inputLine, MessageTypes.Text, success, null, []);
+    }
+
+    public void SendChatMessage(MessageTypes type, string[] messageParameters) => SendChatMessage("", type, null, null, messageParameters);
+
+    public void SendDataMessage(MessageTypes type, Dictionary<string, string> data, string[] messageParameters) =>
+        SendChatMessage("", type, null, data, messageParameters);
+
+    /// <summary>Sends once the channel is subscribed, now or after a later connection.</summary>
+    public void SendChatMessage(
+        string inputLine, MessageTypes type, Action? success, Dictionary<string, string>? data, string[] messageParameters)
+    {
+        if (!HasChannelID)
+            return;
+
+        var (channel, name, stamp, time) = (ChannelID, PlayerName, StampID(), TimeHelper.ServerTime.Ticks);
+        void Handler(bool isSubscribed, bool isChannelFirstConnection, string completed)
+        {
+            if (completed != channel)
+                return;
+
+            OnSubscriptionCompleted -= Handler;
+            if (!isSubscribed)
+                return;
+
+            var message = new ChatMessage
+            {
+                Sender = PlayerID,
+                SenderEntityKey = SenderEntityKey,
+                Nickname = name,
+                StampID = stamp,
+                Msg = inputLine,
+                MessageParameter = ChatMessage.JoinParameters(messageParameters),
+                Type = type,
+                Time = time,
+                Data = data,
+            };
+            _chatClient?.PublishMessage(channel, message.ToJson(), forwardAsWebhook: false);
+            success?.Invoke();
+        }
+
+        OnSubscriptionCompleted += Handler;
+        Connect();
+    }
+
+    public void Unsubscribe(string channelID)
+    {
+        if (_chatClient is { } client && client.CanChatInChannel(channelID))
+            client.Unsubscribe([channelID]);
+    }
+
+    /// <summary>Leaves the guild's channel, and forgets its messages.</summary>
+    public void Unsubscribe()
+    {
+        if (HasChannelID)
+            Unsubscribe(ChannelID);
+        ClearMessageList();
+    }
+
+    public void ClearMessageList()
+    {
+        _chatMessages.Clear();
+        OnChatMessageClear?.Invoke();
+        _hasReceivedInitialMessages = false;
+    }
+
+    /// <summary>Ends the connection at once, as when another account has logged in.</summary>
+    public void Disconnect()
+    {
+        _chatClient?.Disconnect();
+        _chatClient = null;
+        _channelToSubscribe.Clear();
+        _lastChannelID = "";
+        IsConnecting = false;
+        ClearMessageList();
+    }
+
+    public void DebugReturn(DebugLevel level, string message)
+    {
+        if (level == DebugLevel.Warning)
+        {
+            Log.Backend.Log(LogType.Warning, message);
+        }
+        else if (level == DebugLevel.Error)
+        {
+            if (SilenceErrors)
+                Log.Backend.Log(LogType.Warning, "Photon Error silenced: " + message);
+            else
+                ErrorPopupManager.Instance?.ShowFailurePopup(new Failure(FailureCodes.Photon_Error, message));
+            if (IsConnecting)
+                OnConnectionCompleted?.Invoke(false);
+        }
+    }
+
+    public void OnDisconnected()
+    {
+        _chatClient = null;
+
+        // A connection that drops while it is being made would otherwise leave the attempt running for good.
+        if (IsConnecting)
+            OnConnectionCompleted?.Invoke(false);
+    }
+
+    public void OnConnected()
+    {
+        var canChat = _chatClient?.CanChat == true;
+        OnConnectionCompleted?.Invoke(canChat);
+        if (!canChat)
+        {
+            _channelToSubscribe.Clear();
+            return;
+        }
+
+        foreach (var channel in _channelToSubscribe.ToList())
+        {
+            if (_chatClient!.CanChatInChannel(channel))
+            {
+                _channelToSubscribe.Remove(channel);
+                OnSubscriptionCompleted?.Invoke(true, false, channel);
+            }
+            else
+            {
+                _chatClient.Subscribe(channel, LastMessageId, HistoryFetchCount, ChannelOptions);
+            }
+        }
+    }
+
+    public void OnChatStateChange(ChatState state)
+    {
+    }
+
+    public void OnGetMessages(string channelName, string[] senders, object[] messages)
+    {
+        if (senders.Length == messages.Length)
+            Intake(channelName, messages);
+    }
+
+    public void OnPrivateMessage(string sender, object message, string channelName)
+    {
+    }
+
+    public void OnSubscribed(string[] channels, bool[] results)
+    {
+        foreach (var channel in channels)
+        {
+            _channelToSubscribe.Remove(channel);
+            var isGuildChannel = HasChannelID && channel == ChannelID;
+            var isFirst = isGuildChannel && channel != _lastChannelID;
+            var isSubscribed = _chatClient?.CanChatInChannel(channel) == true;
+            if (isGuildChannel && isSubscribed)
+            {
+                _lastChannelID = ChannelID;
+                _disconnectIn = null;
+
+                // The history is the channel's messages at subscription, however few; whatever comes after it is live.
+                _hasReceivedInitialMessages = false;
+                if (_chatClient!.TryGetChannel(channel, false, out var held))
+                    Intake(channel, [.. held.Messages]);
+                _hasReceivedInitialMessages = true;
+            }
+
+            OnSubscriptionCompleted?.Invoke(isSubscribed, isFirst && isSubscribed, channel);
+        }
+    }
+
+    public void OnUnsubscribed(string[] channels) => _disconnectIn = DisconnectionTime;
+
+    public void OnStatusUpdate(string user, int status, bool gotMessage, object message)
+    {
+    }
+
+    public void OnUserSubscribed(string channel, string user)
+    {
+    }
+
+    public void OnUserUnsubscribed(string channel, string user)
+    {
+    }
+
+    protected override void OnStart() => OnConnectionCompleted += OnAttemptEnded;
+
+    protected override void Update()
+    {
+        _chatClient?.Service();
+        if (_disconnectIn is { } left && (_disconnectIn = left - Time.UnscaledDelta) <= 0)
+        {
+            _disconnectIn = null;
+            if (!HasChannelID)
+                _chatClient?.Disconnect();
+        }
+    }
+
+    protected override void OnDestroyed() => _chatClient?.Disconnect();
+
+    private void OnAttemptEnded(bool connected)
+    {
+        IsConnecting = false;
+        if (!connected)
+            _channelToSubscribe.Clear();
+    }
+
+    private void TryConnect()
+    {
+        if (IsConnecting)
+            return;
+
+        if (_chatClient is { CanChat: true })
+        {
+            OnConnected();
+            return;
+        }
+
+        _chatClient?.Disconnect();
+        ClearMessageList();
+        IsConnecting = true;
+        var request = new ChatTokenRequest { PhotonApplicationId = PhotonApplicationId };
+        Requests.Playfab.ClientAPI(api => api.Call(GuildApi.GetPhotonAuthenticationToken, request, OnToken, error =>
+        {
+            Requests.Playfab.ProcessError(
+                error, () => new Failure(FailureCodes.Guild_AuthenticationPhotonFail, error.Message).Popup());
+            OnConnectionCompleted?.Invoke(false);
+        }));
+    }
+
+    private void OnToken(ChatTokenResult result)
+    {
+        _chatClient ??= new ChatClient(this, Stage.Current.Services.Get<BackendClient>().Server);
+        _chatClient.UseBackgroundWorkerForSending = true;
+        var values = new AuthenticationValues { AuthType = CustomAuthenticationType.Custom, UserId = PlayerID };
+        values.AddAuthParameter("username", PlayerID);
+        values.AddAuthParameter("token", result.PhotonCustomAuthenticationToken);
+        _chatClient.ConnectAndSetStatus(PhotonApplicationId, Version, values, ChatUserStatus.Online);
+    }
+
+    private void Intake(string channel, object[] messages)
+    {
+        var isGuildChannel = HasChannelID && channel == ChannelID;
+        foreach (var text in messages)
+        {
+            if (ChatMessage.FromJson(text as string) is not { } message)
+            {
+                Log.Backend.Log(LogType.Warning, $"A chat message could not be read: {text}");
+                continue;
+            }
+
+            if (!isGuildChannel)
+            {
+                OnNewMessage?.Invoke(channel, message);
+                continue;
+            }
+
+            _chatMessages.Add(message);
+            if (_hasReceivedInitialMessages)
+                OnNewMessage?.Invoke(channel, message);
+        }
+    }
+}
