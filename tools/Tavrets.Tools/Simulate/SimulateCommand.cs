@@ -27,7 +27,7 @@ public sealed class SimulateCommand : Command
         var players = new Option<int>("--players")
         {
             Description = "With --campaign, how many players to send, each with its own seed from --seed on.",
-            DefaultValueFactory = _ => 5,
+            DefaultValueFactory = _ => 10,
         };
         var content = new Option<string?>("--content") { Description = "With --campaign, a content folder to try in place of the shipped one." };
         foreach (var count in new[] { battles, threads, players })

@@ -8,11 +8,30 @@ namespace Tavrets.Tools.Simulate.Campaign;
 
 /// <summary>What one map took: its missions won, the battles fought for them, and how the team stood at its end.</summary>
 public sealed record MapResult(
-    WorldID World, Difficulty Difficulty, int Missions, int Won, int Battles, int Level, int TeamLevel, int Gap, string Team)
+    WorldID World, Difficulty Difficulty, int Missions, int Won, int Battles, int Level, int TeamLevel, int Gap, string Team,
+    List<int> Unwon, Dictionary<int, int> Tries)
 {
     public double BattlesPerMission => Won == 0 ? double.PositiveInfinity : (double)Battles / Won;
 
     public bool IsCleared => Won == Missions;
+}
+
+/// <summary>What the player did with what the campaign gave, over the whole of it.</summary>
+public sealed class Tally
+{
+    public int ChestsOpened { get; set; }
+
+    public int ChestsHurried { get; set; }
+
+    public int RanksBought { get; set; }
+
+    public int FoodFed { get; set; }
+
+    public int CoinsLeft { get; set; }
+
+    public int BuxLeft { get; set; }
+
+    public int Creatures { get; set; }
 }
 
 /// <summary>
@@ -23,7 +42,7 @@ public sealed record MapResult(
 /// </summary>
 public sealed class CampaignPlayer(CampaignClient client)
 {
-    /// <summary>Defeats in a row after which a player gives the map up.</summary>
+    /// <summary>Defeats in a row, not counting the wins of missions played again, after which a player gives the map up.</summary>
     private const int Patience = 12;
 
     private static readonly TimeSpan BetweenTries = TimeSpan.FromMinutes(1);
@@ -39,6 +58,8 @@ public sealed class CampaignPlayer(CampaignClient client)
 
     private LoadoutData Loadout => Data.Loadouts[Data.CurrentLoadout];
 
+    public Tally Tally { get; } = new();
+
     public async Task<List<MapResult>> Play()
     {
         List<MapResult> results = [];
@@ -51,38 +72,45 @@ public sealed class CampaignPlayer(CampaignClient client)
             }
         }
 
+        (Tally.CoinsLeft, Tally.BuxLeft, Tally.Creatures) =
+            (_stored.Currencies.Pixel, _stored.Currencies.Bux, Data.Creatures.Inventory.Count);
         return results;
     }
 
     private async Task<MapResult> PlayMap(WorldID world, Difficulty difficulty)
     {
         var missions = Db.MissionsOf(world, difficulty).Where(id => Db.Missions[id].Type != MissionType.PoI).ToList();
-        var (battles, defeats, gap) = (0, 0, 0);
-        Dictionary<int, int> lost = [];
-        while (defeats < Patience && Next(missions, lost) is { } mission)
+        var (battles, defeats, gap, replayed) = (0, 0, 0, false);
+        Dictionary<int, int> lost = [], tries = [];
+        while (defeats < Patience && Next(missions, lost) is { } next)
         {
+            // Twice beaten, a player goes back to a mission that they have won, for the experience, and then tries again.
+            var replay = defeats >= 2 && !replayed ? missions.LastOrDefault(id => Data.PVE.Stars(id) > 0) : 0;
+            var mission = replay > 0 ? replay : next;
+            replayed = replay > 0;
+
             await Prepare();
-            if (!lost.ContainsKey(mission))
+            if (!lost.ContainsKey(mission) && !replayed)
                 gap = Math.Max(gap, (int)Math.Round(Db.Missions[mission].Creatures.Average(enemy => enemy.Level)) - TeamLevel());
 
             battles++;
-            if (await Fight(mission))
-            {
-                defeats = 0;
-            }
-            else
-            {
-                defeats++;
+            tries[mission] = tries.GetValueOrDefault(mission) + 1;
+            var won = await Fight(mission);
+            if (replayed)
+                continue;
+
+            defeats = won ? 0 : defeats + 1;
+            if (!won)
                 lost[mission] = lost.GetValueOrDefault(mission) + 1;
-            }
         }
 
         await Prepare();
         await OpenEveryChest();
-        var won = missions.Count(id => Data.PVE.Stars(id) > 0);
+        var cleared = missions.Count(id => Data.PVE.Stars(id) > 0);
         var team = string.Join(' ', Loadout.Team.Select(id => Data.Creatures.Inventory[id])
             .Select(creature => $"{Db.Creatures[creature.ID].Rarity.ToString()[0]}{creature.Level}/{creature.Rank}"));
-        return new MapResult(world, difficulty, missions.Count, won, battles, Data.Level, TeamLevel(), gap, team);
+        var unwon = missions.FindAll(id => Data.PVE.Stars(id) == 0);
+        return new MapResult(world, difficulty, missions.Count, cleared, battles, Data.Level, TeamLevel(), gap, team, unwon, tries);
     }
 
     /// <summary>The first open mission not yet won; after a defeat, another one if there is one, as a player who is stuck tries.</summary>
@@ -175,13 +203,17 @@ public sealed class CampaignPlayer(CampaignClient client)
             foreach (var chest in Data.Chests.Inventory.Values.Where(chest => chest.UnlockSlot >= 0).ToList())
             {
                 if (Remaining(chest) <= 0)
+                {
                     await client.Run(Functions.Loot.OpenChest, new OpenChestRequest { ID = chest.ID });
+                    Tally.ChestsOpened++;
+                }
             }
 
             await Refresh();
             var slots = Config.Chest.UnlockingSlots(Data.Level);
             var free = Enumerable.Range(0, slots).Where(slot => Data.Chests.Inventory.Values.All(chest => chest.UnlockSlot != slot));
-            var waiting = new Queue<Chest>(Data.Chests.Inventory.Values.Where(chest => chest.UnlockSlot < 0).OrderBy(Kind));
+            // The plainest chests are the quickest to open, and free their slot soonest.
+            var waiting = new Queue<Chest>(Data.Chests.Inventory.Values.Where(chest => chest.UnlockSlot < 0).OrderBy(chest => chest.Type));
             foreach (var slot in free.ToList())
             {
                 if (waiting.TryDequeue(out var chest))
@@ -196,7 +228,10 @@ public sealed class CampaignPlayer(CampaignClient client)
             var first = unlocking.MinBy(Remaining)!;
             var price = Db.ChestRewards[(int)first.Type].SkipCost(Remaining(first));
             if (price <= _stored.Currencies.Bux)
+            {
                 await client.Run(Functions.Loot.OpenChest, new OpenChestRequest { ID = first.ID, WithBux = true });
+                (Tally.ChestsOpened, Tally.ChestsHurried) = (Tally.ChestsOpened + 1, Tally.ChestsHurried + 1);
+            }
             else
                 client.Clock.Advance(TimeSpan.FromMilliseconds(Remaining(first)));
             await Refresh();
@@ -218,8 +253,6 @@ public sealed class CampaignPlayer(CampaignClient client)
 
     private long Remaining(Chest chest) => Config.Chest.RemainingTime(chest, Db.ChestRewards[(int)chest.Type], client.Now);
 
-    private int Kind(Chest chest) => (int)chest.Type;
-
     /// <summary>The strongest first, as long as the coins last.</summary>
     private async Task RankUp()
     {
@@ -232,6 +265,7 @@ public sealed class CampaignPlayer(CampaignClient client)
                 var answer = await client.Run(Functions.Creature.CreatureRankUp, new RankUpRequest { CreatureID = (int)creature.ID });
                 (creature.Rank, creature.Copies, _stored.Currencies.Pixel) =
                     (answer.CreatureData.Rank, answer.CreatureData.Copies, answer.CurrencyChange.Total);
+                Tally.RanksBought++;
             }
         }
 
@@ -272,6 +306,7 @@ public sealed class CampaignPlayer(CampaignClient client)
                 continue;
 
             await client.Run(Functions.Food.ConsumeFoods, new ConsumeFoodsRequest { CreatureID = (int)creature.ID, Foods = meal });
+            Tally.FoodFed += meal.Values.Sum(serving => serving.Amount);
             await Refresh();
         }
     }

@@ -14,8 +14,9 @@ public static class CampaignReport
         {
             await using var client = await CampaignClient.Start(seed, content);
             var started = client.Now;
-            var maps = await new CampaignPlayer(client).Play();
-            return (Maps: maps, Days: TimeSpan.FromMilliseconds(client.Now - started).TotalDays);
+            var player = new CampaignPlayer(client);
+            var maps = await player.Play();
+            return (Maps: maps, Days: TimeSpan.FromMilliseconds(client.Now - started).TotalDays, player.Tally);
         }));
 
         Console.WriteLine($"{players} scripted players, seeds {firstSeed} to {firstSeed + players - 1}. For each map: the players who cleared it;");
@@ -28,14 +29,26 @@ public static class CampaignReport
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"  {first.Difficulty,-6} {first.World}: {all.Count(map => map.IsCleared)}/{players}, {Mean(all),4:0.00} {all.Max(map => map.BattlesPerMission),5:0.00}; "
-                + $"levels {all.Average(map => map.Level),4:0.0} {all.Average(map => map.TeamLevel),4:0.0}; step {all.Max(map => map.Gap),2:+0;-0;0}; {first.Team}"));
+                + $"levels {all.Average(map => map.Level),4:0.0} {all.Average(map => map.TeamLevel),4:0.0}; step {all.Max(map => map.Gap),2:+0;-0;0}; "
+                + $"hardest {Hardest(all)}; {first.Team}"));
         }
+
+        double Each(Func<Tally, int> figure) => Math.Round(runs.Average(run => figure(run.Tally)));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"On average each player opened {Each(tally => tally.ChestsOpened)} chests ({Each(tally => tally.ChestsHurried)} of them hurried with Bux), "
+            + $"bought {Each(tally => tally.RanksBought)} ranks, fed {Each(tally => tally.FoodFed)} pieces of food, and ended with "
+            + $"{Each(tally => tally.Creatures)} creatures, {Each(tally => tally.CoinsLeft)} coins and {Each(tally => tally.BuxLeft)} Bux."));
 
         var misses = new List<string>();
         foreach (var (first, all) in maps)
         {
             if (all.Exists(map => !map.IsCleared))
-                misses.Add($"{first.Difficulty} {first.World} was given up by {all.Count(map => !map.IsCleared)} of {players}");
+            {
+                var unwon = string.Join(' ', all.SelectMany(map => map.Unwon).CountBy(id => id).Select(pair => $"{pair.Key}x{pair.Value}"));
+                misses.Add($"{first.Difficulty} {first.World} was given up by {all.Count(map => !map.IsCleared)} of {players}, short of {unwon}");
+            }
+
             if (first.Difficulty == Difficulty.Easy && Mean(all) > MostBattlesPerEasyMission)
                 misses.Add($"{first.Difficulty} {first.World} took more than {MostBattlesPerEasyMission} battles a mission");
         }
@@ -54,6 +67,14 @@ public static class CampaignReport
             missed = misses.Count,
         }));
         return misses.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The mission that took the most battles, and how many it took each player on average.</summary>
+    private static string Hardest(List<MapResult> maps)
+    {
+        var tries = maps.SelectMany(map => map.Tries).GroupBy(pair => pair.Key, pair => pair.Value)
+            .Select(group => (ID: group.Key, Mean: (double)group.Sum() / maps.Count)).MaxBy(mission => mission.Mean);
+        return string.Create(CultureInfo.InvariantCulture, $"{tries.ID} {tries.Mean:0.0}");
     }
 
     /// <summary>All battles over all missions won, so that one unlucky player weighs as much as the battles that they fought.</summary>
