@@ -4,6 +4,7 @@ using Tavrets.Engine.UI;
 using Tavrets.Server.Players;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -99,6 +100,19 @@ public sealed class RankUpAndSkinJourneys
         Assert.Equal((before.Rank, before.Copies, SkinID.Default), (owned.Rank, owned.Copies, owned.ActiveSkin));
         Assert.DoesNotContain(SkinB, owned.AcquiredSkins);
         Assert.Equal((99, 99), (Currencies.Pixel, Currencies.Bux));
+
+        // Coins that the game still counts but the server no longer holds: the server refuses, and the screen stays, usable again.
+        game.EditAccount(account => account.Currencies.Pixel = 500);
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.WaitUntil(() => Currencies.Pixel == 500, "the coins");
+        OpenCard(game);
+        game.Use("RankUp");
+        game.EditAccount(account => account.Currencies.Pixel = 10);
+        game.Click("RankUpConfirm");
+        game.WaitUntil(() => game.Sees("RankUpMessage") && game.Reads("have enough"), "the refusal");
+        Assert.True(RankUpScreen.IsVisible);
+        Assert.True(((Button)RankUpScreen.Root.Find("RankUpConfirm")!).Interactable);
+        Assert.Equal(before.Rank, CreatureManager.Instance.Inventory[id].Rank);
     }
 
     [Fact]
@@ -117,18 +131,81 @@ public sealed class RankUpAndSkinJourneys
                 calls.Add(call.Body);
             return send();
         };
+        Assert.False(PlayerManager.Instance.IsSkinSeen(id, SkinB));
         OpenCard(game);
-        game.Use("UIInfoCard_Skins", $"Wear_{id.ToString(SkinB)}", $"Wear_{id.ToString(SkinID.Default)}");
+        game.Use("UIInfoCard_Skins");
+        Assert.True(PlayerManager.Instance.IsSkinSeen(id, SkinB));
+        game.Use($"Wear_{id.ToString(SkinB)}", $"Wear_{id.ToString(SkinID.Default)}");
         game.Use("Close");
         game.Run(1);
         Assert.Empty(calls);
 
         OpenCard(game);
         game.Use("UIInfoCard_Skins", $"Wear_{id.ToString(SkinB)}");
+        Assert.False(Card.SkinItems.Single(item => item.SkinID == SkinB).IsNew);
         Assert.Equal(SkinB, Card.UIDataReal.Skin);
         game.Escape();
         game.WaitUntil(() => CreatureManager.Instance.GetActiveSkin(id) == SkinB, "the skin to be worn");
         Assert.Single(calls);
+    }
+
+    [Fact]
+    public void A_skin_of_the_trials_costs_tokens_and_leads_to_their_market_and_one_on_sale_for_a_while_locks_when_its_time_is_up()
+    {
+        var trials = new CreatureID(14);
+        using var game = Journey.NewPlayer(account =>
+        {
+            account.Data.Creatures.AddCopies(trials, 1);
+            account.Currencies.Bux = 5000;
+        });
+        var unlock = TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock;
+        var exclusive = CreatureManager.Instance.Config.Skins[trials][SkinB];
+        Assert.True(exclusive.TrialsExclusive);
+        Card.Show(trials, isToggleVisible: false);
+        game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+        game.Use("UIInfoCard_Skins");
+        var item = Card.SkinItems.Single(skin => skin.SkinID == SkinB);
+        Assert.Equal((exclusive.TTCost, true), (item.SkinCost, item.IsSkinAvailable));
+
+        // Below the level of the trials, the item only says where the skin is sold; above it, it leads there.
+        game.Use($"BuySkin_{trials.ToString(SkinB)}");
+        Assert.True(game.Reads($"opens at level {unlock}"));
+        game.Use("Confirm");
+        Assert.True(Card.IsVisible);
+        game.EditAccount(account => account.Data.Level = unlock);
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.Run(1);
+        game.Use($"BuySkin_{trials.ToString(SkinB)}");
+        Assert.True(game.Reads("Trials market"));
+        game.Use("Confirm");
+        game.WaitUntil(() => MenuController.Instance.GetMenu<UITrialsHub>()!.IsVisible, "the trials");
+        Assert.False(Card.IsVisible);
+        Assert.Equal(5000, Currencies.Bux);
+
+        // A skin sold for a little while counts down on its item, and once its time is up the item locks and its timer goes.
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var limited = CreatureManager.Instance.Config.Skins[id][SkinB];
+        limited.IsLimitedTime = true;
+        var offers = PlayerManager.Instance.GameConfig.Shop.LimitedSkinOffers;
+        offers.Add(new ExclusiveSkinOfferConfig { StartDate = TimeHelper.ServerTimeMS - 1000, Duration = 5000, CreatureID = id, SkinID = SkinB });
+        try
+        {
+            Card.Show(id, isToggleVisible: false);
+            game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+            game.Use("UIInfoCard_Skins");
+            var timed = Card.SkinItems.Single(skin => skin.SkinID == SkinB);
+            Assert.True(timed.IsSkinAvailable);
+            Assert.True(timed.Root.Find("SkinTimer")!.IsActiveInHierarchy);
+            game.Skip(TimeSpan.FromSeconds(6));
+            game.Run(2);
+            Assert.False(timed.IsSkinAvailable);
+            Assert.False(timed.Root.Find("SkinTimer")!.IsActiveInHierarchy);
+            Assert.True(timed.Root.Find("Icon_Lock")!.IsActiveInHierarchy);
+        }
+        finally
+        {
+            (limited.IsLimitedTime, _) = (false, offers.RemoveAll(offer => offer.CreatureID == id));
+        }
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed partial class UISkinItem : Widget
         var isNew = IsLimitedTime
             ? IsSkinAvailable && !_isAcquired && ExclusiveOffer is { } running && !player.IsLimitedTimeSkinSeen(running)
             : !player.IsSkinSeen(id, skin.ID);
-        var isActive = creatures.GetActiveSkin(id) == skin.ID && creatures.IsCreatureAcquired(id);
+        var isActive = creatures.GetActiveSkin(id) == skin.ID;
         _celebrationID = 0;
         var inCelebration = IsLimitedTime && CelebrationsManager.Instance.IsSkinInCurrentCelebration(id, skin.ID, out _celebrationID);
 
@@ -126,7 +126,15 @@ public sealed partial class UISkinItem : Widget
             popup.SetContentImage(creatures.GetAssetBGNameFromOrigin(creature));
         Sound.Post("UI_Infocard_Skin_Purchase_Open");
         var texts = TranslationSystem.Instance;
-        if (IsTrialsExclusive && IsSkinAvailable)
+        var trials = TrialsManager.Instance;
+        if (IsTrialsExclusive && IsSkinAvailable && !trials.IsTrialsAvailable())
+        {
+            // The market is in the trials, which would refuse a player below their level.
+            popup.Show(
+                CreatureID, SkinID, texts.GetString("Trials_SkinBuy_GoMarket_Title"),
+                texts.FormatString("Trials_SkinBuy_Locked_Content", trials.TrialsConfig.TrialsLevelUnlock), "Common_OK_Formal");
+        }
+        else if (IsTrialsExclusive && IsSkinAvailable)
         {
             popup.Show(
                 CreatureID, SkinID, texts.GetString("Trials_SkinBuy_GoMarket_Title"),
