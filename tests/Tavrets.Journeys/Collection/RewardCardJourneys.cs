@@ -88,6 +88,26 @@ public sealed class RewardCardJourneys
         Assert.Equal(Reward, creatureCard.UIDataReal.CreatureConfig.ID);
     }
 
+    [Fact]
+    public void Holding_the_mini_boss_that_a_world_gives_for_its_stars_opens_its_card()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenWorld();
+        game.Click("UiStarOnMap");
+        game.Run(0.5f);
+
+        // It is the last milestone of the hardest difficulty that gives it.
+        var milestones = PlayerManager.Instance.GameConfig.Player.StarMilestones;
+        var popup = MenuController.Instance.GetMenu<UISolo>()!.Root.GetAllInChildren<UiStarCompletionPopup>().Single();
+        popup.Show("", 1, 0, 0, milestones[^1], milestones, new WorldID(1), Difficulty.Hard);
+        game.Run(0.5f);
+        game.Hold("MiniBoss", 1);
+        var card = MenuController.Instance.GetMenu<UIInfoCardInMenu>()!;
+        game.WaitUntil(() => card.IsVisible, "the mini-boss's card");
+        Assert.Equal(GameDBManager.Instance.Data.Worlds[new WorldID(1)].ChibiBossID, card.UIDataReal.CreatureConfig.ID);
+        Assert.Equal(1, card.UIDataReal.Level);
+    }
+
     // The page's tap to go on lies over everything it shows, so a hold is aimed at a place rather than at a thing.
     private static Vector2 Middle(SceneObject item) => item is Element element
         ? Vector2.Transform(element.Rect.Center, element.ScreenMatrix)

@@ -27,12 +27,13 @@ public sealed partial class UICollectionBook
 
     public Label QuantityLabel { get; } = Kit.Label(Theme.Large).Named("Quantity");
 
-    public Image LeftPageBackground { get; } = Kit.Picture().Fill();
+    /// <summary>The picture of the left page; the right page's picture lies over it, so that one picture runs across the spine.</summary>
+    public Image LeftPageBackground { get; } = Kit.Backdrop(null);
 
-    public Image RightPageBackground { get; } = Kit.Picture().Fill();
+    public Image RightPageBackground { get; } = Kit.Backdrop(null);
 
     /// <summary>The shade along the spine, between the two pages.</summary>
-    public Box PagePatch { get; } = new Box(Color.Clear).Wide(26).FillHeight().Floating();
+    public Box PagePatch { get; } = new Box(Color.Clear).Wide(12).FillHeight().Floating();
 
     public Slab UiQuantityBG { get; } = new(Tone.Plum) { IsGlossy = false, Lip = 4, OutlineWidth = 2.5f };
 
@@ -58,11 +59,11 @@ public sealed partial class UICollectionBook
         UiQuantityBG.Rounded(14);
 
         var pages = Kit.Stack(
-            Kit.Row(
-                Kit.Stack(LeftPageBackground).Clipped().Fill(),
-                Kit.Stack(RightPageBackground).Clipped().Fill()).Gap(0).Fill(),
-            new Box(Paper.WithAlpha(0.72f)).Fill(),
-            PagePatch.At(Anchor.Center)).Rounded(16).Clipped().Fill();
+            LeftPageBackground,
+            RightPageBackground,
+            new Box(Paper.WithAlpha(0.8f)).Fill(),
+            PagePatch.At(Anchor.Center),
+            new Box(Theme.Ink.WithAlpha(0.22f)).Wide(2).FillHeight().Floating().At(Anchor.Center)).Rounded(16).Clipped().Fill();
 
         _page = Kit.Column(
             Kit.Row(UiWorldTitleBG.AtMost(width: 220), Kit.Spacer(), UiQuantityBG).FillWidth(),
@@ -102,6 +103,7 @@ public sealed partial class UICollectionBook
     {
         _pageAnimator.Play("PageTurn");
         _pageAnimator.Evaluate();
+        UiQuantityBG.Punch(0.15f);
     }
 
     private void ShowPageLook(WorldBasedElement element, bool isComplete)
@@ -149,7 +151,7 @@ public sealed partial class UICollectionBook
         public static WorldBasedElement Of(TabType type, WorldMapData? world, UIBookmarkButton tab, string background, Color color)
         {
             var tone = Tone.From(Color.Lerp(color, Tone.Purple.Lip, 0.35f));
-            return new WorldBasedElement(type, world, tab, background, tone, tone, Theme.Ink.WithAlpha(0.16f), color.WithAlpha(0.22f));
+            return new WorldBasedElement(type, world, tab, background, tone, tone, Theme.Ink.WithAlpha(0.08f), color.WithAlpha(0.22f));
         }
     }
 }

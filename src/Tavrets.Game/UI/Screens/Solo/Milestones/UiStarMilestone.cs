@@ -67,8 +67,16 @@ public sealed class UiStarMilestone : Widget
 
     public void OnCollectPressed() => OnPressedEvent?.Invoke(_index);
 
+    /// <summary>The mini-boss that the milestone gives, as the player has it or would get it.</summary>
+    private void OnMiniBossLongPressed()
+    {
+        if (MiniBoss.IsValid)
+            CreatureCards.CreatureInfo?.ShowBaseRankAndLevelVersion(MiniBoss, isToggleVisible: true);
+    }
+
     protected override Element Build()
     {
+        _tavretIcon.OnLongPress(OnMiniBossLongPressed);
         _currencyReward = Kit.Column(_rewardIcon, _labelRewardAmount).Gap(-5);
         _rewardContainer = Kit.Card(Tone.Plum, Kit.Row(_currencyReward, _tavretIcon).Gap(2)).AtLeast(62, 66);
         _buttonCollect = Kit.SmallButton("StarCompletion_Collect", OnCollectPressed, Tone.Green).Named("Collect").Wide(72);
