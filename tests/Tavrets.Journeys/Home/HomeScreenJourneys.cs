@@ -80,6 +80,7 @@ public sealed class HomeScreenJourneys
         game.Use("Chest");
         Assert.False(game.Reads("Open!"));
         Assert.Single(ChestManager.Instance.Chests);
+        game.Escape();
 
         game.Skip(TimeSpan.FromHours(1));
         game.Run(1.5f);

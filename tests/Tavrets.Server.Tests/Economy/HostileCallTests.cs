@@ -164,7 +164,11 @@ public sealed class HostileCallTests
     public async Task NoMangledPayloadCrashesAFunction()
     {
         await using var server = await TestServer.Start();
-        var player = await server.RichPlayer(stored => stored.Foods[new FoodID(1)] = 1000);
+        var player = await server.RichPlayer(stored =>
+        {
+            stored.Foods[new FoodID(1)] = 1000;
+            stored.Data.Chests.Inventory["c"] = new Chest { ID = "c", Type = ChestTypes.Small, UnlockSlot = 0, UnlockStartTime = 1 };
+        });
         await player.ChooseSpells((await player.StartTrials(server)).Progress.Roster);
         var (team, loadout) = (server.Starters(), server.Db.GameConfig.Player.StartingLoadout());
 
@@ -178,6 +182,9 @@ public sealed class HostileCallTests
             (Functions.Solo.CollectMilestone, new MilestoneCollectRequest { WorldId = new(1), Difficulty = Difficulty.Hard }),
             (Functions.Trials.TrialsShopBuy, new TrialsShopBuyRequest { Type = TrialsShopBuyType.ExclusiveSkin, ExclusiveSkin = new() }),
             (Functions.Player.AuthorizeChangeName, new ChangeNameRequest { Name = "Mallory" }),
+            (Functions.Loot.StartUnlockChest, new StartUnlockChestRequest { ID = "c", SlotIndex = 1 }),
+            (Functions.AdBoost.ApplyAdBoost, new AdBoostRequest { Context = AdContext.ChestAd, AdStringData = "c" }),
+            (Functions.Loot.OpenChest, new OpenChestRequest { ID = "c", WithBux = true }),
         ];
         JToken[] poisons = [JValue.CreateNull(), "", "x", -1, int.MaxValue, 1e300, new JArray(JValue.CreateNull()), new JObject()];
         foreach (var (function, payload) in honest)

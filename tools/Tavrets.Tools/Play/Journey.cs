@@ -2,6 +2,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Desktop;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.Players;
+using Tavrets.Utils;
 
 namespace Tavrets.Tools.Play;
 
@@ -54,6 +55,8 @@ public static class Journey
             game.LogIn();
         }
 
+        // The creatures that chests favour greet a player of some level once a set; a journey about them asks for them itself.
+        PlayerManager.Instance.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = TimeHelper.ToMilliseconds(DateTime.MaxValue.Date);
         if (game.Sees("TermsPopup"))
             game.Click("Confirm");
         game.WaitForScene("Menu");

@@ -17,6 +17,12 @@ internal static class PlayerScreens
 
 public interface IChestOpeningScreen
 {
+    /// <summary>Raised when the player has closed an opening.</summary>
+    event Action? Closed;
+
+    /// <summary>From the start of an opening until the player closes it.</summary>
+    bool IsShowing { get; }
+
     /// <summary>Plays the opening of a chest whose contents the player has been given already.</summary>
     void Show(ChestDrop chestDrop, ChestTypes chestType);
 }

@@ -8,7 +8,9 @@ namespace Tavrets;
 /// <summary>The player's chests: their slots and timers, and the requests that unlock and open them. The server rolls every drop.</summary>
 public sealed partial class ChestManager : Singleton<ChestManager>
 {
+    private readonly Queue<(ChestDrop Drop, ChestTypes Type)> _pendingOpenings = [];
     private bool _openingChest;
+    private IChestOpeningScreen? _showingOpening;
 
     public PlayerServerData PlayerData => PlayerManager.Instance.PlayerData.Server;
 
@@ -79,12 +81,40 @@ public sealed partial class ChestManager : Singleton<ChestManager>
 
     public void ProcessCreatureRewards(List<CreatureDrop> creatures) => creatures.ForEach(CreatureManager.Instance.ProcessCreatureDrop);
 
-    /// <summary>Gives the player the contents of any opened chest, and then plays its opening.</summary>
+    /// <summary>
+    /// Gives the player the contents of any opened chest, and then plays its opening. A chest opened where no opening can be shown, as
+    /// in a battle, or while another is being opened, waits its turn.
+    /// </summary>
     public void ProcessChestDrop(ChestDrop chestDrop, ChestTypes chestType)
     {
         Currencies.ProcessCurrencyRewards(chestDrop.CurrencyRewards, CurrencyUpdateReason.ChestOpen);
         ProcessCreatureRewards(chestDrop.Creatures);
-        PlayerScreens.ChestOpening?.Show(chestDrop, chestType);
+        _pendingOpenings.Enqueue((chestDrop, chestType));
+        ShowPendingOpening();
+    }
+
+    /// <summary>Plays the next opening that waits, if it can; answers whether an opening is showing.</summary>
+    public bool ShowPendingOpening()
+    {
+        if (_showingOpening is { IsShowing: true })
+            return true;
+
+        _showingOpening = null;
+        if (_pendingOpenings.Count == 0 || PlayerScreens.ChestOpening is not { } screen)
+            return false;
+
+        var (drop, type) = _pendingOpenings.Dequeue();
+        _showingOpening = screen;
+        screen.Closed += OnOpeningClosed;
+        screen.Show(drop, type);
+        return true;
+
+        void OnOpeningClosed()
+        {
+            screen.Closed -= OnOpeningClosed;
+            _showingOpening = null;
+            ShowPendingOpening();
+        }
     }
 
     /// <summary>Does nothing without a free slot.</summary>

@@ -8,7 +8,8 @@ public sealed class ChestInfoEgg(Action<ChestInfoEgg>? pressed = null) : Widget
 
     private readonly Image _eggImage = Kit.Icon();
     private readonly Label _corner = Kit.Label(Theme.Small);
-    private readonly Label _lockedReasonLabel = Kit.Label(Theme.Tiny);
+    private readonly Label _lockedReasonLabel = Kit.Label(Theme.Tiny).Wrapped();
+    private readonly Image _randomIndicator = Kit.Rays(86, Theme.Lilac.WithAlpha(0.6f)).With(Motion.Spin(12));
     private Column _lockTape = null!;
 
     public bool IsRandom { get; private set; }
@@ -20,13 +21,13 @@ public sealed class ChestInfoEgg(Action<ChestInfoEgg>? pressed = null) : Widget
 
     public void PrepareGuaranteedInfo(Rarities eggRarity, bool isLocked, string lockedReason, bool isSmall)
     {
-        (IsRandom, Rarity, _lockedReasonLabel.Text) = (false, eggRarity, lockedReason);
-        Show($"Icon_Egg_{eggRarity}", isLocked, isSmall);
+        (IsRandom, Rarity, _lockedReasonLabel.Text, _randomIndicator.Active) = (false, eggRarity, lockedReason, false);
+        Show(isSmall ? $"Icon_Egg_{eggRarity}_S" : $"Icon_Egg_{eggRarity}", isLocked, isSmall);
     }
 
     public void PrepareRandomInfo()
     {
-        IsRandom = true;
+        (IsRandom, _randomIndicator.Active) = (true, true);
         Show("Icon_Egg_Random", isLocked: false, isSmall: false);
     }
 
@@ -36,7 +37,7 @@ public sealed class ChestInfoEgg(Action<ChestInfoEgg>? pressed = null) : Widget
     protected override Element Build()
     {
         _lockTape = Kit.Column(Kit.Icon("Icon_Lock", 22), _lockedReasonLabel).Gap(0).Floating();
-        var egg = Kit.Stack(_eggImage, _corner.Floating().At(Anchor.BottomRight, 6, -2), _lockTape);
+        var egg = Kit.Stack(_randomIndicator.Floating(), _eggImage, _corner.Floating().At(Anchor.BottomRight, 6, -2), _lockTape);
         return pressed is null ? egg : Kit.Pressable(() => pressed(this), egg);
     }
 

@@ -1,7 +1,15 @@
 namespace Tavrets.UI;
 
-/// <summary>Not built yet: what a chest holds, which the home screen's chests lead to.</summary>
+/// <summary>The chests' screens: their opening, the inventory, a chest's information, and the creatures that chests favour.</summary>
 internal sealed class ChestScreens : IScreenRegistration
 {
-    public void Register(GameScreens screens) => screens.Menu.Absent<UIChestInfo>();
+    // An opening that waited, as one won in a battle, is shown before anything else greets the player.
+    private const int PendingOpenings = GreetingOrder.FeaturedTavrets / 2;
+
+    public void Register(GameScreens screens) => screens.Menu
+        .Add(() => new UIChestOpening())
+        .Add(() => new UIChestInfo())
+        .Add(() => new UIChestInventory())
+        .Add(() => new UIFeaturedTavretsInfo())
+        .Greet(PendingOpenings, () => ChestManager.Instance.ShowPendingOpening());
 }

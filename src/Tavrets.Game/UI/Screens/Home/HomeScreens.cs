@@ -19,7 +19,6 @@ internal sealed class HomeScreens : IScreenRegistration
             .Add(UINewModeUnlocked.Guild, "UIGuildModeUnlocked")
             .Add(UINewModeUnlocked.Trials, "UITrialsModeUnlocked")
             .Add(() => new UIPopupRateUs())
-            .Absent(UIHome.ChestInventory)
             .Absent(UIHome.NewsHub)
             .Absent<UICustomBG>()
             .Absent("UILoginReward")

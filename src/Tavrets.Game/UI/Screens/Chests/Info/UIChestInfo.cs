@@ -1,0 +1,195 @@
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// Tells what a chest holds and how long it takes to unlock, and carries what can be done with it: start its unlock, shorten the wait
+/// with an ad, open it once it is ready, or at once for Bux.
+/// </summary>
+public sealed partial class UIChestInfo : UIMenuBase
+{
+    /// <summary>Raised with true when a chest is shown, and with false when the popup closes.</summary>
+    public event Action<bool, Chest>? ChestInfoDisplay;
+
+    /// <summary>Raised with the chest as the server has it once its unlock has started.</summary>
+    public event Action<Chest>? ChestStartUnlock;
+
+    /// <summary>The chest shown; every answer about it replaces it.</summary>
+    public Chest? ChestData { get; private set; }
+
+    /// <summary>The popup was last closed by the player going back, rather than by opening its chest.</summary>
+    public bool WentBack { get; private set; }
+
+    private static ChestManager Chests => ChestManager.Instance;
+
+    public void Show(Chest chest)
+    {
+        (ChestData, WentBack) = (chest, false);
+        ChestInfoDisplay?.Invoke(true, chest);
+        _watchAdButton.Active = false;
+        _chestTimeRemainingHandler.Initialize(() => Chests.TimeRemainingSeconds(ChestData), OnUpdateChestTimeText);
+        _nextAdTimerHandler.Initialize(() => Chests.AdCooldownTimeRemainingSeconds(), OnUpdateAdCooldownTimeText);
+        _adNotification.Initialize(() => Chests.CanUseAdBoost() && Notifications.ShouldDisplayAdNotification());
+        _featuredTimerHandler.Initialize(SecondsToNextFeatured, seconds => _featureTimer.Text = TimeHelper.FormatTimeSmall(seconds));
+        PrepareCommonInfo(chest.Type);
+        Sound.Post("UI_Chest_Inventory_Chest_Open");
+        UpdateFeaturedTavrets();
+        base.Show();
+    }
+
+    public void StartUnlock()
+    {
+        if (ChestData is not { } chest)
+            return;
+
+        Sound.Post("UI_Chest_Inventory_Start");
+        Chests.StartUnlockingChest(chest.ID, started =>
+        {
+            ChestData = started;
+            _chestTimeRemainingHandler.GetUpdatedTimeRemaining(force: true);
+            ChestStartUnlock?.Invoke(started);
+        });
+    }
+
+    public void WatchAd()
+    {
+        if (ChestData is not { } chest)
+            return;
+
+        _adNotification.ItemViewed();
+        ConsentManager.Instance.GetConsent(GDPRConsentType.Ads, _ => AdsManager.Instance.PlayVideo(
+            () => Chests.ApplyAdBoostChest(chest.ID, OnAdBoostApplied), onClose: null, AdContext.ChestAd, showConsent: true, ""));
+    }
+
+    /// <summary>Opens an unlocked chest, or asks first whether to pay to open it now.</summary>
+    public void OpenChest(bool withBux)
+    {
+        if (ChestData is not { } chest)
+            return;
+
+        if (!withBux)
+        {
+            Sound.Post("UI_Chest_Inventory_Open_Now_Confirmation");
+            Chests.OpenChest(chest.ID, withBux: false);
+            Hide();
+            return;
+        }
+
+        _darkFilter.Active = true;
+        var cost = Chests.RemainingBuxCost(chest);
+        var texts = TranslationSystem.Instance;
+        Sound.Post("UI_Chest_Inventory_Open_Now");
+        if (Currencies.Bux < cost)
+        {
+            _confirmationPopup.Show(
+                texts.GetString("ChestInfo_OpenWithBux_NotEnough_Title"), texts.GetString("ChestInfo_OpenWithBux_NotEnough_Content"),
+                MenuLinks.Has(nameof(UIShop)) ? "Common_Go" : "Common_OK", GoToShop, OpenWithCurrencyCanceled);
+            return;
+        }
+
+        _confirmationPopup.Show(
+            texts.GetString("ChestInfo_OpenWithBux_Title"), texts.FormatString("ChestInfo_OpenWithBux_Content", cost), "Common_OK",
+            OpenWithBuxConfirmed, OpenWithCurrencyCanceled);
+    }
+
+    public void OpenWithBuxConfirmed()
+    {
+        _darkFilter.Active = false;
+        Sound.Post("UI_Chest_Inventory_Open_Now_Confirmation");
+        if (ChestData is { } chest)
+            Chests.OpenChest(chest.ID, withBux: true);
+        Hide();
+    }
+
+    public void OpenWithCurrencyCanceled()
+    {
+        _darkFilter.Active = false;
+        _openNowButton.Interactable = true;
+    }
+
+    /// <summary>The popup stays open under the shop.</summary>
+    public void GoToShop()
+    {
+        OpenWithCurrencyCanceled();
+        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+    }
+
+    public void EggPressed(ChestInfoEgg egg) =>
+        _descriptionBubble.ShowTranslatedText(egg.EggArrowTransform, egg.IsRandom ? "ToolTip_RandomEgg" : $"ToolTip_{egg.Rarity}Egg");
+
+    public void OpenFeaturedTavretsPopup()
+    {
+        Sound.Post("UI_Chest_Info_Featured_Open");
+        MenuController.Instance.GetMenu<UIFeaturedTavretsInfo>()?.Show(isFromShop: IsMarketMode);
+    }
+
+    public override void Back()
+    {
+        Sound.Post("UI_Chest_Inventory_Chest_Close");
+        WentBack = true;
+        base.Back();
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        if (ChestData is { } chest)
+            ChestInfoDisplay?.Invoke(false, chest);
+        if (_watchAdButton.IsActiveInHierarchy)
+            _adNotification.ItemViewed();
+        _descriptionBubble.Hide();
+    }
+
+    protected override void Update() => RefreshFeatured();
+
+    protected override void OnDestroyed() => _assets.Clear();
+
+    private void OnAdBoostApplied(Chest chest)
+    {
+        ChestData = chest;
+        _chestTimeRemainingHandler.GetUpdatedTimeRemaining(force: true);
+        MenuController.Instance.Peek<UIHome>()?.RefreshChests(forceRefreshTime: true);
+    }
+
+    private void OnUpdateChestTimeText(float seconds)
+    {
+        if (ChestData is not { } chest)
+            return;
+
+        var cost = Chests.RemainingBuxCost(chest);
+        _openNowButton.SetPrice(CurrencyType.Bux, cost, Currencies.Bux >= cost);
+        _chestTimeRemainingText.Text = TimeHelper.FormatTimeSmall(MathF.Max(0, MathF.Floor(seconds)));
+        UpdateUnlockState(canOpen: seconds <= 0);
+    }
+
+    private void UpdateUnlockState(bool canOpen)
+    {
+        var notStarted = ChestData is not { UnlockStartTime: > 0 };
+        (_stillLockedButtonGroup.Active, _openUnlockedButtonGroup.Active) = (!canOpen, canOpen);
+        if (!canOpen)
+        {
+            _startButton.Active = notStarted;
+            var hasFree = Chests.HasFreeSlot();
+            if (notStarted)
+            {
+                (_startLabel.Active, _slotsFullLabel.Active, _startButton.Interactable) = (hasFree, !hasFree, hasFree);
+            }
+        }
+
+        _watchAdButton.Active = !notStarted && !canOpen && AdsManager.Instance.IsRewardedVideoAvailable();
+        _nextAdTimerHandler.GetUpdatedTimeRemaining(force: true);
+        (_baseTimeGroup.Active, _remainingTimeGroup.Active) = (notStarted, !notStarted);
+    }
+
+    private void OnUpdateAdCooldownTimeText(float seconds)
+    {
+        var available = AdsManager.Instance.IsRewardedVideoAvailable();
+        _watchAdButton.Interactable = seconds <= 0 && available;
+        if (seconds > 0)
+            _watchAdButton.Caption!.SetLiteral(TimeHelper.FormatTimeSmall(seconds));
+        else
+            _watchAdButton.Caption!.SetTextAndParameters(
+                "UIChestInfo_ReduceTimeBy", TimeHelper.FormatTimeToClosestValueMs(Chests.ChestCommonConfig.AdBoostTimeBonus));
+    }
+}
