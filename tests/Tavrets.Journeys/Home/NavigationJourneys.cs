@@ -110,21 +110,21 @@ public sealed class NavigationJourneys
     {
         using var game = Journey.NewPlayer(player => player.Data.Level = 4);
         game.Use("PlayTab", "Arena", "Confirm", "Confirm");
+        Assert.Equal("NamePopup", CurrentScreen);
+        game.Use("Close");
         Assert.Equal("UIPlayMode", CurrentScreen);
 
         game.Use("Arena", "Confirm");
         game.Type("x");
         game.Use("Confirm");
-        Assert.True(game.Reads("That name can't be used"));
-        game.Use("Confirm");
+        Assert.True(game.Reads("A name has 3 to 14 characters"));
 
         List<string> sounds = [];
         SoundSystem.Current.Posted += sounds.Add;
-        game.Use("Arena", "Confirm");
         game.Type("Juniper");
         game.Use("Confirm");
         Assert.Contains("UI_Home_PVP_Select", sounds);
-        Assert.Equal("Juniper", UIMainMenuInfoDisplay.Data.Name);
+        Assert.Equal("xJuniper", UIMainMenuInfoDisplay.Data.Name);
     }
 
     private sealed class OpenQuestion : UIMenuBase

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -11,9 +12,6 @@ public sealed class NamePrompt(Action onNamed) : Widget
 
     public static bool IsNameMissing => string.IsNullOrEmpty(PlayerManager.Instance.PlayerData.DisplayName);
 
-    /// <summary>Whether confirming an empty field just closes the popup, rather than being refused as too short a name.</summary>
-    public bool IgnoresEmptyName { get; init; }
-
     public void Explain(string featureTitleID)
     {
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
@@ -24,18 +22,42 @@ public sealed class NamePrompt(Action onNamed) : Widget
         });
     }
 
-    public void ChangeName()
-    {
-        _namePopup.SetMaxCharacter(PlayerManager.Instance.GameConfig.Player.DisplayNameMaxSize);
-        _namePopup.ShowWithPlaceHolderStringID(
-            "PlayerProfile_ChooseNameTitle", "PlayerProfile_ChangeNameDetail", "Common_TypeName", "Common_OK_Formal", Submit);
-    }
+    public void ChangeName() => Ask("", "PlayerProfile_ChangeNameDetail");
 
     protected override Element Build() => Kit.Stack(_confirmPopup, _namePopup).Fill().Floating();
 
+    /// <summary>A name that is refused comes back with what is wrong with it, and the prompt stays open with what was typed.</summary>
+    private static string? ProblemWith(Failure failure)
+    {
+        var config = PlayerManager.Instance.GameConfig.Player;
+        return failure.Code switch
+        {
+            FailureCodes.Server_InvalidName =>
+                TranslationSystem.Instance.FormatString("PlayerProfile_NameRules", config.DisplayNameMinSize, config.DisplayNameMaxSize),
+            FailureCodes.Server_NameTaken => TranslationSystem.Instance.GetString("BackendError_305"),
+            FailureCodes.Playfab_ProfanityName => TranslationSystem.Instance.GetString("PlayerProfile_ChangeName_Bad"),
+            _ => null,
+        };
+    }
+
+    private void Ask(string typed, string messageID, string? problem = null)
+    {
+        _namePopup.SetMaxCharacter(PlayerManager.Instance.GameConfig.Player.DisplayNameMaxSize);
+        _namePopup.ShowWithPlaceHolderStringID(
+            "PlayerProfile_ChooseNameTitle", messageID, "Common_TypeName", "Common_OK_Formal", Submit, messageParameters: problem);
+        _namePopup.Text = typed;
+    }
+
     private void Submit()
     {
-        if (_namePopup.Text != "" || !IgnoresEmptyName)
-            PlayerManager.Instance.ChangePlayerName(_namePopup.Text, onNamed, failure => failure.Popup());
+        var typed = _namePopup.Text;
+        PlayerManager.Instance.ChangePlayerName(typed, onNamed, failure =>
+        {
+            // The popup hides once this callback returns, so it opens again after that.
+            if (ProblemWith(failure) is { } problem)
+                Stage.Current.Post(() => Ask(typed, "PlayerProfile_NameProblem", problem));
+            else
+                failure.Popup();
+        });
     }
 }

@@ -12,7 +12,7 @@ public sealed class UIPlayMode : UIMenuBase
         StoryPanel = new UIPlayModePanel("Solo", NotificationKey.PveButton, GoToStory);
         PVPPanel = new UIPlayModePanel("Arena", NotificationKey.SeasonRewardsReadyClaim, GoToArena);
         TrialsPanel = new UIPlayModePanel("Trials", NotificationKey.TrialsButton, GoToTrials);
-        _namePrompt = new NamePrompt(GoToArena) { IgnoresEmptyName = true };
+        _namePrompt = new NamePrompt(GoToArena);
     }
 
     public UIPlayModePanel StoryPanel { get; }
