@@ -69,12 +69,14 @@ public static class CampaignReport
         return misses.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The mission that took the most battles, and how many it took each player on average.</summary>
+    /// <summary>The mission that took the most battles, and how many it took each player on average; none for a map never reached.</summary>
     private static string Hardest(List<MapResult> maps)
     {
         var tries = maps.SelectMany(map => map.Tries).GroupBy(pair => pair.Key, pair => pair.Value)
-            .Select(group => (ID: group.Key, Mean: (double)group.Sum() / maps.Count)).MaxBy(mission => mission.Mean);
-        return string.Create(CultureInfo.InvariantCulture, $"{tries.ID} {tries.Mean:0.0}");
+            .Select(group => (ID: group.Key, Mean: (double)group.Sum() / maps.Count)).ToList();
+        return tries.Count == 0
+            ? "none"
+            : string.Create(CultureInfo.InvariantCulture, $"{tries.MaxBy(mission => mission.Mean).ID} {tries.Max(mission => mission.Mean):0.0}");
     }
 
     /// <summary>All battles over all missions won, so that one unlucky player weighs as much as the battles that they fought.</summary>
