@@ -9,6 +9,7 @@ public static class Sheets
     public static IEnumerable<Sheet> All() =>
     [
         .. ArtSheets.All(),
+        FoodSheet.Sheet,
         KitSheet.Sheet,
         PopupSheet.Sheet,
         .. RewardSheets.All(),

@@ -23,7 +23,8 @@ public sealed class PlayCommand : Command
 
     private readonly Option<bool> _veteran = new("--veteran")
     {
-        Description = "First makes a new player into one of level 20 who owns the first 14 creatures at level 8, as for the trials.",
+        Description =
+            "First makes a new player into one of level 20 who owns the first 14 creatures at level 8, as for the trials, and has a few of every food.",
     };
 
     public PlayCommand()
@@ -66,6 +67,8 @@ public sealed class PlayCommand : Command
             account.Data.Creatures.AddCopies(new CreatureID(id), 1);
         foreach (var creature in account.Data.Creatures.Inventory.Values)
             creature.Level = 8;
+        for (var food = 1; food <= 20; food++)
+            account.Foods[new FoodID(food)] = 24 / ((food - 1) % 4 + 1);
     }
 
     private void Play(ParseResult arguments)

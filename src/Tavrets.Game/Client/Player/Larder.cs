@@ -1,3 +1,5 @@
+using Tavrets.Backend;
+
 namespace Tavrets;
 
 /// <summary>The player's foods, and feeding them to creatures.</summary>
@@ -34,6 +36,38 @@ public sealed class Larder(PlayerManager player) : PlayerPart(player)
         nbXPBusting = gained - remaining;
         return remaining * ToleratedExcess < gained;
     }
+
+    /// <summary>A copy of the counts and of the stacks they come from, to put back if the server refuses what was eaten.</summary>
+    public FoodUserData CopyFoods() => new() { Inventory = new(Foods.Inventory), InstanceIDs = new(Foods.InstanceIDs) };
+
+    /// <summary>Takes the server's word for a sitting: what is left of each food eaten, and every creature as it now stands.</summary>
+    /// <returns>The fed creature's new record, or null if the answer leaves the player without it.</returns>
+    public CreatureData? ApplyFeeding(ConsumeFoodsResponse response, CreatureID creatureID, int levelBefore)
+    {
+        Foods.UpdateInventory(response.UpdatedFoods);
+        Server.Creatures = response.CreatureUserData;
+        Player.ProcessStatistics(response.Statistics);
+        Player.ProcessDailyQuests(response.DailyQuests);
+        if (Creatures.Inventory.GetValueOrDefault(creatureID) is not { } fed)
+            return null;
+
+        if (fed.Level != levelBefore)
+            ServerManager.Instance?.SetRequiredUpdateMatchmakingParam(true);
+        Announce(fed.ID, fed.Level, fed.XP);
+        return fed;
+    }
+
+    /// <summary>Puts back what a sitting changed here before the server refused it: the foods with their stacks, and the creature.</summary>
+    public void RestoreFeeding(FoodUserData foods, CreatureData creature)
+    {
+        Record.Inventories.Foods = new FoodUserData { Inventory = new(foods.Inventory), InstanceIDs = new(foods.InstanceIDs) };
+        if (Creatures.Inventory.ContainsKey(creature.ID))
+            Announce(creature.ID, creature.Level, creature.XP);
+    }
+
+    // Feeding changes only a creature's level and XP, and this sets them the way that tells every screen that follows the creature.
+    private static void Announce(CreatureID id, int level, long xp) =>
+        Creatures.ProcessTavretXPLevelChange(id, new XPLevelChange { NewLevel = level, TotalXP = xp });
 
     private void SetFoodCount(FoodID foodID, int count) => Foods.UpdateInventory(new Dictionary<FoodID, int> { [foodID] = count });
 }

@@ -45,6 +45,9 @@ public abstract partial class UIInfoCardBase
 
     protected UIDescriptionBubble Tooltip => _tooltip;
 
+    /// <summary>The arrows through the creatures the card was opened among.</summary>
+    protected IEnumerable<KitButton> Arrows => _arrows.GetAllInChildren<KitButton>();
+
     protected Label HealthLabel => _health;
 
     protected Label DamageLabel => _damage;

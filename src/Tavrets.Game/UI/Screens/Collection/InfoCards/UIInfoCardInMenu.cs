@@ -21,6 +21,8 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
     private readonly Image _maxRankStar = Kit.Icon("Icon_StarLit", 20).With(Motion.Throb());
     private readonly TranslatedText _maxToggleText = Kit.Text("UIInfoCard_ShowMax", Theme.Small);
     private KitButton _maxToggle = null!;
+    private KitButton _feedButton = null!;
+    private bool _arrowsHeld;
     private Element _levelAnchor = null!;
     private Element _rankAnchor = null!;
     private GroupCycler<CollectionCreatureConfig>? _collectionCycler;
@@ -115,6 +117,22 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
         PrepareRankInfo();
     }
 
+    /// <summary>Opens the feeding screen over the card, which keeps its figures still until a level is gained or the screen closes.</summary>
+    public void FeedButtonPressed()
+    {
+        if (Feeding is not { } feeding || CreatureUserData is null)
+            return;
+
+        (CreatureTapEnabled, _locked) = (false, true);
+        feeding.Init(UIDataReal.CreatureConfig);
+        feeding.TavretLevelChangeEvent -= ApplyVisualLevelUp;
+        feeding.TavretLevelChangeEvent += ApplyVisualLevelUp;
+        feeding.HideEvent -= FoodUIHiding;
+        feeding.HideEvent += FoodUIHiding;
+        feeding.Show();
+        Sound.Post("UI_Infocard_Food_Menu");
+    }
+
     public void LevelPressed() => ShowTooltip(_levelAnchor, "ToolTip_Level");
 
     public void RankPressed() => ShowTooltip(_rankAnchor, "ToolTip_Rank");
@@ -138,21 +156,19 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
     protected override void ShowNextCard()
     {
         UpdateActiveSkin();
-        if (_collectionCycler?.GetNext() is { ID.IsValid: true } next)
-            Show(next);
-        else if (!IsInCollectionContext)
-            base.ShowNextCard();
-        OnChangeCard();
+        if (FeedingIfShown is { } feeding)
+            feeding.SendFoodsConsumeRequest(() => MoveWhileFeeding(feeding, MoveToNext));
+        else
+            MoveToNext();
     }
 
     protected override void ShowPreviousCard()
     {
         UpdateActiveSkin();
-        if (_collectionCycler?.GetPrevious() is { ID.IsValid: true } previous)
-            Show(previous);
-        else if (!IsInCollectionContext)
-            base.ShowPreviousCard();
-        OnChangeCard();
+        if (FeedingIfShown is { } feeding)
+            feeding.SendFoodsConsumeRequest(() => MoveWhileFeeding(feeding, MoveToPrevious));
+        else
+            MoveToPrevious();
     }
 
     protected override void OnShow()
@@ -165,6 +181,14 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
     protected override void OnHide()
     {
         HideSkinsOnHide();
+
+        // What was eaten is reported even as the card goes, and the feeding screen goes with it at once.
+        if (FeedingIfShown is { } feeding)
+        {
+            feeding.SendFoodsConsumeAndClose();
+            feeding.Hide();
+        }
+
         _collectionCycler = null;
         ResetMaxedOut();
         base.OnHide();
@@ -185,6 +209,15 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
         base.LateUpdate();
         if (IsVisible)
             UpdateSeenSkinsWhenReady();
+
+        // The arrows wait while the feeding gauge moves, as the card's figures are still catching up with it.
+        var held = FeedingIfShown?.IsGaugeAnimating == true;
+        if (held == _arrowsHeld)
+            return;
+
+        _arrowsHeld = held;
+        foreach (var arrow in Arrows)
+            arrow.Interactable = !held;
     }
 
     protected override SceneItem? Progress()
@@ -192,9 +225,13 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
         _levelAnchor = Kit.Pressable(LevelPressed, Kit.Stack(_levelBackground, _level)).Named("LevelInfo");
         _rankAnchor = Kit.Pressable(RankPressed, Kit.Stack(_rankBackground, _rank, _maxRankStar.Over(Anchor.TopRight, 4, 4))).Named("RankInfo");
         _levelBar.Add(_xp);
+        _feedButton = Kit.IconButton("Icon_Food", FeedButtonPressed, Tone.Green, 40).Named("Feed").With(Motion.Throb(0.04f));
         _rankBar.Add(_copies);
         return Kit.Row(
-            Kit.Row(_levelAnchor, Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevel).Gap(2).FillWidth())
+            Kit.Row(
+                    _levelAnchor,
+                    Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevel).Gap(2).FillWidth(),
+                    _feedButton)
                 .Gap(4).FillWidth(),
             Kit.Row(
                 _rankAnchor,
@@ -204,6 +241,61 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
 
     protected override SceneItem? Footer() =>
         _maxToggle = Kit.SmallButton("", OnMaxedOutTogglePressed, Tone.Gold).Named("MaxToggle").With(_maxToggleText).Tall(38).Wide(180);
+
+    private static FoodUI? Feeding => MenuController.Instance?.GetMenu<FoodUI>();
+
+    private static FoodUI? FeedingIfShown => MenuController.Instance?.Peek<FoodUI>() is { IsVisible: true } feeding ? feeding : null;
+
+    private void ApplyVisualLevelUp()
+    {
+        UIDataReal.Level++;
+        RefreshMainStats();
+        PlayGrowth();
+    }
+
+    private void FoodUIHiding()
+    {
+        if (Feeding is { } feeding)
+        {
+            feeding.TavretLevelChangeEvent -= ApplyVisualLevelUp;
+            feeding.HideEvent -= FoodUIHiding;
+        }
+
+        if (IsVisible)
+            UpdateCreatureData();
+        (CreatureTapEnabled, _locked) = (true, false);
+    }
+
+    private void MoveToNext()
+    {
+        if (_collectionCycler?.GetNext() is { ID.IsValid: true } next)
+            Show(next);
+        else if (!IsInCollectionContext)
+            base.ShowNextCard();
+        OnChangeCard();
+    }
+
+    private void MoveToPrevious()
+    {
+        if (_collectionCycler?.GetPrevious() is { ID.IsValid: true } previous)
+            Show(previous);
+        else if (!IsInCollectionContext)
+            base.ShowPreviousCard();
+        OnChangeCard();
+    }
+
+    // The card moves on once what was eaten has been answered, and the feeding screen follows it to a creature of the player's.
+    private void MoveWhileFeeding(FoodUI feeding, Action move)
+    {
+        move();
+        if (CreatureManager.Instance.IsCreatureAcquired(UIDataReal.CreatureConfig.ID) && !IsMaxedOut)
+        {
+            feeding.Init(UIDataReal.CreatureConfig);
+            return;
+        }
+
+        feeding.SendFoodsConsumeAndClose();
+    }
 
     private void ShowTooltip(Element anchor, string key) => Tooltip.ShowTranslatedText(anchor, key);
 
@@ -251,6 +343,7 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
             ? Texts.GetString("Common_Max")
             : $"{Texts.GetString("Common_XP")} {StringHelper.FormatFraction((int)xp, (int)required, _xp.FontSize)}";
         _maxLevel.Active = !belowMax;
+        _feedButton.Active = isCollected && !IsMaxedOut && CreatureUserData is not null;
     }
 
     private void PrepareRankInfo()
