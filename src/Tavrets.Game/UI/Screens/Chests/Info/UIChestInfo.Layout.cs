@@ -52,12 +52,13 @@ public partial class UIChestInfo
             Kit.Column(Kit.Stack(_startLabel, _slotsFullLabel.Inactive()), Kit.Row(Kit.Icon("Icon_Clock", 16), _startButtonTimeText).Gap(3))
                 .Gap(0)).Named("Start").Tall(58).FillWidth();
         _watchAdButton = Kit.Button("UIChestInfo_ReduceTimeBy", WatchAd, Tone.Blue, "Icon_Video").Named("WatchAd").Tall(58).FillWidth();
+        _adNotification.Root.Over(Anchor.TopRight, -4, -4);
         _openNowButton = Kit.PriceButton("UIChestInfo_OpenNow", () => OpenChest(withBux: true), Tone.Gold).Named("OpenNow");
         _openButton = Kit.Button("UIChestInfo_Open", () => OpenChest(withBux: false), Tone.Green).Named("Open").Tall(58).FillWidth()
             .With(Motion.Throb(0.04f));
         _stillLockedButtonGroup = Kit.Row(
             _startButton,
-            Kit.Stack(_watchAdButton, _adNotification).Tall(58).FillWidth(),
+            _watchAdButton.With(_adNotification),
             _openNowButton.Tall(58).FillWidth()).Gap(8).FillWidth();
         _openUnlockedButtonGroup = Kit.Row(_openButton).FillWidth().Inactive();
         _limitedTimePanel = Kit.Row(

@@ -179,7 +179,8 @@ public sealed partial class UIChestInfo : UIMenuBase
 
         _watchAdButton.Active = !notStarted && !canOpen && AdsManager.Instance.IsRewardedVideoAvailable();
         _nextAdTimerHandler.GetUpdatedTimeRemaining(force: true);
-        (_baseTimeGroup.Active, _remainingTimeGroup.Active) = (notStarted, !notStarted);
+        // A chest that is ready says so with its button alone.
+        (_baseTimeGroup.Active, _remainingTimeGroup.Active) = (notStarted, !notStarted && !canOpen);
     }
 
     private void OnUpdateAdCooldownTimeText(float seconds)
