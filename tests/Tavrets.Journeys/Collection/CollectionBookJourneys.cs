@@ -33,6 +33,7 @@ public sealed class CollectionBookJourneys
             Assert.True(game.Reads("Mossy Hollow"));
             Assert.Equal(world.Count(CreatureManager.Instance.IsCreatureAcquired), Book.OwnedCount);
             Assert.All(Book.Entries, entry => Assert.Equal(entry.CreatureID == Gained, entry.IsMarkedNew));
+            Assert.All(Book.WorldBasedElements, tab => Assert.Equal(tab.TabType == UICollectionBook.TabType.Pvp, tab.DarkenTab.HasNew));
             Assert.All(Book.Entries.Where(entry => !entry.IsOwned), entry => Assert.True(game.Reads("???????")));
 
             // Its card shows it at its best and steps through the page's owned creatures only, coming round again.

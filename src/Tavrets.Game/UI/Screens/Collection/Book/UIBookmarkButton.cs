@@ -7,6 +7,7 @@ public sealed class UIBookmarkButton(string name, string icon, Color color) : Wi
     public const float Height = 58;
 
     private readonly Image _image = Kit.Icon(icon, 34);
+    private readonly Badge _newBadge = Kit.Badge().Named("New").With(Motion.Hop(3)).Inactive();
     private Slab _ribbon = null!;
 
     /// <summary>Called when the player presses the bookmark.</summary>
@@ -21,6 +22,11 @@ public sealed class UIBookmarkButton(string name, string icon, Color color) : Wi
     public Element DarkenTabImage { get; } = new Box(Theme.Ink.WithAlpha(0.45f)).Rounded(10).Fill().Floating();
 
     public void Initialize(WorldID id) => WorldID = id;
+
+    /// <summary>Whether the bookmark's page holds a creature that the player has not seen yet.</summary>
+    public bool HasNew => _newBadge.Active;
+
+    public void SetHasNew(bool hasNew) => _newBadge.Active = hasNew;
 
     public void ButtonPressed() => TabPressed?.Invoke();
 
@@ -44,7 +50,8 @@ public sealed class UIBookmarkButton(string name, string icon, Color color) : Wi
         };
         return Kit.Stack(
                 HighlightedTabImage.At(Anchor.Top, 0, 6),
-                Kit.Pressable(ButtonPressed, _ribbon.Rounded(10).Fill()).Named(name).Fill())
+                Kit.Pressable(ButtonPressed, _ribbon.Rounded(10).Fill()).Named(name).Fill(),
+                _newBadge.Over(Anchor.TopRight, -6, 6))
             .Size(Width, Height);
     }
 }

@@ -47,12 +47,6 @@ public sealed partial class UICollectionBook : UIMenuBase
 
     public void OnBackButtonClicked() => Back();
 
-    public override void Back()
-    {
-        Sound.Post("UI_Menu_Back");
-        base.Back();
-    }
-
     /// <summary>Turns to a page, as a press on its bookmark does but without the sound.</summary>
     public void ChangePage(WorldBasedElement worldElement)
     {
@@ -120,28 +114,24 @@ public sealed partial class UICollectionBook : UIMenuBase
         if (CurrentWorldBasedElement is not { } current)
             return;
 
+        var (creatures, player) = (CreatureManager.Instance, PlayerManager.Instance);
         foreach (var element in WorldBasedElements)
-            element.DarkenTab.SetCurrent(element == current);
-
-        var creatures = CreatureManager.Instance;
-        List<CreatureID> page;
-        switch (current.TabType)
         {
-            case TabType.Pvp:
-                WorldTitleLabel.SetLiteral(Texts.GetString("UITeam_Collection_ArenaTitle").ToUpperInvariant());
-                page = creatures.GetAllPvpCreatureIDs();
-                break;
-            case TabType.Special:
-                WorldTitleLabel.SetLiteral(Texts.GetString("UITeam_Collection_SpecialTitle").ToUpperInvariant());
-                page = creatures.GetAllSpecialCreatureIDs();
-                break;
-            default:
-                _activeWorld = current.WorldMapData is { } map ? WorldsData.GetValueOrDefault(map.Id) : null;
-                WorldTitleLabel.SetLiteral(Texts.GetString($"WorldName_{_activeWorld?.ID ?? current.WorldMapData?.Id ?? WorldID.Invalid}"));
-                page = [.. _activeWorld?.CreatureIDs ?? []];
-                break;
+            element.DarkenTab.SetCurrent(element == current);
+            element.DarkenTab.SetHasNew(element != current && CreaturesOf(element).Any(id =>
+                creatures.IsCreatureAcquired(id) && !player.GetIsCreatureSeen(id) && !player.GetIsCreatureToBeSetAsSeen(id)));
         }
 
+        if (current.TabType == TabType.Pve)
+            _activeWorld = current.WorldMapData is { } map ? WorldsData.GetValueOrDefault(map.Id) : null;
+        WorldTitleLabel.SetLiteral(current.TabType switch
+        {
+            TabType.Pvp => Texts.GetString("UITeam_Collection_ArenaTitle").ToUpperInvariant(),
+            TabType.Special => Texts.GetString("UITeam_Collection_SpecialTitle").ToUpperInvariant(),
+            _ => Texts.GetString($"WorldName_{_activeWorld?.ID ?? current.WorldMapData?.Id ?? WorldID.Invalid}"),
+        });
+
+        var page = CreaturesOf(current);
         CurrentTabCreatureIDs.Clear();
         CurrentTabCreatureIDs.AddRange(page);
         _nbCreatureTotal = page.Count;
@@ -154,6 +144,14 @@ public sealed partial class UICollectionBook : UIMenuBase
         ArrowScroll.Active = _nbCreatureTotal > EntriesInSight;
         ShowPageLook(current, isComplete: OwnedCount >= _nbCreatureTotal && _nbCreatureTotal > 0);
     }
+
+    /// <summary>The creatures of a page, in page order: a world's own, the arena's, or those of the trials and then of limited times.</summary>
+    private static List<CreatureID> CreaturesOf(WorldBasedElement element) => element.TabType switch
+    {
+        TabType.Pvp => CreatureManager.Instance.GetAllPvpCreatureIDs(),
+        TabType.Special => CreatureManager.Instance.GetAllSpecialCreatureIDs(),
+        _ => [.. element.WorldMapData is { } map ? WorldsData.GetValueOrDefault(map.Id)?.CreatureIDs ?? [] : []],
+    };
 
     /// <summary>The hint to scroll stays until the player has gone a good way down the page.</summary>
     private void CheckArrowVisibility(float normalizedPosition) =>
