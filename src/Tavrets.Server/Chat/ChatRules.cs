@@ -15,7 +15,8 @@ public static class ChatRules
     private const long KickNoticeWindow = 10 * TimeSpan.MillisecondsPerMinute;
 
     /// <summary>The message as the server stamps it, and whom it goes to; null when it is refused.</summary>
-    public static (string Text, List<string> Recipients)? Accept(Turn turn, string playerId, string channel, string text)
+    /// <param name="host">The name under which the sender reached this server, which a duel's players use when it names no other.</param>
+    public static (string Text, List<string> Recipients, bool Leaves)? Accept(Turn turn, string playerId, string channel, string text, string host)
     {
         if (!GuildStore.IsGuildId(channel) || text.Length > MaxMessageBytes || ChatMessage.FromJson(text) is not { } message)
             return null;
@@ -26,7 +27,7 @@ public static class ChatRules
 
         var sender = turn.Players.Read(playerId);
         var membership = store.MembershipOf(playerId);
-        var context = new Context(turn, store, guild, sender, membership?.GuildId == guild.Id ? membership : null);
+        var context = new Context(turn, store, guild, sender, membership?.GuildId == guild.Id ? membership : null, host);
         var stamped = message with
         {
             Sender = sender.Id,
@@ -45,7 +46,7 @@ public static class ChatRules
         var recipients = store.Members(guild.Id).ConvertAll(member => member.PlayerId);
         if (!recipients.Contains(playerId))
             recipients.Add(playerId);
-        return (body, recipients);
+        return (body, recipients, context.Member is null);
     }
 
     private static ChatMessage? Check(Context context, ChatMessage message, ChatMessage stamped, GameConfiguration.GuildConfig config)
@@ -56,7 +57,8 @@ public static class ChatRules
         {
             MessageTypes.Text when member is not null && message.Msg is { Length: > 0 } line
                 && (config.MaxMessageLength <= 0 || line.Length <= config.MaxMessageLength) => stamped with { Msg = line },
-            MessageTypes.JoinedGuild or MessageTypes.Left when IsFor(message.Type, member) => stamped with { MessageParameter = name },
+            MessageTypes.JoinedGuild when member is not null => stamped with { MessageParameter = name },
+            MessageTypes.Left when member is null && !WasKicked(context) => stamped with { MessageParameter = name },
             MessageTypes.Hype when isAdmin => stamped,
             MessageTypes.AcceptedJoin when isAdmin => AboutMember(context, message, stamped, byEntity: true),
             MessageTypes.GiveAdmin when member is not null => AboutNewAdmin(context, message, stamped),
@@ -67,8 +69,10 @@ public static class ChatRules
         };
     }
 
-    /// <summary>A join is told by a member, a leave by one who no longer is.</summary>
-    private static bool IsFor(MessageTypes type, GuildMember? member) => type == MessageTypes.JoinedGuild ? member is not null : member is null;
+    /// <summary>A member who was kicked did not leave: the admin's notice has told the guild already.</summary>
+    private static bool WasKicked(Context context) =>
+        context.Store.LastKickOf(context.Sender.Id) is { } kick && kick.GuildId == context.Guild.Id
+        && context.Turn.Now - kick.KickedAt <= KickNoticeWindow;
 
     private static ChatMessage? AboutMember(Context context, ChatMessage message, ChatMessage stamped, bool byEntity)
     {
@@ -100,7 +104,7 @@ public static class ChatRules
     }
 
     /// <summary>What one message is checked against.</summary>
-    internal sealed record Context(Turn Turn, GuildStore Store, Guild Guild, Player Sender, GuildMember? Member)
+    internal sealed record Context(Turn Turn, GuildStore Store, Guild Guild, Player Sender, GuildMember? Member, string Host)
     {
         public Player? ReadPlayer(EntityKey entity) => Try(() => Turn.Players.Read(entity));
 

@@ -64,10 +64,14 @@ internal sealed class GuildChatHub(Turns turns, ServerSettings settings, ILogger
         if (Player is not { } playerId || Channels?.ContainsKey(channel) != true || text is null)
             return false;
 
-        var accepted = await turns.Take(turn => ChatRules.Accept(turn, playerId, channel, text));
+        var host = Context.GetHttpContext()?.Request.Host.Host ?? "";
+        var accepted = await turns.Take(turn => ChatRules.Accept(turn, playerId, channel, text, host));
         if (accepted is not { } message)
             return false;
 
+        // Whoever has left says so once: the channel is no longer theirs.
+        if (message.Leaves)
+            Channels!.TryRemove(channel, out _);
         await Clients.Groups(message.Recipients.ConvertAll(PlayerGroup)).SendAsync(ChatHubContract.Message, channel, message.Text);
         return true;
     }

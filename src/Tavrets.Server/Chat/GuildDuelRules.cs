@@ -71,7 +71,7 @@ internal static class GuildDuelRules
             "SELECT host_address, host_port FROM matches WHERE id = @match", new { match });
         var data = Figures(context, duel.ChallengeId, context.Sender);
         data[DuelKeys.OpponentID] = acceptor.Entity.Id;
-        data[DuelKeys.Server] = address ?? "";
+        data[DuelKeys.Server] = address ?? context.Host;
         data[DuelKeys.Port] = port.ToString(CultureInfo.InvariantCulture);
         data[DuelKeys.SessionId] = match;
         return stamped with { MessageParameter = ChatMessage.JoinParameters([stamped.Nickname ?? "", acceptor.DisplayName ?? ""]), Data = data };

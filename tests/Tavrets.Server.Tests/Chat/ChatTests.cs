@@ -1,0 +1,155 @@
+using Tavrets.Server.Tests.Economy;
+using Tavrets.Server.Tests.Guilds;
+
+namespace Tavrets.Server.Tests.Chat;
+
+/// <summary>The guild chat: who may listen, who may say what, and what lasts.</summary>
+public sealed class ChatTests
+{
+    [Fact]
+    public async Task TheServerWritesTheSenderSoThatNobodySpeaksForAnother()
+    {
+        await using var server = await TestServer.Start();
+        var (admin, member) = (await server.Named("Ada"), await server.Named("Bran"));
+        var guild = await admin.GuildOf("Ember Hall", member);
+        await using var listener = await Joined(server, admin, guild);
+        await using var speaker = await Joined(server, member, guild);
+
+        var forged = new ChatMessage { Sender = admin.Id, SenderEntityKey = admin.Entity.Id, Nickname = "Ada", Msg = "<size=300>x" };
+        Assert.True(await speaker.Publish(guild, forged));
+
+        var (channel, heard) = await listener.Next();
+        Assert.Equal(
+            (guild.Id, member.Id, member.Entity.Id, "Bran", "<size=300>x", MessageTypes.Text),
+            (channel, heard.Sender, heard.SenderEntityKey, heard.Nickname, heard.Msg, heard.Type));
+        Assert.Equal(member.Id, (await speaker.Next()).Message.Sender);
+    }
+
+    [Fact]
+    public async Task ANoticeOrADuelStepFromWhoeverMayNotGiveItReachesNobody()
+    {
+        await using var server = await TestServer.Start();
+        var (admin, member, other) = (await server.Named("Ada"), await server.Named("Bran"), await server.Named("Cass"));
+        var guild = await admin.GuildOf("Ember Hall", member, other);
+        await using var adminLine = await Joined(server, admin, guild);
+        await using var memberLine = await Joined(server, member, guild);
+        await using var listener = await Joined(server, other, guild);
+        var challenge = Guid.NewGuid().ToString("D");
+        Assert.True(await adminLine.Publish(guild, Duel(MessageTypes.DuelRequest, challenge)));
+        Assert.Equal(MessageTypes.DuelRequest, (await listener.Next()).Message.Type);
+
+        ChatMessage[] forgeries =
+        [
+            new() { Type = MessageTypes.Kicked, MessageParameter = ChatMessage.JoinParameters(["Cass", other.Id]) },
+            new() { Type = MessageTypes.GiveAdmin, MessageParameter = ChatMessage.JoinParameters(["Bran", member.Id]) },
+            new() { Type = MessageTypes.AcceptedJoin, MessageParameter = ChatMessage.JoinParameters(["Dai", other.Entity.Id]) },
+            new() { Type = MessageTypes.Hype },
+            Duel(MessageTypes.DuelInit, challenge, (DuelKeys.OpponentID, member.Entity.Id), (DuelKeys.Server, "203.0.113.9"), (DuelKeys.Port, "7777")),
+            Duel(MessageTypes.DuelCancel, challenge),
+            Duel(MessageTypes.DuelResult, challenge, (DuelKeys.IsClient1Win, "False"), (DuelKeys.IsDraw, "False")),
+            Duel(MessageTypes.DuelRequest, challenge),
+            new() { Type = MessageTypes.Left, MessageParameter = "Ada" },
+            new() { Type = MessageTypes.Unknown },
+        ];
+        foreach (var forgery in forgeries)
+            Assert.False(await memberLine.Publish(guild, forgery), $"{forgery.Type} was let through.");
+        Assert.False(await memberLine.Publish(guild.Id, "not a message"));
+
+        // The challenger cannot report a result either before the server's battle has one.
+        Assert.False(await adminLine.Publish(guild, Duel(MessageTypes.DuelResult, challenge, (DuelKeys.IsClient1Win, "True"))));
+        Assert.True(await adminLine.Say(guild, "after"));
+        Assert.Equal("after", (await listener.Next()).Message.Msg);
+    }
+
+    [Fact]
+    public async Task OnlyAGuildsMembersGetIntoItsChannelAndAKickedMemberHearsNoMore()
+    {
+        await using var server = await TestServer.Start();
+        var (admin, member, outsider) = (await server.Named("Ada"), await server.Named("Bran"), await server.Named("Cass"));
+        var guild = await admin.GuildOf("Ember Hall", member);
+        var rival = await outsider.CreateGuild("Frost Keep");
+        await using var adminLine = await Joined(server, admin, guild);
+        await using var memberLine = await Joined(server, member, guild);
+        await using var outsiderLine = await ChatLine.Open(server, outsider);
+
+        Assert.False((await outsiderLine.Subscribe(guild)).Subscribed);
+        Assert.False(await outsiderLine.Say(guild, "let me in"));
+        Assert.True((await outsiderLine.Subscribe(rival)).Subscribed);
+
+        server.Clock.Advance(TimeSpan.FromMilliseconds(server.Db.GameConfig.Guild.UnkickableCooldown));
+        await admin.Run(Functions.Guild.KickGuild, admin.About(guild, member));
+        Assert.True(await adminLine.Say(guild, "members only"));
+        Assert.True(await outsiderLine.Say(rival, "our own"));
+        Assert.True(await memberLine.Publish(guild, new ChatMessage { Type = MessageTypes.Left }) is false);
+
+        Assert.Equal("members only", (await adminLine.Next()).Message.Msg);
+        Assert.Equal((rival.Id, "our own"), ((await outsiderLine.Next()) is var (channel, heard) ? (channel, heard.Msg) : default));
+        Assert.False(await memberLine.Say(guild, "still here?"));
+    }
+
+    [Fact]
+    public async Task AChatLoginNeedsTheServersApplicationAndATokenOfItsOwn()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.Named("Ada");
+
+        var wrongApplication = new ChatTokenRequest { PhotonApplicationId = Guid.NewGuid().ToString("D") };
+        Assert.Equal(ApiErrorCode.NotAllowed, await ApiErrorException.CodeOf(player.Call(GuildApi.GetPhotonAuthenticationToken, wrongApplication)));
+        await using var forged = ChatLine.Connect(server, player.Login.SessionTicket);
+        var closed = new TaskCompletionSource();
+        forged.Closed += _ =>
+        {
+            closed.TrySetResult();
+            return Task.CompletedTask;
+        };
+        try
+        {
+            await forged.StartAsync();
+            await closed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        }
+        catch (Exception exception) when (exception is not TimeoutException)
+        {
+            // Refused during the handshake, which is as good.
+        }
+
+        Assert.NotEqual(Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected, forged.State);
+    }
+
+    [Fact]
+    public async Task TheLatestHundredMessagesOutliveTheServer()
+    {
+        using var database = new TestDatabase(DatabaseKind.Sqlite);
+        EntityKey guild;
+        TestPlayer admin;
+        await using (var server = await TestServer.Start(database.Target))
+        {
+            admin = await server.Named("Ada");
+            guild = await admin.CreateGuild("Ember Hall");
+            await using var line = await Joined(server, admin, guild);
+            for (var index = 0; index < ChatHubContract.HistoryLimit + 5; index++)
+                Assert.True(await line.Say(guild, $"line {index}"));
+        }
+
+        await using var again = await TestServer.Start(database.Target);
+        await using var back = await ChatLine.Open(again, await again.LogIn(admin.GuestId));
+        var history = await back.Subscribe(guild);
+
+        Assert.Equal(ChatHubContract.HistoryLimit, history.Messages.Count);
+        Assert.Equal(("line 5", "line 104"), (ChatMessage.FromJson(history.Messages[0])!.Msg, ChatMessage.FromJson(history.Messages[^1])!.Msg));
+    }
+
+    private static async Task<ChatLine> Joined(TestServer server, TestPlayer player, EntityKey guild)
+    {
+        var line = await ChatLine.Open(server, player);
+        Assert.True((await line.Subscribe(guild)).Subscribed);
+        return line;
+    }
+
+    private static ChatMessage Duel(MessageTypes type, string challenge, params (string Key, string Value)[] data)
+    {
+        var values = new Dictionary<string, string> { [DuelKeys.ChallengeID] = challenge };
+        foreach (var (key, value) in data)
+            values[key] = value;
+        return new ChatMessage { Type = type, Data = values, MessageParameter = "Ada" };
+    }
+}
