@@ -224,7 +224,7 @@ public sealed class ChestJourneys
         Assert.True(game.Reads("x3"));
         game.Use("FeaturedInfo");
         Assert.True(game.Reads("3 times as often"));
-        game.Use("FeaturedBubble/Outside");
+        game.Escape();
         Assert.False(game.Reads("3 times as often"));
         game.Escape();
         Assert.False(featured.IsVisible);

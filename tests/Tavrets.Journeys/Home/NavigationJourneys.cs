@@ -100,8 +100,14 @@ public sealed class NavigationJourneys
         Assert.True(game.Reads(reason));
 
         game.Use("ArenaPanel/Info");
-        Assert.True(game.Sees("InfoBubble"));
+        Assert.True(game.Sees("ArenaPanel/InfoBubble"));
         game.Use("ArenaPanel/Info");
+        Assert.False(game.Sees("InfoBubble"));
+
+        // One bubble at a time: opening another, or pressing anywhere else, closes the one that shows.
+        game.Use("ArenaPanel/Info", "TrialsPanel/Info");
+        Assert.Equal((false, true), (game.Sees("ArenaPanel/InfoBubble"), game.Sees("TrialsPanel/InfoBubble")));
+        game.Use("PlayTab");
         Assert.False(game.Sees("InfoBubble"));
     }
 

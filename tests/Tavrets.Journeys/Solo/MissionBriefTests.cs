@@ -16,10 +16,12 @@ public sealed class MissionBriefTests
         game.OpenBrief("2");
         game.Click("AutoCompleteLocked");
         game.Wait("UIDescriptionBubble");
-        game.Back();
 
+        // The press that closes the bubble also does what it was aimed at.
         var coins = Currencies.Pixel;
         game.Click("Previous");
+        game.Run(0.3f);
+        Assert.False(game.Sees("UIDescriptionBubble"));
         game.Click("AutoComplete");
         Assert.Equal([UIMissionBrief.ExperienceScreen, UIMissionBrief.RewardsScreen, nameof(UIPlayerLevelUp)], LeaveResults(game));
 

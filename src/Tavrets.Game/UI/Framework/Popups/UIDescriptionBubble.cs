@@ -2,7 +2,10 @@ using Corvane.UIAnimations;
 
 namespace Tavrets.UI;
 
-/// <summary>A bubble that points at something and explains it, until the player clicks anywhere.</summary>
+/// <summary>
+/// A bubble that points at something and explains it, until the player presses anywhere. The press still reaches what it was aimed
+/// at, so closing the bubble costs no extra click.
+/// </summary>
 public class UIDescriptionBubble : UIMenuBase
 {
     private const float TailReach = 12;
@@ -39,8 +42,15 @@ public class UIDescriptionBubble : UIMenuBase
     protected override Element Build()
     {
         _bubble = Kit.Bubble(_description).Wide(270).With(_topArrow, _bottomArrow);
-        return Kit.Stack(_bubble, new Button(Hide).Named("Outside").Fill()).Fill().InBand(Band.Popup)
+        return Kit.Stack(_bubble).Fill().InBand(Band.Popup).Edit(layer => layer.CatchesPointer = false)
             .With(new Transition(Motion.Fade(0.1f), Motion.Pop(from: 0.85f).On(_bubble)));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsVisible && Input.PointerPressed)
+            Hide();
     }
 
     protected override void OnHide()

@@ -16,6 +16,7 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
     private readonly Image _picture = Kit.Backdrop($"Mode_{mode}").Inset(0, -22, 0, CaptionHeight - 6);
     private Element _lockedGroup = null!;
     private Element _infoBubble = null!;
+    private Element _infoButton = null!;
     private DelayedAction? _bubbleEnd;
 
     public KitButton Button { get; private set; } = null!;
@@ -66,14 +67,33 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
             .Named("InfoBubble").Wide(280).At(Anchor.TopLeft, 48, -8).With(Motion.Appear());
         return Kit.Stack(
             Button.Named(mode).Fill(),
-            Kit.IconButton("Icon_Info", ShowBubble, Tone.Blue, 32).At(Anchor.TopLeft, 9, -9),
+            _infoButton = Kit.IconButton("Icon_Info", ShowBubble, Tone.Blue, 32).At(Anchor.TopLeft, 9, -9),
             Notification,
             _infoBubble).Named($"{mode}Panel").Size(346, 157);
     }
 
     protected override void OnEnabled() => DisableBubbleObject();
 
-    protected override void Update() => _bubbleEnd?.Update(Time.Delta);
+    protected override void Update()
+    {
+        _bubbleEnd?.Update(Time.Delta);
+
+        // A press anywhere but on the button that toggles it closes the bubble, another card's included, and still does what it was
+        // aimed at, so that only one bubble shows at a time.
+        if (_infoBubble.Active && Input.PointerPressed && !IsWithin(Pointer.Target, _infoButton))
+            DisableBubbleObject();
+    }
+
+    private static bool IsWithin(SceneObject? item, SceneObject ancestor)
+    {
+        for (; item is not null; item = item.Parent)
+        {
+            if (item == ancestor)
+                return true;
+        }
+
+        return false;
+    }
 
     private void Choose()
     {
