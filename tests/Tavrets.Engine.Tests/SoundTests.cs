@@ -24,7 +24,8 @@ public sealed class SoundTests : IDisposable
               "Events": {
                 "Low": { "Play": "low", "Channel": "music" }, "High": { "Play": "high", "Channel": "music" },
                 "Pause": { "Pause": ["music"] }, "Resume": { "Resume": ["music"] },
-                "Loud_*": "loud", "Louder": { "Play": "loud", "Pitch": 1 }
+                "Loud_*": "loud", "Louder": { "Play": "loud", "Pitch": 1 },
+                "Climb": { "Play": "low", "Channel": "music", "Rise": "Height" }
               }
             }
             """);
@@ -54,6 +55,19 @@ public sealed class SoundTests : IDisposable
         Sound.SetParameter("Volume", 50);
         Listen(0.5f);
         Assert.InRange(Listen(0.1f).Max(), 0.05f, 0.13f);
+    }
+
+    [Fact]
+    public void ARisingSoundClimbsWithItsParameterAsItPlays()
+    {
+        Sound.SetParameter("Height", 0);
+        Post("Climb");
+        Assert.InRange(Frequency(Listen(1)), 217, 223);
+
+        Sound.SetParameter("Height", 100);
+        Assert.InRange(Frequency(Listen(1)), 435, 445);
+        Sound.SetParameter("Height", 50);
+        Assert.InRange(Frequency(Listen(1)), 305, 317);
     }
 
     [Fact]

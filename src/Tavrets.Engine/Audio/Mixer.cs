@@ -12,6 +12,7 @@ public sealed class Mixer
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = [];
     private readonly Dictionary<string, float> _volumes = [];
+    private readonly Dictionary<string, float> _levels = [];
     private readonly HashSet<string?> _pausedChannels = [];
 
     /// <summary>Some sound has been started but cannot be heard yet.</summary>
@@ -33,7 +34,8 @@ public sealed class Mixer
             for (var i = _voices.Count - 1; i >= 0; i--)
             {
                 var voice = _voices[i];
-                if (!voice.AddTo(output, _volumes.GetValueOrDefault(voice.Parameter, 1), _pausedChannels.Contains(voice.Channel)))
+                var rate = voice.Rise is { } rise ? Math.Pow(2, _levels.GetValueOrDefault(rise)) : 1;
+                if (!voice.AddTo(output, _volumes.GetValueOrDefault(voice.Parameter, 1), _pausedChannels.Contains(voice.Channel), rate))
                     _voices.RemoveAt(i);
             }
         }
@@ -47,9 +49,12 @@ public sealed class Mixer
 
     internal void SetVolume(string parameter, float level)
     {
-        // Squared, so that the middle of a slider sounds half as loud.
+        // Squared, so that the middle of a slider sounds half as loud; a rise takes the level as it is.
         lock (_gate)
-            _volumes[parameter] = MathF.Pow(Math.Clamp(level, 0, 1), 2);
+        {
+            _levels[parameter] = Math.Clamp(level, 0, 1);
+            _volumes[parameter] = MathF.Pow(_levels[parameter], 2);
+        }
     }
 
     internal bool IsLooping(string? channel, object tune)

@@ -33,6 +33,9 @@ public sealed record SoundEvent
 
     public float Speed { get; init; } = 1;
 
+    /// <summary>A parameter, from 0 to 100, that raises the sound by up to an octave while it plays, as a counter climbs.</summary>
+    public string? Rise { get; init; }
+
     /// <summary>The instrument that plays the score's "voice" tracks.</summary>
     public string Voice { get; init; } = "hum";
 

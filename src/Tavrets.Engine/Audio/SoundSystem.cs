@@ -90,6 +90,6 @@ public sealed class SoundSystem
                 _rendered[sound] = samples;
         }
 
-        Mixer.Play(new Voice(samples, sound.Tune, parameter, sound.Channel, score.Loop));
+        Mixer.Play(new Voice(samples, sound.Tune, parameter, sound.Channel, score.Loop) { Rise = sound.Rise });
     }
 }

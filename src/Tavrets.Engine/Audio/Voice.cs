@@ -6,6 +6,7 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
     private const float FadePerSample = 1 / (0.4f * Synthesizer.SampleRate);
 
     private float _fade = loops ? 0 : 1;
+    private double _cursor;
 
     public object Tune { get; } = tune;
 
@@ -15,14 +16,21 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
 
     public bool Loops { get; } = loops;
 
-    public int Position { get; private set; }
+    /// <summary>The parameter that raises the sound while it plays, if any.</summary>
+    public string? Rise { get; init; }
+
+    public int Position => (int)_cursor;
 
     public bool IsRendering => !samples.IsCompleted;
 
     public bool IsStopping { get; set; }
 
     /// <summary>Adds the next samples to <paramref name="output"/>, and tells whether there will be more.</summary>
-    public bool AddTo(Span<float> output, float volume, bool isPaused)
+    /// <param name="output">The samples to add to.</param>
+    /// <param name="volume">The share of full loudness.</param>
+    /// <param name="isPaused">Whether the sound fades out and waits.</param>
+    /// <param name="rate">How many of its samples go into each one of the output; above 1 the sound plays higher.</param>
+    public bool AddTo(Span<float> output, float volume, bool isPaused, double rate = 1)
     {
         if (!samples.IsCompletedSuccessfully)
             return !samples.IsFaulted && !IsStopping;
@@ -35,12 +43,12 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
             if (_fade == 0)
                 return !IsStopping;
 
-            sample += source[Position] * _fade * volume;
-            if (++Position < source.Length)
+            sample += source[(int)_cursor] * _fade * volume;
+            if ((_cursor += rate) < source.Length)
                 continue;
             if (!Loops)
                 return false;
-            Position = 0;
+            _cursor %= source.Length;
         }
 
         return true;

@@ -6,7 +6,7 @@ namespace Tavrets.UI;
 public sealed class FoodCard : Widget
 {
     public const float Width = 104;
-    public const float Height = 86;
+    public const float Height = 80;
 
     private static readonly Color FavoriteColor = Color.Hex("ff8fb8");
 

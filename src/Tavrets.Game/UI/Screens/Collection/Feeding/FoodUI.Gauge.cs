@@ -113,6 +113,7 @@ public sealed partial class FoodUI
         _levelLabel.SetStringParameters(copy.Level);
         _labelLevelUp.Active = true;
         _labelLevelUpAnimation.Play(true);
+        _labelLevelUp.Punch(0.3f);
         _levelLabel.Root.Punch(0.35f);
 
         _isLevelIncreaseAudioPlaying = false;

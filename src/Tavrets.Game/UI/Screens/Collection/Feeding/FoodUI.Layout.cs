@@ -8,7 +8,7 @@ public sealed partial class FoodUI
     private const int Columns = 3;
 
     /// <summary>The sheet leaves the card's creature and figures in sight above it, so that the player sees them grow.</summary>
-    private const float SheetHeight = 322;
+    private const float SheetHeight = 314;
 
     private readonly Image _favoriteIcon = Kit.Icon(size: 30).Named("FavoriteFood").With(Motion.Sway(8));
     private readonly TranslatedText _levelLabel = Kit.Text("FoodUI_Level", Theme.Large, 1).Named("FoodLevel");
@@ -57,7 +57,7 @@ public sealed partial class FoodUI
             Kit.Text("FoodUI_Title", Theme.Title),
             Kit.Spacer(),
             favorite).Gap(8).FillWidth();
-        var level = Kit.Row(_levelLabel.Root.Wide(78), Kit.Stack(_gauge, _labelLevelUp.Over(Anchor.Top, 0, 14)))
+        var level = Kit.Row(_levelLabel.Root.Wide(78), Kit.Stack(_gauge, _labelLevelUp.At(Anchor.Center)))
             .Gap(6).FillWidth();
 
         var sheet = new Slab(Tone.Plum, Kit.Column(
