@@ -48,7 +48,7 @@ public sealed class CampaignPlayer(CampaignClient client)
     private static readonly TimeSpan BetweenTries = TimeSpan.FromMinutes(1);
 
     private Player _stored = null!;
-    private int _seed;
+    private int _battles;
 
     private GameDB Db => client.Db;
 
@@ -67,9 +67,7 @@ public sealed class CampaignPlayer(CampaignClient client)
         foreach (var difficulty in new[] { Difficulty.Easy, Difficulty.Medium, Difficulty.Hard })
         {
             foreach (var world in Db.Worlds.Keys.Order())
-            {
                 results.Add(await PlayMap(world, difficulty));
-            }
         }
 
         (Tally.CoinsLeft, Tally.BuxLeft, Tally.Creatures) =
@@ -79,7 +77,7 @@ public sealed class CampaignPlayer(CampaignClient client)
 
     private async Task<MapResult> PlayMap(WorldID world, Difficulty difficulty)
     {
-        var missions = Db.MissionsOf(world, difficulty).Where(id => Db.Missions[id].Type != MissionType.PoI).ToList();
+        var missions = Db.MissionsOf(world, difficulty).ToList();
         var (battles, defeats, gap, replayed) = (0, 0, 0, false);
         Dictionary<int, int> lost = [], tries = [];
         while (defeats < Patience && Next(missions, lost) is { } next)
@@ -135,7 +133,8 @@ public sealed class CampaignPlayer(CampaignClient client)
             MatchType.PVE, mission.BattleMode, client.Title.BattleModes.For(mission.BattleMode).Config.Clone(), builder.ForPlayer(Data, ""),
             builder.ForMission(mission, ""), client.PlayerId, missionID, seed, [], 0)
         {
-            Start = 7.5e6 + _seed++,
+            // The game's own clock at the battle's loading, which the server takes as it is told.
+            Start = 7.5e6 + _battles++,
         };
         var battle = new CarefulHand(plan, Db).Play();
         if (battle.Report is not { } report)
