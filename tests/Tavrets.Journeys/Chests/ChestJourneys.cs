@@ -237,6 +237,21 @@ public sealed class ChestJourneys
         Assert.True(featured.IsVisible);
     }
 
+    [Fact]
+    public void AChestForSaleShowsWhatItHoldsAndItsPriceAndLeavesTheBuyingToItsSeller()
+    {
+        using var game = Journey.NewPlayer();
+        var bought = 0;
+        MenuController.Instance.GetMenu<UIChestInfo>()!.ShowForSale(ChestTypes.Bux2, CurrencyType.Bux, 200, () => bought++);
+        game.Run(0.6f);
+        Assert.True(game.Reads("Gleaming chest") && game.Reads("200") && game.Sees("TopEgg0"));
+        Assert.False(game.Sees("Start") || game.Sees("WatchAd") || game.Sees("TimeLeft"));
+
+        game.Use("OpenNow");
+        Assert.Equal(1, bought);
+        Assert.Empty(ChestManager.Instance.Chests);
+    }
+
     private static PlayerManager Player => PlayerManager.Instance;
 
     private static int ShownCoins() => UIMainMenuInfoDisplay.Data.Pixels;

@@ -18,6 +18,8 @@ public sealed partial class UIChestInfo : UIMenuBase
     /// <summary>The chest shown; every answer about it replaces it.</summary>
     public Chest? ChestData { get; private set; }
 
+    private Action? _buy;
+
     /// <summary>The popup was last closed by the player going back, rather than by opening its chest.</summary>
     public bool WentBack { get; private set; }
 
@@ -25,10 +27,11 @@ public sealed partial class UIChestInfo : UIMenuBase
 
     public void Show(Chest chest)
     {
-        (ChestData, WentBack) = (chest, false);
+        (ChestData, WentBack, _buy) = (chest, false, null);
+        _openNowButton.Caption!.Text = "UIChestInfo_OpenNow";
         ChestInfoDisplay?.Invoke(true, chest);
         _watchAdButton.Active = false;
-        _chestTimeRemainingHandler.Initialize(() => Chests.TimeRemainingSeconds(ChestData), OnUpdateChestTimeText);
+        _chestTimeRemainingHandler.Initialize(() => ChestData is { } held ? Chests.TimeRemainingSeconds(held) : 0, OnUpdateChestTimeText);
         _nextAdTimerHandler.Initialize(() => Chests.AdCooldownTimeRemainingSeconds(), OnUpdateAdCooldownTimeText);
         _adNotification.Initialize(() => Chests.CanUseAdBoost() && Notifications.ShouldDisplayAdNotification());
         _featuredTimerHandler.Initialize(SecondsToNextFeatured, seconds => _featureTimer.Text = TimeHelper.FormatTimeSmall(seconds));
@@ -62,9 +65,33 @@ public sealed partial class UIChestInfo : UIMenuBase
             () => Chests.ApplyAdBoostChest(chest.ID, OnAdBoostApplied), onClose: null, AdContext.ChestAd, showConsent: true, ""));
     }
 
-    /// <summary>Opens an unlocked chest, or asks first whether to pay to open it now.</summary>
+    /// <summary>
+    /// Shows a chest that is for sale rather than held, as the shop's own popup does: what it holds, and its price on the button that
+    /// calls <paramref name="buy"/>, which asks and buys.
+    /// </summary>
+    public void ShowForSale(ChestTypes chestType, CurrencyType currency, int price, Action buy)
+    {
+        (ChestData, WentBack, _buy) = (null, false, buy);
+        _featuredTimerHandler.Initialize(SecondsToNextFeatured, seconds => _featureTimer.Text = TimeHelper.FormatTimeSmall(seconds));
+        PrepareCommonInfo(chestType);
+        (_stillLockedButtonGroup.Active, _openUnlockedButtonGroup.Active) = (true, false);
+        _startButton.Active = _watchAdButton.Active = _baseTimeGroup.Active = _remainingTimeGroup.Active = false;
+        _openNowButton.SetPrice(currency, price, Currencies.GetCurrencyAmount(currency) >= price);
+        _openNowButton.Caption!.Text = "UIChestInfo_Buy";
+        Sound.Post("UI_Chest_Inventory_Chest_Open");
+        UpdateFeaturedTavrets();
+        base.Show();
+    }
+
+    /// <summary>Opens an unlocked chest, or asks first whether to pay to open it now; a chest for sale is bought instead.</summary>
     public void OpenChest(bool withBux)
     {
+        if (_buy is { } buy && ChestData is null)
+        {
+            buy();
+            return;
+        }
+
         if (ChestData is not { } chest)
             return;
 
