@@ -21,4 +21,31 @@ public sealed class TrialsRosterCardJourneys : TrialsScreenJourney
         Game.WaitUntil(() => !card.IsVisible, "the card to close");
         Assert.True(MenuController.Instance.GetMenu<UITrialsRoster>()!.IsVisible);
     }
+
+    [Fact]
+    public void Holding_a_stamp_of_the_team_as_the_trials_pick_opens_its_card_and_one_not_yet_seen_opens_nothing()
+    {
+        Begin();
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Run(0.5f);
+        var firstTeam = Game.Stage.Scenes.Find<UITrialsFirstTeam>()!;
+        var own = firstTeam.Root.GetAllInChildren<UITrialsStampUnit>().First(stamp => stamp.GetIsRevealed());
+        Game.Hold(Game.AimAtFirst([own.Root])!.Value.Point, 1);
+        var card = Game.Stage.Scenes.Find<UIInfoCardInMenu>(includeInactive: true)!;
+        Game.WaitUntil(() => card.IsVisible, "the creature's card");
+        Assert.True(CreatureManager.Instance.IsCreatureAcquired(card.UIDataReal.CreatureConfig.ID));
+        Game.Click("Close");
+        Game.WaitUntil(() => !card.IsVisible, "the card to close");
+        Game.Run(0.5f);
+
+        Game.Click("Confirm");
+        Game.Wait("Choice0", seconds: 60);
+        Game.Run(0.5f);
+        var pick = Game.Stage.Scenes.Find<UITrialsSpellPick>()!;
+        var unknown = pick.Root.GetAllInChildren<UITrialsStampUnit>().First(stamp => !stamp.GetIsRevealed() && !stamp.GetIsDead());
+        Game.Hold(Game.AimAtFirst([unknown.Root])!.Value.Point, 1);
+        Game.Run(0.5f);
+        Assert.False(Game.Stage.Scenes.Find<UIInfoCardInBattle>(includeInactive: true)!.IsVisible);
+    }
 }

@@ -2,11 +2,14 @@ using Tavrets.Battle;
 
 namespace Tavrets.UI;
 
-/// <summary>A team of the trials as a row of stamps: known, still unknown or fallen.</summary>
+/// <summary>A team of the trials as a row of stamps: known, still unknown or fallen. A hold on a known one opens its card.</summary>
 public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
 {
     private readonly Row _row = Kit.Row().Gap(2);
     private readonly List<UITrialsStampUnit> _stampUnits = [];
+
+    // What a hold on each stamp shows; nothing for one that the player has not seen.
+    private readonly List<Action?> _cards = [];
 
     private static int TeamSize => PlayerManager.Instance.MaxLoadoutSize;
 
@@ -20,7 +23,13 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
                 && wave.Enemies.Any(enemy => enemy.IsBoss && enemy.ID == unit.CreatureID);
             stamp.Init(CommonUIAssets.Current.GetStamp(unit.CreatureID, unit.Skin), unit.CreatureID.IsBoss, isWaveBoss);
             if (isPlayerUnits || unit.State is PlayState.RevealedToAll or PlayState.ReturnedToHand)
+            {
                 stamp.RevealUnit();
+                _cards[_stampUnits.IndexOf(stamp)] = isPlayerUnits
+                    ? () => CreatureCards.CreatureInfo?.Show(unit.CreatureID, isToggleVisible: false)
+                    : () => CreatureCards.OpponentInfo?.Show(unit.CreatureID, unit.Skin, unit.Rank, unit.Level);
+            }
+
             if (unit.HP <= 0)
                 stamp.MarkAsDead();
         }
@@ -33,7 +42,11 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
         foreach (var (index, stamp) in _stampUnits.Index())
         {
             if (index < creatures.Count)
-                stamp.ShowOwned(creatures[index]);
+            {
+                var creature = creatures[index];
+                stamp.ShowOwned(creature);
+                _cards[index] = () => CreatureCards.CreatureInfo?.Show(creature, isToggleVisible: false);
+            }
             else
                 stamp.ForceDeadVisual(isLarge: false);
         }
@@ -55,8 +68,14 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
     {
         _row.Clear();
         _stampUnits.Clear();
+        _cards.Clear();
         for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            _cards.Add(null);
             _stampUnits.Add(_row.Add(new UITrialsStampUnit()));
+            _stampUnits[i].Root.Named($"Stamp{i + 1}").OnLongPress(() => _cards.ElementAtOrDefault(index)?.Invoke());
+        }
     }
 }
 
