@@ -17,7 +17,7 @@ public sealed partial class UIInfoCardInMenu
     private readonly Badge _limitedSkinBadge = Kit.Badge("!");
     private TabBar _tabs = null!;
     private ScrollView _skinList = null!;
-    private Element _skinPanel = null!;
+    private Box _skinPanel = null!;
     private SkinID _lastChosenSkin = SkinID.Invalid;
     private SkinID _currentSkinServerSide = SkinID.Invalid;
     private bool _requiresSeenSkinsUpdate = true;
@@ -215,6 +215,7 @@ public sealed partial class UIInfoCardInMenu
     // The worn skin is the backend's; what the card shows until the player tries another.
     private void PrepareSkins(CreatureID creature)
     {
+        _skinPanel.Color = Color.Lerp(Theme.Deep, UIDataReal.RarityColor, 0.16f);
         _currentSkinServerSide = _lastChosenSkin = CreatureManager.Instance.GetActiveSkin(creature);
         PopulateSkinList(creature);
         RefreshLimitedSkinNotification();
