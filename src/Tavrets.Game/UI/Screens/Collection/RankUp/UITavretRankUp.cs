@@ -105,7 +105,7 @@ public sealed partial class UITavretRankUp : UIMenuBase
             menus.GetMenu<UIShop>()?.Show(ShopSection.Coins, instant: false);
             Back();
             menus.Peek<UIMenuBase>(nameof(UIInfoCardInMenu))?.Hide();
-            menus.Peek<UIMenuBase>(RankUpScreens.FeaturedTavrets)?.Hide();
+            menus.Peek<UIFeaturedTavretsInfo>()?.Hide();
         }
 
         _messagePopup.Hide();

@@ -118,7 +118,7 @@ public sealed partial class UIInfoCardInMenu
         Hide();
         Sound.Post("UI_Menu_Confirmation");
         MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
-        MenuController.Instance.HideMenu(RankUpScreens.FeaturedTavrets);
+        MenuController.Instance.HideMenu(nameof(UIFeaturedTavretsInfo));
     }
 
     public void ProcessNewSkinAcquired(CreatureID creature, SkinID skin)
