@@ -97,6 +97,12 @@ public sealed class BattleOutcomeTests
         game.WaitForScene("Menu");
         Assert.Equal(0, MissionManager.GetStarsFromMissionId(Battles.FirstMission));
         Assert.Null(game.Stage.Scenes.Find<Unit>());
+
+        // The map says what the battle given up cost.
+        game.Wait("GivenUp");
+        Assert.True(game.Reads($"{MissionManager.MissionCost} energy"));
+        game.Click("Confirm");
+        game.WaitUntilGone("GivenUp");
     }
 
     [Fact]

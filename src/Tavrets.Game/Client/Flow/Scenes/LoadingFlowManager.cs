@@ -37,9 +37,11 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
         LoadAsync(Scenes.TrialsBattle, onSceneLoaded, extraLoadingCompleted);
 
     /// <summary>Returns from a battle to the screen it was started from, and keeps the overlay up until that screen has loaded.</summary>
-    public void LoadMenu(MatchType matchType, int selectedMission, Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null)
+    /// <param name="gaveUp">The player gave the battle up from its pause menu, which the screen returned to tells them the cost of.</param>
+    public void LoadMenu(
+        MatchType matchType, int selectedMission, Action? onSceneLoaded = null, Func<bool>? extraLoadingCompleted = null, bool gaveUp = false)
     {
-        var back = new ReturnFromBattle(matchType, selectedMission);
+        var back = new ReturnFromBattle(matchType, selectedMission) { GaveUp = gaveUp };
         LoadMenu(Reopen, () => back.IsLoaded() && extraLoadingCompleted?.Invoke() != false);
 
         void Reopen()
@@ -143,6 +145,8 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
     {
         /// <summary>Whether the screen shown is ready to be seen; the screen that handles the request sets it.</summary>
         public Func<bool> IsLoaded { get; set; } = () => true;
+
+        public bool GaveUp { get; init; }
     }
 
     /// <summary>Asks the menu to show one of its pages, named as the page is.</summary>

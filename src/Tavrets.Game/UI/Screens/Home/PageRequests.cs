@@ -22,6 +22,8 @@ internal sealed class PageRequests : IScreenRegistration
             var menu = PageAfter(back.MatchType) is { } name ? menus.GetMenu<UIMenuBase>(name) : null;
             if (menu is ISoloScreen solo)
                 solo.ShowWorldMapAfterBattle(back.Mission);
+            if (back.GaveUp && menu is UISolo map)
+                map.ShowGivenUp();
             else
                 menu?.Show();
             back.IsLoaded = () => menu?.IsLoaded != false;

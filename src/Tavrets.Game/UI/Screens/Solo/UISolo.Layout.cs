@@ -8,6 +8,7 @@ public partial class UISolo
 
     private readonly MapDialogueView _mapDialogueView = new();
     private readonly UiStarCompletionPopup _starCompletionPopup = new();
+    private readonly UIConfirmationPopup _givenUpPopup = new UIConfirmationPopup().Named("GivenUp");
     private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 220).With(Motion.Appear());
     private readonly Ribbon _labelWorlds = Kit.Ribbon("Solo_Worlds", Tone.Purple).With(Motion.Appear());
     private UIDifficultyToggle[] _difficultyToggles = [];
@@ -36,7 +37,8 @@ public partial class UISolo
             views.Fill(),
             _controls.Fill().Inset(8, Theme.HeaderHeight + 8, 8, Theme.DockHeight + 8),
             _starCompletionPopup.Inactive(),
-            _mapDialogueView).Edit(page => page.CatchesPointer = true);
+            _mapDialogueView,
+            _givenUpPopup).Edit(page => page.CatchesPointer = true);
     }
 
     // Up and down only, because the map is no wider than the screen.

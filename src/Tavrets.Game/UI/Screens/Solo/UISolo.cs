@@ -79,6 +79,13 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             NewUnlockManager.Instance.ProcessNewUnlocks();
     }
 
+    /// <summary>A mission given up counts as lost and keeps the energy it took; the map says so as the player comes back to it.</summary>
+    public void ShowGivenUp()
+    {
+        Sound.Post("UI_PVP_Rewards_Callout_Fail");
+        _givenUpPopup.ShowWithStringID("Solo_GivenUp_Title", "Solo_GivenUp_Message", "Common_OK", messageParameters: MissionManager.MissionCost);
+    }
+
     public void PrepareForWorldReveal(WorldID worldID)
     {
         GoToWorlsdMap();

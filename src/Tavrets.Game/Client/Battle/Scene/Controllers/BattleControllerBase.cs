@@ -97,12 +97,13 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
         _isLeaving = true;
         var matchType = ABS.MatchType;
         var mission = matchType.IsTrialsMatch() ? TrialsManager.Instance.GetCurrentWave() : ABS.SelectedMission;
-        if (fromPauseMenu && matchType.IsPveMatch())
+        var gaveUp = fromPauseMenu && matchType.IsPveMatch();
+        if (gaveUp)
             MissionManager.QuitMission(mission);
         else if (fromPauseMenu && matchType.IsPvpMatch())
             PlayerManager.Instance.FlagNeedRefetchPlayerData();
         ABS.UnloadGame();
-        LoadingFlowManager.Instance.LoadMenu(matchType, mission);
+        LoadingFlowManager.Instance.LoadMenu(matchType, mission, gaveUp: gaveUp);
     }
 
     /// <summary>Gives the battle up, which the host then ends as usual. With no host to tell, just leaves.</summary>
