@@ -158,7 +158,7 @@ public sealed partial class GuildManager
     }, forceRefresh: false);
 
     /// <summary>Removes every character that the list does not hold. The list is plain characters, whatever they are.</summary>
-    internal static string KeepAllowed(string text, string allowed) => string.Concat(text.Where(allowed.Contains));
+    public static string KeepAllowed(string text, string allowed) => string.Concat(text.Where(allowed.Contains));
 
     private static T? Parse<T>(Dictionary<string, EntityDataObject> objects, string name)
         where T : class

@@ -168,7 +168,7 @@ public sealed partial class GuildManager
     }
 
     /// <summary>Rebuilds a guild's ID from the four 16-bit pieces that its board entry carries.</summary>
-    internal static string? GroupIdOf(LeaderboardEntry entry)
+    public static string? GroupIdOf(LeaderboardEntry entry)
     {
         var chunks = Enumerable.Repeat(ZeroIDSplit, GuildIdChunks).ToArray();
         foreach (var statistic in entry.Profile.Statistics)
