@@ -20,7 +20,10 @@ public partial class UIFeaturedTavretsInfo
 
     protected override Element Build()
     {
-        _featuredTooltipAnchor = Kit.IconButton("Icon_Info", ShowFeaturedTooltip, Tone.Blue, 30).Named("FeaturedInfo");
+        // The bubble stands above an anchor turned upside down, which must not turn the button with it.
+        _featuredTooltipAnchor = Kit.Stack().Size(30).Floating();
+        var featuredInfo = Kit.Stack(
+            Kit.IconButton("Icon_Info", ShowFeaturedTooltip, Tone.Blue, 30).Named("FeaturedInfo"), _featuredTooltipAnchor);
         _limitedOfferTooltipAnchor = Kit.IconButton("Icon_Info", ShowLimitedOfferTooltip, Tone.Blue, 30).Named("LimitedInfo");
         _shopDescriptionPanel = Kit.Stack(Kit.Paragraph("UIFeatured_ShopDescription", Theme.Small)).FillWidth().Inactive();
         _limitedOfferPanel = Kit.Well(Kit.Row(
@@ -33,7 +36,7 @@ public partial class UIFeaturedTavretsInfo
         _smallBgPanels = Kit.Rays(240, Theme.Yellow.WithAlpha(0.25f)).With(Motion.Spin(40));
         return Kit.Popup("UIFeatured_Title", Back,
             _shopDescriptionPanel,
-            Kit.Row(_multiplierLabel, _featuredTooltipAnchor).Gap(8),
+            Kit.Row(_multiplierLabel, featuredInfo).Gap(8),
             Kit.Stack(Kit.Stack(_largeBgPanels, _smallBgPanels).Floating(), _list.Cascading()).Tall(AwardedBase.Height),
             Kit.Row(Kit.Icon("Icon_Clock", 20), Kit.Text("UIFeatured_NextIn", Theme.Hint), _featuredTimer).Gap(6),
             _limitedOfferPanel)
