@@ -47,6 +47,13 @@ public sealed partial class UITavretRankUp : UIMenuBase
         base.OnHide();
     }
 
+    // The creature goes once the screen has faded, so that it does not vanish while it can still be seen.
+    protected override void OnHidden()
+    {
+        _tavret.Release();
+        base.OnHidden();
+    }
+
     private void PrepareInfo()
     {
         var creatures = CreatureManager.Instance;
