@@ -39,7 +39,8 @@ public sealed class GameHost : IDisposable
             .Add<IAchievements>(new LocalAchievements(Stage))
             .Add<IAnalyticsService>(new AnalyticsFile(Stage))
             .Add<IGamesSignIn>(new LocalGamesSignIn(Stage))
-            .Add<ISocialSignIn>(new LocalSocialSignIn(Stage));
+            .Add<ISocialSignIn>(new LocalSocialSignIn(Stage))
+            .Add<IRewardedVideos>(new ClipVideos(Stage));
         if (_server is not null)
             Stage.Services.Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server));
     }

@@ -1,26 +1,207 @@
 using Tavrets.Backend;
+using Tavrets.Platform;
 using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>Rewarded videos. The desktop shows none, so their rewards are there for the asking once the player is known.</summary>
+/// <summary>
+/// Plays rewarded videos for the screens that pay for watching one, pausing the music meanwhile, and opens the web offerwall. The
+/// screens claim the reward themselves from the server once the callback says the video was watched.
+/// </summary>
 public sealed class AdsManager : Singleton<AdsManager>
 {
-    private bool _isInitialized;
+    public const float NoTimer = float.MaxValue;
+    public const float WatchTimeoutSeconds = 300;
 
-    public void Init() => _isInitialized = true;
+    private Action<int>? _onRewardPlayer;
+    private Action? _onAdClose;
+    private float _adTimeoutSounds = NoTimer;
+    private string _accountGUID = "";
+    private bool _enableOfferwall;
+    private IRewardedVideos? _videos;
+    private bool _awaitingOfferwall;
 
-    public bool IsRewardedVideoAvailable() => _isInitialized;
+    /// <summary>Whether a video is ready to play; it follows the source, which may drop a video it had.</summary>
+    public bool IsVideoPluginAvailable => _videos?.IsLoaded == true;
 
-    /// <summary>Plays a video for a reward, and calls back when it has been watched to the end, and then when it has closed.</summary>
-    /// <param name="placement">Tells the provider more about where the video is shown; may be empty.</param>
-    public void PlayVideo(Action? onReward, Action? onClose, AdContext context, bool showConsent, string placement)
+    public bool IsOfferwallPluginAvailable { get; private set; }
+
+    public bool IsWatchingAd { get; private set; }
+
+    /// <summary>The offerwall's address: its host and the title's account number there are settings of the game's server.</summary>
+    public static string OfferwallAddress(string host, string account, string titleId, string playerId, string salt) =>
+        $"{host.TrimEnd('/')}/wallresp/{account}/offers?uid={Uri.EscapeDataString(playerId)}&sid3={titleId}_{HashTool.CreateMD5(titleId + playerId + salt)}";
+
+    public void Init()
     {
-        if (!IsRewardedVideoAvailable())
-            return;
+        (IsWatchingAd, _enableOfferwall, IsOfferwallPluginAvailable, _adTimeoutSounds) = (false, false, false, NoTimer);
+        var account = PlayerManager.Instance.PlayerData.PlayFabMasterID ?? "";
+        if (_accountGUID.Length == 0)
+        {
+            (_enableOfferwall, _accountGUID) = (true, account);
+            _videos?.Initialize();
+            if (_videos is { IsLoaded: false })
+                _videos.LoadAd();
+        }
+        else
+        {
+            _enableOfferwall = account == _accountGUID;
+        }
 
-        AnalyticsManager.Instance?.PostAdWatched(context);
-        onReward?.Invoke();
-        onClose?.Invoke();
+        // At every login, and not only the first of the run, so that consent given or withdrawn since reaches the videos.
+        SetConsent(ConsentManager.Instance?.AdsConsent ?? GDPRConsentState.Unknown);
+    }
+
+    public void SetConsent(GDPRConsentState consent) =>
+        _videos?.SetPrivacy(childDirected: false, doNotSell: consent != GDPRConsentState.Yes, consented: consent == GDPRConsentState.Yes);
+
+    public bool IsRewardedVideoAvailable() => IsVideoPluginAvailable;
+
+    public void PlayVideo(Action<int>? onRewardEvent, Action? onAdCloseEvent, AdContext placement, bool showConsent, string stringData = "") =>
+        PlayVideoInternal(
+            value =>
+            {
+                AnalyticsManager.Instance?.PostAdWatched(placement);
+                onRewardEvent?.Invoke(value);
+            },
+            onAdCloseEvent,
+            placement,
+            stringData);
+
+    /// <summary>Plays a video for a reward that does not need the video's value.</summary>
+    public void PlayVideo(Action? onReward, Action? onClose, AdContext context, bool showConsent, string placement) =>
+        PlayVideo(onReward is null ? null : _ => onReward(), onClose, context, showConsent, placement);
+
+    public void PlayVideoInternal(Action<int>? onRewardEvent, Action? onAdCloseEvent, AdContext placement, string stringData)
+    {
+        (_onRewardPlayer, _onAdClose) = (onRewardEvent, onAdCloseEvent);
+        if (_videos is not { IsLoaded: true } videos)
+            return;
+        Audio.Music.Pause(Audio.Music.Context.Global);
+        videos.ShowAd(placement.ToString());
+    }
+
+    public void OnRewardAdLoadedEvent()
+    {
+    }
+
+    public void OnRewardAdLoadFailedEvent()
+    {
+    }
+
+    public void OnRewardAdOpenedEvent() => (IsWatchingAd, _adTimeoutSounds) = (true, WatchTimeoutSeconds);
+
+    public void OnRewardAdOpenFailedEvent()
+    {
+        _videos?.LoadAd();
+        Audio.Music.Resume();
+    }
+
+    public void OnRewardAdEarnedEvent()
+    {
+        var reward = _onRewardPlayer;
+        _onRewardPlayer = null;
+        reward?.Invoke(1);
+    }
+
+    public void OnRewardAdClosedEvent()
+    {
+        _videos?.LoadAd();
+        RewardedVideoAdClosedEvent();
+    }
+
+    public void RewardedVideoAdClosedEvent()
+    {
+        if (!CloseAd())
+            return;
+        _adTimeoutSounds = NoTimer;
+        var close = _onAdClose;
+        _onAdClose = null;
+        close?.Invoke();
+    }
+
+    public bool CloseAd()
+    {
+        Audio.Music.Resume();
+        var wasWatching = IsWatchingAd;
+        IsWatchingAd = false;
+        return wasWatching;
+    }
+
+    public bool IsOfferwallAvailable() => IsOfferwallPluginAvailable && _enableOfferwall;
+
+    /// <summary>Opens the web offerwall, signed for the player, in the browser; the gift of a finished task comes at the next refetch.</summary>
+    public void OpenRevenueUniverseOfferwall()
+    {
+        if (!_enableOfferwall || Stage.Current.Services.Find<BackendClient>() is not { } backend)
+            return;
+        var settings = OfferwallSettings.Current;
+        var address = OfferwallAddress(
+            backend.Address?.ToString() ?? "", settings.Account, backend.TitleId ?? "", PlayerManager.Instance.PlayerData.PlayFabMasterID ?? "", settings.Salt);
+        Stage.Current.Services.Find<IUrlOpener>()?.Open(address);
+        _awaitingOfferwall = true;
+    }
+
+    public void ShowOfferwall()
+    {
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _videos = Stage.Current.Services.Find<IRewardedVideos>();
+    }
+
+    protected override void OnEnabled()
+    {
+        Stage.Current.FocusChanged += OnFocusChanged;
+        if (_videos is null)
+            return;
+        _videos.Loaded += OnRewardAdLoadedEvent;
+        _videos.Closed += OnRewardAdClosedEvent;
+        _videos.Opened += OnRewardAdOpenedEvent;
+        _videos.Earned += OnRewardAdEarnedEvent;
+        _videos.LoadFailed += OnRewardAdLoadFailedEvent;
+        _videos.OpenFailed += OnRewardAdOpenFailedEvent;
+        _videos.LoadAd();
+    }
+
+    protected override void OnDisabled()
+    {
+        Stage.Current?.FocusChanged -= OnFocusChanged;
+        if (_videos is null)
+            return;
+        _videos.Loaded -= OnRewardAdLoadedEvent;
+        _videos.Closed -= OnRewardAdClosedEvent;
+        _videos.Opened -= OnRewardAdOpenedEvent;
+        _videos.Earned -= OnRewardAdEarnedEvent;
+        _videos.LoadFailed -= OnRewardAdLoadFailedEvent;
+        _videos.OpenFailed -= OnRewardAdOpenFailedEvent;
+    }
+
+    protected override void Update()
+    {
+        if (_adTimeoutSounds == NoTimer)
+            return;
+        _adTimeoutSounds -= Time.UnscaledDelta;
+        if (_adTimeoutSounds <= 0)
+        {
+            _adTimeoutSounds = NoTimer;
+            Audio.Music.Resume();
+        }
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+            return;
+        RewardedVideoAdClosedEvent();
+
+        // A task finished on the offerwall's page waits on the server as a gift.
+        if (_awaitingOfferwall)
+        {
+            _awaitingOfferwall = false;
+            PlayerManager.Instance.RefetchPlayerServerData();
+        }
     }
 }

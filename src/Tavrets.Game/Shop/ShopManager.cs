@@ -1,4 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -6,79 +6,188 @@ using static Tavrets.GameConfiguration;
 
 namespace Tavrets;
 
-/// <summary>Knows which of the shop's timed offers are on, and which of its sections have gone stale.</summary>
-public sealed class ShopManager : Singleton<ShopManager>
+/// <summary>
+/// The shop: the two catalogues, what the server offers now by section (<see cref="AvailableItems"/>), their refresh, the purchases, the
+/// offers, the free chest and the daily bonus. Screens read it and call it; none of them talks to the server's shop itself.
+/// </summary>
+public sealed partial class ShopManager : Singleton<ShopManager>
 {
-    private readonly HashSet<StoreID> _staleStores = [];
-    private List<LiveData.OfferwallEvent> _offerwallEvents = [];
+    public const string MythicOfferID = "TavretSpecial_Mythic";
+    public const string RareOfferID = "TavretSpecial_Rare";
+    public const string LimitedTavretOfferID = "TavretLimited";
+
+    private readonly Dictionary<string, CatalogItem> _itemCatalogDefault = [];
+    private readonly Dictionary<string, CatalogItem> _itemCatalogSpecial = [];
+    private readonly OrderedDictionary<string, ShopItemData> _availableItems = [];
+
+    // Both catalogues load in the background once the login that brought the player is complete.
+    private bool _catalogsWanted;
 
     public event Action<ShopItemData>? PurchaseStarted;
 
-    public event Action<ShopItemData, List<ExtraRewardData>, ChestDrop?>? PurchaseProcessed;
+    /// <summary>A purchase was applied; the item is null for purchases found pending at start-up.</summary>
+    public event Action<ShopItemData?, List<ExtraRewardData>?, ChestDrop?>? PurchaseProcessed;
 
-    public event Action<ShopItemData, string>? PurchaseFailed;
+    public event Action<ShopItemData?, string>? PurchaseFailed;
 
-    /// <summary>The items on sale, by ID.</summary>
-    public Dictionary<string, ShopItemData> AvailableItems { get; } = [];
+    public event Action? AvailableItemsChanged;
 
-    /// <summary>The IDs of the packs that hold some currency besides their goods.</summary>
-    public HashSet<string> CurrencyBundles { get; } = [];
+    public event Action? OfferwallEventChanged;
 
-    /// <summary>When the daily bonus was last claimed; null until the shop has been fetched.</summary>
+    /// <summary>The items on sale, by ID, in the order in which the server listed them.</summary>
+    public IReadOnlyDictionary<string, ShopItemData> AvailableItems => _availableItems;
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsPurchasing { get; private set; }
+
+    /// <summary>The daily bonus's record; null until a full refresh has brought one.</summary>
     public VIPRewardData? VIPReward { get; set; }
 
-    public IReadOnlySet<StoreID> StaleStores => _staleStores;
+    public long LastCreatureOfferRefresh => _creatureOfferLastRefresh;
 
-    /// <summary>The player should be told when the stale sections have been fetched again.</summary>
-    public bool NotifyOnRefresh { get; private set; }
-
-    public bool NeedsNotifiableRefresh => NotifyOnRefresh && _staleStores.Count > 0;
+    public int CreatureRefreshPeriod => Config.CreatureOfferRefreshTime;
 
     private static ShopConfig Config => GameDBManager.Instance.Data.GameConfig.Shop;
 
-    public void SetNeedsRefresh(StoreID storeID, bool withNotification)
+    public void PlayerManagerIsReady(PlayerData data) => Init();
+
+    public void Init()
     {
-        _staleStores.Add(storeID);
-        NotifyOnRefresh |= withNotification;
+        _nextOfferwallRefreshTime = GetNextOfferwallRefreshTime();
+        _nextMythicOfferTime = GetNextTavretSpecialOfferRefreshTime(Rarities.Mythic);
+        _nextRareOfferTime = GetNextTavretSpecialOfferRefreshTime(Rarities.Rare);
+        _nextLimitedOfferTime = GetLimitedTavretRefreshTime();
+        _catalogsWanted = true;
     }
 
-    public bool IsVIPRewardReadyToClaim() => VIPReward is { } record && record.LastClaimedDay < TimeHelper.GetDaySinceEpoch();
+    /// <summary>
+    /// Opening the shop calls this: the first opening fetches every section, and one whose fetch failed asks again rather than showing
+    /// its loading sign until the next login.
+    /// </summary>
+    public void EnsureInitialized()
+    {
+        if (!IsInitialized && !_isRefreshingItems && PlayerManager.Instance.IsReady)
+            RefreshAvailableItems(StoreID.Unknown, OnInitializeCompleted);
+    }
 
-    public void ClaimVipReward(Action<ClaimVIPRewardResponse>? onClaimed, Action? onFailure = null) =>
-        Requests.Shop.ClaimVIPReward(0).Send(response =>
+    public void OnInitializeCompleted(bool success)
+    {
+        if (success && PlayerManager.Instance.PlayerData.Inventories.PendingConsumableItems is { Count: > 0 } pending)
+            ConsumePendingItems(pending);
+        CheckNextExpiration();
+        IsInitialized |= success;
+    }
+
+    public void GetItemCatalog(string catalogVersion, Dictionary<string, CatalogItem> itemCatalog) =>
+        GetItemCatalog(catalogVersion, itemCatalog, retriesAfterLogin: 1);
+
+    // The login can lapse while a long-idle game fetches its data again; the catalogue then waits for the new one.
+    private static void GetItemCatalog(string catalogVersion, Dictionary<string, CatalogItem> itemCatalog, int retriesAfterLogin) =>
+        Requests.Playfab.ClientAPI(api => api.Call(
+            Api.GetCatalogItems,
+            new GetCatalogItemsRequest { CatalogVersion = catalogVersion },
+            result =>
+            {
+                foreach (var item in result.Catalog)
+                    itemCatalog[item.ItemId] = item;
+            },
+            error =>
+            {
+                if (error.Code.IsLostLogin() && retriesAfterLogin > 0)
+                    GetItemCatalog(catalogVersion, itemCatalog, retriesAfterLogin - 1);
+                else
+                    Requests.Playfab.ProcessError(error);
+            }));
+
+    public CatalogItem? GetCatalogItem(ShopItemData item, bool defaultCatalog) =>
+        (defaultCatalog || item.CatalogID is "Default" or ShopCatalogs.DefaultCatalog ? _itemCatalogDefault : _itemCatalogSpecial)
+            .GetValueOrDefault(item.ItemID);
+
+    public CatalogItem? GetCatalogItem(string itemID, bool defaultCatalog) =>
+        (defaultCatalog ? _itemCatalogDefault : _itemCatalogSpecial).GetValueOrDefault(itemID);
+
+    public int GetBundledCurrency(ShopItemData shopItem, CurrencyType type) =>
+        GetCatalogItem(shopItem, false)?.Bundle?.BundledVirtualCurrencies?.GetValueOrDefault(Currencies.GetCurrencyBackendName(type)) is { } amount
+            ? (int)amount
+            : 0;
+
+    /// <summary>Whether a pack holds some currency besides its goods.</summary>
+    public bool HasBundledCurrency(ShopItemData item) =>
+        GetCatalogItem(item, false)?.Bundle?.BundledVirtualCurrencies is { Count: > 0 } currencies && currencies.Values.Any(amount => amount > 0);
+
+    public CreatureID GetBundledTavret(ShopItemData shopItem)
+    {
+        foreach (var entry in GetCatalogItem(shopItem, false)?.Bundle?.BundledItems ?? [])
         {
-            VIPReward = response.VIPReward;
-            onClaimed?.Invoke(response);
-        }, _ => onFailure?.Invoke());
+            if (entry.Contains("tavrets_tavret", StringComparison.Ordinal) && NumberAtEnd(entry) is { } number)
+                return new CreatureID(number);
+        }
 
-    public void RaisePurchaseStarted(ShopItemData item) => PurchaseStarted?.Invoke(item);
-
-    public void RaisePurchaseProcessed(ShopItemData item, List<ExtraRewardData> rewards, ChestDrop? chestDrop) =>
-        PurchaseProcessed?.Invoke(item, rewards, chestDrop);
-
-    public void RaisePurchaseFailed(ShopItemData item, string errorMessage) => PurchaseFailed?.Invoke(item, errorMessage);
-
-    public bool IsFreeShopChestAvailable() => AvailableItems.Values.Any(item => item is { StoreID: StoreID.ShopChests, Price: 0 });
-
-    public bool HasBundledCurrency(ShopItemData item) => CurrencyBundles.Contains(item.ItemID);
-
-    public void InitOfferwallEvents(IEnumerable<LiveData.OfferwallEvent> events) => _offerwallEvents = [.. events];
-
-    public bool IsOfferwallBonusActive([NotNullWhen(true)] out LiveData.OfferwallEvent? offerwallEvent) =>
-        (offerwallEvent = _offerwallEvents.Find(bonus => IsOn(bonus.StartDate, bonus.Duration))) is not null;
-
-    public bool IsTavretSpecialOfferActive(Rarities rarity, [NotNullWhen(true)] out TavretSpecialOfferConfig? specialOffer)
-    {
-        var offers = rarity switch { Rarities.Mythic => Config.MythicOffers, Rarities.Rare => Config.RareOffers, _ => [] };
-        return (specialOffer = offers.Find(offer => IsOn(offer.StartDate, offer.Duration))) is not null;
+        return CreatureID.Invalid;
     }
 
-    public bool IsLimitedTavretOfferActive([NotNullWhen(true)] out LimitedTavretOfferConfig? offer)
+    public Dictionary<FoodID, int>? GetBundledFoods(ShopItemData shopItem) => GetBundledFoods(GetCatalogItem(shopItem, false));
+
+    public Dictionary<FoodID, int>? GetBundledFoods(string itemID) => GetBundledFoods(GetCatalogItem(itemID, true));
+
+    public static Dictionary<FoodID, int>? GetBundledFoods(CatalogItem? catalogItem)
     {
-        offer = Config.LimitedTavretOffers.Find(limited =>
-            IsOn(limited.StartDate, limited.Duration) && !CreatureManager.Instance.IsMaxedCopies(limited.CreatureID));
-        return offer is not null;
+        Dictionary<FoodID, int>? foods = null;
+        foreach (var entry in catalogItem?.Bundle?.BundledItems ?? [])
+        {
+            if (!entry.Contains("tavrets_food", StringComparison.Ordinal))
+                continue;
+            foods ??= [];
+            if (NumberAtEnd(entry) is { } number)
+                foods[new FoodID(number)] = foods.GetValueOrDefault(new FoodID(number)) + 1;
+        }
+
+        return foods;
     }
 
-    private static bool IsOn(long start, long duration) => GameCalendar.IsWithin(TimeHelper.ServerTimeMS, start, duration);
+    public FoodTypes GetBundledFoodType(ShopItemData shopItem)
+    {
+        var known = GameDBManager.Instance.Data.Foods;
+        return GetBundledFoods(shopItem)?.Keys.Where(known.ContainsKey).Select(food => known[food].Type).FirstOrDefault() ?? FoodTypes.Invalid;
+    }
+
+    /// <summary>The price with its currency's icon; a code that is no currency of the game shows the price alone.</summary>
+    public static string GetFormattedPrice(ShopItemData item, bool abbreviated)
+    {
+        var price = abbreviated ? StringHelper.FormatAbbreviatedNumber(item.Price) : item.Price.ToString(CultureInfo.InvariantCulture);
+        var isKnown = item.VirtualCurrency is CurrencyCodes.Bux or CurrencyCodes.Pixel or CurrencyCodes.Energy or CurrencyCodes.TrialsToken;
+        return isKnown ? $"{Currencies.GetCurrencyIconString(item.VirtualCurrency)} {price}" : price;
+    }
+
+    public static int SortRewards(ExtraRewardData reward1, ExtraRewardData reward2) => reward1.Type.CompareTo(reward2.Type);
+
+    protected override void OnEnabled()
+    {
+        PlayerManager.Instance.Ready += PlayerManagerIsReady;
+        PlayerManager.Instance.PvPRankChanged += OnPVPRankChanged;
+    }
+
+    protected override void OnDisabled()
+    {
+        PlayerManager.Instance?.Ready -= PlayerManagerIsReady;
+        PlayerManager.Instance?.PvPRankChanged -= OnPVPRankChanged;
+    }
+
+    private void LoadCatalogsOnceLoggedIn()
+    {
+        if (!_catalogsWanted || !AuthenticationManager.IsAuthenticated)
+            return;
+        _catalogsWanted = false;
+        GetItemCatalog(ShopCatalogs.DefaultCatalog, _itemCatalogDefault);
+        GetItemCatalog(ShopCatalogs.SpecialCatalog, _itemCatalogSpecial);
+
+        // Purchases that a game stopped in the middle of are applied as soon as the login has brought them; the shelves themselves
+        // are fetched when the shop opens.
+        if (PlayerManager.Instance.PlayerData.Inventories.PendingConsumableItems is { Count: > 0 } pending)
+            ConsumePendingItems(pending);
+    }
+
+    private static int? NumberAtEnd(string entry) =>
+        int.TryParse(entry[(entry.LastIndexOf('_') + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
 }

@@ -2,7 +2,7 @@ using Tavrets.Server.Chests;
 
 namespace Tavrets.Server.Shop;
 
-/// <summary>The shop's recurring gifts: the free chest, the daily bonus of bux, and the note of the rank at which tier-up packs were looked for.</summary>
+/// <summary>The shop's recurring gifts: the free chest, the daily reward of a monthly pass, and the rank at which tier-up packs were looked for.</summary>
 internal static class ShopGifts
 {
     /// <summary>The bux of the daily bonus, and the most that a streak of days adds to it.</summary>
@@ -40,6 +40,7 @@ internal static class ShopGifts
     private static ClaimVIPRewardResponse ClaimDailyBonus(ScriptCall call, ClaimVIPRewardRequest request)
     {
         var (ledger, today) = (call.Shop(), ShopShelves.Day(call.Now));
+        Refusal.If(ledger.DailyBonus is null, FailureCodes.Shop_InvalidItem, "The player has no daily reward.");
         var last = ledger.DailyBonus.LastClaimedDay;
         Refusal.If(last >= today, FailureCodes.Shop_DailyBonusAlreadyClaimed, "The daily bonus was claimed today.");
 

@@ -18,9 +18,13 @@ public sealed class ShopLedger
     /// <summary>The one-time catalogue items that the player has bought.</summary>
     public List<string> OneTimeBought = [];
 
-    public VIPRewardData DailyBonus = new() { LastClaimedDay = int.MinValue };
+    /// <summary>
+    /// The daily reward of a monthly pass; null for a player without one. The shop sells no pass for now, so only an operator's
+    /// grant gives one.
+    /// </summary>
+    public VIPRewardData? DailyBonus;
 
-    /// <summary>Days in a row on which the daily bonus was claimed.</summary>
+    /// <summary>Days in a row on which the daily reward was claimed.</summary>
     public int DailyBonusStreak;
 
     /// <summary>The rank at which the player last looked for a tier-up pack.</summary>

@@ -27,6 +27,7 @@ public sealed class ChestJourneys
         game.Use("Inventory", "Place1/Open/Chest", "Start");
         Assert.Equal(0, ChestManager.Instance.Chests["c"].UnlockSlot);
         game.Use("WatchAd");
+        game.WatchVideo();
         Assert.Single(ChestManager.Instance.Chests["c"].AdStartTimes);
         Assert.InRange(ChestManager.Instance.TimeRemainingMillis(ChestManager.Instance.Chests["c"]), 0, kind.TimeToUnlock - config.AdBoostTimeBonus);
 

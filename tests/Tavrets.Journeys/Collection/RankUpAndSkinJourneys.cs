@@ -87,12 +87,18 @@ public sealed class RankUpAndSkinJourneys
         Assert.True(game.Reads("Not enough coins"));
         game.Use("Confirm");
         game.WaitUntil(() => !RankUpScreen.IsVisible && !Card.IsVisible, "the screens to make way for the shop");
+        game.Wait(nameof(UIShop));
+        game.Click("HomeTab");
+        game.Wait(nameof(UIHome));
         OpenCard(game);
 
         game.Use("UIInfoCard_Skins", $"BuySkin_{id.ToString(SkinB)}");
         Assert.True(game.Reads("Not enough Bux"));
         game.Use("Confirm");
         game.WaitUntil(() => !Card.IsVisible, "the card to make way for the shop");
+        game.Wait(nameof(UIShop));
+        game.Click("HomeTab");
+        game.Wait(nameof(UIHome));
 
         var stored = Stored(game);
         var owned = stored.Data.Creatures.Inventory[id];

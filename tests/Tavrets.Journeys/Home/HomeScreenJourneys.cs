@@ -35,7 +35,10 @@ public sealed class HomeScreenJourneys
 
         game.Use("Loadout3");
         Assert.True(game.Reads("Not enough Bux"));
-        game.Use("Confirm", "Loadout1");
+        game.Use("Confirm");
+        Assert.Equal("UIShop", CurrentScreen);
+        game.Escape();
+        game.Use("Loadout1");
         Assert.Equal(2, ShownTeam.Count());
     }
 
@@ -127,7 +130,9 @@ public sealed class HomeScreenJourneys
         game.Escape();
         Assert.Equal(UIBoostButton.BoostState.ReadyToBoost, button.State);
 
-        game.Use("Boost", "Confirm", "Boost");
+        game.Use("Boost", "Confirm");
+        game.WatchVideo();
+        game.Use("Boost");
         Assert.True(game.Reads("Boost is on!"));
         game.Use("Confirm");
 

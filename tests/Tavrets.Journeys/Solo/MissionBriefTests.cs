@@ -56,6 +56,7 @@ public sealed class MissionBriefTests
         game.Back();
         game.Click("AutoComplete");
         game.Click("Boost");
+        game.WatchVideo();
         game.WaitUntil(() => Currencies.Energy > 0, "the boost");
         game.Run(0.5f);
         Assert.False(game.Sees("UILoadSession"));

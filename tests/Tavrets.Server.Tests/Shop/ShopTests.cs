@@ -102,6 +102,8 @@ public sealed class ShopTests
         server.Clock.Advance(TimeSpan.FromMilliseconds(server.Db.GameConfig.Shop.FreeShopChestDelay + 1));
         Assert.Equal(server.Now, (await player.Run(Functions.Shop.ClaimFreeShopChest)).FreeChestCollectedTimestamp);
 
+        Assert.Equal(FailureCodes.Shop_InvalidItem, await player.Refused(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest()));
+        await player.Edit(stored => stored.Private<Shop.ShopLedger>().DailyBonus = new VIPRewardData { LastClaimedDay = int.MinValue });
         var first = await player.Run(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest());
         Assert.Equal(FailureCodes.Shop_DailyBonusAlreadyClaimed, await player.Refused(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest()));
         server.Clock.Advance(TimeSpan.FromDays(1));

@@ -28,6 +28,9 @@ public sealed class BackendClient : IDisposable
     /// <summary>Where the server is, once it is known; the chat connects beside the calls.</summary>
     public Task<Uri> Server => _server;
 
+    /// <summary>The server's address, once it is known.</summary>
+    public Uri? Address => _server.IsCompletedSuccessfully ? _server.Result : null;
+
     /// <summary>The server shares this computer's disk: the game's own, or one on loopback.</summary>
     public bool IsOnThisComputer => !_server.IsCompletedSuccessfully || _server.Result.IsLoopback;
 

@@ -6,6 +6,8 @@ namespace Tavrets.UI;
 // The popups that the home screen hosts: notices, offers, what a purchase brought, and the coin boost.
 public partial class UIHome
 {
+    private static bool _isAwaitingPurchase;
+
     public void ShowConfirmationPopup(string titleID, string descriptionID, Action? callbackSuccess) =>
         _noticePopup.ShowWithStringID(titleID, descriptionID, "Common_OK_Formal", callbackSuccess, removeBack: true);
 
@@ -30,7 +32,8 @@ public partial class UIHome
         _boostPopup.ShowAbout("UIHome_BoostOffer_Title", "UIHome_BoostOffer", "UIHome_BoostStart", () =>
         {
             Sound.Post("UI_Boost_AdBoost_Confirmation");
-            RewardsManager.ApplyCoinBoost(_ => UpdateBoost());
+            AdsManager.Instance.PlayVideo(
+                () => RewardsManager.ApplyCoinBoost(_ => UpdateBoost()), onClose: null, AdContext.CoinBoostAd, false, "");
         });
     }
 
@@ -50,16 +53,31 @@ public partial class UIHome
         ShopManager.Instance?.PurchaseProcessed -= OnPurchaseProcessed;
     }
 
-    private static void OnPurchaseStarted(ShopItemData item) => UILoading.Instance.ShowBusy();
-
-    private static void OnPurchaseFailed(ShopItemData item, string errorMessage) => UILoading.Instance.HideBusy();
-
-    private static void OnPurchaseProcessed(ShopItemData item, List<ExtraRewardData> rewards, ChestDrop? chestDrop)
+    private static void OnPurchaseStarted(ShopItemData item)
     {
-        UILoading.Instance.HideBusy();
+        UILoading.Instance.ShowBusy();
+        _isAwaitingPurchase = true;
+    }
+
+    private static void OnPurchaseFailed(ShopItemData? item, string errorMessage) => EndAwaitingPurchase();
+
+    // Only chests and catalogue items announce their start; the offers' own requests show the veil and take it down.
+    private static void EndAwaitingPurchase()
+    {
+        if (_isAwaitingPurchase)
+            UILoading.Instance.HideBusy();
+        _isAwaitingPurchase = false;
+    }
+
+    private static void OnPurchaseProcessed(ShopItemData? item, List<ExtraRewardData>? rewards, ChestDrop? chestDrop)
+    {
+        // Purchases found pending at start-up had no start.
+        if (item is null)
+            return;
+        EndAwaitingPurchase();
 
         // A chest has its opening to show what it held.
-        if (rewards.Count > 0 && item.StoreID != StoreID.ShopChests)
+        if (rewards is { Count: > 0 } && item.StoreID != StoreID.ShopChests)
             Menus.GetMenu<UIShopRewards>()?.Show(rewards, null);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrets.Backend;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -63,7 +64,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
     private void OnAdBoostPressed()
     {
         Sound.Post("UI_Menu_Confirmation");
-        Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess);
+        AdsManager.Instance.PlayVideo(() => Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess), onClose: null, AdContext.StoryEnergyAd, false, "");
     }
 
     private void OnRefillWithBuxPressed()

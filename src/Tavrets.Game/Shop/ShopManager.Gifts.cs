@@ -1,0 +1,50 @@
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// The free chest, which comes back a while after the last, and the daily bonus, once a server day.
+public sealed partial class ShopManager
+{
+    private bool _isClaimingVIPReward;
+
+    private static ChestUserData Chests => PlayerManager.Instance.PlayerData.Server.Chests;
+
+    public bool IsFreeShopChestAvailable() => Chests.LastShopFreeChestCollected + Config.FreeShopChestDelay < TimeHelper.ServerTimeMS;
+
+    public float GetFreeShopChestTimeRemainingInSeconds()
+    {
+        var seconds = (float)(Chests.LastShopFreeChestCollected + Config.FreeShopChestDelay - TimeHelper.ServerTimeMS) / 1000f;
+        return seconds > 0 ? seconds : 0;
+    }
+
+    public void ClaimFreeShopChest(Action? onClaimed) => Requests.Shop.ClaimFreeShopChest().Send(response =>
+    {
+        ChestManager.Instance.ProcessChestDrop(response.ChestDrop, ChestTypes.FreeShop);
+        PlayerManager.Instance.ProcessStatistics(response.Statistics);
+        PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+        AnalyticsManager.Instance?.PostInventoryChestOpen(ChestTypes.FreeShop, 0);
+        Chests.LastShopFreeChestCollected = response.FreeChestCollectedTimestamp;
+        LocalNotificationManager.RescheduleNotifications();
+        onClaimed?.Invoke();
+    });
+
+    public bool IsVIPRewardReadyToClaim() => VIPReward is { } record && record.LastClaimedDay < TimeHelper.GetDaySinceEpoch();
+
+    public void ClaimVipReward(Action<ClaimVIPRewardResponse>? onClaimed, Action? onFailure = null)
+    {
+        if (_isClaimingVIPReward)
+            return;
+        _isClaimingVIPReward = true;
+        Requests.Shop.ClaimVIPReward(0).Send(response =>
+        {
+            VIPReward = response.VIPReward;
+            _isClaimingVIPReward = false;
+            onClaimed?.Invoke(response);
+        }, _ =>
+        {
+            _isClaimingVIPReward = false;
+            onFailure?.Invoke();
+        });
+    }
+}

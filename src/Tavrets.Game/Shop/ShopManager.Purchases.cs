@@ -1,0 +1,252 @@
+using Tavrets.Backend;
+using Tavrets.UI;
+using Tavrets.Utils;
+
+namespace Tavrets;
+
+// Buying: one purchase at a time, each by the request of its kind; the server sets every price and checks every balance.
+public sealed partial class ShopManager
+{
+    public void BuyItem(ShopItemData shopItem, int amount)
+    {
+        IsPurchasing = true;
+        switch (shopItem?.StoreID)
+        {
+            case StoreID.ShopChests:
+                BuyShopChest(shopItem);
+                break;
+            case StoreID.ShopCreatures:
+                BuyCreatureOffer(shopItem, amount);
+                break;
+            case StoreID.ShopLevelUp or StoreID.ShopTitleUp:
+                BuyCustomOffer(shopItem);
+                break;
+            case StoreID.ShopMythic:
+                BuyTavretSpecialOffer(Rarities.Mythic, shopItem);
+                break;
+            case StoreID.ShopRare:
+                BuyTavretSpecialOffer(Rarities.Rare, shopItem);
+                break;
+            case StoreID.ShopLimitedTavret:
+                BuyLimitedTavretOffer(shopItem);
+                break;
+            default:
+                PurchaseVirtualItem(shopItem);
+                break;
+        }
+    }
+
+    public void BuyShopChest(ShopItemData? item)
+    {
+        if (item is not ShopChestItemData chest)
+        {
+            FirePurchaseProcessFailure(item, "Invalid ShopChestItemData");
+            return;
+        }
+
+        PurchaseStarted?.Invoke(chest);
+        Requests.Shop.BuyShopChest(chest.ChestType).Match(response =>
+        {
+            TryAddShopChestItem(response.UpdatedShopChestData);
+            var updated = _availableItems.GetValueOrDefault(chest.ItemID) ?? chest;
+            PurchaseProcessed?.Invoke(updated, null, response.ChestDrop);
+            IsPurchasing = false;
+            ChestManager.Instance.ProcessChestDrop(response.ChestDrop, chest.ChestType);
+            Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.PurchaseShopItem, chest.ItemID);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+            PlayerManager.Instance.ProcessStatistics(response.Statistics);
+        }, failure => ProcessBackendFailure(failure, chest)).Run();
+    }
+
+    public void BuyCreatureOffer(ShopItemData? item, int amount)
+    {
+        if (item is not ShopCreatureOfferItemData offer)
+        {
+            FirePurchaseProcessFailure(item, "Invalid ShopCreatureOfferItemData");
+            return;
+        }
+
+        var cost = GetCreatureOfferCost(offer.CreatureOffer, amount);
+        Requests.Shop.BuyCreatureOffer(offer.CreatureOffer, amount).Match(response =>
+        {
+            PurchaseProcessed?.Invoke(offer, [response.Reward], null);
+            IsPurchasing = false;
+            AnalyticsManager.Instance?.PostOfferPurchase(offer.CreatureOffer, amount, cost);
+            RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
+            Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.PurchaseShopItem, offer.ItemID);
+            PlayerManager.Instance.ProcessStatistics(response.Statistics);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+            foreach (var (rarity, next) in response.CreatureOffers.Offers)
+                AddCreatureOffer(rarity, next);
+            AvailableItemsChanged?.Invoke();
+        }, failure => ProcessBackendFailure(failure, offer)).Run();
+    }
+
+    public void BuyCustomOffer(ShopItemData? item)
+    {
+        if (item is not ShopCustomOfferItemData offer)
+        {
+            FirePurchaseProcessFailure(item, "Invalid ShopCustomOfferItemData");
+            return;
+        }
+
+        Requests.Shop.BuyCustomOffer(offer.ItemID).Match(response =>
+        {
+            PurchaseProcessed?.Invoke(offer, response.Rewards, null);
+            IsPurchasing = false;
+            PlayerManager.Instance.ProcessStatistics(response.Statistics);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+            foreach (var reward in response.Rewards)
+                RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
+            Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.PurchaseShopItem, offer.ItemID);
+            UpdateCustomOffers(response.CustomOffers);
+            AvailableItemsChanged?.Invoke();
+        }, failure => ProcessBackendFailure(failure, offer)).Run();
+    }
+
+    public void BuyTavretSpecialOffer(Rarities rarity, ShopItemData? item)
+    {
+        var reason = rarity switch
+        {
+            Rarities.Rare => CurrencyUpdateReason.PurchaseRareOffer,
+            Rarities.Mythic => CurrencyUpdateReason.PurchaseMythicOffer,
+            _ => throw new ArgumentException(
+                $"Missing analytics currency update reason for tavret special offer with rarity {rarity}.", nameof(rarity)),
+        };
+        if (item is not ShopTavretOfferItemData offer)
+        {
+            FirePurchaseProcessFailure(item, "Invalid ShopTavretSpecialOfferItemData");
+            return;
+        }
+
+        Requests.Shop.BuyTavretSpecialOffer(rarity, offer.TavretOffer).Match(
+            response => ApplyTavretOffer(offer, response, reason, () => UpdateTavretSpecialPack(rarity, response.TavretOffer)),
+            failure => ProcessBackendFailure(failure, offer)).Run();
+    }
+
+    public void BuyLimitedTavretOffer(ShopItemData? item)
+    {
+        if (item is not ShopTavretOfferItemData offer)
+        {
+            FirePurchaseProcessFailure(item, "Invalid ShopTavretSpecialOfferItemData");
+            return;
+        }
+
+        Requests.Shop.BuyLimitedTavretOffer(offer.TavretOffer).Match(
+            response => ApplyTavretOffer(
+                offer, response, CurrencyUpdateReason.PurchaseLimitedTavretOffer, () => UpdateLimitedTavretOffer(response.TavretOffer)),
+            failure => ProcessBackendFailure(failure, offer)).Run();
+    }
+
+    public void PurchaseVirtualItem(ShopItemData? item)
+    {
+        if (item is null)
+        {
+            FirePurchaseProcessFailure(item, "Invalid Item");
+            return;
+        }
+
+        PurchaseStarted?.Invoke(item);
+        var request = new PurchaseItemRequest
+        {
+            CatalogVersion = item.CatalogID,
+            StoreId = ShopCatalogs.DefaultStore,
+            ItemId = item.ItemID,
+            VirtualCurrency = item.VirtualCurrency,
+            Price = (int)item.Price,
+        };
+        Requests.Playfab.ClientAPI(api => api.Call(Api.PurchaseItem, request, result => CompleteShopTransaction(item, result.Items), error =>
+        {
+            IsPurchasing = false;
+            PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item.ItemID} - {error.Message}");
+            Requests.Playfab.ProcessError(error, () => ProcessBackendError(error, item, "PlayFabError_Purchasing", null));
+        }));
+    }
+
+    /// <summary>
+    /// Applies what a catalogue purchase granted. The bar is not held here: the reveal popup holds it while it shows, so that a
+    /// purchase with nothing to reveal leaves the bar following the balances.
+    /// </summary>
+    public void CompleteShopTransaction(ShopItemData shopItemData, List<ItemInstance> newItems) =>
+        Requests.Shop.CompleteShopTransaction(shopItemData, newItems).Match(response =>
+        {
+            var rewards = new List<ExtraRewardData>(response.Rewards);
+            PlayerManager.Instance.ProcessStatistics(response.Statistics);
+            PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+            foreach (var balance in response.Currencies)
+            {
+                var bundled = GetBundledCurrency(shopItemData, balance.Type);
+                if (bundled > 0)
+                    rewards.Add(CurrencyReward(balance.Type, bundled, balance.Amount));
+                else
+                    Currencies.UpdateCurrency(balance.Type, balance.Amount, CurrencyUpdateReason.PurchaseShopItem, shopItemData.ItemID);
+            }
+
+            if (response.UpdatedItems is { } updated)
+                ReplaceSection(shopItemData.StoreID, updated);
+            if (response.VIPReward is { } record)
+                VIPReward = record;
+            foreach (var reward in rewards)
+                RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
+            rewards.Sort(SortRewards);
+            PurchaseProcessed?.Invoke(shopItemData, rewards, null);
+            IsPurchasing = false;
+        }, failure => ProcessBackendFailure(failure, shopItemData)).Run();
+
+    public void FirePurchaseProcessFailure(ShopItemData? item, string error)
+    {
+        IsPurchasing = false;
+        ErrorPopupManager.Instance?.ShowGenericErrorPopup(error);
+        PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item?.ItemID ?? "Invalid Item"} - {error}");
+    }
+
+    public void ProcessBackendFailure(Failure failure, ShopItemData item)
+    {
+        IsPurchasing = false;
+        failure.Popup();
+        PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item.ItemID} - {failure.Message}");
+    }
+
+    public static void ProcessBackendError(ApiError error, ShopItemData item, string messageID, Action? onConfirm) =>
+        ErrorPopupManager.Instance?.ShowPlayFabErrorPopup(error, messageID, onConfirm);
+
+    private static ExtraRewardData CurrencyReward(CurrencyType type, int amount, int total) => new()
+    {
+        Type = type == CurrencyType.Bux ? ExtraRewardType.Bux : ExtraRewardType.PixelCoins,
+        Amount = amount,
+        CurrencyReward = new CurrencyChange { Type = type, Amount = amount, Total = total },
+    };
+
+    /// <summary>The section as the answer lists it: a one-time item that was bought leaves it.</summary>
+    private void ReplaceSection(StoreID storeID, List<ShopItemData> items)
+    {
+        foreach (var gone in _availableItems.Values.Where(item => item.StoreID == storeID && items.All(i => i.ItemID != item.ItemID)).ToList())
+            _availableItems.Remove(gone.ItemID);
+        UpdateAvailableItems(storeID, items);
+    }
+
+    private void ApplyTavretOffer(ShopTavretOfferItemData offer, BuyTavretOfferResponse response, CurrencyUpdateReason reason, Action relist)
+    {
+        PurchaseProcessed?.Invoke(offer, [response.Reward], null);
+        IsPurchasing = false;
+        AnalyticsManager.Instance?.PostOfferPurchase(offer.TavretOffer);
+        RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
+        Currencies.UpdateCurrency(response.CurrencyChange, reason, offer.ItemID);
+        PlayerManager.Instance.ProcessStatistics(response.Statistics);
+        PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
+        relist();
+        AvailableItemsChanged?.Invoke();
+    }
+
+    private void ConsumePendingItems(List<ItemInstance> pending) => Requests.Shop.ConsumePendingItems(pending).Match(response =>
+    {
+        var player = PlayerManager.Instance.PlayerData;
+        player.Server.Creatures = response.CreaturesUserData;
+        player.Inventories.PendingConsumableItems = [];
+        foreach (var balance in response.Currencies)
+            Currencies.UpdateCurrency(balance.Type, balance.Amount, CurrencyUpdateReason.PurchaseShopItem, "pending");
+        foreach (var food in response.Rewards.Where(reward => reward.Type == ExtraRewardType.Food))
+            RewardsManager.ProcessExtraReward(food, CurrencyUpdateReason.PurchaseShopItem);
+        PurchaseProcessed?.Invoke(null, null, null);
+    }, null).Run();
+}

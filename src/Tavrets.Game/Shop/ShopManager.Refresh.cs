@@ -1,0 +1,304 @@
+using System.Diagnostics.CodeAnalysis;
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+using static Tavrets.GameConfiguration;
+
+namespace Tavrets;
+
+// Keeping the items current: the run's time offset, refreshes by section, and the tick that turns expiries and boundaries into them.
+public sealed partial class ShopManager
+{
+    /// <summary>How long the tick waits after a refresh that failed before it asks again by itself.</summary>
+    public const long RetryDelayMs = 30 * TimeHelper.MillisPerSecond;
+
+    private int _refreshTimeOffset = int.MinValue;
+    private bool _isRefreshingItems;
+    private bool _isNotifiableRefresh;
+    private long _nextSectionExpirationTime;
+    private StoreID _nextExpiredSection;
+    private long _nextOfferwallRefreshTime;
+    private long _nextMythicOfferTime;
+    private long _nextRareOfferTime;
+    private long _nextLimitedOfferTime;
+    private long _creatureOfferLastRefresh;
+    private long _retryNotBefore;
+    private List<LiveData.OfferwallEvent> _offerwallEvents = [];
+
+    public bool NeedsRefresh { get; private set; }
+
+    public StoreID RefreshSection { get; private set; }
+
+    public bool IsRefreshing => _isRefreshingItems;
+
+    public bool NeedsNotifiableRefresh => NeedsRefresh && _isNotifiableRefresh;
+
+    /// <summary>The sections waiting for a refresh; all of them when <see cref="RefreshSection"/> is Unknown.</summary>
+    public IReadOnlySet<StoreID> StaleStores =>
+        !NeedsRefresh ? new HashSet<StoreID>() : RefreshSection == StoreID.Unknown ? [.. Enum.GetValues<StoreID>()] : [RefreshSection];
+
+    public IReadOnlyList<LiveData.OfferwallEvent> OfferwallEvents => _offerwallEvents;
+
+    public long GetRefreshTimeOffset()
+    {
+        if (_refreshTimeOffset == int.MinValue)
+        {
+            var (min, max) = (Config.ShopRefreshMinOffset, Config.ShopRefreshMaxOffset);
+            // The stage's own generator, so that no battle's repeatable draws are taken.
+            _refreshTimeOffset = max > min ? Stage.Current.Random.Next(min, max) : min;
+        }
+
+        return _refreshTimeOffset;
+    }
+
+    public void SetNeedsRefresh(StoreID storeID, bool withNotification)
+    {
+        if (_isRefreshingItems)
+            return;
+        AskForRefresh(storeID);
+        _isNotifiableRefresh |= withNotification;
+    }
+
+    public void RefreshAvailableItems(Action<bool>? onCompleted) => RefreshAvailableItems(RefreshSection, onCompleted);
+
+    public void RefreshAvailableItems(StoreID storeID, Action<bool>? onCompleted)
+    {
+        (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems) = (false, false, true);
+        void Done()
+        {
+            CheckNextExpiration();
+            _isRefreshingItems = false;
+            onCompleted?.Invoke(true);
+        }
+
+        void Failed(Failure failure)
+        {
+            _isRefreshingItems = false;
+            _retryNotBefore = TimeHelper.ServerTimeMS + RetryDelayMs;
+            onCompleted?.Invoke(false);
+        }
+
+        switch (storeID)
+        {
+            case StoreID.Unknown:
+                Requests.Shop.GetShopItems().Send(response =>
+                {
+                    ApplyFullRefresh(response);
+                    var initialising = !IsInitialized;
+                    Done();
+                    if (initialising && onCompleted != OnInitializeCompleted)
+                        OnInitializeCompleted(true);
+                    AvailableItemsChanged?.Invoke();
+                }, Failed);
+                break;
+            case StoreID.ShopChests:
+                Requests.Shop.GetShopChests().Send(response =>
+                {
+                    foreach (var chest in response.ShopChests.Values)
+                        TryAddShopChestItem(chest);
+                    Done();
+                }, Failed);
+                break;
+            case StoreID.ShopCreatures:
+                Requests.Shop.GetCreatureOffers().Send(response =>
+                {
+                    ApplyCreatureOffers(response.CreatureOffers, withRefreshTime: true);
+                    Done();
+                }, Failed);
+                break;
+            case StoreID.ShopLevelUp or StoreID.ShopTitleUp:
+                Requests.Shop.GetCustomOffers().Send(response =>
+                {
+                    UpdateCustomOffers(response.CustomOffers);
+                    Done();
+                }, Failed);
+                break;
+            case StoreID.ShopMythic or StoreID.ShopRare:
+                var rarity = storeID == StoreID.ShopMythic ? Rarities.Mythic : Rarities.Rare;
+                Requests.Shop.GetTavretSpecialOffer(rarity).Send(response =>
+                {
+                    UpdateTavretSpecialPack(rarity, response.TavretOffer);
+                    Done();
+                }, Failed);
+                break;
+            case StoreID.ShopLimitedTavret:
+                Requests.Shop.GetLimitedTavretOffer().Send(response =>
+                {
+                    UpdateLimitedTavretOffer(response.TavretOffer);
+                    Done();
+                }, Failed);
+                break;
+            case StoreID.ShopBux or StoreID.ShopPixelCoins or StoreID.ShopMonthly or StoreID.ShopSpecial:
+                Requests.Shop.GetShopSectionItems(storeID).Send(response =>
+                {
+                    UpdateAvailableItems(storeID, response.ShopItems);
+                    Done();
+                }, Failed);
+                break;
+            default:
+                // No section of that number: nothing to ask, and the refresh is over.
+                Done();
+                break;
+        }
+    }
+
+    public void ClearAvailableSection(StoreID storeID)
+    {
+        foreach (var id in _availableItems.Where(item => item.Value.StoreID == storeID).Select(item => item.Key).ToList())
+            _availableItems.Remove(id);
+    }
+
+    public void UpdateAvailableItems(StoreID storeID, List<ShopItemData>? items)
+    {
+        if (items is null)
+            return;
+        if (storeID is StoreID.ShopMonthly or StoreID.ShopSpecial)
+        {
+            ClearAvailableSection(StoreID.ShopSpecial);
+            ClearAvailableSection(StoreID.ShopMonthly);
+        }
+
+        foreach (var item in items)
+            _availableItems[item.ItemID] = item;
+    }
+
+    public void TryAddShopChestItem(ShopChestData? shopChestData)
+    {
+        if (shopChestData is null
+            || GameDBManager.Instance.Data.ChestRewards.GetValueOrDefault((int)shopChestData.ChestType) is not { ChestBuxCost: > 0 } kind)
+        {
+            return;
+        }
+
+        var id = $"Chest_{shopChestData.ChestType}";
+        _availableItems[id] = new ShopChestItemData
+        {
+            ItemID = id,
+            ChestType = shopChestData.ChestType,
+            StoreID = StoreID.ShopChests,
+            Price = (uint)kind.ChestBuxCost,
+            ShopChest = shopChestData,
+            VirtualCurrency = CurrencyCodes.Bux,
+            ExpiresAt = TimeHelper.ToMilliseconds(TimeHelper.GetTomorrowServerTime()),
+        };
+    }
+
+    /// <summary>
+    /// Finds the next item to expire. Items that have expired already are dropped here, so that an answer that still lists one
+    /// cannot have the tick ask for it again and again.
+    /// </summary>
+    public void CheckNextExpiration()
+    {
+        var (offset, now) = (GetRefreshTimeOffset(), TimeHelper.ServerTimeMS);
+        foreach (var expired in _availableItems.Where(item => item.Value.ExpiresAt > 0 && item.Value.ExpiresAt + offset <= now).ToList())
+            _availableItems.Remove(expired.Key);
+
+        var next = _availableItems.Values.Where(item => item.ExpiresAt > 0).MinBy(item => item.ExpiresAt);
+        (_nextSectionExpirationTime, _nextExpiredSection) = next is null ? (0, StoreID.Unknown) : (next.ExpiresAt + offset, next.StoreID);
+    }
+
+    public TimeSpan GetRemainingTime(ShopItemData item)
+    {
+        if (item.ExpiresAt <= 0)
+            return TimeSpan.Zero;
+        var end = TimeHelper.FromMilliseconds(item.ExpiresAt + GetRefreshTimeOffset());
+        return end < TimeHelper.ServerTime ? TimeSpan.Zero : end - TimeHelper.ServerTime;
+    }
+
+    public long GetRemainingTimeMs(ShopItemData item) =>
+        item.ExpiresAt <= 0 ? 0 : Math.Max(0, item.ExpiresAt + GetRefreshTimeOffset() - TimeHelper.ServerTimeMS);
+
+    public TimeSpan GetCreatureOfferRemainingTime() =>
+        TimeHelper.FromMilliseconds(_creatureOfferLastRefresh).AddHours(Config.CreatureOfferRefreshTime) - TimeHelper.ServerTime;
+
+    public void OnPVPRankChanged(Rank rank, Rank previousRank)
+    {
+        if ((int)rank <= (int)previousRank)
+            Requests.Shop.UpdateLastTierOfferCheck((int)rank).Match(null, null).Run();
+        else if (Config.TierUpOfferIndexes.ContainsKey((int)rank) && !_isRefreshingItems)
+            (_, _isNotifiableRefresh) = (AskForRefresh(StoreID.ShopTitleUp), true);
+    }
+
+    public void InitOfferwallEvents(IEnumerable<LiveData.OfferwallEvent> events) => _offerwallEvents = [.. events];
+
+    public bool IsOfferwallBonusActive() => IsOfferwallBonusActive(out _);
+
+    public bool IsOfferwallBonusActive([NotNullWhen(true)] out LiveData.OfferwallEvent? offerwallEvent)
+    {
+        var (now, offset) = (TimeHelper.ServerTimeMS, GetRefreshTimeOffset());
+        offerwallEvent = _offerwallEvents.Find(bonus => bonus.StartDate + offset <= now && now < bonus.StartDate + offset + bonus.Duration);
+        return offerwallEvent is not null;
+    }
+
+    public bool TryGetNextOfferwallEvent([NotNullWhen(true)] out LiveData.OfferwallEvent? offerwallEvent)
+    {
+        var (now, offset) = (TimeHelper.ServerTimeMS, GetRefreshTimeOffset());
+        offerwallEvent = _offerwallEvents.Where(bonus => bonus.StartDate + offset > now).MinBy(bonus => bonus.StartDate);
+        return offerwallEvent is not null;
+    }
+
+    public long GetNextOfferwallRefreshTime() =>
+        IsOfferwallBonusActive(out var active) ? active.StartDate + active.Duration + GetRefreshTimeOffset()
+        : TryGetNextOfferwallEvent(out var next) ? next.StartDate + GetRefreshTimeOffset()
+        : 0;
+
+    protected override void Update()
+    {
+        LoadCatalogsOnceLoggedIn();
+        if (!IsInitialized)
+            return;
+
+        var now = TimeHelper.ServerTimeMS;
+        if (_nextSectionExpirationTime > 0 && now >= _nextSectionExpirationTime && !_isRefreshingItems && now >= _retryNotBefore)
+            AskForRefresh(_nextExpiredSection);
+
+        if (_nextOfferwallRefreshTime > 0 && now >= _nextOfferwallRefreshTime)
+        {
+            _nextOfferwallRefreshTime = GetNextOfferwallRefreshTime();
+            OfferwallEventChanged?.Invoke();
+        }
+
+        if (_nextMythicOfferTime > 0 && now >= _nextMythicOfferTime)
+        {
+            _nextMythicOfferTime = GetNextTavretSpecialOfferRefreshTime(Rarities.Mythic);
+            if (!_isRefreshingItems)
+                AskForRefresh(StoreID.ShopMythic);
+        }
+
+        if (_nextRareOfferTime > 0 && now >= _nextRareOfferTime)
+        {
+            _nextRareOfferTime = GetNextTavretSpecialOfferRefreshTime(Rarities.Rare);
+            if (!_isRefreshingItems)
+                AskForRefresh(StoreID.ShopRare);
+        }
+
+        if (_nextLimitedOfferTime > 0 && now >= _nextLimitedOfferTime)
+        {
+            _nextLimitedOfferTime = GetLimitedTavretRefreshTime();
+            if (!_isRefreshingItems)
+                (_, _isNotifiableRefresh) = (AskForRefresh(StoreID.ShopLimitedTavret), true);
+        }
+    }
+
+    private bool AskForRefresh(StoreID storeID)
+    {
+        RefreshSection = NeedsRefresh && RefreshSection != storeID ? StoreID.Unknown : storeID;
+        return NeedsRefresh = true;
+    }
+
+    /// <summary>Everything in the answer, in its order; what was listed before goes only now that the answer has come.</summary>
+    private void ApplyFullRefresh(ShopItemsResponse response)
+    {
+        _availableItems.Clear();
+        foreach (var item in response.ShopItems)
+            _availableItems[item.ItemID] = item;
+        ApplyCreatureOffers(response.CreatureOffers, withRefreshTime: true);
+        foreach (var chest in response.ShopChests.Values)
+            TryAddShopChestItem(chest);
+        UpdateCustomOffers(response.CustomOffers);
+        VIPReward = response.VIPReward;
+        UpdateTavretSpecialPack(Rarities.Mythic, response.MythicOffer);
+        UpdateTavretSpecialPack(Rarities.Rare, response.RareOffer);
+        UpdateLimitedTavretOffer(response.LimitedTavretOffer);
+    }
+}

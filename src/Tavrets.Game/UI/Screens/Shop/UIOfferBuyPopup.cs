@@ -1,0 +1,151 @@
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// The purchase popup of the special offers: the level-up and tier-up packs and the creature offers, with what they hold, their stamp,
+/// their countdown and their price; bux are spent only after a confirmation.
+/// </summary>
+public sealed class UIOfferBuyPopup : UIMenuBase
+{
+    private readonly TranslatedText _title = Kit.Text("", Theme.Large).Named("OfferTitle");
+    private readonly TranslatedText _description = Kit.Text("", Theme.Normal).Named("OfferDescription");
+    private readonly TranslatedText _stamp = Kit.Text("", Theme.Small);
+    private readonly Label _timer = Kit.Label(Theme.Small).Named("OfferTimer");
+    private readonly Label _price = Kit.Label(Theme.Large).Named("Price");
+    private readonly Row _foods = Kit.Row().Gap(6);
+    private readonly UIConfirmationPopup _confirm = new UIConfirmationPopup().Named("OfferConfirmation");
+    private readonly AwardedTavret _creature = new();
+    private Element _stampPlate = null!;
+    private ShopItemData? _item;
+
+    private static TranslationSystem Texts => TranslationSystem.Instance;
+
+    public void Show(ShopItemData item)
+    {
+        _item = item;
+        var creature = item switch
+        {
+            ShopCustomOfferItemData pack => pack.CustomOffer.CreatureID,
+            ShopTavretOfferItemData offer => offer.TavretOffer.CreatureID,
+            _ => ShopManager.Instance.GetBundledTavret(item),
+        };
+        var definition = CreatureManager.Instance.GetCreatureConfigById(creature);
+        _creature.Active = definition is not null;
+        if (definition is not null)
+        {
+            _creature.PrepareInfo(creature, isShopVersion: true);
+            _creature.RollOutContent(withAnimation: true);
+            _creature.HideRays();
+        }
+
+        _foods.Clear();
+        switch (item)
+        {
+            case ShopCustomOfferItemData pack:
+                _title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
+                _description.SetTextAndParameters("Market_Pack_TavretText_Plural", pack.CustomOffer.CreatureAmount, definition?.Name ?? "", "", "");
+                var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
+                foreach (var (food, count) in ShopManager.Instance.GetBundledFoods(foodID) ?? [])
+                {
+                    var view = new AwardedItem();
+                    view.SetupFood(food, count);
+                    view.RollOutContent(withAnimation: true);
+                    view.HideRays();
+                    _foods.Add(view.Scaled(0.6f));
+                }
+
+                _stamp.SetTextAndParameters("Market_BonusValue", GameDBManager.Instance.Data.GameConfig.Shop.LevelUpOfferBonus);
+                _stampPlate.Active = true;
+                break;
+            case ShopTavretOfferItemData offer:
+                var owned = !offer.TavretOffer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(creature) is { Copies: > 0 };
+                _title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
+                var copies = ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare);
+                _description.SetTextAndParameters(copies > 1 ? "Market_Pack_TavretText_Plural" : "Market_Pack_TavretText", copies, definition?.Name ?? "", "", "");
+                _stamp.SetTextAndParameters("Market_PercentOff", 33);
+                _stampPlate.Active = offer.TavretOffer.IsDiscounted;
+                break;
+            default:
+                _title.SetTextAndParameters("Market_Offer_Title");
+                _description.SetLiteral("");
+                _stampPlate.Active = false;
+                break;
+        }
+
+        var isBux = item.VirtualCurrency == CurrencyCodes.Bux;
+        _price.Text = $"{ShopManager.GetFormattedPrice(item, abbreviated: false)}";
+        if (isBux && Currencies.Bux < item.Price)
+            _price.Text = $"{FontSprites.Bux} {FontColors.Current.GetSufficientBuxCoinsString((int)item.Price, false)}";
+        UpdateTimer();
+        Sound.Post("UI_Shop_Buy_Callout");
+        Show();
+    }
+
+    protected override Element Build() => Kit.Popup("Market_Offer_Title", onClose: Close,
+            Kit.Stack(Kit.Rays(220).With(Motion.Spin(10)), _creature.Scaled(1.3f),
+                _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight)).Size(260, 200),
+            _title.Wrapped().Wide(300),
+            _description.Wrapped().Wide(300),
+            _foods,
+            Kit.Row(Kit.Icon("Icon_Clock", 16), _timer).Gap(4),
+            Kit.CardButton(Buy, Tone.Green, _price).Named("BuyOffer").Size(170, 52))
+        .Styled(width: 340, height: 560, tone: Tone.Purple).With(_confirm);
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsVisible)
+            UpdateTimer();
+    }
+
+    private void UpdateTimer()
+    {
+        var text = _item is { ExpiresAt: > 0 } item ? TimeHelper.FormatTimeSmall(ShopManager.Instance.GetRemainingTime(item)) : "";
+        if (_timer.Text != text)
+            _timer.Text = text;
+        _timer.Parent?.Active = text.Length > 0;
+    }
+
+    private void Buy()
+    {
+        if (_item is not { } item)
+            return;
+        if (item.VirtualCurrency != CurrencyCodes.Bux)
+        {
+            Purchase(item);
+            return;
+        }
+
+        Sound.Post("UI_Callout_Confirmation_Open_Generic");
+        if (Currencies.Bux < item.Price)
+        {
+            _confirm.Show(
+                Texts.GetString("Shop_NotEnoughBux_Title"), Texts.GetString("Market_NotEnough_Bux_Details"), "Common_OK_Formal",
+                () => Sound.Post("UI_Menu_Back"), () => Sound.Post("UI_Menu_Back"));
+            return;
+        }
+
+        _confirm.Show(
+            Texts.FormatString("Common_SpendBux_Title", FontColors.Current.GetSufficientBuxCoinsString((int)item.Price, true)),
+            Texts.FormatString("Market_Confirmation_Pack", _title.GetLabelText()),
+            "Common_OK",
+            () => Purchase(item),
+            () => Sound.Post("UI_Menu_Back"));
+    }
+
+    private void Purchase(ShopItemData item)
+    {
+        Hide();
+        Sound.Post("UI_Shop_Buy");
+        ShopManager.Instance.BuyItem(item, 1);
+    }
+
+    private void Close()
+    {
+        Sound.Post("UI_Menu_Back");
+        Hide();
+    }
+}

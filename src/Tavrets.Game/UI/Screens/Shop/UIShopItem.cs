@@ -1,0 +1,205 @@
+using Tavrets.Backend;
+using Tavrets.Data;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>One slot of the shop: its picture, what it gives, its price, and its sale, sold-out, locked and countdown looks.</summary>
+public sealed class UIShopItem : Widget
+{
+    private readonly Label _price = Kit.Label(Theme.Normal).Named("Price");
+    private readonly Label _timer = Kit.Label(Theme.Small).Named("Timer");
+    private readonly TranslatedText _title = Kit.Text("", Theme.Small);
+    private readonly List<SceneItem> _tags = [];
+    private SceneItem _visual = Kit.Spacer();
+    private Tone _tone = Tone.Cream;
+    private Func<string?>? _countdown;
+    private string? _shownTime = "\0";
+    private Action? _onClick;
+    private Action? _setUp;
+    private bool _isSoldOut;
+    private bool _isWide;
+    private int _left;
+
+    private UIShopItem(string name) => Name = name;
+
+    public string Name { get; }
+
+    private static ShopManager Shop => ShopManager.Instance;
+
+    public static UIShopItem FreeChest(Action onClick)
+    {
+        var item = new UIShopItem("FreeChest") { _tone = Tone.Green, _onClick = onClick };
+        item._visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(Motion.Throb());
+        item._title.SetTextAndParameters("Shop_FreeChest");
+        item._countdown = () => Shop.IsFreeShopChestAvailable()
+            ? null
+            : TimeHelper.FormatTimeSmall(Math.Floor(Shop.GetFreeShopChestTimeRemainingInSeconds()));
+        return item;
+    }
+
+    public static UIShopItem Offerwall(int bonus, Action onClick)
+    {
+        var item = new UIShopItem("Offerwall") { _tone = Tone.Teal, _onClick = onClick, _isWide = true };
+        item._visual = Kit.Icon("Currency_Bux_L", 72).With(Motion.Bob());
+        item._title.SetTextAndParameters("Shop_Offerwall");
+        item._price.Text = TranslationSystem.Instance.GetString("Shop_Offerwall_Open");
+        if (bonus > 0)
+            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_OfferwallBonus", Theme.Small, bonus)).Rounded(8).Pad(6, 2).Over(Anchor.TopRight));
+        return item;
+    }
+
+    public static UIShopItem Currency(ShopItemData data, CurrencyType type, float bonus, Action<ShopItemData> onBuy)
+    {
+        var amount = Shop.GetBundledCurrency(data, type);
+        var item = Priced(data, type == CurrencyType.Bux ? Tone.Purple : Tone.Gold, onBuy);
+        var view = new AwardedItem();
+        item._setUp = () =>
+        {
+            if (type == CurrencyType.Bux)
+                view.SetupBux(amount);
+            else
+                view.SetupCoinsBase(amount);
+            view.RollOutContent(withAnimation: false);
+            view.HideRays();
+        };
+        item._visual = view;
+        item._title.Active = false;
+        if (bonus > 0)
+        {
+            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Label(Theme.Small, $"+{MathF.Round(bonus * 100, MidpointRounding.ToEven):0}%"))
+                .Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, -4));
+        }
+        if (data.CatalogID == ShopCatalogs.SpecialCatalog)
+            item._tags.Add(Kit.Tag("Shop_OneTime", Tone.Pink).Rotated(-8).At(Anchor.TopLeft, 0, -4));
+        return item;
+    }
+
+    public static UIShopItem Chest(ShopChestItemData chest, Action<ShopItemData> onBuy)
+    {
+        var item = Priced(chest, Tone.Blue, onBuy);
+        var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
+        item._visual = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
+        item._title.SetTextAndParameters($"UIChestInfo_{chest.ChestType}Chest");
+        item.SoldOutWhen(left == 0, () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(chest)));
+        if (left > 0)
+            item._left = left;
+        return item;
+    }
+
+    public static UIShopItem CreatureOffer(ShopCreatureOfferItemData offer, Action<ShopItemData> onBuy)
+    {
+        var item = Priced(offer, MiniCardFace.ToneOf(offer.Rarity), onBuy, abbreviated: true);
+        var creature = offer.CreatureOffer.CreatureID;
+        item._visual = item.CreaturePicture(creature);
+        item._title.Active = false;
+        var left = ShopManager.GetCopiesLeft(offer.CreatureOffer);
+        item.SoldOutWhen(left <= 0, () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(offer)));
+        if (left > 0)
+            item._left = left;
+        return item;
+    }
+
+    public static UIShopItem Pack(ShopCustomOfferItemData pack, Action<ShopItemData> onBuy)
+    {
+        var item = Priced(pack, Tone.Purple, onBuy);
+        item._isWide = true;
+        item._visual = item.CreaturePicture(pack.CustomOffer.CreatureID);
+        item._title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
+        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, GameDBManager.Instance.Data.GameConfig.Shop.LevelUpOfferBonus))
+            .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
+        item._countdown = () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(pack));
+        return item;
+    }
+
+    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, Action<ShopItemData> onBuy)
+    {
+        var offer = data.TavretOffer;
+        var definition = CreatureManager.Instance.GetCreatureConfigById(offer.CreatureID);
+        var item = Priced(data, data.StoreID == StoreID.ShopLimitedTavret ? Tone.Pink : MiniCardFace.ToneOf(definition?.Rarity ?? Rarities.Rare), onBuy);
+        item._isWide = true;
+        item._visual = item.CreaturePicture(offer.CreatureID);
+        var owned = !offer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(offer.CreatureID) is { Copies: > 0 };
+        item._title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
+        var units = ShopManager.GetUnitsLeft(offer, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
+        if (offer.IsDiscounted)
+            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, 33)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
+        if (data.StoreID == StoreID.ShopLimitedTavret)
+            item._tags.Add(Kit.Tag("Shop_Limited", Tone.Gold).Rotated(-8).At(Anchor.TopLeft, 4, -4));
+        item.SoldOutWhen(units <= 0, null);
+        item._countdown ??= () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(data));
+        return item;
+    }
+
+    /// <summary>Writes the countdown when its whole seconds change.</summary>
+    public void Tick()
+    {
+        var text = _countdown?.Invoke();
+        if (text == _shownTime)
+            return;
+        _shownTime = text;
+        _timer.Text = text ?? "";
+        _timer.Active = text is not null;
+        if (Name == "FreeChest")
+        {
+            var ready = text is null;
+            _price.Text = TranslationSystem.Instance.GetString(ready ? "UIHome_ChestReady" : "Shop_FreeChest_Wait");
+            _button.Interactable = ready;
+            _glow.Active = ready;
+        }
+    }
+
+    private KitButton _button = null!;
+    private Element _glow = null!;
+
+    protected override Element Build()
+    {
+        _button = Kit.CardButton(() => _onClick?.Invoke(), _isSoldOut ? Tone.Plum : Tone.Green, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : 100, 36);
+        _button.Interactable = !_isSoldOut;
+        var picture = Kit.Stack(
+            _glow = Kit.Rays(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
+            _visual,
+            _isSoldOut ? Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12) : null)
+            .With(_tags).Size(_isWide ? 130 : 100, _isWide ? 100 : 104);
+        var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, Kit.Text("Shop_Left", Theme.Tiny, _left)).Rounded(8).Pad(6, 1).Named("Left") : null;
+        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : 100), flap, _timer.Inactive(), _button).Gap(3);
+        var body = _isWide ? (Element)Kit.Row(picture, words).Gap(8) : Kit.Column(picture, words).Gap(2);
+        _glow.Active = Name == "FreeChest";
+        return Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
+    }
+
+    protected override void OnCreated()
+    {
+        _setUp?.Invoke();
+        Tick();
+    }
+
+    private static UIShopItem Priced(ShopItemData data, Tone tone, Action<ShopItemData> onBuy, bool abbreviated = false)
+    {
+        var item = new UIShopItem(data.ItemID) { _tone = tone };
+        item._onClick = () => onBuy(data);
+        item._price.Text = ShopManager.GetFormattedPrice(data, abbreviated);
+        return item;
+    }
+
+    /// <summary>The creature with the copies that the player has; a hold opens its card.</summary>
+    private AwardedTavret CreaturePicture(CreatureID creature)
+    {
+        var view = new AwardedTavret();
+        _setUp = () =>
+        {
+            view.PrepareInfo(creature, isShopVersion: true);
+            view.RollOutContent(withAnimation: false);
+            view.HideRays();
+            view.SetGrayedOut(_isSoldOut);
+        };
+        return view;
+    }
+
+    private void SoldOutWhen(bool soldOut, Func<string?>? restock)
+    {
+        _isSoldOut = soldOut;
+        if (soldOut)
+            _countdown = restock;
+    }
+}

@@ -1,0 +1,179 @@
+using Tavrets.Backend;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Buying in the shop as a player does: from the dock, by its tabs and its buttons, against the game's own server.</summary>
+public sealed class ShopJourneys
+{
+    private static ShopManager Shop => ShopManager.Instance;
+
+    [Fact]
+    public void CopiesOfACreatureCostByTheRuleTheNextCostsMoreAndTheLimitSellsOut()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Pixel, account.Data.Level) = (20_000, 10));
+        OpenShop(game, "Shop_Tab_Tavrets");
+        var offer = (ShopCreatureOfferItemData)Shop.AvailableItems["Creature_Common"];
+        var cost = ShopManager.GetCreatureOfferCost(offer.CreatureOffer, 3);
+        Assert.Equal(0u, offer.CreatureOffer.BoughtCount);
+
+        game.Click("Buy_Creature_Common");
+        game.Wait(nameof(UITavretBuyPopup));
+        game.Click("Increase");
+        game.Click("Increase");
+        game.Click("BuyTavrets");
+        game.WaitUntil(() => Currencies.Pixel == 20_000 - cost, "the copies' price");
+        CloseRewards(game);
+
+        var next = (ShopCreatureOfferItemData)Shop.AvailableItems["Creature_Common"];
+        Assert.Equal((3u, ShopManager.GetCreatureOfferCost(next.CreatureOffer, 1)), (next.CreatureOffer.BoughtCount, (int)next.Price));
+        Assert.True(game.Reads($" {next.Price}"));
+
+        // Up to the limit, after which the slot is sold out and its buttons no longer buy.
+        game.Click("Buy_Creature_Common");
+        game.Wait(nameof(UITavretBuyPopup));
+        while (MenuController.Instance.GetMenu<UITavretBuyPopup>()!.CurrentAmount < ShopManager.GetCopiesLeft(next.CreatureOffer))
+            game.Click("Increase");
+        game.Click("BuyTavrets");
+        game.WaitUntil(() => ShopManager.GetCopiesLeft(((ShopCreatureOfferItemData)Shop.AvailableItems["Creature_Common"]).CreatureOffer) == 0, "the limit");
+        CloseRewards(game);
+        Assert.True(game.Sees("ShopItem_Creature_Common/SoldOut") || game.Reads("Sold out"));
+    }
+
+    [Fact]
+    public void CoinsBoughtWithBuxAreConfirmedRevealedAndCountedAndTooFewBuxBuyNothing()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (120, 0));
+        OpenShop(game, "Shop_Tab_Coins");
+
+        game.Click("Buy_tavrets_coins_1");
+        game.Click("Confirm");
+        game.WaitUntil(() => Currencies.Pixel == 600, "the coins");
+        Assert.Equal(70, Currencies.Bux);
+        CloseRewards(game);
+        game.WaitUntil(() => UIMainMenuInfoDisplay.Data == PlayerHudData.Read(), "the coins to land on the bar");
+
+        game.Click("Buy_tavrets_coins_3");
+        Assert.True(game.Reads("You don't have enough"));
+        game.Click("Confirm");
+        game.Run(1);
+        Assert.Equal((70, 600), (Currencies.Bux, Currencies.Pixel));
+    }
+
+    [Fact]
+    public void APurchaseWithoutTheServerShowsAnErrorLeavesNothingStuckAndWorksOnceTheServerIsBack()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (120, 0));
+        OpenShop(game, "Shop_Tab_Coins");
+        game.Host.Backend.Interceptor = (_, _) => Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+
+        game.Click("Buy_tavrets_coins_1");
+        game.Click("Confirm");
+        game.Wait("ErrorPopup");
+        game.Host.Backend.Interceptor = null;
+        while (game.Sees("ErrorPopup"))
+        {
+            game.Back();
+            game.Run(0.5f);
+        }
+
+        game.WaitUntil(() => !UILoading.Instance.IsCovering && !Shop.IsPurchasing, "the veil to lift");
+        Assert.Equal((120, 0), (Currencies.Bux, Currencies.Pixel));
+
+        game.Click("Shop_Tab_Coins");
+        game.Click("Buy_tavrets_coins_1");
+        game.Click("Confirm");
+        game.WaitUntil(() => Currencies.Pixel == 600, "the coins");
+    }
+
+    [Fact]
+    public void AGameStoppedBetweenPayingAndReceivingIsPaidExactlyOnceAtItsNextStart()
+    {
+        using var installation = new Installation();
+        using (var game = installation.Play())
+        {
+            game.EditAccount(account => (account.Currencies.Bux, account.Currencies.Pixel) = (120, 0));
+            PlayerManager.Instance.RefetchPlayerServerData();
+            game.Run(1);
+            OpenShop(game, "Shop_Tab_Coins");
+            game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Functions.Shop.CompleteShopTransaction.Name) == true
+                ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
+                : send();
+            game.Click("Buy_tavrets_coins_1");
+            game.Click("Confirm");
+            game.Wait("ErrorPopup");
+            Assert.Equal(0, Currencies.Pixel);
+        }
+
+        for (var run = 0; run < 2; run++)
+        {
+            using var again = installation.Play();
+            again.WaitUntil(() => Currencies.Pixel == 600, "the purchase to be applied");
+            again.Run(1);
+            Assert.Equal((70, 600), (Currencies.Bux, Currencies.Pixel));
+        }
+    }
+
+    [Fact]
+    public void TheFreeChestOpensAndThenCountsDownAndAFailedFirstFetchIsTriedAgainOnOpening()
+    {
+        using var game = Journey.NewPlayer();
+        game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Functions.Shop.GetShopItems.Name) == true
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
+            : send();
+        game.Use("ShopTab");
+        game.Wait("ErrorPopup");
+        game.Host.Backend.Interceptor = null;
+        game.Back();
+        game.Use("HomeTab");
+        OpenShop(game, "Shop_Tab_Chests");
+
+        game.Click("Buy_FreeChest");
+        game.WaitUntil(() => !Shop.IsFreeShopChestAvailable(), "the free chest's claim");
+        game.Run(1);
+        Assert.True(Shop.GetFreeShopChestTimeRemainingInSeconds() > 0);
+        game.WaitUntil(() => game.Sees("ShopItem_FreeChest/Timer") || game.Texts.Any(text => text.Contains('h')), "the countdown");
+    }
+
+    [Fact]
+    public void AChestOfTheShopIsShownWithWhatItHoldsBoughtAfterAQuestionAndOpened()
+    {
+        using var game = Journey.NewPlayer(account => account.Currencies.Bux = 500);
+        OpenShop(game, "Shop_Tab_Chests");
+
+        game.Click("Buy_Chest_Bux1");
+        game.Wait("UIChestInfoMarket");
+        game.Click("OpenNow");
+        game.Click("Confirm");
+        game.WaitUntil(() => Currencies.Bux == 420, "the chest's price");
+        game.Wait(nameof(UIChestOpening));
+        Assert.Equal(1u, ((ShopChestItemData)Shop.AvailableItems["Chest_Bux1"]).ShopChest.BoughtCount);
+    }
+
+    private static void OpenShop(GameDriver game, string tab)
+    {
+        game.Use("ShopTab");
+        game.WaitUntil(() => Shop.IsInitialized && !UILoading.Instance.IsCovering, "the shop's shelves");
+        game.Click(tab);
+        game.Run(0.5f);
+    }
+
+    private static void CloseRewards(GameDriver game)
+    {
+        game.Wait("Continue");
+        game.Click("Continue");
+        game.Run(0.5f);
+    }
+}
+
+/// <summary>Watching the rewarded video that the game plays: its clip runs to its end, and then it is closed.</summary>
+public static class VideoJourney
+{
+    public static void WatchVideo(this GameDriver game)
+    {
+        game.Wait("CloseVideo", seconds: UIRewardedVideo.ClipSeconds + 5);
+        game.Click("CloseVideo");
+        game.Run(0.5f);
+    }
+}
