@@ -1,5 +1,8 @@
+using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Backend;
 using Tavrets.Engine;
+using Tavrets.Server.Guilds;
+using Tavrets.Server.Hosting;
 
 namespace Tavrets.Journeys;
 
@@ -29,6 +32,33 @@ public sealed class GuildChatJourneys
         WaitForChat(game, () => guilds.PlayerInfoDictionnary.ContainsKey(player.PlayFabGameIDEntityKey!), "the player's own entry");
         Assert.Equal("0", guilds.PlayerInfoDictionnary[player.PlayFabGameIDEntityKey!].MemberId);
         Assert.False(chat.IsConnecting);
+    }
+
+    [Fact]
+    public void A_join_answered_by_a_guild_that_has_closed_meanwhile_leaves_the_join_buttons_free_and_applies()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 10);
+        var key = new EntityKey(GuildStore.NewId(), EntityKey.GroupType);
+        var turns = game.Host.Server!.Services.GetRequiredService<Turns>();
+        Task.Run(() => turns.Take(turn =>
+        {
+            var founder = turn.Players.Create(new CurrencyData());
+            var guild = new GuildStore(turn.Transaction).Create(key.Id, new GuildInfo { GuildName = "Frost Keep", AdminId = founder }, turn.Now);
+            new GuildStore(turn.Transaction).AddMember(new GuildMember { PlayerId = founder, GuildId = guild.Id, Admin = 1, JoinedAt = turn.Now });
+            return guild.Id;
+        })).GetAwaiter().GetResult();
+
+        // The player saw it open; it has closed since.
+        var guilds = GuildManager.Instance;
+        guilds.GuildInfoDictionnary[key] = new GuildInfo { GuildName = "Frost Keep", Open = true, MemberCount = 1 };
+        var answered = false;
+        guilds.Join(new GuildData { EntityKey = key }, () => answered = true, _ => answered = true);
+        Assert.True(guilds.IsJoining);
+        game.WaitUntil(() => answered, "the join's answer");
+
+        Assert.False(guilds.IsJoining);
+        Assert.False(guilds.InAGuild);
+        Assert.Equal([key], guilds.GuildApplicationList);
     }
 
     /// <summary>
