@@ -38,6 +38,8 @@ public sealed class LoadoutEditorJourneys
             team = [.. Editor.CurrentTeamIds];
             Assert.Equal(Spare, team[1]);
             Assert.Single(team, Spare);
+            Assert.All(Cards(), card => Assert.Equal(team.Contains(card.CreatureData.ID), card.IsSelected));
+            Assert.True(PlayerManager.Instance.GetIsCreatureSeen(Spare));
 
             // The second loadout still has the first team: its cards, and only they, are marked, and a tap cannot put one in twice.
             game.Use("Loadout2");

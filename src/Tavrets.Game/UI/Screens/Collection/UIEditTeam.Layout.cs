@@ -80,10 +80,14 @@ public sealed partial class UIEditTeam
 
     private void FillGrid()
     {
+        // A card follows the swaps only while it is on the grid, so that a rebuilt grid leaves no listener behind.
+        foreach (var old in _grid.GetAllInChildren<UIEditTeamCard>())
+            OnCardSelected -= old.OnCardSelected;
         _grid.Clear();
         foreach (var (index, record) in _filteredInventory.Index())
         {
             var card = new UIEditTeamCard(this);
+            OnCardSelected += card.OnCardSelected;
             _grid.Add(card.With(Motion.Appear(0.03f * Math.Min(index, 12))));
             card.Load(record, CreatureManager.Instance.Definitions[record.ID]);
             card.SetMaxedOut(IsMaxedOut);
