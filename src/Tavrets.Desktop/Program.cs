@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.IO;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Tavrets.Desktop;
 using Tavrets.Engine;
@@ -24,7 +25,10 @@ command.SetAction(arguments =>
         var folder = arguments.GetRequiredValue(data);
         using var folderLock = DataFolderLock.Take(folder);
         Precompiler.RepeatLastRun(folder);
+        var placement = WindowPlacement.Load(folder);
         using var window = new GameWindow("Tavrets", acceptsEmulatedGl: arguments.GetValue(gl));
+        if (placement is not null)
+            window.Restore(placement);
         using var host = new GameHost(new HostOptions
         {
             DataFolder = folder,
@@ -37,12 +41,24 @@ command.SetAction(arguments =>
         if (arguments.GetValue(narrate))
             Narrator.Attach(host.Stage);
         host.Start();
+
+        // Ctrl+C in a terminal, or the system shutting down, ends the game as closing its window does, with the save written.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGame);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGame);
         window.Run();
+        if (!window.IsGone)
+            window.Placement.Save(folder);
         if (host.Stage.HaltReason is not { } reason)
             return 0;
 
         MessageWindow.ShowError(reason, window);
         return 1;
+
+        void EndGame(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.Stage.Quit();
+        }
     }
     catch (Exception exception) when (exception is WindowException or IOException or UnauthorizedAccessException)
     {

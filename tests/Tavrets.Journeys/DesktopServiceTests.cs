@@ -11,6 +11,20 @@ public sealed class DesktopServiceTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory().FullName;
     private readonly Desk _desk = new();
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{")]
+    [InlineData("{\"X\":5,\"Y\":5,\"Width\":0,\"Height\":800,\"IsFullscreen\":true}")]
+    public void AWindowPlacementThatCannotBeReadIsNoneAndOneKeptComesBackAsItWas(string? kept)
+    {
+        if (kept is not null)
+            File.WriteAllText(Path.Combine(_folder, "window.json"), kept);
+        Assert.Null(WindowPlacement.Load(_folder));
+
+        new WindowPlacement(40, 30, 450, 800, IsFullscreen: true).Save(_folder);
+        Assert.Equal(new WindowPlacement(40, 30, 450, 800, true), WindowPlacement.Load(_folder));
+    }
+
     [Fact]
     public void RemindersArriveWhenDueAndThoseStillAheadOutliveARestart()
     {

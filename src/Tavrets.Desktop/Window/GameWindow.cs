@@ -22,6 +22,7 @@ public sealed unsafe class GameWindow : IDisposable
     private Letterbox _letterbox;
     private int _framesSinceResize;
     private long _frameDue;
+    private WindowPlacement? _restored;
 
     /// <param name="title">What the desktop calls the window.</param>
     /// <param name="size">Left out, the window is as tall as fits.</param>
@@ -53,6 +54,35 @@ public sealed unsafe class GameWindow : IDisposable
 
         var mode = SDL_GetCurrentDisplayMode(SDL_GetPrimaryDisplay());
         FramePeriod = TimeSpan.FromSeconds(1 / Math.Clamp(mode is null ? 0 : mode->refresh_rate, 60, 144));
+    }
+
+    /// <summary>Whether another program has destroyed the window.</summary>
+    public bool IsGone => DisplayErrors.IsWatchedGone;
+
+    /// <summary>Where the window is now, to open it there next time. Its size is that of the window, not of the screen it fills.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            int x, y, width, height;
+            SDL_GetWindowPosition(Window, &x, &y);
+            SDL_GetWindowSize(Window, &width, &height);
+            var isFullscreen = (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+            return isFullscreen && _restored is { } restored
+                ? restored with { IsFullscreen = true }
+                : new WindowPlacement(x, y, width, height, isFullscreen);
+        }
+    }
+
+    /// <summary>Puts the window where it was last time, if that is still on a screen.</summary>
+    public void Restore(WindowPlacement placement)
+    {
+        SDL_SetWindowSize(Window, placement.Width, placement.Height);
+        SDL_Point corner = new() { x = placement.X + (placement.Width / 2), y = placement.Y + (placement.Height / 2) };
+        if (SDL_GetDisplayForPoint(&corner) != 0)
+            SDL_SetWindowPosition(Window, placement.X, placement.Y);
+        if (placement.IsFullscreen)
+            ToggleFullscreen();
     }
 
     /// <summary>The least time from one picture to the next; at first, that of the display.</summary>
@@ -175,6 +205,14 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    private void ToggleFullscreen()
+    {
+        var isFullscreen = (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        if (!isFullscreen)
+            _restored = Placement;
+        SDL_SetWindowFullscreen(Window, !isFullscreen);
+    }
+
     private static bool IsPress(SDL_EventType type) => type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
         or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP or SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_TEXT_INPUT
         or SDL_EventType.SDL_EVENT_MOUSE_WHEEL or SDL_EventType.SDL_EVENT_QUIT;
@@ -225,6 +263,10 @@ public sealed unsafe class GameWindow : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.Scroll(new Vector2(e.wheel.x, e.wheel.y));
+                break;
+            // The window's own keys, which the game never sees: F11 and Alt+Enter fill the screen or leave it.
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && KeyMap.IsFullscreenToggle(e.key):
+                ToggleFullscreen();
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyMap.Translate(e.key) is not Key.None and var key:
                 input.Press(key);

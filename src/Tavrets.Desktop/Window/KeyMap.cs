@@ -6,6 +6,9 @@ namespace Tavrets.Desktop;
 /// <summary>Says what the keyboard's keys and shortcuts mean to the game.</summary>
 internal static class KeyMap
 {
+    public static bool IsFullscreenToggle(SDL_KeyboardEvent press) => press.key == SDL_Keycode.SDLK_F11
+        || (press.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER && (press.mod & SDL_Keymod.SDL_KMOD_ALT) != 0);
+
     public static Key Translate(SDL_KeyboardEvent press)
     {
         // Some layouts report AltGr as Ctrl with Alt, and that types a character.
