@@ -102,6 +102,17 @@ public abstract class UIDynamicScrollList(Func<UIListableElement> listableTempla
             RemoveItem(element);
     }
 
+    /// <summary>Puts a view at another place among the views, or at the end when the place is past it.</summary>
+    public void MoveItem(UIListableElement element, int index)
+    {
+        if (!_shownElements.Remove(element))
+            return;
+
+        _shownElements.Insert(Math.Clamp(index, 0, _shownElements.Count), element);
+        for (var i = 0; i < _shownElements.Count; i++)
+            _shownElements[i].Root.SiblingIndex = i;
+    }
+
     public virtual void ClearItems()
     {
         _shownElements.ForEach(Discard);

@@ -22,8 +22,6 @@ internal sealed class HomeScreens : IScreenRegistration
             .Absent(UIHome.NewsHub)
             .Absent<UICustomBG>()
             .Absent("UILoginReward")
-            .Absent("UIGuild")
-            .Absent("UIGuildMainScreen")
             .Greet(GreetingOrder.FeaturedTavrets, () => ChestManager.Instance.CheckFeaturedTavrets())
             .Greet(GreetingOrder.DailyLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: false))
             .Greet(GreetingOrder.CelebrationLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: true))

@@ -14,7 +14,7 @@ public partial class UIButtonsDock
         [
             new(DockTab.Home, nameof(UIHome), NotificationKey.HomeButton, Select),
             new(DockTab.Play, nameof(UIPlayMode), NotificationKey.PlayButton, Select) { SoundEvent = "UI_Menu_Open" },
-            new(DockTab.Guild, "UIGuild", NotificationKey.GuildChestReadyToOpen, OnGuildPressed),
+            new(DockTab.Guild, nameof(UIGuildMainScreen), NotificationKey.GuildChestReadyToOpen, OnGuildPressed),
             new(DockTab.Shop, nameof(UIShop), NotificationKey.ShopButton, OnShopPressed),
         ];
         _namePrompt = new NamePrompt(() => Select(GuildButton));

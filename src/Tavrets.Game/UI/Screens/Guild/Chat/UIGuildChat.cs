@@ -1,0 +1,410 @@
+using System.Globalization;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// What a guild member sees of the guild: its name, decree, members and fame, the chat with its typing bar, the guild chest's button
+/// and the duel controls. Messages of the chat manager become entries one a frame.
+/// </summary>
+public sealed partial class UIGuildChat : Widget
+{
+    private const int TeleportFrames = 5;
+
+    private readonly Dictionary<string, int> _duelRequestVisualIndices = [];
+    private readonly HashSet<string> _duelResultsReturned = [];
+    private int _oldMemberCount = int.MinValue;
+    private long _oldFame = long.MinValue;
+    private int _processedMessageCount;
+    private bool _wantsToTeleport;
+    private bool _isExplainDuelCancelUponResume;
+    private int _teleportFrames = -1;
+    private bool _leavingForBattle;
+
+    /// <summary>The guild's data could not be fetched by the chest's button or popup; the root screen refreshes.</summary>
+    public event Action? GuildInfoInvalidated;
+
+    /// <summary>The menu that goes on the way back before the member list or the team editor opens.</summary>
+    public UIMenuBase Parent { get; set; } = null!;
+
+    public int BottomChatTreshold { get; set; } = 60;
+
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    private static ChatManager Chat => ChatManager.Instance;
+
+    private static GameConfiguration.GuildConfig Config => Guilds.GuildConfig;
+
+    /// <summary>Before the player leaves the guild's screens with an open challenge: withdrawing it lets the player go.</summary>
+    public void ResolveLeaveDuelRequest(Action resolved)
+    {
+        Sound.Post("UI_Guild_Duel_Cancel_Open");
+        _confirmationPopup.ShowWithStringID(
+            "UIGuild_Duel_CancelLeaveTitle", "UIGuild_Duel_CancelLeaveDescription", "Common_OK_Formal", () =>
+            {
+                Guilds.CancelDuel(true);
+                resolved();
+            });
+    }
+
+    public void OnMessage()
+    {
+        MessageInput.Text = MessageInput.Text.Trim();
+        var text = MessageInput.Text;
+        if (text.Length == 0 || text.Length > Config.MaxMessageLength)
+        {
+            Sound.Post("UI_Guild_Chat_Close");
+            return;
+        }
+
+        Sound.Post("UI_Guild_Chat_Send");
+        Chat.SendChatMessage(text, () =>
+        {
+            // Only the line that went out is taken away; the player may have typed on meanwhile.
+            if (MessageInput.Text == text)
+                MessageInput.Text = "";
+        });
+        MessageInput.Focus();
+    }
+
+    /// <summary>A desktop has no keyboard to pop up: the typing bar opens with the caret in it.</summary>
+    public void OnPopKeyboard()
+    {
+        Sound.Post("UI_Guild_Chat_Open");
+        WindowsMessageBar.Active = true;
+        MessageInput.Focus();
+    }
+
+    public void OnCloseWindowsMessageBar()
+    {
+        Sound.Post("UI_Guild_Chat_Close");
+        MessageInput.Blur();
+        WindowsMessageBar.Active = false;
+    }
+
+    public void OnMembers() => LeaveFor(() =>
+    {
+        Sound.Post("UI_Guild_Member_List_Open");
+        var menus = MenuController.Instance;
+        menus.AddToNavigationStack(Parent);
+        if (Guilds.GuildData is { } guild)
+            menus.GetMenu<UIGuildMemberList>(nameof(UIGuildMemberList))?.Show(guild);
+    });
+
+    public void OnEdit() => LeaveFor(() =>
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        MenuController.Instance.Open<UIGuildEdit>();
+    });
+
+    public void OnLeaderboard() => ComingSoon();
+
+    public void OnHype() => ComingSoon();
+
+    public void ShowChestInfoButtonClicked()
+    {
+        Sound.Post("UI_Guild_ChestInfo_Open");
+        UIGuildChestButton.IsChestInfoUp = true;
+        ChestPopup.MenuHide += OnChestInfoHidden;
+        ChestPopup.ContributorsPressed += OnContributorsPressed;
+        ChestPopup.HowToPressed += OnHowToPressed;
+        ChestPopup.SetupAndShow();
+    }
+
+    public void DuelButtonClicked()
+    {
+        if (PlayerManager.Instance.CheckTrollsRequirements())
+        {
+            Sound.Post("UI_Guild_Duel_Open");
+            DuelRulesPopup.Show();
+            return;
+        }
+
+        Sound.Post("UI_EditTeam_Max_Rarity");
+        _darkFilter.Active = true;
+        _messagePopup.ShowWithStringID(
+            "TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_BattleStart", "TeamFormation_TooManyTrolls_Button",
+            onConfirm: () =>
+            {
+                _messagePopup.Hide();
+                _darkFilter.Active = false;
+                var menus = MenuController.Instance;
+                menus.AddToNavigationStack(Parent);
+                if (menus.GetMenu<UIEditTeam>() is { } editor)
+                {
+                    editor.SetMaxedOut(true);
+                    editor.Show(0);
+                }
+            },
+            onCancel: () => _darkFilter.Active = false);
+    }
+
+    public void CancelDuelButtonClicked()
+    {
+        Sound.Post("UI_Guild_Duel_Cancel");
+        Guilds.CancelDuel(true);
+    }
+
+    protected override void OnCreated()
+    {
+        Chat.OnChatMessageClear += OnChatMessageClear;
+        StartDuelTimerHandler.Initialize(() => Guilds.GetStartDuelCooldownRemainingMillis() * 0.001f, UpdateStartTimer);
+        DuelRequestLifeTimerHandler.Initialize(() => Guilds.GetLastDuelRequestLifeRemainingMillis() * 0.001f, UpdateLifeTimer);
+    }
+
+    protected override void OnEnabled()
+    {
+        Guilds.SetPlayerFame();
+        Chat.Connect();
+        ScrollToEnd();
+        UIGuildChestButton.UnableToFetchGuildInfo += RaiseGuildInfoInvalidated;
+        ChestPopup.UnableToFetchGuildInfo += RaiseGuildInfoInvalidated;
+        ChestPopup.GuildChestGotRefreshed += UIGuildChestButton.RefreshUI;
+        ChestContributors.GuildInfoUpdated += OnContributorsLoaded;
+        Guilds.AcceptedDuelUnavailable += OnAcceptedDuelUnavailable;
+        Guilds.DuelRequestTimedOut += OnDuelRequestTimedOut;
+        Stage.Current.FocusChanged += OnFocusChanged;
+        if (MenuController.Instance.Peek<UILoadSession>() is { } launcher)
+            launcher.MatchupFound += OnMatchupFound;
+    }
+
+    protected override void OnDisabled()
+    {
+        UIGuildChestButton.UnableToFetchGuildInfo -= RaiseGuildInfoInvalidated;
+        ChestPopup.UnableToFetchGuildInfo -= RaiseGuildInfoInvalidated;
+        ChestPopup.GuildChestGotRefreshed -= UIGuildChestButton.RefreshUI;
+        ChestContributors.GuildInfoUpdated -= OnContributorsLoaded;
+        if (GuildManager.Instance.Alive() is { } guilds)
+        {
+            guilds.AcceptedDuelUnavailable -= OnAcceptedDuelUnavailable;
+            guilds.DuelRequestTimedOut -= OnDuelRequestTimedOut;
+        }
+
+        Stage.Current.FocusChanged -= OnFocusChanged;
+        if (MenuController.Instance?.Peek<UILoadSession>() is { } launcher)
+            launcher.MatchupFound -= OnMatchupFound;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ChatManager.Instance.Alive() is { } chat)
+            chat.OnChatMessageClear -= OnChatMessageClear;
+    }
+
+    protected override void Update()
+    {
+        if (Guilds.GuildData is not { Info: { } info } guild)
+            return;
+
+        ProcessNextMessage();
+        AdvanceScrollToEnd();
+
+        var isSubscribing = Chat.IsSubscribing;
+        var hasEntries = MessageListPanel.ShownCount > 0;
+        LoadingIndicator.Active = isSubscribing;
+        EmptyPanel.Active = !hasEntries && !isSubscribing;
+        MessageListPanel.Active = hasEntries && !isSubscribing;
+
+        SendMessageButton.Active = KeyboardButton.Active = Guilds.InAGuild && !isSubscribing;
+        EditButton.Active = guild.IsAdmin;
+        ChatButton.Active = !WindowsMessageBar.Active;
+
+        CancelDuelButton.Active = Guilds.IsRequestingDuel();
+        RequestDuelButton.Active = !CancelDuelButton.Active;
+        RequestDuelButton.Interactable = Guilds.CanStartDuelRequest();
+        MessageInput.CharacterLimit = Config.MaxMessageLength;
+
+        // Guild names and decrees are typed by players, and show as typed.
+        NameText.Text = info.GuildName;
+        DecreeText.Text = info.GuildDecree;
+        Crest.Sprite = Sprite.Get(GuildCrest.Of(guild.EntityKey));
+        if (info.MemberCount != _oldMemberCount)
+        {
+            _oldMemberCount = info.MemberCount;
+            MemberCountText.Text = StringHelper.FormatFraction(info.MemberCount, Config.MaxMemberCount, MemberCountText.FontSize);
+        }
+
+        var fame = Guilds.GetTotalFame(guild);
+        if (fame != _oldFame)
+        {
+            _oldFame = fame;
+            FameText.Text = fame.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ComingSoon() => _confirmationPopup.ShowWithStringID("", "Common_ComingSoon", "Common_OK_Formal");
+
+    private void LeaveFor(Action next)
+    {
+        if (Guilds.IsRequestingDuel())
+            ResolveLeaveDuelRequest(next);
+        else
+            next();
+    }
+
+    private void ProcessNextMessage()
+    {
+        var messages = Chat.ChatMessages;
+        if (_processedMessageCount >= messages.Count)
+            return;
+
+        var index = _processedMessageCount;
+        var message = messages[index];
+        var challenge = message.Data?.GetValueOrDefault("ChallengeID");
+        switch (message.Type)
+        {
+            case MessageTypes.DuelRequest:
+                if (challenge is not null)
+                    _duelRequestVisualIndices[challenge] = MessageListPanel.ShownCount;
+                MessageListPanel.AddItem(index);
+                Guilds.ProcessDuelRequestInfo(message);
+                break;
+            case MessageTypes.DuelInit or MessageTypes.DuelCancel:
+                if (challenge is not null && _duelRequestVisualIndices.TryGetValue(challenge, out var shown)
+                    && MessageListPanel.ShowElements.ElementAtOrDefault(shown) is { } card)
+                    card.Initialize(index);
+                break;
+            case MessageTypes.DuelResult:
+                if (challenge is null || _duelResultsReturned.Add(challenge))
+                    MessageListPanel.AddItem(index);
+                break;
+            default:
+                if (message.IsDisplayable())
+                    MessageListPanel.AddItem(index);
+                break;
+        }
+
+        if (MessageListPanel.IsAtBottom(BottomChatTreshold) || messages[^1].Sender == PlayerManager.Instance.PlayerData.PlayFabMasterID)
+            _wantsToTeleport = true;
+
+        _processedMessageCount++;
+        if (_processedMessageCount == messages.Count && _wantsToTeleport)
+            ScrollToEnd();
+    }
+
+    /// <summary>Waits two frames, so that the entries just added have been laid out, and holds the end for a few more while they settle.</summary>
+    private void ScrollToEnd() => (_wantsToTeleport, _teleportFrames) = (false, TeleportFrames);
+
+    private void AdvanceScrollToEnd()
+    {
+        if (_teleportFrames < 0)
+            return;
+
+        if (_teleportFrames-- > TeleportFrames - 2)
+            return;
+
+        MessageListPanel.TeleportToLast();
+        MessageListPanel.ScrollView.StopMovement();
+    }
+
+    private void OnChatMessageClear()
+    {
+        MessageListPanel.ClearItems();
+        _processedMessageCount = 0;
+        _duelRequestVisualIndices.Clear();
+        _duelResultsReturned.Clear();
+    }
+
+    private void RaiseGuildInfoInvalidated() => GuildInfoInvalidated?.Invoke();
+
+    private void OnContributorsLoaded()
+    {
+        if (ChestPopup.IsVisible)
+            ChestPopup.RefreshVisual();
+        UIGuildChestButton.RefreshUI();
+    }
+
+    private void OnChestInfoHidden()
+    {
+        UIGuildChestButton.IsChestInfoUp = false;
+        CloseChestInfoSubscriptions();
+    }
+
+    private void CloseChestInfoSubscriptions()
+    {
+        ChestPopup.MenuHide -= OnChestInfoHidden;
+        ChestPopup.ContributorsPressed -= OnContributorsPressed;
+        ChestPopup.HowToPressed -= OnHowToPressed;
+    }
+
+    private void OnContributorsPressed()
+    {
+        CloseChestInfoSubscriptions();
+        ChestContributors.SetupAndShow();
+        ReturnToChestInfo(ChestContributors);
+    }
+
+    private void OnHowToPressed()
+    {
+        CloseChestInfoSubscriptions();
+        ChestHowTo.SetupAndShow();
+        ReturnToChestInfo(ChestHowTo);
+    }
+
+    private void ReturnToChestInfo(UIMenuBase popup)
+    {
+        popup.MenuHide += Reopen;
+
+        void Reopen()
+        {
+            popup.MenuHide -= Reopen;
+            if (Active && !_leavingForBattle)
+                ShowChestInfoButtonClicked();
+        }
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            if (Guilds.IsRequestingDuel())
+            {
+                Guilds.CancelDuel(true);
+                _isExplainDuelCancelUponResume = true;
+            }
+
+            return;
+        }
+
+        if (!_isExplainDuelCancelUponResume)
+            return;
+
+        _isExplainDuelCancelUponResume = false;
+        Sound.Post("UI_Guild_Duel_Canceled_Open");
+        Explain("UIGuild_Duel_CancelMinimizeTitle", "UIGuild_Duel_CancelMinimizeDescription");
+    }
+
+    private void OnDuelRequestTimedOut()
+    {
+        Sound.Post("UI_Guild_Duel_Expired");
+        Explain("UIGuild_Duel_ExpiredTitle", "UIGuild_Duel_ExpiredDescription");
+    }
+
+    private void OnAcceptedDuelUnavailable()
+    {
+        Sound.Post("UI_Guild_Duel_Unavailable_Open");
+        Explain("UIGuild_Duel_UnavailableTitle", "UIGuild_Duel_UnavailableDescription");
+    }
+
+    private void Explain(string title, string message) => _confirmationPopup.ShowWithStringID(
+        title, message, "Common_OK_Formal", () => Sound.Post("UI_Menu_Confirmation"));
+
+    /// <summary>A battle is launching: every popup of the panel steps aside.</summary>
+    private void OnMatchupFound()
+    {
+        _leavingForBattle = true;
+        foreach (var popup in new UIMenuBase[] { ChestHowTo, ChestContributors, ChestPopup, DuelRulesPopup, _confirmationPopup })
+        {
+            if (popup.IsVisible)
+                popup.Back();
+        }
+
+        _leavingForBattle = false;
+    }
+
+    private void UpdateStartTimer(float seconds) => StartDuelTimerText.Text =
+        seconds > 0 && !Guilds.IsRequestingDuel() ? TimeHelper.FormatTimeSmall(seconds) : "";
+
+    private void UpdateLifeTimer(float seconds) => DuelRequestLifeTimerText.Text =
+        seconds > 0 && Guilds.IsRequestingDuel() ? TimeHelper.FormatTimeSmall(seconds) : "";
+}

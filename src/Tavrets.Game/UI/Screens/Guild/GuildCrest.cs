@@ -1,0 +1,18 @@
+using Tavrets.Backend;
+
+namespace Tavrets.UI;
+
+/// <summary>Each guild wears one of the crests, the same one on every screen and every device, picked from its key.</summary>
+public static class GuildCrest
+{
+    public const int Count = 8;
+
+    public static string Of(EntityKey? guild)
+    {
+        // A hash of our own rather than string.GetHashCode, which differs from run to run.
+        var hash = 17u;
+        foreach (var c in guild?.Id ?? "")
+            hash = (hash * 31) + c;
+        return $"Crest_{(hash % Count) + 1:00}";
+    }
+}

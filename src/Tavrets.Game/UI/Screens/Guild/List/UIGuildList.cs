@@ -1,0 +1,195 @@
+using Tavrets.Backend;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// What a player without a guild sees: guilds to join, a refresh, a search by name with its result, and the way to found a guild.
+/// </summary>
+public sealed partial class UIGuildList : Widget
+{
+    private static readonly TimeSpan RefreshLock = TimeSpan.FromMinutes(1);
+
+    private DateTime _refreshLock = DateTime.MinValue;
+    private double _lastShownLockSeconds = double.NaN;
+
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    private static DateTime Now => TimeHelper.DeviceTime;
+
+    private bool IsFindMode => EmptyFind.Active || FindItem.Active;
+
+    public void OnRefresh()
+    {
+        if (Now < _refreshLock)
+            return;
+
+        Sound.Post("UI_Menu_Confirmation");
+        UILoading.Instance.ShowBusy();
+        Loading.Active = true;
+        _refreshLock = Now + RefreshLock;
+        Guilds.FindNewGuilds(
+            guilds =>
+            {
+                GuildList.Init(guilds);
+                Loading.Active = false;
+                RefreshBackendButton.Done();
+                UILoading.Instance.HideBusy();
+            },
+            failure =>
+            {
+                Loading.Active = false;
+                RefreshBackendButton.Done();
+                UILoading.Instance.HideBusy();
+                failure.Popup();
+            });
+    }
+
+    /// <summary>Fills the list without the lock, the veil or a word on failure.</summary>
+    public void OnListGuild() => Guilds.FindNewGuilds(guilds => GuildList.Init(guilds), null);
+
+    public void OnFind()
+    {
+        Sound.Post("UI_Guild_Find_Open");
+        _writtenPopup.SetMaxCharacter(Guilds.GuildConfig.MaxNameLength);
+        _writtenPopup.ShowWithPlaceHolderStringID(
+            "UIGuild_List_Find_Title", "UIGuild_List_Find_Description", "Common_TypeName", "Common_Search",
+            onConfirm: () =>
+            {
+                Sound.Post("UI_Menu_Confirmation");
+                UILoading.Instance.ShowBusy();
+                Guilds.Find(
+                    _writtenPopup.Text,
+                    guild =>
+                    {
+                        FindButton.Done();
+                        UILoading.Instance.HideBusy();
+                        EmptyFind.Active = false;
+                        FindItem.Active = true;
+                        FindItem.Initialize(guild);
+                    },
+                    _ =>
+                    {
+                        EmptyFind.Active = true;
+                        FindItem.Active = false;
+                        FindButton.Done();
+                        UILoading.Instance.HideBusy();
+                    });
+            },
+            onCancel: FindButton.Done);
+    }
+
+    public void OnClearFind()
+    {
+        Sound.Post("UI_Guild_Clear");
+        EmptyFind.Active = false;
+        FindItem.Active = false;
+    }
+
+    public void OnCreate()
+    {
+        Sound.Post("UI_Guild_Create_Open");
+        MenuController.Instance.Open<UIGuildCreate>();
+    }
+
+    public void OnJoin(UIGuildListItem item)
+    {
+        Sound.Post("UI_Guild_Join_Guild");
+        if (item.GuildData is not { Info: { } info } guild)
+        {
+            item.JoinButton.Done();
+            return;
+        }
+
+        if (!info.Open && guild.EntityKey is { } key && Guilds.GuildApplicationList.Contains(key))
+        {
+            _confirmationPopup.ShowWithStringID(
+                "UIGuild_List_Cancel_Title", "UIGuild_List_Cancel_Description", "Common_OK_Formal", () =>
+                {
+                    Sound.Post("UI_Menu_Confirmation");
+                    Guilds.CancelJoinRequest(guild, null, failure => failure.Popup());
+                });
+            return;
+        }
+
+        // The guild's name is its founder's words, and shows as typed.
+        var name = RichText.Escape(info.GuildName);
+        _confirmationPopup.ShowWithStringID(
+            info.Open ? "UIGuild_List_Join_Title" : "UIGuild_List_Apply_Title",
+            info.Open ? "UIGuild_List_Join_Description" : "UIGuild_List_Apply_Description",
+            "Common_OK",
+            () =>
+            {
+                Sound.Post("UI_Menu_Confirmation");
+                Guilds.Join(guild, () => OnJoined(info, name), OnJoinFailed);
+            },
+            messageParameters: name);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (EmptyList.Active || GuildList.ShownCount == 0)
+            OnRefresh();
+    }
+
+    protected override void Update()
+    {
+        Guilds.ResetPlayerListChecks();
+        var isFind = IsFindMode;
+        var hasRows = GuildList.ShownCount > 0;
+        EmptyList.Active = !hasRows && !Loading.Active && !isFind;
+        GuildList.Active = hasRows && !isFind && !Loading.Active;
+        ClearFindButton.Active = isFind;
+        CreateButton.Active = !Guilds.InAGuild;
+        UpdateRefresh(isFind);
+    }
+
+    private void OnJoined(GuildInfo info, string name)
+    {
+        // An open guild takes the player in at once, and the root screen moves on to its chat.
+        if (info.Open)
+            return;
+
+        _confirmationPopup.ShowWithStringID(
+            "UIGuild_List_Apply_Title", "UIGuild_List_Apply_Sent", "Common_OK_Formal", messageParameters: name);
+    }
+
+    private void OnJoinFailed(Failure failure)
+    {
+        var record = Guilds.PlayerGuildData;
+        var config = Guilds.GuildConfig;
+        switch (failure.Code)
+        {
+            case FailureCodes.Guild_JoinCountCooldown:
+                failure.Popup(null, Remaining(record.JoinDate + config.RejoinCooldown));
+                break;
+            case FailureCodes.Guild_InKickedCooldown:
+                failure.Popup(null, Remaining(record.KickedDate + config.KickedCooldown));
+                break;
+            default:
+                failure.Popup();
+                break;
+        }
+    }
+
+    /// <summary>The time left until a moment in milliseconds since 1970, as the cooldown failures show it.</summary>
+    public static string Remaining(long untilMillis) => TimeHelper.FormatRemainingTimeTicks(
+        TimeHelper.FromMillisecondsToTicks(untilMillis) - TimeHelper.ServerTime.Ticks, true, true, 100, true);
+
+    private void UpdateRefresh(bool isFind)
+    {
+        _refreshButton.Active = !isFind;
+        var remaining = (_refreshLock - Now).TotalSeconds;
+        _refreshButton.Interactable = remaining <= 0 && !Guilds.IsSearchingGuilds;
+        if (remaining == _lastShownLockSeconds && remaining > 0)
+            return;
+
+        _lastShownLockSeconds = remaining;
+        RefreshText.Refresh();
+        if (remaining > 0)
+        {
+            RefreshText.SetLabelText(
+                $"{RefreshText.GetTranslation()}\n{TimeHelper.FormatRemainingTimeTicks(TimeSpan.FromSeconds(remaining).Ticks, true, true, 100, true)}");
+        }
+    }
+}

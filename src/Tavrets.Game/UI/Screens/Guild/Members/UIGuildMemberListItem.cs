@@ -1,0 +1,121 @@
+using System.Globalization;
+using Tavrets.AssetLoading;
+
+namespace Tavrets.UI;
+
+/// <summary>One member: avatar, name, level and fame, the leader's crown, and for the leader the buttons to hand over and remove.</summary>
+public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableElement
+{
+    private readonly Image _stamp = Kit.Icon(size: 42);
+    private readonly Label _nameText = Kit.PlayerText(Theme.Normal).Named("MemberName");
+    private readonly TranslatedText _levelText = Kit.Text("UIGuild_MemberList_Level", Theme.Tiny.In(Theme.Soft));
+    private readonly Label _fameText = Kit.Label(Theme.Small.In(Theme.Yellow)).Named("MemberFame");
+    private readonly Image _adminDecoration = Kit.Icon("Icon_Crown", 22);
+    private int _lastFame = int.MinValue;
+    private int _lastLevel = int.MinValue;
+    private int _lastMemberCount = int.MinValue;
+    private string? _lastStamp;
+    private bool _initialized;
+    private Slab _backgroundContainer = null!;
+    private Element _adminControls = null!;
+    private Element _details = null!;
+    private Row _spinner = null!;
+
+    public GuildMemberData? MemberData { get; private set; }
+
+    public KitButton PromoteButton { get; private set; } = null!;
+
+    public BackendButton KickButton { get; } = new();
+
+    public bool IsSelf => MemberData?.EntityKey is { } key && key == PlayerManager.Instance.PlayerData.PlayFabGameIDEntityKey;
+
+    public bool IsAdmin => MemberData?.IsAdmin == true;
+
+    public int Fame => IsSelf ? PlayerManager.Instance.GetFame() : MemberData?.MemberInfo?.Fame ?? int.MinValue;
+
+    public string ShownName => _nameText.Text;
+
+    public bool AreAdminControlsShown => _adminControls.Active;
+
+    public void SetAdmin(bool isAdmin) => MemberData?.IsAdmin = isAdmin;
+
+    protected override void Load(object data)
+    {
+        MemberData = data as GuildMemberData;
+        (_lastFame, _lastLevel, _lastMemberCount, _lastStamp, _initialized) = (int.MinValue, int.MinValue, int.MinValue, null, false);
+        base.Load(data);
+    }
+
+    protected override Element BuildContent()
+    {
+        _backgroundContainer = new Slab(Tone.Plum) { IsGlossy = false, Lip = 3 };
+        _spinner = Kit.Spinner(8);
+        _details = Kit.Column(
+            _nameText.Leading(),
+            Kit.Row(_levelText, Kit.Icon("Icon_Fame", 16), _fameText, Kit.Spacer()).Gap(4).FillWidth()).Gap(2).FillWidth();
+        _adminControls = Kit.Row(
+            PromoteButton = Kit.IconButton("Icon_Crown", () => list.OnPromote(this), Tone.Gold, 34).Named("UIGuild_MemberList_Item_Promote"),
+            Kit.IconButton("Icon_Exit", () => list.OnKick(this), Tone.Red, 34).Named("UIGuild_MemberList_Item_Kick").With(KickButton))
+            .Gap(4).Inactive();
+        return Kit.Stack(
+            _backgroundContainer.Fill().Floating(),
+            Kit.Row(
+                Kit.Stack(Kit.Portrait(_stamp, 42), _adminDecoration.Over(Anchor.TopLeft, 3, -3).Inactive()),
+                Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
+                _adminControls).Gap(8).Pad(8, 5, 8, 8).FillWidth()).Named(nameof(UIGuildMemberListItem)).AtLeast(height: 58).FillWidth();
+    }
+
+    protected override bool LoadAsync(AssetLoadCollection assets) => false;
+
+    protected override void OnLoaded()
+    {
+    }
+
+    protected override void Unload() => _stamp.ClearSprite();
+
+    protected override void Update()
+    {
+        if (MemberData is not { } member)
+            return;
+
+        var guilds = GuildManager.Instance;
+        var count = guilds.GuildData?.Info?.MemberCount ?? 0;
+        if (count != _lastMemberCount)
+        {
+            _lastMemberCount = count;
+            if (member.EntityKey is { } key && !guilds.MemberDictionnary.ContainsKey(key))
+            {
+                Active = false;
+                return;
+            }
+        }
+
+        // The leader's row stands out and wears the crown.
+        _backgroundContainer.Tone = member.IsAdmin ? Tone.Teal : Tone.Plum;
+        _adminDecoration.Active = member.IsAdmin;
+        if (guilds.InAGuild)
+            _adminControls.Active = member.GuildEntityKey == guilds.GuildData?.EntityKey && guilds.GuildData?.IsAdmin == true && !IsSelf;
+        PromoteButton.Interactable = !guilds.IsPromoting;
+
+        var info = member.MemberInfo;
+        (_details.Active, _spinner.Active) = (info is not null || IsSelf, info is null && !IsSelf);
+        if (info is null && !IsSelf)
+            return;
+
+        var player = PlayerManager.Instance;
+        var data = player.PlayerData;
+        _nameText.Text = (IsSelf ? data.DisplayName : info!.Name) ?? "";
+        var (level, avatar) = IsSelf ? (data.Server.Level, data.Server.PlayerAvatar) : (info!.Level, info.Avatar);
+        if (!_initialized || avatar != _lastStamp)
+            _stamp.SetAllyAvatar(_lastStamp = avatar);
+        if (!_initialized || level != _lastLevel)
+            _levelText.SetStringParameters(_lastLevel = level);
+        if (!_initialized || Fame != _lastFame)
+        {
+            _lastFame = Fame;
+            _fameText.Text = !IsSelf && info!.MemberId == "" ? "-" : Fame.ToString(CultureInfo.InvariantCulture);
+        }
+
+        _initialized = true;
+    }
+}

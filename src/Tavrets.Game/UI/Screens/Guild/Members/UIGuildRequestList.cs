@@ -1,0 +1,200 @@
+using Tavrets.Backend;
+
+namespace Tavrets.UI;
+
+/// <summary>The requests to join the guild, 25 to a page, with a search by the player's name; the leader accepts or declines.</summary>
+public sealed partial class UIGuildRequestList : UIMenuBase
+{
+    private int _lastMemberCount = int.MinValue;
+
+    public int CurrentPage { get; private set; }
+
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    private static int PageSize => Guilds.PlayerInfoFetchLimitCount;
+
+    private bool IsFindMode => EmptyFind.Active || FindItem.Active;
+
+    public void FetchPlayersProfile(int start, Action<List<GuildJoinRequestData>>? success, Action? failure)
+    {
+        Loading.Active = true;
+        UILoading.Instance.ShowBusy();
+        Guilds.ListJoinRequest(start, PageSize,
+            page =>
+            {
+                success?.Invoke(page);
+                Loading.Active = false;
+                UILoading.Instance.HideBusy();
+            },
+            error =>
+            {
+                failure?.Invoke();
+                Loading.Active = false;
+                UILoading.Instance.HideBusy();
+                error.Popup();
+            });
+    }
+
+    public override void Back()
+    {
+        Sound.Post("UI_Menu_Back");
+        base.Back();
+    }
+
+    public void OnPreviousPage()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        ChangePage(CurrentPage - 1);
+    }
+
+    public void OnNextPage()
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        ChangePage(CurrentPage + 1);
+    }
+
+    public void ChangePage(int newPage)
+    {
+        if (newPage < 0 || Guilds.JoinRequestDictionnary.Count < newPage * PageSize)
+            return;
+
+        CurrentPage = newPage;
+        FetchPlayersProfile(newPage * PageSize, page => RequestList.Init(page), null);
+    }
+
+    public void OnFind()
+    {
+        Sound.Post("UI_Guild_Member_List_Request_Find");
+        _writtenPopup.SetMaxCharacter(0);
+        _writtenPopup.ShowWithPlaceHolderStringID(
+            "UIGuild_RequestList_Find_Title", "UIGuild_RequestList_Find_Description", "Common_TypeName", "Common_Search",
+            onConfirm: () =>
+            {
+                Sound.Post("UI_Menu_Confirmation");
+                UILoading.Instance.ShowBusy();
+                Guilds.FindJoinRequest(_writtenPopup.Text,
+                    request =>
+                    {
+                        FindButton.Done();
+                        UILoading.Instance.HideBusy();
+                        EmptyFind.Active = false;
+                        FindItem.Active = true;
+                        FindItem.Initialize(request);
+                    },
+                    _ =>
+                    {
+                        EmptyFind.Active = true;
+                        FindItem.Active = false;
+                        FindButton.Done();
+                        UILoading.Instance.HideBusy();
+                    });
+            },
+            onCancel: () =>
+            {
+                Sound.Post("UI_Menu_Back");
+                FindButton.Done();
+            });
+    }
+
+    public void OnClearFind()
+    {
+        Sound.Post("UI_Guild_Member_List_Request_Clear");
+        EmptyFind.Active = false;
+        FindItem.Active = false;
+    }
+
+    public void OnDecline(UIGuildRequestListItem row)
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        _confirmationPopup.ShowWithStringID(
+            "UIGuild_RequestList_Decline_Title", "UIGuild_RequestList_Decline_Description", "Common_OK",
+            () =>
+            {
+                Sound.Post("UI_Menu_Confirmation");
+                if (row.RequestData is not { } request)
+                {
+                    row.DeclineButton.Done();
+                    return;
+                }
+
+                Guilds.RejectJoinRequest(request,
+                    () =>
+                    {
+                        row.DeclineButton.Done();
+                        RemoveRow(row);
+                    },
+                    failure =>
+                    {
+                        row.DeclineButton.Done();
+                        failure.Popup();
+                    });
+            },
+            row.DeclineButton.Done);
+    }
+
+    public void OnAccept(UIGuildRequestListItem row)
+    {
+        Sound.Post("UI_Menu_Confirmation");
+        _confirmationPopup.ShowWithStringID(
+            "UIGuild_RequestList_Accept_Title", "UIGuild_RequestList_Accept_Description", "Common_OK", () =>
+            {
+                Sound.Post("UI_Menu_Confirmation");
+                if (row.RequestData is not { } request)
+                    return;
+
+                Guilds.AcceptJoinRequest(request, () => RemoveRow(row), failure =>
+                {
+                    failure.Popup();
+                    if (failure.Code == FailureCodes.Guild_AlreadyHasGuild)
+                        RemoveRow(row);
+                });
+            });
+    }
+
+    protected override void OnEnabled()
+    {
+        if (RequestList.ShownCount > 0)
+            return;
+
+        if (Guilds.NeedToClearRequestList)
+            RequestList.ClearItems();
+        if (Guilds.NeedToGetRequestList)
+            FetchPlayersProfile(0, page => RequestList.Init(page), null);
+    }
+
+    protected override void Update()
+    {
+        var isFind = IsFindMode;
+        var hasRows = RequestList.ShownCount > 0;
+        Empty.Active = !hasRows && !Loading.Active && !isFind;
+        RequestList.Active = hasRows && !isFind && !Loading.Active;
+        ClearFindButton.Active = isFind;
+        var isIdle = !isFind && !UILoading.Instance.IsShowingIndicator();
+        _previous.Interactable = isIdle && CurrentPage > 0;
+        _next.Interactable = isIdle && PageSize * (CurrentPage + 1) < Guilds.JoinRequestDictionnary.Count;
+        if (Guilds.GuildData is not { Info: { } info })
+            return;
+
+        NameText.Text = info.GuildName;
+        OpenText.Text = info.Open ? "UIGuild_Info_Open" : "UIGuild_Info_Request";
+        if (info.MemberCount != _lastMemberCount)
+        {
+            _lastMemberCount = info.MemberCount;
+            MemberCountText.Text = $"{info.MemberCount}/{Guilds.GuildConfig.MaxMemberCount}";
+        }
+    }
+
+    /// <summary>A request answered from the search also leaves the page, and the search is cleared.</summary>
+    private void RemoveRow(UIGuildRequestListItem row)
+    {
+        if (!FindItem.Active)
+        {
+            RequestList.RemoveItem(row);
+            return;
+        }
+
+        var key = row.RequestData?.EntityKey;
+        RequestList.RemoveItem(element => element is UIGuildRequestListItem other && other.RequestData?.EntityKey == key);
+        OnClearFind();
+    }
+}

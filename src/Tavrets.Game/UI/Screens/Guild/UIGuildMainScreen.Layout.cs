@@ -1,0 +1,24 @@
+namespace Tavrets.UI;
+
+public sealed partial class UIGuildMainScreen
+{
+    public Element LoadingPanel { get; } = Kit.Column(
+        Kit.Stack(Kit.Rays(170, Theme.Lilac.WithAlpha(0.3f)), Kit.Icon("Icon_Guild", 84).With(Motion.Bob())),
+        Kit.Text("UIGuild_Loading", Theme.Normal),
+        Kit.Spinner()).Named("GuildLoading").Gap(14);
+
+    public UIGuildList GuildList { get; } = new();
+
+    public UIGuildChat GuildChat { get; } = new();
+
+    public UIGuildDuelRules DuelRules { get; } = new();
+
+    protected override Element Build()
+    {
+        GuildChat.Parent = this;
+        GuildChat.DuelRulesPopup = DuelRules;
+        return Kit.Page(
+            Kit.Stack(LoadingPanel, GuildList.Root.Fill().Inactive(), GuildChat.Root.Fill().Inactive()).Fill())
+            .With([DuelRules, .. GuildChat.Popups]);
+    }
+}
