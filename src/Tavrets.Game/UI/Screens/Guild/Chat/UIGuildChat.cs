@@ -20,6 +20,7 @@ public sealed partial class UIGuildChat : Widget
     private bool _isExplainDuelCancelUponResume;
     private int _teleportFrames = -1;
     private bool _leavingForBattle;
+    private bool _refocus;
 
     /// <summary>The guild's data could not be fetched by the chest's button or popup; the root screen refreshes.</summary>
     public event Action? GuildInfoInvalidated;
@@ -64,7 +65,9 @@ public sealed partial class UIGuildChat : Widget
             if (MessageInput.Text == text)
                 MessageInput.Text = "";
         });
-        MessageInput.Focus();
+
+        // Enter takes the caret away as it submits; the chat gives it back for the next line.
+        _refocus = true;
     }
 
     /// <summary>A desktop has no keyboard to pop up: the typing bar opens with the caret in it.</summary>
@@ -198,6 +201,9 @@ public sealed partial class UIGuildChat : Widget
 
         ProcessNextMessage();
         AdvanceScrollToEnd();
+        if (_refocus && WindowsMessageBar.Active)
+            MessageInput.Focus();
+        _refocus = false;
 
         var isSubscribing = Chat.IsSubscribing;
         var hasEntries = MessageListPanel.ShownCount > 0;

@@ -33,9 +33,12 @@ public static class GuildChestLook
         GuildManager.Instance.GuildConfig.RequiredKOPerMembers.ElementAtOrDefault(membersAtStart);
 
     /// <summary>What the gauge shows of a chest: the count within the level step and the fill; null when the step is not positive.</summary>
-    public static (int Count, int Step, float Fill)? Gauge(int total, int membersAtStart, int level)
+    public static (int Count, int Step, float Fill)? Gauge(int total, int membersAtStart, int level) =>
+        GaugeOf(total, level, StepOf(membersAtStart));
+
+    /// <summary>At the top level the count goes on past the last step, over a full gauge.</summary>
+    public static (int Count, int Step, float Fill)? GaugeOf(int total, int level, int step)
     {
-        var step = StepOf(membersAtStart);
         if (step <= 0)
             return null;
 
