@@ -34,9 +34,7 @@ public class GuildChatTextTests
     [InlineData(MessageTypes.Text, false, 0, null, null)]
     public void EachMessageTellsItsOwnText(MessageTypes type, bool isSelf, long openTimeLeft, string? data, string? expected)
     {
-        var message = new ChatMessage { Type = type };
-        if (data?.Split('=') is [var key, var value])
-            message.Data = new() { [key] = value };
+        var message = new ChatMessage { Type = type, Data = data?.Split('=') is [var key, var value] ? new() { [key] = value } : null };
 
         Assert.Equal(expected, UIGuildMessageListItem.GetMessage(message, isSelf, openTimeLeft));
     }

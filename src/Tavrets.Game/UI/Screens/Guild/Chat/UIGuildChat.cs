@@ -167,7 +167,7 @@ public sealed partial class UIGuildChat : Widget
         Guilds.AcceptedDuelUnavailable += OnAcceptedDuelUnavailable;
         Guilds.DuelRequestTimedOut += OnDuelRequestTimedOut;
         Stage.Current.FocusChanged += OnFocusChanged;
-        if (MenuController.Instance.Peek<UILoadSession>() is { } launcher)
+        if (MenuController.Instance.GetMenu<UILoadSession>() is { } launcher)
             launcher.MatchupFound += OnMatchupFound;
     }
 

@@ -9,6 +9,8 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed partial class UIGuildChestInfo : UIMenuBase
 {
+    private const string FeaturedTavretsInfo = "UIFeaturedTavretsInfo";
+
     private int _lastFeaturedDay = -1;
     private bool _isRefreshing;
 
@@ -129,7 +131,8 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
     public void OpenFeaturedTavretsPopup()
     {
         Sound.Post("UI_Chest_Info_Featured_Open");
-        MenuController.Instance.Open<UIMenuBase>("UIFeaturedTavretsInfo");
+        if (MenuController.Instance.Has(FeaturedTavretsInfo))
+            MenuController.Instance.Open<UIMenuBase>(FeaturedTavretsInfo);
     }
 
     public void EggPressed(ChestInfoEgg egg) => _descriptionBubble.ShowTranslatedText(egg.EggArrowTransform, GuildChestLook.EggTooltip(egg));
