@@ -40,7 +40,7 @@ public class GuildChestLookTests
     {
         var crest = GuildCrest.Of(new EntityKey("7F3A22C1", EntityKey.GroupType));
 
-        Assert.Equal("Crest_05", crest);
+        Assert.Equal("Crest_08", crest);
         Assert.Matches("^Crest_0[1-8]$", GuildCrest.Of(null));
     }
 }

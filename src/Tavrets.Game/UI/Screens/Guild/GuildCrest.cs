@@ -10,9 +10,9 @@ public static class GuildCrest
     public static string Of(EntityKey? guild)
     {
         // A hash of our own rather than string.GetHashCode, which differs from run to run.
-        var hash = 17u;
+        var hash = 2166136261u;
         foreach (var c in guild?.Id ?? "")
-            hash = (hash * 31) + c;
-        return $"Crest_{(hash % Count) + 1:00}";
+            hash = (hash ^ c) * 16777619;
+        return $"Crest_{((hash >> 8) % Count) + 1:00}";
     }
 }

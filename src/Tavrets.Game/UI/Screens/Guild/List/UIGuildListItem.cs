@@ -45,8 +45,8 @@ public sealed class UIGuildListItem : UIListableElement
         Kit.Stack(_crest.With(Motion.Appear())),
         Kit.Stack(
             _details = Kit.Column(
-                _name.Leading(),
-                Kit.Row(_memberCount, _minFame, _type, _pendingRequest.Inactive(), Kit.Spacer()).Gap(4).FillWidth()).Gap(3).FillWidth(),
+                Kit.Row(_name.Leading(), _pendingRequest.Inactive()).Gap(4).FillWidth(),
+                Kit.Row(_memberCount, _minFame, _type, Kit.Spacer()).Gap(4).FillWidth()).Gap(3).FillWidth(),
             _spinner.At(Anchor.Left)).FillWidth(),
         JoinButtonControl = Kit.SmallButton("UIGuild_List_Join", () => Join?.Invoke(this), Tone.Green).With(JoinButton))
         .Named(nameof(UIGuildListItem)).AtLeast(height: 70);
