@@ -58,7 +58,7 @@ public sealed partial class UIGuildChestInfo
 
         _gaugeSection = Kit.Column(
             Kit.Row(_levelLabel, _maxedLevelLabel, Kit.Spacer(), _ratioText, _maxedEnemyCount).FillWidth(),
-            Kit.Stack(_gaugeRainbow.Floating(), _gaugeForegroundMask)).Gap(4).Named("Gauge").FillWidth();
+            Kit.Stack(_gaugeRainbow.Floating(), _gaugeForegroundMask).FillWidth()).Gap(4).Named("Gauge").FillWidth();
 
         _level0Section = Kit.Paragraph("UIGuild_Chest_Level0").Aligned(Anchor.Center).Root.Named("Level0");
         _headsupSection = Kit.Plate(Theme.Deep, Kit.Row(Kit.Icon("Icon_Skull", 28), Kit.Paragraph("UIGuild_Chest_HeadsUp")).Fill())
