@@ -8,5 +8,6 @@ internal sealed class GuildScreens : IScreenRegistration
         .Add(() => new UIGuildCreate())
         .Add(() => new UIGuildEdit())
         .Add(() => new UIGuildMemberList())
-        .Add(() => new UIGuildRequestList());
+        .Add(() => new UIGuildRequestList())
+        .Absent(UIGuildChestInfo.FeaturedTavretsInfo);
 }

@@ -9,7 +9,8 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed partial class UIGuildChestInfo : UIMenuBase
 {
-    private const string FeaturedTavretsInfo = "UIFeaturedTavretsInfo";
+    /// <summary>The featured creatures' popup, which the chests bring.</summary>
+    public const string FeaturedTavretsInfo = "UIFeaturedTavretsInfo";
 
     private int _lastFeaturedDay = -1;
     private bool _isRefreshing;
