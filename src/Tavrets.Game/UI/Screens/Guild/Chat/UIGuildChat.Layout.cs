@@ -22,7 +22,8 @@ public sealed partial class UIGuildChat
 
     public Element WindowsMessageBar { get; private set; } = null!;
 
-    public Element KeyboardButton => MessageInput;
+    /// <summary>A desktop has no keyboard to pop up: this is the button that opens the typing bar with the caret in it.</summary>
+    public KitButton KeyboardButton => ChatButton;
 
     public KitButton SendMessageButton { get; private set; } = null!;
 

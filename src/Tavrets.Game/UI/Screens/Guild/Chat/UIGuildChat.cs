@@ -211,7 +211,8 @@ public sealed partial class UIGuildChat : Widget
         EmptyPanel.Active = !hasEntries && !isSubscribing;
         MessageListPanel.Active = hasEntries && !isSubscribing;
 
-        SendMessageButton.Active = KeyboardButton.Active = Guilds.InAGuild && !isSubscribing;
+        // The field takes a line while the channel is still being joined; it goes out once it is.
+        SendMessageButton.Active = Guilds.InAGuild && !isSubscribing;
         EditButton.Active = guild.IsAdmin;
         ChatButton.Active = !WindowsMessageBar.Active;
 

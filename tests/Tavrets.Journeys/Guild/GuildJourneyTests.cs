@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Desktop;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Server.Hosting;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>Two whole games on one server, founding, joining and running a guild through its screens and chatting in it.</summary>
+public sealed class GuildJourneyTests : IDisposable
+{
+    private const string GuildName = "Fern Hollow";
+
+    private static readonly TimeSpan ChatPatience = TimeSpan.FromSeconds(30);
+
+    private readonly FakeTimeProvider _clock = new(GameDriver.DefaultStart);
+    private readonly EmbeddedServer _server;
+    private readonly GameDriver _juniper;
+    private readonly GameDriver _rowan;
+
+    public GuildJourneyTests()
+    {
+        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
+        (_juniper, _rowan) = (Join("Juniper", seed: 1), Join("Rowan", seed: 2));
+
+        GameDriver Join(string name, int seed)
+        {
+            var game = Journey.NewPlayer(options: new HostOptions { Server = _server.Address, Clock = _clock, Seed = seed });
+            game.EditAccount(account => (account.DisplayName, account.Data.Level, account.Currencies.Bux) = (name, 10, 5000), _server);
+            PlayerManager.Instance.RefetchPlayerServerData();
+            game.Run(2);
+            return game;
+        }
+    }
+
+    public void Dispose()
+    {
+        _juniper.Dispose();
+        _rowan.Dispose();
+        Task.Run(async () => await _server.DisposeAsync()).Wait();
+    }
+
+    [Fact]
+    public void A_closed_guild_is_found_applied_to_and_accepted_and_its_two_members_chat_live_with_markup_shown_as_typed()
+    {
+        Found(_juniper, open: false);
+
+        OpenGuild(_rowan);
+        _rowan.Click("UIGuild_List_Find");
+        _rowan.Type(GuildName);
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
+        _rowan.Click("UIGuild_List_Join");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+
+        _juniper.Click("UIGuild_Members");
+        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
+        _juniper.Click("UIGuild_MemberList_Requests");
+        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's request");
+        _juniper.Click("UIGuild_RequestList_Accept");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "the request to go");
+        _juniper.Escape();
+        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan among the members");
+        _juniper.Escape();
+
+        // The newcomer's game learns of the acceptance at its next look at the membership.
+        _rowan.Click("HomeTab");
+        _rowan.Run(1);
+        _clock.Advance(TimeSpan.FromMinutes(2));
+        OpenGuild(_rowan);
+        RunUntil("both in the chat with two members", game => game.Sees("ChatInput") && MemberCount(game).StartsWith("2/", StringComparison.Ordinal));
+
+        Say(_juniper, "<size=300>x");
+        Say(_rowan, "Hello, <b>Fern</b>!");
+        RunUntil("both lines on both sides", game => Lines(game).Contains("<size=300>x") && Lines(game).Contains("Hello, <b>Fern</b>!"));
+        Assert.All([_juniper, _rowan], game => Assert.DoesNotContain(Bubbles(game), label => label.IsRich));
+    }
+
+    [Fact]
+    public void A_kicked_member_lands_on_the_search_and_is_told_how_long_before_rejoining()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+
+        _juniper.Click("UIGuild_Members");
+        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's row");
+        _clock.Advance(TimeSpan.FromMinutes(11));
+        _juniper.Click("UIGuild_MemberList_Item_Kick");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "Rowan's row to go");
+
+        // The kicked member's game finds out at its next look at the membership, or at once from the chat's notice.
+        _rowan.Click("HomeTab");
+        _rowan.Run(1);
+        _clock.Advance(TimeSpan.FromMinutes(2));
+        OpenGuild(_rowan);
+        RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
+        _rowan.Click("UIGuild_List_Find");
+        _rowan.Type(GuildName);
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
+        _rowan.Click("UIGuild_List_Join");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Reads("You were removed from this guild a short while ago. Try again in "), "the refusal");
+        Assert.True(_rowan.Reads("Try again in 24h00m"), string.Join("\n", _rowan.Texts));
+    }
+
+    [Fact]
+    public void Handing_over_the_lead_or_leaving_asks_for_the_exact_name()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+
+        _juniper.Click("UIGuild_Members");
+        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's row");
+        _juniper.Click("UIGuild_MemberList_Item_Promote");
+        _juniper.Type("rowan");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => _juniper.Texts.Any(text => text.Contains("You typed \"rowan\", but the name is \"Rowan\"", StringComparison.Ordinal)), "the mismatch");
+        _juniper.Click("Confirm");
+
+        _juniper.Click("UIGuild_MemberList_Leave");
+        _juniper.WaitUntil(() => _juniper.Sees("ErrorPopup"), "the leader told to hand over first");
+        _juniper.Click("Confirm");
+
+        _juniper.Click("UIGuild_MemberList_Item_Promote");
+        _juniper.Type("Rowan");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => !_juniper.Sees("UIGuild_MemberList_Item_Promote"), "the lead handed over");
+
+        _juniper.Click("UIGuild_MemberList_Leave");
+        _juniper.Type("fern hollow");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => _juniper.Texts.Any(text => text.Contains("the name is \"Fern Hollow\"", StringComparison.Ordinal)), "the mismatch");
+        _juniper.Click("Confirm");
+        Assert.True(GuildManager.Instance.InAGuild);
+
+        _juniper.Click("UIGuild_MemberList_Leave");
+        _juniper.Type(GuildName);
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_List_Create"), "the search panel");
+        Assert.False(GuildManager.Instance.InAGuild);
+    }
+
+    private static void OpenGuild(GameDriver game)
+    {
+        game.Click("GuildTab");
+        game.WaitUntil(() => game.Sees("UIGuild_List_Create") || game.Sees("ChatInput"), "the guild's page");
+    }
+
+    private static void Found(GameDriver game, bool open)
+    {
+        OpenGuild(game);
+        game.Click("UIGuild_List_Create");
+        game.Click("GuildNameInput");
+        game.Type(GuildName);
+        game.Click("GuildDecreeInput");
+        game.Type("Feed the turtles before every battle.");
+        if (!open)
+            game.Click("RequestToggle");
+        game.Click("UIGuild_Create_Button");
+        game.Click("Confirm");
+        game.WaitUntil(() => game.Sees("ChatInput") && game.Texts.Contains(GuildName), "the new guild's chat");
+    }
+
+    private void JoinOpen(GameDriver game)
+    {
+        OpenGuild(game);
+        game.Click("UIGuild_List_Find");
+        game.Type(GuildName);
+        game.Click("Confirm");
+        game.WaitUntil(() => game.Sees("FoundGuild"), "the guild found by name");
+        game.Click("UIGuild_List_Join");
+        game.Click("Confirm");
+        game.Click("HomeTab");
+        game.Run(1);
+        OpenGuild(game);
+        RunUntil("the joined guild's channel", other => other != game || other.Sees("UIGuild_Chat_Send"));
+    }
+
+    private void Say(GameDriver game, string line)
+    {
+        RunUntil("the guild's channel", other => other.Sees("UIGuild_Chat_Send"), only: game);
+        game.Click("ChatInput");
+        game.Type(line);
+        game.Press(Key.Enter);
+    }
+
+    private static string MemberCount(GameDriver game) => game.Stage.Scenes.Find<UIGuildChat>()?.MemberCountText.PlainText ?? "";
+
+    private static IEnumerable<Label> Bubbles(GameDriver game) =>
+        game.Stage.Scenes.Find<UIGuildChat>()!.MessageListPanel.ShowElements.OfType<UIGuildMessageListItem>()
+            .Select(item => item.MessageText).Where(label => label.IsActiveInHierarchy);
+
+    private static List<string> Lines(GameDriver game) => [.. Bubbles(game).Select(label => label.Text)];
+
+    /// <summary>
+    /// Runs both games by turns until each has met the condition once. Chat travels on a connection of its own, whose pushes arrive in
+    /// real time, so the games are given that too.
+    /// </summary>
+    private void RunUntil(string what, Func<GameDriver, bool> condition, GameDriver? only = null)
+    {
+        const int FramesPerTurn = 3;
+        GameDriver[] running = only is null ? [_juniper, _rowan] : [only];
+        var waiting = running.ToHashSet();
+        for (var clock = Stopwatch.StartNew(); waiting.Count > 0; Thread.Sleep(1))
+        {
+            foreach (var game in running)
+            {
+                game.Step(FramesPerTurn);
+                if (condition(game))
+                    waiting.Remove(game);
+                if (clock.Elapsed > ChatPatience && waiting.Contains(game))
+                    throw new DriverException($"Waited in vain for {what}.\n{game.Look()}");
+            }
+        }
+    }
+}
