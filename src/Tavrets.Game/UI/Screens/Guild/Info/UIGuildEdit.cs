@@ -70,6 +70,7 @@ public sealed class UIGuildEdit : UIGuildInfoBase
 
     protected override Element BuildButtons() => Kit.Row(
         _disbandButton = Kit.Button("UIGuild_Edit_Leave", OnDisband, Tone.Red, "Icon_Exit").Named("UIGuild_Edit_Leave").With(DisbandButton),
-        SaveButton = Kit.Button("UIGuild_Edit_Save", OnSave, Tone.Green, "Icon_Check").Named("UIGuild_Edit_Save"))
-        .With(_writtenConfirmationPopup);
+        SaveButton = Kit.Button("UIGuild_Edit_Save", OnSave, Tone.Green, "Icon_Check").Named("UIGuild_Edit_Save"));
+
+    protected override IEnumerable<SceneItem> BuildPopups() => [_writtenConfirmationPopup];
 }

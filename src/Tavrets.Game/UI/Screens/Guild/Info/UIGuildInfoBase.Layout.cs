@@ -31,6 +31,9 @@ public abstract partial class UIGuildInfoBase
     /// <summary>The buttons under the form.</summary>
     protected abstract Element BuildButtons();
 
+    /// <summary>Popups of the screen beyond its confirmation, which stand over the whole page.</summary>
+    protected virtual IEnumerable<SceneItem> BuildPopups() => [];
+
     protected override Element Build()
     {
         OpenToggle = Kit.Choice(_openGroup, OnOpenStateChange, Kit.Row(Kit.Icon("Icon_Unlock", 20), Kit.Text("UIGuild_Info_Open", Theme.Small)))
@@ -50,7 +53,7 @@ public abstract partial class UIGuildInfoBase
                     .FillWidth(),
                 MinFameSlider).FillWidth(),
             Kit.Stack(Kit.Rays(220, Theme.Lilac.WithAlpha(0.3f)), CrestPreview.With(Motion.Bob())).Fill(),
-            BuildButtons()).With(ConfirmationPopup);
+            BuildButtons()).With([ConfirmationPopup, .. BuildPopups()]);
     }
 
     private static Column Field(string key, TextInput input, TranslatedText description) =>

@@ -30,6 +30,9 @@ public sealed partial class UIGuildList
 
     public TranslatedText RefreshText => _refreshButton.Caption!;
 
+    /// <summary>The popups of the panel, which the root screen holds so that they stand over the whole page.</summary>
+    public IEnumerable<SceneItem> Popups => [_writtenPopup, _confirmationPopup];
+
     protected override Element Build()
     {
         GuildList = new UIDynamicGridList(() => new UIGuildListItem { Join = OnJoin }, 340, 76);
@@ -45,6 +48,6 @@ public sealed partial class UIGuildList
             Kit.Well(Kit.Stack(GuildList.Root.Fill(), EmptyList, Loading, Kit.Column(FindItem, EmptyFind).At(Anchor.Top).FillWidth()).Fill())
                 .Rounded(14).Pad(4).Fill(),
             CreateButton = Kit.Button("UIGuild_List_Create", OnCreate, Tone.Gold, "Icon_Plus").Named("UIGuild_List_Create"))
-            .Gap(8).Fill().With(_writtenPopup, _confirmationPopup);
+            .Gap(8).Fill();
     }
 }

@@ -172,9 +172,12 @@ public sealed partial class UIGuildList : Widget
         }
     }
 
-    /// <summary>The time left until a moment in milliseconds since 1970, as the cooldown failures show it.</summary>
+    /// <summary>
+    /// The time left until a moment in milliseconds since 1970, as the cooldown failures show it; never less than none, as where the
+    /// server's clock and the game's idea of it disagree.
+    /// </summary>
     public static string Remaining(long untilMillis) => TimeHelper.FormatRemainingTimeTicks(
-        TimeHelper.FromMillisecondsToTicks(untilMillis) - TimeHelper.ServerTime.Ticks, true, true, 100, true);
+        Math.Max(TimeHelper.FromMillisecondsToTicks(untilMillis) - TimeHelper.ServerTime.Ticks, 0), true, true, 100, true);
 
     private void UpdateRefresh(bool isFind)
     {
