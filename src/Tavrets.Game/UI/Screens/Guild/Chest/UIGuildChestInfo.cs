@@ -182,7 +182,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
                      _headsupSection, _newChestTimerSection, _welcomeMessage.Root, _inProgressText.Root, _maxedLevelLabel.Root,
                      _chestTimeRemainingText, _openTimeRemainingText, _newChestTimerText, _featureTimer])
             section.Active = false;
-        _openButton.Interactable = false;
+        (_openButton.Interactable, _readyOpenLabelGlow.Active, _readyOpenButtonGlow.Active) = (false, false, false);
         SetAnimation("GuildChestStatic");
     }
 
