@@ -8,6 +8,5 @@ internal sealed class GuildScreens : IScreenRegistration
         .Add(() => new UIGuildCreate())
         .Add(() => new UIGuildEdit())
         .Add(() => new UIGuildMemberList())
-        .Add(() => new UIGuildRequestList())
-        .Absent(UIGuildChestInfo.FeaturedTavretsInfo);
+        .Add(() => new UIGuildRequestList());
 }

@@ -9,9 +9,6 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed partial class UIGuildChestInfo : UIMenuBase
 {
-    /// <summary>The featured creatures' popup, which the chests bring.</summary>
-    public const string FeaturedTavretsInfo = "UIFeaturedTavretsInfo";
-
     private int _lastFeaturedDay = -1;
     private bool _isRefreshing;
 
@@ -132,8 +129,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
     public void OpenFeaturedTavretsPopup()
     {
         Sound.Post("UI_Chest_Info_Featured_Open");
-        if (MenuController.Instance.Has(FeaturedTavretsInfo))
-            MenuController.Instance.Open<UIMenuBase>(FeaturedTavretsInfo);
+        MenuController.Instance.GetMenu<UIFeaturedTavretsInfo>()?.Show(isFromShop: false);
     }
 
     public void EggPressed(ChestInfoEgg egg) => _descriptionBubble.ShowTranslatedText(egg.EggArrowTransform, GuildChestLook.EggTooltip(egg));
