@@ -2,6 +2,7 @@ using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -151,6 +152,22 @@ public sealed class LoadoutEditorJourneys
         game.Hold("Slot1", 1);
         game.WaitUntil(() => card.IsVisible, "the card of the slot's creature");
         Assert.Equal(Editor.CurrentTeamIds[0], card.UIDataReal.CreatureConfig.ID);
+    }
+
+    [Fact]
+    public void ASlotBoughtInTheEditorIsOwnedOnTheHomeScreenAndNeverSoldTwice()
+    {
+        using var game = Journey.NewPlayer();
+        var server = PlayerManager.Instance.PlayerData.Server;
+        game.Use("UIHome_EditTeam", "Loadout2", "Confirm");
+        game.WaitUntil(() => server.Loadouts.Count == 2, "the second loadout");
+        game.Escape();
+        game.WaitUntil(() => HomeJourney.CurrentScreen == "UIHome", "the home screen");
+        var bux = Currencies.Bux;
+
+        game.Use("Loadout1", "Loadout2");
+        Assert.False(game.Sees("BuyLoadoutPopup"));
+        Assert.Equal((2, 1, bux), (server.Loadouts.Count, server.CurrentLoadout, Currencies.Bux));
     }
 
     private static IEnumerable<UIEditTeamCard> Cards() => Editor.Root.GetAllInChildren<UIEditTeamCard>();

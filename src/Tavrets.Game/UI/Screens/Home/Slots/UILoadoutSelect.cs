@@ -54,16 +54,28 @@ public sealed class UILoadoutSelect : Widget
 
     protected override void OnEnabled()
     {
-        _ownedSlots = Math.Max(Player.PlayerData.Server.Loadouts.Count, 1);
-        _currentLoadoutSlotIndex = _lastSavedIndex = Player.PlayerData.Server.CurrentLoadout;
-        Draw();
+        _lastSavedIndex = Player.PlayerData.Server.CurrentLoadout;
+        FollowLoadouts();
         Stage.Current.FocusChanged += OnFocusChanged;
+        Player.LoadoutChanged += FollowLoadouts;
     }
 
     protected override void OnDisabled()
     {
         Stage.Current.FocusChanged -= OnFocusChanged;
+        Player?.LoadoutChanged -= FollowLoadouts;
         CheckSave();
+    }
+
+    /// <summary>
+    /// Shows the slots the player owns and the one in use, also when another screen has bought or chosen one while this row stayed up,
+    /// so that a slot already paid for is never offered again.
+    /// </summary>
+    private void FollowLoadouts()
+    {
+        _ownedSlots = Math.Max(Player.PlayerData.Server.Loadouts.Count, 1);
+        _currentLoadoutSlotIndex = Player.PlayerData.Server.CurrentLoadout;
+        Draw();
     }
 
     private static void GoToShop()
