@@ -25,10 +25,12 @@ public sealed class SoundTests : IDisposable
                 "Low": { "Play": "low", "Channel": "music" }, "High": { "Play": "high", "Channel": "music" },
                 "Pause": { "Pause": ["music"] }, "Resume": { "Resume": ["music"] },
                 "Loud_*": "loud", "Louder": { "Play": "loud", "Pitch": 1 },
-                "Climb": { "Play": "low", "Channel": "music", "Rise": "Height" }
+                "Climb": { "Play": "low", "Channel": "music", "Rise": "Height" },
+                "Hold": { "PauseBanks": ["fight"] }, "Release": { "ResumeBanks": ["fight"] }
               }
             }
             """);
+        Write("banks/fight.json", """{ "Events": { "Hit": "low" } }""");
         Write("banks/talk.json", """
             { "OnDemand": true, "Events": { "Hello": "loud" }, "Speakers": { "Fox": { "Voice": "hum", "Pitch": 12, "Speed": 1 } } }
             """);
@@ -54,7 +56,7 @@ public sealed class SoundTests : IDisposable
         Post("Resume");
         Sound.SetParameter("Volume", 50);
         Listen(0.5f);
-        Assert.InRange(Listen(0.1f).Max(), 0.05f, 0.13f);
+        Assert.InRange(Listen(0.1f).Max(), 0.035f, 0.092f);
     }
 
     [Fact]
@@ -71,11 +73,52 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void LoudSoundsTogetherDoNotClip()
+    public void LoudSoundsTogetherStayADecibelBelowFullScale()
     {
         Post("Loud_1");
         Post("Louder");
-        Assert.InRange(Listen(1).Max(Math.Abs), 0.9f, 1);
+        Post("Loud_2", pan: -0.4f);
+        var (left, right) = ListenStereo(1);
+        var peak = left.Concat(right).Max(Math.Abs);
+        Assert.InRange(peak, 0.75f, Mixer.Ceiling);
+        Assert.True(20 * Math.Log10(peak) < -1);
+    }
+
+    [Theory]
+    [InlineData(-1f, -1)]
+    [InlineData(0.8f, 1)]
+    [InlineData(0f, 0)]
+    public void ASoundLeansTowardsTheSideItIsPlacedOnAndAMiddleOneIsEven(float pan, int side)
+    {
+        Post("Loud_1", pan);
+        var (left, right) = ListenStereo(1);
+        if (side == 0)
+        {
+            Assert.Equal(left, right);
+            return;
+        }
+
+        var (louder, softer) = side < 0 ? (left, right) : (right, left);
+        Assert.True(louder.Max(Math.Abs) > 0.5f);
+        Assert.True(softer.Max(Math.Abs) < louder.Max(Math.Abs) * 0.35f);
+    }
+
+    [Fact]
+    public void APausedBankWaitsWhereItWasWhileTheOtherBanksPlayOn()
+    {
+        Post("Hit");
+        Post("Hold");
+        Post("High");
+        Listen(0.5f);
+        Assert.InRange(Frequency(Listen(1)), 877, 883);
+
+        Post("Pause");
+        Listen(0.5f);
+        Assert.Equal(0, Listen(0.1f).Max());
+
+        Post("Release");
+        Listen(0.5f);
+        Assert.InRange(Frequency(Listen(1)), 217, 223);
     }
 
     [Fact]
@@ -124,9 +167,9 @@ public sealed class SoundTests : IDisposable
         _content.Delete(recursive: true);
     }
 
-    private static void Post(string name)
+    private static void Post(string name, float pan = 0)
     {
-        Sound.Post(name);
+        SoundSystem.Current.Post(name, pan);
         Assert.True(SpinWait.SpinUntil(() => !SoundSystem.Current.Mixer.IsRendering, TimeSpan.FromMinutes(1)));
     }
 
@@ -136,11 +179,14 @@ public sealed class SoundTests : IDisposable
         _stage.Step();
     }
 
-    private static float[] Listen(float seconds)
+    /// <summary>The left side of the next samples.</summary>
+    private static float[] Listen(float seconds) => ListenStereo(seconds).Left;
+
+    private static (float[] Left, float[] Right) ListenStereo(float seconds)
     {
-        var samples = new float[(int)(seconds * Synthesizer.SampleRate)];
-        SoundSystem.Current.Mixer.Mix(samples);
-        return samples;
+        var frames = new float[(int)(seconds * Synthesizer.SampleRate) * Mixer.Channels];
+        SoundSystem.Current.Mixer.Mix(frames);
+        return (frames.Where((_, i) => i % 2 == 0).ToArray(), frames.Where((_, i) => i % 2 == 1).ToArray());
     }
 
     private static int Frequency(float[] second) => second.Zip(second.Skip(1)).Count(pair => pair is { First: < 0, Second: >= 0 });

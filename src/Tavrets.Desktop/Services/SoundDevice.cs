@@ -15,7 +15,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     public SoundDevice(Stage stage, SoundSystem sound)
     {
         _mixer = new GCHandle<Mixer>(sound.Mixer);
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Synthesizer.SampleRate };
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Synthesizer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer));
 
@@ -40,7 +40,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(IntPtr mixer, SDL_AudioStream* stream, int wantedBytes, int totalBytes)
     {
-        const int samplesAtOnce = 512;
+        const int samplesAtOnce = 512 * Mixer.Channels;
         var samples = stackalloc float[samplesAtOnce];
         for (; wantedBytes > 0; wantedBytes -= samplesAtOnce * sizeof(float))
         {

@@ -4,7 +4,14 @@ namespace Tavrets.Engine;
 public sealed class Mixer
 {
     private const int MaxVoices = 32;
-    private const float Knee = 0.7f;
+    /// <summary>Left and right, in turn.</summary>
+    public const int Channels = 2;
+
+    // The loudest the mix may get, 1.5 dB below full scale, so that the peaks between samples stay a decibel below it too.
+    public const float Ceiling = 0.8414f;
+
+    // Below this nothing is touched; above it the mix bends smoothly towards the ceiling.
+    private const float Knee = 0.6f;
 
     // The same effect started twice within this many samples would only be louder.
     private const int TwinWindow = Synthesizer.SampleRate / 30;
@@ -14,6 +21,7 @@ public sealed class Mixer
     private readonly Dictionary<string, float> _volumes = [];
     private readonly Dictionary<string, float> _levels = [];
     private readonly HashSet<string?> _pausedChannels = [];
+    private readonly HashSet<string> _pausedBanks = [];
 
     /// <summary>Some sound has been started but cannot be heard yet.</summary>
     public bool IsRendering
@@ -25,7 +33,7 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>Fills <paramref name="output"/> with the next mono samples, none beyond full scale.</summary>
+    /// <summary>Fills <paramref name="output"/> with the next stereo frames, left and right in turn, none beyond the <see cref="Ceiling"/>.</summary>
     public void Mix(Span<float> output)
     {
         output.Clear();
@@ -35,7 +43,7 @@ public sealed class Mixer
             {
                 var voice = _voices[i];
                 var rate = voice.Rise is { } rise ? Math.Pow(2, _levels.GetValueOrDefault(rise)) : 1;
-                if (!voice.AddTo(output, _volumes.GetValueOrDefault(voice.Parameter, 1), _pausedChannels.Contains(voice.Channel), rate))
+                if (!voice.AddTo(output, _volumes.GetValueOrDefault(voice.Parameter, 1), IsPaused(voice), rate))
                     _voices.RemoveAt(i);
             }
         }
@@ -43,7 +51,7 @@ public sealed class Mixer
         foreach (ref var sample in output)
         {
             if (Math.Abs(sample) > Knee)
-                sample = MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((Math.Abs(sample) - Knee) / (1 - Knee)), sample);
+                sample = MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh((Math.Abs(sample) - Knee) / (Ceiling - Knee)), sample);
         }
     }
 
@@ -81,6 +89,15 @@ public sealed class Mixer
         lock (_gate)
             _voices.ForEach(voice => voice.IsStopping |= voice.Channel == channel);
     }
+
+    /// <summary>Holds every sound that a bank started, and those it starts later, until it is resumed.</summary>
+    internal void SetBankPaused(string bank, bool isPaused)
+    {
+        lock (_gate)
+            _ = isPaused ? _pausedBanks.Add(bank) : _pausedBanks.Remove(bank);
+    }
+
+    private bool IsPaused(Voice voice) => _pausedChannels.Contains(voice.Channel) || _pausedBanks.Contains(voice.Bank);
 
     internal void SetPaused(string channel, bool isPaused)
     {

@@ -45,6 +45,11 @@ public sealed record SoundEvent
 
     public string[] Resume { get; init; } = [];
 
+    /// <summary>Banks whose sounds all wait, where they are, until the bank is named in <see cref="ResumeBanks"/>.</summary>
+    public string[] PauseBanks { get; init; } = [];
+
+    public string[] ResumeBanks { get; init; } = [];
+
     /// <summary>Equal for events that sound the same.</summary>
     internal object Tune => (Play, Pitch, Speed, Voice);
 

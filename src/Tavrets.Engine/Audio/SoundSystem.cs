@@ -40,7 +40,8 @@ public sealed class SoundSystem
             TaskScheduler.Default);
     }
 
-    public void Post(string? eventName)
+    /// <summary>Carries out an event, its sound placed between left (-1) and right (1).</summary>
+    public void Post(string? eventName, float pan = 0)
     {
         if (string.IsNullOrEmpty(eventName))
             return;
@@ -53,7 +54,7 @@ public sealed class SoundSystem
 
         Posted?.Invoke(eventName);
         if (IsAudible && (!bank.OnDemand || _loadedBanks.Contains(bank.Name)))
-            CarryOut(sound, bank.Parameter);
+            CarryOut(sound, bank, pan);
     }
 
     public void LoadBank(string name, Action? done = null) => Later(() => _loadedBanks.Add(Path.GetFileNameWithoutExtension(name)), done);
@@ -67,8 +68,12 @@ public sealed class SoundSystem
         done?.Invoke();
     });
 
-    private void CarryOut(SoundEvent sound, string parameter)
+    private void CarryOut(SoundEvent sound, SoundBank bank, float pan)
     {
+        foreach (var paused in sound.PauseBanks)
+            Mixer.SetBankPaused(paused, true);
+        foreach (var resumed in sound.ResumeBanks)
+            Mixer.SetBankPaused(resumed, false);
         foreach (var channel in sound.Stop)
             Mixer.Stop(channel);
         foreach (var channel in sound.Pause)
@@ -90,6 +95,11 @@ public sealed class SoundSystem
                 _rendered[sound] = samples;
         }
 
-        Mixer.Play(new Voice(samples, sound.Tune, parameter, sound.Channel, score.Loop) { Rise = sound.Rise });
+        Mixer.Play(new Voice(samples, sound.Tune, bank.Parameter, sound.Channel, score.Loop)
+        {
+            Rise = sound.Rise,
+            Pan = pan,
+            Bank = bank.Name,
+        });
     }
 }

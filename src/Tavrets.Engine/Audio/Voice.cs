@@ -16,6 +16,12 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
 
     public bool Loops { get; } = loops;
 
+    /// <summary>From -1 (left) to 1 (right).</summary>
+    public float Pan { get; init; }
+
+    /// <summary>The bank that started it, which can be paused as a whole.</summary>
+    public string Bank { get; init; } = "";
+
     /// <summary>The parameter that raises the sound while it plays, if any.</summary>
     public string? Rise { get; init; }
 
@@ -25,8 +31,8 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
 
     public bool IsStopping { get; set; }
 
-    /// <summary>Adds the next samples to <paramref name="output"/>, and tells whether there will be more.</summary>
-    /// <param name="output">The samples to add to.</param>
+    /// <summary>Adds the next samples to <paramref name="output"/>, left and right in turn, and tells whether there will be more.</summary>
+    /// <param name="output">The stereo frames to add to.</param>
     /// <param name="volume">The share of full loudness.</param>
     /// <param name="isPaused">Whether the sound fades out and waits.</param>
     /// <param name="rate">How many of its samples go into each one of the output; above 1 the sound plays higher.</param>
@@ -37,13 +43,19 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
 
         var source = samples.Result;
         var change = IsStopping || isPaused ? -FadePerSample : FadePerSample;
-        foreach (ref var sample in output)
+
+        // Equal power: a sound keeps its loudness as it moves across, and one in the middle is in both ears at -3 dB.
+        var angle = (Math.Clamp(Pan, -1, 1) + 1) * MathF.PI / 4;
+        var (left, right) = (MathF.Cos(angle) * volume, MathF.Sin(angle) * volume);
+        for (var frame = 0; frame + 1 < output.Length; frame += 2)
         {
             _fade = Math.Clamp(_fade + change, 0, 1);
             if (_fade == 0)
                 return !IsStopping;
 
-            sample += source[(int)_cursor] * _fade * volume;
+            var sample = source[(int)_cursor] * _fade;
+            output[frame] += sample * left;
+            output[frame + 1] += sample * right;
             if ((_cursor += rate) < source.Length)
                 continue;
             if (!Loops)

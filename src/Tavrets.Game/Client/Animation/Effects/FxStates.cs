@@ -41,7 +41,7 @@ public static class FxStates
         {
             fx.Animator.Play(AnimName.Start);
             fx.Target?.Register(fx);
-            Sound.Post(fx.FullID);
+            Sound.PostAt(fx.FullID, fx.MovableObject);
         }
 
         public override bool CanGoToNext() => IsAnimationFinished(AnimName.Start);
@@ -71,7 +71,7 @@ public static class FxStates
         {
             fx.Animator.Play(AnimName.End);
             if (statusEffect is UnitStatusEffect.Shield or UnitStatusEffect.Stun)
-                Sound.Post($"{fx.FullID}_End");
+                Sound.PostAt($"{fx.FullID}_End", fx.MovableObject);
         }
 
         public override bool CanGoToNext() => IsAnimationFinished(AnimName.End);

@@ -23,7 +23,7 @@ public static class SpellStates
 
     public sealed class ProjectileState(SpellAnimationView spell) : AnimationState(spell)
     {
-        public override void OnEnter() => Sound.Post(spell.FullID);
+        public override void OnEnter() => Sound.PostAt(spell.FullID, spell.MovableObject);
 
         public override void OnUpdate() => spell.MoveUpdate();
 

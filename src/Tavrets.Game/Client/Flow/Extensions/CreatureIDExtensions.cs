@@ -4,6 +4,7 @@ public static class CreatureIDExtensions
 {
     public static string ToSkinlessDataAddress(this CreatureID id) => $"Skin_{id.ToSkinlessString()}";
 
-    public static void SendAudioEvent(this CreatureID id, UnitEventType type, int soundIndex = 0) =>
-        Sound.Post($"{id.ToSkinlessString()}_{type}" + (soundIndex == 0 ? "" : $"_{soundIndex}"));
+    /// <summary>Plays the creature's voice, heard from where <paramref name="source"/> stands when one is given.</summary>
+    public static void SendAudioEvent(this CreatureID id, UnitEventType type, int soundIndex = 0, SceneObject? source = null) =>
+        Sound.PostAt($"{id.ToSkinlessString()}_{type}" + (soundIndex == 0 ? "" : $"_{soundIndex}"), source);
 }

@@ -18,7 +18,7 @@ public static partial class CreatureStates
             SpriteGroup = spriteGroup;
         }
 
-        protected void Post(UnitEventType sound, int soundIndex = 0) => Creature.CreatureID.SendAudioEvent(sound, soundIndex);
+        protected void Post(UnitEventType sound, int soundIndex = 0) => Creature.CreatureID.SendAudioEvent(sound, soundIndex, Creature.MovableObject);
 
         protected void KeepProjectilesFlying()
         {

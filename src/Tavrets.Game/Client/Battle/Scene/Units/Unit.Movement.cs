@@ -33,7 +33,7 @@ public partial class Unit
             Unit._hudRoot.Active = Unit.AnimationView.ShadowTransform.Active = false;
             Unit.AnimationView.StartAnimation();
             Unit.AnimationView.PlayJumpIn(OnLanded);
-            Unit.ID.SendAudioEvent(UnitEventType.Deploy);
+            Unit.ID.SendAudioEvent(UnitEventType.Deploy, source: Unit.SceneObject);
         }
 
         public override bool Update()
@@ -103,14 +103,14 @@ public partial class Unit
                 Unit.WillLeaveBattle?.Invoke(Unit);
                 Unit.AnimationView.StartAnimation();
                 Unit.AnimationView.PlayJumpOut(OnJumpedOut);
-                Unit.ID.SendAudioEvent(UnitEventType.Return);
+                Unit.ID.SendAudioEvent(UnitEventType.Return, source: Unit.SceneObject);
             }
             else
             {
                 (_phase, _progress, _previewTint) = (Phase.MoveIn, 0, Unit._preview.GetTint());
                 Unit.FitTo(isInHand: false);
                 Unit.ShowWhole();
-                Unit.ID.SendAudioEvent(UnitEventType.Reposition);
+                Unit.ID.SendAudioEvent(UnitEventType.Reposition, source: Unit.SceneObject);
             }
         }
 

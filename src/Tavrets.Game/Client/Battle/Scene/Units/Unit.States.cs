@@ -129,7 +129,7 @@ public partial class Unit
             Unit.WillLeaveBattle?.Invoke(Unit);
             Unit.EnableUserInteraction(false);
             Unit.OnAttackNext(false);
-            Unit.ID.SendAudioEvent(UnitEventType.Death);
+            Unit.ID.SendAudioEvent(UnitEventType.Death, source: Unit.SceneObject);
             Unit.DeathEffectTemplate().Spawn(Unit.SceneObject.Parent).Require<PixelExplosion>().Play(Unit.MainRenderer);
             Unit.PlayFxAtFeet(DeathFxId);
             Unit.Hide();
