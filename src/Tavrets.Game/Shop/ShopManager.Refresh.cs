@@ -66,6 +66,7 @@ public sealed partial class ShopManager
         (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems) = (false, false, true);
         void Done()
         {
+            DropExpired(storeID);
             CheckNextExpiration();
             _isRefreshingItems = false;
             onCompleted?.Invoke(true);
@@ -183,16 +184,10 @@ public sealed partial class ShopManager
         };
     }
 
-    /// <summary>
-    /// Finds the next item to expire. Items that have expired already are dropped here, so that an answer that still lists one
-    /// cannot have the tick ask for it again and again.
-    /// </summary>
+    /// <summary>Finds the next item to expire.</summary>
     public void CheckNextExpiration()
     {
-        var (offset, now) = (GetRefreshTimeOffset(), TimeHelper.ServerTimeMS);
-        foreach (var expired in _availableItems.Where(item => item.Value.ExpiresAt > 0 && item.Value.ExpiresAt + offset <= now).ToList())
-            _availableItems.Remove(expired.Key);
-
+        var offset = GetRefreshTimeOffset();
         var next = _availableItems.Values.Where(item => item.ExpiresAt > 0).MinBy(item => item.ExpiresAt);
         (_nextSectionExpirationTime, _nextExpiredSection) = next is null ? (0, StoreID.Unknown) : (next.ExpiresAt + offset, next.StoreID);
     }
@@ -279,6 +274,23 @@ public sealed partial class ShopManager
                 (_, _isNotifiableRefresh) = (AskForRefresh(StoreID.ShopLimitedTavret), true);
         }
     }
+
+    /// <summary>
+    /// Drops the items of a section just fetched that have expired all the same, so that an answer which still lists one cannot have
+    /// the tick ask for that section again and again. Expired items of other sections wait for their own refresh.
+    /// </summary>
+    private void DropExpired(StoreID refreshed)
+    {
+        var (offset, now) = (GetRefreshTimeOffset(), TimeHelper.ServerTimeMS);
+        var expired = _availableItems.Where(item => (refreshed == StoreID.Unknown || item.Value.StoreID == refreshed || IsSameSection(item.Value.StoreID, refreshed))
+            && item.Value.ExpiresAt > 0 && item.Value.ExpiresAt + offset <= now).Select(item => item.Key).ToList();
+        foreach (var id in expired)
+            _availableItems.Remove(id);
+    }
+
+    private static bool IsSameSection(StoreID a, StoreID b) =>
+        (a, b) is (StoreID.ShopLevelUp, StoreID.ShopTitleUp) or (StoreID.ShopTitleUp, StoreID.ShopLevelUp)
+            or (StoreID.ShopSpecial, StoreID.ShopMonthly) or (StoreID.ShopMonthly, StoreID.ShopSpecial);
 
     private bool AskForRefresh(StoreID storeID)
     {

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Platform;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
 
@@ -149,6 +150,91 @@ public sealed class ShopJourneys
         game.WaitUntil(() => Currencies.Bux == 420, "the chest's price");
         game.Wait(nameof(UIChestOpening));
         Assert.Equal(1u, ((ShopChestItemData)Shop.AvailableItems["Chest_Bux1"]).ShopChest.BoughtCount);
+    }
+
+    [Fact]
+    public void AFailedRefreshKeepsWhatTheShopListedAndIsAskedAgainOnlyAfterAWait()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 10);
+        OpenShop(game, "Shop_Tab_Chests");
+        var listed = Shop.AvailableItems.Keys.ToList();
+        var calls = 0;
+        game.Host.Backend.Interceptor = (call, send) =>
+        {
+            string[] refreshes =
+            [
+                Functions.Shop.GetShopItems.Name, Functions.Shop.GetShopChests.Name, Functions.Shop.GetCreatureOffers.Name,
+                Functions.Shop.GetCustomOffers.Name, Functions.Shop.GetShopSectionItems.Name, Functions.Shop.GetTavretSpecialOffer.Name,
+            ];
+            if (!refreshes.Any(name => call.Body?.Contains($"\"{name}\"", StringComparison.Ordinal) == true))
+                return send();
+            Interlocked.Increment(ref calls);
+            return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+        };
+
+        // The whole shop asked for again, and lost: what it listed stays.
+        Shop.RefreshAvailableItems(StoreID.Unknown, null);
+        DismissErrors(game);
+        Assert.Equal(listed, Shop.AvailableItems.Keys);
+
+        // The day of the chests and the creatures ends while the shop is open; a refresh that fails is not sent again frame after frame.
+        calls = 0;
+        game.Skip(TimeSpan.FromHours(24));
+        for (var second = 0; second < 20; second++)
+        {
+            game.Run(1);
+            DismissErrors(game);
+        }
+
+        // An expiry and an offer's boundary may each ask once; what they must not do is ask every frame.
+        Assert.InRange(calls, 1, 3);
+        game.Host.Backend.Interceptor = null;
+        game.Run(ShopManager.RetryDelayMs / 1000f);
+        game.WaitUntil(() => !Shop.NeedsRefresh && !Shop.IsRefreshing, "the refresh after the wait");
+        Assert.NotEmpty(Shop.AvailableItems.Values.OfType<ShopChestItemData>());
+    }
+
+    [Fact]
+    public void AdsConsentGivenAfterTheLoginReachesTheVideosAndAVideoIsOfferedAgainAfterEachOne()
+    {
+        using var game = Journey.NewPlayer();
+        var videos = (ClipVideos)game.Host.Stage.Services.Find<IRewardedVideos>()!;
+        Assert.False(videos.Consented);
+
+        ConsentManager.Instance.SetConsent(GDPRConsentType.Ads, GDPRConsentState.Yes);
+        game.WaitUntil(() => videos.Consented, "the consent to reach the videos");
+
+        game.WaitUntil(() => AdsManager.Instance.IsRewardedVideoAvailable(), "a video");
+        var rewards = 0;
+        AdsManager.Instance.PlayVideo(() => rewards++, onClose: null, AdContext.CoinBoostAd, false, "");
+        game.WatchVideo();
+        Assert.Equal(1, rewards);
+        game.WaitUntil(() => AdsManager.Instance.IsRewardedVideoAvailable(), "the next video");
+    }
+
+    [Fact]
+    public void TheOfferwallsAddressIsSignedAsTheServerChecksIt()
+    {
+        using var game = Journey.NewPlayer();
+        var settings = OfferwallSettings.Current;
+        var backend = game.Host.Backend;
+        var address = AdsManager.OfferwallAddress(
+            backend.Address!.ToString(), settings.Account, backend.TitleId!, PlayerManager.Instance.PlayerData.PlayFabMasterID!, settings.Salt);
+
+        using var http = new System.Net.Http.HttpClient();
+        var page = http.GetAsync(address).GetAwaiter().GetResult();
+        Assert.True(page.IsSuccessStatusCode, address);
+        Assert.Contains("Partner tasks", page.Content.ReadAsStringAsync().GetAwaiter().GetResult(), StringComparison.Ordinal);
+    }
+
+    private static void DismissErrors(GameDriver game)
+    {
+        game.Run(0.5f);
+        while (game.Sees("ErrorPopup"))
+        {
+            game.Back();
+            game.Run(0.5f);
+        }
     }
 
     private static void OpenShop(GameDriver game, string tab)

@@ -39,7 +39,14 @@ public sealed class ConsentManager : Singleton<ConsentManager>
     /// <summary>Calls back with what is stored afterwards, which after a failure is what was stored before.</summary>
     public void SetConsent(GDPRConsentType type, GDPRConsentState consentGiven, Action<GDPRConsentState>? onConsentSet = null) =>
         Requests.Player.SetGDPRConsent(type, consentGiven)
-            .Match(response => Player.Server.GDPRConsent = response.Consents)
+            .Match(response =>
+            {
+                Player.Server.GDPRConsent = response.Consents;
+
+                // A choice made or withdrawn after the login reaches the videos at once.
+                if (type == GDPRConsentType.Ads)
+                    AdsManager.Instance?.SetConsent(AdsConsent);
+            })
             .Do(() => onConsentSet?.Invoke(GetConsentFromServerData(type)))
             .Run();
 

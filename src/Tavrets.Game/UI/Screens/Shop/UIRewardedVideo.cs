@@ -10,12 +10,19 @@ public sealed class UIRewardedVideo : UIMenuBase
 {
     public const float ClipSeconds = 6;
 
-    private static readonly string[] Scenes = ["Video_Scene1", "Video_Scene2", "Video_Scene3"];
+    private static readonly (string Caption, string Picture)[] Scenes =
+    [
+        ("Video_Scene1", "Icon_Egg_Mythic"),
+        ("Video_Scene2", ChestTypes.Giant.AssetAddress(SpriteSize.Large)),
+        ("Video_Scene3", "Currency_Bux_XL"),
+    ];
+
+    private readonly Image _picture = Kit.Icon(Scenes[0].Picture, 150);
 
     private readonly ProgressBar _progress = Kit.Bar(Theme.Yellow, 10);
     private readonly Label _countdown = Kit.Label(Theme.Small).Named("Countdown");
-    private readonly TranslatedText _caption = Kit.Text(Scenes[0], Theme.Large).Named("Caption");
-    private readonly Element _scene = Kit.Stack(Kit.Rays(360).With(Motion.Spin(8)), Kit.Icon("Icon_Egg_Mythic", 150).With(Motion.Bob(10, 1.4f)));
+    private readonly TranslatedText _caption = Kit.Text(Scenes[0].Caption, Theme.Large).Named("Caption");
+    private Element _scene = null!;
     private KitButton _close = null!;
     private float _elapsed;
     private int _sceneShown;
@@ -30,8 +37,8 @@ public sealed class UIRewardedVideo : UIMenuBase
 
     public void Play(string placement)
     {
-        (_elapsed, _sceneShown) = (0, 0);
-        _caption.SetTextAndParameters(Scenes[0]);
+        _elapsed = 0;
+        ShowScene(0);
         _close.Active = false;
         _progress.Value = 0;
         Show();
@@ -49,7 +56,7 @@ public sealed class UIRewardedVideo : UIMenuBase
         Kit.Column(
             Kit.Row(Kit.Tag("Video_Tag", Tone.Gold), Kit.Spacer(), _countdown).FillWidth(),
             Kit.Spacer(),
-            _scene.Size(300, 300),
+            _scene = Kit.Stack(Kit.Rays(360).With(Motion.Spin(8)), _picture.With(Motion.Bob(10, 1.4f))).Size(300, 300),
             _caption.Wrapped().Wide(320),
             Kit.Text("Video_Studio", Theme.Small.In(Theme.Muted)),
             Kit.Spacer(),
@@ -69,8 +76,7 @@ public sealed class UIRewardedVideo : UIMenuBase
         var scene = Math.Min(Scenes.Length - 1, (int)(_elapsed / ClipSeconds * Scenes.Length));
         if (scene != _sceneShown)
         {
-            _sceneShown = scene;
-            _caption.SetTextAndParameters(Scenes[scene]);
+            ShowScene(scene);
             _scene.Punch();
             Sound.Post("UI_Rewards_Loot_Normal");
         }
@@ -81,6 +87,13 @@ public sealed class UIRewardedVideo : UIMenuBase
             _close.Active = true;
             Finished?.Invoke();
         }
+    }
+
+    private void ShowScene(int scene)
+    {
+        _sceneShown = scene;
+        _caption.SetTextAndParameters(Scenes[scene].Caption);
+        _picture.Sprite = Sprite.Get(Scenes[scene].Picture);
     }
 
     private void CloseVideo()

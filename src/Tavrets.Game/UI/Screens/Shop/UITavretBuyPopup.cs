@@ -14,7 +14,6 @@ public sealed class UITavretBuyPopup : UIMenuBase
     private readonly ProgressBar _progress = Kit.Bar(Theme.Good, 16);
     private readonly TranslatedText _ready = Kit.Text("Market_ReadyToRankUp", Theme.Small.In(Theme.Yellow)).Named("ReadyToUpgrade");
     private readonly UIConfirmationPopup _notEnough = new UIConfirmationPopup().Named("NotEnoughPixel");
-    private readonly TranslatedText _name = Kit.Text("", Theme.Large);
     private KitButton _decrease = null!;
     private KitButton _increase = null!;
     private KitButton _buy = null!;
@@ -35,7 +34,6 @@ public sealed class UITavretBuyPopup : UIMenuBase
         _creature.PrepareInfo(creature, isShopVersion: true);
         _creature.RollOutContent(withAnimation: false);
         _creature.HideRays();
-        _name.SetLiteral(CreatureManager.Instance.GetCreatureConfigById(creature)?.Name ?? "");
         _buy.Interactable = true;
         _currentAmount = 1;
         var owned = CreatureManager.Instance.Inventory.GetValueOrDefault(creature);
@@ -64,8 +62,7 @@ public sealed class UITavretBuyPopup : UIMenuBase
 
     protected override Element Build() => Kit.Popup("Market_Tavret_Title", onClose: Close,
             Kit.Stack(Kit.Rays(200).With(Motion.Spin(10)), _creature.Scaled(1.3f)).Size(220, 170),
-            _name,
-            Kit.Column(Kit.Stack(_progress, _count), _ready).Gap(2).Wide(240),
+            Kit.Column(Kit.Stack(_progress.Wide(230), _count), _ready).Gap(2).Wide(240),
             Kit.Row(
                 _decrease = Kit.IconButton("Icon_Minus", DecreaseAmount, Tone.Blue, 40).Named("Decrease"),
                 _amount.Wide(60),
