@@ -21,12 +21,14 @@ internal static class YearlyEvents
             if ((long?)entry["StartDate"] is not (> 0 and var start) || (long?)entry["Duration"] is not { } duration)
                 continue;
 
-            long StartAfter(int years) => DateTimeOffset.FromUnixTimeMilliseconds(start).AddYears(years).ToUnixTimeMilliseconds();
+            // Both ends keep their calendar dates, so a quarter that starts on the day another ends still does so in a leap year.
+            static long After(long time, int years) => DateTimeOffset.FromUnixTimeMilliseconds(time).AddYears(years).ToUnixTimeMilliseconds();
             var years = 0;
-            while (StartAfter(years) + duration <= now)
+            while (After(start + duration, years) <= now)
                 years++;
 
-            entry["StartDate"] = StartAfter(years);
+            entry["StartDate"] = After(start, years);
+            entry["Duration"] = After(start + duration, years) - After(start, years);
             if (schedule is not null && entry.Parent?.Parent == schedule)
                 entry["ID"] = (int)entry["ID"]! + (years * CelebrationIdsPerYear);
         }

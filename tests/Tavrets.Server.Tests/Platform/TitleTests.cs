@@ -65,6 +65,21 @@ public sealed class TitleTests
         Assert.Distinct(new[] { "2026-01-03", "2027-01-03", "2036-01-03" }.Select(RunningCelebration));
     }
 
+    [Theory]
+    [InlineData("2027-01-01T00:00:00Z")]
+    [InlineData("2035-12-31T00:00:00Z")]
+    public void ATrialsSkinIsOnSaleEveryDayForYearsLeapDaysIncluded(string from)
+    {
+        for (var now = Time(from) + (TimeSpan.MillisecondsPerHour * 12); now < Time(from) + (400 * TimeSpan.MillisecondsPerDay);
+             now += TimeSpan.MillisecondsPerDay)
+        {
+            var offers = _catalog.At(now).Db.GameConfig.Trials.Shop.ExclusiveSkinOffers;
+            Assert.True(
+                offers.Any(offer => GameCalendar.IsWithin(now, offer.StartDate, offer.Duration)),
+                $"no trials skin on sale on {DateTimeOffset.FromUnixTimeMilliseconds(now):yyyy-MM-dd}");
+        }
+    }
+
     [Fact]
     public async Task EveryNewsItemHasABannerToDownloadWhateverTheLanguage()
     {
