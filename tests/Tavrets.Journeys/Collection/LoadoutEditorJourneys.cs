@@ -26,7 +26,9 @@ public sealed class LoadoutEditorJourneys
                 foreach (var id in new[] { Spare, Rare, SecondRare })
                     account.Data.Creatures.AddCopies(id, 1);
                 account.Data.Spells.Add(Curse);
-                account.Data.Loadouts.Add(new LoadoutData { Team = [.. account.Data.Loadouts[0].Team], Spells = [.. account.Data.Loadouts[0].Spells], CustomBGID = account.Data.Loadouts[0].CustomBGID });
+                // The second team holds the same creatures one place further on, so that each of them changes slot on the switch.
+                var first = account.Data.Loadouts[0];
+                account.Data.Loadouts.Add(new LoadoutData { Team = [.. first.Team.Skip(1), first.Team[0]], Spells = [.. first.Spells], CustomBGID = first.CustomBGID });
             });
             game.Escape();
         }
@@ -42,7 +44,7 @@ public sealed class LoadoutEditorJourneys
             Assert.All(Cards(), card => Assert.Equal(team.Contains(card.CreatureData.ID), card.IsSelected));
             Assert.True(PlayerManager.Instance.GetIsCreatureSeen(Spare));
 
-            // The second loadout still has the first team: its cards, and only they, are marked, and a tap cannot put one in twice.
+            // The second loadout's cards, and only they, are marked, and a tap cannot put one of them in twice.
             game.Use("Loadout2");
             var other = PlayerManager.Instance.PlayerData.Server.Loadouts[1].Team;
             Assert.Equal(other, Editor.CurrentTeamIds);
