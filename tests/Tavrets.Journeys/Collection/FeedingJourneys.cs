@@ -86,12 +86,15 @@ public sealed class FeedingJourneys
         Assert.False(MenuController.Instance.BackButtonDisabled);
         Assert.False(Feeding.IsGaugeAnimating);
 
-        // The report is held on its way: neither the back key nor the card going sends the same foods again.
+        // The report is held on its way: neither the back key nor the card going sends the same foods again. The level-ups the
+        // closed gauge never showed are not played again on this piece.
         OpenFeeding(game);
-        var hidden = 0;
+        var (hidden, levelUps, levelBefore) = (0, 0, Standing(fed).Level);
         Feeding.HideEvent += () => hidden++;
+        Feeding.TavretLevelChangeEvent += () => levelUps++;
         Eat(game, Favourite(fed, FoodSizes.Small));
         game.WaitUntil(() => !Feeding.IsGaugeAnimating, "the gauge to stop");
+        Assert.Equal(Standing(fed).Level - levelBefore, levelUps);
         var held = meals.Hold = new TaskCompletionSource();
         game.WaitsForServer = false;
         game.Back();
