@@ -96,6 +96,9 @@ public sealed class NavigationJourneys
         var page = MenuController.Instance.GetMenu<UIPlayMode>()!;
         Assert.Equal((arena, trials), (page.PVPPanel.Button.Interactable, page.TrialsPanel.Button.Interactable));
         Assert.Equal(arena || trials, game.Sees("Timer"));
+
+        // The flames, the portal and the trophy's sparkle move only on a card that can be chosen.
+        Assert.Equal((arena, trials), (game.Sees("Scenery/TrophySparkle"), game.Sees("Scenery/Portal")));
         Assert.DoesNotContain("0s", game.Texts);
         Assert.True(game.Reads(reason));
 

@@ -14,6 +14,7 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
     private readonly Pill _timer = Kit.Pill("Icon_Clock").Named("Timer");
     private readonly Label _lockedLabel = Kit.Label(Theme.Normal.In(Theme.Yellow)).Wrapped().FillWidth();
     private readonly Image _picture = Kit.Backdrop($"Mode_{mode}").Inset(0, -22, 0, CaptionHeight - 6);
+    private readonly Element _scenery = PlayModeScenery.For(mode).Inset(0, -22, 0, CaptionHeight - 6);
     private Element _lockedGroup = null!;
     private Element _infoBubble = null!;
     private Element _infoButton = null!;
@@ -58,6 +59,7 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
         Button = Kit.Pressable(Choose,
             Kit.Plate(Theme.Deep,
                 _picture,
+                _scenery,
                 _lockedGroup,
                 new Box(Theme.Ink, caption.Fill()).Pad(14, 0, 14, 3).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom),
                 _timer.With(_timerHandler).At(Anchor.TopRight, -12, -12))
@@ -102,5 +104,6 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
     }
 
     private void SetLockedState(bool isLocked) =>
-        (_lockedGroup.Active, _picture.IsGreyed, Button.Interactable, Notification.Active) = (isLocked, isLocked, !isLocked, !isLocked);
+        (_lockedGroup.Active, _picture.IsGreyed, _scenery.Active, Button.Interactable, Notification.Active) =
+            (isLocked, isLocked, !isLocked, !isLocked, !isLocked);
 }
