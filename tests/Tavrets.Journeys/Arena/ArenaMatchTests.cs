@@ -99,12 +99,22 @@ public sealed class ArenaMatchTests : IDisposable
         var (present, absent) = (_games[0], _games[1]);
         Array.ForEach(_games, game => game.Click("Arena_Ranked"));
         absent.WaitUntil(() => RTManager.Instance is not null, "the match");
-        RunUntil("the popup", seconds: 40, game => game.Sees("ErrorPopup"), only: present);
-        present.WaitUntil(() => present.Texts.Contains("Your rival left before the battle began."), "its message", seconds: 1);
-
         var coins = Currencies.Pixel;
-        present.Run(1);
-        present.Click("Confirm");
+
+        // The rival's link may or may not have reached the battle before its game stopped: the win comes either before the battle,
+        // with a word of why, or as the battle's own result.
+        RunUntil("the win", seconds: 40, game => game.Sees("ErrorPopup") || game.Sees(nameof(ResultCallout)), only: present);
+        if (present.Sees("ErrorPopup"))
+        {
+            present.WaitUntil(() => present.Texts.Contains("Your rival left before the battle began."), "its message", seconds: 1);
+            present.Run(1);
+            present.Click("Confirm");
+        }
+        else
+        {
+            present.CollectResults();
+        }
+
         present.WaitUntil(() => PlayerManager.Instance.GetFame() > Fame && Currencies.Pixel > coins, "the win");
         present.WaitUntil(() => present.Texts.Contains($"{PlayerManager.Instance.GetFame()}"), "the new fame to show");
     }
