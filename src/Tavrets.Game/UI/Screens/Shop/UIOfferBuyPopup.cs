@@ -50,11 +50,12 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
                 foreach (var (food, count) in ShopManager.Instance.GetBundledFoods(foodID) ?? [])
                 {
+                    // A reward view is built when it is first placed, and can only be set up after that.
                     var view = new AwardedItem();
+                    _foods.Add(view.Scaled(0.6f));
                     view.SetupFood(food, count);
                     view.RollOutContent(withAnimation: true);
                     view.HideRays();
-                    _foods.Add(view.Scaled(0.6f));
                 }
 
                 _stamp.SetTextAndParameters("Market_BonusValue", GameDBManager.Instance.Data.GameConfig.Shop.LevelUpOfferBonus);
