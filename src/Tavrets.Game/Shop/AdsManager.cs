@@ -72,6 +72,14 @@ public sealed class AdsManager : Singleton<AdsManager>
     public void PlayVideo(Action? onReward, Action? onClose, AdContext context, bool showConsent, string placement) =>
         PlayVideo(onReward is null ? null : _ => onReward(), onClose, context, showConsent, placement);
 
+    /// <summary>
+    /// The quests screen's ad button: asks for the ads consent when it is not known, plays a video and, once it has been watched, has the
+    /// server add the day's extra quest (the server limits how many). <paramref name="onQuestAdded"/> runs when the new quests are stored.
+    /// </summary>
+    public void WatchForDailyQuest(Action onQuestAdded) =>
+        ConsentManager.Instance.GetConsent(GDPRConsentType.Ads, _ => PlayVideo(
+            () => RewardsManager.GetDailyAdQuest(onQuestAdded), onClose: null, AdContext.DailyObjectiveAd, showConsent: true, ""));
+
     public void PlayVideoInternal(Action<int>? onRewardEvent, Action? onAdCloseEvent, AdContext placement, string stringData)
     {
         (_onRewardPlayer, _onAdClose) = (onRewardEvent, onAdCloseEvent);

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Data;
 using Tavrets.Platform;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
@@ -210,6 +211,28 @@ public sealed class ShopJourneys
         game.WatchVideo();
         Assert.Equal(1, rewards);
         game.WaitUntil(() => AdsManager.Instance.IsRewardedVideoAvailable(), "the next video");
+    }
+
+    [Fact]
+    public void AVideoWatchedForTheQuestsAddsTheDaysExtraQuestOnceAndASecondBeforeItIsDoneIsRefused()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.GDPRConsent[GDPRConsentType.Ads] = GDPRConsentState.Yes);
+        game.WaitUntil(() => AdsManager.Instance.IsRewardedVideoAvailable(), "a video");
+        var adSlot = GameDBManager.Instance.Data.GameConfig.Player.DailyQuestCount;
+        Assert.False(PlayerManager.Instance.PlayerData.Server.DailyQuests.DailyCollected.ContainsKey(adSlot));
+
+        var added = 0;
+        AdsManager.Instance.WatchForDailyQuest(() => added++);
+        game.WatchVideo();
+        game.WaitUntil(() => added == 1, "the extra quest");
+        Assert.Equal(1, PlayerManager.Instance.PlayerData.Server.DailyQuests.TodayAdQuestRefresh);
+        Assert.True(PlayerManager.Instance.PlayerData.Server.DailyQuests.DailyCollected.ContainsKey(adSlot));
+
+        // The quest of the last video is still open: the server adds no other.
+        game.WaitUntil(() => AdsManager.Instance.IsRewardedVideoAvailable(), "the next video");
+        AdsManager.Instance.WatchForDailyQuest(() => added++);
+        game.Wait("ErrorPopup", seconds: UIRewardedVideo.ClipSeconds + 5);
+        Assert.Equal((1, 1), (added, PlayerManager.Instance.PlayerData.Server.DailyQuests.TodayAdQuestRefresh));
     }
 
     [Fact]
