@@ -32,7 +32,10 @@ public sealed class Loadouts(PlayerManager player) : PlayerPart(player)
         Server.CurrentLoadout = loadoutIndex;
     }
 
-    public void Save(IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex, int customBGID, Action? successCallback)
+    /// <param name="failureCallback">Runs after the refusal has been shown.</param>
+    public void Save(
+        IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex, int customBGID, Action? successCallback,
+        Action<Failure>? failureCallback = null)
     {
         List<CreatureID> sentTeam = [.. team];
         List<SpellID> sentSpells = [.. spells];
@@ -42,7 +45,7 @@ public sealed class Loadouts(PlayerManager player) : PlayerPart(player)
             (loadout.Team, loadout.Spells, loadout.CustomBGID) = (sentTeam, sentSpells, customBGID);
             RaiseChanged();
             successCallback?.Invoke();
-        });
+        }, failureCallback);
     }
 
     public void SetIndex(int loadoutIndex)

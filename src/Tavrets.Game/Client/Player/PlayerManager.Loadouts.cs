@@ -1,3 +1,4 @@
+using Tavrets.Backend;
 using Tavrets.Battle;
 
 namespace Tavrets;
@@ -26,8 +27,9 @@ public sealed partial class PlayerManager
         Loadouts.PreSave(team, spells, loadoutIndex);
 
     public void SaveLoadout(
-        IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex, int customBGID, Action? successCallback = null) =>
-        Loadouts.Save(team, spells, loadoutIndex, customBGID, successCallback);
+        IEnumerable<CreatureID> team, IEnumerable<SpellID> spells, int loadoutIndex, int customBGID, Action? successCallback = null,
+        Action<Failure>? failureCallback = null) =>
+        Loadouts.Save(team, spells, loadoutIndex, customBGID, successCallback, failureCallback);
 
     public void SetLoadoutIndex(int loadoutIndex) => Loadouts.SetIndex(loadoutIndex);
 

@@ -20,7 +20,7 @@ internal sealed class HomeScreens : IScreenRegistration
             .Add(UINewModeUnlocked.Trials, "UITrialsModeUnlocked")
             .Add(() => new UIPopupRateUs())
             .Absent(UIHome.NewsHub)
-            .Absent<UICustomBG>()
+            .Add(() => new UICustomBG())
             .Absent("UILoginReward")
             .Greet(GreetingOrder.FeaturedTavrets, () => ChestManager.Instance.CheckFeaturedTavrets())
             .Greet(GreetingOrder.DailyLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: false))

@@ -23,6 +23,9 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         remove => _chestDimmer.DimmerHide -= value;
     }
 
+    /// <summary>The reminder of a running celebration, which the background chooser covers while it is open.</summary>
+    internal CelebrationReminder CelebrationReminder => _celebrationReminder;
+
     private static bool IsGameReady => AuthenticationManager.IsAuthenticated && GameDBManager.IsReady;
 
     private static PlayerManager Player => PlayerManager.Instance;
@@ -117,7 +120,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
 
         ShowTeamPower();
         SetupCustomBG();
-        _uiCustomBG?.RefreshItemStates();
+        _uiCustomBG?.RefreshCustomBGItemsState();
     }
 
     private void OnCreatureChanged(CreatureData creature)
