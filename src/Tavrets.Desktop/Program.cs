@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Tavrets.Desktop;
 using Tavrets.Engine;
+using Tavrets.Platform;
 
 var server = HostArguments.Server();
 var data = new Option<string>("--data")
@@ -38,6 +39,7 @@ command.SetAction(arguments =>
         host.Stage.Log.Written += entry => (entry.Level == StageLogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
         using var services = new DesktopServices(host.Stage);
         window.Attach(host.Stage);
+        host.Stage.Services.Add<IWindowMode>(window);
         if (arguments.GetValue(narrate))
             Narrator.Attach(host.Stage);
         host.Start();

@@ -3,12 +3,13 @@ using System.Numerics;
 using SDL;
 using SkiaSharp;
 using Tavrets.Engine;
+using Tavrets.Platform;
 using static SDL.SDL3;
 
 namespace Tavrets.Desktop;
 
 /// <summary>The native window: shows a stage, letterboxed, and hands it what the player does.</summary>
-public sealed unsafe class GameWindow : IDisposable
+public sealed unsafe class GameWindow : IDisposable, IWindowMode
 {
     /// <summary>How the line begins that is logged once the first frame is on the screen.</summary>
     public const string FirstFrameMessage = "The first frame is up";
@@ -202,6 +203,17 @@ public sealed unsafe class GameWindow : IDisposable
             Handle(next);
             if (IsPress(next.Type))
                 return;
+        }
+    }
+
+    /// <summary>Whether the window fills its screen, as F11 and Alt+Enter switch it.</summary>
+    public bool IsFullscreen
+    {
+        get => (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        set
+        {
+            if (value != IsFullscreen)
+                ToggleFullscreen();
         }
     }
 

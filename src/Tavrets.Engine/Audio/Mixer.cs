@@ -55,6 +55,13 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>A parameter's level as last set, from 0 to 1; 1 until it is set.</summary>
+    public float Level(string parameter)
+    {
+        lock (_gate)
+            return _levels.GetValueOrDefault(parameter, 1);
+    }
+
     internal void SetVolume(string parameter, float level)
     {
         // Squared, so that the middle of a slider sounds half as loud; a rise takes the level as it is.

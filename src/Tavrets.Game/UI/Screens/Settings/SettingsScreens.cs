@@ -1,11 +1,16 @@
 namespace Tavrets.UI;
 
-/// <summary>The popups of privacy, language and account recovery, in the menu and on the title screen.</summary>
+/// <summary>The settings popup and those it opens, in the menu; privacy, language and account recovery are on the title screen too.</summary>
 internal sealed class SettingsScreens : IScreenRegistration
 {
     public void Register(GameScreens screens) => screens.Menu
+        .Add(() => new UISettingsPopup(), UISettingsPopup.MenuName)
+        .Add(() => new UIAudioPopup())
+        .Add(() => new UINotificationSettingsPopup())
+        .Add(() => new UICreditsPopup())
         .Add(() => new UIPrivacySettingsPopup())
         .Add(() => new UILanguagePopup())
         .Add(() => new UIRecoveryPopup(), UIRecoveryPopup.MenuName)
-        .Absent(UIMainMenuInfoDisplay.SettingsPopup);
+        .Add(() => new UIConfirmationPopup(), UIRecoveryPopup.LinkMessageName)
+        .Absent(UISettingsPopup.ChestOddsPopup);
 }

@@ -32,7 +32,8 @@ public sealed class UILanguagePopup : UIMenuBase
 
     public override void Back()
     {
-        Sound.Post("UI_Menu_Back");
+        if (IsVisible)
+            Sound.Post("UI_Menu_Back");
         RevertChanges();
         base.Back();
     }

@@ -10,6 +10,9 @@ public sealed class UIRecoveryPopup : UIMenuBase
 {
     public const string MenuName = "UIRecoverPopup";
 
+    /// <summary>The menu's popup that tells of a link made, unless the opener gives its own.</summary>
+    public const string LinkMessageName = "LinkMessage";
+
     // More accounts than this in the game's own server come from a game that made new ones for lost saves; the last played are shown.
     private const int AccountsShown = 3;
 
@@ -29,6 +32,12 @@ public sealed class UIRecoveryPopup : UIMenuBase
 
     /// <summary>Tells the player that linking worked.</summary>
     public UIConfirmationPopup? MessagePopup { get; set; }
+
+    /// <summary>
+    /// Where the game goes once a recovered player has answered the consent; the menu is loaded anew when nothing is set. The title screen
+    /// goes on as after its own login, with the terms, the preloading and the first-time tutorial.
+    /// </summary>
+    public Action<GDPRConsentState>? AfterLogin { get; set; }
 
     public void LinkLogin(Services service, string successKey)
     {
@@ -136,11 +145,13 @@ public sealed class UIRecoveryPopup : UIMenuBase
         return Kit.Stack(button, linkedLabel);
     }
 
+    // Back rather than a bare hide, so that the screen that opened the popup is in front again and the way back stays as it was.
     private void LinkCallback(string successKey)
     {
         UILoading.Instance.HideBusy();
-        Hide();
-        MessagePopup?.ShowWithStringID("OP_LinkTitle", successKey, "Common_OK_Formal");
+        Back();
+        var message = MessagePopup ?? MenuController.Instance.GetMenu<UIConfirmationPopup>(LinkMessageName);
+        message?.ShowWithStringID("OP_LinkTitle", successKey, "Common_OK_Formal");
         LinkSuccessCallback?.Invoke();
     }
 
@@ -148,7 +159,7 @@ public sealed class UIRecoveryPopup : UIMenuBase
     {
         UILoading.Instance.HideBusy();
         Hide();
-        ConsentManager.Instance.GetConsent(GDPRConsentType.Analytics, _ => LoadingFlowManager.Instance.LoadMenu());
+        ConsentManager.Instance.GetConsent(GDPRConsentType.Analytics, AfterLogin ?? (_ => LoadingFlowManager.Instance.LoadMenu()));
     }
 
     private void FailureCallback(Failure failure)
@@ -157,7 +168,7 @@ public sealed class UIRecoveryPopup : UIMenuBase
         if (failure.Code == FailureCodes.Social_Cancelled)
             return;
 
-        Hide();
+        Back();
         failure.Popup();
     }
 }

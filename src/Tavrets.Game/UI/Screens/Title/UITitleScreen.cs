@@ -44,6 +44,7 @@ public sealed partial class UITitleScreen : UIMenuBase
     {
         RecoveryPopup.Link = false;
         RecoveryPopup.StartAnew = Play;
+        RecoveryPopup.AfterLogin = CheckTerms;
         Open(RecoveryPopup, "UI_TitleScreen_Recover");
     }
 

@@ -4,7 +4,7 @@ namespace Tavrets.UI;
 public partial class UIMainMenuInfoDisplay
 {
     private const string EnergyPopup = nameof(UIGainEnergyPopup);
-    public const string SettingsPopup = "UIOptionsPopup";
+    public const string SettingsPopup = UISettingsPopup.MenuName;
 
     public void ShowEnergyInfo() => MenuLinks.AfterResolving(() =>
     {

@@ -1,0 +1,53 @@
+using System.IO;
+using Tavrets.Data;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class RecoveryJourneys
+{
+    [Fact]
+    public void AnAccountLinkedInTheSettingsComesBackWholeAfterTheSaveIsWipedAndMeetsTheTermsOnTheWay()
+    {
+        using var installation = new Installation();
+        string? id;
+        (int Level, int Pixel, int Bux) progress;
+        using (var game = installation.Play())
+        {
+            game.EditAccount(account => (account.Data.Level, account.Currencies.Pixel, account.Currencies.Bux) = (7, 4321, 123));
+            PlayerManager.Instance.RefetchPlayerServerData();
+            game.WaitUntil(() => Currencies.Pixel == 4321, "the new balance");
+            id = PlayerManager.Instance.PlayerData.PlayFabMasterID;
+            progress = (PlayerManager.Instance.PlayerData.Server.Level, Currencies.Pixel, Currencies.Bux);
+
+            game.Use("Settings", "Settings_LinkAccount", "Link_GamesAccount");
+            game.WaitUntil(() => game.Sees(UIRecoveryPopup.LinkMessageName), "word of the link");
+            Assert.True(game.Reads("Your games account is linked"));
+            game.Use("Confirm");
+            Assert.Equal(UISettingsPopup.MenuName, HomeJourney.CurrentScreen);
+            game.Use("Settings_LinkAccount");
+            Assert.True(game.Sees("Link_Linked"));
+            game.Escape();
+            game.Escape();
+            Assert.Equal("UIHome", HomeJourney.CurrentScreen);
+
+            // The terms were since revised: the account's copy of the local data holds an older acceptance.
+            PlayerManager.Instance.SaveFile.ChangeAndUpload(local => local.TermsVersion = 0);
+            game.WaitUntil(() => game.Host.Backend.CallsInFlight == 0, "the upload");
+        }
+
+        File.Delete(Path.Combine(installation.Folder, "player.json"));
+        File.Delete(Path.Combine(installation.Folder, "player.json.backup"));
+        using (var game = installation.Start())
+        {
+            game.Use("Recover", "Link_GamesAccount");
+            game.WaitUntil(() => game.Sees("TermsPopup") || LoadingFlowManager.Instance.IsLoading, "the recovered login");
+            Assert.True(game.Sees("TermsPopup"), "a recovery from the title must go through the terms as a login there does");
+            game.Click("Confirm");
+            game.WaitForScene("Menu");
+            Assert.Equal(id, PlayerManager.Instance.PlayerData.PlayFabMasterID);
+            Assert.Equal(progress, (PlayerManager.Instance.PlayerData.Server.Level, Currencies.Pixel, Currencies.Bux));
+            Assert.Equal(GameDBManager.Instance.Data.GameConfig.Version.Terms, PlayerManager.Instance.PlayerData.Local.TermsVersion);
+        }
+    }
+}
