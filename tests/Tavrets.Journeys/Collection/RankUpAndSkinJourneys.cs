@@ -215,6 +215,45 @@ public sealed class RankUpAndSkinJourneys
     }
 
     [Fact]
+    public void A_skin_given_away_only_on_streams_bears_the_gift_and_cannot_be_bought_and_a_skin_of_the_trials_bears_their_token()
+    {
+        var trials = new CreatureID(14);
+        using var game = Journey.NewPlayer(account => account.Data.Creatures.AddCopies(trials, 1));
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var streamed = CreatureManager.Instance.Config.Skins[id][SkinB];
+        streamed.StreamExclusive = true;
+        try
+        {
+            Card.Show(id, isToggleVisible: false);
+            game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+            game.Use("UIInfoCard_Skins");
+            var item = Card.SkinItems.Single(skin => skin.SkinID == SkinB);
+            Assert.Equal((true, false, false, true), Marks(item));
+            game.Use($"BuySkin_{id.ToString(SkinB)}");
+            Assert.True(game.Reads(TranslationSystem.Instance.GetString("StreamerSkin_Unavailable_Title")));
+            game.Use("Confirm");
+            Assert.Equal(SkinID.Default, CreatureManager.Instance.GetActiveSkin(id));
+        }
+        finally
+        {
+            streamed.StreamExclusive = false;
+        }
+
+        game.Escape();
+        game.WaitUntil(() => !Card.IsVisible, "the card to close");
+        Card.Show(trials, isToggleVisible: false);
+        game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+        game.Use("UIInfoCard_Skins");
+        Assert.Equal((false, true, true, false), Marks(Card.SkinItems.Single(skin => skin.SkinID == SkinB)));
+
+        // The gift, the token, whether a price shows, and the lock.
+        static (bool, bool, bool, bool) Marks(UISkinItem item) =>
+            (Shows(item, "Icon_Gift"), Shows(item, "Icon_TrialsToken"), Shows(item, "SkinCost"), Shows(item, "Icon_Lock"));
+
+        static bool Shows(UISkinItem item, string name) => item.Root.Find(name)!.IsActiveInHierarchy;
+    }
+
+    [Fact]
     public void A_game_killed_while_its_rank_up_or_skin_is_on_the_way_has_each_paid_once_and_kept_after_a_restart()
     {
         using var installation = new Installation();

@@ -86,7 +86,7 @@ public sealed partial class UISkinItem : Widget
         _newTag.Active = isNew;
         UpdateActiveVisual(isActive);
         _trialsIcon.Active = IsTrialsExclusive;
-        _giftIcon.Active = inCelebration;
+        _giftIcon.Active = IsStreamExclusive;
         _limitedIcon.Active = IsLimitedTime;
 
         _timerGroup.Active = !_isAcquired && IsLimitedTime && (inCelebration || IsSkinAvailable);
