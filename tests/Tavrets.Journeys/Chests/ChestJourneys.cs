@@ -1,8 +1,10 @@
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
+using Tavrets.Utils;
 using static Tavrets.Journeys.HomeJourney;
 
 namespace Tavrets.Journeys;
@@ -184,6 +186,9 @@ public sealed class ChestJourneys
                 place.State != UIChestInventoryItem.SlotState.LockedByBux || place.IsBuyable)));
         Assert.Equal("waiting", places.First().InventoryChest?.ID);
         Assert.True(game.Reads("Lvl 10"));
+        Assert.Equal(
+            [Color.White, Theme.Muted],
+            places.Where(place => place.State == UIChestInventoryItem.SlotState.LockedByBux).Select(place => ((Label)place.Root.Find("Price")!).Color));
 
         game.Use("Place6/Closed/Buy");
         Assert.True(game.Reads("Not enough Bux"));
@@ -247,6 +252,11 @@ public sealed class ChestJourneys
         game.Run(0.6f);
         Assert.True(game.Reads("Gleaming chest") && game.Reads("200") && game.Sees("TopEgg0"));
         Assert.False(game.Sees("Start") || game.Sees("WatchAd") || game.Sees("TimeLeft"));
+
+        // The featured creatures count down to the end of their set, whatever the save holds of the next set to greet the player with.
+        var left = ChestManager.Instance.SecondsToNextFeaturedSet();
+        Assert.InRange(left, 1, ChestManager.Instance.GetFeaturedCreatures().Duration / 1000f);
+        Assert.True(game.Reads(TimeHelper.FormatTimeSmall(left)));
 
         game.Use("OpenNow");
         Assert.Equal(1, bought);

@@ -49,6 +49,16 @@ public sealed partial class ChestManager
 
     public FeaturedCreaturesData GetFeaturedCreatures() => FeaturedTavretMap.GetValueOrDefault(GetCurrentFeaturedCreatureStep()) ?? new();
 
+    /// <summary>
+    /// Whole seconds until the featured set gives way to the next, counted from the rotation itself; the saved time of the next set
+    /// only says whether the player has met this one, and may lie anywhere. 0 while no set is featured.
+    /// </summary>
+    public float SecondsToNextFeaturedSet()
+    {
+        GetCurrentFeaturedCreatureStep();
+        return FeaturedSet is null ? 0 : MathF.Max(0, MathF.Ceiling((float)(UpdateFeaturedTavretsDay - TimeHelper.ServerTime).TotalSeconds));
+    }
+
     /// <summary>Shows a featured set that the player has not met, and tells whether its screen is showing.</summary>
     public bool CheckFeaturedTavrets()
     {

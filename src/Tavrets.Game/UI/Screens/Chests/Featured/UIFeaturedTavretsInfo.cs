@@ -51,8 +51,7 @@ public sealed partial class UIFeaturedTavretsInfo : UIMenuBase, IFeaturedTavrets
         _limitedOfferTooltip.Hide();
     }
 
-    public float SecondsToNextFeatured() =>
-        (float)(PlayerManager.Instance.GetFeaturedTavretsNextUpdateDay() - TimeHelper.ServerTime).TotalSeconds;
+    public float SecondsToNextFeatured() => ChestManager.Instance.SecondsToNextFeaturedSet();
 
     public float SecondsToNextLimitedOffer() => (LimitedOffers.RefreshTime() - TimeHelper.ServerTimeMS) / (float)TimeHelper.MillisPerSecond;
 

@@ -20,8 +20,7 @@ public partial class UIChestInfo
 
     private static GameDB Database => GameDBManager.Instance.Data;
 
-    private static float SecondsToNextFeatured() =>
-        (float)(PlayerManager.Instance.GetFeaturedTavretsNextUpdateDay() - TimeHelper.ServerTime).TotalSeconds;
+    private static float SecondsToNextFeatured() => Chests.SecondsToNextFeaturedSet();
 
     /// <summary>A chest type that the game does not know leaves the contents as they were.</summary>
     private void PrepareCommonInfo(ChestTypes chestType)

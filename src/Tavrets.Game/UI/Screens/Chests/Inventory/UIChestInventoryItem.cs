@@ -11,6 +11,8 @@ public sealed class UIChestInventoryItem(UIChestInventory inventory, int index) 
     public const float Width = 100;
     public const float Height = 112;
 
+    private static readonly Color TextColorDisable = Theme.Muted;
+
     private readonly AssetLoadCollection _assets = new();
     private readonly Image _chestImage = Kit.Icon(size: 70);
     private readonly Image _bgChest = Kit.Rays(120).Faded(0.5f);
@@ -74,7 +76,9 @@ public sealed class UIChestInventoryItem(UIChestInventory inventory, int index) 
         SetLayout(SlotState.LockedByBux);
         _buxCost = buxCost;
         _lockedBuxButton.Interactable = available;
-        _buxRequirementText.Color = Color.White;
+
+        // A place that is not for sale yet tells its price greyed, so that only the next one looks like an offer.
+        _buxRequirementText.Color = available ? Color.White : TextColorDisable;
         _buxRequirementText.Text = available
             ? $"{FontSprites.Bux}  {FontColors.Current.GetSufficientBuxCoinsString(buxCost, Currencies.Bux >= buxCost)}"
             : $"{Currencies.GetCurrencyName(CurrencyType.Bux)} {buxCost}";

@@ -61,7 +61,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
                 SetAnimation(GuildChestLook.AnimationFor(ShownLevel));
                 _featuredTavretSection.Active = true;
                 _featureTimerHandler.Initialize(
-                    () => (float)(PlayerManager.Instance.GetFeaturedTavretsNextUpdateDay() - TimeHelper.ServerTime).TotalSeconds, ShowFeaturedTime);
+                    () => ChestManager.Instance.SecondsToNextFeaturedSet(), ShowFeaturedTime);
                 UpdateGaugeSection(total, members);
                 ShowRewards();
                 break;
