@@ -30,4 +30,5 @@ public enum NotificationKey
     SeasonRewardsReadyClaim = 24,
     LifetimeQuestReadyClaim = 25,
     NewCustomBGUnseen = 26,
+    CollectionBook = 27,
 }

@@ -6,6 +6,8 @@ namespace Tavrets.Journeys;
 
 public sealed class CollectionBookJourneys
 {
+    private const string BookMark = "Book/Notification/Element/";
+
     private static readonly CreatureID Gained = new(27);
     private static readonly CreatureID GainedInArena = new(25);
 
@@ -25,6 +27,7 @@ public sealed class CollectionBookJourneys
 
         using (var game = installation.Play())
         {
+            Assert.True(game.Sees(BookMark + "New"));
             game.Use("Book");
             Assert.Equal("UICollectionBook", HomeJourney.CurrentScreen);
             game.WaitUntil(() => Book.Entries.Any() && Book.Entries.All(entry => !entry.IsLoading), "the first page");
@@ -68,6 +71,10 @@ public sealed class CollectionBookJourneys
             Assert.Equal("UIHome", HomeJourney.CurrentScreen);
             Assert.True(PlayerManager.Instance.GetIsCreatureSeen(Gained));
             Assert.False(PlayerManager.Instance.GetIsCreatureSeen(GainedInArena));
+
+            // The book's mark was seen with the book, and stays small while a new entry is left on another page.
+            Assert.False(game.Sees(BookMark + "New"));
+            Assert.True(game.Sees(BookMark + "Seen"));
 
             game.Use("UIHome_EditTeam");
             Assert.False(game.Sees($"Card_{Gained}/New"));

@@ -55,6 +55,7 @@ public partial class UIHome
         Light(_newTavretNotification, nameof(UIEditTeam), () => Player.HasUnseenCreatures() || Player.HasUnseenLimitedTimeSkins());
         Light(_chestInventoryNotification, ChestInventory, ChestManager.Instance.CanStartUnlockingChest);
         Light(_newSpellNotification, nameof(UIEditSpells), Player.IsUnseenSpells);
+        Light(_collectionBookNotification, CollectionBook, Player.HasUnseenCreatures);
         Light(_questReadyClaimNotification, nameof(UIQuests), () => IsTutorialOver() && CanClaimQuest());
         Light(_questAdNotification, nameof(UIQuests), () =>
             IsTutorialOver() && !CanClaimQuest() && RewardsManager.IsAdQuestAvailable() && Notifications.ShouldDisplayAdNotification());

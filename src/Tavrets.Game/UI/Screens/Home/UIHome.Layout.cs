@@ -29,6 +29,7 @@ public partial class UIHome
     private readonly Notification _coinBoostAdNotification = new(NotificationKey.CoinBoostAd, Notification.Type.Ad);
     private readonly Notification _newsToReadNotification = new(NotificationKey.NewsToRead);
     private readonly Notification _newCustomBGNotification = new(NotificationKey.NewCustomBGUnseen);
+    private readonly Notification _collectionBookNotification = new(NotificationKey.CollectionBook);
     private UIHomeCreatureItem[] _creatureItems = [];
     private UIBoostButton _boostButton = null!;
     private KitButton _dailiesButton = null!;
@@ -59,7 +60,8 @@ public partial class UIHome
             Kit.Column(
                 _dailiesButton = Kit.SmallButton("UIHome_Quests", QuestButtonPressed, Tone.Cream, "Icon_Quest").Size(96, 38)
                     .LeadsTo(nameof(UIQuests), () => IsGameReady).With(_questReadyClaimNotification, _questAdNotification),
-                Kit.IconButton("Icon_Book", OnCollectionBookPressed, Tone.Cream, 38).LeadsTo(CollectionBook))
+                Kit.IconButton("Icon_Book", OnCollectionBookPressed, Tone.Cream, 38).LeadsTo(CollectionBook)
+                    .With(_collectionBookNotification))
                 .Align(Anchor.TopLeft).Gap(6).At(Anchor.TopLeft),
             _celebrationReminder.At(Anchor.Top),
             Kit.Column(

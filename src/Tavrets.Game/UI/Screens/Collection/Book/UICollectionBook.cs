@@ -85,6 +85,7 @@ public sealed partial class UICollectionBook : UIMenuBase
         base.OnEnabled();
         CurrentWorldBasedElement ??= WorldBasedElements.FirstOrDefault();
         UpdateBookVisual();
+        PlayerManager.Instance.ViewNotificationItem(NotificationKey.CollectionBook);
         ScrollRect.Scrolled += CheckArrowVisibility;
         Sound.Post("UI_Collection_Open");
     }
