@@ -23,6 +23,29 @@ public sealed class TrialsRosterCardJourneys : TrialsScreenJourney
     }
 
     [Fact]
+    public void Holding_a_skin_of_the_trials_market_shows_its_creature_wearing_it_and_closing_the_card_changes_no_worn_skin()
+    {
+        Begin(player => Collect(player, upTo: 32, level: 1));
+        var offer = Trials.GetTrialsOffers().First(offer => offer.RewardType == ExtraRewardType.Skin && offer.Skin is not null);
+        var (creature, skin) = (offer.Skin!.CreatureID, offer.Skin.SkinID);
+        var worn = CreatureManager.Instance.GetActiveSkin(creature);
+        Assert.NotEqual(worn, skin);
+        Game.Click("Common_Shop");
+        Game.Run(0.5f);
+
+        Game.Hold($"Offer_{creature.ToString(skin)}", 1);
+        var card = MenuController.Instance.GetMenu<UIInfoCardInMenu>()!;
+        Game.WaitUntil(() => card.IsVisible, "the creature's card");
+        Assert.Equal((creature, skin), (card.UIDataReal.CreatureConfig.ID, card.UIDataReal.Skin));
+        Assert.False(Game.Sees("TrialsSkinPurchase") || Game.Sees("TrialsPurchase"));
+        Game.Back();
+        Game.WaitUntil(() => !card.IsVisible, "the card to close");
+        Game.Run(1);
+        Assert.Equal(worn, CreatureManager.Instance.GetActiveSkin(creature));
+        Assert.True(MenuController.Instance.GetMenu<UITrialsShop>()!.IsVisible);
+    }
+
+    [Fact]
     public void Holding_a_stamp_of_the_team_as_the_trials_pick_opens_its_card_and_one_not_yet_seen_opens_nothing()
     {
         Begin();

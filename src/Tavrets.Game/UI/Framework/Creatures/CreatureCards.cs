@@ -19,6 +19,9 @@ public interface ICreatureInfoScreen
     /// <summary>For a creature that the player may not own.</summary>
     void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible);
 
+    /// <summary>The creature as it is, or as a new one would be, dressed in a skin that it need not have; nothing is worn for it.</summary>
+    void ShowInSkin(CreatureID id, SkinID skin);
+
     /// <summary>For an entry of the collection book, among the owned creatures of its page.</summary>
     void Show(GroupCycler<CollectionCreatureConfig> collectionCycler, CollectionCreatureConfig entry, bool isToggleVisible);
 }

@@ -78,6 +78,17 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
 
     public void ShowBaseRankAndLevelVersion(CreatureID id, bool isToggleVisible) => Show(id, isToggleVisible);
 
+    // The skin is tried on the view alone: the skin that the card will make worn stays the worn one.
+    public void ShowInSkin(CreatureID id, SkinID skin)
+    {
+        if (CreatureManager.Instance.GetCreatureConfigById(id) is null)
+            return;
+
+        Show(id, isToggleVisible: false);
+        UIDataReal.Skin = skin;
+        SetupTavretWithTemporarySkin(id, skin);
+    }
+
     public void Show(CreatureID creatureId, bool isToggleVisible)
     {
         SetMaxedOutToggleVisible(isToggleVisible);

@@ -32,7 +32,7 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
         var button = Kit.CardButton(() => buyPressed(offer), IsAvailable ? Tone.Green : Tone.Plum, _price).Named("Buy").Size(96, 38);
         button.Interactable = !IsSold;
 
-        return Kit.Column(
+        var card = Kit.Column(
             Kit.Stack(
                 _awardedItem,
                 _exclusiveTag,
@@ -45,6 +45,7 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
                 ? Kit.Text("Trials_Shop_CopiesLeft", Theme.Hint.Sized(11), TrialsText.Large(CopiesLeft))
                 : null,
             _restockTimer).Gap(2).Align(Anchor.Top).Named($"Offer_{Skin?.CreatureID.ToString(Skin.SkinID) ?? $"{offer.FoodID}"}");
+        return Skin is null ? card : card.OnLongPress(OpenCard);
     }
 
     protected override void OnCreated()
@@ -67,6 +68,12 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
         _price.Text = TrialsText.Tokens(isTooDear ? FontColors.Current.GetSufficientTrialsTokenString(offer.Price, false) : offer.Price);
         if (IsSold)
             _restockTimer.Initialize(Trials.GetTrialsTimeRemainingSeconds, seconds => _price.Text = TimeHelper.FormatTimeSmall(seconds));
+    }
+
+    private void OpenCard()
+    {
+        if (Skin is { } skin)
+            CreatureCards.CreatureInfo?.ShowInSkin(skin.CreatureID, skin.SkinID);
     }
 
     private Box BuildSaleTag()
