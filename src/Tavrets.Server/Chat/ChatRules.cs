@@ -46,6 +46,10 @@ public static class ChatRules
         var recipients = store.Members(guild.Id).ConvertAll(member => member.PlayerId);
         if (!recipients.Contains(playerId))
             recipients.Add(playerId);
+
+        // The kick took the member out before its notice went: the kicked player hears it too, so their game leaves at once.
+        if (accepted.Type == MessageTypes.Kicked && accepted.TryGetNameAndId(out _, out var kicked) && !recipients.Contains(kicked))
+            recipients.Add(kicked);
         return (body, recipients, context.Member is null);
     }
 

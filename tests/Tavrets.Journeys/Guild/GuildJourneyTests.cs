@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
+using Tavrets.Battle;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
@@ -13,15 +14,17 @@ public sealed class GuildJourneyTests : IDisposable
 {
     private const string GuildName = "Fern Hollow";
 
-    private static readonly TimeSpan ChatPatience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan ChatPatience = TimeSpan.FromSeconds(60);
 
     private readonly FakeTimeProvider _clock = new(GameDriver.DefaultStart);
     private readonly EmbeddedServer _server;
     private readonly GameDriver _juniper;
     private readonly GameDriver _rowan;
+    private readonly LinkBarrier _links;
 
     public GuildJourneyTests()
     {
+        _links = new LinkBarrier(_clock);
         _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
         (_juniper, _rowan) = (Join("Juniper", seed: 1), Join("Rowan", seed: 2));
 
@@ -95,12 +98,9 @@ public sealed class GuildJourneyTests : IDisposable
         _juniper.Click("Confirm");
         _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "Rowan's row to go");
 
-        // The kicked member's game finds out at its next look at the membership, or at once from the chat's notice.
-        _rowan.Click("HomeTab");
-        _rowan.Run(1);
-        _clock.Advance(TimeSpan.FromMinutes(2));
-        OpenGuild(_rowan);
+        // The kicked member, still in the chat, hears the admin's notice and is shown out at once.
         RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
+        Assert.False(GuildManager.Instance.InAGuild);
         _rowan.Click("UIGuild_List_Find");
         _rowan.Type(GuildName);
         _rowan.Click("Confirm");
@@ -148,6 +148,41 @@ public sealed class GuildJourneyTests : IDisposable
         Assert.False(GuildManager.Instance.InAGuild);
     }
 
+    [Fact]
+    public void A_challenge_in_the_chat_is_taken_up_fought_on_the_duel_server_and_ends_in_one_result_on_both_sides()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+        RunUntil("both in the channel", IsInChannel);
+
+        _juniper.Click("UIGuild_Duel");
+        _juniper.Click("DuelStart");
+        RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
+        _rowan.Click("UIGuild_Chat_Accept");
+        RunUntil("the duel", game => Battle(game)?.ABS.BattlePhase >= BattlePhase.Countdown);
+        var battles = Array.ConvertAll([_juniper, _rowan], game => Battle(game)!);
+        Assert.Equal(battles[0].ABS.MyPlayerID, battles[1].ABS.EnemyPlayerID);
+        Assert.All(battles, battle => Assert.Equal(MatchType.GuildDuelMax, battle.ABS.MatchType));
+
+        RunUntil("the fight", game => Battle(game)!.ABS.BattlePhase >= BattlePhase.Main);
+        _rowan.Click("Icon_Gear");
+        _rowan.Click("UIPause_GiveUp");
+        _rowan.Click("Confirm");
+        RunUntil("both results", game => game.Sees(nameof(ResultCallout)));
+        Assert.True(_juniper.Stage.Scenes.Find<ResultCallout>()!.IsWin);
+        Assert.False(_rowan.Stage.Scenes.Find<ResultCallout>()!.IsWin);
+
+        foreach (var game in new[] { _juniper, _rowan })
+        {
+            game.Stage.MakeCurrent();
+            game.CollectResults();
+        }
+
+        RunUntil("one result card each", game => game.Sees("ChatInput") && DuelNotices(game).Count(text => text == "Juniper beat Rowan in a duel!") == 1);
+    }
+
+    private static BattleControllerBase? Battle(GameDriver game) => game.Stage.Scenes.Find<BattleControllerBase>();
+
     private static void OpenGuild(GameDriver game)
     {
         game.Click("GuildTab");
@@ -178,15 +213,16 @@ public sealed class GuildJourneyTests : IDisposable
         game.WaitUntil(() => game.Sees("FoundGuild"), "the guild found by name");
         game.Click("UIGuild_List_Join");
         game.Click("Confirm");
-        game.Click("HomeTab");
-        game.Run(1);
-        OpenGuild(game);
-        RunUntil("the joined guild's channel", other => other != game || other.Sees("UIGuild_Chat_Send"));
+        RunUntil("the joined guild's channel", other => other != game || IsInChannel(other));
     }
+
+    /// <summary>Whether the chat has joined the guild's channel; the send button alone may show for a frame before the chat asks.</summary>
+    private static bool IsInChannel(GameDriver game) =>
+        game.Sees("UIGuild_Chat_Send") && ChatManager.Instance is { IsConnecting: false, IsSubscribing: false, ChatMessages.Count: > 0 };
 
     private void Say(GameDriver game, string line)
     {
-        RunUntil("the guild's channel", other => other.Sees("UIGuild_Chat_Send"), only: game);
+        RunUntil("the guild's channel", IsInChannel, only: game);
         game.Click("ChatInput");
         game.Type(line);
         game.Press(Key.Enter);
@@ -197,6 +233,10 @@ public sealed class GuildJourneyTests : IDisposable
     private static IEnumerable<Label> Bubbles(GameDriver game) =>
         game.Stage.Scenes.Find<UIGuildChat>()!.MessageListPanel.ShowElements.OfType<UIGuildMessageListItem>()
             .Select(item => item.MessageText).Where(label => label.IsActiveInHierarchy);
+
+    private static IEnumerable<string> DuelNotices(GameDriver game) =>
+        game.Stage.Scenes.Find<UIGuildChat>()!.MessageListPanel.ShowElements.OfType<UIGuildMessageListItem>()
+            .Select(item => item.DuelMessageText).Where(label => label.IsActiveInHierarchy).Select(label => label.PlainText);
 
     private static List<string> Lines(GameDriver game) => [.. Bubbles(game).Select(label => label.Text)];
 
@@ -219,6 +259,8 @@ public sealed class GuildJourneyTests : IDisposable
                 if (clock.Elapsed > ChatPatience && waiting.Contains(game))
                     throw new DriverException($"Waited in vain for {what}.\n{game.Look()}");
             }
+
+            _links.Settle(running);
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class ChatTests
     }
 
     [Fact]
-    public async Task OnlyAGuildsMembersGetIntoItsChannelAndAKickedMemberHearsNoMore()
+    public async Task OnlyAGuildsMembersGetIntoItsChannelAndAKickedMemberHearsOfTheKickAndThenNoMore()
     {
         await using var server = await TestServer.Start();
         var (admin, member, outsider) = (await server.Named("Ada"), await server.Named("Bran"), await server.Named("Cass"));
@@ -78,6 +78,9 @@ public sealed class ChatTests
 
         server.Clock.Advance(TimeSpan.FromMilliseconds(server.Db.GameConfig.Guild.UnkickableCooldown));
         await admin.Run(Functions.Guild.KickGuild, admin.About(guild, member));
+        var notice = new ChatMessage { Type = MessageTypes.Kicked, MessageParameter = ChatMessage.JoinParameters(["Bran", member.Id]) };
+        Assert.True(await adminLine.Publish(guild, notice));
+        Assert.Equal(MessageTypes.Kicked, (await adminLine.Next()).Message.Type);
         Assert.True(await adminLine.Say(guild, "members only"));
         Assert.True(await outsiderLine.Say(rival, "our own"));
         Assert.True(await memberLine.Publish(guild, new ChatMessage { Type = MessageTypes.Left }) is false);
@@ -85,6 +88,14 @@ public sealed class ChatTests
         Assert.Equal("members only", (await adminLine.Next()).Message.Msg);
         Assert.Equal((rival.Id, "our own"), ((await outsiderLine.Next()) is var (channel, heard) ? (channel, heard.Msg) : default));
         Assert.False(await memberLine.Say(guild, "still here?"));
+
+        // The kick's notice is the last that the kicked member hears: the line after it went to the members alone.
+        var (_, heardKick) = await memberLine.Next();
+        Assert.Equal((MessageTypes.Kicked, admin.Id), (heardKick.Type, heardKick.Sender));
+        var own = await member.CreateGuild("Moss Den");
+        Assert.True((await memberLine.Subscribe(own)).Subscribed);
+        Assert.True(await memberLine.Say(own, "a fresh start"));
+        Assert.Equal((own.Id, "a fresh start"), ((await memberLine.Next()) is var (ownChannel, next) ? (ownChannel, next.Msg) : default));
     }
 
     [Fact]
