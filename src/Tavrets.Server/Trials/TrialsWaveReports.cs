@@ -155,8 +155,10 @@ internal static class TrialsWaveReports
         var units = state.BattleState.UnitStates[BattlePeer.Client1].Values.ToList();
         var standing = units.Where(unit => unit.State != PlayState.Dead && unit.HP > 0).ToList();
 
-        // A fallen unit's place may have been taken by another creature.
-        var fallen = request.Record.Team.Concat(units.Select(unit => unit.CreatureID)).Except(standing.Select(unit => unit.CreatureID)).ToHashSet();
+        // A fallen unit's place may have been taken by another creature, which may have fallen and been replaced in its turn.
+        var replaced = state.ReplacedUnits.Where(unit => unit.OwnerPeerID == BattlePeer.Client1).Select(unit => unit.CreatureID);
+        var fielded = request.Record.Team.Concat(replaced).Concat(units.Select(unit => unit.CreatureID));
+        var fallen = fielded.Except(standing.Select(unit => unit.CreatureID)).ToHashSet();
         Refusal.Unless(
             fallen.SetEquals(request.NewlyDefeatedCreature), FailureCodes.Trials_InvalidDefeatedCreature, "Other creatures fell.");
 

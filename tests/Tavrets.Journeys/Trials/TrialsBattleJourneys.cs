@@ -1,4 +1,6 @@
+using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Battle;
+using Tavrets.Server.Hosting;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -63,16 +65,28 @@ public sealed class TrialsBattleJourneys : TrialsScreenJourney
         Assert.IsType<UITrialsHub>(MenuController.Instance.CurrentMenu);
     }
 
-    [Fact]
-    public void TheLastWaveCompletesTheTrials()
+    /// <summary>
+    /// Each draw taken from the server's seeds and the game's own chance before the wave gives it another battle. After 4 or 7 draws a
+    /// creature that came from the bench falls and its place is taken again, a death that the server's replay once missed, so that the
+    /// honest wave was refused.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(4, true)]
+    [InlineData(7, true)]
+    public void TheLastWaveCompletesTheTrials(int draws, bool aPlaceIsTakenTwice)
     {
         Begin(player => Collect(player, upTo: 32, level: 30));
+        var seeds = Game.Host.Server!.Services.GetRequiredService<Dice>();
+        for (var draw = 0; draw < draws; draw++)
+            _ = (seeds.NewGenerator(), Game.Stage.Random.Next());
         ClearWaves(waves: 29, flawless: 0);
         Game.Click("Wave30");
         PickSpells();
-        Fight();
+        var picked = Fight();
 
         Game.WaitUntil(() => Game.Sees("UITrialsComplete"), "the result");
+        Assert.Equal(aPlaceIsTakenTwice, picked.Count > Run.Roster.DefeatedCreatures.Except(picked).Count());
         Game.Back();
         Game.WaitForScene("Menu");
         Assert.Equal("10-3", TextOf("Progress"));

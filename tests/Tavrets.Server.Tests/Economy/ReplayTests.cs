@@ -192,6 +192,67 @@ public sealed class ReplayTests
         Assert.Equal(run.LastCompletedWave, (await player.Stored()).Data.Trials.Progress.LastCompletedWave);
     }
 
+    /// <summary>
+    /// Weak creatures far into a run fall one after another, and the reserve that takes a place may fall and be replaced in its turn:
+    /// every creature that fell, even one whose unit was then taken over, counts as fallen, and an honest report is taken.
+    /// </summary>
+    [Fact]
+    public async Task AnHonestTrialsWaveIsTakenWhenTheReservesThatCameFallToo()
+    {
+        await using var server = await TestServer.Start(playsBattlesAgain: true);
+        var picksThatFell = 0;
+        for (var human = 1; human <= 8; human++)
+        {
+            var player = await server.RichPlayer(stored =>
+            {
+                for (var id = 1; id <= 16; id++)
+                    stored.Data.Creatures.AddCopies(new CreatureID(id), 1);
+                foreach (var creature in stored.Data.Creatures.Inventory.Values)
+                    (creature.Level, creature.Rank) = (1, 1);
+            });
+            await player.StartTrials(server);
+            await player.Edit(stored => stored.Data.Trials.Progress.LastCompletedWave = 20);
+            await player.ChooseSpells((await player.Stored()).Data.Trials.Progress.Roster);
+            var (data, wave) = ((await player.Stored()).Data, 21);
+            var run = data.Trials.Progress;
+
+            var seed = (await player.Run(Functions.Trials.StartWave, new StartWaveRequest { Wave = wave })).Seed;
+            var builder = new LoadoutBuilder(server.Db);
+            var units = run.CreaturesSortedByPower.Select(id => builder.CreateUnit(data.Creatures.Inventory[id])).ToList();
+            units.ForEach(unit => unit.Charge = Math.Max(unit.Charge, 1));
+            var team = builder.Build(
+                new PlayerState { Level = data.Level, Spells = [.. run.Roster.Spells], TeamPower = units.Take(5).Sum(unit => unit.PixelPower) },
+                [.. units.Take(5)]);
+            var trialsWave = server.Title.TrialsAt(server.Now).Waves[wave];
+            var options = server.Title.BattleModes.For(trialsWave.GetBattleMode()).Config.Clone();
+            var plan = new ReplayPlan(
+                MatchType.PVE, trialsWave.GetBattleMode(), options, team, builder.ForWave(trialsWave, ""), player.Id, -1, seed, [], 0)
+            {
+                Start = 7.5e6,
+            };
+            var played = new RecordedBattle(plan, server.Db, human) { Bench = [.. units.Skip(5).Take(6)] }.Play();
+
+            // What the game tells: who stands at the end, and every creature that fell on the way.
+            var end = played.ServerState.BattleState.UnitStates[BattlePeer.Client1].Values;
+            var standing = end.Where(unit => unit.State != PlayState.Dead && unit.HP > 0).Select(unit => unit.CreatureID).ToList();
+            var fallen = played.Recording.Team.Concat(played.Picked).Except(standing).ToList();
+            picksThatFell += played.Picked.Count(fallen.Contains);
+            var report = new ReportTrialsRequest
+            {
+                Wave = wave,
+                Win = played.Report!.Winner == player.Id,
+                NewlyDefeatedCreature = fallen,
+                InProgressRoster = { ActiveCreatures = standing.ToDictionary(id => id, id => new ActiveCreature { ID = id }) },
+                EndBattleData = played.Report,
+                Record = played.Recording,
+            };
+            await player.Run(Functions.Trials.ReportTrials, report);
+            Assert.Equal(fallen.Order(), (await player.Stored()).Data.Trials.Progress.Roster.DefeatedCreatures.Order());
+        }
+
+        Assert.True(picksThatFell > 0, "No reserve that came fell, so these battles do not try what they are for.");
+    }
+
     private static Action<Player> Unlock(int mission) => stored =>
     {
         for (var before = Reports.FirstMission; before < mission; before++)

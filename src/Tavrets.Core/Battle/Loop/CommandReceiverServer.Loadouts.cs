@@ -86,6 +86,7 @@ public abstract partial class CommandReceiverServer
         }
 
         // A local client keeps using the object that it sent.
+        ServerState.ReplacedUnits.Add(units[command.RemovedUnitID]);
         var unit = units[command.RemovedUnitID] = command.NewUnit.Clone();
         unit.OwnerPeerID = peerID;
         unit.AttackMeterStartTime = ServerState.CurrentTime;

@@ -58,6 +58,12 @@ public sealed class ServerState
     public readonly Dictionary<CreatureID, CreatureStats> CreatureStats = [];
     public readonly Dictionary<SpellID, SpellStats> SpellStats = [];
 
+    /// <summary>
+    /// The fallen units whose places were taken, in the order that they were replaced. The unit that came kept the identifier, so this is
+    /// all that is left of them.
+    /// </summary>
+    public readonly List<UnitState> ReplacedUnits = [];
+
     /// <summary>Set by a host that holds the report back until the player has replaced a fallen creature.</summary>
     public bool DelayedReportBattle;
     public bool DelayedReportBattleReady;

@@ -16,6 +16,8 @@ public sealed class RecordedBattle : SoloBattleLoop
 
     private readonly Random _human;
     private readonly List<(int Due, ICommand Command)> _answers = [];
+    private readonly Dictionary<UnitID, int> _lastSlots = [];
+    private readonly HashSet<UnitID> _awaitingPick = [];
     private int _frame;
     private int _pausedUntil = -1;
 
@@ -41,6 +43,12 @@ public sealed class RecordedBattle : SoloBattleLoop
     /// <summary>Gives up the battle at this frame, as a player who concedes to a bot does.</summary>
     public int ConcedeAt { get; init; } = int.MaxValue;
 
+    /// <summary>The creatures that take the places of the fallen, in turn, as a trials player picks them from the reserves.</summary>
+    public IReadOnlyList<UnitState> Bench { get; init; } = [];
+
+    /// <summary>The creatures of the bench that came into the battle, in the order that they were picked.</summary>
+    public List<CreatureID> Picked { get; } = [];
+
     public RecordedBattle Play()
     {
         Begin(Plan.Seed, Plan.PlayerID, Plan.Start);
@@ -64,6 +72,7 @@ public sealed class RecordedBattle : SoloBattleLoop
 
     private void Act()
     {
+        Replace();
         if (_frame == ConcedeAt)
             Send(new Concede(), 0);
 
@@ -85,6 +94,36 @@ public sealed class RecordedBattle : SoloBattleLoop
             Send(new PlaceUnit { UnitID = hand[_human.Next(hand.Count)], SlotID = new SlotID(empty[_human.Next(empty.Count)]) }, 1);
         else if (units.Count > 0 && _human.Next(10) == 0)
             Send(new PlaceUnit { UnitID = units[_human.Next(units.Count)].UnitID, SlotID = new SlotID(_human.Next(BattleSlot.Count)) }, 1);
+    }
+
+    /// <summary>Sends the next creature of the bench, after a moment's thought, to each place whose unit has fallen.</summary>
+    private void Replace()
+    {
+        var slots = ServerState.BattleState.BattleSlots.GetValueOrDefault(BattlePeer.Client1) ?? [];
+        for (var slot = 0; slot < slots.Length; slot++)
+        {
+            if (slots[slot].IsValid)
+                _lastSlots[slots[slot]] = slot;
+        }
+
+        var units = ServerState.BattleState.UnitStates.GetValueOrDefault(BattlePeer.Client1) ?? [];
+        _awaitingPick.RemoveWhere(id => units.GetValueOrDefault(id) is not { State: PlayState.Dead });
+        var fallen = units.Values.Where(unit => unit.State == PlayState.Dead && !_awaitingPick.Contains(unit.UnitID)).ToList();
+        foreach (var dead in fallen.TakeWhile(_ => Picked.Count < Bench.Count && ServerState.CurrentPhase < BattlePhase.End))
+        {
+            var unit = Bench[Picked.Count].Clone();
+            (unit.UnitID, unit.OwnerPeerID, unit.Charge) = (dead.UnitID, BattlePeer.Client1, 1);
+            Picked.Add(unit.CreatureID);
+            _awaitingPick.Add(dead.UnitID);
+            var pick = new SelectTavret
+            {
+                RemovedUnitID = dead.UnitID,
+                NewUnit = unit,
+                Slot = new SlotID(_lastSlots.GetValueOrDefault(dead.UnitID)),
+                TeamPower = Plan.Player.Player.TeamPower,
+            };
+            Send(pick, _human.Next(5, 60));
+        }
     }
 
     private void Answer(ICommand command)
