@@ -1,3 +1,5 @@
+using System.Globalization;
+using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Platform;
 using Tavrets.Utils;
@@ -150,9 +152,31 @@ public sealed class AdsManager : Singleton<AdsManager>
         _awaitingOfferwall = true;
     }
 
+    /// <summary>
+    /// The partner kind of offerwall, which would be shown with these parameters; no partner is bound to it on the desktop, so
+    /// <see cref="IsOfferwallAvailable"/> keeps it out of the shop and nothing is shown.
+    /// </summary>
     public void ShowOfferwall()
     {
+        var backend = Stage.Current.Services.Find<BackendClient>();
+        Dictionary<string, string> parameters = new()
+        {
+            ["serverID"] = backend?.TitleId ?? "",
+            ["adContext"] = ((int)AdContext.Offerwall).ToString(CultureInfo.InvariantCulture),
+        };
+        Log.Ads.Log(LogType.Log, $"No partner offerwall to show with {string.Join(", ", parameters)}");
     }
+
+    // What a partner's service would report; nothing on the desktop raises these.
+    public void OfferwallAvailableEvent(bool isAvailable) => IsOfferwallPluginAvailable = isAvailable;
+
+    public void OfferwallOpenedEvent() => OnRewardAdOpenedEvent();
+
+    public void OfferwallClosedEvent() => CloseAd();
+
+    public void RewardedVideoAdFailedEvent(int error) => RewardedVideoAdClosedEvent();
+
+    public static string GetAdvertiserID() => "";
 
     protected override void OnCreated()
     {

@@ -20,6 +20,9 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     private readonly Dictionary<string, CatalogItem> _itemCatalogSpecial = [];
     private readonly OrderedDictionary<string, ShopItemData> _availableItems = [];
 
+    /// <summary>The account whose shelves these are.</summary>
+    private string? _shopAccount;
+
     // Both catalogues load in the background once the login that brought the player is complete.
     private bool _catalogsWanted;
 
@@ -54,6 +57,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>
 
     public void Init()
     {
+        ForgetAnotherAccountsShop();
         _nextOfferwallRefreshTime = GetNextOfferwallRefreshTime();
         _nextMythicOfferTime = GetNextTavretSpecialOfferRefreshTime(Rarities.Mythic);
         _nextRareOfferTime = GetNextTavretSpecialOfferRefreshTime(Rarities.Rare);
@@ -69,6 +73,27 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     {
         if (!IsInitialized && !_isRefreshingItems && PlayerManager.Instance.IsReady)
             RefreshAvailableItems(StoreID.Unknown, OnInitializeCompleted);
+    }
+
+    /// <summary>
+    /// A login that brought another account (a recovery, say) finds the shelves of the last one: they go, and the next opening of the
+    /// shop, or at once a shop that had been opened, fetches this account's.
+    /// </summary>
+    private void ForgetAnotherAccountsShop()
+    {
+        var account = PlayerManager.Instance.PlayerData.PlayFabMasterID ?? "";
+        if (account == _shopAccount)
+            return;
+
+        var wasInitialized = IsInitialized;
+        (_shopAccount, IsInitialized, VIPReward, _creatureOfferLastRefresh) = (account, false, null, 0);
+        if (_availableItems.Count == 0)
+            return;
+
+        _availableItems.Clear();
+        AvailableItemsChanged?.Invoke();
+        if (wasInitialized)
+            EnsureInitialized();
     }
 
     public void OnInitializeCompleted(bool success)

@@ -12,6 +12,9 @@ public sealed class ShopLedger
     /// <summary>The player levels for which a level-up pack has been made, so that each is made once.</summary>
     public List<int> LevelUpPacksMade = [];
 
+    /// <summary>The arena tiers for which tier-up packs have been made, so that each tier's are made once.</summary>
+    public List<int> TierUpPacksMade = [];
+
     /// <summary>Units bought of each scheduled offer, by <see cref="ShopShelves.ScheduleKey"/>.</summary>
     public Dictionary<string, uint> ScheduledOffersBought = [];
 

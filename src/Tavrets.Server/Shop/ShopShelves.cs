@@ -17,6 +17,16 @@ internal static class ShopShelves
     private const int LevelUpPackBuxPerLevel = 6;
     private const int LevelUpPackFoodBundles = 3;
 
+    /// <summary>The kinds of tier-up pack that the configuration's indexes name: the creature's rarity, its copies, Bux a tier.</summary>
+    private static readonly (Rarities Rarity, uint Copies, int BuxPerTier)[] TierUpPackKinds =
+    [
+        (Rarities.Uncommon, 12, 8),
+        (Rarities.Rare, 5, 12),
+        (Rarities.Mythic, 1, 20),
+    ];
+
+    private static readonly FoodTypes[] PackFoods = [FoodTypes.Fruit, FoodTypes.Vegetable, FoodTypes.Meat, FoodTypes.Pastry, FoodTypes.Candy];
+
     private static readonly Dictionary<Rarities, uint> CreatureOfferLimits = new()
     {
         [Rarities.Common] = 10,
@@ -85,7 +95,10 @@ internal static class ShopShelves
         return chests;
     }
 
-    /// <summary>The packs of the level-up section: one for the highest level of the list that the player has reached, for a while.</summary>
+    /// <summary>
+    /// The packs of the level-up and tier-up sections: one for the highest level of the list that the player has reached, and those of
+    /// the arena tier the player stands in, each made once and on sale for a while.
+    /// </summary>
     public static Dictionary<string, ShopCustomOffer> CustomOffers(ScriptCall call)
     {
         var ledger = call.Shop();
@@ -96,6 +109,7 @@ internal static class ShopShelves
             ledger.CustomOffers[$"tavrets_levelUp_{1 + (ledger.LevelUpPacksMade.Count - 1) % 3}"] = pack;
         }
 
+        MakeTierUpPacks(call, ledger);
         foreach (var (id, offer) in ledger.CustomOffers.ToList())
         {
             if (offer.ExpiresAt <= call.Now || offer.BoughtCount >= offer.MaxBuyCount)
@@ -176,25 +190,46 @@ internal static class ShopShelves
         return candidates.Count == 0 ? null : candidates[call.Random.Next(candidates.Count)];
     }
 
-    private static ShopCustomOffer? MakeLevelUpPack(ScriptCall call, int level)
+    /// <summary>
+    /// A tier listed in <c>TierUpOfferIndexes</c> brings one pack for each index there, the index naming its kind in
+    /// <see cref="TierUpPackKinds"/>; a tier's packs are made once, the first time the player is seen in it.
+    /// </summary>
+    private static void MakeTierUpPacks(ScriptCall call, ShopLedger ledger)
     {
-        var rarity = level >= 15 ? Rarities.Rare : Rarities.Uncommon;
-        if (PickCreature(call, rarity) is not { } creature)
-            return null;
+        var tier = (int)call.Config.Player.RankAt(call.Data.FameIn(call.Season.ID));
+        if (ledger.TierUpPacksMade.Contains(tier) || call.Config.Shop.TierUpOfferIndexes.GetValueOrDefault(tier) is not { Length: > 0 } kinds)
+            return;
 
-        FoodTypes[] types = [FoodTypes.Fruit, FoodTypes.Vegetable, FoodTypes.Meat, FoodTypes.Pastry, FoodTypes.Candy];
-        return new ShopCustomOffer
+        ledger.TierUpPacksMade.Add(tier);
+        foreach (var (slot, kind) in kinds.Index())
         {
-            StoreID = StoreID.ShopLevelUp,
-            Currency = CurrencyType.Bux,
-            Price = (uint)(level * LevelUpPackBuxPerLevel),
-            Level = level,
-            CreatureID = creature,
-            CreatureAmount = LevelUpPackCopies,
-            FoodType = types[call.Random.Next(types.Length)],
-            FoodBundle = 1 + call.Random.Next(LevelUpPackFoodBundles),
-            ExpiresAt = call.Now + LevelUpPackLifetime,
-            MaxBuyCount = 1,
-        };
+            if (kind < 0 || kind >= TierUpPackKinds.Length)
+                continue;
+            var (rarity, copies, buxPerTier) = TierUpPackKinds[kind];
+            if (PickCreature(call, rarity) is not { } creature)
+                continue;
+            ledger.CustomOffers[$"tavrets_tierUp_{tier}_{slot + 1}"] =
+                MakePack(call, StoreID.ShopTitleUp, (uint)(buxPerTier * tier), tier, creature, copies);
+        }
     }
+
+    private static ShopCustomOffer? MakeLevelUpPack(ScriptCall call, int level) =>
+        PickCreature(call, level >= 15 ? Rarities.Rare : Rarities.Uncommon) is { } creature
+            ? MakePack(call, StoreID.ShopLevelUp, (uint)(level * LevelUpPackBuxPerLevel), level, creature, LevelUpPackCopies)
+            : null;
+
+    /// <summary>A pack of copies and food, sold once for Bux over the next three days.</summary>
+    private static ShopCustomOffer MakePack(ScriptCall call, StoreID store, uint price, int level, CreatureID creature, uint copies) => new()
+    {
+        StoreID = store,
+        Currency = CurrencyType.Bux,
+        Price = price,
+        Level = level,
+        CreatureID = creature,
+        CreatureAmount = copies,
+        FoodType = PackFoods[call.Random.Next(PackFoods.Length)],
+        FoodBundle = 1 + call.Random.Next(LevelUpPackFoodBundles),
+        ExpiresAt = call.Now + LevelUpPackLifetime,
+        MaxBuyCount = 1,
+    };
 }

@@ -63,8 +63,8 @@ public sealed class HostileCallTests
             (Food_NotEnoughToConsume, Functions.Food.ConsumeFoods, Meal(1, -5)),
             (Food_NotEnoughToConsume, Functions.Food.ConsumeFoods, Meal(1, 3)),
             (Food_FoodNotAcquired, Functions.Food.ConsumeFoods, Meal(20, 1)),
-            (Currency_NotEnoughBux, Functions.Skins.BuySkin, new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
-            (Skins_SkinNotOwned, Functions.Skins.SetActiveSkin, new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Currency_NotEnoughBux, Functions.Skins.BuySkin, new SkinsRequest { CreatureID = new(15), SkinID = SkinB }),
+            (Skins_SkinNotOwned, Functions.Skins.SetActiveSkin, new SkinsRequest { CreatureID = new(15), SkinID = SkinB }),
             (Chests_OpenNotUnlocking, Functions.Loot.OpenChest, new OpenChestRequest { ID = "locked" }),
             (Chests_NotEnoughBuxToOpen, Functions.Loot.OpenChest, new OpenChestRequest { ID = "locked", WithBux = true }),
             (Chests_NotFound, Functions.Loot.OpenChest, new OpenChestRequest { ID = "imagined" }),
@@ -117,10 +117,10 @@ public sealed class HostileCallTests
         var player = await server.RichPlayer();
         var version = server.Db.GameConfig.Version.GameConfig;
 
-        var forged = ApiJson.Read<JObject>($$"""{"GameConfigVersion":"{{version}}","CreatureID":1,"SkinID":"B","Cost":-1,"Price":0}""");
+        var forged = ApiJson.Read<JObject>($$"""{"GameConfigVersion":"{{version}}","CreatureID":15,"SkinID":"B","Cost":-1,"Price":0}""");
         await player.Send(Functions.Skins.BuySkin.Name, forged);
 
-        Assert.Equal(5000 - server.Db.GameConfig.Creature.Skins[new(1)][SkinB].Cost, (await player.Stored()).Currencies.Bux);
+        Assert.Equal(5000 - server.Db.GameConfig.Creature.Skins[new(15)][SkinB].Cost, (await player.Stored()).Currencies.Bux);
     }
 
     [Theory]
@@ -145,7 +145,7 @@ public sealed class HostileCallTests
             (Functions.Rewards.ClaimLifetimeQuest, new LifetimeQuestRequest { LifetimeQuestID = 5 }),
             (Functions.Rewards.ClaimInstantReward, new ClaimInstantRewardRequest { ID = "gift" }),
             (Functions.Loot.OpenChest, new OpenChestRequest { ID = "ready" }),
-            (Functions.Skins.BuySkin, new SkinsRequest { CreatureID = new(1), SkinID = SkinB }),
+            (Functions.Skins.BuySkin, new SkinsRequest { CreatureID = new(15), SkinID = SkinB }),
             (Functions.AdBoost.ApplyAdBoost, new AdBoostRequest { Context = AdContext.CoinBoostAd }),
             (Functions.Solo.ReportMission, Reports.Mission(player.Id, first.Starters())),
             (Functions.PVP.ReportPVPBotBattle, new ReportPVPBotBattleRequest { EndBattleData = botBattle }),

@@ -126,6 +126,29 @@ public sealed class ShopTests
         Assert.Equal(1u, (await player.Run(Functions.Shop.BuyShopChest, request)).UpdatedShopChestData.BoughtCount);
     }
 
+    [Fact]
+    public async Task AnArenaTierListedForPacksBringsThemOnceAndEachSellsAtTheServersPrice()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer(stored => stored.Data.Fame = 150);
+        var tier = (int)server.Db.GameConfig.Player.RankAt(150);
+        var kinds = server.Db.GameConfig.Shop.TierUpOfferIndexes[tier];
+
+        var packs = (await player.Run(Functions.Shop.GetCustomOffers)).CustomOffers.Where(pack => pack.Value.StoreID == StoreID.ShopTitleUp).ToList();
+        Assert.Equal(kinds.Length, packs.Count);
+        Assert.All(packs, pack => Assert.Equal((tier, CurrencyType.Bux, 1u), (pack.Value.Level, pack.Value.Currency, pack.Value.MaxBuyCount)));
+
+        var (id, pack) = packs[0];
+        var bought = await player.Run(Functions.Shop.BuyCustomOffer, new BuyCustomOfferRequest { OfferID = id });
+        Assert.Equal((int)pack.Price, bought.CurrencyChange.Amount);
+        Assert.DoesNotContain(id, bought.CustomOffers.Keys);
+        Assert.Equal(FailureCodes.Shop_OfferExpired, await player.Refused(Functions.Shop.BuyCustomOffer, new BuyCustomOfferRequest { OfferID = id }));
+
+        // Made once: neither asking again nor the packs running out brings the tier's packs back.
+        server.Clock.Advance(TimeSpan.FromDays(4));
+        Assert.DoesNotContain((await player.Run(Functions.Shop.GetCustomOffers)).CustomOffers.Values, offer => offer.StoreID == StoreID.ShopTitleUp);
+    }
+
     [Theory]
     [InlineData(365)]
     [InlineData(3652)]

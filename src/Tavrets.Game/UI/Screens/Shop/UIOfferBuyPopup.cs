@@ -58,7 +58,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                     view.HideRays();
                 }
 
-                _stamp.SetTextAndParameters("Market_BonusValue", GameDBManager.Instance.Data.GameConfig.Shop.LevelUpOfferBonus);
+                var shop = GameDBManager.Instance.Data.GameConfig.Shop;
+                _stamp.SetTextAndParameters("Market_BonusValue", pack.StoreID == StoreID.ShopTitleUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus);
                 _stampPlate.Active = true;
                 break;
             case ShopTavretOfferItemData offer:

@@ -22,8 +22,32 @@ public enum ShopSection
 /// </summary>
 public sealed partial class UIShop : UIMenuBase
 {
+    /// <summary>Seconds that a tab's scroll to its section takes.</summary>
+    public const float ScrollTime = 0.4f;
+
+    /// <summary>How far above the end of the content a section may begin and still be reached by scrolling to its top.</summary>
+    private const float FocusPositionOffset = 10;
+
+    public const int MaxNbLimitedSkins = 3;
+
+    /// <summary>The percentage shown off the mythic, rare and limited creature offers.</summary>
+    private const int TavretSpecialOfferDiscountValue = 33;
+
     private ShopSection _requiredSection = ShopSection.Invalid;
     private bool _goToSectionInstant;
+    private bool _goToSectionNeeded;
+    private bool _isScrollingToSection;
+    private float _scrollOrigin;
+    private float _scrollDestination;
+    private float _scrollElapsed;
+    private int _unsettledFrames;
+    private Element? _currentSection;
+    private readonly HashSet<ShopSection> _sectionsSeen = [];
+    private List<ExclusiveSkinOfferConfig> _limitedTimeSkins = [];
+    private readonly List<UIShopItem> _skinItems = [];
+    private int _firstLimitedTimeSkinIndexShown = -1;
+    private OfferwallType _viewOfferwallType;
+    private OfferwallType _moreOfferwallType;
     private bool _isAwaitingPurchase;
     private int _creatureOfferRemainingSeconds = int.MinValue;
     private readonly Dictionary<StoreID, int> _itemCounts = [];
@@ -33,11 +57,24 @@ public sealed partial class UIShop : UIMenuBase
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
+    /// <summary>The section whose tab is lit, as the scroll position says.</summary>
+    public ShopSection CurrentSection => SectionOf(_currentSection);
+
+    public bool IsScrollingToSection => _isScrollingToSection;
+
     public void Show(ShopSection section, bool instant)
     {
         (_requiredSection, _goToSectionInstant) = (section, instant);
         if (!IsVisible)
             Show();
+        else if (section != ShopSection.Invalid)
+            _goToSectionNeeded = true;
+    }
+
+    public void CheckForRequiredSection()
+    {
+        if (_requiredSection != ShopSection.Invalid)
+            _goToSectionNeeded = true;
     }
 
     public override void Back()
@@ -71,6 +108,7 @@ public sealed partial class UIShop : UIMenuBase
     {
         base.OnShow();
         Audio.Music.Post("MUS_Navigation_Shop");
+        TranslationSystem.Instance.OnLanguageChanged += RefreshShop;
         if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing)
         {
             _loading.Active = true;
@@ -86,6 +124,29 @@ public sealed partial class UIShop : UIMenuBase
             _loading.Active = true;
             Shop.EnsureInitialized();
         }
+    }
+
+    /// <summary>
+    /// Leaving marks as seen what the visit showed: the special offers and the offerwall's bonus, when the special section came into view.
+    /// </summary>
+    protected override void OnHide()
+    {
+        TranslationSystem.Instance.OnLanguageChanged -= RefreshShop;
+        _isScrollingToSection = false;
+        if (_sectionsSeen.Contains(ShopSection.Special))
+        {
+            var player = PlayerManager.Instance;
+            if (player.HasUnseenOfferwallEvent())
+                player.SetLastSeenOfferwallEvent(TimeHelper.ServerTimeMS);
+            foreach (var rarity in new[] { Rarities.Mythic, Rarities.Rare })
+            {
+                if (player.HasUnseenTavretSpecialOffer(rarity))
+                    player.SetLastSeenTavretSpecialOffer(rarity, TimeHelper.ServerTimeMS);
+            }
+        }
+
+        _sectionsSeen.Clear();
+        base.OnHide();
     }
 
     protected override void LateUpdate()
@@ -105,8 +166,24 @@ public sealed partial class UIShop : UIMenuBase
             return;
         foreach (var item in _shown)
             item.Tick();
-        if (_requiredSection != ShopSection.Invalid && _sections.ActualSize.Y > 0)
+
+        // Sections are placed when the frame is drawn: what was laid out this frame has its positions only by the next.
+        if (_unsettledFrames > 0 || _sections.ActualSize.Y <= 0)
+        {
+            _unsettledFrames--;
+            return;
+        }
+
+        if (_isScrollingToSection)
+            AnimateScroll();
+        else
+            TrackSection();
+
+        if (_goToSectionNeeded)
+        {
+            _goToSectionNeeded = false;
             GoToSection();
+        }
     }
 
     /// <summary>Lays every section out again from what the manager offers now.</summary>
@@ -121,9 +198,11 @@ public sealed partial class UIShop : UIMenuBase
         _itemCounts.Clear();
 
         Add(_chests, UIShopItem.FreeChest(OpenFreeShopChest));
-        if (GameDBManager.Instance.Data.GameConfig.Shop.ActiveOfferwall.Contains(OfferwallType.RevenueUniverse))
-            Add(_specials, UIShopItem.Offerwall(Shop.IsOfferwallBonusActive(out var bonus) ? bonus.Bonus : 0, ShowOfferwall));
+        SetupOfferwallPanel();
 
+        // The special section keeps one order whatever the server's: the level-up pack, the tier-up packs, then the creature offers.
+        List<(int Order, UIShopItem Item)> offers = [];
+        var tierUps = 0;
         foreach (var item in Shop.AvailableItems.Values)
         {
             switch (item.StoreID)
@@ -140,20 +219,173 @@ public sealed partial class UIShop : UIMenuBase
                 case StoreID.ShopCreatures when item is ShopCreatureOfferItemData offer:
                     Add(_tavrets, UIShopItem.CreatureOffer(offer, ShowTavretBuyPopup));
                     break;
-                case StoreID.ShopLevelUp or StoreID.ShopTitleUp when item is ShopCustomOfferItemData pack:
-                    Add(_specials, UIShopItem.Pack(pack, ShowOfferPopup));
+                case StoreID.ShopLevelUp when item is ShopCustomOfferItemData pack && offers.All(offer => offer.Order != 0):
+                    offers.Add((0, UIShopItem.Pack(pack, ShowOfferPopup)));
                     break;
-                case StoreID.ShopMythic or StoreID.ShopRare or StoreID.ShopLimitedTavret when item is ShopTavretOfferItemData offer:
-                    Add(_specials, UIShopItem.TavretOffer(offer, ShowOfferPopup));
+                case StoreID.ShopTitleUp when item is ShopCustomOfferItemData pack && tierUps < MaxTierUpPacks:
+                    offers.Add((1 + tierUps++, UIShopItem.Pack(pack, ShowOfferPopup)));
+                    break;
+                case StoreID.ShopLimitedTavret or StoreID.ShopMythic or StoreID.ShopRare when item is ShopTavretOfferItemData offer
+                    && CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID) is not null:
+                    offers.Add((OfferOrder(item.StoreID), UIShopItem.TavretOffer(offer, ShowOfferPopup)));
                     break;
             }
         }
+
+        foreach (var (_, offer) in offers.OrderBy(offer => offer.Order))
+            Add(_specials, offer);
+        SetupCelebrationSkinPanel();
 
         _specialPanel.Active = _counts.GetValueOrDefault(_specials) > 0;
         _tavretPanel.Active = _counts.GetValueOrDefault(_tavrets) > 0;
         _buxPanel.Active = _counts.GetValueOrDefault(_bux) > 0;
         _coinPanel.Active = _counts.GetValueOrDefault(_coins) > 0;
         HideLoading();
+        _unsettledFrames = 1;
+        CheckForRequiredSection();
+    }
+
+    /// <summary>There are as many tier-up places as arena tiers can bring packs at once; more are not shown.</summary>
+    private const int MaxTierUpPacks = 9;
+
+    private static int OfferOrder(StoreID store) => store switch
+    {
+        StoreID.ShopLimitedTavret => 1 + MaxTierUpPacks,
+        StoreID.ShopMythic => 2 + MaxTierUpPacks,
+        _ => 3 + MaxTierUpPacks,
+    };
+
+    /// <summary>
+    /// The partners' tasks, when one of the configured kinds can be shown: the web page always can, the others once their service says
+    /// so. The first kind opens from the panel's button, a second from its other button.
+    /// </summary>
+    private void SetupOfferwallPanel()
+    {
+        var kinds = GameDBManager.Instance.Data.GameConfig.Shop.ActiveOfferwall;
+        var isAvailable = (kinds.Contains(OfferwallType.Ironsource) && AdsManager.Instance.IsOfferwallAvailable())
+            || (kinds.Contains(OfferwallType.TapJoy) && TapjoyManager.Instance.IsOfferwallAvailable())
+            || kinds.Contains(OfferwallType.RevenueUniverse);
+        if (!isAvailable)
+            return;
+
+        TapjoyManager.Instance.PrepareOfferwall();
+        _viewOfferwallType = kinds.Count > 0 ? kinds[0] : OfferwallType.None;
+        _moreOfferwallType = kinds.Count > 1 ? kinds[1] : OfferwallType.None;
+        var bonus = Shop.IsOfferwallBonusActive(out var offerwallEvent) ? offerwallEvent.Bonus : 0;
+        Add(_specials, UIShopItem.Offerwall(
+            bonus,
+            ShowOfferwall,
+            _moreOfferwallType == OfferwallType.None ? null : ShowMoreOfferwall,
+            () => PlayerManager.Instance.HasUnseenOfferwallEvent()));
+    }
+
+    /// <summary>While a celebration runs, its skins for sale: those the player lacks first, three at a time.</summary>
+    private void SetupCelebrationSkinPanel()
+    {
+        var celebrations = CelebrationsManager.Instance.GetCurrentCelebrations();
+        _skinPanel.Active = false;
+        if (celebrations.Count == 0)
+            return;
+
+        var creatures = CreatureManager.Instance;
+        var offers = creatures.GetAllLimitedTimeSkinAvailable();
+        _limitedTimeSkins =
+        [
+            .. offers.Where(offer => !creatures.IsSkinAcquired(offer.CreatureID, offer.SkinID)),
+            .. offers.Where(offer => creatures.IsSkinAcquired(offer.CreatureID, offer.SkinID)),
+        ];
+        if (_limitedTimeSkins.Count == 0)
+            return;
+
+        _skinPanel.Active = true;
+        _firstLimitedTimeSkinIndexShown = 0;
+        var celebration = celebrations[0].ID;
+        _skinTimerHandler.Initialize(() => CelebrationsManager.Instance.GetCelebrationTimeRemainingSeconds(celebration), UpdateTimerText);
+        _arrowLeft.Active = _arrowRight.Active = _limitedTimeSkins.Count > MaxNbLimitedSkins;
+        FillSkinSlots();
+    }
+
+    private void UpdateTimerText(float seconds)
+    {
+        if (seconds > 0)
+            _skinTimer.Text = TimeHelper.FormatTimeSmall(seconds);
+        else
+            RefreshShop();
+    }
+
+    private void FillSkinSlots()
+    {
+        foreach (var slot in _skinItems)
+            _shown.Remove(slot);
+        _skinItems.Clear();
+        _skinSlots.Clear();
+        foreach (var offer in _limitedTimeSkins.Skip(_firstLimitedTimeSkinIndexShown).Take(MaxNbLimitedSkins))
+        {
+            var slot = UIShopItem.Skin(offer, ShowSkinBuyPopup);
+            _skinSlots.Add(slot);
+            _skinItems.Add(slot);
+            _shown.Add(slot);
+        }
+
+        _arrowLeft.Interactable = _firstLimitedTimeSkinIndexShown != 0;
+        _arrowRight.Interactable = _firstLimitedTimeSkinIndexShown + MaxNbLimitedSkins < _limitedTimeSkins.Count;
+    }
+
+    private void OnSkinPanelArrowLeftPressed()
+    {
+        Sound.Post("UI_Guild_Chest_HowTo_Navigate");
+        _firstLimitedTimeSkinIndexShown = Math.Max(0, _firstLimitedTimeSkinIndexShown - MaxNbLimitedSkins);
+        FillSkinSlots();
+    }
+
+    private void OnSkinPanelArrowRightPressed()
+    {
+        Sound.Post("UI_Guild_Chest_HowTo_Navigate");
+        var (count, first) = (_limitedTimeSkins.Count, _firstLimitedTimeSkinIndexShown);
+        _firstLimitedTimeSkinIndexShown = count - first - MaxNbLimitedSkins < MaxNbLimitedSkins ? count - MaxNbLimitedSkins : first + MaxNbLimitedSkins;
+        FillSkinSlots();
+    }
+
+    private void ShowSkinBuyPopup(ExclusiveSkinOfferConfig offer)
+    {
+        var creatures = CreatureManager.Instance;
+        var (creature, skin) = (offer.CreatureID, offer.SkinID);
+        var price = creatures.GetSkinBuxPrice(creature, skin);
+        if (!creatures.IsCreatureAcquired(creature))
+        {
+            Sound.Post("UI_Trials_Shop_BuySkin");
+            _confirmation.ShowWithStringID("Common_Error", "Skins_CantPurchaseLockedTavret", "Common_OK_Formal");
+            return;
+        }
+
+        if (creatures.IsSkinAcquired(creature, skin) || !creatures.IsLimitedTimeSkinAvailable(creature, skin, TimeHelper.ServerTimeMS, out var running))
+            return;
+
+        _skinBuy.SetContentImage(creatures.GetAssetBGNameFromOrigin(creatures.Definitions[creature]));
+        _skinBuy.Show(
+            creature,
+            skin,
+            Texts.FormatString("Skin_PurchaseConfirm_Title", price),
+            Texts.GetString("LimitedSkin_Buy_Content"),
+            "Common_OK",
+            () =>
+            {
+                Sound.Post("UI_Infocard_Skin_Purchase_Open_Confirmation");
+                creatures.UnlockSkin(creature, skin, PostProcessNewSkinAcquired);
+            });
+        _skinBuy.SetLimitedTimeGroupActive(true);
+        _skinBuy.SetTimerGroupActive(true);
+        _skinBuy.SetTimerTitleColor(FontColors.Current.LimitedOfferColor);
+        _skinBuy.SetTimerForExclusiveOffer(running);
+        _skinBuy.SetCurrencyContainer(CurrencyType.Bux, Currencies.Bux >= price);
+        Sound.Post("UI_Infocard_Skin_Purchase_Open");
+    }
+
+    private void PostProcessNewSkinAcquired(CreatureID creature, SkinID skin)
+    {
+        RefreshShop();
+        MenuController.Instance.GetMenu<UIShopRewards>()?.Show(
+            [new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = creature.ToString(skin) }], null);
     }
 
     private static void BuyAtOnce(ShopItemData item)
@@ -192,28 +424,102 @@ public sealed partial class UIShop : UIMenuBase
 
     private void HideLoading() => _loading.Active = false;
 
+    private static bool IsCelebrationRunning => CelebrationsManager.Instance.GetCurrentCelebrations().Count > 0;
+
+    /// <summary>The panel that the creatures' tab leads to: the celebration's skins above the creatures while there are any.</summary>
+    private Element TavretsTabPanel => IsCelebrationRunning && _skinPanel.Active ? _skinPanel : _tavretPanel;
+
+    private Element? PanelOf(ShopSection section) => section switch
+    {
+        ShopSection.Special => _specialPanel,
+        ShopSection.Tavrets => _tavretPanel,
+        ShopSection.Skins => _skinPanel,
+        ShopSection.Chests => _chestPanel,
+        ShopSection.Bux => _buxPanel,
+        ShopSection.Coins => _coinPanel,
+        _ => null,
+    };
+
+    private ShopSection SectionOf(Element? panel) =>
+        Enum.GetValues<ShopSection>().FirstOrDefault(section => panel is not null && PanelOf(section) == panel, ShopSection.Invalid);
+
+    /// <summary>The scroll position at which a panel's top meets the top of the view.</summary>
+    private float SectionTop(Element panel) => _scroll.GetSnapYPositionToBringChildIntoView(panel).Y;
+
     private void GoToSection()
     {
-        var panel = _requiredSection switch
-        {
-            ShopSection.Special => _specialPanel,
-            ShopSection.Tavrets or ShopSection.Skins => _tavretPanel,
-            ShopSection.Chests => _chestPanel,
-            ShopSection.Bux => _buxPanel,
-            ShopSection.Coins => _coinPanel,
-            _ => null,
-        };
-        _requiredSection = ShopSection.Invalid;
-        if (panel is not { Active: true })
-            return;
+        var panel = PanelOf(_requiredSection);
+        var instant = _goToSectionInstant;
+        (_requiredSection, _goToSectionInstant) = (ShopSection.Invalid, false);
+        if (panel is { Active: true })
+            OnSectionToggle(panel, instant);
+    }
+
+    private void OnSectionToggle(Element panel, bool instant)
+    {
         Sound.Post("UI_Shop_Navigation");
-        _scroll.JumpTo(_scroll.GetSnapYPositionToBringChildIntoView(panel).Y);
-        _tabs.SelectSilently(Array.IndexOf(Panels, panel));
+        var target = Math.Clamp(SectionTop(panel), 0, _scroll.Range);
+        _scroll.StopMovement();
+        if (instant)
+        {
+            _scroll.ScrollPosition = target;
+            return;
+        }
+
+        (_scrollElapsed, _scrollOrigin, _scrollDestination, _isScrollingToSection) = (0, _scroll.ScrollPosition, target, true);
+    }
+
+    private void AnimateScroll()
+    {
+        // A finger on the list takes it over.
+        if (_scroll.IsDragging)
+        {
+            _isScrollingToSection = false;
+            return;
+        }
+
+        _scrollElapsed += Time.UnscaledDelta;
+        var t = Math.Clamp(_scrollElapsed / ScrollTime, 0, 1);
+        _scroll.StopMovement();
+        _scroll.ScrollPosition = _scrollOrigin + ((_scrollDestination - _scrollOrigin) * t);
+        if (_scrollElapsed >= ScrollTime)
+            _isScrollingToSection = false;
+    }
+
+    /// <summary>
+    /// Lights the tab of the section in view: the lowest panel whose top the view has reached. The panel is recorded before its tab is
+    /// lit, so that lighting it starts no scroll.
+    /// </summary>
+    private void TrackSection()
+    {
+        var (position, limit) = (_scroll.ScrollPosition, _scroll.Range - FocusPositionOffset);
+        (Element Panel, int Tab)[] order =
+        [
+            (_coinPanel, (int)ShopSection.Coins), (_buxPanel, (int)ShopSection.Bux), (_chestPanel, (int)ShopSection.Chests),
+            (TavretsTabPanel, (int)ShopSection.Tavrets), (_specialPanel, (int)ShopSection.Special),
+        ];
+        foreach (var (panel, tab) in order)
+        {
+            if (!panel.Active || position < Math.Max(0, Math.Min(SectionTop(panel), limit)))
+                continue;
+
+            _currentSection = panel;
+            if (_tabs.Selected != tab)
+                _tabs.SelectSilently(tab);
+            if (!_goToSectionNeeded && _requiredSection == ShopSection.Invalid)
+                _sectionsSeen.Add(SectionOf(panel));
+            return;
+        }
     }
 
     private void OnTab(int index)
     {
-        (_requiredSection, _goToSectionInstant) = ((ShopSection)index, false);
+        var panel = (ShopSection)index == ShopSection.Tavrets ? TavretsTabPanel : PanelOf((ShopSection)index);
+        if (panel is { Active: true } && panel != _currentSection)
+        {
+            _currentSection = panel;
+            OnSectionToggle(panel, instant: false);
+        }
     }
 
     private void ShowCoinConfirmationPopup(ShopItemData item)
@@ -276,14 +582,37 @@ public sealed partial class UIShop : UIMenuBase
             _tavretBuy.Show(offer);
     }
 
-    private static void ShowOfferPopup(ShopItemData item) => MenuController.Instance.GetMenu<UIOfferBuyPopup>()?.Show(item);
+    /// <summary>Opens an offer; a mythic or rare offer opened is seen, and no longer lights the shop's badge.</summary>
+    private static void ShowOfferPopup(ShopItemData item)
+    {
+        MenuController.Instance.GetMenu<UIOfferBuyPopup>()?.Show(item);
+        var rarity = item.StoreID switch { StoreID.ShopMythic => Rarities.Mythic, StoreID.ShopRare => Rarities.Rare, _ => (Rarities?)null };
+        if (rarity is { } seen && PlayerManager.Instance.HasUnseenTavretSpecialOffer(seen))
+            PlayerManager.Instance.SetLastSeenTavretSpecialOffer(seen, TimeHelper.ServerTimeMS);
+    }
 
     private void OpenFreeShopChest() => Shop.ClaimFreeShopChest(RefreshShop);
 
-    private void ShowOfferwall()
+    private void ShowOfferwall() => ShowOfferwall(_viewOfferwallType);
+
+    private void ShowMoreOfferwall() => ShowOfferwall(_moreOfferwallType);
+
+    private static void ShowOfferwall(OfferwallType type)
     {
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
-        AdsManager.Instance.OpenRevenueUniverseOfferwall();
+        switch (type)
+        {
+            case OfferwallType.TapJoy:
+                TapjoyManager.Instance.ShowOfferwall();
+                break;
+            case OfferwallType.RevenueUniverse:
+                AdsManager.Instance.OpenRevenueUniverseOfferwall();
+                break;
+            case OfferwallType.Ironsource:
+                AdsManager.Instance.ShowOfferwall();
+                break;
+        }
+
         if (PlayerManager.Instance.HasUnseenOfferwallEvent())
             PlayerManager.Instance.SetLastSeenOfferwallEvent(TimeHelper.ServerTimeMS);
     }

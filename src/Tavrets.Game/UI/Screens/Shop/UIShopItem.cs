@@ -16,6 +16,9 @@ public sealed class UIShopItem : Widget
     private Func<string?>? _countdown;
     private string? _shownTime = "\0";
     private Action? _onClick;
+    private Action? _onMore;
+    private Func<bool>? _isUnseen;
+    private Badge? _badge;
     private Action? _setUp;
     private bool _isSoldOut;
     private bool _isWide;
@@ -38,14 +41,45 @@ public sealed class UIShopItem : Widget
         return item;
     }
 
-    public static UIShopItem Offerwall(int bonus, Action onClick)
+    /// <summary>The partners' tasks; <paramref name="onMore"/>, when given, opens a second partner's.</summary>
+    public static UIShopItem Offerwall(int bonus, Action onClick, Action? onMore, Func<bool>? isUnseen)
     {
-        var item = new UIShopItem("Offerwall") { _tone = Tone.Teal, _onClick = onClick, _isWide = true };
+        var item = new UIShopItem("Offerwall") { _tone = Tone.Teal, _onClick = onClick, _isWide = true, _onMore = onMore };
         item._visual = Kit.Icon("Currency_Bux_L", 72).With(Motion.Bob());
         item._title.SetTextAndParameters("Shop_Offerwall");
         item._price.Text = TranslationSystem.Instance.GetString("Shop_Offerwall_Open");
         if (bonus > 0)
-            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_OfferwallBonus", Theme.Small, bonus)).Rounded(8).Pad(6, 2).Over(Anchor.TopRight));
+        {
+            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_OfferwallBonus", Theme.Small, bonus))
+                .Rounded(8).Pad(6, 2).Rotated(-6).Named("OfferwallBonus").At(Anchor.TopLeft, 0, -4));
+            item._isUnseen = isUnseen;
+        }
+        return item;
+    }
+
+    /// <summary>A celebration's skin: sold out once owned, and locked while the player lacks its creature (a tap then says why).</summary>
+    public static UIShopItem Skin(ExclusiveSkinOfferConfig offer, Action<ExclusiveSkinOfferConfig> onClick)
+    {
+        var creatures = CreatureManager.Instance;
+        var (creature, skin) = (offer.CreatureID, offer.SkinID);
+        var (owned, locked) = (creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
+        var item = new UIShopItem($"Skin_{creature.ToString(skin)}") { _tone = Tone.Pink, _onClick = () => onClick(offer) };
+        var view = new AwardedItem();
+        item._setUp = () =>
+        {
+            view.SetupSkin(creature, skin);
+            view.RollOutContent(withAnimation: false);
+            view.HideRays();
+            view.SetGrayedOut(owned || locked);
+        };
+        item._visual = view;
+        item._title.Active = false;
+        item._price.Text = owned
+            ? TranslationSystem.Instance.GetString("Market_SoldOut")
+            : $"{Currencies.GetCurrencyIconString(CurrencyCodes.Bux)} {creatures.GetSkinBuxPrice(creature, skin)}";
+        item._isSoldOut = owned;
+        if (locked && !owned)
+            item._tags.Add(Kit.Icon("Icon_Lock", 30).Named("Lock").At(Anchor.TopRight, -2, -2));
         return item;
     }
 
@@ -102,11 +136,13 @@ public sealed class UIShopItem : Widget
 
     public static UIShopItem Pack(ShopCustomOfferItemData pack, Action<ShopItemData> onBuy)
     {
-        var item = Priced(pack, Tone.Purple, onBuy);
+        var item = Priced(pack, pack.StoreID == StoreID.ShopTitleUp ? Tone.Blue : Tone.Purple, onBuy);
         item._isWide = true;
         item._visual = item.CreaturePicture(pack.CustomOffer.CreatureID);
         item._title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
-        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, GameDBManager.Instance.Data.GameConfig.Shop.LevelUpOfferBonus))
+        var shop = GameDBManager.Instance.Data.GameConfig.Shop;
+        var bonus = pack.StoreID == StoreID.ShopTitleUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
+        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, bonus))
             .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         item._countdown = () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(pack));
         return item;
@@ -134,6 +170,7 @@ public sealed class UIShopItem : Widget
     /// <summary>Writes the countdown when its whole seconds change.</summary>
     public void Tick()
     {
+        _badge?.Active = _isUnseen?.Invoke() == true;
         var text = _countdown?.Invoke();
         if (text == _shownTime)
             return;
@@ -162,10 +199,16 @@ public sealed class UIShopItem : Widget
             _isSoldOut ? Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12) : null)
             .With(_tags).Size(_isWide ? 130 : 100, _isWide ? 100 : 104);
         var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, Kit.Text("Shop_Left", Theme.Tiny, _left)).Rounded(8).Pad(6, 1).Named("Left") : null;
-        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : 100), flap, _timer.Inactive(), _button).Gap(3);
+        var more = _onMore is { } onMore
+            ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
+            : null;
+        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : 100), flap, _timer.Inactive(), _button, more).Gap(3);
         var body = _isWide ? (Element)Kit.Row(picture, words).Gap(8) : Kit.Column(picture, words).Gap(2);
         _glow.Active = Name == "FreeChest";
-        return Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
+        var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
+        if (_isUnseen is not null)
+            card.Add(_badge = Kit.Badge());
+        return card;
     }
 
     protected override void OnCreated()

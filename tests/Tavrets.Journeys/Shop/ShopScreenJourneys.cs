@@ -1,0 +1,155 @@
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Backend;
+using Tavrets.Desktop;
+using Tavrets.Engine.UI;
+using Tavrets.Tools.Play;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The shop screen's own behaviour: its tabs and sections, what a visit marks as seen, the celebration's skins, another account.</summary>
+public sealed class ShopScreenJourneys
+{
+    private static ShopManager Shop => ShopManager.Instance;
+
+    private static UIShop Screen => MenuController.Instance.GetMenu<UIShop>()!;
+
+    private static int LitTab => Screen.Root.GetInChildren<TabBar>()!.Selected;
+
+    [Fact]
+    public void ATabScrollsToItsSectionInAMomentAndTheTabsFollowTheScroll()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 10);
+        OpenShop(game);
+        Assert.Equal((ShopSection.Special, (int)ShopSection.Special), (Screen.CurrentSection, LitTab));
+
+        game.Click("Shop_Tab_Bux");
+        game.Run(UIShop.ScrollTime / 4);
+        Assert.True(Screen.IsScrollingToSection);
+        game.WaitUntil(() => !Screen.IsScrollingToSection, "the scroll to the bux");
+        game.Run(0.1f);
+        Assert.Equal((ShopSection.Bux, (int)ShopSection.Bux), (Screen.CurrentSection, LitTab));
+
+        // Scrolled by hand, the tab of the section in view lights.
+        var scroll = Screen.Root.GetInChildren<ScrollView>()!;
+        scroll.JumpTo(0);
+        game.Run(0.1f);
+        Assert.Equal((ShopSection.Special, (int)ShopSection.Special), (Screen.CurrentSection, LitTab));
+
+        // Another screen asking for a section at once gets it without the scroll.
+        Screen.Show(ShopSection.Chests, instant: true);
+        game.Run(0.1f);
+        Assert.False(Screen.IsScrollingToSection);
+        Assert.Equal((ShopSection.Chests, (int)ShopSection.Chests), (Screen.CurrentSection, LitTab));
+    }
+
+    [Fact]
+    public void ASpecialOfferIsSeenOnlyByAVisitThatCameToTheSpecialSection()
+    {
+        // The month's mythic creature is on sale on this day.
+        using var game = Journey.NewPlayer(options: At(2026, 2, 12));
+        var player = PlayerManager.Instance;
+        game.WaitUntil(() => player.HasUnseenTavretSpecialOffer(Rarities.Mythic), "an unseen mythic offer");
+
+        // Opened by another screen straight at the coins, and left: the offer was not looked at.
+        Screen.Show(ShopSection.Coins, instant: true);
+        game.WaitUntil(() => Screen.CurrentSection == ShopSection.Coins, "the coins");
+        game.Use("HomeTab");
+        Assert.True(player.HasUnseenTavretSpecialOffer(Rarities.Mythic));
+
+        game.Use("ShopTab", "Shop_Tab_Special");
+        game.WaitUntil(() => Screen.CurrentSection == ShopSection.Special && !Screen.IsScrollingToSection, "the special offers");
+        game.Run(0.2f);
+        game.Use("HomeTab");
+        Assert.False(player.HasUnseenTavretSpecialOffer(Rarities.Mythic));
+    }
+
+    [Fact]
+    public void ACelebrationsSkinsSellThreeAtATimeLockedForCreaturesNotOwnedAndOneBoughtIsRevealedAndSoldOut()
+    {
+        // The anniversary celebration runs, with four skins for sale; the player owns the creature of one and not of another.
+        using var game = Journey.NewPlayer(account => account.Currencies.Bux = 1000, At(2026, 7, 3));
+        var offers = CreatureManager.Instance.GetAllLimitedTimeSkinAvailable();
+        Assert.True(offers.Count > UIShop.MaxNbLimitedSkins);
+        var owned = offers.First(offer => CreatureManager.Instance.IsCreatureAcquired(offer.CreatureID));
+        var locked = offers.First(offer => !CreatureManager.Instance.IsCreatureAcquired(offer.CreatureID));
+        OpenShop(game);
+        game.Click("Shop_Tab_Tavrets");
+        game.WaitUntil(() => !Screen.IsScrollingToSection, "the scroll to the skins");
+        game.Run(0.1f);
+        Assert.Equal((ShopSection.Skins, (int)ShopSection.Tavrets), (Screen.CurrentSection, LitTab));
+
+        // Three at a time; the last arrow shows the rest.
+        Assert.Equal(UIShop.MaxNbLimitedSkins, SkinSlots(game));
+        game.Click("SkinsRight");
+        game.Run(0.2f);
+        Assert.True(game.Sees($"ShopItem_Skin_{offers[^1].CreatureID.ToString(offers[^1].SkinID)}"));
+        game.Click("SkinsLeft");
+        game.Run(0.2f);
+
+        game.Click(BuyName(locked));
+        Assert.True(game.Reads("Collect this Tavret first"));
+        game.Click("Confirm");
+        game.Run(0.2f);
+
+        var price = CreatureManager.Instance.GetSkinBuxPrice(owned.CreatureID, owned.SkinID);
+        game.Click(BuyName(owned));
+        game.Wait("ShopSkinPurchase");
+        game.Click("Confirm");
+        game.WaitUntil(() => CreatureManager.Instance.IsSkinAcquired(owned.CreatureID, owned.SkinID), "the skin");
+        Assert.Equal(1000 - price, Currencies.Bux);
+        game.Wait("Continue");
+        game.Click("Continue");
+        game.Run(0.5f);
+
+        // Owned skins go after the others, sold out.
+        Assert.True(game.Sees($"ShopItem_Skin_{owned.CreatureID.ToString(owned.SkinID)}") || SkinPage(game, owned));
+        Assert.True(game.Reads("Sold out"));
+    }
+
+    [Fact]
+    public void ALoginWithAnotherAccountTakesTheLastAccountsShelvesAwayAndFetchesItsOwn()
+    {
+        using var game = Journey.NewPlayer();
+        OpenShop(game);
+        var shelves = Shop.AvailableItems.Values.ToList();
+        game.Use("HomeTab");
+        var fetched = 0;
+        game.Host.Backend.Interceptor = (call, send) =>
+        {
+            if (call.Body?.Contains($"\"{Functions.Shop.GetShopItems.Name}\"", StringComparison.Ordinal) == true)
+                Interlocked.Increment(ref fetched);
+            return send();
+        };
+
+        // A login without the last player's key makes another player.
+        PlayerManager.Instance.PlayerData.GuestID = null;
+        var account = PlayerManager.Instance.PlayerData.PlayFabMasterID;
+        AuthenticationManager.Instance.LoginAsGuest();
+        game.WaitUntil(() => PlayerManager.Instance.PlayerData.PlayFabMasterID != account, "the other account");
+        game.WaitUntil(() => Shop.IsInitialized && fetched == 1, "the other account's shop");
+        Assert.DoesNotContain(Shop.AvailableItems.Values, shelves.Contains);
+    }
+
+    private static HostOptions At(int year, int month, int day) =>
+        new() { Clock = new FakeTimeProvider(new DateTimeOffset(year, month, day, 12, 0, 0, TimeSpan.Zero)) };
+
+    private static string BuyName(ExclusiveSkinOfferConfig offer) => $"Buy_Skin_{offer.CreatureID.ToString(offer.SkinID)}";
+
+    private static int SkinSlots(GameDriver game) =>
+        CreatureManager.Instance.GetAllLimitedTimeSkinAvailable().Count(offer => game.Sees($"ShopItem_Skin_{offer.CreatureID.ToString(offer.SkinID)}"));
+
+    private static bool SkinPage(GameDriver game, ExclusiveSkinOfferConfig offer)
+    {
+        game.Click("SkinsRight");
+        game.Run(0.2f);
+        return game.Sees($"ShopItem_Skin_{offer.CreatureID.ToString(offer.SkinID)}");
+    }
+
+    private static void OpenShop(GameDriver game)
+    {
+        game.Use("ShopTab");
+        game.WaitUntil(() => Shop.IsInitialized && !UILoading.Instance.IsCovering, "the shop's shelves");
+        game.Run(0.5f);
+    }
+}
