@@ -67,9 +67,46 @@ public abstract class LoadoutEditor : UIMenuBase
     protected abstract void SaveIfChanged(LoadoutData loadout, int index);
 
     /// <summary>Shows the loadout that has become current.</summary>
-    protected abstract void OnLoadoutSwitched();
+    protected virtual void OnLoadoutSwitched() => UpdateCurrentLoadout();
 
     protected abstract void QueueShownAsSeen();
+
+    /// <summary>The sound of the editor coming up.</summary>
+    protected abstract string OpenSound { get; }
+
+    /// <summary>The badge that points to this editor from home, seen once the editor shows.</summary>
+    protected abstract NotificationKey NewItemsBadge { get; }
+
+    /// <summary>The list of what the player owns, whose scrolling asks for a pass over what shows as seen.</summary>
+    protected abstract ScrollView ListScroll { get; }
+
+    /// <summary>The toggles of the slots, and those of the filters over the list.</summary>
+    protected abstract IEnumerable<Toggle> SlotToggles { get; }
+
+    protected abstract IEnumerable<Toggle> FilterToggles { get; }
+
+    /// <summary>Lets every item through the filters again.</summary>
+    protected abstract void ResetFilters();
+
+    /// <summary>Lists what the player owns that passes the filters.</summary>
+    protected abstract void FillList();
+
+    /// <summary>Takes the current loadout's items as the edits, and notes which loadout they belong to.</summary>
+    protected abstract void ReadCurrentLoadout();
+
+    /// <summary>Puts the edits in the slots, and selects the slot that was asked for.</summary>
+    protected abstract void PrepareDeck();
+
+    /// <summary>Marks in the list exactly the items that the slots hold.</summary>
+    protected abstract void MarkListed();
+
+    /// <summary>Shows the current loadout's items, and marks in the list exactly the items that are in it.</summary>
+    protected void UpdateCurrentLoadout()
+    {
+        ReadCurrentLoadout();
+        PrepareDeck();
+        MarkListed();
+    }
 
     protected void CheckSave()
     {
@@ -87,6 +124,27 @@ public abstract class LoadoutEditor : UIMenuBase
     {
         base.OnEnabled();
         Stage.Current.FocusChanged += OnFocusChanged;
+        ResetFilters();
+        FillList();
+        Player.ViewNotificationItem(NewItemsBadge);
+        UpdateCurrentLoadout();
+        RequireSeenUpdate = true;
+        ListScroll.Scrolled += OnListScrolled;
+    }
+
+    // The slots and the filters are set silently: an editor coming up makes only its own sound.
+    protected override void OnShow()
+    {
+        IsOpening = true;
+        base.OnShow();
+        Sound.Post(OpenSound);
+        foreach (var slot in SlotToggles)
+            slot.IsOn = false;
+        foreach (var filter in FilterToggles)
+            filter.IsOn = false;
+        ResetFilters();
+        PrepareDeck();
+        IsOpening = false;
     }
 
     protected override void LateUpdate()
@@ -110,9 +168,12 @@ public abstract class LoadoutEditor : UIMenuBase
 
     protected override void OnDisabled()
     {
+        ListScroll.Scrolled -= OnListScrolled;
         Stage.Current.FocusChanged -= OnFocusChanged;
         base.OnDisabled();
     }
+
+    private void OnListScrolled(float position) => RequireSeenUpdate = true;
 
     private void OnMaxedOutTogglePressed(bool isMaxedOut)
     {

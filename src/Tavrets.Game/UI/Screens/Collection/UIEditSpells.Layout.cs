@@ -48,7 +48,7 @@ public sealed partial class UIEditSpells
             .With(_loadoutSelect.BuyConfirmationPopup);
     }
 
-    private void FillList(List<SpellData> spells)
+    private void ShowSpells(List<SpellData> spells)
     {
         _list.Clear();
         foreach (var (index, spell) in spells.Index())

@@ -24,7 +24,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
         get
         {
             if (!_isSpellsListInitialized)
-                UpdateSpells();
+                ReadCurrentLoadout();
             return _editingSpells;
         }
     }
@@ -91,38 +91,19 @@ public sealed partial class UIEditSpells : LoadoutEditor
         _editingSpells.AddRange(_deckItems.Where(slot => slot.SpellId.IsValid).Select(slot => slot.SpellId));
     }
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
-        InitializeList();
-        Player.ViewNotificationItem(NotificationKey.NewSpell);
-        UpdateCurrentLoadout();
-        RequireSeenUpdate = true;
-        _scroll.Scrolled += OnScrolled;
-    }
+    protected override string OpenSound => "UI_EditSpells_Open";
 
-    protected override void OnShow()
-    {
-        IsOpening = true;
-        base.OnShow();
-        Sound.Post("UI_EditSpells_Open");
-        foreach (var slot in _deckItems)
-            slot.SelectionToggle.IsOn = false;
-        foreach (var filter in _filters)
-            filter.IsOn = false;
-        _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
-        PrepareSpellsDeck();
-        IsOpening = false;
-    }
+    protected override NotificationKey NewItemsBadge => NotificationKey.NewSpell;
 
-    protected override void OnDisabled()
-    {
-        _scroll.Scrolled -= OnScrolled;
-        base.OnDisabled();
-    }
+    protected override ScrollView ListScroll => _scroll;
 
-    private void UpdateSpells()
+    protected override IEnumerable<Toggle> SlotToggles => _deckItems.Select(slot => slot.SelectionToggle);
+
+    protected override IEnumerable<Toggle> FilterToggles => _filters;
+
+    protected override void ResetFilters() => _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
+
+    protected override void ReadCurrentLoadout()
     {
         _editingSpells.Clear();
         _editingSpells.AddRange(Player.CurrentLoadout?.Spells ?? []);
@@ -130,16 +111,13 @@ public sealed partial class UIEditSpells : LoadoutEditor
         _isSpellsListInitialized = true;
     }
 
-    /// <summary>Shows the current loadout's spells, and marks in the list exactly the spells that are in it.</summary>
-    private void UpdateCurrentLoadout()
+    protected override void MarkListed()
     {
-        UpdateSpells();
-        PrepareSpellsDeck();
         foreach (var row in _list.GetAllInChildren<UIEditSpellsListItem>())
             row.SetSelected(IsSelected(row.SpellID));
     }
 
-    private void PrepareSpellsDeck()
+    protected override void PrepareDeck()
     {
         _selectedIds.Clear();
         for (var i = 0; i < _deckItems.Count; i++)
@@ -153,7 +131,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
         _deckItems[Math.Clamp(_indexToSelect, 0, _deckItems.Count - 1)].SelectionToggle.IsOn = true;
     }
 
-    private void InitializeList()
+    protected override void FillList()
     {
         var spells = GameDBManager.Instance.Data.Spells;
         var level = Player.PlayerData.Server.Level;
@@ -162,7 +140,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
             .OfType<SpellData>()
             .Where(spell => spell.PlayerLevelUnlock <= level && _displayedCategories.Contains(spell.Category))];
         listed.Sort(CompareSpellItems);
-        FillList(listed);
+        ShowSpells(listed);
     }
 
     private static int CompareSpellItems(SpellData x, SpellData y)
@@ -199,7 +177,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
         if (!IsOpening)
             Sound.Post("UI_EditTeam_Category");
         if (IsVisible)
-            InitializeList();
+            FillList();
     }
 
     private void OnDeckItemToggled(UIEditSpellsDeckItem slot)
@@ -225,11 +203,9 @@ public sealed partial class UIEditSpells : LoadoutEditor
 
     protected override void OnLoadoutSwitched()
     {
-        InitializeList();
+        FillList();
         UpdateCurrentLoadout();
     }
-
-    private void OnScrolled(float position) => RequireSeenUpdate = true;
 
     protected override void QueueShownAsSeen()
     {

@@ -27,7 +27,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
         get
         {
             if (!_isTeamListInitialized)
-                UpdateTeam();
+                ReadCurrentLoadout();
             return _editingTeam;
         }
     }
@@ -135,32 +135,26 @@ public sealed partial class UIEditTeam : LoadoutEditor
         base.OnCreated();
     }
 
+    protected override string OpenSound => "UI_EditTeam_Open";
+
+    protected override NotificationKey NewItemsBadge => NotificationKey.NewTavret;
+
+    protected override ScrollView ListScroll => _scroll;
+
+    protected override IEnumerable<Toggle> SlotToggles => _deckItems.Select(slot => slot.SelectionToggle);
+
+    protected override IEnumerable<Toggle> FilterToggles => AllFilters;
+
     protected override void OnEnabled()
     {
-        base.OnEnabled();
-        ResetFilters();
         _filtersMenu.Active = false;
-        InitializeGrid();
         CreatureManager.Instance.CreatureChanged += OnCreatureChanged;
-        Player.ViewNotificationItem(NotificationKey.NewTavret);
-        ShownLoadoutIndex = SelectedLoadoutIndex;
-        UpdateCurrentLoadout();
-        RequireSeenUpdate = true;
-        _scroll.Scrolled += OnScrolled;
+        base.OnEnabled();
     }
 
     protected override void OnShow()
     {
-        IsOpening = true;
         base.OnShow();
-        Sound.Post("UI_EditTeam_Open");
-        foreach (var slot in _deckItems)
-            slot.SelectionToggle.IsOn = false;
-        foreach (var filter in AllFilters)
-            filter.IsOn = false;
-        ResetFilters();
-        PrepareDeck();
-        IsOpening = false;
         ServerManager.Instance.SetRequiredUpdateMatchmakingParam(true);
     }
 
@@ -168,13 +162,12 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         Player.UpdateSeenCreatures();
         CreatureManager.Instance.CreatureChanged -= OnCreatureChanged;
-        _scroll.Scrolled -= OnScrolled;
         CheckSave();
         ResetMaxedOut();
         base.OnDisabled();
     }
 
-    private void UpdateTeam()
+    protected override void ReadCurrentLoadout()
     {
         _editingTeam.Clear();
         _editingTeam.AddRange(Player.CurrentLoadout?.Team ?? []);
@@ -182,16 +175,14 @@ public sealed partial class UIEditTeam : LoadoutEditor
         _isTeamListInitialized = true;
     }
 
-    /// <summary>Shows the current loadout's team, and marks on the grid exactly the creatures that are in it.</summary>
-    private void UpdateCurrentLoadout()
+    // A card reads whether it is in the team as it loads.
+    protected override void MarkListed()
     {
-        UpdateTeam();
-        PrepareDeck();
         foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
             card.Load(card.CreatureData, card.CreatureDefinition);
     }
 
-    private void PrepareDeck()
+    protected override void PrepareDeck()
     {
         for (var i = 0; i < _deckItems.Count; i++)
             _deckItems[i].SetCreatureItem(i < CurrentTeamIds.Count ? CurrentTeamIds[i] : CreatureID.Invalid);
@@ -204,7 +195,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
         _editingTeam.AddRange(_deckItems.Where(slot => slot.CreatureID.IsValid).Select(slot => slot.CreatureID));
     }
 
-    private void InitializeGrid()
+    protected override void FillList()
     {
         var creatures = CreatureManager.Instance;
         _filteredInventory.Clear();
@@ -264,7 +255,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
         if (!IsOpening)
             Sound.Post("UI_EditTeam_Category");
         if (IsVisible)
-            InitializeGrid();
+            FillList();
     }
 
     private void OnFiltersButtonClicked()
@@ -320,12 +311,10 @@ public sealed partial class UIEditTeam : LoadoutEditor
             Player.SaveLoadout([.. _editingTeam], loadout.Spells, index, loadout.CustomBGID, null);
     }
 
-    protected override void OnLoadoutSwitched() => UpdateCurrentLoadout();
-
     private void OnCreatureChanged(CreatureData record)
     {
         if (IsVisible)
-            InitializeGrid();
+            FillList();
     }
 
     private void OnCardViewed(CreatureID id)
@@ -333,8 +322,6 @@ public sealed partial class UIEditTeam : LoadoutEditor
         foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>().Where(card => card.CreatureData.ID == id))
             card.RefreshNewTag();
     }
-
-    private void OnScrolled(float position) => RequireSeenUpdate = true;
 
     protected override void QueueShownAsSeen()
     {
@@ -346,7 +333,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
         }
     }
 
-    private void ResetFilters()
+    protected override void ResetFilters()
     {
         _displayedClasses.UnionWith(Enum.GetValues<Classes>());
         _displayedAttackTypes.UnionWith(Enum.GetValues<AttackTypes>());
