@@ -26,6 +26,7 @@ public partial class UIChestInfo
     private readonly Box _darkFilter = Kit.Dimmer().Inactive();
     private Element _baseTimeGroup = null!;
     private Element _remainingTimeGroup = null!;
+    private Element _readyGroup = null!;
     private Row _contentsBottomRow = null!;
     private Element _stillLockedButtonGroup = null!;
     private Element _openUnlockedButtonGroup = null!;
@@ -48,6 +49,7 @@ public partial class UIChestInfo
 
         _baseTimeGroup = TimeBlock("UIChestInfo_UnlockTime", _baseTimeToOpenText);
         _remainingTimeGroup = TimeBlock("UIChestInfo_TimeLeft", _chestTimeRemainingText).Inactive();
+        _readyGroup = Kit.Stack(Kit.Text("UIChestInfo_ReadyNow", Theme.Large.In(Theme.Good))).Named("ReadyNow").With(Motion.Throb(0.04f)).Inactive();
         _startButton = Kit.CardButton(StartUnlock, Tone.Green,
             Kit.Column(Kit.Stack(_startLabel, _slotsFullLabel.Inactive()), Kit.Row(Kit.Icon("Icon_Clock", 16), _startButtonTimeText).Gap(3))
                 .Gap(0)).Named("Start").Tall(58).FillWidth();
@@ -74,7 +76,7 @@ public partial class UIChestInfo
         Frame = Kit.Popup("", Back,
             Kit.Row(
                 Kit.Stack(_chestBGImage.With(Motion.Spin(30)).Floating(), _chestImage.With(Motion.Bob(3))).Size(124),
-                Kit.Column(_baseTimeGroup, _remainingTimeGroup, _pixelsItem).Gap(8).FillWidth()).Gap(6).FillWidth(),
+                Kit.Column(_baseTimeGroup, _remainingTimeGroup, _readyGroup, _pixelsItem).Gap(8).FillWidth()).Gap(6).FillWidth(),
             Kit.Heading("UIChestInfo_Inside"),
             Kit.Column(
                 Kit.Row(_topEggItems).Gap(6).Cascading(),

@@ -75,7 +75,7 @@ public sealed partial class UIChestInfo : UIMenuBase
         _featuredTimerHandler.Initialize(SecondsToNextFeatured, seconds => _featureTimer.Text = TimeHelper.FormatTimeSmall(seconds));
         PrepareCommonInfo(chestType);
         (_stillLockedButtonGroup.Active, _openUnlockedButtonGroup.Active) = (true, false);
-        _startButton.Active = _watchAdButton.Active = _baseTimeGroup.Active = _remainingTimeGroup.Active = false;
+        _startButton.Active = _watchAdButton.Active = _baseTimeGroup.Active = _remainingTimeGroup.Active = _readyGroup.Active = false;
         _openNowButton.SetPrice(currency, price, Currencies.GetCurrencyAmount(currency) >= price);
         _openNowButton.Caption!.Text = "UIChestInfo_Buy";
         Sound.Post("UI_Chest_Inventory_Chest_Open");
@@ -206,8 +206,8 @@ public sealed partial class UIChestInfo : UIMenuBase
 
         _watchAdButton.Active = !notStarted && !canOpen && AdsManager.Instance.IsRewardedVideoAvailable();
         _nextAdTimerHandler.GetUpdatedTimeRemaining(force: true);
-        // A chest that is ready says so with its button alone.
-        (_baseTimeGroup.Active, _remainingTimeGroup.Active) = (notStarted, !notStarted && !canOpen);
+        // A chest that is ready says so instead of counting down to nothing.
+        (_baseTimeGroup.Active, _remainingTimeGroup.Active, _readyGroup.Active) = (notStarted, !notStarted && !canOpen, !notStarted && canOpen);
     }
 
     private void OnUpdateAdCooldownTimeText(float seconds)
