@@ -31,8 +31,9 @@ public sealed partial class FoodUI
     {
         _grid.Columns = Columns;
 
-        // The list ends half a card below its last row, so that the last foods never sit against its edge.
-        _scroll = Kit.Scroll(Kit.Column(_grid).Pad(2, 4, 2, FoodCard.Height / 2));
+        // The list ends half a card below its last row, so that the last foods never sit against its edge, and leaves room on the
+        // right for the counters that stand out of the cards' corners.
+        _scroll = Kit.Scroll(Kit.Column(_grid).Pad(4, 6, 9, FoodCard.Height / 2));
         _labelLevelUp = Kit.Plate(Tone.Gold.Face, Kit.Text("FoodUI_LevelUp", Theme.Normal)).Rounded(12).Pad(12, 2)
             .Named("LevelUp").With(_labelLevelUpAnimation).Inactive();
     }
