@@ -136,7 +136,7 @@ public sealed class AccountTests
             calls.Add(call.Path);
             return send();
         };
-        var (banner, delivered) = (NewsManager.NewsItems[0].BannerName, 0);
+        var (banner, delivered) = (NewsManager.NewsItems.First(item => item.BannerName != "").BannerName, 0);
 
         foreach (var name in new[] { "../player.json", "..\\player.json", "/etc/hosts", "..", "", banner, banner })
         {

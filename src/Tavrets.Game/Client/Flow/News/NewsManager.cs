@@ -116,6 +116,8 @@ public sealed class NewsManager : Singleton<NewsManager>
         {
             EndRefresh();
             Requests.Playfab.ProcessError(error, () => new Failure(code, error.Message).Popup());
+            if (NewsItems.Count == 0)
+                NewsItems.AddRange(NewsCopy.Read());
             Current.Failed?.Invoke();
         }));
 
@@ -127,6 +129,7 @@ public sealed class NewsManager : Singleton<NewsManager>
         NewsItems.Clear();
         NewsItems.AddRange(recent.Select(Read).OfType<NewsItemData>());
         PlayerManager.Instance.ClearUnusedNewsIds(NewsItems.Select(item => item.Id));
+        NewsCopy.Keep(NewsItems);
         Current.Completed?.Invoke(true);
     }
 

@@ -19,7 +19,6 @@ internal sealed class HomeScreens : IScreenRegistration
             .Add(UINewModeUnlocked.Guild, "UIGuildModeUnlocked")
             .Add(UINewModeUnlocked.Trials, "UITrialsModeUnlocked")
             .Add(() => new UIPopupRateUs())
-            .Absent(UIHome.NewsHub)
             .Add(() => new UICustomBG())
             .Absent("UILoginReward")
             .Greet(GreetingOrder.FeaturedTavrets, () => ChestManager.Instance.CheckFeaturedTavrets())
