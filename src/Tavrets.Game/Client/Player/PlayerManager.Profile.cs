@@ -28,8 +28,9 @@ public sealed partial class PlayerManager
 
     public bool IsNameValid(string? name) => Profile.IsNameValid(name);
 
-    public void ChangePlayerName(string name, Action? successCallback, Action<Failure>? error) =>
-        Profile.ChangePlayerName(name, successCallback, error);
+    /// <inheritdoc cref="Profile.ChangePlayerName"/>
+    public void ChangePlayerName(string name, Action? successCallback, Action<Failure>? error, Action? onRefused = null) =>
+        Profile.ChangePlayerName(name, successCallback, error, onRefused);
 
     public void UpdatePlayerName(string name, Action? successCallback, Action<Failure>? error) =>
         Profile.UpdatePlayerName(name, successCallback, error);

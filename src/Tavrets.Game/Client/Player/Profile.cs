@@ -25,7 +25,9 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
     public bool IsNameValid(string? name) => GameConfig.Player.IsNameValid(name);
 
     /// <summary>Checks a name, pays for the change and makes it. Only a refusal of the payment is shown as a popup.</summary>
-    public void ChangePlayerName(string name, Action? successCallback, Action<Failure>? error)
+    /// <param name="onRefused">Runs after a refusal that was shown here rather than handed to <paramref name="error"/>: of the payment, or
+    /// a lost connection or login.</param>
+    public void ChangePlayerName(string name, Action? successCallback, Action<Failure>? error, Action? onRefused = null)
     {
         if (FindObjection(name) is { } objection)
         {
@@ -39,11 +41,11 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
             if (response.CurrencyChange is { Amount: not 0 } price)
                 Currencies.UpdateCurrency(price, CurrencyUpdateReason.PlayerChangeName);
 
-            UpdatePlayerName(name, successCallback, error);
-        });
+            UpdatePlayerName(name, successCallback, error, onRefused);
+        }, _ => onRefused?.Invoke());
     }
 
-    public void UpdatePlayerName(string name, Action? successCallback, Action<Failure>? error)
+    public void UpdatePlayerName(string name, Action? successCallback, Action<Failure>? error, Action? onRefused = null)
     {
         var request = new DisplayNameChange { DisplayName = name };
         Requests.Playfab.ClientAPI(api => api.Call(Api.UpdateUserTitleDisplayName, request, Adopt, Fail));
@@ -57,12 +59,22 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
             successCallback?.Invoke();
         }
 
-        void Fail(ApiError refusal) => Requests.Playfab.ProcessError(refusal, () => error?.Invoke(refusal.Code switch
+        void Fail(ApiError refusal)
         {
-            ApiErrorCode.NameNotAvailable => Translated(FailureCodes.Playfab_NameInUse, "PlayerProfile_ChangeName_InUse"),
-            ApiErrorCode.ProfaneDisplayName => ProfaneName(),
-            _ => new Failure(FailureCodes.Server_FailedToSetName, refusal.Message),
-        }));
+            var handedOn = false;
+            Requests.Playfab.ProcessError(refusal, () =>
+            {
+                handedOn = true;
+                error?.Invoke(refusal.Code switch
+                {
+                    ApiErrorCode.NameNotAvailable => Translated(FailureCodes.Playfab_NameInUse, "PlayerProfile_ChangeName_InUse"),
+                    ApiErrorCode.ProfaneDisplayName => ProfaneName(),
+                    _ => new Failure(FailureCodes.Server_FailedToSetName, refusal.Message),
+                });
+            });
+            if (!handedOn)
+                onRefused?.Invoke();
+        }
     }
 
     /// <param name="requestCompleted">Runs on success and on failure.</param>

@@ -1,7 +1,7 @@
 namespace Tavrets.UI;
 
-/// <summary>Not built yet: the player's profile and the choice of a picture.</summary>
+/// <summary>The player's profile and the choice of the picture that stands for the player.</summary>
 internal sealed class ProfileScreens : IScreenRegistration
 {
-    public void Register(GameScreens screens) => screens.Menu.Absent<UIPlayerProfile>().Absent<UIEditAvatar>();
+    public void Register(GameScreens screens) => screens.Menu.Add(() => new UIPlayerProfile()).Add(() => new UIEditAvatar());
 }

@@ -1,0 +1,140 @@
+using Tavrets.Backend;
+using Tavrets.Engine.UI;
+using Tavrets.UI;
+using static Tavrets.Journeys.HomeJourney;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The profile, the change of name and the avatar editor, opened from the top bar.</summary>
+public sealed class ProfileJourneys
+{
+    private const string Authorisation = "authorizeChangeName";
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    private static PlayerServerData Record => Player.PlayerData.Server;
+
+    private static UIPlayerProfile Profile => MenuController.Instance.GetMenu<UIPlayerProfile>()!;
+
+    private static UIEditAvatar Editor => MenuController.Instance.GetMenu<UIEditAvatar>()!;
+
+    [Fact]
+    public void ASlotABackgroundANameAndAnAvatarCostWhatTheyShowAndAllOfItSurvivesARestart()
+    {
+        using var installation = new Installation();
+        using (var game = installation.Start().PlayToMenu(player => player.Currencies.Bux = 300))
+        {
+            var config = Player.GameConfig.Player;
+            game.Use("Loadout2");
+            Assert.True(game.Reads($"{config.LoadoutSlotCosts[1]}"));
+            game.Use("Confirm");
+            game.Use("Loadout1", "Loadout2");
+            Assert.Equal(1, Record.CurrentLoadout);
+
+            game.Use("Picture", "Background2", "Confirm");
+            game.WaitUntil(() => !UILoading.Instance.IsCovering, "the background");
+            game.Use("Close");
+            var spent = config.LoadoutSlotCosts[1] + Player.GameConfig.CustomBGs.customBGs[2].Price;
+            Assert.Equal(300 - spent, Currencies.Bux);
+
+            // The first name is free, and the next one costs what the button says.
+            game.Use("Profile", "ChangeName");
+            Assert.EndsWith(" 0", ChangeNamePrice(game));
+            game.Type("Juniper");
+            game.Use("Confirm");
+            game.WaitUntil(() => Player.PlayerData.DisplayName == "Juniper", "the first name");
+            Assert.False(Profile.IsDarkFilterShown);
+            game.Use("ChangeName");
+            Assert.EndsWith($" {config.ChangeNameCost}", ChangeNamePrice(game));
+            game.Type("Juniper Fox");
+            game.Use("Confirm");
+            game.WaitUntil(() => Player.PlayerData.DisplayName == "Juniper Fox", "the paid name");
+            spent += config.ChangeNameCost;
+            Assert.Equal(300 - spent, Currencies.Bux);
+
+            game.Use("EditAvatar", "Avatar_CR_002A", "SaveAvatar");
+            game.WaitUntil(() => Record.PlayerAvatar == "CR_002A", "the avatar");
+            Assert.False(Profile.IsDarkFilterShown);
+        }
+
+        using var restarted = installation.Play();
+        Assert.Equal(("Juniper Fox", "CR_002A"), (Player.PlayerData.DisplayName, Record.PlayerAvatar));
+        Assert.Equal((2, 1, 2), (Record.Loadouts.Count, Record.CurrentLoadout, Record.Loadouts[1].CustomBGID));
+        Assert.Equal(300 - 50 - 50 - 50, Currencies.Bux);
+    }
+
+    [Theory]
+    [InlineData(ApiErrorCode.InvalidRequest)]
+    [InlineData(ApiErrorCode.ConnectionError)]
+    public void ARefusedOrLostNameChangeLiftsTheDarkFilter(ApiErrorCode refusal)
+    {
+        using var game = Journey.NewPlayer(player => player.DisplayName = "Juniper");
+        game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Authorisation, StringComparison.Ordinal) == true
+            ? Task.FromResult(BackendAnswer.Failure(refusal))
+            : send();
+        game.Use("Profile", "ChangeName");
+        Assert.True(Profile.IsDarkFilterShown);
+        game.Type("Bramble");
+        game.Use("Confirm");
+        game.WaitUntil(() => game.Sees("ErrorPopup"), "the refusal");
+        game.Use("Confirm");
+        Assert.False(Profile.IsDarkFilterShown);
+        Assert.Equal("Juniper", Player.PlayerData.DisplayName);
+    }
+
+    [Fact]
+    public void TypingTheCurrentNameSaysSoAndOffersItAgain()
+    {
+        using var game = Journey.NewPlayer(player => player.DisplayName = "Juniper");
+        game.Use("Profile", "ChangeName");
+        game.Type("Juniper");
+        game.Use("Confirm");
+        Assert.True(game.Reads("already called Juniper"));
+        game.Use("Confirm");
+        Assert.Equal("Juniper", MenuController.Instance.GetMenu<UIPlayerProfile>()!.Root.Find("ChangeNamePopup")!
+            .GetAllInChildren<TextInput>().Single().Text);
+    }
+
+    [Fact]
+    public void WithLoginRewardsOffTheCalendarButtonExplainsAndComesBack()
+    {
+        using var game = Journey.NewPlayer();
+        VersionManager.CurrentConfig.Features.LoginRewards = false;
+        game.Use("Profile", "LoginRewards");
+        Assert.True(game.Reads("short break"));
+        game.Use("Confirm");
+        Assert.True(game.Wait("LoginRewards").Require<Button>().Interactable);
+    }
+
+    [Fact]
+    public void TheEditorPreviewsEachChoiceAndBackOrAFailedSaveShowsTheStoredAvatarAgain()
+    {
+        using var game = Journey.NewPlayer();
+        var stored = Record.PlayerAvatar;
+        List<string> previews = [];
+        game.Use("Profile", "EditAvatar");
+        Editor.AvatarChanged += previews.Add;
+        var owned = Editor.AvatarItems.Where(item => item.IsCreatureAndSkinAcquired && item.AvatarText != stored).Take(2).ToList();
+        Assert.All(Editor.AvatarItems.SkipWhile(item => item.IsCreatureAndSkinAcquired), item => Assert.False(item.IsCreatureAndSkinAcquired));
+        Assert.Equal(Editor.AvatarItems.Count, Editor.AvatarItems.Select(item => item.AvatarText).Distinct().Count());
+
+        game.Use($"Avatar_{owned[0].AvatarText}", $"Avatar_{owned[1].AvatarText}");
+        Assert.Equal([owned[0].AvatarText, owned[1].AvatarText], previews);
+        Assert.Single(Editor.AvatarItems, item => item.IsSelected);
+        game.Escape();
+        Assert.Equal(stored, previews[^1]);
+        Assert.Equal(stored, Record.PlayerAvatar);
+
+        game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains("setPlayerAvatar", StringComparison.Ordinal) == true
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.InvalidRequest))
+            : send();
+        game.Use("EditAvatar", $"Avatar_{owned[0].AvatarText}", "SaveAvatar");
+        game.WaitUntil(() => game.Sees("ErrorPopup"), "the refusal");
+        Assert.Equal(stored, previews[^1]);
+        Assert.Equal(stored, Record.PlayerAvatar);
+        Assert.False(Editor.IsVisible);
+    }
+
+    private static string ChangeNamePrice(GameDriver game) =>
+        Profile.Root.Find("ChangeNamePopup")!.GetAllInChildren<PriceButton>().Single().Price.PlainText;
+}
