@@ -181,6 +181,41 @@ public sealed class GuildJourneyTests : IDisposable
         RunUntil("one result card each", game => game.Sees("ChatInput") && DuelNotices(game).Count(text => text == "Juniper beat Rowan in a duel!") == 1);
     }
 
+    [Fact]
+    public void An_unanswered_challenge_lapses_on_both_sides_and_whoever_takes_one_up_from_a_silent_challenger_stops_waiting()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+        RunUntil("both in the channel", IsInChannel);
+        var config = GuildManager.Instance.GuildConfig;
+
+        Challenge();
+        _clock.Advance(TimeSpan.FromMilliseconds(config.DuelRequestLifetime / 2));
+        RunUntil("the cards to count down", game => DuelTimers(game).Any(timer => timer is { Length: > 0 } && timer != "2m00"));
+        _clock.Advance(TimeSpan.FromMilliseconds(config.DuelRequestLifetime / 2 + 1000));
+        RunUntil("the challenge to lapse", game =>
+            DuelNotices(game).Contains("Nobody took up Juniper's challenge in time.") && !game.Sees("UIGuild_Chat_Accept")
+            && !game.Sees("UIGuild_Duel_Withdraw") && (game == _rowan || game.Texts.Contains("No taker")));
+        _juniper.Click("Confirm");
+
+        // The challenger's game stops answering, so the one who takes the next challenge up hears nothing back, and gives up in time.
+        _clock.Advance(TimeSpan.FromMilliseconds(config.DuelNextRequestCooldown));
+        Challenge();
+        _rowan.Click("UIGuild_Chat_Accept");
+        RunUntil("the acceptance to go out", _ => true, only: _rowan);
+        _clock.Advance(TimeSpan.FromMilliseconds(config.DuelRequestLifetime + 1000));
+        RunUntil("word that the duel is off", game => game.Texts.Contains("Too late!"), only: _rowan);
+        Assert.False(GuildManager.Instance.IsAcceptingDuel());
+        Assert.Null(Battle(_rowan));
+
+        void Challenge()
+        {
+            _juniper.Click("UIGuild_Duel");
+            _juniper.Click("DuelStart");
+            RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
+        }
+    }
+
     private static BattleControllerBase? Battle(GameDriver game) => game.Stage.Scenes.Find<BattleControllerBase>();
 
     private static void OpenGuild(GameDriver game)
@@ -237,6 +272,10 @@ public sealed class GuildJourneyTests : IDisposable
     private static IEnumerable<string> DuelNotices(GameDriver game) =>
         game.Stage.Scenes.Find<UIGuildChat>()!.MessageListPanel.ShowElements.OfType<UIGuildMessageListItem>()
             .Select(item => item.DuelMessageText).Where(label => label.IsActiveInHierarchy).Select(label => label.PlainText);
+
+    private static IEnumerable<string> DuelTimers(GameDriver game) =>
+        game.Stage.Scenes.Find<UIGuildChat>()!.MessageListPanel.ShowElements.OfType<UIGuildMessageListItem>()
+            .Select(item => item.DuelRequestLifeTimerText).Where(label => label.IsActiveInHierarchy).Select(label => label.PlainText);
 
     private static List<string> Lines(GameDriver game) => [.. Bubbles(game).Select(label => label.Text)];
 

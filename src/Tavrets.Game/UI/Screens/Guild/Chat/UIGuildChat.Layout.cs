@@ -63,6 +63,10 @@ public sealed partial class UIGuildChat
 
     public TimerHandler DuelRequestLifeTimerHandler { get; } = new();
 
+    private Element StartDuelTimer { get; set; } = null!;
+
+    private Element DuelRequestLifeTimer { get; set; } = null!;
+
     /// <summary>The popups of the panel, which the root screen holds so that they stand over the whole page.</summary>
     public IEnumerable<SceneItem> Popups => [ChestPopup, ChestContributors, ChestHowTo, _darkFilter, _messagePopup, _confirmationPopup];
 
@@ -87,11 +91,11 @@ public sealed partial class UIGuildChat
         var duel = Kit.Row(
             Kit.Stack(
                 RequestDuelButton = Kit.Button("UIGuild_Duel", DuelButtonClicked, Tone.Red, "Icon_Swords").Size(150, 42),
-                StartDuelTimerText.Over(Anchor.Bottom, 0, 4).With(StartDuelTimerHandler)),
+                StartDuelTimer = TimerBadge(StartDuelTimerText)).With(StartDuelTimerHandler),
             Kit.Stack(
                 CancelDuelButton = Kit.Button("UIGuild_Duel_Withdraw", CancelDuelButtonClicked, Tone.Cream, "Icon_Close").Size(150, 42)
                     .Named("UIGuild_Duel_Withdraw").Inactive(),
-                DuelRequestLifeTimerText.Over(Anchor.Bottom, 0, 4).With(DuelRequestLifeTimerHandler))).Gap(8);
+                DuelRequestLifeTimer = TimerBadge(DuelRequestLifeTimerText)).With(DuelRequestLifeTimerHandler)).Gap(8);
 
         var chat = Kit.Well(Kit.Stack(MessageListPanel.Root.Fill(), LoadingIndicator, EmptyPanel).Fill()).Rounded(14).Pad(4).Fill();
 
@@ -102,4 +106,8 @@ public sealed partial class UIGuildChat
         ChatButton = Kit.SmallButton("UIGuild_Chat_Open", OnPopKeyboard, Tone.Blue, "Icon_Chat").Named("UIGuild_Chat_Open").Inactive();
         return Kit.Column(header, duel, chat, Kit.Stack(WindowsMessageBar, ChatButton).FillWidth()).Gap(8).Fill();
     }
+
+    /// <summary>A countdown that sits on a button's lower edge as a badge, clear of its caption.</summary>
+    private static Element TimerBadge(Label text) =>
+        Kit.Plate(Theme.Deep, Kit.Row(Kit.Icon("Icon_Hourglass", 12), text).Gap(2)).Rounded(9).Pad(7, 1).Over(Anchor.Bottom, 0, 2).Inactive();
 }

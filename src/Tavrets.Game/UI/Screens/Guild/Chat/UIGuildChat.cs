@@ -409,9 +409,15 @@ public sealed partial class UIGuildChat : Widget
         _leavingForBattle = false;
     }
 
-    private void UpdateStartTimer(float seconds) => StartDuelTimerText.Text =
-        seconds > 0 && !Guilds.IsRequestingDuel() ? TimeHelper.FormatTimeSmall(seconds) : "";
+    private void UpdateStartTimer(float seconds) =>
+        ShowTimer(StartDuelTimer, StartDuelTimerText, seconds > 0 && !Guilds.IsRequestingDuel() ? seconds : 0);
 
-    private void UpdateLifeTimer(float seconds) => DuelRequestLifeTimerText.Text =
-        seconds > 0 && Guilds.IsRequestingDuel() ? TimeHelper.FormatTimeSmall(seconds) : "";
+    private void UpdateLifeTimer(float seconds) =>
+        ShowTimer(DuelRequestLifeTimer, DuelRequestLifeTimerText, seconds > 0 && Guilds.IsRequestingDuel() ? seconds : 0);
+
+    private static void ShowTimer(Element badge, Label text, float seconds)
+    {
+        badge.Active = seconds > 0;
+        text.Text = seconds > 0 ? TimeHelper.FormatTimeSmall(seconds) : "";
+    }
 }

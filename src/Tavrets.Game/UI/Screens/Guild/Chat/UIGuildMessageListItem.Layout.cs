@@ -79,7 +79,7 @@ public sealed partial class UIGuildMessageListItem
                 Kit.Column(DuelMessageTranslatedID.Leading(), DuelRequestLifeTimer).Gap(2).Align(Anchor.Left).FillWidth(),
                 AcceptDuelButton = Kit.SmallButton("UIGuild_Chat_Accept", AcceptDuelRequest, Tone.Green).Inactive(),
                 CancelDuelButton = Kit.SmallButton("UIGuild_Chat_Withdraw", CancelDuelRequest, Tone.Cream).Inactive()).Gap(6).Fill())
-            .Named("DuelCard").Pad(10, 6, 10, 10).AtMost(width: 320).FillWidth().Inactive();
+            .Named("DuelCard").Pad(10, 8, 10, 10).AtMost(width: 320).FillWidth().With(DuelRequestLifeTimerHandler).Inactive();
 
         return Kit.Stack(MessageContainer.Inactive(), GuildContainer, DuelContainer).FillWidth().With(Motion.Appear());
     }
