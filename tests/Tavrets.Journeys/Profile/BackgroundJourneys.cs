@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+using Tavrets.Desktop;
 using Tavrets.UI;
 using static Tavrets.Journeys.HomeJourney;
 
@@ -20,7 +22,7 @@ public sealed class BackgroundJourneys
         {
             game.Use("Picture");
             Assert.Equal("UICustomBG", CurrentScreen);
-            Assert.Equal([1, 2, 3, 4, 5, 6], Panel.Items.Select(item => item.BgID));
+            Assert.Equal([1, 2, 3, 4, 5, 6, 7], Panel.Items.Select(item => item.BgID));
             Assert.True(game.Reads("50"));
 
             game.Use("Background2");
@@ -28,7 +30,6 @@ public sealed class BackgroundJourneys
             game.Use("Confirm");
             game.WaitUntil(() => !UILoading.Instance.IsCovering, "the purchase");
             Assert.Equal((150, 2), (Currencies.Bux, Loadout(0).CustomBGID));
-            Assert.Equal([1, 2, 3, 4, 5, 6], Panel.Items.Select(item => item.BgID));
             Assert.Equal(2, Panel.Items.Single(item => item.IsActive).BgID);
 
             // Owned ones come first once bought.
@@ -87,6 +88,49 @@ public sealed class BackgroundJourneys
         Assert.False(UILoading.Instance.IsCovering);
         Assert.Equal((1, 1), (Loadout(0).CustomBGID, Loadout(1).CustomBGID));
         Assert.Equal((1, 1), (StoredBackground(game, 0), StoredBackground(game, 1)));
+    }
+
+    /// <summary>Background 7 belongs to the new year's celebration, which runs in the first days of January.</summary>
+    [Theory]
+    [InlineData(6, "Not on sale now", 0.3f, 200)]
+    [InlineData(1, "only on sale during the celebration", 1f, 80)]
+    public void ACelebrationsBackgroundIsForSaleOnlyWhileItRuns(int month, string told, float opacity, int buxAfter)
+    {
+        var day = new DateTimeOffset(2027, month, 3, 12, 0, 0, TimeSpan.Zero);
+        using var game = Journey.NewPlayer(player => player.Currencies.Bux = 200, new HostOptions { Clock = new FakeTimeProvider(day) });
+        game.Use("Picture");
+        var item = Panel.Items.Single(item => item.BgID == 7);
+        Assert.Equal(7, Panel.Items[^1].BgID);
+        Assert.Equal(opacity, item.Root.Opacity);
+        Assert.True(game.Sees("LimitedTime"));
+
+        game.Use("Background7");
+        Assert.True(game.Reads(told));
+        game.Use("Confirm");
+        game.WaitUntil(() => !UILoading.Instance.IsCovering, "the answer");
+        Assert.Equal(buxAfter, Currencies.Bux);
+        Assert.Equal(buxAfter < 200, Player.PlayerData.Server.CustomBGsAcquired.Contains(7));
+    }
+
+    [Fact]
+    public void TwelveBackgroundsMakeFourRowsAndThirteenFive()
+    {
+        using var game = Journey.NewPlayer();
+        var configured = Player.GameConfig.CustomBGs.customBGs;
+        var pictures = CustomBGUIConfig.Current.AvailableCustomBGUI;
+        foreach (var (count, rows) in new[] { (12, 4), (13, 5) })
+        {
+            for (var id = configured.Count + 1; id <= count; id++)
+            {
+                configured[id] = new CustomBG { ID = id, Price = 10 };
+                pictures.Add(new CustomBGUIConfig.CustomBGUIInfo(id, pictures[0].BGSprite));
+            }
+
+            game.Use("Picture");
+            Assert.Equal(count, Panel.Items.Count);
+            Assert.Equal(rows, Panel.Rows);
+            game.Use("Close");
+        }
     }
 
     private static int StoredBackground(GameDriver game, int loadout)

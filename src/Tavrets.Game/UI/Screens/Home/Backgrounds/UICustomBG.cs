@@ -30,6 +30,8 @@ public sealed partial class UICustomBG : UIMenuBase
 
     public IReadOnlyList<UICustomBGItem> Items => _items;
 
+    public int Rows { get; private set; }
+
     private static PlayerManager Player => PlayerManager.Instance;
 
     private static Dictionary<int, CustomBG> Configured => Player.GameConfig.CustomBGs.customBGs;
@@ -49,7 +51,7 @@ public sealed partial class UICustomBG : UIMenuBase
 
         _scroll.Scrolled -= OnScrolled;
         _scroll.Scrolled += OnScrolled;
-        var rows = (_nextItemIndex + NB_BG_PER_ROW - 1) / NB_BG_PER_ROW;
+        var rows = Rows = (_nextItemIndex + NB_BG_PER_ROW - 1) / NB_BG_PER_ROW;
         _grid.Tall((UICustomBGItem.Height * rows) + (Theme.Gap * Math.Max(rows - 1, 0)) + GridPadding.Total.Y);
         _markSeenOnNextFrame = true;
         ScrollToCurrent();
