@@ -16,9 +16,10 @@ var data = new Option<string>("--data")
         "Tavrets"),
 };
 var narrate = new Option<bool>("--narrate") { Description = "Prints what can be pressed and where, for scripts that play the game." };
+var debugTools = new Option<bool>("--debug-tools") { Description = "Lets the debug menu and the inspector open, for developers." };
 var gl = new Option<bool>("--gl") { Description = "Draws with GL even where it is only emulated, as it is without a graphics card." };
 
-var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data, narrate, gl };
+var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data, narrate, gl, debugTools };
 command.SetAction(arguments =>
 {
     try
@@ -35,6 +36,7 @@ command.SetAction(arguments =>
             DataFolder = folder,
             Server = arguments.GetValue(server),
             Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
+            DebugTools = arguments.GetValue(debugTools),
         });
         host.Stage.Log.Written += entry => (entry.Level == StageLogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
         using var services = new DesktopServices(host.Stage);

@@ -48,6 +48,7 @@ internal static class MasterScene
             new LocalNotificationManager(ReminderSource.Read),
             help,
             new SceneLoader(),
+            new UICheatsManager(),
         ];
 
         var objects = managers.Select(manager => new Element(manager).Named(manager.GetType().Name).Fill());

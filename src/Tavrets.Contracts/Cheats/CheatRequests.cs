@@ -1,6 +1,6 @@
 namespace Tavrets.Backend.Cheats;
 
-/// <summary>A development tool's request. No server of the game answers one.</summary>
+/// <summary>A shortcut of the debug menu. Only a server that allows cheats answers one; any other refuses it.</summary>
 public sealed class CheatRequest : CloudScriptRequest
 {
     public CheatType CheatType;

@@ -97,3 +97,9 @@ public sealed class RefreshArenaResponse : CloudScriptResponse
 {
     public PlayerGeneralData GeneralData = new();
 }
+
+/// <summary>What a shortcut of the debug menu changed.</summary>
+public sealed class CheatResponse : CloudScriptResponse
+{
+    public CurrencyChange CurrencyChange = new();
+}

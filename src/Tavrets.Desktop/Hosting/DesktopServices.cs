@@ -23,6 +23,7 @@ internal sealed class DesktopServices : IDisposable
             .Add(new SystemLanguage(CultureInfo.CurrentUICulture))
             .Add<IDeviceLocalNotification>(_reminders)
             .Add<IUrlOpener>(browser)
+            .Add<IFileManager>(new SystemFileManager(stage.Log))
             .Add<IHelpDesk>(new LocalHelpDesk(stage.DataFolder, browser));
     }
 

@@ -13,6 +13,14 @@ public sealed class GameHost : IDisposable
 {
     private static readonly TimeSpan TimeForLastSave = TimeSpan.FromSeconds(3);
 
+#if DEVELOPMENT
+    /// <summary>Built with -p:Development=true: the debug tools are always on, and the game's own server allows cheats.</summary>
+    public const bool IsDevelopmentBuild = true;
+#else
+    /// <summary>Built with -p:Development=true: the debug tools are always on, and the game's own server allows cheats.</summary>
+    public const bool IsDevelopmentBuild = false;
+#endif
+
     private readonly Task<EmbeddedServer>? _server;
 
     public GameHost(HostOptions options)
@@ -29,7 +37,12 @@ public sealed class GameHost : IDisposable
         if (options.Server is null)
         {
             var database = options.DataFolder is null ? EmbeddedServerOptions.InMemory : Path.Combine(Stage.DataFolder, "server.db");
-            var settings = new EmbeddedServerOptions(database) { Clock = options.Clock, Seed = options.Seed };
+            var settings = new EmbeddedServerOptions(database)
+            {
+                Clock = options.Clock,
+                Seed = options.Seed,
+                Configure = server => server.AllowCheats = IsDevelopmentBuild,
+            };
             _server = EmbeddedServer.Start(options.ConfigureServer(settings), ForwardLog);
         }
 
@@ -43,6 +56,8 @@ public sealed class GameHost : IDisposable
             .Add<IRewardedVideos>(new ClipVideos(Stage));
         if (_server is not null)
             Stage.Services.Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server));
+        if (options.DebugTools || IsDevelopmentBuild)
+            Stage.Services.Add(new DebugTools());
     }
 
     public Stage Stage { get; }

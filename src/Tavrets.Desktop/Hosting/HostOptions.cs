@@ -16,6 +16,9 @@ public sealed record HostOptions
 
     public int Seed { get; init; }
 
+    /// <summary>Lets the debug menu and the inspector open, as a development build always does.</summary>
+    public bool DebugTools { get; init; }
+
     /// <summary>Changes how the game's own server is started.</summary>
     public Func<EmbeddedServerOptions, EmbeddedServerOptions> ConfigureServer { get; init; } = options => options;
 }

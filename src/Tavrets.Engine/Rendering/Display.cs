@@ -58,6 +58,14 @@ public sealed class Display
     /// <summary>The screen as it is now, as a sprite of its size, for the caller to dispose.</summary>
     public Sprite CaptureSprite() => Sprite.FromImage("Screen", Capture(), PixelsPerUnit);
 
+    /// <summary>The screen as it is now, encoded as PNG.</summary>
+    public byte[] CapturePng()
+    {
+        using var image = Capture();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     public void SavePng(string file)
     {
         using var image = Capture();

@@ -66,6 +66,9 @@ public static class ServerApplication
                 "TrustBattleReports is set: battles that games host pay as they are reported, unplayed. No shared server may set it.");
         }
 
+        if (settings.AllowCheats)
+            app.Logger.LogWarning("AllowCheats is set: players can hand themselves currencies. No shared server may set it.");
+
         app.UseRateLimiter();
         app.UseWebSockets();
         app.MapHealthChecks("/health");

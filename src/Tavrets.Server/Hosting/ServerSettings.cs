@@ -39,6 +39,12 @@ public sealed class ServerSettings
     /// </summary>
     public bool TrustBattleReports { get; set; }
 
+    /// <summary>
+    /// Answers the debug menu's shortcuts, which hand out currencies for nothing: for the game's own server in a development build. A
+    /// server that anyone else plays on must never set it, and every other server refuses them.
+    /// </summary>
+    public bool AllowCheats { get; set; }
+
     /// <summary>The backend title that games name when they sign the offerwall's address.</summary>
     public string TitleId { get; set; } = "A7E1C";
 

@@ -1,4 +1,5 @@
 using Tavrets.Server.Arena;
+using Tavrets.Server.Cheats;
 using Tavrets.Server.Chests;
 using Tavrets.Server.Collection;
 using Tavrets.Server.Guilds;
@@ -32,6 +33,7 @@ internal static class FunctionCatalog
         TrialsShop.AddTo(functions);
         ShopFunctions.AddTo(functions);
         GuildFunctions.AddTo(functions);
+        CheatFunctions.AddTo(functions);
         return functions;
     }
 }

@@ -34,6 +34,9 @@ public sealed class ScriptCall(Turn turn, Player player, Random random)
     /// <summary>Whether the battles that the game hosts count as it reports them; see <c>ServerSettings.TrustBattleReports</c>.</summary>
     public bool TrustsBattleReports { get; init; }
 
+    /// <summary>Whether the debug menu's shortcuts are answered; see <c>ServerSettings.AllowCheats</c>.</summary>
+    public bool AllowsCheats { get; init; }
+
     /// <summary>For rules that reach beyond the player.</summary>
     public Turn Turn => turn;
 

@@ -52,7 +52,11 @@ internal sealed class ScriptRunner(
 
         var random = dice.NewGenerator();
         using var chance = Rand.Use(random);
-        var response = function.Run(new ScriptCall(call, player, random) { TrustsBattleReports = settings.TrustBattleReports }, payload);
+        var response = function.Run(new ScriptCall(call, player, random)
+        {
+            TrustsBattleReports = settings.TrustBattleReports,
+            AllowsCheats = settings.AllowCheats,
+        }, payload);
         if (response.Error is { } error)
             throw new Refusal(error.Code, error.Message ?? "");
 

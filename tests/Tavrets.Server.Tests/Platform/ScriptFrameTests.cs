@@ -80,7 +80,7 @@ public sealed class ScriptFrameTests
 
         Assert.Equal(FailureCodes.AuthenticationError, await player.Refused(Trading, new Trade { EntityKey = other.Entity }));
         Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused(Withheld));
-        Assert.NotNull((await player.Send("cheat", new JObject())).Error);
+        Assert.NotNull((await player.Send("giveEverything", new JObject())).Error);
         (JToken Payload, FailureCodes Code)[] payloads =
         [
             (ApiJson.Read<JObject>("""{"GameConfigVersion":"older"}"""), FailureCodes.GameConfigOutdated),

@@ -1,0 +1,15 @@
+using Tavrets.Backend.Cheats;
+
+namespace Tavrets.Backend;
+
+public static partial class Requests
+{
+    /// <summary>The debug menu's shortcuts; a server refuses them unless it allows cheats.</summary>
+    public static class Development
+    {
+        public static IEnumerable<IResult<CheatResponse>?> Cheat(CheatType type, int value) =>
+            Create(Functions.Development.Cheat)
+                .SetData(new CheatRequest { CheatType = type, Value = value })
+                .ToRoutine(showLoading: true);
+    }
+}

@@ -1,0 +1,46 @@
+using Tavrets.Backend;
+using Tavrets.Backend.Cheats;
+
+namespace Tavrets.UI;
+
+/// <summary>Shortcuts that reach the server, which answers them only when it allows cheats.</summary>
+public sealed class CheatsBackend : Component
+{
+    [HierarchyNavigatorMethodButton("Gain 1000 Bux", 0, 61, 155, 255)]
+    public void GainBux() => Send(CheatType.GainBux, 1000);
+
+    [HierarchyNavigatorMethodButton("Gain 10000 coins", 1, 255, 182, 39)]
+    public void GainPixel() => Send(CheatType.GainPixel, 10000);
+
+    [HierarchyNavigatorMethodButton("Gain 20 energy", 2, 88, 200, 106)]
+    public void GainEnergy() => Send(CheatType.GainEnergy, 20);
+
+    [HierarchyNavigatorMethodButton("Gain 100 trials tokens", 3, 255, 243, 214)]
+    public void GainTrialsToken() => Send(CheatType.GainTrialsToken, 100);
+
+    private static void Send(CheatType type, int value) =>
+        Requests.Development.Cheat(type, value).Send(answer => Currencies.UpdateCurrency(answer.CurrencyChange, CurrencyUpdateReason.Cheats));
+}
+
+// The other panels of the debug menu; they hold no shortcuts yet, and the inspector lists them under the menu's cheats.
+
+/// <summary>The player's shortcuts.</summary>
+public sealed class CheatsPlayer : Component;
+
+/// <summary>The battle's shortcuts.</summary>
+public sealed class CheatsBattle : Component;
+
+/// <summary>The guild's shortcuts.</summary>
+public sealed class CheatsGuild : Component;
+
+/// <summary>The solo maps' shortcuts.</summary>
+public sealed class CheatsSolo : Component;
+
+/// <summary>The version's shortcuts.</summary>
+public sealed class CheatsVersion : Component;
+
+/// <summary>The news' shortcuts.</summary>
+public sealed class CheatsNews : Component;
+
+/// <summary>The shop's shortcuts.</summary>
+public sealed class CheatsShop : Component;

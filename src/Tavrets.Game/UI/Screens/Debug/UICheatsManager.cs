@@ -1,0 +1,106 @@
+using System.IO;
+using CorvaneLog;
+using Tavrets.Platform;
+using Tavrets.Utils;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// The debug menu. For players it is never there: its button stays hidden and the inspector closed. The debug tools, which only a
+/// development build or the switch for them give, show the button, which opens the inspector, the log and the bug report.
+/// </summary>
+public sealed class UICheatsManager : Singleton<UICheatsManager>
+{
+    // The frames to let the menu go before the screen is captured, so the report shows the game rather than the menu.
+    private const int FramesBeforeCapture = 2;
+
+    private Element _menu = null!;
+    private int _framesToCapture;
+
+    public HierarchyNavigatorController HierarchyNavigator { get; } = new();
+
+    /// <summary>Stays empty: nothing is hidden while the menu is open.</summary>
+    public SceneObject[] ObjectsToDeactivateWhileInCheats { get; set; } = [];
+
+    /// <summary>The button that opens the menu.</summary>
+    public KitButton ButtonCheats { get; private set; } = null!;
+
+    /// <summary>The cheat panels, which the inspector shows by default.</summary>
+    public SceneObject CheatObject { get; private set; } = null!;
+
+    /// <summary>Whether the menu is open; never, without the debug tools.</summary>
+    public static bool IsOpened => Instance is { } manager && manager._menu.Active;
+
+    public static bool IsEnabled => Stage.Current.Services.Find<DebugTools>() is not null;
+
+    public void ToggleCheats()
+    {
+        if (IsEnabled)
+            _menu.Active = !_menu.Active;
+    }
+
+    public void CheckReports()
+    {
+        if (!IsEnabled)
+            Log.Debug.Log(LogType.Log, "Cheats are disabled !");
+    }
+
+    public void ShowInspector()
+    {
+        if (!IsEnabled)
+            return;
+
+        _menu.Active = false;
+        HierarchyNavigator.TrackLog = true;
+        HierarchyNavigator.IsVisible = true;
+    }
+
+    /// <summary>Captures the screen once the menu is out of it, and packs the picture and the log for the player to send on.</summary>
+    public void SendReport()
+    {
+        _menu.Active = false;
+        _framesToCapture = FramesBeforeCapture;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        CheatObject = new SceneObject(
+            "Cheats",
+            new CheatsPlayer(), new CheatsBackend(), new CheatsBattle(), new CheatsGuild(), new CheatsSolo(), new CheatsVersion(), new CheatsNews(),
+            new CheatsShop());
+        ButtonCheats = Kit.IconButton("Icon_Search", ToggleCheats, Tone.Plum, 28).Named("DebugMenu");
+        _menu = Kit.Panel(
+            Kit.Text("Debug_Title", Theme.Small),
+            Kit.SmallButton("Debug_Inspector", ShowInspector, Tone.Blue).Named("OpenInspector").Wide(150),
+            Kit.SmallButton("Debug_SendReport", SendReport, Tone.Gold).Named("SendReport").Wide(150)).Named("DebugMenuPanel").Inactive();
+        SceneObject.AddRange(
+            CheatObject,
+            Kit.Stack(ButtonCheats.At(Anchor.BottomLeft, 4, 96), _menu.At(Anchor.BottomLeft, 4, 130)).Fill().InBand(Band.Alert),
+            HierarchyNavigator);
+        HierarchyNavigator.SelectedObjectAtStart = CheatObject;
+        HierarchyNavigator.IsVisible = false;
+        ButtonCheats.Active = IsEnabled;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_framesToCapture == 0 || --_framesToCapture > 0)
+            return;
+
+        try
+        {
+            var stage = Stage.Current;
+            var log = Logger.LogHandler is { IsLoggingToFile: true } handler ? handler.LogFilePath : null;
+            var folder = Path.Combine(stage.DataFolder, BugReport.FolderName);
+            var report = BugReport.Pack(folder, stage.Display.CapturePng(), log, stage.Clock.GetLocalNow().DateTime);
+            stage.Services.Find<IFileManager>()?.Show(report);
+            ErrorPopupManager.Instance.Popup.ShowWithStringID(
+                "Debug_ReportSaved_Title", "Debug_ReportSaved", "Common_OK", messageParameters: RichText.Escape(report));
+        }
+        catch (IOException exception)
+        {
+            Log.Debug.Log(LogType.Error, exception.Message);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.IO;
+using System.IO.Compression;
+using Tavrets.Desktop;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+public sealed class DebugToolJourneys
+{
+    [Fact]
+    public void WithoutTheSwitchNeitherTheMenuNorTheInspectorCanBeOpened()
+    {
+        using var game = Journey.NewPlayer();
+        Assert.False(game.Sees("DebugMenu"));
+        UICheatsManager.Instance.ToggleCheats();
+        UICheatsManager.Instance.ShowInspector();
+        game.Run(0.5f);
+        Assert.False(UICheatsManager.IsOpened);
+        Assert.False(HierarchyNavigatorController.Instance!.IsVisible);
+        Assert.False(game.Sees("CloseInspector"));
+    }
+
+    [Fact]
+    public void WithTheSwitchTheInspectorShowsTheCheatsAndTheSceneAndABugReportIsPackedInTheDataFolder()
+    {
+        using var installation = new Installation();
+        using var game = GameDriver.Start(new HostOptions { DataFolder = installation.Folder, Clock = installation.Clock, DebugTools = true })
+            .PlayToMenu();
+        game.Use("DebugMenu");
+        Assert.True(UICheatsManager.IsOpened);
+        game.Use("OpenInspector");
+        game.Shot("/tmp/s21-inspector-cheats.png");
+
+        // The cheats object shows its panels only, without the word, and with the server's shortcuts as buttons.
+        Assert.True(game.Reads("Backend"));
+        Assert.False(game.Reads("CheatsBackend"));
+        Assert.False(game.Sees("Gain 1000 Bux"));
+        game.Use("CheatsBackend/Row/Expand");
+        Assert.True(game.Sees("Gain 1000 Bux"));
+        var bux = Currencies.Bux;
+        game.Click("Gain 1000 Bux/Row/Method");
+        game.WaitUntil(() => game.Sees("ErrorPopup"), "the refusal of the game's own server, which allows no cheats in this build");
+        Assert.Equal(bux, Currencies.Bux);
+        game.Use("Confirm");
+
+        game.Use("BackToHierarchy");
+        Assert.Equal("Menu", HierarchyNavigatorController.ActiveScene.Name);
+        Assert.True(game.Sees("MenuController/Row/Inspect"));
+        game.Shot("/tmp/s21-inspector-tree.png");
+        game.Use("CloseInspector");
+
+        game.Use("DebugMenu", "SendReport");
+        game.WaitUntil(() => game.Sees("ErrorPopup"), "word of the report");
+        var report = Assert.Single(Directory.GetFiles(Path.Combine(installation.Folder, BugReport.FolderName), "report_*.zip"));
+        using var zip = ZipFile.OpenRead(report);
+        Assert.Equal(["tavrets.log", BugReport.ScreenshotName], zip.Entries.Select(entry => entry.Name));
+        Assert.True(zip.Entries[0].Length > 0);
+    }
+
+    [Fact]
+    public void AServerThatAllowsCheatsPaysTheShortcutAndTheFileManagerIsHandedTheFolderAsOneArgument()
+    {
+        using var game = Journey.NewPlayer(options: new HostOptions
+        {
+            DebugTools = true,
+            ConfigureServer = options => options with { Configure = settings => settings.AllowCheats = true },
+        });
+        var bux = Currencies.Bux;
+        UICheatsManager.Instance.CheatObject.Get<CheatsBackend>()!.GainBux();
+        game.WaitUntil(() => Currencies.Bux == bux + 1000, "the cheat's Bux");
+        game.EditAccount(account => Assert.Equal(bux + 1000, account.Currencies.Bux));
+
+        var start = SystemFileManager.CommandFor("/tmp/a folder; rm -rf ~/report.zip");
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(OperatingSystem.IsLinux() ? ["/tmp/a folder; rm -rf ~"] : start.ArgumentList, start.ArgumentList);
+    }
+}

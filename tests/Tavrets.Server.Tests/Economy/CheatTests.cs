@@ -1,0 +1,36 @@
+using Tavrets.Backend.Cheats;
+
+namespace Tavrets.Server.Tests.Economy;
+
+public sealed class CheatTests
+{
+    [Fact]
+    public async Task AServerThatDoesNotAllowCheatsRefusesEveryOneAndPaysNothing()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        var before = (await player.Stored()).Currencies.Bux;
+
+        foreach (var type in new[] { CheatType.GainBux, CheatType.GainPixel, CheatType.GainEnergy, CheatType.SetLevel })
+            Assert.Equal(FailureCodes.FeatureDisabled, await player.Refused(Functions.Development.Cheat, Gain(type, 1000)));
+        Assert.Equal(before, (await player.Stored()).Currencies.Bux);
+    }
+
+    [Fact]
+    public async Task AServerThatAllowsCheatsPaysWhatIsAskedWithinBounds()
+    {
+        await using var server = await TestServer.Start(configure: settings => settings.AllowCheats = true);
+        var player = await server.NewPlayer();
+        var before = (await player.Stored()).Currencies;
+
+        var bux = await player.Run(Functions.Development.Cheat, Gain(CheatType.GainBux, 1000));
+        var pixel = await player.Run(Functions.Development.Cheat, Gain(CheatType.GainPixel, 250));
+        Assert.Equal((before.Bux + 1000, before.Pixel + 250), (bux.CurrencyChange.Total, pixel.CurrencyChange.Total));
+        Assert.Equal((before.Bux + 1000, before.Pixel + 250), ((await player.Stored()).Currencies.Bux, (await player.Stored()).Currencies.Pixel));
+
+        Assert.Equal(FailureCodes.Json, await player.Refused(Functions.Development.Cheat, Gain(CheatType.GainBux, -5)));
+        Assert.Equal(FailureCodes.Not_Implemented, await player.Refused(Functions.Development.Cheat, Gain(CheatType.SetLevel, 5)));
+    }
+
+    private static CheatRequest Gain(CheatType type, int value) => new() { CheatType = type, Value = value };
+}
