@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
 using Tavrets.Desktop;
+using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
@@ -13,6 +14,8 @@ public sealed class ShopScreenJourneys
     private static ShopManager Shop => ShopManager.Instance;
 
     private static UIShop Screen => MenuController.Instance.GetMenu<UIShop>()!;
+
+    private static Notification ShopBadge => Stage.Current.Scenes.Find<UIButtonsDock>()!.ShopButton.ButtonNotification;
 
     private static int LitTab => Screen.Root.GetInChildren<TabBar>()!.Selected;
 
@@ -46,10 +49,15 @@ public sealed class ShopScreenJourneys
     [Fact]
     public void ASpecialOfferIsSeenOnlyByAVisitThatCameToTheSpecialSection()
     {
-        // The month's mythic creature is on sale on this day.
-        using var game = Journey.NewPlayer(options: At(2026, 2, 12));
+        // The month's mythic creature is on sale on this day; the free chest, whose marker would stand in the badge's place, was taken, and
+        // the player is past the level below which marks are kept back.
+        var day = At(2026, 2, 12);
+        using var game = Journey.NewPlayer(
+            account => (account.Data.Level, account.Data.Chests.LastShopFreeChestCollected) = (10, day.Clock!.GetUtcNow().ToUnixTimeMilliseconds()),
+            day);
         var player = PlayerManager.Instance;
         game.WaitUntil(() => player.HasUnseenTavretSpecialOffer(Rarities.Mythic), "an unseen mythic offer");
+        game.WaitUntil(() => ShopBadge.IsVisible, "the shop's badge");
 
         // Opened by another screen straight at the coins, and left: the offer was not looked at.
         Screen.Show(ShopSection.Coins, instant: true);
@@ -62,6 +70,7 @@ public sealed class ShopScreenJourneys
         game.Run(0.2f);
         game.Use("HomeTab");
         Assert.False(player.HasUnseenTavretSpecialOffer(Rarities.Mythic));
+        game.WaitUntil(() => !ShopBadge.IsVisible, "the shop's badge to go out");
     }
 
     [Fact]
