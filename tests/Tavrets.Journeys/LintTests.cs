@@ -28,6 +28,10 @@ public sealed class LintTests
             ("data/client/rigs/Common.json", "\"Hurt\":", "\"Ouch\":", "CR_015.json: 15: no clip \"Hurt\""),
             ("data/client/creatures/CR_002.json", "\"Face\"", "\"Fase\"", "CR_002.json: 2: Could not find member 'Fase'"),
             ("data/client/effects/G_Heal.json", "\"Layers\"", "\"Lairs\"", "G_Heal.json: G_Heal: Could not find member 'Lairs'"),
+            ("text/de/common.txt", "Common_Yes=Ja\n", "", "text/de/common.txt: Common_Yes: is not translated"),
+            ("text/de/common.txt", "Common_No=Nein", "Common_No=Nein\nCommon_Nope=Nö", "text/de/common.txt: Common_Nope: is not an English key"),
+            ("text/fr/common.txt", "Fin dans {0}", "Fin dans {1}", "Common_EndsIn: has {1} where English has {0}"),
+            ("text/es/cards.txt", "[Pixel] monedas para subir", "monedas para", "PopupGoToShop_Description: has no placeholders where English has [Pixel]"),
             ("data/client/effects/G_024.json", "{ \"Time\": 0.15, \"Type\": \"ManaRefundParticles\" }", "", "G_024: the mana is refunded"),
         ];
 

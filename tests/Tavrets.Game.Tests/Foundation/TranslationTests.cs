@@ -40,6 +40,16 @@ public sealed class TranslationTests : StageTest
     }
 
     [Fact]
+    public void AKeyMissingFromALanguageShowsItsEnglishTextAndOnlyAKeyMissingFromBothIsMissed()
+    {
+        var missed = new List<string>();
+        _texts.TextMissed += missed.Add;
+        _texts.Language = LanguageCode.fra;
+        Assert.Equal(("Salut", "a\nb", true, ""), (_texts.GetString("Hi"), _texts.GetString("Twice"), _texts.HasString("Sum"), _texts.GetString("Nope")));
+        Assert.Equal(["Nope"], missed);
+    }
+
+    [Fact]
     public void TagsBecomeMarkupAndArgumentsThatDoNotFitLeaveTheTextUnfilled()
     {
         Assert.Equal("Pay 5 <size=11><sprite=1></size>[Gold]", _texts.FormatString("Pay", 5));

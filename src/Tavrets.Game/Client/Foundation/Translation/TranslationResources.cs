@@ -10,6 +10,10 @@ public sealed class TranslationResources(string root)
 
     public static TranslationResources Shipped => new(Path.Combine(ContentFolder.Root, "text"));
 
+    /// <summary>Every language the game is written in, English first.</summary>
+    public static IReadOnlyList<LanguageCode> Languages { get; } =
+        [LanguageCode.eng, LanguageCode.fra, LanguageCode.fra_qc, LanguageCode.deu, LanguageCode.por, LanguageCode.spa, LanguageCode.swe];
+
     /// <summary>Splits each line at its first "=". Nothing is trimmed, and a line without "=" is ignored.</summary>
     public static IEnumerable<KeyValuePair<string, string>> Parse(string text) =>
         from line in text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries)
@@ -23,7 +27,7 @@ public sealed class TranslationResources(string root)
     public IEnumerable<KeyValuePair<string, string>> Read(LanguageCode language) =>
         Directory.GetFiles(FolderOf(language), "*.txt").Order(StringComparer.Ordinal).SelectMany(file => Parse(File.ReadAllText(file)));
 
-    private string FolderOf(LanguageCode language) => Path.Combine(root, language switch
+    public static string FolderName(LanguageCode language) => language switch
     {
         LanguageCode.eng => "en",
         LanguageCode.fra => "fr",
@@ -33,5 +37,7 @@ public sealed class TranslationResources(string root)
         LanguageCode.deu => "de",
         LanguageCode.swe => "sv",
         _ => language.ToString(),
-    });
+    };
+
+    private string FolderOf(LanguageCode language) => Path.Combine(root, FolderName(language));
 }

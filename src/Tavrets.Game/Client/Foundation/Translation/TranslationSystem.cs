@@ -9,6 +9,7 @@ public sealed class TranslationSystem
 {
     private readonly TranslationResources _resources;
     private readonly Dictionary<string, string> _translations = [];
+    private Dictionary<string, string>? _english;
     private LanguageCode _languageCode;
     private Override _override = new();
     private IColorTags? _fontColors;
@@ -82,12 +83,15 @@ public sealed class TranslationSystem
         OnLanguageChanged?.Invoke();
     }
 
-    /// <summary>The text of a key, ready to be shown; empty for an unknown key.</summary>
+    /// <summary>
+    /// The text of a key, ready to be shown. A key that the language has not caught up with yet shows its English text; one that
+    /// English lacks too is empty.
+    /// </summary>
     public string GetString(string? id)
     {
         if (string.IsNullOrEmpty(id))
             return "";
-        if (_translations.TryGetValue(id, out var text))
+        if (Lookup(id) is { } text)
             return ConvertSpecialTags(text.Replace("\\n", "\n"));
 
         TextMissed?.Invoke(id);
@@ -95,7 +99,7 @@ public sealed class TranslationSystem
     }
 
     /// <summary>For a key that may rightly have no text.</summary>
-    public bool HasString(string id) => _translations.GetValueOrDefault(id) is { Length: > 0 };
+    public bool HasString(string id) => Lookup(id) is { Length: > 0 };
 
     /// <summary>The text of a key with its placeholders filled; unfilled when the arguments do not fit them.</summary>
     public string FormatString(string? id, params object?[]? objs)
@@ -149,6 +153,24 @@ public sealed class TranslationSystem
     };
 
     public string GetCultureDate(DateTime dateTime, string formatSpecifier) => dateTime.ToString(formatSpecifier, Culture);
+
+    private string? Lookup(string id)
+    {
+        if (_translations.TryGetValue(id, out var text))
+            return text;
+        if (_languageCode == LanguageCode.eng)
+            return null;
+
+        if (_english is null)
+        {
+            _english = [];
+            if (_resources.Exists(LanguageCode.eng))
+                foreach (var (key, english) in _resources.Read(LanguageCode.eng))
+                    _english[key] = english;
+        }
+
+        return _english.GetValueOrDefault(id);
+    }
 
     private void AddOverrides()
     {
