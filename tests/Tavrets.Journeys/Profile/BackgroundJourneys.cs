@@ -32,7 +32,8 @@ public sealed class BackgroundJourneys
             Assert.Equal((150, 2), (Currencies.Bux, Loadout(0).CustomBGID));
             Assert.Equal(2, Panel.Items.Single(item => item.IsActive).BgID);
 
-            // Owned ones come first once bought.
+            game.Use("Background2");
+            Assert.Empty(Panel.PendingLoadouts);
             game.Use("Background1", "Background2", "Background1");
             Assert.Equal([0], Panel.PendingLoadouts);
             Assert.Equal(2, StoredBackground(game, 0));
@@ -66,6 +67,20 @@ public sealed class BackgroundJourneys
         game.Use("Close");
         game.WaitUntil(() => !UILoading.Instance.IsCovering, "the save");
         Assert.Equal((2, 3), (StoredBackground(game, 0), StoredBackground(game, 1)));
+    }
+
+    [Fact]
+    public void BackgroundsScrolledIntoViewAreSeenAndNoLongerBadged()
+    {
+        using var game = Journey.NewPlayer();
+        Assert.True(Player.HasUnseenCustomBGs());
+        game.Use("Picture");
+        Assert.True(Panel.Items.Single(item => item.BgID == 2).IsNewLabelShown);
+        game.Scroll("Backgrounds", 20);
+        game.Run(1);
+        game.Use("Close", "Picture");
+        Assert.All(Panel.Items, item => Assert.False(item.IsNewLabelShown));
+        Assert.False(Player.HasUnseenCustomBGs());
     }
 
     [Fact]

@@ -66,6 +66,38 @@ public sealed class NewsJourneys
     }
 
     [Fact]
+    public void ALongArticleShowsTheScrollArrowUntilReadDown()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("UIHome_News");
+        var text = string.Join("\n\n", Enumerable.Repeat("A long story about the Tavrets of Mossy Hollow, told at length.", 12));
+        NewsManager.NewsItems.Insert(0, new NewsItemData("long", "Long", text, "", NewsType.General, new DateTime(2026, 6, 1, 0, 0, 0, DateTimeKind.Utc)));
+        Hub.InitializeList();
+        game.Run(0.5f);
+        game.Use("News_long");
+        Assert.True(Popup.IsScrollable);
+        Assert.True(game.Sees("ScrollArrow"));
+        game.Scroll("Description", 40);
+        game.Run(1);
+        Assert.False(game.Sees("ScrollArrow"));
+    }
+
+    [Fact]
+    public void ClosingTheSettingsWhileTheHubIsOpenRefreshesTheNews()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("UIHome_News");
+        var started = 0;
+        NewsManager.RefreshStarted += () => started++;
+        MenuController.Instance.ShowMenu(UIMainMenuInfoDisplay.SettingsPopup);
+        game.Run(0.5f);
+        MenuController.Instance.HideMenu(UIMainMenuInfoDisplay.SettingsPopup);
+        game.Run(0.5f);
+        Assert.Equal(1, started);
+        Assert.False(UILoading.Instance.IsCovering);
+    }
+
+    [Fact]
     public void LeavingDuringARefreshLiftsTheHubsVeilAndOnlyItsOwn()
     {
         using var game = Journey.NewPlayer();

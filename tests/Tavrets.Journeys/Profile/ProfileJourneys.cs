@@ -135,6 +135,70 @@ public sealed class ProfileJourneys
         Assert.False(Editor.IsVisible);
     }
 
+    [Fact]
+    public void TheFiguresComeFromTheRecordWithDashesForWhatWasNeverCounted()
+    {
+        var start = GameDriver.DefaultStart.ToUnixTimeMilliseconds();
+        using var game = Journey.NewPlayer(player =>
+        {
+            player.DisplayName = "";
+            player.Data.StartDate = start;
+            player.Data.Statistics.Totals.Clear();
+            player.Data.Rewards.Login.Streak = 1;
+        });
+        game.Use("Profile");
+        Assert.Equal("", Shown("PlayerName"));
+        Assert.Equal(["-", "-", "-", "-"], new[] { "HighestFame", "Battles", "Wins", "FlawlessWins" }.Select(Shown));
+        Assert.Equal(["0", "0", "0", "0"], new[] { "SmallChests", "MediumChests", "LargeChests", "GiantChests" }.Select(Shown));
+        Assert.Equal(("-", "1"), (Shown("LongestStreak"), Shown("DaysActive")));
+        Assert.Equal("No streak yet", Shown("CurrentStreak"));
+        Assert.True(Profile.Root.Find("NoDamageYet")!.Active);
+        Assert.False(Profile.Root.Find("MaxLevel")!.Active);
+        game.Escape();
+
+        var maxLevel = Player.GameConfig.Player.MaxLevel;
+        game.EditAccount(player =>
+        {
+            player.DisplayName = null;
+            player.Data.Level = maxLevel;
+            player.Data.StartDate = start - (9 * 86_400_000L);
+            player.Data.Rewards.Login.Streak = 4;
+            player.Data.Statistics.Totals[PlayerStatType.LoginStreak] = 6;
+            player.Data.Statistics.Totals[PlayerStatType.PVPWon] = 12;
+            player.Data.Statistics.Totals[PlayerStatType.HighestDMG] = 321;
+            player.Data.Statistics.Totals[PlayerStatType.HighestDMGID] = 15;
+        });
+        Player.RefetchPlayerServerData();
+        game.WaitUntil(() => Record.Level == maxLevel, "the new record");
+        game.Use("Profile");
+        Assert.Equal(("6", "10", "12"), (Shown("LongestStreak"), Shown("DaysActive"), Shown("Wins")));
+        Assert.Equal(("4 days in a row!", "321 damage"), (Shown("CurrentStreak"), Shown("StrongestHit")));
+        Assert.True(Profile.Root.Find("MaxLevel")!.Active);
+        Assert.Equal("Full strength!", Shown("XPAmount"));
+    }
+
+    [Fact]
+    public void SavingTheAvatarWornWhenTheEditorOpenedSendsNothing()
+    {
+        using var game = Journey.NewPlayer();
+        var sent = 0;
+        game.Host.Backend.Interceptor = (call, send) =>
+        {
+            if (call.Body?.Contains("setPlayerAvatar", StringComparison.Ordinal) == true)
+                sent++;
+            return send();
+        };
+        game.Use("Profile", "EditAvatar");
+        var rows = (Editor.AvatarItems.Count + 4) / 5;
+        Assert.Equal((rows, rows > UIEditAvatar.NB_ROWS_BEFORE_SCROLL), (Editor.Rows, Editor.IsScrollArrowShown));
+        game.Use("SaveAvatar");
+        Assert.False(Editor.IsVisible);
+        Assert.Equal(0, sent);
+    }
+
+    private static string Shown(string name) =>
+        Profile.Root.Find(name)!.GetAllInChildren<Label>().First().PlainText;
+
     private static string ChangeNamePrice(GameDriver game) =>
         Profile.Root.Find("ChangeNamePopup")!.GetAllInChildren<PriceButton>().Single().Price.PlainText;
 }

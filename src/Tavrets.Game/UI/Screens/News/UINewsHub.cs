@@ -62,7 +62,7 @@ public sealed partial class UINewsHub : UIMenuBase
     protected override void OnEnabled()
     {
         _isInitialized = false;
-        _settings = MenuController.Instance.Peek<UIMenuBase>(UIMainMenuInfoDisplay.SettingsPopup);
+        _settings = MenuController.Instance.GetMenu<UIMenuBase>(UIMainMenuInfoDisplay.SettingsPopup);
         _settings?.MenuHide += OnSettingsDismissed;
         NewsManager.RefreshStarted += OnNewsRefreshStarted;
         NewsManager.RefreshCompleted += OnNewsRefreshCompleted;
