@@ -215,6 +215,36 @@ public sealed class RankUpAndSkinJourneys
     }
 
     [Fact]
+    public void A_skin_on_sale_for_a_while_marks_its_creature_in_the_team_editor_until_the_creatures_card_has_shown_it()
+    {
+        using var game = Journey.NewPlayer();
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var limited = CreatureManager.Instance.Config.Skins[id][SkinB];
+        limited.IsLimitedTime = true;
+        var offers = PlayerManager.Instance.GameConfig.Shop.LimitedSkinOffers;
+        var offer = new ExclusiveSkinOfferConfig { StartDate = TimeHelper.ServerTimeMS - 1000, Duration = 3_600_000, CreatureID = id, SkinID = SkinB };
+        offers.Add(offer);
+        try
+        {
+            game.Use("UIHome_EditTeam");
+            UIEditTeamCard Shown() =>
+                MenuController.Instance.GetMenu<UIEditTeam>()!.Root.GetAllInChildren<UIEditTeamCard>().Single(card => card.CreatureData.ID == id);
+            Assert.True(Shown().ShowsLimitedSkin);
+            game.Hold($"Card_{id}");
+            game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+            Assert.True(Shown().ShowsLimitedSkin);
+            game.Use("UIInfoCard_Skins");
+            game.Run(0.5f);
+            Assert.True(PlayerManager.Instance.IsLimitedTimeSkinSeen(offer));
+            Assert.False(Shown().ShowsLimitedSkin);
+        }
+        finally
+        {
+            (limited.IsLimitedTime, _) = (false, offers.Remove(offer));
+        }
+    }
+
+    [Fact]
     public void A_skin_given_away_only_on_streams_bears_the_gift_and_cannot_be_bought_and_a_skin_of_the_trials_bears_their_token()
     {
         var trials = new CreatureID(14);

@@ -62,12 +62,15 @@ public sealed partial class UIEditTeam : LoadoutEditor
         card.MaxStateChanged += SetMaxedOut;
         card.CardViewed -= OnCardViewed;
         card.CardViewed += OnCardViewed;
+        card.SeenSkinsUpdated -= OnSeenSkinsUpdated;
+        card.SeenSkinsUpdated += OnSeenSkinsUpdated;
 
         void Disconnect()
         {
             card.MenuHide -= Disconnect;
             card.MaxStateChanged -= SetMaxedOut;
             card.CardViewed -= OnCardViewed;
+            card.SeenSkinsUpdated -= OnSeenSkinsUpdated;
         }
 
         card.MenuHide += Disconnect;
@@ -321,6 +324,12 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>().Where(card => card.CreatureData.ID == id))
             card.RefreshNewTag();
+    }
+
+    private void OnSeenSkinsUpdated(CreatureID id)
+    {
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>().Where(card => card.CreatureData.ID == id))
+            card.RefreshLimitedSkinNotification();
     }
 
     protected override void QueueShownAsSeen()

@@ -16,6 +16,8 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
         .With(Motion.Appear());
     private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopLeft, 26, -2).With(Motion.Throb());
     private readonly RankUpNotification _rankUp = new();
+    private readonly Element _limitedSkin = Kit.Badge("!").Named("LimitedSkin").With(Motion.Hop(3)).Inactive();
+    private Element _rankUpParent = null!;
     private KitButton _button = null!;
     private CreatureData _owned = null!;
     private CreatureData _maxedOut = null!;
@@ -46,6 +48,7 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
         _face.Show(CreatureData, definition);
         UpdateRankUpInfo();
         RefreshNewTag();
+        RefreshLimitedSkinNotification();
         _selected.Active = editor.IsSelected(owned.ID);
     }
 
@@ -83,6 +86,15 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
 
     public void RefreshNewTag() => _newTag.Active = !PlayerManager.Instance.GetIsCreatureSeen(_owned.ID);
 
+    /// <summary>A skin of the creature on sale for a while that the player has not looked at takes the rank-up mark's corner.</summary>
+    public void RefreshLimitedSkinNotification()
+    {
+        var hasUnseen = PlayerManager.Instance.HasUnseenLimitedTimeSkins(_owned.ID);
+        (_limitedSkin.Active, _rankUpParent.Active) = (hasUnseen, !hasUnseen);
+    }
+
+    public bool ShowsLimitedSkin => _limitedSkin.Active;
+
     /// <summary>
     /// Opens the creature's card over the grid's creatures, in the editor's view; while it shows, its own switch to the highest level and
     /// rank switches the editor's too.
@@ -104,7 +116,8 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
     {
         _button = Kit.CardButton(() => editor.OnCardClicked(this), Tone.Plum, _face).OnLongPress(OnLongPress);
         (_button.GreysOut, _button.Face!.IsGlossy) = (false, false);
-        return Kit.Stack(_button.Fill(), _selected, _newTag, _rankUp.Over(Anchor.TopRight, -4, -4)).Size(Width, Height);
+        _rankUpParent = Kit.Stack(_rankUp).Over(Anchor.TopRight, -4, -4);
+        return Kit.Stack(_button.Fill(), _selected, _newTag, _rankUpParent, _limitedSkin.Over(Anchor.TopRight, -4, -4)).Size(Width, Height);
     }
 
     private void UpdateRankUpInfo()
