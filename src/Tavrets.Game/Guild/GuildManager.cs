@@ -210,8 +210,11 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     /// <summary>Forgets what another account left behind, once a different player has logged in.</summary>
     private void ForgetOtherAccount()
     {
-        var account = PlayerData.PlayFabMasterID;
-        if (_accountId is not null && account != _accountId)
+        var (account, previous) = (PlayerData.PlayFabMasterID, _accountId);
+
+        // Noted first: the pages that follow the change of membership refresh at once, and would come back here.
+        _accountId = account;
+        if (previous is not null && account != previous)
         {
             TrueReset();
             GuildApplicationList.Clear();
@@ -222,7 +225,5 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
             ChatManager.Instance?.Disconnect();
             RaiseGuildStatusChanged();
         }
-
-        _accountId = account;
     }
 }

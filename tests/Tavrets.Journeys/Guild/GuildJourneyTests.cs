@@ -10,7 +10,7 @@ using Tavrets.UI;
 namespace Tavrets.Journeys;
 
 /// <summary>Two whole games on one server, founding, joining and running a guild through its screens and chatting in it.</summary>
-public sealed class GuildJourneyTests : IDisposable
+public sealed partial class GuildJourneyTests : IDisposable
 {
     private const string GuildName = "Fern Hollow";
 
@@ -251,9 +251,9 @@ public sealed class GuildJourneyTests : IDisposable
         RunUntil("the joined guild's channel", other => other != game || IsInChannel(other));
     }
 
-    /// <summary>Whether the chat has joined the guild's channel; the send button alone may show for a frame before the chat asks.</summary>
+    /// <summary>Whether the chat has joined the guild's channel: the send button shows while a line still waits for it.</summary>
     private static bool IsInChannel(GameDriver game) =>
-        game.Sees("UIGuild_Chat_Send") && ChatManager.Instance is { IsConnecting: false, IsSubscribing: false, ChatMessages.Count: > 0 };
+        game.Sees("UIGuild_Chat_Send") && ChatManager.Instance is { IsConnecting: false, IsSubscribing: false };
 
     private void Say(GameDriver game, string line)
     {

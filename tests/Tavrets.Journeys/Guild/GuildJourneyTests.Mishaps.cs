@@ -1,0 +1,163 @@
+using Tavrets.Backend;
+using Tavrets.Engine;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>What goes wrong around a guild: lost calls, a challenger's server that never comes, a chat that drops, another account.</summary>
+public sealed partial class GuildJourneyTests
+{
+    public static TheoryData<string> LostCalls => ["membership", "search by name", "member list"];
+
+    [Theory]
+    [MemberData(nameof(LostCalls))]
+    public void A_guild_call_lost_on_the_network_ends_with_one_popup_and_no_overlay_left_behind(string call)
+    {
+        Found(_juniper, open: true);
+        var (game, route) = call switch
+        {
+            "membership" => (_rowan, GuildApi.ListMembership.Path),
+            "search by name" => (_rowan, GuildApi.GetGroup.Path),
+            _ => (_juniper, GuildApi.ListGroupMembers.Path),
+        };
+        if (call == "search by name")
+            OpenGuild(_rowan);
+        game.Stage.MakeCurrent();
+        if (call == "member list")
+            _clock.Advance(TimeSpan.FromMinutes(30));
+
+        game.Host.Backend.Interceptor = (sent, send) => sent.Path.EndsWith(route, StringComparison.Ordinal)
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
+            : send();
+        switch (call)
+        {
+            case "membership":
+                game.Click("GuildTab");
+                break;
+            case "search by name":
+                game.Click("UIGuild_List_Find");
+                game.Type(GuildName);
+                game.Click("Confirm");
+                break;
+            default:
+                game.Click("UIGuild_Members");
+                break;
+        }
+
+        game.WaitUntil(() => game.Sees("ErrorPopup"), "word of the lost connection");
+        game.Host.Backend.Interceptor = null;
+        Assert.Contains(game.Texts, text => text.Contains($"Error code {(int)FailureCodes.NoInternetConnection}", StringComparison.Ordinal));
+        game.Click("Confirm");
+        game.Run(1);
+        Assert.False(game.Sees("ErrorPopup"), "A second popup followed the first.");
+        Assert.False(UILoading.Instance.IsCovering, "The busy overlay stayed.");
+    }
+
+    [Fact]
+    public void A_challenger_whose_battle_server_is_refused_says_so_and_withdraws_the_challenge_for_the_taker_too()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+        RunUntil("both in the channel", IsInChannel);
+        _juniper.Host.Backend.Interceptor = (sent, send) => sent.Path.EndsWith(GuildApi.RequestMultiplayerServer.Path, StringComparison.Ordinal)
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServiceUnavailable, "No battle server is free."))
+            : send();
+
+        _juniper.Click("UIGuild_Duel");
+        _juniper.Click("DuelStart");
+        RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
+        _rowan.Click("UIGuild_Chat_Accept");
+
+        RunUntil("the challenge withdrawn on both sides", game =>
+            (game == _rowan || game.Sees("ErrorPopup")) && DuelNotices(game).Any(text => text.Contains("withdrew", StringComparison.Ordinal))
+            && !GuildManager.Instance.IsEngagedInDuel() && !GuildManager.Instance.IsAcceptingDuel());
+        Assert.All([_juniper, _rowan], game => Assert.Null(Battle(game)));
+    }
+
+    [Fact]
+    public void A_chat_connection_that_drops_while_it_is_being_made_ends_the_attempt_and_the_next_one_connects()
+    {
+        Found(_juniper, open: true);
+        RunUntil("the guild's channel", IsInChannel, only: _juniper);
+        var chat = ChatManager.Instance;
+        var attempts = new List<bool>();
+        chat.OnConnectionCompleted += attempts.Add;
+        chat.Disconnect();
+        chat.Connect();
+        Assert.True(chat.IsConnecting);
+
+        // The connection's own report of a drop that came with no error.
+        chat.OnDisconnected();
+        Assert.Equal([false], attempts);
+        Assert.False(chat.IsConnecting);
+
+        chat.Connect();
+        RunUntil("the chat to connect again", IsInChannel, only: _juniper);
+        Assert.True(attempts[^1]);
+    }
+
+    [Fact]
+    public void The_first_line_on_a_channel_without_history_arrives_as_news()
+    {
+        Found(_juniper, open: true);
+        RunUntil("the new guild's channel", IsInChannel, only: _juniper);
+        Assert.Empty(ChatManager.Instance.ChatMessages);
+        var heard = new List<string>();
+        ChatManager.Instance.OnNewMessage += (_, message) => heard.Add(message.Msg ?? "");
+
+        Say(_juniper, "first news");
+        RunUntil("the news", _ => heard.Contains("first news"), only: _juniper);
+    }
+
+    [Fact]
+    public void A_member_who_came_after_the_list_was_first_read_gets_a_row_once_the_list_is_due_again()
+    {
+        Found(_juniper, open: true);
+        _juniper.Click("UIGuild_Members");
+        _juniper.WaitUntil(() => _juniper.Texts.Contains("Juniper") && !UILoading.Instance.IsCovering, "the first reading");
+        _juniper.Escape();
+
+        JoinOpen(_rowan);
+        _clock.Advance(TimeSpan.FromMinutes(30));
+        _juniper.Click("UIGuild_Members");
+        RunUntil("Rowan's row", game => game.Texts.Contains("Rowan"), only: _juniper);
+    }
+
+    [Fact]
+    public void A_chest_claim_that_the_server_refuses_says_why_and_leaves_the_button_to_try_again()
+    {
+        Found(_juniper, open: true);
+
+        // This game still shows a finished chest that was opened meanwhile, as on another device.
+        PlayerManager.Instance.PlayerData.Server.Guild.LastGuildChestStartTime = _clock.GetUtcNow().ToUnixTimeMilliseconds();
+        _juniper.Click("GuildChestButton");
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            _juniper.Click("UIGuild_Chest_Open");
+            _juniper.WaitUntil(() => _juniper.Sees("ErrorPopup"), "the refusal");
+            _juniper.Click("Confirm");
+        }
+    }
+
+    [Fact]
+    public void Another_account_logging_in_leaves_nothing_of_the_old_ones_guild_or_chat()
+    {
+        Found(_juniper, open: true);
+        _rowan.Stage.MakeCurrent();
+        var rowansKey = PlayerManager.Instance.PlayerData.GuestID!;
+
+        _juniper.Stage.MakeCurrent();
+        _juniper.Click("HomeTab");
+        _juniper.Run(1);
+        var recovered = false;
+        AuthenticationManager.Instance.Recover(rowansKey, () => recovered = true, failure => throw new DriverException(failure.Message ?? "The login failed."));
+        _juniper.WaitUntil(() => recovered, "the other account");
+        Assert.Equal("Rowan", PlayerManager.Instance.PlayerData.DisplayName);
+
+        OpenGuild(_juniper);
+        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_List_Create"), "the search panel of a player without a guild");
+        Assert.False(GuildManager.Instance.InAGuild);
+        Assert.Empty(ChatManager.Instance.ChatMessages);
+        Assert.DoesNotContain(GuildName, _juniper.Texts);
+    }
+}
