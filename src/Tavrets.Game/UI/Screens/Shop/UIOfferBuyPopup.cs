@@ -52,7 +52,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 {
                     // A reward view is built when it is first placed, and can only be set up after that.
                     var view = new AwardedItem();
-                    _foods.Add(view.Scaled(0.6f));
+                    _foods.Add(Kit.Stack(view.Scaled(0.6f)).Size(66, 84));
                     view.SetupFood(food, count);
                     view.RollOutContent(withAnimation: true);
                     view.HideRays();

@@ -22,6 +22,7 @@ public sealed class UIShopItem : Widget
     private Action? _setUp;
     private bool _isSoldOut;
     private bool _isWide;
+    private float _width = 100;
     private int _left;
 
     private UIShopItem(string name) => Name = name;
@@ -63,7 +64,7 @@ public sealed class UIShopItem : Widget
         var creatures = CreatureManager.Instance;
         var (creature, skin) = (offer.CreatureID, offer.SkinID);
         var (owned, locked) = (creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
-        var item = new UIShopItem($"Skin_{creature.ToString(skin)}") { _tone = Tone.Pink, _onClick = () => onClick(offer) };
+        var item = new UIShopItem($"Skin_{creature.ToString(skin)}") { _tone = Tone.Pink, _onClick = () => onClick(offer), _width = 84 };
         var view = new AwardedItem();
         item._setUp = () =>
         {
@@ -72,7 +73,9 @@ public sealed class UIShopItem : Widget
             view.HideRays();
             view.SetGrayedOut(owned || locked);
         };
-        item._visual = view;
+
+        // Three of these stand between the arrows, so the picture is a little smaller than the others'.
+        item._visual = view.Scaled(0.82f);
         item._title.Active = false;
         item._price.Text = owned
             ? TranslationSystem.Instance.GetString("Market_SoldOut")
@@ -191,18 +194,18 @@ public sealed class UIShopItem : Widget
 
     protected override Element Build()
     {
-        _button = Kit.CardButton(() => _onClick?.Invoke(), _isSoldOut ? Tone.Plum : Tone.Green, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : 100, 36);
+        _button = Kit.CardButton(() => _onClick?.Invoke(), _isSoldOut ? Tone.Plum : Tone.Green, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : _width, 36);
         _button.Interactable = !_isSoldOut;
         var picture = Kit.Stack(
             _glow = Kit.Rays(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
             _visual,
             _isSoldOut ? Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12) : null)
-            .With(_tags).Size(_isWide ? 130 : 100, _isWide ? 100 : 104);
+            .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 100 : 104);
         var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, Kit.Text("Shop_Left", Theme.Tiny, _left)).Rounded(8).Pad(6, 1).Named("Left") : null;
         var more = _onMore is { } onMore
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
             : null;
-        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : 100), flap, _timer.Inactive(), _button, more).Gap(3);
+        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : _width), flap, _timer.Inactive(), _button, more).Gap(3);
         var body = _isWide ? (Element)Kit.Row(picture, words).Gap(8) : Kit.Column(picture, words).Gap(2);
         _glow.Active = Name == "FreeChest";
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
