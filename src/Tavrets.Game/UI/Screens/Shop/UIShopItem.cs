@@ -186,6 +186,8 @@ public sealed class UIShopItem : Widget
             _price.Text = TranslationSystem.Instance.GetString(ready ? "UIHome_ChestReady" : "Shop_FreeChest_Wait");
             _button.Interactable = ready;
             _glow.Active = ready;
+            if (_visual is Element picture)
+                picture.IsGreyed = !ready;
         }
     }
 
