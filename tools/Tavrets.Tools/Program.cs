@@ -12,6 +12,7 @@ var root = new RootCommand("Tools for the developers of Tavrets.")
     new PlayCommand(),
     new MonkeyCommand(),
     new GalleryCommand(),
+    new SweepCommand(),
     new LintCommand(),
     new BenchCommand(),
     new SimulateCommand(),

@@ -16,6 +16,7 @@ public class Label : Graphic
     private bool _isParsed;
     private bool _isPrepared;
     private bool _isAwaitingFonts;
+    private bool _isAbridged;
 
     public Label(string text = "", TextStyle? style = null)
     {
@@ -71,6 +72,20 @@ public class Label : Graphic
 
     public int LineCount => Fitted.Lines.Count;
 
+    /// <summary>
+    /// Whether the text fails to fit its rectangle even at its smallest scale: it is cut short with an ellipsis, breaks a word in two,
+    /// or runs past an edge.
+    /// </summary>
+    public bool Overflows
+    {
+        get
+        {
+            const float Tolerance = 0.5f;
+            var fitted = Fitted;
+            return _isAbridged || fitted.SplitsAWord || fitted.Size.X > Inside.Width + Tolerance || fitted.Size.Y > Inside.Height + Tolerance;
+        }
+    }
+
     public override string? VisibleText => Enabled && Color.A > 0 && CharacterCount > 0 ? PlainText : null;
 
     private TextFormat Format => new(TextResources.Current.Family, Material, FontSize, Wraps, Alignment.X);
@@ -98,9 +113,9 @@ public class Label : Graphic
             var box = Inside.Size;
             if (_fittedTo != box)
             {
-                _shown = Parsed.Characters;
+                (_shown, _isAbridged) = (Parsed.Characters, false);
                 if (!_layout.Fit(_shown, Format, box, SmallestScale) && _layout.Lines.Count == 1 && _shown.Count > 1 && SmallestScale < 1)
-                    _shown = _layout.Abridge(_shown, Format, box.X, SmallestScale);
+                    (_shown, _isAbridged) = (_layout.Abridge(_shown, Format, box.X, SmallestScale), true);
                 (_fittedTo, _isPrepared) = (box, false);
                 AwaitFonts();
             }

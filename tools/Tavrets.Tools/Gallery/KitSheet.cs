@@ -115,7 +115,7 @@ public static class KitSheet
             Kit.Well(Kit.Scroll(Kit.Column(Enumerable.Range(1, 12).Select(rank => Kit.ListRow(
                 Kit.Label(Theme.Large, $"{rank}").Wide(24),
                 Kit.Icon($"Tier_{14 - rank:00}", 34),
-                Kit.Label(text: rank == 2 ? "Bartholomew the Very Long Named" : "Juniper").Leading(),
+                new Label(rank == 2 ? "Bartholomew the Very Long Named" : "Juniper", Theme.Normal) { IsRich = false }.Leading(),
                 Kit.Pill("Icon_Fame", $"{3000 - 170 * rank}")))).Gap(5))).Pad(0).Fill(),
             Kit.Button("Common_OK", null, Tone.Green)).Styled(height: 520)).Fill();
 }

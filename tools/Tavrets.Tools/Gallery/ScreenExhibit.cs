@@ -7,6 +7,9 @@ namespace Tavrets.Tools.Gallery;
 /// <summary>Pictures of whole screens, for sheets whose cells have the size of the screen.</summary>
 public static class ScreenExhibit
 {
+    /// <summary>Raised with its caption while a screen stands drawn and not yet taken down, for a look at what it shows.</summary>
+    public static event Action<string>? Shown;
+
     /// <summary>A screen under a controller of its own, a second after it was shown.</summary>
     /// <param name="show">Fills and shows the screen; without it the screen is simply shown.</param>
     public static Exhibit Of<T>(string caption, Action<T>? show = null)
@@ -26,6 +29,7 @@ public static class ScreenExhibit
         for (var time = 0f; time < seconds; time += Time.FixedDelta)
             stage.Step();
 
+        Shown?.Invoke(caption);
         using (var picture = Sprite.FromImage(caption, stage.Display.Capture(), stage.Display.PixelsPerUnit))
             target.Painter.DrawSprite(picture, area, Color.White);
         stage.Scenes.Active.Roots.Except(before).ToList().ForEach(root => root.DestroyNow());

@@ -13,11 +13,13 @@ public static class SheetPrinter
     private const float CaptionHeight = 16;
     private const float PixelsPerUnit = 1.5f;
 
+    /// <param name="prepare">Runs on the fresh stage before any exhibit is drawn, as to choose the language.</param>
     /// <returns>The errors logged meanwhile.</returns>
-    public static List<StageLogEntry> Print(Sheet sheet, string file)
+    public static List<StageLogEntry> Print(Sheet sheet, string file, Action? prepare = null)
     {
         using var stage = new Stage(new StageOptions { ContentRoot = ContentFolder.Root });
         GameAssets.Install(stage);
+        prepare?.Invoke();
         List<StageLogEntry> log = [];
         stage.Log.Written += log.Add;
         stage.Log.Guard(() => Print([.. sheet.Exhibits()], sheet.CellSize, file));
