@@ -7,7 +7,7 @@ public sealed class AvatarItem : Widget
 
     private readonly Image _image = Kit.Icon(size: Side - 8).Named("Stamp");
     private readonly Element _checkmark = Kit.Icon("Icon_Check", 22).Named("Checkmark").At(Anchor.BottomRight, -1, 1).With(Motion.Appear());
-    private readonly Element _newTag = Kit.Badge("!").Named("NewTag").At(Anchor.TopRight, 2, 2).With(Motion.Throb());
+    private readonly Element _newTag = Kit.Badge("!").Named("NewTag").Over(Anchor.TopRight, -9, -9);
     private readonly Box _glow = new Box(Theme.Yellow).Rounded(18).Named("Glow").Fill().Floating().Inset(-3);
     private KitButton _button = null!;
 
