@@ -65,6 +65,17 @@ public sealed class NewsJourneys
         Assert.False(game.Sees("ScrollArrow"));
     }
 
+    [Theory]
+    [InlineData(Utils.TranslationSystem.LanguageCode.deu, "Dein ganz eigenes Profil")]
+    [InlineData(Utils.TranslationSystem.LanguageCode.fra_qc, "Ton profil rien qu'à toi")]
+    public void TheNewsComeInTheGamesLanguage(Utils.TranslationSystem.LanguageCode language, string title)
+    {
+        using var game = Journey.NewPlayer();
+        Utils.TranslationSystem.Instance.SetLanguage(language);
+        game.Use("UIHome_News");
+        game.WaitUntil(() => game.Reads(title), "the news in that language");
+    }
+
     [Fact]
     public void ALongArticleShowsTheScrollArrowUntilReadDown()
     {
