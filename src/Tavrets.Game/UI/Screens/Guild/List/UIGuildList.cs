@@ -25,24 +25,16 @@ public sealed partial class UIGuildList : Widget
             return;
 
         Sound.Post("UI_Menu_Confirmation");
-        UILoading.Instance.ShowBusy();
-        Loading.Active = true;
         _refreshLock = Now + RefreshLock;
-        Guilds.FindNewGuilds(
+        GuildListing.Load<List<GuildData>>(
+            Loading,
+            Guilds.FindNewGuilds,
             guilds =>
             {
                 GuildList.Init(guilds);
-                Loading.Active = false;
                 RefreshBackendButton.Done();
-                UILoading.Instance.HideBusy();
             },
-            failure =>
-            {
-                Loading.Active = false;
-                RefreshBackendButton.Done();
-                UILoading.Instance.HideBusy();
-                failure.Popup();
-            });
+            RefreshBackendButton.Done);
     }
 
     /// <summary>Fills the list without the lock, the veil or a word on failure.</summary>

@@ -61,37 +61,15 @@ public sealed partial class UIGuildMemberList : UIMenuBase
             messageParameters: RichText.Escape(name));
     }
 
-    public void OnKick(UIGuildMemberListItem row)
-    {
-        Sound.Post("UI_Menu_Confirmation");
-        _confirmationPopup.ShowWithStringID(
-            "UIGuild_MemberList_Item_Kick_Title", "UIGuild_MemberList_Item_Kick_Description", "Common_OK",
-            () =>
-            {
-                Sound.Post("UI_Menu_Confirmation");
-                if (row.MemberData is not { } member)
-                {
-                    row.KickButton.Done();
-                    return;
-                }
-
-                Guilds.Kick(member,
-                    () =>
-                    {
-                        row.KickButton.Done();
-                        MemberList.RemoveItem(row);
-                    },
-                    failure =>
-                    {
-                        row.KickButton.Done();
-                        if (failure.Code == FailureCodes.Guild_InUnkickableCooldown && member.MemberInfo is { } info)
-                            failure.Popup(null, UIGuildList.Remaining(info.JoinDate + Guilds.GuildConfig.UnkickableCooldown));
-                        else
-                            failure.Popup();
-                    });
-            },
-            row.KickButton.Done);
-    }
+    public void OnKick(UIGuildMemberListItem row) => GuildRowAction.Confirm(
+        _confirmationPopup, "UIGuild_MemberList_Item_Kick_Title", "UIGuild_MemberList_Item_Kick_Description", row.KickButton,
+        () => row.MemberData, Guilds.Kick, () => MemberList.RemoveItem(row), (member, failure) =>
+        {
+            if (failure.Code == FailureCodes.Guild_InUnkickableCooldown && member.MemberInfo is { } info)
+                failure.Popup(null, UIGuildList.Remaining(info.JoinDate + Guilds.GuildConfig.UnkickableCooldown));
+            else
+                failure.Popup();
+        });
 
     public void OnLeave() => GuildLeaving.Ask(_writtenPopup, _confirmationPopup, LeaveButton.Done, withSounds: false, () =>
     {

@@ -15,25 +15,9 @@ public sealed partial class UIGuildRequestList : UIMenuBase
 
     private bool IsFindMode => EmptyFind.Active || FindItem.Active;
 
-    public void FetchPlayersProfile(int start, Action<List<GuildJoinRequestData>>? success, Action? failure)
-    {
-        Loading.Active = true;
-        UILoading.Instance.ShowBusy();
-        Guilds.ListJoinRequest(start, PageSize,
-            page =>
-            {
-                success?.Invoke(page);
-                Loading.Active = false;
-                UILoading.Instance.HideBusy();
-            },
-            error =>
-            {
-                failure?.Invoke();
-                Loading.Active = false;
-                UILoading.Instance.HideBusy();
-                error.Popup();
-            });
-    }
+    public void FetchPlayersProfile(int start, Action<List<GuildJoinRequestData>>? success, Action? failure) =>
+        GuildListing.Load<List<GuildJoinRequestData>>(
+            Loading, (shown, failed) => Guilds.ListJoinRequest(start, PageSize, shown, failed), page => success?.Invoke(page), failure);
 
     public override void Back()
     {
@@ -103,34 +87,9 @@ public sealed partial class UIGuildRequestList : UIMenuBase
         FindItem.Active = false;
     }
 
-    public void OnDecline(UIGuildRequestListItem row)
-    {
-        Sound.Post("UI_Menu_Confirmation");
-        _confirmationPopup.ShowWithStringID(
-            "UIGuild_RequestList_Decline_Title", "UIGuild_RequestList_Decline_Description", "Common_OK",
-            () =>
-            {
-                Sound.Post("UI_Menu_Confirmation");
-                if (row.RequestData is not { } request)
-                {
-                    row.DeclineButton.Done();
-                    return;
-                }
-
-                Guilds.RejectJoinRequest(request,
-                    () =>
-                    {
-                        row.DeclineButton.Done();
-                        RemoveRow(row);
-                    },
-                    failure =>
-                    {
-                        row.DeclineButton.Done();
-                        failure.Popup();
-                    });
-            },
-            row.DeclineButton.Done);
-    }
+    public void OnDecline(UIGuildRequestListItem row) => GuildRowAction.Confirm(
+        _confirmationPopup, "UIGuild_RequestList_Decline_Title", "UIGuild_RequestList_Decline_Description", row.DeclineButton,
+        () => row.RequestData, Guilds.RejectJoinRequest, () => RemoveRow(row));
 
     public void OnAccept(UIGuildRequestListItem row)
     {
