@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
+using Tavrets.Data;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
@@ -114,6 +115,26 @@ public sealed class ShopScreenJourneys
         // Owned skins go after the others, sold out.
         Assert.True(game.Sees($"ShopItem_Skin_{owned.CreatureID.ToString(owned.SkinID)}") || SkinPage(game, owned));
         Assert.True(game.Reads("Sold out"));
+    }
+
+    [Fact]
+    public void TheOfferwallPanelShowsForTheWebPageAlwaysAndForAPartnersOnlyOnceItsServiceIsThere()
+    {
+        using var game = Journey.NewPlayer();
+        var kinds = GameDBManager.Instance.Data.GameConfig.Shop.ActiveOfferwall;
+
+        // The desktop has no partner service: a partner alone shows no panel.
+        kinds.Clear();
+        kinds.Add(OfferwallType.TapJoy);
+        OpenShop(game);
+        Assert.False(game.Sees("ShopItem_Offerwall"));
+        game.Use("HomeTab");
+
+        // The web page first and a partner second: the panel, with the second's button too.
+        kinds.Clear();
+        kinds.AddRange([OfferwallType.RevenueUniverse, OfferwallType.TapJoy]);
+        OpenShop(game);
+        Assert.True(game.Sees("ShopItem_Offerwall") && game.Sees("MoreOfferwall"));
     }
 
     [Fact]
