@@ -222,10 +222,7 @@ public sealed class ChestJourneys
     public void TheFeaturedCreaturesGreetOncePerSetAndOpenFromAChestsInformation()
     {
         using var game = Journey.NewPlayer(player => player.Data.Level = 5);
-        Player.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = 0;
-        game.Run(1);
-        var featured = MenuController.Instance.GetMenu<UIFeaturedTavretsInfo>()!;
-        Assert.True(featured.IsVisible);
+        var featured = GreetWithFeatured(game);
         Assert.Equal(ChestManager.Instance.GetFeaturedCreatures().Creatures.Select(creature => creature.ID), featured.FeaturedTavrets.Select(view => view.TavretID));
         Assert.True(game.Reads("x3"));
         game.Use("FeaturedInfo");
@@ -241,6 +238,23 @@ public sealed class ChestJourneys
         game.Run(0.6f);
         game.Use("Featured");
         Assert.True(featured.IsVisible);
+    }
+
+    [Fact]
+    public void AFeaturedSetThatEndsWhileItsScreenIsOpenGivesWayToTheNextAndItsCountdownStartsAgain()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 5);
+        var featured = GreetWithFeatured(game);
+        var first = featured.FeaturedTavrets.Select(view => view.TavretID).ToList();
+
+        game.Skip(TimeSpan.FromSeconds(ChestManager.Instance.SecondsToNextFeaturedSet() + 5));
+        game.Run(2);
+        var next = ChestManager.Instance.GetFeaturedCreatures();
+        Assert.NotEqual(first, featured.FeaturedTavrets.Select(view => view.TavretID));
+        Assert.Equal(next.Creatures.Select(creature => creature.ID), featured.FeaturedTavrets.Select(view => view.TavretID));
+        var left = ChestManager.Instance.SecondsToNextFeaturedSet();
+        Assert.InRange(left, (next.Duration / 1000f) - 30, next.Duration / 1000f);
+        Assert.True(game.Reads(TimeHelper.FormatTimeSmall(left)));
     }
 
     [Fact]
@@ -264,6 +278,16 @@ public sealed class ChestJourneys
     }
 
     private static PlayerManager Player => PlayerManager.Instance;
+
+    /// <summary>Lets the featured creatures greet a player who has never met them.</summary>
+    private static UIFeaturedTavretsInfo GreetWithFeatured(GameDriver game)
+    {
+        Player.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = 0;
+        game.Run(1);
+        var featured = MenuController.Instance.GetMenu<UIFeaturedTavretsInfo>()!;
+        Assert.True(featured.IsVisible);
+        return featured;
+    }
 
     private static int ShownCoins() => UIMainMenuInfoDisplay.Data.Pixels;
 }

@@ -51,13 +51,11 @@ public sealed partial class ChestManager
 
     /// <summary>
     /// Whole seconds until the featured set gives way to the next, counted from the rotation itself; the saved time of the next set
-    /// only says whether the player has met this one, and may lie anywhere. 0 while no set is featured.
+    /// only says whether the player has met this one, and may lie anywhere. 0 while no set is featured, and once the set has ended: the
+    /// rotation moves on when the screens that show it ask for the set again, as they watch for its end.
     /// </summary>
-    public float SecondsToNextFeaturedSet()
-    {
-        GetCurrentFeaturedCreatureStep();
-        return FeaturedSet is null ? 0 : MathF.Max(0, MathF.Ceiling((float)(UpdateFeaturedTavretsDay - TimeHelper.ServerTime).TotalSeconds));
-    }
+    public float SecondsToNextFeaturedSet() =>
+        FeaturedSet is null ? 0 : MathF.Max(0, MathF.Ceiling((float)(UpdateFeaturedTavretsDay - TimeHelper.ServerTime).TotalSeconds));
 
     /// <summary>Shows a featured set that the player has not met, and tells whether its screen is showing.</summary>
     public bool CheckFeaturedTavrets()
