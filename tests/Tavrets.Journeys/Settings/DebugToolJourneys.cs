@@ -29,7 +29,6 @@ public sealed class DebugToolJourneys
         game.Use("DebugMenu");
         Assert.True(UICheatsManager.IsOpened);
         game.Use("OpenInspector");
-        game.Shot("/tmp/s21-inspector-cheats.png");
 
         // The cheats object shows its panels only, without the word, and with the server's shortcuts as buttons.
         Assert.True(game.Reads("Backend"));
@@ -46,7 +45,11 @@ public sealed class DebugToolJourneys
         game.Use("BackToHierarchy");
         Assert.Equal("Menu", HierarchyNavigatorController.ActiveScene.Name);
         Assert.True(game.Sees("MenuController/Row/Inspect"));
-        game.Shot("/tmp/s21-inspector-tree.png");
+        game.Use("MenuController/Row/Expand", "ShowProperties", "Camera/Row/Inspect");
+        Assert.True(game.Sees("OrthographicSize/Row/Value"));
+        game.Use("ToggleLog");
+        Assert.True(game.Reads("This server does not allow cheats."));
+        game.Use("ToggleLog", "ShowProperties", "BackToHierarchy");
         game.Use("CloseInspector");
 
         game.Use("DebugMenu", "SendReport");

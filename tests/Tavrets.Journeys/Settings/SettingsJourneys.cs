@@ -2,6 +2,8 @@ using System.Numerics;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.UI;
+using Tavrets.Utils;
+using LanguageCode = Tavrets.Utils.TranslationSystem.LanguageCode;
 
 namespace Tavrets.Journeys;
 
@@ -50,6 +52,33 @@ public sealed class SettingsJourneys
         Assert.Equal(0, Settings.SFXVolume);
         Assert.Equal(0, Heard("Volume_SFX"));
         Assert.Equal(100, Heard("Volume_Music"));
+    }
+
+    [Fact]
+    public void ALanguageIsReadAtOnceUndoneByClosingAndKeptAfterARestartByConfirming()
+    {
+        using var installation = new Installation();
+        using (var game = installation.Play())
+        {
+            game.Use("Settings", "Settings_Language", "Written/fra");
+            Assert.True(game.Reads("Paramètres"));
+            game.Use("Close");
+            Assert.Equal(UISettingsPopup.MenuName, HomeJourney.CurrentScreen);
+            Assert.True(game.Reads("Settings"));
+            Assert.Equal((int)LanguageCode.eng, Settings.Language);
+
+            game.Use("Settings_Language", "Written/deu", "Confirm");
+            Assert.True(game.Reads("Einstellungen"));
+            game.Escape();
+            Assert.True(game.Reads("Team ändern"));
+        }
+
+        using var later = installation.Play();
+        Assert.Equal(LanguageCode.deu, TranslationSystem.Instance.Language);
+        Assert.True(later.Reads("Team ändern"));
+        later.Use("Settings", "Settings_Language");
+        later.Escape();
+        Assert.True(later.Reads("Einstellungen"));
     }
 
     [Fact]

@@ -35,5 +35,5 @@ public abstract class AbstractHierarchyItem : Widget
     public void SetItemOffset(int level) => PanelOffset.Margin = new Insets(IndentWidth * level, 0, 0, 0);
 
     protected override Element Build() =>
-        new Box(Theme.Deep.WithAlpha(0.55f), PanelOffset).Rounded(4).Pad(4, 2).Tall(24).FillWidth();
+        new Box(Theme.Deep.WithAlpha(0.55f), PanelOffset).Rounded(4).Pad(4, 2).Tall(32).FillWidth();
 }

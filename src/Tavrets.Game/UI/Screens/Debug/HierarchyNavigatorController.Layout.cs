@@ -43,9 +43,8 @@ public sealed partial class HierarchyNavigatorController
         _labelButtonDefault = Kit.Label(Theme.Tiny);
         _defaultButton = Kit.Pressable(InspectDefaultSceneObject, Kit.Plate(Tone.Gold.Lip, _labelButtonDefault.Pad(8, 3)).Rounded(6))
             .Named("InspectDefault");
-        ToggleShowPrivate = Kit.Checkbox("Debug_ShowPrivate", _ => OnSettingShowPrivateChanged()).Named("ShowPrivate").Scaled(0.8f);
-        ToggleShowProperties = Kit.Checkbox("Debug_ShowProperties", _ => OnSettingShowPropertiesChanged()).Named("ShowProperties")
-            .Scaled(0.8f);
+        ToggleShowPrivate = Kit.Checkbox("Debug_ShowPrivate", _ => OnSettingShowPrivateChanged()).Named("ShowPrivate");
+        ToggleShowProperties = Kit.Checkbox("Debug_ShowProperties", _ => OnSettingShowPropertiesChanged()).Named("ShowProperties");
         ButtonBackToHierarchy = Kit.IconButton("Icon_Back", DeselectInspectedSceneObject, Tone.Cream, 26).Named("BackToHierarchy");
         RectTransformHierarchy = Kit.Scroll(HierarchyContentParent).Named("Hierarchy").Fill();
         RectTransformInspector = Kit.Column(

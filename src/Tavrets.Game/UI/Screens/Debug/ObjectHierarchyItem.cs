@@ -18,7 +18,7 @@ public class ObjectHierarchyItem : AbstractHierarchyItem
     public ObjectHierarchyItem()
     {
         ButtonExpand = Kit.Pressable(ToggleExpand, ExpandArrow).Named("Expand").Size(20);
-        ToggleCheckMarkIsEnabled = Kit.Checkbox(onChanged: _ => ToggleIsEnabled()).Named("Enabled").Scaled(0.7f);
+        ToggleCheckMarkIsEnabled = Kit.Checkbox(onChanged: _ => ToggleIsEnabled()).Named("Enabled");
         ButtonDelete = Kit.Pressable(Delete, Kit.Icon("Icon_Trash", 16)).Named("Delete").Size(20);
     }
 

@@ -69,14 +69,14 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
             "Cheats",
             new CheatsPlayer(), new CheatsBackend(), new CheatsBattle(), new CheatsGuild(), new CheatsSolo(), new CheatsVersion(), new CheatsNews(),
             new CheatsShop());
-        ButtonCheats = Kit.IconButton("Icon_Search", ToggleCheats, Tone.Plum, 28).Named("DebugMenu");
+        ButtonCheats = Kit.IconButton("Icon_Search", ToggleCheats, Tone.Plum, 26).Named("DebugMenu");
         _menu = Kit.Panel(
             Kit.Text("Debug_Title", Theme.Small),
             Kit.SmallButton("Debug_Inspector", ShowInspector, Tone.Blue).Named("OpenInspector").Wide(150),
             Kit.SmallButton("Debug_SendReport", SendReport, Tone.Gold).Named("SendReport").Wide(150)).Named("DebugMenuPanel").Inactive();
         SceneObject.AddRange(
             CheatObject,
-            Kit.Stack(ButtonCheats.At(Anchor.BottomLeft, 4, 96), _menu.At(Anchor.BottomLeft, 4, 130)).Fill().InBand(Band.Alert),
+            Kit.Stack(ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40)).Fill().InBand(Band.Alert),
             HierarchyNavigator);
         HierarchyNavigator.SelectedObjectAtStart = CheatObject;
         HierarchyNavigator.IsVisible = false;

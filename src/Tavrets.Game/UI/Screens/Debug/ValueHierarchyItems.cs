@@ -222,7 +222,9 @@ public sealed class MethodButtonHierarchyItem : AbstractHierarchyItem
     public void Paint(Color background, Color text)
     {
         _plate.Color = background;
-        LabelText.Color = text;
+
+        // Plain letters: an outline in ink would swallow the dark grey that light buttons take.
+        LabelText.SetStyle(Theme.Dark.Sized(11) with { Color = text });
     }
 
     public void OnButtonPressed() =>
