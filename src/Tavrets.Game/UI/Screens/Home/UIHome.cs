@@ -2,6 +2,7 @@ using Tavrets.AssetLoading;
 using Tavrets.Audio;
 using Tavrets.Data;
 using Tavrets.Tutorial;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -58,6 +59,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         Player.CheckShowRateUs();
         Player.LoadoutChanged += OnLoadoutChanged;
         CreatureManager.Instance.CreatureChanged += OnCreatureChanged;
+        TranslationSystem.Instance.OnLanguageChanged += OnLanguageChanged;
         if (Player.IsReady)
             OnLoadoutChanged();
 
@@ -72,6 +74,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _uiCustomBG?.LoadoutCustomBGChanged -= SetupCustomBG;
         Player?.LoadoutChanged -= OnLoadoutChanged;
         CreatureManager.Instance?.CreatureChanged -= OnCreatureChanged;
+        TranslationSystem.Instance.OnLanguageChanged -= OnLanguageChanged;
     }
 
     protected override void OnDestroyed() => _background?.Load.Dispose();
@@ -105,6 +108,9 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         if (Menus.CurrentMenu == this)
             Player.PollRefetch();
     }
+
+    // A locked slot writes its level itself, so it is written again in the new language.
+    private void OnLanguageChanged() => RefreshChests(forceRefreshTime: true);
 
     private void OnLoadoutChanged()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavrets.Backend;
 using Tavrets.Tutorial;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -101,6 +102,7 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
         Header.MarkStale();
         ShowSavedAvatar();
         PlayerManager.Instance.StampChanged += ShowSavedAvatar;
+        TranslationSystem.Instance.OnLanguageChanged += Header.MarkStale;
         _avatarEditor = (ParentUIController as MenuController)?.GetMenu<UIEditAvatar>();
         _avatarEditor?.AvatarChanged += ShowAvatar;
         _newAvatarNotification.Initialize(() => MenuLinks.Has(nameof(UIPlayerProfile)) && PlayerManager.Instance.HasUnseenAvatars());
@@ -110,6 +112,7 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
     protected override void OnDisabled()
     {
         PlayerManager.Instance?.StampChanged -= ShowSavedAvatar;
+        TranslationSystem.Instance.OnLanguageChanged -= Header.MarkStale;
         _avatarEditor?.AvatarChanged -= ShowAvatar;
         _avatar.ClearSprite();
     }
