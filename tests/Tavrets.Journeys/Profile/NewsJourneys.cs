@@ -67,7 +67,7 @@ public sealed class NewsJourneys
 
     [Theory]
     [InlineData(Utils.TranslationSystem.LanguageCode.deu, "Dein ganz eigenes Profil")]
-    [InlineData(Utils.TranslationSystem.LanguageCode.fra_qc, "Ton profil rien qu'à toi")]
+    [InlineData(Utils.TranslationSystem.LanguageCode.fra_qc, "Votre profil rien qu'à vous")]
     public void TheNewsComeInTheGamesLanguage(Utils.TranslationSystem.LanguageCode language, string title)
     {
         using var game = Journey.NewPlayer();

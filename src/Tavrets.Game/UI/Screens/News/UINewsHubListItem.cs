@@ -10,10 +10,9 @@ public sealed class UINewsHubListItem(UINewsHub hub) : UIListableElement
     public const float Height = 74;
 
     private readonly Image _stampIcon = Kit.Icon(size: 34).Named("Stamp");
-    private readonly Label _itemTitle = Kit.Label(Theme.Normal).Named("Title").Leading();
+    private readonly Label _itemTitle = Kit.Label(Theme.Normal).Named("Title").Leading().Wrapped().FillWidth();
     private readonly TranslatedText _itemDate = Kit.Text("UINewsHub_Date", Theme.Small.In(Theme.Muted)).Leading();
-    private readonly Element _notification = Kit.Tag("Common_New", Tone.Red).Named("Unread").At(Anchor.Right, -12, 0)
-        .With(Motion.Throb());
+    private readonly Element _notification = Kit.Tag("Common_New", Tone.Red).Named("Unread").With(Motion.Throb());
     private Slab _containerImage = null!;
     private GroupCycler<NewsItemData>? _groupCycler;
     private int _indexInGroup;
@@ -44,9 +43,9 @@ public sealed class UINewsHubListItem(UINewsHub hub) : UIListableElement
         var card = Kit.CardButton(
             NewsItemClicked,
             Tone.Plum,
-            Kit.Row(stamp, Kit.Column(_itemTitle, _itemDate).Gap(2).FillWidth()).Gap(10).Pad(6, 0, 64, 0).Fill());
+            Kit.Row(stamp, Kit.Column(_itemTitle, _itemDate).Gap(2).FillWidth(), _notification).Gap(10).Pad(6, 0, 10, 0).Fill());
         _containerImage = (Slab)card.Face!;
-        return card.With(_notification).Size(Width, Height);
+        return card.Size(Width, Height);
     }
 
     protected override bool LoadAsync(AssetLoadCollection assets)

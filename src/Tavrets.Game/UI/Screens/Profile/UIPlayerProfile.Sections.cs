@@ -99,7 +99,7 @@ public sealed partial class UIPlayerProfile
             : Missing;
 
         var startDay = DateTimeOffset.FromUnixTimeMilliseconds(Record.StartDate).UtcDateTime.Date;
-        StartDate.Text = startDay.ToString("d", CultureInfo.CurrentCulture);
+        StartDate.Text = TranslationSystem.Instance.GetCultureDate(startDay, "d");
         DaysActive.Text = Number((int)(TimeHelper.ServerTime - startDay).TotalDays + 1);
     }
 

@@ -54,7 +54,6 @@ public sealed partial class UICustomBG : UIMenuBase
         var rows = Rows = (_nextItemIndex + NB_BG_PER_ROW - 1) / NB_BG_PER_ROW;
         _grid.Tall((UICustomBGItem.Height * rows) + (Theme.Gap * Math.Max(rows - 1, 0)) + GridPadding.Total.Y);
         _markSeenOnNextFrame = true;
-        ScrollToCurrent();
     }
 
     public void RefreshCustomBGItemsState()
@@ -115,8 +114,9 @@ public sealed partial class UICustomBG : UIMenuBase
         if (!_markSeenOnNextFrame || !IsVisible)
             return;
 
-        // The first rows are in view before anything scrolls, and are seen as much as the rows that scroll in later.
+        // Only a laid-out grid knows where the worn background is; the rows then in view are seen as much as those scrolled to later.
         _markSeenOnNextFrame = false;
+        ScrollToCurrent();
         MarkVisibleAsSeen();
     }
 
