@@ -194,7 +194,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         RunUntil("the cards to count down", game => DuelTimers(game).Any(timer => timer is { Length: > 0 } && timer != "2m00"));
         _clock.Advance(TimeSpan.FromMilliseconds(config.DuelRequestLifetime / 2 + 1000));
         RunUntil("the challenge to lapse", game =>
-            DuelNotices(game).Contains("Nobody took up Juniper's challenge in time.") && !game.Sees("UIGuild_Chat_Accept")
+            DuelNotices(game).Contains("Nobody took up Juniper's challenge in time.") && !DuelTimers(game).Any() && !game.Sees("UIGuild_Chat_Accept")
             && !game.Sees("UIGuild_Duel_Withdraw") && (game == _rowan || game.Texts.Contains("No taker")));
         _juniper.Click("Confirm");
 

@@ -155,6 +155,7 @@ public sealed partial class UIGuildMessageListItem : UIListableElement
         if (Message is not { } message)
             return;
 
+        DuelRequestLifeTimer.Active = secondsRemaining > 0;
         DuelRequestLifeTimerText.Text = secondsRemaining > 0 ? TimeHelper.FormatTimeSmall(secondsRemaining) : "";
         DuelContainer.Tone = secondsRemaining > 0 ? DuelActiveTone : DuelCanceledTone;
         SetMessage(message);
