@@ -82,6 +82,23 @@ public sealed class SettingsJourneys
     }
 
     [Fact]
+    public void TheSignInButtonSaysWhatItWillDoAndChangesOnlyOnceTheGamesAccountHasAnswered()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("Settings");
+        Assert.True(GameServicesManager.IsAuthenticated);
+        Assert.True(game.Reads("Sign out"));
+
+        game.Use("SignIn");
+        game.WaitUntil(() => game.Reads("Sign in"), "the sign-out");
+        Assert.False(GameServicesManager.IsAuthenticated);
+
+        game.Use("SignIn");
+        game.WaitUntil(() => game.Reads("Sign out"), "the sign-in");
+        Assert.True(GameServicesManager.IsAuthenticated);
+    }
+
+    [Fact]
     public void ReminderChoicesAreUndoneByTheBackKeyAndKeptByConfirming()
     {
         using var game = Journey.NewPlayer();

@@ -97,6 +97,14 @@ public sealed partial class UISettingsPopup : UIMenuBase
         base.OnHide();
     }
 
+    // F11 and Alt+Enter switch the window while the popup shows, and the switch follows them.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (IsVisible && Window is { } window && _fullscreen.IsOn != window.IsFullscreen)
+            _fullscreen.SetSilently(window.IsFullscreen);
+    }
+
     private static void Stacked<T>(string sound)
         where T : UIMenuBase
     {
