@@ -25,6 +25,9 @@ public sealed class FontFace
 
     public static FontFace Load(string path) => Loaded.GetOrAdd(path, static p => new FontFace(p));
 
+    /// <summary>Whether the file itself has the character, without borrowing.</summary>
+    public bool Covers(int codePoint) => File.Covers(codePoint);
+
     internal static SKFont CreateFont(SKTypeface typeface, float size) =>
         new(typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, BaselineSnap = false };
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Platform;
+using Tavrets.Tools.Gallery;
 using Tavrets.Utils;
 using static Tavrets.Utils.TranslationSystem;
 
@@ -56,5 +57,41 @@ public sealed class LanguageJourneys
         using var game = GameDriver.Start(prepare: OnASystemIn(culture)).PlayToMenu();
         Assert.Equal(spoken, Instance.Language);
         Assert.Empty(LeftIn(LanguageCode.eng, game));
+    }
+
+    [Fact]
+    public void TheMenusPagesAndPopupsFitTheirTextsInEveryLanguage()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.DisplayName) = (20, "Juniper"));
+        var problems = new List<string>();
+        void Look(string place, LanguageCode language)
+        {
+            game.Run(1);
+            problems.AddRange(TextSweep.Problems().Select(problem => $"{place} ({language}): {problem}"));
+        }
+
+        var visited = new HashSet<string>();
+        foreach (var language in TranslationResources.Languages)
+        {
+            Instance.Language = language;
+            foreach (var tab in new[] { "PlayTab", "ShopTab", "GuildTab", "HomeTab" })
+            {
+                game.Use(tab);
+                Look(tab, language);
+            }
+
+            // Each opens over the home screen, and the back key closes it again.
+            foreach (var opener in new[] { "Settings", "Profile", "UIHome_News", "UIHome_EditTeam", "Inventory" })
+            {
+                game.Use(opener);
+                visited.Add(HomeJourney.CurrentScreen ?? "");
+                Look(opener, language);
+                game.Escape();
+                game.WaitUntil(() => HomeJourney.CurrentScreen == "UIHome", $"home after {opener}");
+            }
+        }
+
+        Assert.Equal("", string.Join('\n', problems));
+        Assert.Equal(5, visited.Count);
     }
 }

@@ -15,6 +15,7 @@ public static class Sheets
         .. RewardSheets.All(),
         .. BattleScreenSheets.All(),
         TitleSheet.Sheet,
+        LetterSheet.Sheet,
         .. CreatureSheets.All(),
         .. EffectSheets.All(),
         new("materials", new Vector2(110), Materials),

@@ -49,8 +49,7 @@ public static class TextSweep
 
     /// <summary>What is wrong with the texts on the stage now.</summary>
     public static IEnumerable<string> Problems() =>
-        from root in Stage.Current.Scenes.Active.Roots
-        from label in root.GetAllInChildren<Label>()
+        from label in Stage.Current.Scenes.FindAll<Label>()
         where label.IsRich && label.VisibleText is not null && !label.ScreenBounds.IsEmpty
         let problem = label.Overflows ? "does not fit its box" : IsCut(label) ? "is cut off" : null
         where problem is not null

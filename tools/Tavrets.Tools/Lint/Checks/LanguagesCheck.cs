@@ -1,5 +1,7 @@
 using System.IO;
+using System.Text;
 using System.Text.RegularExpressions;
+using Tavrets.Engine.UI;
 using Tavrets.Utils;
 using static Tavrets.Utils.TranslationSystem;
 
@@ -16,6 +18,8 @@ public sealed partial class LanguagesCheck : ILintCheck
     {
         var root = Path.Combine(lint.Root, "text");
         var english = Read(lint, LanguageCode.eng);
+        var fonts = FontFamily.Load(Path.Combine(lint.Root, "fonts"));
+        CheckLetters(lint, fonts, "text/en", english);
         var folders = TranslationResources.Languages.Select(TranslationResources.FolderName).ToHashSet();
         foreach (var stray in Directory.EnumerateDirectories(root).Select(Path.GetFileName).Where(name => !folders.Contains(name!)))
             lint.Report($"text/{stray}", "folder", "no language of the game is kept here");
@@ -30,6 +34,7 @@ public sealed partial class LanguagesCheck : ILintCheck
             }
 
             var texts = Read(lint, language);
+            CheckLetters(lint, fonts, folder, texts);
             foreach (var (key, (file, text)) in english)
             {
                 var at = lint.At($"{folder}/{file}", key);
@@ -47,6 +52,18 @@ public sealed partial class LanguagesCheck : ILintCheck
         string.Join(' ', Mark().Matches(text).Select(match => match.Value).Distinct().Order(StringComparer.Ordinal)) is { Length: > 0 } marks
             ? marks
             : "no placeholders";
+
+    /// <summary>The game's own font must have every letter of its languages in every weight, so that no word mixes two typefaces.</summary>
+    private static void CheckLetters(LintContext lint, FontFamily fonts, string folder, Dictionary<string, (string File, string Text)> texts)
+    {
+        foreach (var (key, (file, text)) in texts)
+        {
+            var lacking = Mark().Replace(text, "").EnumerateRunes().Where(rune => !Rune.IsControl(rune))
+                .Where(rune => !Enum.GetValues<FontWeight>().All(weight => fonts[weight].Covers(rune.Value)))
+                .Select(rune => rune.ToString()).Distinct().ToList();
+            lint.At($"{folder}/{file}", key).Require(lacking.Count == 0, $"has letters that the game's font lacks: {string.Concat(lacking)}");
+        }
+    }
 
     private static Dictionary<string, (string File, string Text)> Read(LintContext lint, LanguageCode language)
     {
