@@ -114,7 +114,7 @@ public sealed class TranslationSystem
         }
         catch (FormatException error)
         {
-            Log.Debug.Log(LogType.Warning, $"A text does not fit its values: {error.Message}");
+            Log.Debug.Log(LogType.Warning, $"FormatStringException: {error.Message}");
             return text;
         }
     }
