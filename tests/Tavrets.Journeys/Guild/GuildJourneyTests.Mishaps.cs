@@ -143,6 +143,8 @@ public sealed partial class GuildJourneyTests
     public void Another_account_logging_in_leaves_nothing_of_the_old_ones_guild_or_chat()
     {
         Found(_juniper, open: true);
+        Say(_juniper, "mine alone");
+        RunUntil("the line", _ => ChatManager.Instance.ChatMessages.Any(line => line.Msg == "mine alone"), only: _juniper);
         _rowan.Stage.MakeCurrent();
         var rowansKey = PlayerManager.Instance.PlayerData.GuestID!;
 
@@ -153,6 +155,7 @@ public sealed partial class GuildJourneyTests
         AuthenticationManager.Instance.Recover(rowansKey, () => recovered = true, failure => throw new DriverException(failure.Message ?? "The login failed."));
         _juniper.WaitUntil(() => recovered, "the other account");
         Assert.Equal("Rowan", PlayerManager.Instance.PlayerData.DisplayName);
+        Assert.Empty(ChatManager.Instance.ChatMessages);
 
         OpenGuild(_juniper);
         _juniper.WaitUntil(() => _juniper.Sees("UIGuild_List_Create"), "the search panel of a player without a guild");
