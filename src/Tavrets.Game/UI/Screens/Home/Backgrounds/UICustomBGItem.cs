@@ -19,7 +19,7 @@ public sealed class UICustomBGItem : Widget
     private readonly Element _check = Kit.Icon("Icon_Check", 30).Named("WornMark").At(Anchor.TopRight, -4, -4).With(Motion.Appear());
     private readonly Element _newLabel = Kit.Tag("Common_New", Tone.Red).Named("New").At(Anchor.TopLeft, 4, -4).With(Motion.Throb());
     private readonly Element _limitedTimeIcon = Kit.Icon("Icon_Hourglass", 26).Named("LimitedTime").At(Anchor.TopRight, -4, -4);
-    private readonly Image _limitedTimeRay = Kit.Rays(150, Theme.Yellow).Faded(0.5f);
+    private readonly Image _limitedTimeRay = Kit.Rays(190, Theme.Yellow).Faded(0.3f).Named("LimitedTimeRay");
     private (AssetReference Picture, AssetScope Load)? _loaded;
     private KitButton _button = null!;
 
@@ -103,7 +103,8 @@ public sealed class UICustomBGItem : Widget
 
     protected override Element Build()
     {
-        var picture = Kit.Stack(_limitedTimeRay, _picture).Rounded(12).Clipped().Fill();
+        // The rays turn over the picture, so that a background on sale for a while catches the eye.
+        var picture = Kit.Stack(_picture, _limitedTimeRay).Rounded(12).Clipped().Fill();
         _button = Kit.PictureButton(OnCustomBGPressed, Tone.Plum, Kit.Stack(picture, _pricePlate, _limitedTimeIcon).Fill().Pad(4))
             .Fill();
         return Kit.Stack(_selectionFrame, _button, _check, _newLabel).Size(Width, Height);
