@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrets.AssetLoading;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -75,7 +76,7 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
         if (RequestData!.ExpireDate != _lastExpiry)
         {
             _lastExpiry = RequestData.ExpireDate;
-            _expireDate.SetStringParameters(RequestData.ExpireDate.ToLocalTime().ToString("d", CultureInfo.CurrentCulture));
+            _expireDate.SetStringParameters(TranslationSystem.Instance.GetCultureDate(RequestData.ExpireDate.ToLocalTime(), "d"));
         }
     }
 }
