@@ -42,7 +42,9 @@ public sealed class LanguageJourneys
             Assert.Equal([], LeftIn(LanguageCode.deu, game).Concat(LeftIn(LanguageCode.eng, game)));
         }
 
-        using var later = installation.Start(OnASystemIn("de-DE")).PlayToMenu();
+        using var later = installation.Start(OnASystemIn("de-DE"));
+        later.WaitUntil(() => later.Reads("Récupérer"), "the title in the chosen language");
+        later.PlayToMenu();
         Assert.Equal(LanguageCode.fra_qc, Instance.Language);
         Assert.True(later.Reads("Magasin"));
     }
