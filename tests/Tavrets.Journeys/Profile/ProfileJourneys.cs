@@ -83,6 +83,20 @@ public sealed class ProfileJourneys
     }
 
     [Fact]
+    public void AMalformedNameIsExplainedAndTheNamePopupComesBackEmpty()
+    {
+        using var game = Journey.NewPlayer(player => player.DisplayName = "Juniper");
+        game.Use("Profile", "ChangeName");
+        game.Type("ab");
+        game.Use("Confirm");
+        Assert.True(game.Sees("ErrorPopup"));
+        game.Use("Confirm");
+        Assert.True(game.Sees("ChangeNamePopup"));
+        Assert.Equal("", Profile.Root.Find("ChangeNamePopup")!.GetAllInChildren<TextInput>().Single().Text);
+        Assert.Equal("Juniper", Player.PlayerData.DisplayName);
+    }
+
+    [Fact]
     public void TypingTheCurrentNameSaysSoAndOffersItAgain()
     {
         using var game = Journey.NewPlayer(player => player.DisplayName = "Juniper");
