@@ -8,8 +8,8 @@ namespace Tavrets.Tools.Gallery;
 
 /// <summary>
 /// Draws every screen of the gallery in every language and looks at each text on it: one that does not fit its box even when shrunk as far
-/// as its label allows, or that something other than a scrolling list cuts off, is a fault that a player would read. Players' own words
-/// (labels that show text as written) are cut short on purpose and left alone.
+/// as its label allows, that something other than a scrolling list cuts off, or that shows the key of a missing text, is a fault that a
+/// player would read. Players' own words (labels that show text as written) are cut short on purpose and left alone.
 /// </summary>
 public static class TextSweep
 {
@@ -51,7 +51,10 @@ public static class TextSweep
     public static IEnumerable<string> Problems() =>
         from label in Stage.Current.Scenes.FindAll<Label>()
         where label.IsRich && label.VisibleText is not null && !label.ScreenBounds.IsEmpty
-        let problem = label.Overflows ? "does not fit its box" : IsCut(label) ? "is cut off" : null
+        let problem = label.PlainText.Contains("!<", StringComparison.Ordinal) ? "names a text that does not exist"
+            : label.Overflows ? "does not fit its box"
+            : IsCut(label) ? "is cut off"
+            : null
         where problem is not null
         select $"\"{label.PlainText.ReplaceLineEndings(" ")}\" {problem} at {label.Path}";
 
