@@ -13,6 +13,7 @@ public static class CheckedBattle
         var state = battle.ServerState;
         var mirror = new BattleMirror();
         var stream = new WireWriter();
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var manaOvershoot = GetManaOvershoot(plan.Config);
         string? error = null;
 
@@ -20,13 +21,16 @@ public static class CheckedBattle
         battle.Ticked += () => error ??= FindOutOfBounds(state.BattleState, manaOvershoot) ?? mirror.FindDifference(state.BattleState);
         battle.CommandSent += command =>
         {
+            // Hashed command by command: the digest is that of the whole stream, without holding a battle's worth of bytes.
+            stream.Reset();
             command.Serialize(stream);
+            digest.AppendData(stream.Written.Span);
             coverage.Note(command, state);
             mirror.Apply(command);
         };
 
         var stalemate = battle.Run().Finished ? null : DescribeStalemate(state.BattleState);
-        return new Result(plan.Seed, stalemate, error, SHA256.HashData(stream.Written.Span));
+        return new Result(plan.Seed, stalemate, error, digest.GetHashAndReset());
     }
 
     private static string DescribeStalemate(BattleState battle)

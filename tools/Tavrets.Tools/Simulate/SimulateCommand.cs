@@ -59,10 +59,12 @@ public sealed class SimulateCommand : Command
         var coverage = new Coverage(database);
         var results = new CheckedBattle.Result[battles];
 
+        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var stopwatch = Stopwatch.StartNew();
         Parallel.For(0, battles, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
             results[index] = CheckedBattle.Play(plans.Plan(firstSeed + index) with { OverWire = wire }, coverage));
         stopwatch.Stop();
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
 
         var failures = results.Where(result => result.Stalemate is not null || result.Error is not null).ToList();
         foreach (var failure in failures.Take(FailuresShown))
@@ -78,6 +80,7 @@ public sealed class SimulateCommand : Command
             unfinished = results.Count(result => result.Stalemate is not null),
             errors = results.Count(result => result.Error is not null),
             perSecond = (int)(battles / stopwatch.Elapsed.TotalSeconds),
+            allocatedKBPerBattle = (int)(allocated / 1024 / battles),
             digest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Digest)])),
         }));
         return failures.Count == 0 ? 0 : 1;
