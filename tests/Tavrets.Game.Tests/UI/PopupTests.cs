@@ -135,6 +135,45 @@ public class PopupTests : ScreenTest, IUrlOpener
         Assert.True(Driver.CanReach("Common_OK"));
     }
 
+    [Fact]
+    public void ASceneThatLoadsShowsATipThatARequestAloneDoesNot()
+    {
+        var loading = new UILoading().OnNewObject();
+        loading.SceneObject.Spawn();
+        Scene(Kit.Button("Common_OK", null));
+        loading.HideSceneLoading();
+        Driver.Run(1);
+
+        loading.ShowBusy();
+        Driver.Run(1);
+        Assert.False(loading.IsShowingCard);
+        loading.HideBusy();
+        Driver.Run(1);
+
+        var tips = new List<string>();
+        for (var load = 0; load < 2; load++)
+        {
+            loading.ShowSceneLoading();
+            loading.ShowBusy();
+            Driver.Run(1);
+            tips.Add(Driver.Stage.Scenes.Find<LoadingCard>()!.TipID);
+            Assert.True(loading.IsShowingCard);
+            Assert.Contains(Driver.Texts, text => text.StartsWith("Loading", StringComparison.Ordinal));
+            Assert.DoesNotContain(Driver.Texts, text => text.Contains("Loading_", StringComparison.Ordinal));
+
+            // The card stays for as long as anything keeps the veil up, and leaves with it.
+            loading.HideSceneLoading();
+            Driver.Run(1);
+            Assert.True(loading.IsShowingCard);
+            loading.HideBusy();
+            Driver.Run(1);
+            Assert.False(loading.IsShowingCard);
+            Assert.True(Driver.CanReach("Common_OK"));
+        }
+
+        Assert.NotEqual(tips[0], tips[1]);
+    }
+
     bool IUrlOpener.Open(string url)
     {
         Calls.Add(url);

@@ -46,6 +46,7 @@ public static class PopupSheet
         }),
         ScreenExhibit.Of<UIDescriptionBubble>("Description", bubble => bubble.ShowTranslatedText(
             bubble.Root.Parent!.Add(Kit.IconButton("Icon_Info", null).At(Anchor.Right, -30)), "Common_FeatureDeactivated")),
+        ScreenExhibit.Of("Loading a scene", () => Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new UILoading()).Fill().Spawn()),
         ScreenExhibit.Of("Error over the busy veil", () =>
         {
             Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new UILoading(), new ErrorPopupManager()).Fill().Spawn();

@@ -12,6 +12,7 @@ public sealed class UILoading : Singleton<UILoading>, IBusyOverlay, ISceneCover
     private const float BusyAlpha = 0.5f;
 
     private readonly FadeToBlack _fadeToBlack = new();
+    private readonly LoadingCard _card = new LoadingCard().Inactive();
 
     // The short delay spares the player a flash of dots when the answer comes at once.
     private readonly Element _loadingIndicator = Kit.Spinner(18).Named("LoadingIndicator").With(Motion.Appear(delay: 0.1f)).Inactive();
@@ -35,10 +36,17 @@ public sealed class UILoading : Singleton<UILoading>, IBusyOverlay, ISceneCover
 
     public bool IsShowingIndicator() => _loadingIndicator.IsActiveInHierarchy;
 
+    /// <summary>Whether the veil shows the card of a scene that loads, and not only the dots of a request.</summary>
+    public bool IsShowingCard => _card.Root.IsActiveInHierarchy;
+
     public void Show(Action? onFadeDone, bool blackFilterOnly, float alpha, bool immediate)
     {
         _showCount++;
         _loadingIndicator.Active |= !blackFilterOnly;
+
+        // Over a scene that loads the veil is opaque, and shows more than dots.
+        if (!blackFilterOnly && alpha >= 1)
+            _card.Show();
         _fadeToBlack.Show(onFadeDone, MathF.Max(_fadeToBlack.CurrentAlpha, alpha), immediate);
     }
 
@@ -47,12 +55,15 @@ public sealed class UILoading : Singleton<UILoading>, IBusyOverlay, ISceneCover
         _showCount = Math.Max(_showCount - 1, 0);
         _loadingIndicator.Active = _showCount > 0;
         if (_showCount == 0)
+        {
+            _card.Hide();
             _fadeToBlack.Hide(onFadeDone);
+        }
         else
             onFadeDone?.Invoke();
     }
 
-    protected override void OnAttached() => SceneObject.Add(Kit.Stack(_fadeToBlack, _loadingIndicator).Fill().InBand(Band.Veil));
+    protected override void OnAttached() => SceneObject.Add(Kit.Stack(_fadeToBlack, _card, _loadingIndicator).Fill().InBand(Band.Veil));
 
     protected override void OnCreated()
     {
