@@ -96,4 +96,40 @@ public sealed class BattleScreenJourneys
         Assert.Contains($"{PlayerManager.Instance.GetFame()}", game.Texts);
         game.CollectResults();
     }
+
+    /// <summary>
+    /// A newcomer's battle offers a guide to its marks until it has been opened once; it waits while the guide is read, and the guide
+    /// stays a press away in every battle after.
+    /// </summary>
+    [Fact]
+    public void The_first_battles_offer_the_guide_to_their_marks_until_it_is_read()
+    {
+        using var game = Journey.NewPlayer();
+        var battle = game.StartMission();
+        game.Wait("GuidePrompt", 5);
+        Assert.Contains("New here? See how a battle works.", game.Texts);
+
+        game.Click("GuidePrompt");
+        game.Wait("BattleGuide_GotIt");
+        game.Run(0.5f);
+        Assert.True(battle.IsPaused);
+        Assert.Contains(game.Texts, text => text.StartsWith("Charge. Every attack lights a dot.", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Texts, text => text.StartsWith("BattleGuide_", StringComparison.Ordinal));
+
+        game.Click("BattleGuide_GotIt");
+        game.WaitUntilGone("BattleGuide");
+        Assert.False(battle.IsPaused);
+        Assert.False(game.Sees("GuidePrompt"));
+        Assert.True(PlayerManager.Instance.PlayerData.Local.BattleGuideSeen);
+        game.PlayBattle();
+        game.CollectResults();
+
+        game.StartMission();
+        game.Run(2);
+        Assert.False(game.Sees("GuidePrompt"));
+        game.Click("Guide");
+        game.Wait("BattleGuide_GotIt");
+        game.Back();
+        game.WaitUntilGone("BattleGuide");
+    }
 }

@@ -54,4 +54,7 @@ public sealed class PlayerLocalData
     public bool NativeSocialSignInShown;
     public bool PVPMaxedCheckDone;
     public bool TrollPopupCheckDone;
+
+    /// <summary>Whether the player has opened the guide to a battle's marks, which until then is offered in every battle.</summary>
+    public bool BattleGuideSeen;
 }

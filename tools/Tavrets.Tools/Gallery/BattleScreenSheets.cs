@@ -52,7 +52,9 @@ public static class BattleScreenSheets
             }),
             Hud("Paused", MatchType.PVE, hud => hud.Back()),
             Hud("Online options", MatchType.PVP, hud => hud.Back()),
-            Hud("Trials", MatchType.Trials, hud => hud.Back()))),
+            Hud("Trials", MatchType.Trials, hud => hud.Back()),
+            Hud("First battle", MatchType.PVE, _ => { }, seconds: 1.6f),
+            Hud("Battle guide", MatchType.PVE, hud => hud.ShowGuide()))),
     ];
 
     private static Exhibit Over<T>(string caption, Action<T> show, float seconds = Settled)
@@ -63,12 +65,16 @@ public static class BattleScreenSheets
             show(screen);
         }, seconds);
 
-    private static Exhibit Hud(string caption, MatchType matchType, Action<BattleUI> show) => Over<BattleUI>(caption, hud =>
-    {
-        hud.Show();
-        hud.SetMatchType(matchType);
-        show(hud);
-    });
+    private static Exhibit Hud(string caption, MatchType matchType, Action<BattleUI> show, float seconds = Settled) =>
+        Over<BattleUI>(
+            caption,
+            hud =>
+            {
+                hud.Show();
+                hud.SetMatchType(matchType);
+                show(hud);
+            },
+            seconds);
 
     private static Exhibit Callout(string caption, MatchType matchType, ResultCallout.ResultType result, int stars = 0) =>
         Over<ResultCallout>(caption, callout =>
