@@ -21,6 +21,7 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
     private readonly WindowSurface _surface;
     private Stage _stage = null!;
     private Letterbox _letterbox;
+    private LetterboxBackdrop? _backdrop;
     private int _framesSinceResize;
     private long _frameDue;
     private WindowPlacement? _restored;
@@ -96,6 +97,8 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
     public void Attach(Stage stage)
     {
         _stage = stage;
+        _backdrop?.Dispose();
+        _backdrop = new LetterboxBackdrop(stage.Display);
         stage.Input.Clipboard = new SystemClipboard();
         stage.Assets.StartReadingAhead();
         Measure();
@@ -154,6 +157,7 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
         if (_surface.Begin() is { } canvas)
         {
             canvas.Clear(SKColors.Black);
+            _backdrop?.Draw(canvas, new SKSizeI(_letterbox.WindowWidth, _letterbox.WindowHeight), _letterbox.Area, _surface.Trace);
             _stage.Display.Draw(canvas, _letterbox.Area, _surface.Trace);
             _surface.Present();
         }
@@ -169,6 +173,7 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
 
     public void Dispose()
     {
+        _backdrop?.Dispose();
         _surface.Dispose();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
