@@ -31,6 +31,7 @@ public static class TavretsGame
         stage.Scenes.Register(names.Menu, () => ScreenScenes.Build(ScreenRegistry.Menu, Theme.Deep));
         stage.Scenes.Register(names.Battle, () => BattleScene.Build(new BattleController(), BattleScreens.Build));
         stage.Scenes.Register(names.TrialsBattle, () => BattleScene.Build(new TrialsBattleController(), BattleScreens.Build));
+        stage.Scenes.Register(names.Tutorial, () => BattleScene.Build(new TutorialBattleController(), TutorialBattleScreens.Build));
         stage.Scenes.Load(BootstrapScene);
     }
 }

@@ -2,7 +2,7 @@ using Tavrets.Battle;
 
 namespace Tavrets;
 
-/// <summary>A tutorial battle, with both of its sides written out.</summary>
+/// <summary>A tutorial battle, with both of its sides written out, its arena, sounds, objective texts and cutscenes.</summary>
 public sealed class CapsuleConfig
 {
     public string Name = "";
@@ -10,6 +10,16 @@ public sealed class CapsuleConfig
     public Combatant Player = new();
     public Combatant AI = new();
     public AIType AIType = AIType.Basic;
+    public string Arena = "Arena_W_01";
+
+    /// <summary>The texts of the objectives, by the objective's index.</summary>
+    public string[] DescriptionStringIDs = ["TutorialCapsule_"];
+    public string? AmbienceStart;
+    public string? AmbienceStop;
+    public string Music = "MUS_Battle_W_01";
+
+    /// <summary>Played in this order by the capsule's script, one at each of its cutscene phases.</summary>
+    public string[] Cutscenes = [];
 
     /// <summary>The opponent's creatures all come back, so the battle does not end by itself.</summary>
     public bool IsInfiniteMode() => Array.TrueForAll(AI.Creatures, creature => creature.WinCondition == WinCondition.Infinite);

@@ -1,47 +1,219 @@
 using Tavrets.Backend;
+using Tavrets.Platform;
 using Tavrets.Utils;
 
 namespace Tavrets.Tutorial;
 
-/// <summary>Keeps track of the tutorial. It has no lessons yet, so each counts as done as soon as it is due.</summary>
-public sealed class TutorialController : Singleton<TutorialController>
+/// <summary>
+/// Walks a new player through the first-time tutorial, one written step at a time, and plays the lessons that wait for their occasion.
+/// Each finished step is saved, so a player who quits resumes at the step after it. It lives in the master scene, across every other.
+/// </summary>
+public sealed partial class TutorialController : Singleton<TutorialController>
 {
+    private TutorialContent? _content;
+    private int _currentFTUEStepIndex;
+    private bool _watchesContexts;
+
     public event Action<TutorialSequenceData>? DialogRequested;
 
     public bool IsFTUECompleted => Local.LastCompletedFTUETutoStep == FTUESteps.FTUECompleted;
 
+    public bool IsInputDisabled => CurrentFTUEStepConfig is { InputDisabled: true };
+
+    public FTUESteps CurrentFTUEStep => CurrentFTUEStepConfig?.Step ?? FTUESteps.NewUser;
+
+    /// <summary>The step in progress; null before the tutorial starts.</summary>
+    public FTUEStepConfig? CurrentFTUEStepConfig { get; set; }
+
+    public ConditionalSteps CurrentConditionalStep { get; set; } = ConditionalSteps.Invalid;
+
+    /// <summary>The list that a lesson of several steps walks, instead of the first-time list.</summary>
+    public IReadOnlyList<FTUEStepConfig>? CurrentConditionalSteps { get; set; }
+
+    /// <summary>The tutorial as written; read from the content on first use.</summary>
+    public TutorialContent Content { get => _content ??= TutorialContent.Read(); set => _content = value; }
+
+    public IReadOnlyList<FTUEStepConfig> FTUEStepList => Content.FirstTime;
+
+    public TutorialSequencePlayer SequencePlayer { get; } = new();
+
+    public TutorialCapsuleLoader CapsuleLoader { get; } = new();
+
     private static PlayerLocalData Local => PlayerManager.Instance.PlayerData.Local;
 
-    /// <summary>Leads a player who has not finished the first-time tutorial from the title screen into the game.</summary>
+    private bool IsConditionalRunning => CurrentConditionalStep != ConditionalSteps.Invalid;
+
+    private IReadOnlyList<FTUEStepConfig> CurrentList => IsConditionalRunning && CurrentConditionalSteps is { } steps ? steps : FTUEStepList;
+
+    public bool IsFTUERunning() => CurrentFTUEStepConfig is { } step && step.Step != FTUESteps.FTUECompleted;
+
+    /// <summary>Starts the first-time tutorial, or resumes it at the step after the last one saved; the title screen calls it.</summary>
     public void ResumeFTUE(PlayerData player)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+
+        if (Stage.Current.Services.Find<TutorialSkipped>() is not null)
+        {
+            SkipEverything(player);
+            return;
+        }
+
+        var saved = player.Local.LastCompletedFTUETutoStep;
+        CurrentFTUEStepConfig = FTUEStepList.FirstOrDefault(step => step.Step == saved);
+        if (CurrentFTUEStepConfig is null)
+        {
+            // A save whose step is no longer written starts the tutorial over.
+            CurrentFTUEStepConfig = new FTUEStepConfig(StepType.InvalidType, FTUESteps.NewUser);
+            PlayerManager.Instance.SetLastFTUEStep(FTUESteps.NewUser);
+        }
+
+        _currentFTUEStepIndex = IndexOf(FTUEStepList, CurrentFTUEStepConfig.Step);
+        if (CurrentFTUEStepConfig.Step == FTUESteps.FTUECompleted)
+        {
+            LoadMenuUnlessThere();
+            return;
+        }
+
+        WatchContexts(true);
+        MoveToNextFTUEStep();
+    }
+
+    /// <summary>The current step is done: it is saved, and the next one starts.</summary>
+    public void MoveToNextFTUEStep()
+    {
+        if (CurrentFTUEStepConfig is null)
+            return;
+
+        if (!IsConditionalRunning)
+            PlayerManager.Instance.SetLastFTUEStep(CurrentFTUEStepConfig.Step);
+        ClearInteractables();
+        var list = CurrentList;
+        _currentFTUEStepIndex++;
+
+        // Every list ends on its completed entry; one written without it ends where it stops.
+        CurrentFTUEStepConfig = _currentFTUEStepIndex < list.Count
+            ? list[_currentFTUEStepIndex]
+            : new FTUEStepConfig(StepType.InvalidType, FTUESteps.FTUECompleted);
+        ActivateFTUEStep();
+    }
+
+    /// <summary>Starts the current step again: a capsule that was lost is fought anew.</summary>
+    public void RedoCurrentStep()
+    {
+        if (CurrentFTUEStepConfig is null)
+            return;
+
+        ClearInteractables();
+        ActivateFTUEStep();
+    }
+
+    protected override void Update() => CapsuleLoader.Update();
+
+    protected override void OnDestroyed()
+    {
+        WatchContexts(false);
+        CapsuleLoader.Dispose();
+        SequencePlayer.Stop();
+    }
+
+    private static int IndexOf(IReadOnlyList<FTUEStepConfig> list, FTUESteps step)
+    {
+        for (var index = 0; index < list.Count; index++)
+        {
+            if (list[index].Step == step)
+                return index;
+        }
+
+        return -1;
+    }
+
+    private void ActivateFTUEStep()
+    {
+        var step = CurrentFTUEStepConfig!;
+        if (step.Step != FTUESteps.FTUECompleted)
+        {
+            StartStepByType(step);
+            return;
+        }
+
+        if (!IsConditionalRunning)
+            AnalyticsManager.Instance?.PostTutorialStep(_currentFTUEStepIndex, step);
+        WatchContexts(false);
+        if (IsConditionalRunning)
+        {
+            DisableConditional(CurrentConditionalStep);
+            return;
+        }
+
+        PlayerManager.Instance.SetLastFTUEStep(FTUESteps.FTUECompleted);
+        LoadMenuUnlessThere();
+    }
+
+    private void StartStepByType(FTUEStepConfig step)
+    {
+        if (step.IsSkip)
+        {
+            MoveToNextFTUEStep();
+            return;
+        }
+
+        if (!IsConditionalRunning)
+            AnalyticsManager.Instance?.PostTutorialStep(_currentFTUEStepIndex, step);
+        switch (step.Type)
+        {
+            case StepType.CustomSequence:
+                var sequence = step.RelatedData as TutorialSequenceData ?? throw new ArgumentException(
+                    "Tutorial CustomSequence must have a TutorialSequenceData linked. Current data is " + step.RelatedData?.GetType().FullName);
+                GoToLocation(() => SequencePlayer.Play(sequence, isConditional: false));
+                break;
+            case StepType.UIAction:
+                GoToLocation(null);
+                ActivateInteractables();
+                break;
+            case StepType.Capsule when step.RelatedData is CapsuleConfig capsule:
+                CapsuleLoader.Load(capsule);
+                break;
+            case StepType.Capsule when step.RelatedData is not null:
+                throw new ArgumentException(
+                    "Tutorial Capsule must have a CapsuleConfig linked. Current data is " + step.RelatedData.GetType().FullName);
+            case StepType.Capsule:
+                MoveToNextFTUEStep();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The last step may end in a battle or over the title screen, which would then stay up with nothing to press: the player is taken
+    /// to the menu.
+    /// </summary>
+    private static void LoadMenuUnlessThere()
+    {
+        var flow = LoadingFlowManager.Instance;
+        Routine.While(() => flow.IsLoading).Do(() =>
+        {
+            if (!flow.IsSceneReady(flow.Scenes.Menu))
+                flow.LoadMenu();
+        }).Run();
+    }
+
+    private void WatchContexts(bool watch)
+    {
+        if (watch == _watchesContexts || LoadingFlowManager.Instance is not { } flow)
+            return;
+
+        _watchesContexts = watch;
+        if (watch)
+            flow.NewContextReady += ActivateInteractables;
+        else
+            flow.NewContextReady -= ActivateInteractables;
+    }
+
+    /// <summary>The stand-in for harnesses that begin at the menu: everything counts as done.</summary>
+    private static void SkipEverything(PlayerData player)
     {
         player.Local.ConditionalTutoCompleted = [.. Enum.GetValues<ConditionalSteps>().Where(step => step != ConditionalSteps.Invalid)];
         PlayerManager.Instance.SetLastFTUEStep(FTUESteps.FTUECompleted);
         LoadingFlowManager.Instance.LoadMenu();
     }
-
-    /// <summary>The queue of unlocks waits for this lesson, and is handed back control when it is over.</summary>
-    public void StartChargeAbilityTutorial(int missionOrigin)
-    {
-        if (!Local.ConditionalTutoCompleted.Contains(ConditionalSteps.ChargeAbility))
-            PlayerManager.Instance.SetConditionalTutoStepCompleted(ConditionalSteps.ChargeAbility);
-        NewUnlockManager.Instance.ProcessNextUnlock();
-    }
-
-    /// <summary>Answers true when a lesson is played first, which then starts the mission itself.</summary>
-    public bool PlayPreMissionConditionalCapsule(int missionID, WorldMapData.RegionData regionData)
-    {
-        if (MissionManager.ContainsTroll(missionID) && !Local.ConditionalTutoCompleted.Contains(ConditionalSteps.Troll))
-            PlayerManager.Instance.SetConditionalTutoStepCompleted(ConditionalSteps.Troll);
-        return false;
-    }
-
-    public void StartConditionalDialog(TutorialSequenceData? sequenceData)
-    {
-        if (sequenceData is not null)
-            DialogRequested?.Invoke(sequenceData);
-    }
 }
-
-/// <summary>One of the tutorial's dialogues.</summary>
-public sealed record TutorialSequenceData(string Name);

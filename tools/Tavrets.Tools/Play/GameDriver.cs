@@ -43,11 +43,15 @@ public sealed class GameDriver : Driver
     /// <param name="options">Games that share a server share a <see cref="FakeTimeProvider"/> too; any other clock is replaced.</param>
     /// <param name="prepare">Runs before the game does, to add services or listen to the log.</param>
     /// <param name="window">Shows the game, at its real speed.</param>
-    public static GameDriver Start(HostOptions? options = null, Action<GameHost>? prepare = null, GameWindow? window = null)
+    /// <param name="tutorial">Leads a new player through the first-time tutorial, as the game does; without it they start at the menu.</param>
+    public static GameDriver Start(
+        HostOptions? options = null, Action<GameHost>? prepare = null, GameWindow? window = null, bool tutorial = false)
     {
         options ??= new HostOptions();
         var clock = options.Clock as FakeTimeProvider ?? new FakeTimeProvider(DefaultStart);
         var driver = new GameDriver(new GameHost(options with { Clock = clock }), clock, window);
+        if (!tutorial)
+            driver.Host.Stage.Services.Add(new Platform.TutorialSkipped());
         prepare?.Invoke(driver.Host);
         driver.Host.Start();
         return driver;

@@ -17,8 +17,10 @@ public sealed class Installation : IDisposable
     public int Seed { get; set; }
 
     /// <summary>Starts a run. The one before it must have been disposed.</summary>
-    public GameDriver Start(Action<GameHost>? prepare = null) =>
-        GameDriver.Start(new HostOptions { DataFolder = Folder, Clock = Clock, Server = Server, Seed = Seed }, prepare);
+    /// <param name="prepare">Runs before the game does.</param>
+    /// <param name="tutorial">Leads a player who has not finished the first-time tutorial through it.</param>
+    public GameDriver Start(Action<GameHost>? prepare = null, bool tutorial = false) =>
+        GameDriver.Start(new HostOptions { DataFolder = Folder, Clock = Clock, Server = Server, Seed = Seed }, prepare, tutorial: tutorial);
 
     /// <summary>Starts a run and plays it to the menu.</summary>
     public GameDriver Play() => Start().PlayToMenu();

@@ -1,0 +1,154 @@
+using Corvane;
+using Tavrets.Tutorial;
+
+namespace Tavrets.Battle;
+
+/// <summary>
+/// The base of a capsule's script: objectives counted in steps, the battle paused and the player's cards locked between them, the
+/// capsule's cutscenes in order, and one pending timer for hints and checks.
+/// </summary>
+public abstract class CapsuleControllerBase(CapsuleConfig config, TutorialBattleController battle)
+{
+    private const float StepCompletionDelay = 1;
+
+    private int _currentCutsceneIndex;
+    private DelayedAction? _onCompleteStepDelay;
+    private DelayedAction? _hideProgressAsync;
+
+    public event Action? Completed;
+
+    public event Action? Failed;
+
+    public CapsuleConfig Config { get; } = config;
+
+    /// <summary>A lesson's capsule, which ends its lesson itself instead of moving the first-time tutorial on.</summary>
+    public bool IsConditional { get; init; }
+
+    public int ObjectiveStepCount { get; private set; }
+
+    public int CurrentObjectiveStep { get; private set; }
+
+    /// <summary>The script's one pending hint or check; a new one replaces it.</summary>
+    protected DelayedAction? DelayedAction { get; set; }
+
+    protected TutorialBattleController Battle { get; } = battle;
+
+    protected ActiveBattleSystem GameState => Battle.ABS;
+
+    protected CutscenePlayer CutscenePlayer { get; } = new();
+
+    public abstract void Initialize();
+
+    public abstract void Shutdown();
+
+    public abstract void CastSpellCompleted(PeerID peerID, SpellID spellID);
+
+    public abstract void UnitMoved(PeerID peerID, UnitID unitID, SlotID slotID);
+
+    public abstract void UnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState);
+
+    public abstract void CutsceneFinishedPlaying();
+
+    /// <summary>An objective's last step was done a second ago.</summary>
+    /// <returns>Whether the capsule is at its end.</returns>
+    public abstract bool ObjectiveCompleted();
+
+    public void Update(float deltaTime)
+    {
+        DelayedAction?.Update(deltaTime);
+        _onCompleteStepDelay?.Update(deltaTime);
+        _hideProgressAsync?.Update(deltaTime);
+    }
+
+    protected void StartObjective(int stepCount, int descriptionIndex)
+    {
+        (ObjectiveStepCount, CurrentObjectiveStep) = (stepCount, 0);
+        var text = descriptionIndex < Config.DescriptionStringIDs.Length ? Config.DescriptionStringIDs[descriptionIndex] : "";
+        Battle.Screens?.ShowObjective(text, stepCount);
+    }
+
+    protected void CompleteStep()
+    {
+        Battle.Screens?.CompleteStep(CurrentObjectiveStep);
+        CurrentObjectiveStep++;
+        var isObjectiveDone = CurrentObjectiveStep >= ObjectiveStepCount;
+        if (isObjectiveDone)
+            Pause();
+        _onCompleteStepDelay = new DelayedAction(StepCompletionDelay, () =>
+        {
+            _onCompleteStepDelay = null;
+            if (!isObjectiveDone)
+                return;
+
+            Resume();
+            if (ObjectiveCompleted())
+                Completed?.Invoke();
+            else
+                Battle.Screens?.HideObjective();
+        });
+    }
+
+    protected void Pause()
+    {
+        Battle.Pause(pauseMusic: false);
+        SetPlayerObjectsLocked(true);
+    }
+
+    protected void Resume()
+    {
+        Battle.Resume();
+        SetPlayerObjectsLocked(false);
+    }
+
+    protected void SetPlayerObjectsLocked(bool locked)
+    {
+        if (locked)
+        {
+            Battle.LockInteraction(GameState.MyPlayerID);
+            Battle.LockInteraction();
+        }
+        else
+        {
+            Battle.UnlockInteraction(GameState.MyPlayerID);
+            Battle.UnlockInteraction();
+        }
+    }
+
+    /// <summary>Plays the capsule's next cutscene, without transitions; the entry is used up even when it cannot play.</summary>
+    /// <returns>Whether one plays; the script goes on at once when none does.</returns>
+    protected bool PlayCutscene()
+    {
+        if (_currentCutsceneIndex >= Config.Cutscenes.Length)
+            return false;
+
+        var cutscene = Config.Cutscenes[_currentCutsceneIndex++];
+        if (string.IsNullOrWhiteSpace(cutscene))
+            return false;
+
+        Pause();
+        CutscenePlayer.FinishedPlaying += OnCutsceneFinishedPlaying;
+        CutscenePlayer.LoadAndPlay(cutscene);
+        return true;
+    }
+
+    protected void HideProgressAsync(Action callback, float waitForSeconds) =>
+        _hideProgressAsync = new DelayedAction(waitForSeconds, () =>
+        {
+            _hideProgressAsync = null;
+            callback();
+        });
+
+    protected void CompleteWithoutSteps() => Completed?.Invoke();
+
+    protected void FailObjective()
+    {
+        Pause();
+        Failed?.Invoke();
+    }
+
+    private void OnCutsceneFinishedPlaying()
+    {
+        CutscenePlayer.FinishedPlaying -= OnCutsceneFinishedPlaying;
+        CutsceneFinishedPlaying();
+    }
+}

@@ -1,0 +1,78 @@
+namespace Tavrets.Battle;
+
+/// <summary>Teaches deploying: one creature from the hand onto the field, then two more.</summary>
+public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController battle) : CapsuleControllerBase(config, battle)
+{
+    private const float AfterObjectiveWithoutCutscene = 1;
+
+    private Phase _currentPhase;
+
+    private enum Phase
+    {
+        Initializing = 0,
+        SlotsCutscene = 1,
+        FirstDeploy = 2,
+        MeterCustscene = 3,
+        SecondDeploy = 4,
+        Completed = 5,
+    }
+
+    public override void Initialize() => MoveToNextPhase();
+
+    public override void Shutdown() => DelayedAction = null;
+
+    public override void CastSpellCompleted(PeerID peerID, SpellID spellID)
+    {
+    }
+
+    public override void UnitMoved(PeerID peerID, UnitID unitID, SlotID slotID)
+    {
+    }
+
+    public override void UnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState)
+    {
+        if (peerID != GameState.MyPlayerID || playState != PlayState.RevealedToAll)
+            return;
+
+        if (_currentPhase is Phase.FirstDeploy or Phase.SecondDeploy)
+            CompleteStep();
+    }
+
+    public override void CutsceneFinishedPlaying() => MoveToNextPhase();
+
+    public override bool ObjectiveCompleted()
+    {
+        MoveToNextPhase();
+        return _currentPhase == Phase.Completed;
+    }
+
+    private void MoveToNextPhase()
+    {
+        _currentPhase++;
+        switch (_currentPhase)
+        {
+            case Phase.SlotsCutscene:
+                Battle.PreDeployUnits();
+                if (!PlayCutscene())
+                    MoveToNextPhase();
+                break;
+            case Phase.FirstDeploy:
+                StartObjective(1, 0);
+                Resume();
+                break;
+            case Phase.MeterCustscene:
+                if (!PlayCutscene())
+                    HideProgressAsync(MoveToNextPhase, AfterObjectiveWithoutCutscene);
+                break;
+            case Phase.SecondDeploy:
+                StartObjective(2, 1);
+                Resume();
+                break;
+            case Phase.Completed:
+                Pause();
+                break;
+            default:
+                throw new NotImplementedException($"{nameof(CapsuleDeploy)} does not implement Phase.{_currentPhase}");
+        }
+    }
+}

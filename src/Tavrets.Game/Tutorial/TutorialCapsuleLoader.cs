@@ -1,0 +1,58 @@
+using CorvaneLog;
+using Tavrets.Battle;
+
+namespace Tavrets.Tutorial;
+
+/// <summary>Starts the tutorial's battles: a capsule, or the mission that a lesson came before.</summary>
+public sealed class TutorialCapsuleLoader : IDisposable
+{
+    private BattleLauncher? _launcher;
+
+    public void Load(CapsuleConfig capsule) => Launch(new BattleLauncher { Capsule = capsule }, BattleLauncher.NoMission);
+
+    /// <summary>Starts the mission that the player chose, behind a black screen at once.</summary>
+    public void ContinueToMission(int selectedMissionID, WorldMapData.RegionData? regionData)
+    {
+        var launcher = new BattleLauncher { MatchInfoConfig = new MatchInfoConfig(regionData) };
+        ScreenHooks.Current.Cover?.ShowSceneLoading(null, immediate: true);
+        launcher.TakeOverlay();
+        Launch(launcher, selectedMissionID);
+    }
+
+    public void Update() => _launcher?.Update();
+
+    public void Dispose()
+    {
+        Unhook();
+        _launcher?.Stop();
+        _launcher = null;
+    }
+
+    private void Launch(BattleLauncher launcher, int missionID)
+    {
+        Dispose();
+        _launcher = launcher;
+        launcher.Failed += OnFailed;
+        LoadingFlowManager.Instance.NewContextReady += OnSessionLoaded;
+        launcher.Launch(MatchType.PVE, missionID);
+    }
+
+    /// <summary>The battle's scene is up and has the session; the launcher has done its part.</summary>
+    private void OnSessionLoaded()
+    {
+        Unhook();
+        _launcher = null;
+    }
+
+    private void OnFailed(LaunchFailure failure)
+    {
+        Log.Battle.Log(LogType.Error, $"A tutorial battle could not start: {failure}");
+        Dispose();
+    }
+
+    private void Unhook()
+    {
+        LoadingFlowManager.Instance?.NewContextReady -= OnSessionLoaded;
+        _launcher?.Failed -= OnFailed;
+    }
+}

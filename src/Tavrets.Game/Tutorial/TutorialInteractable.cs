@@ -1,0 +1,47 @@
+namespace Tavrets.Tutorial;
+
+/// <summary>Marks a screen element that steps of the tutorial ask the player to press, drag from or drop on.</summary>
+public sealed class TutorialInteractable : Component
+{
+    /// <summary>One entry per step in which the element takes part.</summary>
+    public List<InteractableSettings> StepSettings { get; } = [];
+
+    public event Action<TutorialInteractable>? Triggered;
+
+    public bool ContainsFTUEStep(FTUESteps step) => StepSettings.Exists(settings => settings.FTUEStep == step);
+
+    public InteractableSettings? GetSettingsByFTUEStep(FTUESteps step) => StepSettings.Find(settings => settings.FTUEStep == step);
+
+    /// <summary>The element's own input calls this: its press, or a drop on it.</summary>
+    public void UserInteractionOccured() => Triggered?.Invoke(this);
+
+    protected override void OnEnabled()
+    {
+        if (TutorialController.Instance is { IsActiveAndEnabled: true } controller)
+            controller.NewInteractableEnable(this);
+    }
+
+    /// <summary>How the element takes part in one step.</summary>
+    public sealed record InteractableSettings(FTUESteps FTUEStep)
+    {
+        public bool IsDragOrigin { get; init; }
+
+        public bool IsDragDestination { get; init; }
+
+        public bool MovingHandRequired { get; init; }
+
+        public bool IsPulsing { get; init; }
+
+        public bool IsPressHolding { get; init; }
+
+        public float Rotation { get; init; }
+
+        public float Scale { get; init; } = 1;
+
+        public float OffsetX { get; init; }
+
+        public float OffsetY { get; init; }
+
+        public bool HighlightRequired { get; init; }
+    }
+}

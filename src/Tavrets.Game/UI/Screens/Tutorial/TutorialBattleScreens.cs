@@ -1,0 +1,43 @@
+using Tavrets.Battle;
+
+namespace Tavrets.UI;
+
+/// <summary>The screens of a tutorial battle's scene: the objective over the field and the popup after a lost capsule.</summary>
+public sealed class TutorialBattleScreens : ITutorialBattleScreens
+{
+    private readonly TutorialProgressDisplay _progress = new TutorialProgressDisplay().Named("TutorialProgress");
+    private readonly UIConfirmationPopup _popup = new UIConfirmationPopup().Named("CapsuleFailed");
+
+    private TutorialBattleScreens(TutorialBattleController controller)
+    {
+        controller.Screens = this;
+        Root = new MenuController([.. controller.Overlays, _progress, _popup]).Root;
+    }
+
+    public SceneObject Root { get; }
+
+    public static SceneObject Build(TutorialBattleController controller) => new TutorialBattleScreens(controller).Root;
+
+    public void ShowObjective(string descriptionStringID, int stepCount)
+    {
+        _progress.SetText(descriptionStringID);
+        _progress.Reset(stepCount);
+        _progress.Show();
+    }
+
+    public void CompleteStep(int index) => _progress.CompleteStep(index);
+
+    public void HideObjective()
+    {
+        if (_progress.Active)
+            _progress.Hide();
+    }
+
+    public void ShowFailure(Action retry, Action skip)
+    {
+        HideObjective();
+        _popup.ShowWithBothOptionsStringID(
+            "UIGameOver_Defeat", "TutorialCapsule_Failed", "Common_Retry", "Common_Skip", onConfirm: retry, onOption2: skip, onCancel: retry,
+            removeBack: true);
+    }
+}
