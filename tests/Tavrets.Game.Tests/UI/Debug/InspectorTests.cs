@@ -72,6 +72,14 @@ public sealed class InspectorTests : ScreenTest
         Assert.Equal(("late", LogHierarchyItem.WarningColor), (oldest.Output, oldest.Background));
         Assert.Equal(oldest.Root.Parent!.Children.Count - 1, oldest.Root.SiblingIndex);
         Assert.Equal("m1", _navigator.LogRows[0].Output);
+
+        // With the window shut, messages wait, but never more than it could show.
+        _navigator.IsLogWindowVisible = false;
+        for (var i = 0; i < 3 * HierarchyNavigatorController.NB_MAX_LOG_ITEMS; i++)
+            _navigator.HandleLog($"q{i}", "", HierarchyNavigatorController.LogType.Log);
+        _navigator.IsLogWindowVisible = true;
+        Driver.Step();
+        Assert.Equal(("q200", "q299"), (_navigator.LogRows[0].Output, _navigator.LogRows[^1].Output));
     }
 
     [Theory]

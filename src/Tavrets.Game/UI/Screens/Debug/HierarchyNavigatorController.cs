@@ -172,8 +172,13 @@ public sealed partial class HierarchyNavigatorController : Widget
     public bool CurrentInspectedItemIsCheatItem() => CurrentInspectedItem is { } inspected && IsCheatName(inspected.Name);
 
     /// <summary>Takes in one message of the log.</summary>
-    public void HandleLog(string output, string stackTrace, LogType type) =>
+    public void HandleLog(string output, string stackTrace, LogType type)
+    {
+        // While the window is shut the queue would grow for the whole run; no more than a window's worth could ever be shown.
+        if (_lstLogItemsToInstantiate.Count >= NB_MAX_LOG_ITEMS)
+            _lstLogItemsToInstantiate.RemoveAt(0);
         _lstLogItemsToInstantiate.Add(new LogItem(output, stackTrace, type, Stage.Current.Clock.GetLocalNow().DateTime));
+    }
 
     protected override void OnCreated() => Stage.Local<State>().Instance = this;
 
