@@ -86,7 +86,7 @@ internal static class CatalogPurchases
             Currencies = Balances(call),
             Rewards = applied.Rewards,
             UpdatedItems = [.. applied.Stores.SelectMany(store => ShopShelves.StoreItems(call, store))],
-            VIPReward = call.Shop().DailyBonus,
+            VIPReward = call.DailyBonus(),
             Statistics = call.Data.Statistics,
             DailyQuests = call.Data.DailyQuests,
         };

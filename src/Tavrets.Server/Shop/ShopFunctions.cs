@@ -33,7 +33,7 @@ internal static class ShopFunctions
         MythicOffer = ShopShelves.ScheduledOffer(call, Rarities.Mythic),
         RareOffer = ShopShelves.ScheduledOffer(call, Rarities.Rare),
         LimitedTavretOffer = ShopShelves.ScheduledOffer(call, null),
-        VIPReward = call.Shop().DailyBonus,
+        VIPReward = call.DailyBonus(),
     };
 
     private static GetStoreSectionItemsResponse GetSection(ScriptCall call, GetStoreSectionItemsRequest request) =>

@@ -2,7 +2,7 @@ using Tavrets.Server.Chests;
 
 namespace Tavrets.Server.Shop;
 
-/// <summary>The shop's recurring gifts: the free chest, the daily reward of a monthly pass, and the rank at which tier-up packs were looked for.</summary>
+/// <summary>The shop's recurring gifts: the free chest, the daily bonus, and the rank at which tier-up packs were looked for.</summary>
 internal static class ShopGifts
 {
     /// <summary>The bux of the daily bonus, and the most that a streak of days adds to it.</summary>
@@ -40,8 +40,9 @@ internal static class ShopGifts
     private static ClaimVIPRewardResponse ClaimDailyBonus(ScriptCall call, ClaimVIPRewardRequest request)
     {
         var (ledger, today) = (call.Shop(), ShopShelves.Day(call.Now));
-        Refusal.If(ledger.DailyBonus is null, FailureCodes.Shop_InvalidItem, "The player has no daily reward.");
-        var last = ledger.DailyBonus.LastClaimedDay;
+        var bonus = call.DailyBonus();
+        Refusal.If(bonus is null, FailureCodes.Shop_InvalidItem, "The player has no daily reward.");
+        var last = bonus.LastClaimedDay;
         Refusal.If(last >= today, FailureCodes.Shop_DailyBonusAlreadyClaimed, "The daily bonus was claimed today.");
 
         ledger.DailyBonusStreak = last == today - 1 ? ledger.DailyBonusStreak + 1 : 1;

@@ -54,6 +54,13 @@ internal static class ShopLedgers
 {
     public static ShopLedger Shop(this ScriptCall call) => call.Player.Private<ShopLedger>();
 
+    /// <summary>
+    /// The player's daily bonus: that of a monthly pass, or, while the content gives one to everyone, one that starts on the day after
+    /// the player's first, as a reason to come back.
+    /// </summary>
+    public static VIPRewardData? DailyBonus(this ScriptCall call) => call.Shop().DailyBonus
+        ?? (call.Config.Shop.DailyBonusForEveryone ? new VIPRewardData { LastClaimedDay = GameCalendar.Day(call.Data.StartDate) } : null);
+
     /// <summary>The purchases that wait to be applied, as the game finds them in the inventory at its next start.</summary>
     public static IEnumerable<ItemInstance> PendingItems(Player player) => player.Private<ShopLedger>().Pending.Select(pending =>
         new ItemInstance { ItemId = pending.Value.ItemId, ItemInstanceId = pending.Key, ItemClass = ShopCatalogs.PendingItemClass });

@@ -31,6 +31,7 @@ public sealed class ArenaMatchTests : IDisposable
             game.EditAccount(account => ArenaJourney.MakeRegular(account, Fame, name), _server);
             PlayerManager.Instance.RefetchPlayerServerData();
             game.Run(2);
+            game.DismissGreetings();
             game.OpenArena();
             game.Run(3);
             return game;

@@ -34,6 +34,7 @@ public sealed partial class GuildJourneyTests : IDisposable
             game.EditAccount(account => (account.DisplayName, account.Data.Level, account.Currencies.Bux) = (name, 10, 5000), _server);
             PlayerManager.Instance.RefetchPlayerServerData();
             game.Run(2);
+            game.DismissGreetings();
             return game;
         }
     }

@@ -184,6 +184,9 @@ public sealed class ProfileJourneys
         });
         Player.RefetchPlayerServerData();
         game.WaitUntil(() => Record.Level == maxLevel, "the new record");
+
+        // A player who started days ago is greeted with the day's bonus.
+        game.DismissGreetings();
         game.Use("Profile");
         Assert.Equal(("6", "10", "12"), (Shown("LongestStreak"), Shown("DaysActive"), Shown("Wins")));
         Assert.Equal(("4 days in a row!", "321 damage"), (Shown("CurrentStreak"), Shown("StrongestHit")));

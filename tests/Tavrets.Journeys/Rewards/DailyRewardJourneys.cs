@@ -96,6 +96,7 @@ public sealed class DailyRewardJourneys : RewardJourney
     public void ClosingTheCalendarClaimsOnceAndTheNextRewardComesAfterMidnight()
     {
         Begin();
+        Change(player => player.Data.Rewards.Login.LastCollectDay = 0);
         var calendar = new Calendar().Named("UILoginReward");
         new MenuController(calendar).Root.Spawn();
 

@@ -190,6 +190,10 @@ public sealed class ShopJourneys
         // An expiry and an offer's boundary may each ask once; what they must not do is ask every frame.
         Assert.InRange(calls, 1, 3);
         game.Host.Backend.Interceptor = null;
+
+        // The new day's bonus greets the player at the shop, and the shop waits for it to be taken.
+        if (game.Sees("UIVipReward"))
+            game.Click("UILoginReward_Claim");
         game.Run(ShopManager.RetryDelayMs / 1000f);
         game.WaitUntil(() => !Shop.NeedsRefresh && !Shop.IsRefreshing, "the refresh after the wait");
         Assert.NotEmpty(Shop.AvailableItems.Values.OfType<ShopChestItemData>());

@@ -102,7 +102,8 @@ public sealed class ShopTests
         server.Clock.Advance(TimeSpan.FromMilliseconds(server.Db.GameConfig.Shop.FreeShopChestDelay + 1));
         Assert.Equal(server.Now, (await player.Run(Functions.Shop.ClaimFreeShopChest)).FreeChestCollectedTimestamp);
 
-        Assert.Equal(FailureCodes.Shop_InvalidItem, await player.Refused(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest()));
+        // Everyone's bonus starts on the day after the first, so a new player has none to claim yet.
+        Assert.Equal(FailureCodes.Shop_DailyBonusAlreadyClaimed, await player.Refused(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest()));
         await player.Edit(stored => stored.Private<Shop.ShopLedger>().DailyBonus = new VIPRewardData { LastClaimedDay = int.MinValue });
         var first = await player.Run(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest());
         Assert.Equal(FailureCodes.Shop_DailyBonusAlreadyClaimed, await player.Refused(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest()));

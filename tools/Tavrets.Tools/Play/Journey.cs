@@ -57,6 +57,15 @@ public static class Journey
 
         // The creatures that chests favour greet a player of some level once a set; a journey about them asks for them itself.
         PlayerManager.Instance.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp = TimeHelper.ToMilliseconds(DateTime.MaxValue.Date);
+
+        // So do the login calendars once a day: on its own server a new player's journey takes the first day's as collected, and those
+        // about them play the next day. On a shared server they are claimed as they greet.
+        if (game.Host.Server is not null && PlayerManager.Instance.PlayerData.Server.Rewards.Login.LastCollectDay == 0)
+        {
+            var (today, celebrations) = (TimeHelper.GetDaySinceEpoch(), CelebrationsManager.Instance.GetCurrentCelebrations().ConvertAll(c => c.ID));
+            TakeLoginOf(today, celebrations, PlayerManager.Instance.PlayerData.Server);
+            game.EditAccount(stored => TakeLoginOf(today, celebrations, stored.Data));
+        }
         if (game.Sees("TermsPopup"))
             game.Click("Confirm");
         game.WaitForScene("Menu");
@@ -64,13 +73,39 @@ public static class Journey
         return game;
     }
 
-    /// <summary>Answers the notices and the request for a rating with which the home screen greets an advanced account.</summary>
+    /// <summary>
+    /// Takes the day's login rewards and daily bonus, and answers the notices and the request for a rating, with which the home screen
+    /// greets a player; waits until each claim has been answered.
+    /// </summary>
     public static void DismissGreetings(this GameDriver game)
     {
-        while (Array.Find(["UIPopupRateUs", "HomeNotice"], game.Sees) is { } popup)
+        game.WaitUntil(() =>
         {
-            game.Click(popup == "HomeNotice" ? "Confirm" : "Option2");
-            game.Run(0.5f);
+            if (Array.Find(["UIPopupRateUs", "HomeNotice", "UILoginReward", "UIVipReward"], game.Sees) is { } popup)
+            {
+                game.Click(popup switch
+                {
+                    "HomeNotice" => "Confirm",
+                    "UIPopupRateUs" => "Option2",
+                    _ => "UILoginReward_Claim",
+                });
+                game.Run(0.5f);
+                return false;
+            }
+
+            return !RewardsManager.HasGreetingDue();
+        }, "the home screen's greetings", seconds: 120);
+    }
+
+    /// <summary>Marks the login rewards of a day, of the everyday calendar and of the celebrations given, as collected.</summary>
+    public static void TakeLoginOf(int day, IEnumerable<int> celebrations, PlayerServerData record)
+    {
+        record.Rewards.Login.LastCollectDay = Math.Max(record.Rewards.Login.LastCollectDay, day);
+        foreach (var id in celebrations)
+        {
+            var calendar = record.Rewards.LoginCelebrations.GetValueOrDefault(id) ?? new LoginRewardsUserData();
+            calendar.LastCollectDay = Math.Max(calendar.LastCollectDay, day);
+            record.Rewards.LoginCelebrations[id] = calendar;
         }
     }
 

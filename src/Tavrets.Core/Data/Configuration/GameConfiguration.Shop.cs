@@ -25,6 +25,9 @@ public sealed partial class GameConfiguration
         public int ShopRefreshMaxOffset;
         public long FreeShopChestDelay;
 
+        /// <summary>Gives every player the daily bonus, and not only those who hold a monthly pass.</summary>
+        public bool DailyBonusForEveryone;
+
         public int LevelUpOfferBonus;
         public List<int> LevelUpOfferLevels = [];
         public int TierUpOfferBonus;

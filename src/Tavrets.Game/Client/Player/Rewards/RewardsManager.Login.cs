@@ -28,6 +28,21 @@ public partial class RewardsManager
         return HasLevelToClaimDailyReward && TimeHelper.ServerTime >= TimeHelper.FromDays(record.LastCollectDay + 1).AddMinutes(delay);
     }
 
+    /// <summary>
+    /// Whether a login calendar or the daily bonus is due, or is still being shown or claimed: what the home screen will greet the
+    /// player with before anything else.
+    /// </summary>
+    public static bool HasGreetingDue()
+    {
+        var features = VersionManager.CurrentConfig.Features;
+        return Local.IsClaimingDailyLoginReward || Local.IsClaimingVipReward || Local.IsFetchingShop
+            || (!ShopManager.Instance.IsInitialized && !Local.IsDailyBonusKnown && IsPastFirstDay() && !Local.VipRetry.IsWaiting)
+            || (features.LoginRewards && PlayerScreens.LoginReward is not null && IsLoginRewardReadyToClaim(false, out _))
+            || (features.CelebrationLogin && PlayerScreens.LoginReward is not null && IsLoginRewardReadyToClaim(true, out _))
+            || (PlayerScreens.VipReward is not null && ShopManager.Instance.IsVIPRewardReadyToClaim()
+                && TutorialController.Instance.IsFTUECompleted && !Local.VipRetry.IsWaiting);
+    }
+
     /// <summary>Opens the calendar when a reward is due; closing it claims. True from then until the claim is answered.</summary>
     public static bool CheckLogin(bool isCelebrationLogin)
     {
@@ -63,6 +78,12 @@ public partial class RewardsManager
     /// <summary>Claims the daily bonus when it is due, and shows it. True from then until its popup is closed.</summary>
     public static bool CheckVipReward()
     {
+        if (!ShopManager.Instance.IsInitialized && !Local.IsDailyBonusKnown && IsPastFirstDay())
+        {
+            LearnDailyBonus();
+            return false;
+        }
+
         if (!Local.IsClaimingVipReward && !Local.VipRetry.IsWaiting
             && ShopManager.Instance.IsVIPRewardReadyToClaim() && TutorialController.Instance.IsFTUECompleted)
         {
@@ -75,6 +96,30 @@ public partial class RewardsManager
         }
 
         return Local.IsClaimingVipReward;
+    }
+
+    // A bonus given to every player starts on the day after the first, so a new player's first day asks nothing of the shop.
+    private static bool IsPastFirstDay() => TimeHelper.GetDaySinceEpoch() > GameCalendar.Day(Player.StartDate);
+
+    // Whether the bonus is due comes with the shop's items. Until the shop has been opened, the home screen asks for them quietly, and
+    // leaves the shop's own first fetch to the shop.
+    private static void LearnDailyBonus()
+    {
+        if (Local.IsDailyBonusKnown || Local.IsFetchingShop || Local.VipRetry.IsWaiting || !PlayerManager.Instance.IsReady)
+            return;
+
+        Local.IsFetchingShop = true;
+        Requests.Shop.GetShopItems().Match(response =>
+        {
+            (Local.IsFetchingShop, Local.IsDailyBonusKnown) = (false, true);
+            if (!ShopManager.Instance.IsInitialized)
+                ShopManager.Instance.VIPReward = response.VIPReward;
+            Local.VipRetry.Succeeded();
+        }, _ =>
+        {
+            Local.IsFetchingShop = false;
+            Local.VipRetry.Failed();
+        }).Run();
     }
 
     private static void ShowVipReward(ClaimVIPRewardResponse response)

@@ -89,6 +89,8 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
         public float? ClaimDelayMinutes;
         public bool IsClaimingDailyLoginReward;
         public bool IsClaimingVipReward;
+        public bool IsFetchingShop;
+        public bool IsDailyBonusKnown;
         public bool IsClaimingInstantReward;
         public int UnclaimedInstantRewards;
         public bool IsRefreshingQuests;

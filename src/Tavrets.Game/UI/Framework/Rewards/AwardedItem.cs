@@ -122,6 +122,26 @@ public sealed partial class AwardedItem : AwardedBase
         _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
     }
 
+    public void SetupFood(FoodID foodID, int amount, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        SetupFood(foodID, amount);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
+    }
+
+    public void SetupEmote(EmoteID emote, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        Begin();
+        ShowNamed(Sprite.Get(emote.ToString()), "Common_Emote", Texts.GetString("Common_Emote"), Colors.DefaultColor);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
+    }
+
+    /// <summary>A day of a login calendar whose reward this game cannot show.</summary>
+    public void SetupEmptyDay(int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        Begin();
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
+    }
+
     public void SetupInstantUnlock()
     {
         Begin();

@@ -17,6 +17,9 @@ public sealed partial class ResultRewardItem : Widget
 
     public CreatureID TavretID { get; private set; }
 
+    /// <summary>The picture that the slot shows, for particles that should look like it.</summary>
+    public Sprite? UiCurrencyIcon => _icon.Sprite;
+
     public void SetCurrencyInfo(CurrencyType type, int amount)
     {
         var kind = type switch

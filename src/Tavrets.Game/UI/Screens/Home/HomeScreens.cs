@@ -20,7 +20,6 @@ internal sealed class HomeScreens : IScreenRegistration
             .Add(UINewModeUnlocked.Trials, "UITrialsModeUnlocked")
             .Add(() => new UIPopupRateUs())
             .Add(() => new UICustomBG())
-            .Absent("UILoginReward")
             .Greet(GreetingOrder.FeaturedTavrets, () => ChestManager.Instance.CheckFeaturedTavrets())
             .Greet(GreetingOrder.DailyLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: false))
             .Greet(GreetingOrder.CelebrationLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: true))

@@ -1,7 +1,7 @@
 namespace Tavrets.UI;
 
-/// <summary>Not built yet: the daily and the arena's quests.</summary>
+/// <summary>The quests of the day, of the arena's month and of a lifetime.</summary>
 internal sealed class QuestScreens : IScreenRegistration
 {
-    public void Register(GameScreens screens) => screens.Menu.Absent<UIQuests>();
+    public void Register(GameScreens screens) => screens.Menu.Add(() => new UIQuests());
 }
