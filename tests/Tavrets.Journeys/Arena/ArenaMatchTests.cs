@@ -6,6 +6,7 @@ using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Server.Hosting;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -28,10 +29,14 @@ public sealed class ArenaMatchTests : IDisposable
         GameDriver Join(string name, int seed)
         {
             var game = Journey.NewPlayer(options: new HostOptions { Server = _server.Address, Clock = _clock, Seed = seed });
-            game.EditAccount(account => ArenaJourney.MakeRegular(account, Fame, name), _server);
+            var (today, feasts) = (TimeHelper.GetDaySinceEpoch(), CelebrationsManager.Instance.GetCurrentCelebrations().ConvertAll(feast => feast.ID));
+            game.EditAccount(account =>
+            {
+                ArenaJourney.MakeRegular(account, Fame, name);
+                Journey.TakeLoginOf(today, feasts, account.Data);
+            }, _server);
             PlayerManager.Instance.RefetchPlayerServerData();
             game.Run(2);
-            game.DismissGreetings();
             game.OpenArena();
             game.Run(3);
             return game;

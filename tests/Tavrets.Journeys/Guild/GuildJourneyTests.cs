@@ -6,6 +6,7 @@ using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.Server.Hosting;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -31,10 +32,14 @@ public sealed partial class GuildJourneyTests : IDisposable
         GameDriver Join(string name, int seed)
         {
             var game = Journey.NewPlayer(options: new HostOptions { Server = _server.Address, Clock = _clock, Seed = seed });
-            game.EditAccount(account => (account.DisplayName, account.Data.Level, account.Currencies.Bux) = (name, 10, 5000), _server);
+            var (today, feasts) = (TimeHelper.GetDaySinceEpoch(), CelebrationsManager.Instance.GetCurrentCelebrations().ConvertAll(feast => feast.ID));
+            game.EditAccount(account =>
+            {
+                (account.DisplayName, account.Data.Level, account.Currencies.Bux) = (name, 10, 5000);
+                Journey.TakeLoginOf(today, feasts, account.Data);
+            }, _server);
             PlayerManager.Instance.RefetchPlayerServerData();
             game.Run(2);
-            game.DismissGreetings();
             return game;
         }
     }

@@ -101,6 +101,7 @@ public static class Journey
     public static void TakeLoginOf(int day, IEnumerable<int> celebrations, PlayerServerData record)
     {
         record.Rewards.Login.LastCollectDay = Math.Max(record.Rewards.Login.LastCollectDay, day);
+        record.Rewards.Login.Streak = Math.Max(record.Rewards.Login.Streak, 1);
         foreach (var id in celebrations)
         {
             var calendar = record.Rewards.LoginCelebrations.GetValueOrDefault(id) ?? new LoginRewardsUserData();

@@ -11,6 +11,5 @@ internal sealed class SettingsScreens : IScreenRegistration
         .Add(() => new UIPrivacySettingsPopup())
         .Add(() => new UILanguagePopup())
         .Add(() => new UIRecoveryPopup(), UIRecoveryPopup.MenuName)
-        .Add(() => new UIConfirmationPopup(), UIRecoveryPopup.LinkMessageName)
-        .Absent(UISettingsPopup.ChestOddsPopup);
+        .Add(() => new UIConfirmationPopup(), UIRecoveryPopup.LinkMessageName);
 }

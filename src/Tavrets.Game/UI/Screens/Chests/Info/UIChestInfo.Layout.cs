@@ -77,7 +77,10 @@ public partial class UIChestInfo
             Kit.Row(
                 Kit.Stack(_chestBGImage.With(Motion.Spin(30)).Floating(), _chestImage.With(Motion.Bob(3))).Size(124),
                 Kit.Column(_baseTimeGroup, _remainingTimeGroup, _readyGroup, _pixelsItem).Gap(8).FillWidth()).Gap(6).FillWidth(),
-            Kit.Heading("UIChestInfo_Inside"),
+            Kit.Stack(
+                Kit.Heading("UIChestInfo_Inside"),
+                Kit.SmallButton("UIChestInfo_Odds", OpenOdds, Tone.Purple, "Icon_Dice").Named("ChestOdds")
+                    .LeadsTo(UISettingsPopup.ChestOddsPopup).At(Anchor.Right)).FillWidth(),
             Kit.Column(
                 Kit.Row(_topEggItems).Gap(6).Cascading(),
                 _contentsBottomRow = Kit.Row(_bottomEggItems).Gap(6).Cascading()).Gap(4),

@@ -55,6 +55,13 @@ public sealed partial class UIChestInfo : UIMenuBase
         });
     }
 
+    /// <summary>Opens the page of every chest's odds over this one, which its back key returns to.</summary>
+    public void OpenOdds()
+    {
+        Sound.Post("UI_Home_Settings_ChestOdds_Open");
+        MenuLinks.Open(UISettingsPopup.ChestOddsPopup);
+    }
+
     public void WatchAd()
     {
         if (ChestData is not { } chest)
