@@ -1,4 +1,5 @@
 using Tavrets.Battle;
+using Tavrets.Content;
 using Tavrets.Tutorial;
 
 namespace Tavrets.Journeys;
@@ -7,7 +8,7 @@ namespace Tavrets.Journeys;
 public sealed class FirstTimeTutorialJourneys
 {
     [Fact]
-    public void A_new_player_is_led_into_the_deploy_lesson_and_from_it_to_the_menu_with_the_tutorial_saved_as_done()
+    public void A_new_player_passes_the_three_lessons_in_battle_and_is_taken_to_the_menu_with_the_tutorial_saved_as_done()
     {
         using var installation = new Installation();
         using var game = installation.Start(tutorial: true);
@@ -18,13 +19,28 @@ public sealed class FirstTimeTutorialJourneys
         Assert.True(game.Clock.GetUtcNow() - started < TimeSpan.FromMinutes(1));
         game.DeployAll(battle);
 
+        battle = game.WaitForLesson(FTUESteps.CapsuleReposition);
+        var (own, target) = (battle.ABS.MyPlayerID, battle.ABS.EnemyPlayerID);
+        var guarded = battle.ABS.GetBattleSlots(own)!.First(unit => unit.IsValid);
+        var enemy = battle.ABS.GetPlayerUnits(target)!.Values.Single(unit => unit.WinCondition == WinCondition.MustDie);
+        battle.TryGetUnit(own, guarded, out var view);
+        game.Drag(view!, battle.Slot(battle.ABS.GetBattleSlotID(target, enemy.UnitID)));
+        game.WaitUntil(() => battle.Capsule is null, "two hits on the big one", 120);
+
+        battle = game.WaitForLesson(FTUESteps.CapsuleCastSpell);
+        var capsule = (CapsuleCastSpell)battle.Capsule!;
+        game.Cast(battle, SpellCategory.Damage);
+        game.WaitUntil(() => capsule.HasCastAttack, "the attack");
+        game.Cast(battle, SpellCategory.Heal);
+        game.WaitUntil(() => battle.Capsule is null, "the heal");
+
         game.WaitForScene("Menu");
         Assert.True(TutorialController.Instance.IsFTUECompleted);
         Assert.False(TutorialController.Instance.IsFTUERunning());
     }
 
     [Fact]
-    public void A_player_who_quits_in_a_lesson_fights_it_again_from_its_start_and_only_once()
+    public void A_player_who_quits_in_a_lesson_fights_it_again_from_its_start_and_a_finished_one_never_again()
     {
         using var installation = new Installation();
         using (var first = installation.Start(tutorial: true))
@@ -35,19 +51,68 @@ public sealed class FirstTimeTutorialJourneys
             first.Run(0.5f);
         }
 
-        using var second = installation.Start(tutorial: true);
-        second.LogIn();
-        var again = second.WaitForLesson(FTUESteps.CapsuleDeploy);
-        Assert.False(again.ABS.HasFriendlyUnitInBattle);
-        Assert.Equal(FTUESteps.IntroCutscene, PlayerManager.Instance.PlayerData.Local.LastCompletedFTUETutoStep);
-        second.DeployAll(again);
-        second.WaitForScene("Menu");
+        using (var second = installation.Start(tutorial: true))
+        {
+            second.LogIn();
+            var again = second.WaitForLesson(FTUESteps.CapsuleDeploy);
+            Assert.False(again.ABS.HasFriendlyUnitInBattle);
+            Assert.Equal(FTUESteps.IntroCutscene, PlayerManager.Instance.PlayerData.Local.LastCompletedFTUETutoStep);
+            second.DeployAll(again);
+            second.WaitForLesson(FTUESteps.CapsuleReposition);
+        }
 
-        second.Dispose();
         using var third = installation.Start(tutorial: true);
         third.LogIn();
-        third.WaitForScene("Menu");
-        Assert.Null(third.Stage.Scenes.Find<TutorialBattleController>());
+        third.WaitForLesson(FTUESteps.CapsuleReposition);
+        Assert.Equal(FTUESteps.CapsuleDeploy, PlayerManager.Instance.PlayerData.Local.LastCompletedFTUETutoStep);
+    }
+
+    [Theory]
+    [InlineData("Confirm")]
+    [InlineData("Option2")]
+    public void Losing_the_guarded_creature_offers_to_fight_the_lesson_again_or_to_skip_it(string answer)
+    {
+        using var game = GameDriver.Start(tutorial: true);
+        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
+        var hopeless = new CapsuleConfig
+        {
+            Player = { Creatures = [new() { ID = (CreatureID)5, WinCondition = WinCondition.MustSurvive, StartOnField = true }] },
+            AI =
+            {
+                Creatures =
+                [
+                    new() { ID = (CreatureID)22, Level = 30, WinCondition = WinCondition.Infinite, StartOnField = true, StartingActionMeter = 1 },
+                    new() { ID = (CreatureID)16, WinCondition = WinCondition.MustDie, StartOnField = true },
+                ],
+            },
+            AIType = AIType.None,
+        };
+        TutorialController.Instance.Content = new TutorialContent
+        {
+            FirstTime =
+            [
+                new(StepType.Capsule, FTUESteps.CapsuleReposition) { Location = StepMenuLocation.Battle, RelatedData = hopeless },
+                new(StepType.InvalidType, FTUESteps.FTUECompleted),
+            ],
+            Trials = [],
+        };
+        game.LogInAsNewPlayer();
+        var battle = game.WaitForLesson(FTUESteps.CapsuleReposition);
+        game.WaitUntil(() => game.Sees("CapsuleFailed"), "the lesson to be lost", 120);
+
+        game.Click(answer);
+        if (answer == "Confirm")
+        {
+            game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is { } again && again != battle, "a new battle");
+            var again = game.WaitForLesson(FTUESteps.CapsuleReposition);
+            Assert.False(again.IsPaused);
+            Assert.False(game.Sees("CapsuleFailed"));
+        }
+        else
+        {
+            game.WaitForScene("Menu");
+            Assert.True(TutorialController.Instance.IsFTUECompleted);
+        }
     }
 }
 
@@ -67,6 +132,15 @@ internal static class TutorialSteps
             () => TutorialController.Instance.CurrentFTUEStep == step && game.Stage.Scenes.Find<TutorialBattleController>() is { Capsule: not null },
             $"the lesson {step}");
         return (TutorialBattleController)game.WaitForBattle();
+    }
+
+    /// <summary>Drags the spell of a kind to the first place it can be cast on, once the player can.</summary>
+    public static void Cast(this GameDriver game, TutorialBattleController battle, SpellCategory category)
+    {
+        var card = battle.Cards().Single(card => card.Payload!.Category == category);
+        game.WaitUntil(() => !card.IsLocked && battle.CanCast(card.Payload), $"the {category} spell");
+        var slot = battle.Arena!.Battlefield.Slots.First(slot => battle.CanTarget(card.Payload, slot));
+        game.Drag(card, slot);
     }
 
     /// <summary>Drags every creature of the hand to the field, as the deploy lesson asks, waiting for each to be allowed.</summary>

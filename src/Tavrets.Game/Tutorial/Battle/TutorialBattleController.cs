@@ -32,6 +32,8 @@ public sealed class TutorialBattleController : BattleControllerBase
             ? tutorial.CurrentFTUEStep switch
             {
                 FTUESteps.CapsuleDeploy => new CapsuleDeploy(_config, this),
+                FTUESteps.CapsuleReposition => new CapsuleReposition(_config, this),
+                FTUESteps.CapsuleCastSpell => new CapsuleCastSpell(_config, this),
                 _ => throw new InvalidOperationException($"Current FTUE Step {tutorial.CurrentFTUEStep} is not a valid Tutorial Capsule."),
             }
             : throw new InvalidOperationException($"Conditional step {tutorial.CurrentConditionalStep} is not a valid Tutorial Capsule.");
