@@ -83,7 +83,7 @@ public sealed class LanguageJourneys
             }
 
             // Each opens over the home screen, and the back key closes it again.
-            foreach (var opener in new[] { "Settings", "Profile", "UIHome_News", "UIHome_EditTeam", "Inventory" })
+            foreach (var opener in new[] { "Settings", "Profile", "UIHome_News", "UIHome_EditTeam", "Inventory", "UIHome_Quests" })
             {
                 game.Use(opener);
                 visited.Add(HomeJourney.CurrentScreen ?? "");
@@ -94,6 +94,6 @@ public sealed class LanguageJourneys
         }
 
         Assert.Equal("", string.Join('\n', problems));
-        Assert.Equal(5, visited.Count);
+        Assert.Equal(6, visited.Count);
     }
 }
