@@ -121,6 +121,34 @@ public sealed class ProfileJourneys
     }
 
     [Fact]
+    public void APaidChangeWithoutTheBuxLeadsToTheShopsBuxInsteadOfTheNamePopup()
+    {
+        using var game = Journey.NewPlayer(player =>
+        {
+            player.DisplayName = "Juniper";
+            player.Data.NameStatus = NameStatus.OK;
+            player.Currencies.Bux = 0;
+        });
+        var sent = 0;
+        game.Host.Backend.Interceptor = (call, send) =>
+        {
+            if (call.Body?.Contains(Authorisation, StringComparison.Ordinal) == true)
+                sent++;
+            return send();
+        };
+        game.Use("Profile", "ChangeName");
+        Assert.True(game.Reads("You need a few more Bux"));
+        Assert.False(game.Sees("ChangeNamePopup"));
+
+        game.Use("Confirm");
+        var shop = MenuController.Instance.GetMenu<UIShop>()!;
+        game.WaitUntil(() => shop.IsVisible && shop.CurrentSection == ShopSection.Bux, "the shop's Bux");
+        Assert.False(Profile.IsVisible);
+        Assert.False(Profile.IsDarkFilterShown);
+        Assert.Equal((0, "Juniper"), (sent, Player.PlayerData.DisplayName));
+    }
+
+    [Fact]
     public void TheEditorPreviewsEachChoiceAndBackOrAFailedSaveShowsTheStoredAvatarAgain()
     {
         using var game = Journey.NewPlayer();
