@@ -30,7 +30,7 @@ public sealed class ServerSettings
     /// <summary>The UDP port of latency probes; 0 takes a free one. Unset, it is 3075, or a free one if that is taken.</summary>
     public int? ProbePort { get; set; }
 
-    /// <summary>While this many battles run here, this server pairs nobody.</summary>
+    /// <summary>While this many battles run here, this server pairs nobody and refuses new searches.</summary>
     public int MaxBattles { get; set; } = 1000;
 
     /// <summary>

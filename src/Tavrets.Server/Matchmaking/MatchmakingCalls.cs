@@ -81,6 +81,10 @@ internal sealed class MatchmakingCalls(BattleHost host, ProbeResponder probes, S
         if (!player.HasData || player.Data.Level < call.Title.Db.GameConfig.Player.ArenaUnlockLevel)
             throw new ApiException(ApiErrorCode.NotAllowed, "The arena is still locked.");
 
+        // A ticket that this server could never give a battle would only run out its give-up time; the player hears at once instead.
+        if (!host.HasRoom)
+            throw new ApiException(ApiErrorCode.TooManyRequests, "The arena is full just now. Try again in a moment.");
+
         var giveUpAt = call.Now + (request.GiveUpAfterSeconds * TimeSpan.MillisecondsPerSecond);
         return Advance(call, LockQueues(call).Create(player.Id, request.QueueName, Fighter.CardOf(call, player).Fame, giveUpAt));
     }

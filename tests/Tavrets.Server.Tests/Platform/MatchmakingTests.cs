@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Tavrets.Server.RemoteBattles;
 using static Tavrets.Server.Tests.ApiErrorException;
 
 namespace Tavrets.Server.Tests;
@@ -91,6 +92,21 @@ public sealed class MatchmakingTests
         Assert.Equal(ApiErrorCode.NotAllowed, await CodeOf(other.Call(Api.CreateMatchmakingTicket, asAnother)));
         Assert.Equal(ApiErrorCode.InvalidRequest, await CodeOf(Search(other, "private")));
         Assert.Equal(ApiErrorCode.NotFound, await CodeOf(other.Call(Api.CancelMatchmakingTicket, new() { TicketId = ticket.TicketId })));
+    }
+
+    [Fact]
+    public async Task ASearchBeyondTheServersRoomIsRefusedAtOnce()
+    {
+        await using var server = await TestServer.Start(configure: settings => settings.MaxBattles = 1);
+        var (first, second, third) = (await Contender(server, 0), await Contender(server, 0), await Contender(server, 0));
+        await Search(first);
+        var match = await MatchOf(second, await Search(second));
+
+        var refused = await Assert.ThrowsAsync<ApiErrorException>(() => Search(third));
+        Assert.Equal(ApiErrorCode.TooManyRequests, refused.Error.Code);
+        Assert.Contains("arena is full", refused.Error.Message);
+        Assert.Equal(1, server.Get<BattleHost>().BattleCount);
+        Assert.NotNull(match.MatchId);
     }
 
     [Fact]

@@ -31,7 +31,8 @@ internal static class ArenaBench
         var finished = bots.GroupBy(bot => bot.Payload.SessionID).Count(pair => pair.All(bot => bot.Result is { OpponentConceded: false }));
         using var process = Process.GetCurrentProcess();
         var rssMb = process.PeakWorkingSet64 / (1024 * 1024);
+        var processorSeconds = Math.Round(process.TotalProcessorTime.TotalSeconds, 1);
         bots.ForEach(bot => bot.Dispose());
-        return new { matches, finished, tickLateP99Ms = BenchCommand.Percentile99(lateness), rssMb };
+        return new { matches, finished, tickLateP99Ms = BenchCommand.Percentile99(lateness), rssMb, processorSeconds };
     }
 }

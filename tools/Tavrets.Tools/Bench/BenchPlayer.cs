@@ -30,7 +30,7 @@ public sealed class BenchPlayer
         message.Headers.Authorization = new("Bearer", Login.SessionTicket);
         using var response = await _http.SendAsync(message);
         var body = await response.Content.ReadAsStringAsync();
-        return response.IsSuccessStatusCode ? ApiJson.Read<TResult>(body) : throw new HttpRequestException(body);
+        return response.IsSuccessStatusCode ? ApiJson.Read<TResult>(body) : throw new HttpRequestException(body, null, response.StatusCode);
     }
 
     public async Task Run<TRequest, TResponse>(ServerFunction<TRequest, TResponse> function, TRequest payload)
@@ -50,16 +50,34 @@ public sealed class BenchPlayer
             throw new HttpRequestException($"{function}: {problem}");
     }
 
+    /// <summary>Searches as the game does, which takes a busy server's answer as a reason to ask again a little later.</summary>
     public async Task<GetMatchResult> FindMatch(string queue)
     {
-        var ticket = await Call(
-            Api.CreateMatchmakingTicket, new() { QueueName = queue, GiveUpAfterSeconds = 60, Creator = new(Login.Entity, null) });
+        var ticket = await Patiently(() => Call(
+            Api.CreateMatchmakingTicket, new() { QueueName = queue, GiveUpAfterSeconds = 60, Creator = new(Login.Entity, null) }));
         while (ticket.Status == TicketStatus.WaitingForMatch)
         {
             await Task.Delay(PollInterval);
-            ticket = await Call(Api.GetMatchmakingTicket, new() { QueueName = queue, TicketId = ticket.TicketId });
+            var id = ticket.TicketId;
+            ticket = await Patiently(() => Call(Api.GetMatchmakingTicket, new() { QueueName = queue, TicketId = id }));
         }
 
-        return await Call(Api.GetMatch, new() { QueueName = queue, MatchId = ticket.MatchId ?? "", ReturnMemberAttributes = true });
+        return await Patiently(() => Call(
+            Api.GetMatch, new() { QueueName = queue, MatchId = ticket.MatchId ?? "", ReturnMemberAttributes = true }));
+    }
+
+    private static async Task<T> Patiently<T>(Func<Task<T>> call)
+    {
+        while (true)
+        {
+            try
+            {
+                return await call();
+            }
+            catch (HttpRequestException exception) when (exception.StatusCode == System.Net.HttpStatusCode.ServiceUnavailable)
+            {
+                await Task.Delay(PollInterval);
+            }
+        }
     }
 }
