@@ -157,6 +157,9 @@ public sealed partial class ShopManager
         };
         Requests.Playfab.ClientAPI(api => api.Call(Api.PurchaseItem, request, result => CompleteShopTransaction(item, result.Items), error =>
         {
+            // The purchase may have been paid all the same, and then only the server knows what the player has.
+            if (!error.Code.IsLostLogin())
+                PlayerManager.Instance.FlagNeedRefetchPlayerData();
             IsPurchasing = false;
             PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item.ItemID} - {error.Message}");
             Requests.Playfab.ProcessError(error, () => ProcessBackendError(error, item, "PlayFabError_Purchasing", null));

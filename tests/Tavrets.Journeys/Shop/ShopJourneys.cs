@@ -90,6 +90,28 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void ABuxPackPaidButUnansweredShowsTheCoinsTheServerTookWhileTheShopStaysOpen()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 3000));
+        OpenShop(game, "Shop_Tab_Bux");
+        game.Host.Backend.Interceptor = async (call, send) =>
+        {
+            var answer = await send();
+            return call.Path == Api.PurchaseItem.Path ? BackendAnswer.Failure(ApiErrorCode.ConnectionError) : answer;
+        };
+
+        game.Click("Buy_tavrets_bux_1");
+        game.Wait("ErrorPopup");
+        game.Host.Backend.Interceptor = null;
+        DismissErrors(game);
+
+        // The server took the price; the game learns it from the server instead of keeping the coins it had before.
+        game.WaitUntil(() => Currencies.Pixel == 1000 && !UILoading.Instance.IsCovering, "the balance the server holds");
+        Assert.True(MenuController.Instance.GetMenu<UIShop>()!.IsVisible);
+        game.WaitUntil(() => UIMainMenuInfoDisplay.Data == PlayerHudData.Read(), "the bar to follow the balance");
+    }
+
+    [Fact]
     public void AGameStoppedBetweenPayingAndReceivingIsPaidExactlyOnceAtItsNextStart()
     {
         using var installation = new Installation();

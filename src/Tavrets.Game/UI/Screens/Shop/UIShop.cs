@@ -647,7 +647,11 @@ public sealed partial class UIShop : UIMenuBase
     private void OnPurchaseFailed(ShopItemData? item, string errorMessage)
     {
         EndAwaitingPurchase();
-        if (IsVisible)
-            Shop.RefreshAvailableItems(StoreID.Unknown, _ => RefreshShop());
+        if (!IsVisible)
+            return;
+
+        // A purchase whose answer was lost may have been paid: the balances on the bar are read again before more is bought.
+        PlayerManager.Instance.CheckNeedToRefetchPlayerServerData();
+        Shop.RefreshAvailableItems(StoreID.Unknown, _ => RefreshShop());
     }
 }
