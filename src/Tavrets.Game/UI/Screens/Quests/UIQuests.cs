@@ -61,7 +61,9 @@ public sealed partial class UIQuests : UIMenuBase
 
     public void SetupNormalQuests()
     {
-        BeginList();
+        if (!BeginList())
+            return;
+
         _nbNormalQuests = 0;
         var rows = DailyQuestList.Plan(new DailyQuestList.Inputs(
             Player.DailyQuests,
@@ -107,7 +109,9 @@ public sealed partial class UIQuests : UIMenuBase
 
     public void SetupArenaQuests()
     {
-        BeginList();
+        if (!BeginList())
+            return;
+
         var definitions = GameDBManager.Instance.Data.Rewards.ArenaQuests;
         var held = Player.ArenaQuests.ArenaQuestCollected.Values
             .Where(record => definitions.ContainsKey(record.ID)).Select(record => (Held: record, Quest: definitions[record.ID])).ToList();
@@ -124,7 +128,9 @@ public sealed partial class UIQuests : UIMenuBase
 
     public void SetupLifetimeQuests()
     {
-        BeginList();
+        if (!BeginList())
+            return;
+
         var collected = Player.LifetimeQuests.LifetimeQuestCollected;
         var open = GameDBManager.Instance.Data.Rewards.LifetimeQuests.Values.Where(quest => !collected.Contains(quest.ID))
             .Select(Measure).ToList();
@@ -215,6 +221,14 @@ public sealed partial class UIQuests : UIMenuBase
         base.OnHide();
     }
 
+    // A scene unloaded under the screen takes it away without hiding it first, and the quests' refresh outlives the scene.
+    protected override void OnDestroyed()
+    {
+        UnbindBuilders();
+        PlayerManager.Instance?.AvatarChangeConfirmed -= OnAvatarChanged;
+        base.OnDestroyed();
+    }
+
     protected override void Update()
     {
         base.Update();
@@ -301,13 +315,17 @@ public sealed partial class UIQuests : UIMenuBase
             _lifetimeQuestRefreshRequired = true;
     }
 
-    private void BeginList()
+    /// <summary>Clears the rows for a rebuild; false once the screen is gone, as it may be when an answer to the server comes back.</summary>
+    private bool BeginList()
     {
+        if (Root.IsDestroyed)
+            return false;
         if (ConfirmationPopup.IsVisible)
             ConfirmationPopup.Hide();
         foreach (var item in QuestItems)
             item.Root.Destroy();
         QuestItems.Clear();
+        return true;
     }
 
     private void EndList()

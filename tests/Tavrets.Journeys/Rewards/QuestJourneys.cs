@@ -1,0 +1,44 @@
+using Tavrets.Engine;
+using Tavrets.UI;
+using Tavrets.Utils;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The quests screen across the scenes that replace the menu under it.</summary>
+public sealed class QuestJourneys
+{
+    [Fact]
+    public void QuestsRefreshedAfterABattleLeftFromTheQuestsScreenRebuildOnlyTheMenuBuiltAgain()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+        game.Use("UIHome_Quests");
+        var left = MenuController.Instance.GetMenu<UIQuests>()!;
+        Assert.True(left.IsVisible);
+
+        // The battle unloads the menu while the quests are still showing, so that screen is never hidden, only taken away.
+        game.StartMission();
+        game.Click("Icon_Pause");
+        game.Click("UIPause_GiveUp");
+        game.Click("Confirm");
+        game.WaitForScene("Menu");
+        game.Run(1);
+        Assert.True(left.Root.IsDestroyed);
+
+        // A new month's arena quests fall due, and the quests screen of the new menu asks for them.
+        game.EditAccount(player => player.Data.ArenaQuests.LastRefreshMonth = 0);
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.Run(1);
+        MenuController.Instance.ShowMenu(nameof(UIHome));
+        game.Run(1);
+        game.Use("UIHome_Quests");
+        var shown = MenuController.Instance.GetMenu<UIQuests>()!;
+        Assert.NotSame(left, shown);
+        game.WaitUntil(
+            () => PlayerManager.Instance.PlayerData.Server.ArenaQuests.LastRefreshMonth == TimeHelper.GetYearMonth(), "the new month's quests");
+        game.Run(2);
+
+        Assert.NotEmpty(shown.QuestItems);
+        Assert.All(shown.QuestItems, item => Assert.True(item.Root.Parent == shown.ScrollListContentTransform));
+        Assert.DoesNotContain(left.QuestItems, item => !item.Root.IsDestroyed);
+    }
+}
