@@ -6,6 +6,7 @@ using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -159,6 +160,22 @@ public sealed class ShopScreenJourneys
         game.WaitUntil(() => PlayerManager.Instance.PlayerData.PlayFabMasterID != account, "the other account");
         game.WaitUntil(() => Shop.IsInitialized && fetched == 1, "the other account's shop");
         Assert.DoesNotContain(Shop.AvailableItems.Values, shelves.Contains);
+    }
+
+    [Fact]
+    public void AShopThatWentWithItsSceneWhileShownIsNotLaidOutAgainByALanguageChange()
+    {
+        using var game = Journey.NewPlayer();
+        OpenShop(game);
+        var gone = Screen;
+        Assert.True(gone.IsVisible);
+
+        // A scene torn down under the shop ends it without hiding it first.
+        gone.Root.DestroyNow();
+        game.Run(0.1f);
+        TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.deu);
+        game.Run(0.1f);
+        TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.eng);
     }
 
     private static HostOptions At(int year, int month, int day) =>

@@ -92,6 +92,7 @@ public sealed partial class UIShop : UIMenuBase
         Shop.PurchaseFailed += OnPurchaseFailed;
         Shop.AvailableItemsChanged += RefreshShop;
         Shop.OfferwallEventChanged += RefreshShop;
+        TranslationSystem.Instance.OnLanguageChanged += RefreshShop;
     }
 
     protected override void OnDestroyed()
@@ -101,6 +102,7 @@ public sealed partial class UIShop : UIMenuBase
         Shop?.PurchaseFailed -= OnPurchaseFailed;
         Shop?.AvailableItemsChanged -= RefreshShop;
         Shop?.OfferwallEventChanged -= RefreshShop;
+        TranslationSystem.Instance?.OnLanguageChanged -= RefreshShop;
         base.OnDestroyed();
     }
 
@@ -108,7 +110,6 @@ public sealed partial class UIShop : UIMenuBase
     {
         base.OnShow();
         Audio.Music.Post("MUS_Navigation_Shop");
-        TranslationSystem.Instance.OnLanguageChanged += RefreshShop;
         if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing)
         {
             _loading.Active = true;
@@ -131,7 +132,6 @@ public sealed partial class UIShop : UIMenuBase
     /// </summary>
     protected override void OnHide()
     {
-        TranslationSystem.Instance.OnLanguageChanged -= RefreshShop;
         _isScrollingToSection = false;
         if (_sectionsSeen.Contains(ShopSection.Special))
         {
@@ -189,7 +189,8 @@ public sealed partial class UIShop : UIMenuBase
     /// <summary>Lays every section out again from what the manager offers now.</summary>
     private void RefreshShop()
     {
-        if (!IsVisible)
+        // An answer may come back after the screen went with its scene, while it still counts as shown.
+        if (!IsVisible || Root.IsDestroyed)
             return;
         foreach (var grid in new[] { _specials, _tavrets, _chests, _bux, _coins })
             grid.Clear();
