@@ -31,4 +31,31 @@ public static class GuildListing
             UILoading.Instance.HideBusy();
         }
     }
+
+    /// <summary>
+    /// A page's search by name: the busy veil stands while the manager looks, then the page shows the one found or says that it found
+    /// nothing, without a popup, and the search button is given back either way.
+    /// </summary>
+    public static void Find<T>(
+        BackendButton button, Element emptyFind, UIListableElement foundItem, Action<Action<T>, Action<Failure>> find)
+        where T : class
+    {
+        UILoading.Instance.ShowBusy();
+        find(
+            found =>
+            {
+                button.Done();
+                UILoading.Instance.HideBusy();
+                emptyFind.Active = false;
+                foundItem.Active = true;
+                foundItem.Initialize(found);
+            },
+            _ =>
+            {
+                emptyFind.Active = true;
+                foundItem.Active = false;
+                button.Done();
+                UILoading.Instance.HideBusy();
+            });
+    }
 }

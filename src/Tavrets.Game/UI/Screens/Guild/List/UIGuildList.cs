@@ -49,24 +49,8 @@ public sealed partial class UIGuildList : Widget
             onConfirm: () =>
             {
                 Sound.Post("UI_Menu_Confirmation");
-                UILoading.Instance.ShowBusy();
-                Guilds.Find(
-                    _writtenPopup.Text,
-                    guild =>
-                    {
-                        FindButton.Done();
-                        UILoading.Instance.HideBusy();
-                        EmptyFind.Active = false;
-                        FindItem.Active = true;
-                        FindItem.Initialize(guild);
-                    },
-                    _ =>
-                    {
-                        EmptyFind.Active = true;
-                        FindItem.Active = false;
-                        FindButton.Done();
-                        UILoading.Instance.HideBusy();
-                    });
+                GuildListing.Find<GuildData>(
+                    FindButton, EmptyFind, FindItem, (found, failed) => Guilds.Find(_writtenPopup.Text, found, failed));
             },
             onCancel: FindButton.Done);
     }

@@ -55,23 +55,8 @@ public sealed partial class UIGuildRequestList : UIMenuBase
             onConfirm: () =>
             {
                 Sound.Post("UI_Menu_Confirmation");
-                UILoading.Instance.ShowBusy();
-                Guilds.FindJoinRequest(_writtenPopup.Text,
-                    request =>
-                    {
-                        FindButton.Done();
-                        UILoading.Instance.HideBusy();
-                        EmptyFind.Active = false;
-                        FindItem.Active = true;
-                        FindItem.Initialize(request);
-                    },
-                    _ =>
-                    {
-                        EmptyFind.Active = true;
-                        FindItem.Active = false;
-                        FindButton.Done();
-                        UILoading.Instance.HideBusy();
-                    });
+                GuildListing.Find<GuildJoinRequestData>(
+                    FindButton, EmptyFind, FindItem, (found, failed) => Guilds.FindJoinRequest(_writtenPopup.Text, found, failed));
             },
             onCancel: () =>
             {
