@@ -90,6 +90,26 @@ public sealed partial class GuildManager
         }
     }
 
+    /// <summary>
+    /// While the player waits on an application, looks at the membership on its usual throttle and tells an acceptance as a change of
+    /// membership, so that a page showing the search moves on to the new guild by itself. Nothing is asked while no application waits.
+    /// </summary>
+    public void WatchApplications()
+    {
+        if (InAGuild || GuildApplicationList.Count == 0 || IsJoining || !NeedToGetInfo || !FeatureActive)
+            return;
+
+        GetInfo(guild =>
+        {
+            if (guild is null)
+                return;
+
+            // The pages' own refresh then reads the rest of what a member needs, the chest and the player's guild record among it.
+            _nextMembershipCheck = 0;
+            RaiseGuildStatusChanged();
+        }, null);
+    }
+
     /// <summary>Reads and caches the four objects of one guild.</summary>
     public void GetInfo(EntityKey entityKey, Action<GuildInfo, GuildFameData>? success, Action<Failure>? failed)
     {
@@ -179,13 +199,16 @@ public sealed partial class GuildManager
     }
 
     /// <summary>Whether the chest that the player knows of has ended or belongs to another guild or run.</summary>
-    private bool IsChestStale()
+    private bool IsChestStale() => IsChestStale(
+        PlayerGuildData, _guildData?.EntityKey?.Id ?? "", GetChestEndTime(), ChestDuration(_guildData?.Info?.ChestID ?? 0), TimeHelper.ServerTimeMS);
+
+    /// <summary>
+    /// Whether a chest ending at <paramref name="end"/> has ended by <paramref name="now"/>, or the player's record speaks of another
+    /// guild's chest or of an older run. Whole milliseconds throughout: a few seconds either side of an end must tell.
+    /// </summary>
+    public static bool IsChestStale(GuildUserData record, string guildId, long end, long duration, long now)
     {
-        var guildId = _guildData?.EntityKey?.Id ?? "";
-        var record = PlayerGuildData;
-        var end = GetChestEndTime();
-        var duration = ChestDuration(_guildData?.Info?.ChestID ?? 0);
-        var ended = end < TimeHelper.ServerTimeMS;
+        var ended = end < now;
         var foreign = record.InProgressChestGuildID != "" && record.InProgressChestGuildID != guildId
             || (record.InProgressChestGuildID == "" || record.InProgressChestGuildID == guildId)
                 && record.LastChestGuildID != "" && record.LastChestGuildID != guildId;

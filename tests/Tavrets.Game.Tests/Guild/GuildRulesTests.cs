@@ -52,4 +52,28 @@ public sealed class GuildRulesTests
         Assert.False(new ChatMessage { Type = MessageTypes.DuelAccept }.IsDisplayable());
         Assert.False(new ChatMessage { Type = (MessageTypes)40 }.IsDisplayable());
     }
+
+    /// <summary>
+    /// A chest of this era, looked at half a minute either side of its end or of its run's: as 32-bit floats these times move in steps
+    /// of more than two minutes, and each pair below would read alike.
+    /// </summary>
+    [Theory]
+    [InlineData(30_000, 0, false)]
+    [InlineData(-30_000, 0, true)]
+    [InlineData(30_000, -30_000, true)]
+    [InlineData(30_000, 30_000, false)]
+    public void AChestsEndIsToldToTheMillisecond(long endFromNow, long startFromRun, bool stale)
+    {
+        const long Now = 1_798_000_000_000;
+        const long Duration = 604_800_000;
+        var end = Now + endFromNow;
+        var record = new GuildUserData
+        {
+            GuildMemberID = 3,
+            InProgressChestGuildID = "G1",
+            InProgressGuildChestStartTime = end - Duration + startFromRun,
+        };
+
+        Assert.Equal(stale, GuildManager.IsChestStale(record, "G1", end, Duration, Now));
+    }
 }

@@ -78,11 +78,9 @@ public sealed partial class GuildJourneyTests : IDisposable
         _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan among the members");
         _juniper.Escape();
 
-        // The newcomer's game learns of the acceptance at its next look at the membership.
-        _rowan.Click("HomeTab");
-        _rowan.Run(1);
+        // The newcomer, still on the search, learns of the acceptance at the game's next look at the membership.
+        Assert.True(_rowan.Sees("UIGuild_List_Pending"));
         _clock.Advance(TimeSpan.FromMinutes(2));
-        OpenGuild(_rowan);
         RunUntil("both in the chat with two members", game => game.Sees("ChatInput") && MemberCount(game).StartsWith("2/", StringComparison.Ordinal));
 
         Say(_juniper, "<size=300>x");

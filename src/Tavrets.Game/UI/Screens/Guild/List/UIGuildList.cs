@@ -111,6 +111,7 @@ public sealed partial class UIGuildList : Widget
     protected override void Update()
     {
         Guilds.ResetPlayerListChecks();
+        Guilds.WatchApplications();
         var isFind = IsFindMode;
         var hasRows = GuildList.ShownCount > 0;
         EmptyList.Active = !hasRows && !Loading.Active && !isFind;
