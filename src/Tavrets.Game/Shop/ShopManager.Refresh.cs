@@ -64,6 +64,17 @@ public sealed partial class ShopManager
     public void RefreshAvailableItems(StoreID storeID, Action<bool>? onCompleted)
     {
         (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems) = (false, false, true);
+        var generation = _accountGeneration;
+
+        // An answer for the account that was logged in before this one is not this player's to show.
+        bool IsForAnotherAccount()
+        {
+            if (generation == _accountGeneration)
+                return false;
+            onCompleted?.Invoke(false);
+            return true;
+        }
+
         void Done()
         {
             DropExpired(storeID);
@@ -74,6 +85,8 @@ public sealed partial class ShopManager
 
         void Failed(Failure failure)
         {
+            if (IsForAnotherAccount())
+                return;
             _isRefreshingItems = false;
             _retryNotBefore = TimeHelper.ServerTimeMS + RetryDelayMs;
             onCompleted?.Invoke(false);
@@ -84,6 +97,8 @@ public sealed partial class ShopManager
             case StoreID.Unknown:
                 Requests.Shop.GetShopItems().Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     ApplyFullRefresh(response);
                     var initialising = !IsInitialized;
                     Done();
@@ -95,6 +110,8 @@ public sealed partial class ShopManager
             case StoreID.ShopChests:
                 Requests.Shop.GetShopChests().Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     foreach (var chest in response.ShopChests.Values)
                         TryAddShopChestItem(chest);
                     Done();
@@ -103,6 +120,8 @@ public sealed partial class ShopManager
             case StoreID.ShopCreatures:
                 Requests.Shop.GetCreatureOffers().Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     ApplyCreatureOffers(response.CreatureOffers, withRefreshTime: true);
                     Done();
                 }, Failed);
@@ -110,6 +129,8 @@ public sealed partial class ShopManager
             case StoreID.ShopLevelUp or StoreID.ShopTitleUp:
                 Requests.Shop.GetCustomOffers().Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     UpdateCustomOffers(response.CustomOffers);
                     Done();
                 }, Failed);
@@ -118,6 +139,8 @@ public sealed partial class ShopManager
                 var rarity = storeID == StoreID.ShopMythic ? Rarities.Mythic : Rarities.Rare;
                 Requests.Shop.GetTavretSpecialOffer(rarity).Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     UpdateTavretSpecialPack(rarity, response.TavretOffer);
                     Done();
                 }, Failed);
@@ -125,6 +148,8 @@ public sealed partial class ShopManager
             case StoreID.ShopLimitedTavret:
                 Requests.Shop.GetLimitedTavretOffer().Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     UpdateLimitedTavretOffer(response.TavretOffer);
                     Done();
                 }, Failed);
@@ -132,6 +157,8 @@ public sealed partial class ShopManager
             case StoreID.ShopBux or StoreID.ShopPixelCoins or StoreID.ShopMonthly or StoreID.ShopSpecial:
                 Requests.Shop.GetShopSectionItems(storeID).Send(response =>
                 {
+                    if (IsForAnotherAccount())
+                        return;
                     UpdateAvailableItems(storeID, response.ShopItems);
                     Done();
                 }, Failed);

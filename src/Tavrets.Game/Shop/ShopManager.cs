@@ -23,6 +23,9 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     /// <summary>The account whose shelves these are.</summary>
     private string? _shopAccount;
 
+    /// <summary>Counts the accounts the shop has served this run, so that an answer asked for by the last one is known when it lands.</summary>
+    private int _accountGeneration;
+
     // Both catalogues load in the background once the login that brought the player is complete.
     private bool _catalogsWanted;
 
@@ -85,14 +88,18 @@ public sealed partial class ShopManager : Singleton<ShopManager>
         if (account == _shopAccount)
             return;
 
-        var wasInitialized = IsInitialized;
+        // A refresh still out for the last account is forgotten with its shelves: its answer will be dropped when it lands.
+        var wasInUse = IsInitialized || _isRefreshingItems;
+        _accountGeneration++;
         (_shopAccount, IsInitialized, VIPReward, _creatureOfferLastRefresh) = (account, false, null, 0);
-        if (_availableItems.Count == 0)
-            return;
+        (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems, _retryNotBefore) = (false, false, false, 0);
+        if (_availableItems.Count > 0)
+        {
+            _availableItems.Clear();
+            AvailableItemsChanged?.Invoke();
+        }
 
-        _availableItems.Clear();
-        AvailableItemsChanged?.Invoke();
-        if (wasInitialized)
+        if (wasInUse)
             EnsureInitialized();
     }
 

@@ -163,6 +163,37 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void AFetchTheLastAccountAskedForThatLandsAfterAnotherAccountIsReadyIsDropped()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 10);
+        OpenShop(game);
+        game.Use("HomeTab");
+
+        // The first player's whole shop is asked for again and its answer is kept back; the new account's own fetch then fails.
+        var backend = game.Host.Backend;
+        var (fetches, released) = (0, false);
+        BackendCall? held = null;
+        static bool IsFetch(BackendCall call) => call.Body?.Contains($"\"{Functions.Shop.GetShopItems.Name}\"", StringComparison.Ordinal) == true;
+        backend.HoldsBack = call => !released && IsFetch(call) && ReferenceEquals(held ??= call, call);
+        backend.Interceptor = (call, send) =>
+            IsFetch(call) && Interlocked.Increment(ref fetches) > 1 ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError)) : send();
+        Shop.RefreshAvailableItems(StoreID.Unknown, null);
+        game.WaitUntil(() => held is not null, "the first player's fetch");
+
+        PlayerManager.Instance.PlayerData.PlayFabMasterID = "another-account";
+        PlayerManager.Instance.RaiseReadyEvent();
+        game.WaitUntil(() => fetches == 2, "the new account's own fetch");
+        DismissErrors(game);
+        Assert.Empty(Shop.AvailableItems);
+
+        released = true;
+        game.WaitUntil(() => backend.CallsInFlight == 0, "the first player's answer to land");
+        game.Run(0.5f);
+        Assert.Empty(Shop.AvailableItems);
+        Assert.False(Shop.IsInitialized || Shop.IsRefreshing);
+    }
+
+    [Fact]
     public void AShopThatWentWithItsSceneWhileShownIsNotLaidOutAgainByALanguageChange()
     {
         using var game = Journey.NewPlayer();
@@ -176,6 +207,16 @@ public sealed class ShopScreenJourneys
         TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.deu);
         game.Run(0.1f);
         TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.eng);
+    }
+
+    private static void DismissErrors(GameDriver game)
+    {
+        game.Run(0.5f);
+        while (game.Sees("ErrorPopup"))
+        {
+            game.Back();
+            game.Run(0.5f);
+        }
     }
 
     private static HostOptions At(int year, int month, int day) =>
