@@ -90,7 +90,7 @@ public sealed class ShopJourneys
     }
 
     [Fact]
-    public void ABuxPackPaidButUnansweredShowsTheCoinsTheServerTookWhileTheShopStaysOpen()
+    public void ABuxPackPaidButUnansweredShowsTheCoinsTheServerTookAndBringsItsBuxWithoutARestart()
     {
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 3000));
         OpenShop(game, "Shop_Tab_Bux");
@@ -105,10 +105,14 @@ public sealed class ShopJourneys
         game.Host.Backend.Interceptor = null;
         DismissErrors(game);
 
-        // The server took the price; the game learns it from the server instead of keeping the coins it had before.
+        // The server took the price; the game learns it from the server instead of keeping the coins it had before, and the pack
+        // it paid for, which waited on the server, is applied then and not only at the next start.
         game.WaitUntil(() => Currencies.Pixel == 1000 && !UILoading.Instance.IsCovering, "the balance the server holds");
         Assert.True(MenuController.Instance.GetMenu<UIShop>()!.IsVisible);
+        game.WaitUntil(() => Currencies.Bux == 10 && PlayerManager.Instance.PlayerData.Inventories.PendingConsumableItems.Count == 0, "the pack's bux");
         game.WaitUntil(() => UIMainMenuInfoDisplay.Data == PlayerHudData.Read(), "the bar to follow the balance");
+        game.Run(1);
+        Assert.Equal((10, 1000), (Currencies.Bux, Currencies.Pixel));
     }
 
     [Fact]

@@ -184,6 +184,10 @@ public sealed partial class PlayerManager
 
     private void LoadProfileAndBalances(GetPlayerCombinedInfoResultPayload payload)
     {
+        // Purchases paid for whose answer was lost wait in the inventory; the shop applies them once the player is ready again.
+        if (payload.UserInventory is { } inventory)
+            PlayerData.Inventories.PendingConsumableItems = inventory.FindAll(item => item.ItemClass == ShopCatalogs.PendingItemClass);
+
         if (payload.PlayerProfile is { } profile)
         {
             PlayerData.DisplayName = profile.DisplayName;
