@@ -19,6 +19,6 @@ public sealed partial class UIGuildMainScreen
         GuildChat.DuelRulesPopup = DuelRules;
         return Kit.Page(
             Kit.Stack(LoadingPanel, GuildList.Root.Fill().Inactive(), GuildChat.Root.Fill().Inactive()).Fill())
-            .With([DuelRules, .. GuildList.Popups, .. GuildChat.Popups]);
+            .Scenic().With([DuelRules, .. GuildList.Popups, .. GuildChat.Popups]);
     }
 }

@@ -53,7 +53,7 @@ public abstract partial class UIGuildInfoBase
                     .FillWidth(),
                 MinFameSlider).FillWidth(),
             Kit.Stack(Kit.Rays(220, Theme.Lilac.WithAlpha(0.3f)), CrestPreview.With(Motion.Bob())).Fill(),
-            BuildButtons()).With([ConfirmationPopup, .. BuildPopups()]);
+            BuildButtons()).Scenic().With([ConfirmationPopup, .. BuildPopups()]);
     }
 
     private static Column Field(string key, TextInput input, TranslatedText description) =>

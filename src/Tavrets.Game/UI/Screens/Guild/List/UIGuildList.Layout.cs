@@ -17,14 +17,11 @@ public sealed partial class UIGuildList
 
     public UIGuildListItem FindItem { get; private set; } = null!;
 
-    public Element EmptyFind { get; } = Kit.Plate(Theme.Deep, Kit.Row(Kit.Icon("Icon_Search", 26), Kit.Text("UIGuild_List_EmptyFind", Theme.Body)))
-        .Pad(12, 10).Named("EmptyFind").FillWidth().Inactive();
+    public Element EmptyFind { get; } = GuildScenery.EmptyState("Guild_Empty_Search", "UIGuild_List_EmptyFind", "EmptyFind");
 
     public UIDynamicGridList GuildList { get; private set; } = null!;
 
-    public Element EmptyList { get; } = Kit.Column(
-        Kit.Stack(Kit.Rays(150, Theme.Lilac.WithAlpha(0.3f)), Kit.Icon("Icon_Guild", 72).With(Motion.Bob())),
-        Kit.Paragraph("UIGuild_List_Empty").Aligned(Anchor.Center)).Named("EmptyGuildList").Gap(10).Wide(280).Inactive();
+    public Element EmptyList { get; } = GuildScenery.EmptyState("Guild_Empty_Search", "UIGuild_List_Empty", "EmptyGuildList");
 
     public Element Loading { get; } = Kit.Spinner().Named("GuildListLoading").Inactive();
 
@@ -45,7 +42,7 @@ public sealed partial class UIGuildList
                 Kit.Spacer(),
                 ClearFindButton = Kit.IconButton("Icon_Close", OnClearFind, Tone.Plum, 34).Named("ClearFind").Inactive(),
                 _findButton = Kit.SmallButton("UIGuild_List_Find", OnFind, Tone.Cream, "Icon_Search").With(FindButton)).FillWidth(),
-            Kit.Well(Kit.Stack(GuildList.Root.Fill(), EmptyList, Loading, Kit.Column(FindItem, EmptyFind).At(Anchor.Top).FillWidth()).Fill())
+            Kit.Well(Kit.Stack(GuildList.Root.Fill(), EmptyList, EmptyFind, Loading, Kit.Column(FindItem).At(Anchor.Top).FillWidth()).Fill())
                 .Rounded(14).Pad(4).Fill(),
             CreateButton = Kit.Button("UIGuild_List_Create", OnCreate, Tone.Gold, "Icon_Plus").Named("UIGuild_List_Create"))
             .Gap(8).Fill();

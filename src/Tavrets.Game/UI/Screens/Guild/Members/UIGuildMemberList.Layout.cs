@@ -39,6 +39,6 @@ public sealed partial class UIGuildMemberList
                 .Pad(10, 8).FillWidth(),
             Kit.Well(Kit.Stack(MemberList.Root.Fill(), Empty, Loading).Fill()).Rounded(14).Pad(4).Fill(),
             Kit.Button("UIGuild_MemberList_Leave", OnLeave, Tone.Red, "Icon_Exit").Named("UIGuild_MemberList_Leave").With(LeaveButton))
-            .With(_writtenPopup, _confirmationPopup);
+            .Scenic().With(_writtenPopup, _confirmationPopup);
     }
 }

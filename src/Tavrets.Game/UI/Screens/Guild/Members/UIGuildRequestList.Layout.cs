@@ -17,13 +17,11 @@ public sealed partial class UIGuildRequestList
 
     public UIGuildRequestListItem FindItem { get; private set; } = null!;
 
-    public Element EmptyFind { get; } = Kit.Plate(Theme.Deep, Kit.Row(Kit.Icon("Icon_Search", 26), Kit.Text("UIGuild_RequestList_EmptyFind", Theme.Body)))
-        .Pad(12, 10).Named("RequestEmptyFind").FillWidth().Inactive();
+    public Element EmptyFind { get; } = GuildScenery.EmptyState("Guild_Empty_Requests", "UIGuild_RequestList_EmptyFind", "RequestEmptyFind");
 
     public UIDynamicGridList RequestList { get; private set; } = null!;
 
-    public Element Empty { get; } = Kit.Column(Kit.Icon("Icon_Mail", 60).With(Motion.Bob()), Kit.Text("UIGuild_RequestList_Empty", Theme.Body))
-        .Named("RequestsEmpty").Gap(8).Inactive();
+    public Element Empty { get; } = GuildScenery.EmptyState("Guild_Empty_Requests", "UIGuild_RequestList_Empty", "RequestsEmpty");
 
     public Element Loading { get; } = Kit.Spinner().Named("RequestsLoading").Inactive();
 
@@ -50,11 +48,11 @@ public sealed partial class UIGuildRequestList
                 ClearFindButton = Kit.IconButton("Icon_Close", OnClearFind, Tone.Plum, 34).Named("ClearRequestFind").Inactive(),
                 Kit.Spacer(),
                 Kit.SmallButton("UIGuild_List_Find", OnFind, Tone.Cream, "Icon_Search").Named("RequestFind").With(FindButton)).FillWidth(),
-            Kit.Well(Kit.Stack(RequestList.Root.Fill(), Empty, Loading, Kit.Column(FindItem, EmptyFind).At(Anchor.Top).FillWidth()).Fill())
+            Kit.Well(Kit.Stack(RequestList.Root.Fill(), Empty, EmptyFind, Loading, Kit.Column(FindItem).At(Anchor.Top).FillWidth()).Fill())
                 .Rounded(14).Pad(4).Fill(),
             Kit.Row(
                 _previous = Kit.IconButton("Icon_ArrowLeft", OnPreviousPage, Tone.Blue, 40).Named("RequestPrevious").With(PreviousButton),
                 _next = Kit.IconButton("Icon_ArrowRight", OnNextPage, Tone.Blue, 40).Named("RequestNext").With(NextButton)))
-            .With(_writtenPopup, _confirmationPopup);
+            .Scenic().With(_writtenPopup, _confirmationPopup);
     }
 }
