@@ -1,3 +1,4 @@
+using Tavrets.Data;
 using Tavrets.Engine;
 using Tavrets.UI;
 using Tavrets.Utils;
@@ -40,5 +41,42 @@ public sealed class QuestJourneys
         Assert.NotEmpty(shown.QuestItems);
         Assert.All(shown.QuestItems, item => Assert.True(item.Root.Parent == shown.ScrollListContentTransform));
         Assert.DoesNotContain(left.QuestItems, item => !item.Root.IsDestroyed);
+    }
+}
+
+/// <summary>Answers about the day's quests that land after the player has moved on.</summary>
+public sealed class LateQuestAnswerJourneys
+{
+    [Fact]
+    public void TheExtraQuestThatAVideoEarnedArrivingOnAnotherTabLeavesThatTabAsItIs()
+    {
+        using var game = Journey.NewPlayer(player =>
+        {
+            player.Data.Level = 10;
+            player.Data.GDPRConsent[GDPRConsentType.Ads] = GDPRConsentState.Yes;
+        });
+        game.WaitUntil(() => AdsManager.Instance.IsRewardedVideoAvailable(), "a video");
+        game.Use("UIHome_Quests");
+        var quests = MenuController.Instance.GetMenu<UIQuests>()!;
+        var isHeld = true;
+        game.Host.Backend.HoldsBack = call => isHeld && call.Body?.Contains("applyAdBoost") == true;
+
+        game.Click("WatchAdForQuest");
+        game.WatchVideo();
+        // The answer's veil keeps the player's own hands off the tabs; a screen opened again on another tab meets the answer the same way.
+        quests.TabPressed((int)QuestCategory.Lifetime);
+        game.Run(0.5f);
+        Assert.Equal(QuestCategory.Lifetime, quests.CurrentTab);
+        var lifetimeRows = quests.QuestItems.Select(item => item.Root.Name).ToList();
+
+        isHeld = false;
+        var adSlot = GameDBManager.Instance.Data.GameConfig.Player.DailyQuestCount;
+        game.WaitUntil(() => PlayerManager.Instance.PlayerData.Server.DailyQuests.DailyCollected.ContainsKey(adSlot), "the earned quest");
+        game.Run(1);
+
+        Assert.Equal(QuestCategory.Lifetime, quests.CurrentTab);
+        Assert.Equal(lifetimeRows, quests.QuestItems.Select(item => item.Root.Name).ToList());
+        game.Use("Quest_Tab_Daily");
+        Assert.Contains(quests.QuestItems, item => item.Root.Name.StartsWith("Quest_", StringComparison.Ordinal));
     }
 }

@@ -107,6 +107,14 @@ public sealed partial class UIQuests : UIMenuBase
         EndList();
     }
 
+    // An answer about the day's quests can land after the player moved to another tab or left the screen; only the day's tab lists them,
+    // and any other tab, or the screen opened again, lays itself out from the player's data when it is shown.
+    private void RefreshDailyQuestsIfShown()
+    {
+        if (IsVisible && _questTabCategory == QuestCategory.Normal)
+            SetupNormalQuests();
+    }
+
     public void SetupArenaQuests()
     {
         if (!BeginList())
@@ -165,7 +173,7 @@ public sealed partial class UIQuests : UIMenuBase
         DarkFilter.Active = false;
         if (QuestItems.Find(item => item.GetState() == UIQuestItem.QuestItemState.Ad) is { } slot)
             slot.WatchAdPressed -= WatchAdPressed;
-        AdsManager.Instance.WatchForDailyQuest(SetupNormalQuests);
+        AdsManager.Instance.WatchForDailyQuest(RefreshDailyQuestsIfShown);
     }
 
     public void RefreshWithBuxPressed()
@@ -186,7 +194,7 @@ public sealed partial class UIQuests : UIMenuBase
             {
                 Sound.Post("UI_Menu_Confirmation");
                 HideDarkFilter();
-                RewardsManager.GetNewDailyQuest(SetupNormalQuests, null);
+                RewardsManager.GetNewDailyQuest(RefreshDailyQuestsIfShown, null);
             }, HideDarkFilter);
     }
 
@@ -199,7 +207,7 @@ public sealed partial class UIQuests : UIMenuBase
             {
                 Sound.Post("UI_Objectives_Discard_Quest_Confirmation");
                 HideDarkFilter();
-                RewardsManager.DiscardDailyQuest(questID, SetupNormalQuests, null);
+                RewardsManager.DiscardDailyQuest(questID, RefreshDailyQuestsIfShown, null);
             }, HideDarkFilter);
     }
 
