@@ -7,6 +7,8 @@ namespace Tavrets;
 // Buying: one purchase at a time, each by the request of its kind; the server sets every price and checks every balance.
 public sealed partial class ShopManager
 {
+    private BusyHold? _purchaseVeil;
+
     public void BuyItem(ShopItemData shopItem, int amount)
     {
         IsPurchasing = true;
@@ -44,13 +46,13 @@ public sealed partial class ShopManager
             return;
         }
 
-        PurchaseStarted?.Invoke(chest);
+        AnnounceStart(chest);
         Requests.Shop.BuyShopChest(chest.ChestType).Match(response =>
         {
             TryAddShopChestItem(response.UpdatedShopChestData);
             var updated = _availableItems.GetValueOrDefault(chest.ItemID) ?? chest;
             PurchaseProcessed?.Invoke(updated, null, response.ChestDrop);
-            IsPurchasing = false;
+            EndPurchase();
             ChestManager.Instance.ProcessChestDrop(response.ChestDrop, chest.ChestType);
             Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.PurchaseShopItem, chest.ItemID);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
@@ -70,7 +72,7 @@ public sealed partial class ShopManager
         Requests.Shop.BuyCreatureOffer(offer.CreatureOffer, amount).Match(response =>
         {
             PurchaseProcessed?.Invoke(offer, [response.Reward], null);
-            IsPurchasing = false;
+            EndPurchase();
             AnalyticsManager.Instance?.PostOfferPurchase(offer.CreatureOffer, amount, cost);
             RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.PurchaseShopItem, offer.ItemID);
@@ -93,7 +95,7 @@ public sealed partial class ShopManager
         Requests.Shop.BuyCustomOffer(offer.ItemID).Match(response =>
         {
             PurchaseProcessed?.Invoke(offer, response.Rewards, null);
-            IsPurchasing = false;
+            EndPurchase();
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             foreach (var reward in response.Rewards)
@@ -146,7 +148,7 @@ public sealed partial class ShopManager
             return;
         }
 
-        PurchaseStarted?.Invoke(item);
+        AnnounceStart(item);
         var request = new PurchaseItemRequest
         {
             CatalogVersion = item.CatalogID,
@@ -160,7 +162,7 @@ public sealed partial class ShopManager
             // The purchase may have been paid all the same, and then only the server knows what the player has.
             if (!error.Code.IsLostLogin())
                 PlayerManager.Instance.FlagNeedRefetchPlayerData();
-            IsPurchasing = false;
+            EndPurchase();
             PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item.ItemID} - {error.Message}");
             Requests.Playfab.ProcessError(error, () => ProcessBackendError(error, item, "PlayFabError_Purchasing", null));
         }));
@@ -193,19 +195,36 @@ public sealed partial class ShopManager
                 RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
             rewards.Sort(SortRewards);
             PurchaseProcessed?.Invoke(shopItemData, rewards, null);
-            IsPurchasing = false;
+            EndPurchase();
         }, failure => ProcessBackendFailure(failure, shopItemData)).Run();
+
+    /// <summary>
+    /// The veil over a purchase that announced its start belongs to the purchase, not to the screens that follow it: a screen can stop
+    /// listening before the answer comes, and every ending of the purchase takes it down.
+    /// </summary>
+    private void AnnounceStart(ShopItemData item)
+    {
+        _purchaseVeil ??= BusyHold.Take(BackendHooks.Current.BusyOverlay);
+        PurchaseStarted?.Invoke(item);
+    }
+
+    private void EndPurchase()
+    {
+        IsPurchasing = false;
+        _purchaseVeil?.Dispose();
+        _purchaseVeil = null;
+    }
 
     public void FirePurchaseProcessFailure(ShopItemData? item, string error)
     {
-        IsPurchasing = false;
+        EndPurchase();
         ErrorPopupManager.Instance?.ShowGenericErrorPopup(error);
         PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item?.ItemID ?? "Invalid Item"} - {error}");
     }
 
     public void ProcessBackendFailure(Failure failure, ShopItemData item)
     {
-        IsPurchasing = false;
+        EndPurchase();
         failure.Popup();
         PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item.ItemID} - {failure.Message}");
     }
@@ -231,7 +250,7 @@ public sealed partial class ShopManager
     private void ApplyTavretOffer(ShopTavretOfferItemData offer, BuyTavretOfferResponse response, CurrencyUpdateReason reason, Action relist)
     {
         PurchaseProcessed?.Invoke(offer, [response.Reward], null);
-        IsPurchasing = false;
+        EndPurchase();
         AnalyticsManager.Instance?.PostOfferPurchase(offer.TavretOffer);
         RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
         Currencies.UpdateCurrency(response.CurrencyChange, reason, offer.ItemID);

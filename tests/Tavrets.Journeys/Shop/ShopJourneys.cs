@@ -90,6 +90,30 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void APurchaseMadeWhileTheHomeScreenStillLeavesLiftsTheVeilWhenTheServerRefusesIt()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 0));
+        OpenShop(game, "Shop_Tab_Bux");
+        game.Escape();
+        var home = MenuController.Instance.GetMenu<UIHome>()!;
+        game.WaitUntil(() => home.IsVisible && !home.IsAnimating, "the home screen");
+
+        // The refusal comes only once the home screen has played its way out, so that it stops following purchases in between.
+        game.Host.Backend.HoldsBack = call => call.Path == Api.PurchaseItem.Path && home.Active;
+        var startedBesideHome = false;
+        Shop.PurchaseStarted += _ => startedBesideHome = home.Active;
+        game.Click("ShopTab");
+        game.Click("Buy_tavrets_bux_1");
+        Assert.True(startedBesideHome, "the purchase starts while the home screen is on its way out");
+
+        DismissErrors(game);
+        game.WaitUntil(() => !home.Active && !Shop.IsPurchasing, "the refusal");
+        DismissErrors(game);
+        game.WaitUntil(() => !UILoading.Instance.IsCovering, "the veil to lift");
+        game.Click("Shop_Tab_Coins");
+    }
+
+    [Fact]
     public void ABuxPackPaidButUnansweredShowsTheCoinsTheServerTookAndBringsItsBuxWithoutARestart()
     {
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 3000));

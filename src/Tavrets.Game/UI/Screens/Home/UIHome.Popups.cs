@@ -6,8 +6,6 @@ namespace Tavrets.UI;
 // The popups that the home screen hosts: notices, offers, what a purchase brought, and the coin boost.
 public partial class UIHome
 {
-    private static bool _isAwaitingPurchase;
-
     public void ShowConfirmationPopup(string titleID, string descriptionID, Action? callbackSuccess) =>
         _noticePopup.ShowWithStringID(titleID, descriptionID, "Common_OK_Formal", callbackSuccess, removeBack: true);
 
@@ -41,32 +39,12 @@ public partial class UIHome
 
     private static void ListenToPurchases()
     {
-        ShopManager.Instance.PurchaseStarted += OnPurchaseStarted;
-        ShopManager.Instance.PurchaseFailed += OnPurchaseFailed;
         ShopManager.Instance.PurchaseProcessed += OnPurchaseProcessed;
     }
 
     private static void StopListeningToPurchases()
     {
-        ShopManager.Instance?.PurchaseStarted -= OnPurchaseStarted;
-        ShopManager.Instance?.PurchaseFailed -= OnPurchaseFailed;
         ShopManager.Instance?.PurchaseProcessed -= OnPurchaseProcessed;
-    }
-
-    private static void OnPurchaseStarted(ShopItemData item)
-    {
-        UILoading.Instance.ShowBusy();
-        _isAwaitingPurchase = true;
-    }
-
-    private static void OnPurchaseFailed(ShopItemData? item, string errorMessage) => EndAwaitingPurchase();
-
-    // Only chests and catalogue items announce their start; the offers' own requests show the veil and take it down.
-    private static void EndAwaitingPurchase()
-    {
-        if (_isAwaitingPurchase)
-            UILoading.Instance.HideBusy();
-        _isAwaitingPurchase = false;
     }
 
     private static void OnPurchaseProcessed(ShopItemData? item, List<ExtraRewardData>? rewards, ChestDrop? chestDrop)
@@ -74,7 +52,6 @@ public partial class UIHome
         // Purchases found pending at start-up had no start.
         if (item is null)
             return;
-        EndAwaitingPurchase();
 
         // A chest has its opening to show what it held.
         if (rewards is { Count: > 0 } && item.StoreID != StoreID.ShopChests)

@@ -48,7 +48,6 @@ public sealed partial class UIShop : UIMenuBase
     private int _firstLimitedTimeSkinIndexShown = -1;
     private OfferwallType _viewOfferwallType;
     private OfferwallType _moreOfferwallType;
-    private bool _isAwaitingPurchase;
     private int _creatureOfferRemainingSeconds = int.MinValue;
     private readonly Dictionary<StoreID, int> _itemCounts = [];
     private readonly Dictionary<StoreID, float> _baseRatios = [];
@@ -87,7 +86,6 @@ public sealed partial class UIShop : UIMenuBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        Shop.PurchaseStarted += OnPurchaseStarted;
         Shop.PurchaseProcessed += OnPurchaseProcessed;
         Shop.PurchaseFailed += OnPurchaseFailed;
         Shop.AvailableItemsChanged += RefreshShop;
@@ -97,7 +95,6 @@ public sealed partial class UIShop : UIMenuBase
 
     protected override void OnDestroyed()
     {
-        Shop?.PurchaseStarted -= OnPurchaseStarted;
         Shop?.PurchaseProcessed -= OnPurchaseProcessed;
         Shop?.PurchaseFailed -= OnPurchaseFailed;
         Shop?.AvailableItemsChanged -= RefreshShop;
@@ -618,24 +615,8 @@ public sealed partial class UIShop : UIMenuBase
             PlayerManager.Instance.SetLastSeenOfferwallEvent(TimeHelper.ServerTimeMS);
     }
 
-    private void OnPurchaseStarted(ShopItemData item)
-    {
-        if (!IsVisible)
-            return;
-        UILoading.Instance.ShowBusy();
-        _isAwaitingPurchase = true;
-    }
-
-    private void EndAwaitingPurchase()
-    {
-        if (_isAwaitingPurchase)
-            UILoading.Instance.HideBusy();
-        _isAwaitingPurchase = false;
-    }
-
     private void OnPurchaseProcessed(ShopItemData? item, List<ExtraRewardData>? rewards, ChestDrop? chestDrop)
     {
-        EndAwaitingPurchase();
         if (!IsVisible)
             return;
 
@@ -647,7 +628,6 @@ public sealed partial class UIShop : UIMenuBase
 
     private void OnPurchaseFailed(ShopItemData? item, string errorMessage)
     {
-        EndAwaitingPurchase();
         if (!IsVisible)
             return;
 
