@@ -82,6 +82,31 @@ public sealed class NextDayJourneys
         }
     }
 
+    [Fact]
+    public void ACalendarDayOfFoodOfASizeShowsItsSizeAndPaysThatMuchFood()
+    {
+        using var game = Journey.NewPlayer(Advanced);
+        var everyday = GameDBManager.Instance.Data.Rewards.NormalLoginRewards;
+        var medium = everyday.Single(day => day.Value.Type == ExtraRewardType.MediumRandomFood);
+        game.EditAccount(player => player.Data.Rewards.Login = new()
+        {
+            CurrentCollect = medium.Key,
+            CurrentLoginRewards = new(everyday),
+            LastCollectDay = player.Data.Rewards.Login.LastCollectDay,
+        });
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.Run(1);
+        var foods = Stored(game).Foods.Values.Sum();
+
+        NextDay(game);
+        game.Wait("UILoginReward");
+        var card = game.Wait($"Day{medium.Key + 1}").GetAllInChildren<Label>().Where(label => label.Active).Select(label => label.PlainText);
+        Assert.Superset(new HashSet<string> { "FOOD", "Medium", $"x{medium.Value.Amount}" }, card.ToHashSet());
+        game.Click(Claim);
+        game.WaitUntilGone("UILoginReward");
+        game.WaitUntil(() => Stored(game).Foods.Values.Sum() == foods + (int)medium.Value.Amount, "the food");
+    }
+
     private static void Advanced(Player player) => player.Data.Level = 10;
 
     private static void FinishTheFirstQuest(GameDriver game)

@@ -128,6 +128,15 @@ public sealed partial class AwardedItem : AwardedBase
         ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
     }
 
+    /// <summary>A day that pays some food of a size, the kind drawn by the server when it is claimed.</summary>
+    public void SetupRandomFood(FoodSizes size, int amount, int dayOfReward, int currentDayNumber, bool isCollecting)
+    {
+        Begin(withRays: true);
+        ShowNamed(FoodAssets.Current.GetRandomFoodSprite(size), "Common_Food", Texts.GetString($"ChestSize_{size}"), Colors.FoodColor);
+        _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
+        ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
+    }
+
     public void SetupEmote(EmoteID emote, int dayOfReward, int currentDayNumber, bool isCollecting)
     {
         Begin();

@@ -214,6 +214,11 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
                 view.SetupFood(new FoodID(reward.ID), (int)reward.Amount, day, current, _isCollecting);
                 particle = new RewardParticleConfig(FoodAssets.Current.GetSprite(new FoodID(reward.ID), SpriteSize.Small), reward.Amount);
                 break;
+            case >= ExtraRewardType.SmallRandomFood and <= ExtraRewardType.GiantRandomFood:
+                var size = FoodSizes.Small + (reward.Type - ExtraRewardType.SmallRandomFood);
+                view.SetupRandomFood(size, (int)reward.Amount, day, current, _isCollecting);
+                particle = new RewardParticleConfig(FoodAssets.Current.GetRandomFoodSprite(size), reward.Amount);
+                break;
             case ExtraRewardType.Emote:
                 view.SetupEmote(new EmoteID(reward.ID), day, current, _isCollecting);
                 break;
