@@ -13,6 +13,7 @@ public static class Sheets
         KitSheet.Sheet,
         PopupSheet.Sheet,
         .. RewardSheets.All(),
+        .. QuestSheets.All(),
         .. BattleScreenSheets.All(),
         TitleSheet.Sheet,
         LetterSheet.Sheet,

@@ -70,7 +70,7 @@ public partial class UIQuestItem
 
     public KitButton ClaimButton { get; private set; } = null!;
 
-    public Box PermanentContour { get; } = new Box(Color.Clear) { OutlineColor = Theme.Yellow, OutlineWidth = 3 }.Rounded(16).Fill().Floating();
+    public Box PermanentContour { get; } = new Contour { OutlineColor = Theme.Yellow, OutlineWidth = 3 }.Rounded(16).Fill().Floating();
 
     public Slab BGPanel { get; } = Background(Tone.Plum);
 
@@ -85,7 +85,7 @@ public partial class UIQuestItem
     public Element CompletedCanvasGroup { get; private set; } = null!;
 
     public Element CompletedLabel { get; } =
-        Kit.Tag("Quest_Completed", Tone.Green).Named("Completed").Rotated(-8).Over(Anchor.Right, x: 60).Inactive();
+        Kit.Tag("Quest_Completed", Tone.Green).Named("Completed").Rotated(-8).Over(Anchor.Right, x: -60, y: -14).Inactive();
 
     public Element CompletedPanelArena { get; } = new Box(Tone.Purple.Face.WithAlpha(0.35f)).Rounded(16).Fill().Floating().Inactive();
 
@@ -123,11 +123,10 @@ public partial class UIQuestItem
 
         ClaimButton = Kit.Button("Quest_Claim", ClaimedPressed, Tone.Green).Named("Claim").AtLeast(96, 42).With(Motion.Throb(0.05f));
         ButtonDestroyQuest = Kit.IconButton("Icon_Trash", DestroyQuest, Tone.Red, 30).Named("Discard").Over(Anchor.TopRight, -4, -4);
-        SubGroupInProgressGauge = Kit.Row(Gauge, GaugeRainbow).Gap(4).FillWidth();
+        SubGroupInProgressGauge = Kit.Row(Gauge).FillWidth();
         SubGroupInProgressGaugeArena = Kit.Row(GaugeArena).FillWidth().Inactive();
-        SubGroupQuestInProgress = Kit.Column(
-            ObjectiveTextInProgress,
-            Kit.Stack(Kit.Stack(SubGroupInProgressGauge, SubGroupInProgressGaugeArena).FillWidth(), CompletionRatio).FillWidth())
+        var gauges = Kit.Stack(Kit.Stack(SubGroupInProgressGauge, SubGroupInProgressGaugeArena).FillWidth(), CompletionRatio).FillWidth();
+        SubGroupQuestInProgress = Kit.Column(ObjectiveTextInProgress, Kit.Row(gauges, GaugeRainbow).Gap(4).FillWidth())
             .Gap(4).FillWidth().Inactive();
         SubGroupQuestReadyClaim = Kit.Row(ObjectiveTextReady, ClaimButton).FillWidth().Inactive();
         SubGroupQuestPermanentInProgress = Kit.Row(
@@ -152,4 +151,12 @@ public partial class UIQuestItem
     private static Label Objective() => Kit.Label(Theme.Normal).Wrapped().Leading().FillWidth();
 
     private static Slab Background(Tone tone) => new Slab(tone) { Lip = 5 }.Rounded(16).Fill().Floating();
+
+    /// <summary>An outline alone: a box's outline fades with its face, so a clear face would hide it.</summary>
+    private sealed class Contour() : Box(Color.White)
+    {
+        protected override void PaintFace(Painter painter, Rect area, float radius)
+        {
+        }
+    }
 }

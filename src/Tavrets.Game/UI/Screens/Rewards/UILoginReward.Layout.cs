@@ -9,7 +9,7 @@ public partial class UILoginReward
 
     private readonly AwardedItem _lastAwardedItem = new AwardedItem().Named("LastDay");
     private readonly AwardedTavret _lastAwardedTavret = new AwardedTavret().Named("LastDayTavret");
-    private readonly Image _backgroundImage = Kit.Picture().Named("CalendarBackground");
+    private readonly Image _backgroundImage = new Image { Mode = ImageMode.Cover }.Named("CalendarBackground");
     private readonly AssetReference _newPlayerBackground = "Home_04";
     private readonly AssetReference _regularBackground = "Home_01";
     private readonly Color _defaultBannerColor = Color.White;

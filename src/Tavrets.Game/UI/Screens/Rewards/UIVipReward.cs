@@ -55,7 +55,7 @@ public sealed class UIVipReward : UIMenuBase, IVipRewardScreen
     {
         _awardedItemModel.ClaimPressed += Back;
         return _frame = Kit.Popup("UIVipReward_Title", Back,
-                Kit.Stack(Kit.Rays(260).With(Motion.Spin(20)).Floating(), _awardedItemModel.Root.Scaled(1.25f)).Size(180, 190),
+                Kit.Stack(Kit.Rays(260).With(Motion.Spin(20)).Floating(), _awardedItemModel.Root.Scaled(1.25f)).Size(180, 218),
                 _streakText,
                 Kit.Text("UIVipReward_Hint", Theme.Hint).Wrapped().FillWidth())
             .Styled(width: 300, tone: Tone.Gold);
