@@ -1,3 +1,4 @@
+using CorvaneLog;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -30,6 +31,12 @@ public sealed class UIBoostButton(Action onPressed) : Widget
             return;
 
         State = state;
+        if (state is not (BoostState.ReadyToBoost or BoostState.BoostCooldown or BoostState.BoostActive))
+        {
+            Log.UI.Log(LogType.Error, "Invalid Boost Button State was set, this should not happen!");
+            return;
+        }
+
         var (isActive, isResting) = (state == BoostState.BoostActive, state == BoostState.BoostCooldown);
         _button.Face!.Tone = isActive ? Tone.Pink : isResting ? Tone.Plum : Tone.Gold;
         (_button.Interactable, _coins.IsGreyed, _time.Active) = (!isResting, isResting, isActive || isResting);
