@@ -66,10 +66,33 @@ public sealed class DesktopServiceTests : IDisposable
     [InlineData("ssh://example.org")]
     public void TheBrowserIsHandedNothingButPages(string address)
     {
-        var log = new StageLog();
-        log.Written += entry => _desk.Shown.Add(entry.Message);
-        new SystemBrowser(_folder, log).Open(address);
+        using var stage = new Stage(new StageOptions { DataFolder = _folder });
+        stage.Log.Written += entry => _desk.Shown.Add(entry.Message);
+        new SystemBrowser(stage).Open(address);
         Assert.StartsWith("This is no address of a web page", Assert.Single(_desk.Shown));
+    }
+
+    // The system's opener tells by how it ends whether a browser took the page, and may end after the call that started it.
+    [Theory]
+    [InlineData("true", false)]
+    [InlineData("false", true)]
+    [InlineData("/no/such/opener", true)]
+    public void APageThatTheSystemsOpenerCouldNotShowIsReportedUnopened(string opener, bool isUnopened)
+    {
+        // Windows and macOS open pages themselves and answer at once.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return;
+
+        using var stage = new Stage(new StageOptions { DataFolder = _folder });
+        List<string> unopened = [];
+        var browser = new SystemBrowser(stage, opener);
+        browser.Unopened += unopened.Add;
+
+        browser.Open("https://example.org/terms");
+        stage.WaitForWorkAside();
+        stage.Step();
+
+        Assert.Equal(isUnopened ? ["https://example.org/terms"] : [], unopened);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -82,10 +105,8 @@ public sealed class DesktopServiceTests : IDisposable
 
         public void DismissAll() => Shown.Clear();
 
-        public bool Open(string url)
-        {
-            Shown.Add(url);
-            return true;
-        }
+        event Action<string>? IUrlOpener.Unopened { add { } remove { } }
+
+        public void Open(string url) => Shown.Add(url);
     }
 }

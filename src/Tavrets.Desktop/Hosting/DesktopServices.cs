@@ -17,7 +17,7 @@ internal sealed class DesktopServices : IDisposable
 
         _sound = new SoundDevice(stage, SoundSystem.Current);
 
-        var browser = new SystemBrowser(stage.DataFolder, stage.Log);
+        var browser = new SystemBrowser(stage);
         _reminders = new DesktopReminders(stage.DataFolder, stage.Clock, new SystemNotificationArea());
         stage.Services
             .Add(new SystemLanguage(CultureInfo.CurrentUICulture))

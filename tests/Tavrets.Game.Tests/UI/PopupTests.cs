@@ -9,6 +9,7 @@ namespace Tavrets.Game.Tests.UI;
 public class PopupTests : ScreenTest, IUrlOpener
 {
     private bool _browserStarts = true;
+    private Action<string>? _unopened;
 
     [Theory]
     [InlineData("Confirm", "confirm")]
@@ -78,10 +79,10 @@ public class PopupTests : ScreenTest, IUrlOpener
     [Fact]
     public void APageThatNoBrowserCanShowIsOfferedToCopy()
     {
-        var errors = new ErrorPopupManager().OnNewObject();
-        errors.SceneObject.Spawn();
         (_browserStarts, Input.Clipboard) = (false, "");
         Driver.Stage.Services.Add<IUrlOpener>(this);
+        var errors = new ErrorPopupManager().OnNewObject();
+        errors.SceneObject.Spawn();
         Scene();
 
         LinkHelper.Open("https://example.org/help");
@@ -174,9 +175,17 @@ public class PopupTests : ScreenTest, IUrlOpener
         Assert.NotEqual(tips[0], tips[1]);
     }
 
-    bool IUrlOpener.Open(string url)
+    // Like the system's opener, this one finds out on a later frame that no browser took the page.
+    void IUrlOpener.Open(string url)
     {
         Calls.Add(url);
-        return _browserStarts;
+        if (!_browserStarts)
+            Driver.Stage.Post(() => _unopened?.Invoke(url));
+    }
+
+    event Action<string>? IUrlOpener.Unopened
+    {
+        add => _unopened += value;
+        remove => _unopened -= value;
     }
 }

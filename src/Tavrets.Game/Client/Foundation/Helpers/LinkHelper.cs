@@ -1,5 +1,4 @@
 using System.IO;
-using Tavrets.Backend;
 using Tavrets.Platform;
 
 namespace Tavrets.Utils;
@@ -20,11 +19,14 @@ public static class LinkHelper
     /// <summary>Where a newer version of the game is to be had.</summary>
     public static string StoreUrl => Resolve(nameof(StoreUrl));
 
-    /// <summary>Shows a page in the browser; when none can be started, the player is offered its address to copy. An empty one does nothing.</summary>
+    /// <summary>
+    /// Shows a page in the browser; when none can be started, the failure popups offer its address to copy (they follow the opener's
+    /// <see cref="IUrlOpener.Unopened"/>). An empty one does nothing.
+    /// </summary>
     public static void Open(string url)
     {
-        if (url != "" && Stage.Current.Services.Find<IUrlOpener>()?.Open(url) == false)
-            BackendHooks.Current.FailurePopups?.ShowUnopenedLink(url);
+        if (url != "")
+            Stage.Current.Services.Find<IUrlOpener>()?.Open(url);
     }
 
     private static string Resolve(string link) =>

@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Platform;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -17,6 +18,9 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
     public Color FailureErrorColor { get; set; } = Theme.Muted;
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
+
+    // Every page the game opens goes through it, links and help pages alike, so one that no browser can show is told of here.
+    private static IUrlOpener? Browser => Stage.Current.Services.Find<IUrlOpener>();
 
     public static string GetErrorTitleString(Failure? failure) => Texts.GetString(failure?.Code switch
     {
@@ -105,6 +109,13 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
     {
         base.OnCreated();
         BackendHooks.Current.FailurePopups = this;
+        Browser?.Unopened += ShowUnopenedLink;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Browser?.Unopened -= ShowUnopenedLink;
+        base.OnDestroyed();
     }
 
     private static string TranslatedOrAsIs(string messageId) => Texts.HasString(messageId) ? Texts.GetString(messageId) : messageId;
