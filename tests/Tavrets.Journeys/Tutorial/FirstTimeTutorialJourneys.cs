@@ -31,6 +31,9 @@ public sealed class FirstTimeTutorialJourneys
         var capsule = (CapsuleCastSpell)battle.Capsule!;
         game.Cast(battle, SpellCategory.Damage);
         game.WaitUntil(() => capsule.HasCastAttack, "the attack");
+
+        // A lesson says what to do itself, so the battle guide's offer stays out of it.
+        Assert.False(game.Sees("GuidePrompt"));
         game.Cast(battle, SpellCategory.Heal);
         game.WaitUntil(() => battle.Capsule is null, "the heal");
 
