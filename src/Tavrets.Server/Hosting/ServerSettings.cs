@@ -31,7 +31,7 @@ public sealed class ServerSettings
     public int? ProbePort { get; set; }
 
     /// <summary>While this many battles run here, this server pairs nobody and refuses new searches.</summary>
-    public int MaxBattles { get; set; } = 1000;
+    public int MaxBattles { get; set; } = 2000;
 
     /// <summary>
     /// Takes the game's word for the battles that it hosts, instead of playing each again: for tests that bring about rare turns on

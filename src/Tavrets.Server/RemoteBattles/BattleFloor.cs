@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using CorvaneLog;
 using LiteNetLib;
+using Tavrets.Battle;
 using Tavrets.Battle.Protocol;
 
 namespace Tavrets.Server.RemoteBattles;
@@ -10,6 +11,12 @@ namespace Tavrets.Server.RemoteBattles;
 internal sealed class BattleFloor
 {
     private const int FrameMs = 5;
+
+    /// <summary>
+    /// The longest a battle goes without an update however long its ticks. Its time-outs and a seat that falls behind are looked at
+    /// on its ticks, which come far sooner.
+    /// </summary>
+    private const double MaxSleepMs = 1000;
 
     /// <summary>Room for the largest game state, and the most that a peer can make the library hold for one message.</summary>
     private const int MaxFragments = 32;
@@ -72,11 +79,20 @@ internal sealed class BattleFloor
         {
             SeatArrivals();
             _network.PollEvents();
+
+            // A battle is updated when its next tick falls due, something reached it or it has work left over, not on every frame:
+            // most frames have nothing for most battles, and updating them all was what kept a full server's thread busy.
+            var now = Timestamp.Now.Time;
             foreach (var table in _tables.Values)
             {
+                if (!table.IsDue(now))
+                    continue;
+
                 Guard(table.Battle, table, Update);
                 if (table.Battle.IsOver)
                     Close(table);
+                else
+                    table.Plan(now);
             }
 
             Thread.Sleep(FrameMs);
@@ -129,7 +145,10 @@ internal sealed class BattleFloor
     {
         SeatArrivals();
         if (Read(request) is { SessionID: { } id } payload && _tables.TryGetValue(id, out var table))
+        {
+            table.Touch();
             Guard(table.Battle, table.Doorman, doorman => doorman.Knock(request, payload));
+        }
         else
             request.RejectForce();
 
@@ -149,7 +168,11 @@ internal sealed class BattleFloor
     private void AtSeatOf(NetPeer peer, Action<Seat> action)
     {
         if (peer.Tag is Seat seat)
+        {
+            if (_tables.TryGetValue(seat.Battle.Id, out var table))
+                table.Touch();
             Guard(seat.Battle, seat, action);
+        }
     }
 
     private void Guard<T>(RemoteBattle battle, T argument, Action<T> action)
@@ -171,5 +194,24 @@ internal sealed class BattleFloor
         battle.Abandon();
     }
 
-    private sealed record Table(RemoteBattle Battle, Doorman Doorman);
+    private sealed class Table(RemoteBattle battle, Doorman doorman)
+    {
+        private double _wakeAt = double.MinValue;
+        private bool _isTouched = true;
+
+        public RemoteBattle Battle => battle;
+
+        public Doorman Doorman => doorman;
+
+        /// <summary>Something reached the battle (a packet, a knock, a lost connection), so it is updated on this frame.</summary>
+        public void Touch() => _isTouched = true;
+
+        public bool IsDue(double now) => _isTouched || now >= _wakeAt || battle.HasWorkWaiting || doorman.IsWaiting;
+
+        public void Plan(double now)
+        {
+            _isTouched = false;
+            _wakeAt = Math.Min(battle.NextTickAt, now + MaxSleepMs);
+        }
+    }
 }

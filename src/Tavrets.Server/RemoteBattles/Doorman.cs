@@ -18,6 +18,9 @@ internal sealed class Doorman(RemoteBattle battle, Func<Task<Dictionary<string, 
     private List<Caller> _waiting = [];
     private (Task<Dictionary<string, int>> Tickets, List<Caller> Callers)? _lookUp;
 
+    /// <summary>Whether callers wait for a look-up that this doorman has to start or see through.</summary>
+    public bool IsWaiting => _lookUp is not null || _waiting.Count > 0;
+
     public void Knock(ConnectionRequest request, BattleConnectPayload payload)
     {
         var caller = new Caller(request, payload);

@@ -67,6 +67,16 @@ internal sealed class RemoteBattle : BattleLoopBase
         _hasFailed || ServerState.CurrentPhase == BattlePhase.Done || Timestamp.Now > _deadline
         || (_isSettled && !_isAnyoneUntold && Seats.All(seat => seat.Peer is null));
 
+    /// <summary>
+    /// Work that the last update left for the next frame rather than for the next tick: a frame serves one of each seat's
+    /// pings and concessions, and the settlement may have come back from the database.
+    /// </summary>
+    public bool HasWorkWaiting => _receiver.HasExternalCommands || (!_isSettled && _settling is { IsCompleted: true });
+
+    /// <summary>When the loop runs its next tick, in battle time; never before the battle is loaded.</summary>
+    public double NextTickAt =>
+        ServerState.CurrentPhase == BattlePhase.Load ? double.MaxValue : ServerState.CurrentTime.Time + TickDuration;
+
     /// <summary>Both players count as present from the start, so that the loop's time-outs also catch one who never comes.</summary>
     public void Begin()
     {

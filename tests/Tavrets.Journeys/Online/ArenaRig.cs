@@ -38,6 +38,15 @@ internal sealed class ArenaRig : IAsyncDisposable
 
     public void Skip(TimeSpan time) => _clock.Shift += time;
 
+    /// <summary>Stops the server's clock, or starts it again from where it stood.</summary>
+    public void Stop(bool isStopped)
+    {
+        if (isStopped)
+            _clock.Stop();
+        else
+            _clock.Restart();
+    }
+
     /// <summary>Two new players who have found each other and not yet connected.</summary>
     public async Task<(Contestant, Contestant)> Match()
     {
@@ -70,8 +79,8 @@ internal sealed class ArenaRig : IAsyncDisposable
     public Task<int> FameGain(BenchPlayer player) => Server.Get<Turns>().Take(turn =>
         turn.Players.Read(player.Login.PlayerId).Data.FameIn(turn.Title.SeasonAt(turn.Now).ID) - StartingFame);
 
-    public void Until(Func<bool> condition) =>
-        Assert.True(ArenaBot.PlayUntil(_bots, condition, TimeSpan.FromMinutes(5)), "It never happened.");
+    public void Until(Func<bool> condition, TimeSpan? limit = null) =>
+        Assert.True(ArenaBot.PlayUntil(_bots, condition, limit ?? TimeSpan.FromMinutes(5)), "It never happened.");
 
     public async ValueTask DisposeAsync()
     {
@@ -83,12 +92,24 @@ internal sealed class ArenaRig : IAsyncDisposable
     private sealed class ShiftedClock : TimeProvider
     {
         private readonly long _started = System.GetTimestamp();
+        private long? _stoppedAt;
 
         public TimeSpan Shift { get; set; }
 
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
-        public override long GetTimestamp() => (System.GetElapsedTime(_started) + Shift).Ticks;
+        public override long GetTimestamp() => _stoppedAt ?? Running();
+
+        public void Stop() => _stoppedAt ??= Running();
+
+        public void Restart()
+        {
+            if (_stoppedAt is { } stoppedAt)
+                Shift -= TimeSpan.FromTicks(Running() - stoppedAt);
+            _stoppedAt = null;
+        }
+
+        private long Running() => (System.GetElapsedTime(_started) + Shift).Ticks;
 
         public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero).AddTicks(GetTimestamp());
     }

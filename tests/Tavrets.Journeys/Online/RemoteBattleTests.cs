@@ -109,6 +109,27 @@ public sealed class RemoteBattleTests
     }
 
     [Fact]
+    public async Task WhatAPlayerSendsTogetherIsAllAnsweredThoughNoTickFallsDue()
+    {
+        await using var arena = await ArenaRig.Start();
+        var (quitter, stayer) = await arena.Match();
+        quitter.Bot.Connect();
+        stayer.Bot.Connect();
+        arena.Until(() => quitter.IsFighting);
+
+        // A game pings as its player gives up; the host serves one of each seat's concessions and pings a frame.
+        arena.Stop(true);
+        quitter.Bot.Send(new Concede());
+        quitter.Bot.Send(new Ping());
+        quitter.Bot.Send(new Ping());
+        arena.Until(() => quitter.Heard.OfType<Pong>().Count() == 2, TimeSpan.FromSeconds(30));
+        arena.Stop(false);
+        arena.Until(() => quitter.HasResult && stayer.HasResult);
+
+        Assert.Equal((stayer.Bot.PeerID, stayer.Bot.PeerID), (quitter.Winner, stayer.Winner));
+    }
+
+    [Fact]
     public async Task TheGamesOwnLinkTakesItsSeat()
     {
         await using var arena = await ArenaRig.Start();

@@ -1,18 +1,26 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Tavrets.Battle;
+using Tavrets.Battle.Simulation;
+using Tavrets.Content;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.RemoteBattles;
 
 namespace Tavrets.Tools.Bench;
 
 /// <summary>
-/// How punctually one server ticks while it hosts many matches. The players run in the same process and count in its
-/// memory.
+/// How punctually one server ticks while it hosts many matches, and what its battle thread spends on each beside what the same
+/// match-up costs played headless, the floor that no host can go below. The players run in the same process and count in its memory.
 /// </summary>
 internal static class ArenaBench
 {
+    private const string BattleThread = "Battles";
+    private const string FloorThread = "Headless floor";
+
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(10);
+
+    /// <summary>Enough for the system's coarse count of a thread's time to be exact to a percent.</summary>
+    private static readonly TimeSpan FloorTime = TimeSpan.FromSeconds(2);
 
     public static async Task<object> Run(string database, int matches)
     {
@@ -32,7 +40,67 @@ internal static class ArenaBench
         using var process = Process.GetCurrentProcess();
         var rssMb = process.PeakWorkingSet64 / (1024 * 1024);
         var processorSeconds = Math.Round(process.TotalProcessorTime.TotalSeconds, 1);
+        var battleThreadSeconds = ThreadTime.Of(BattleThread)?.TotalSeconds;
         bots.ForEach(bot => bot.Dispose());
-        return new { matches, finished, tickLateP99Ms = BenchCommand.Percentile99(lateness), rssMb, processorSeconds };
+
+        var pairs = players.Zip(found).GroupBy(seat => seat.Second.MatchId, seat => seat.First.Login.PlayerId).Where(pair => pair.Count() == 2);
+        var matchUps = await server.Get<Turns>().Take(turn => pairs
+            .Select(pair => (turn.Players.Read(pair.First()).Data, turn.Players.Read(pair.Last()).Data))
+            .ToList());
+        var headlessMs = HeadlessMsPerMatch(server.Db, matchUps);
+        return new
+        {
+            matches,
+            finished,
+            tickLateP99Ms = BenchCommand.Percentile99(lateness),
+            rssMb,
+            processorSeconds,
+            battleThreadSeconds = battleThreadSeconds is { } seconds ? Math.Round(seconds, 2) : (double?)null,
+            battleThreadMsPerMatch = battleThreadSeconds is { } spent ? Math.Round(spent * 1000 / matches, 2) : (double?)null,
+            headlessMsPerMatch = Math.Round(headlessMs, 3),
+        };
+    }
+
+    /// <summary>
+    /// Plays the same match-ups on a thread of their own, each side a plain computer player that fills its slots, acknowledging at
+    /// once as the bots do, and measures that thread alone.
+    /// </summary>
+    private static double HeadlessMsPerMatch(GameDB db, List<(PlayerServerData, PlayerServerData)> matchUps)
+    {
+        var builder = new LoadoutBuilder(db);
+        var msPerMatch = 0.0;
+        var floor = new Thread(() =>
+        {
+            // Elsewhere than on Linux the time on the clock stands in for the thread's own.
+            var clock = Stopwatch.StartNew();
+            var (played, before) = (0, Spent());
+            var spent = TimeSpan.Zero;
+            while (spent < FloorTime)
+            {
+                foreach (var (first, second) in matchUps)
+                    HeadlessBattle.Play(new BattlePlan(db.GameConfig.Battle, Side(first), Side(second), BattleMode.Regular, ++played)
+                    {
+                        MatchType = MatchType.PVPRanked,
+                    });
+                spent = Spent() - before;
+            }
+
+            msPerMatch = spent.TotalMilliseconds / Math.Max(played, 1);
+
+            TimeSpan Spent() => ThreadTime.Of(FloorThread) ?? clock.Elapsed;
+        })
+        {
+            Name = FloorThread,
+        };
+        floor.Start();
+        floor.Join();
+        return msPerMatch;
+
+        BattleLoadout Side(PlayerServerData data)
+        {
+            var loadout = builder.ForArena(data, "");
+            loadout.Player.AI = AIType.Basic;
+            return loadout;
+        }
     }
 }

@@ -21,6 +21,9 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
     /// <summary>Handling a command threw. The battle goes on without it.</summary>
     public event Action<ICommand, Exception>? CommandFailed;
 
+    /// <summary>Whether a participant has a command waiting that <see cref="ProcessExternalCommands"/> would take.</summary>
+    public bool HasExternalCommands => _inboxes[0].External.Count > 0 || _inboxes[1].External.Count > 0;
+
     public override void Receive(ICommand command, PeerID peerID)
     {
         var inbox = Find(peerID);

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using System.IO;
+
+namespace Tavrets.Tools.Bench;
+
+/// <summary>The processor time of one named thread of this process, where the system names threads (Linux, in /proc).</summary>
+internal static class ThreadTime
+{
+    /// <returns>Null where the thread cannot be found.</returns>
+    public static TimeSpan? Of(string name)
+    {
+        using var process = Process.GetCurrentProcess();
+        foreach (ProcessThread thread in process.Threads)
+        {
+            try
+            {
+                if (File.ReadAllText($"/proc/self/task/{thread.Id}/comm").TrimEnd('\n') == name)
+                    return thread.TotalProcessorTime;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                // The thread ended while we looked, or this system keeps no such file.
+            }
+        }
+
+        return null;
+    }
+}
