@@ -10,7 +10,7 @@ public sealed class SimulationTests
     private readonly GameDB _database = GameDBReader.ReadShipped();
 
     [Fact]
-    public void RandomBattlesOfTheShippedContentFinishAlikeOnAnyThreadAndOverTheWire()
+    public void RandomBattlesOfTheShippedContentFinishAlikeOnAnyThreadOverTheWireAndUnwatched()
     {
         var (plans, coverage) = (new RandomBattles(_database), new Coverage(_database));
         var alone = Enumerable.Range(1, 300).Select(seed => CheckedBattle.Play(plans.Plan(seed), coverage)).ToList();
@@ -19,6 +19,9 @@ public sealed class SimulationTests
 
         Assert.All(alone, result => Assert.Null(result.Error ?? result.Stalemate));
         Assert.Equal(alone.Select(result => result.Digest), together.Select(result => result.Digest));
+
+        // Nobody watches the last run, so it builds no commands, and its imagined client must answer all the same.
+        Assert.Equal(alone.Select(result => result.Ending), alone.Select(result => CheckedBattle.Ending(HeadlessBattle.Play(plans.Plan(result.Seed)))));
     }
 
     [Fact]

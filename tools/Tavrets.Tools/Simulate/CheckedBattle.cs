@@ -29,8 +29,19 @@ public static class CheckedBattle
             mirror.Apply(command);
         };
 
-        var stalemate = battle.Run().Finished ? null : DescribeStalemate(state.BattleState);
-        return new Result(plan.Seed, stalemate, error, digest.GetHashAndReset());
+        var outcome = battle.Run();
+        var stalemate = outcome.Finished ? null : DescribeStalemate(state.BattleState);
+        return new Result(plan.Seed, stalemate, error, digest.GetHashAndReset(), Ending(outcome));
+    }
+
+    /// <summary>How a battle came out: its winner, its length and where every unit ended.</summary>
+    public static string Ending(BattleOutcome outcome)
+    {
+        var units = outcome.State.BattleState.UnitStates
+            .OrderBy(side => side.Key)
+            .SelectMany(side => side.Value.Values.OrderBy(unit => (int)unit.UnitID))
+            .Select(unit => $"{unit.OwnerPeerID} {unit.UnitID} {unit.State} {unit.HP} {unit.Charge} {unit.StatusEffects}");
+        return $"{outcome.Finished} {outcome.Winner} {outcome.Duration.TotalMilliseconds}: {string.Join(", ", units)}";
     }
 
     private static string DescribeStalemate(BattleState battle)
@@ -68,5 +79,6 @@ public static class CheckedBattle
 
     /// <param name="Stalemate">Where the battle stood at its time limit; null when it finished.</param>
     /// <param name="Digest">A hash of every command that the server sent.</param>
-    public sealed record Result(int Seed, string? Stalemate, string? Error, byte[] Digest);
+    /// <param name="Ending">See <see cref="CheckedBattle.Ending"/>.</param>
+    public sealed record Result(int Seed, string? Stalemate, string? Error, byte[] Digest, string Ending);
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Security.Cryptography;
+using Tavrets.Battle.Simulation;
 using Tavrets.Content;
 using Tavrets.Tools.Simulate.Balance;
 using Tavrets.Tools.Simulate.Campaign;
@@ -52,21 +53,37 @@ public sealed class SimulateCommand : Command
             : Run(given.GetValue(battles), given.GetValue(seed), given.GetValue(threads), given.GetValue(wire)));
     }
 
+    /// <summary>
+    /// Plays every battle twice: checked, with every command built, hashed and played on a mirror, then as the battle core alone,
+    /// which builds no commands and is what is timed. Both must end alike.
+    /// </summary>
     private static int Run(int battles, int firstSeed, int threads, bool wire)
     {
         var database = GameDBReader.ReadShipped();
         var plans = new RandomBattles(database);
         var coverage = new Coverage(database);
         var results = new CheckedBattle.Result[battles];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
 
+        var checking = Stopwatch.StartNew();
+        Parallel.For(0, battles, options, index =>
+            results[index] = CheckedBattle.Play(plans.Plan(firstSeed + index) with { OverWire = wire }, coverage));
+        checking.Stop();
+
+        var endings = new string[battles];
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var stopwatch = Stopwatch.StartNew();
-        Parallel.For(0, battles, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
-            results[index] = CheckedBattle.Play(plans.Plan(firstSeed + index) with { OverWire = wire }, coverage));
+        Parallel.For(0, battles, options, index => endings[index] = CheckedBattle.Ending(HeadlessBattle.Play(plans.Plan(firstSeed + index))));
         stopwatch.Stop();
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
 
-        var failures = results.Where(result => result.Stalemate is not null || result.Error is not null).ToList();
+        var failures = results
+            .Select((result, index) => result.Ending == endings[index] ? result : result with
+            {
+                Error = result.Error ?? $"Unwatched, the battle ended {endings[index]}; watched, {result.Ending}.",
+            })
+            .Where(result => result.Stalemate is not null || result.Error is not null)
+            .ToList();
         foreach (var failure in failures.Take(FailuresShown))
         {
             Console.WriteLine(failure.Error ?? failure.Stalemate);
@@ -78,9 +95,10 @@ public sealed class SimulateCommand : Command
         {
             battles,
             unfinished = results.Count(result => result.Stalemate is not null),
-            errors = results.Count(result => result.Error is not null),
+            errors = failures.Count(result => result.Error is not null),
             perSecond = (int)(battles / stopwatch.Elapsed.TotalSeconds),
             allocatedKBPerBattle = (int)(allocated / 1024 / battles),
+            checkedPerSecond = (int)(battles / checking.Elapsed.TotalSeconds),
             digest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Digest)])),
         }));
         return failures.Count == 0 ? 0 : 1;

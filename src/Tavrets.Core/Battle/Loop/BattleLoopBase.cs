@@ -113,6 +113,9 @@ public abstract partial class BattleLoopBase
 
     protected void RaiseCommandSent(ICommand command) => CommandSent?.Invoke(command);
 
+    /// <summary>Whether anyone would hear of <see cref="CommandSent"/>; a host that nobody watches may then leave commands unbuilt.</summary>
+    protected bool IsCommandSentWatched => CommandSent is not null;
+
     private void RunPhase()
     {
         if (_currentLoop is not null && ServerState.CurrentPhase < BattlePhase.End && _attendance.OverDisconnectLimit is { } deserter)

@@ -30,19 +30,20 @@ public sealed record BattleOutcome(bool Finished, PeerID Winner, TimeSpan Durati
 
 /// <summary>
 /// Plays a whole battle between two computer players on a clock and a generator of its own: the same plan always gives the same
-/// battle, as fast as the processor allows, on any thread.
+/// battle, as fast as the processor allows, on any thread. The server's commands are built only for a watcher of
+/// <see cref="BattleLoopBase.CommandSent"/> or a plan that sends them over the wire; the battle is the same either way.
 /// </summary>
-public sealed class HeadlessBattle : BattleLoopBase
+public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
 {
     private readonly BattlePlan _plan;
-    private readonly CommandSender _sender;
-    private readonly RemoteCommandReceiver _receiver;
     private readonly WireWriter _writer = new();
     private readonly PerSideAI _players;
+    private ISend _sender = null!;
+    private RemoteCommandReceiver _receiver = null!;
 
     private double _now;
     private (int ID, double Due)? _showing;
-    private BattleEnd? _end;
+    private PeerID? _end;
 
     public HeadlessBattle(BattlePlan plan)
         : base(
@@ -55,8 +56,6 @@ public sealed class HeadlessBattle : BattleLoopBase
     {
         _plan = plan;
         _players = new PerSideAI(AIFactory.GetAI(plan.First.Player.AI), AIFactory.GetAI(plan.Second.Player.AI));
-        _sender = new CommandSender((command, _) => OnServerCommand(Carry(command)));
-        _receiver = new RemoteCommandReceiver(ServerState, _sender);
         ServerState.BattleState.BattleConfig = plan.Config;
 
         // A boss only stands behind its followers when it faces a human.
@@ -74,6 +73,11 @@ public sealed class HeadlessBattle : BattleLoopBase
         using var clock = Timestamp.UseClock(new GenericTimeProvider(() => _now));
         using var chance = Rand.Use(new Random(_plan.Seed));
 
+        _sender = IsCommandSentWatched || _plan.OverWire
+            ? new CommandSender((command, _) => OnServerCommand(Carry(command)))
+            : new QuietSender(this);
+        _receiver = new RemoteCommandReceiver(ServerState, _sender);
+
         // The loop starts only once a human is ready, so the first side connects as one.
         LoadBattle(_sender, _receiver);
         Connect(BattlePeer.Client1, "first", isAI: false);
@@ -84,12 +88,20 @@ public sealed class HeadlessBattle : BattleLoopBase
 
         EndBattle();
         var duration = TimeSpan.FromMilliseconds((ServerState.CurrentTime - ServerState.StartTime).Time);
-        return new BattleOutcome(_end is not null, _end?.WinnerPeerID ?? PeerID.Invalid, duration, ServerState);
+        return new BattleOutcome(_end is not null, _end ?? PeerID.Invalid, duration, ServerState);
     }
 
     protected override IBattle CreateRules(ISend send) => new Module.Battle(send, ServerState) { AI = _players };
 
     protected override void ReportBattle(EndBattleRequest endBattleRequest) => _sender.PostBattle(ServerState, new PlayerPostBattleData());
+
+    void IImaginedClient.OnConnectionReady() => Answer(new ConnectionReady());
+
+    void IImaginedClient.OnGameState() => Answer(new PlayerReady());
+
+    void IImaginedClient.OnShown(int acknowledgeID) => _showing = (acknowledgeID, _now + _plan.PlaybackTime.TotalMilliseconds);
+
+    void IImaginedClient.OnEnd(PeerID winner) => _end = winner;
 
     private void Tick()
     {
@@ -107,19 +119,20 @@ public sealed class HeadlessBattle : BattleLoopBase
     private void OnServerCommand(ICommand command)
     {
         RaiseCommandSent(command);
+        IImaginedClient client = this;
         switch (command)
         {
             case ConnectionReady:
-                Answer(new ConnectionReady());
+                client.OnConnectionReady();
                 break;
             case GameState:
-                Answer(new PlayerReady());
+                client.OnGameState();
                 break;
             case IAcknowledge shown:
-                _showing = (shown.GetAcknowledgeID(), _now + _plan.PlaybackTime.TotalMilliseconds);
+                client.OnShown(shown.GetAcknowledgeID());
                 break;
             case BattleEnd end:
-                _end = end;
+                client.OnEnd(end.WinnerPeerID);
                 break;
         }
     }
