@@ -49,6 +49,9 @@ public sealed class ShopJourneys
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (120, 0));
         OpenShop(game, "Shop_Tab_Coins");
 
+        // Each pack says how much more it gives for its price than the rate of the section's first, the one-time pack included.
+        Assert.True(game.Reads("+108%") && game.Reads("+8%") && game.Reads("+30%"));
+
         game.Click("Buy_tavrets_coins_1");
         game.Click("Confirm");
         game.WaitUntil(() => Currencies.Pixel == 600, "the coins");

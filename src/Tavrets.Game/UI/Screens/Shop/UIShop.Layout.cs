@@ -7,7 +7,7 @@ public partial class UIShop
 
     private readonly List<UIShopItem> _shown = [];
     private readonly Dictionary<Grid, int> _counts = [];
-    private readonly Grid _specials = Kit.Grid((CellWidth * 3) + 16, 132);
+    private readonly Grid _specials = Kit.Grid((CellWidth * 3) + 16, 150);
     private readonly Grid _tavrets = Kit.Grid(CellWidth, CellHeight);
     private readonly Grid _chests = Kit.Grid(CellWidth, CellHeight);
     private readonly Grid _bux = Kit.Grid(CellWidth, CellHeight);

@@ -102,12 +102,14 @@ public sealed class UIShopItem : Widget
         };
         item._visual = view;
         item._title.Active = false;
+        var isOneTime = data.CatalogID == ShopCatalogs.SpecialCatalog;
         if (bonus > 0)
         {
+            // Below the one-time ribbon when there is one, which takes the card's whole top.
             item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Label(Theme.Small, $"+{MathF.Round(bonus * 100, MidpointRounding.ToEven):0}%"))
-                .Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, -4));
+                .Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, isOneTime ? -30 : -4));
         }
-        if (data.CatalogID == ShopCatalogs.SpecialCatalog)
+        if (isOneTime)
             item._tags.Add(Kit.Tag("Shop_OneTime", Tone.Pink).Rotated(-8).At(Anchor.TopLeft, 0, -4));
         return item;
     }
@@ -164,7 +166,12 @@ public sealed class UIShopItem : Widget
         if (offer.IsDiscounted)
             item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, 33)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         if (data.StoreID == StoreID.ShopLimitedTavret)
-            item._tags.Add(Kit.Tag("Shop_Limited", Tone.Gold).Rotated(-8).At(Anchor.TopLeft, 4, -4));
+        {
+            // The creature's own "new" mark takes the top left; the right is free unless the offer is also on sale.
+            item._tags.Add(offer.IsDiscounted
+                ? Kit.Tag("Shop_Limited", Tone.Gold).Rotated(-8).At(Anchor.BottomLeft, 4, 30)
+                : Kit.Tag("Shop_Limited", Tone.Gold).Rotated(8).At(Anchor.TopRight, 0, -4));
+        }
         item.SoldOutWhen(units <= 0, null);
         item._countdown ??= () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(data));
         return item;
@@ -202,7 +209,7 @@ public sealed class UIShopItem : Widget
             _glow = Kit.Rays(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
             _visual,
             _isSoldOut ? Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12) : null)
-            .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 100 : 104);
+            .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 124 : 104);
         var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, Kit.Text("Shop_Left", Theme.Tiny, _left)).Rounded(8).Pad(6, 1).Named("Left") : null;
         var more = _onMore is { } onMore
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
