@@ -149,8 +149,15 @@ internal static class TutorialSteps
     /// <summary>Drags every creature of the hand to the field, as the deploy lesson asks, waiting for each to be allowed.</summary>
     public static void DeployAll(this GameDriver game, TutorialBattleController battle)
     {
-        while (battle.Capsule is not null && battle.ABS.BattlePhase < BattlePhase.End)
+        for (var tries = 0; battle.Capsule is { } capsule && battle.ABS.BattlePhase < BattlePhase.End; tries++)
         {
+            if (tries > 400)
+            {
+                throw new Xunit.Sdk.XunitException(
+                    $"The deploy lesson never ended: step {capsule.CurrentObjectiveStep} of {capsule.ObjectiveStepCount}, "
+                    + $"{battle.ABS.GetBattleSlots(battle.ABS.MyPlayerID)!.Count(unit => unit.IsValid)} on the field, {battle.Hand().Count} in hand");
+            }
+
             if (!game.TryDeploy(battle))
                 game.Run(0.25f);
         }

@@ -5,6 +5,7 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
 {
     private const float AfterObjectiveWithoutCutscene = 1;
 
+    private readonly HashSet<UnitID> _startedOnField = [];
     private Phase _currentPhase;
 
     private enum Phase
@@ -17,7 +18,17 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
         Completed = 5,
     }
 
-    public override void Initialize() => MoveToNextPhase();
+    public override void Initialize()
+    {
+        // The creatures that begin on the field are shown there as the battle begins, which is no deploy of the player's.
+        foreach (var unit in GameState.GetPlayerUnits(GameState.MyPlayerID)?.Values ?? Enumerable.Empty<UnitState>())
+        {
+            if (unit.State == PlayState.RevealedToAll)
+                _startedOnField.Add(unit.UnitID);
+        }
+
+        MoveToNextPhase();
+    }
 
     public override void Shutdown() => DelayedAction = null;
 
@@ -31,7 +42,7 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
 
     public override void UnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState)
     {
-        if (peerID != GameState.MyPlayerID || playState != PlayState.RevealedToAll)
+        if (peerID != GameState.MyPlayerID || playState != PlayState.RevealedToAll || !_startedOnField.Add(unitID))
             return;
 
         if (_currentPhase is Phase.FirstDeploy or Phase.SecondDeploy)
@@ -61,8 +72,13 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
                 Resume();
                 break;
             case Phase.MeterCustscene:
-                if (!PlayCutscene())
-                    HideProgressAsync(MoveToNextPhase, AfterObjectiveWithoutCutscene);
+                if (PlayCutscene())
+                    break;
+
+                // A creature deployed while the first objective's panel hides would count for neither objective, and the field would
+                // fill before the second could end: the player waits for it with the battle held.
+                Pause();
+                HideProgressAsync(MoveToNextPhase, AfterObjectiveWithoutCutscene);
                 break;
             case Phase.SecondDeploy:
                 StartObjective(2, 1);
