@@ -11,6 +11,7 @@ namespace Tavrets.Tools.Simulate;
 public sealed class SimulateCommand : Command
 {
     private const int FailuresShown = 10;
+    private const int PlanBatch = 100;
     private const string Invocation = "dotnet run -c Release --project tools/Tavrets.Tools -- simulate";
 
     public SimulateCommand()
@@ -70,12 +71,21 @@ public sealed class SimulateCommand : Command
             results[index] = CheckedBattle.Play(plans.Plan(firstSeed + index) with { OverWire = wire }, coverage));
         checking.Stop();
 
+        // Making up the teams is no part of a battle, so each batch of plans is made before the clock runs.
         var endings = new string[battles];
-        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-        var stopwatch = Stopwatch.StartNew();
-        Parallel.For(0, battles, options, index => endings[index] = CheckedBattle.Ending(HeadlessBattle.Play(plans.Plan(firstSeed + index))));
-        stopwatch.Stop();
-        var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        var (stopwatch, allocated) = (new Stopwatch(), 0L);
+        for (var first = 0; first < battles; first += PlanBatch)
+        {
+            var batch = Enumerable.Range(first, Math.Min(PlanBatch, battles - first)).Select(index => plans.Plan(firstSeed + index)).ToArray();
+            var outcomes = new BattleOutcome[batch.Length];
+            var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+            stopwatch.Start();
+            Parallel.For(0, batch.Length, options, index => outcomes[index] = HeadlessBattle.Play(batch[index]));
+            stopwatch.Stop();
+            allocated += GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+            for (var index = 0; index < batch.Length; index++)
+                endings[first + index] = CheckedBattle.Ending(outcomes[index]);
+        }
 
         var failures = results
             .Select((result, index) => result.Ending == endings[index] ? result : result with

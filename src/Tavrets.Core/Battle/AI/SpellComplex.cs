@@ -20,6 +20,9 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
             return;
 
         var player = serverState.GetPlayer(peerID);
+        if (!CanPayForAny(serverState, player))
+            return;
+
         SpellDefinition? chosen = null;
         var best = new Aim(null, float.MinValue);
         foreach (var spellID in player.Spells)
@@ -38,6 +41,18 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
         AILog.Trace($"userSpellNormal - Selected {chosen.ID} Current MP: {player.MP}");
         _knowsOpponentAntiMagic |= target.OwnerPeerID != peerID && serverState.UnitHasPassive(target, PassiveAbilities.AntiMagic);
         serverState.RegisterCast(peerID, chosen.ID, target.OwnerPeerID, target.UnitID);
+    }
+
+    /// <summary>Rating is the costly part of a thought, and whatever wins it could not be cast while mana is short of every spell.</summary>
+    private static bool CanPayForAny(ServerState state, PlayerState player)
+    {
+        foreach (var spellID in player.Spells)
+        {
+            if (state.SpellBook.TryGetValue(spellID, out var spell) && player.MP >= spell.ManaCost)
+                return true;
+        }
+
+        return false;
     }
 
     private static List<UnitState> Reachable(ServerState state, PeerID side, bool avoidAntiMagic)

@@ -21,8 +21,8 @@ public abstract partial class BattleLoopBase
             AwaitAcknowledgements();
         else if (_winValidator.HasBattleEnded(ServerState, out var result))
             EndByVerdict(result.Winner, result.Loser);
-        else if (ServerState.PlayersWithEmptyBattleField() is { Count: > 0 } undeployed)
-            AwaitDeployment(undeployed);
+        else if (ServerState.AnyPlayerWithEmptyBattleField())
+            AwaitDeployment(ServerState.PlayersWithEmptyBattleField());
         else
             Fight();
     }

@@ -5,6 +5,12 @@ namespace Tavrets.Battle.Module;
 /// <summary>The outgoing side of a battle server: everything it tells its clients. Null recipients mean everyone.</summary>
 public interface ISend
 {
+    /// <summary>
+    /// False for a sender that builds no commands, because nobody would read them: the rules then need not gather what only a command
+    /// would carry.
+    /// </summary>
+    bool BuildsCommands => true;
+
     void GameState(ServerState state, PeerID[]? peerIDs = null);
 
     void PlayerStates(ServerState state, PeerID[]? peerIDs = null);

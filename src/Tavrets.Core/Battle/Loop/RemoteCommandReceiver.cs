@@ -64,7 +64,8 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
             TakeOne(inbox.External, inbox.PeerID);
     }
 
-    private Inbox? Find(PeerID peerID) => Array.Find(_inboxes, inbox => inbox.PeerID == peerID);
+    private Inbox? Find(PeerID peerID) =>
+        _inboxes[0].PeerID == peerID ? _inboxes[0] : _inboxes[1].PeerID == peerID ? _inboxes[1] : null;
 
     private void TakeOne(Queue<ICommand> queue, PeerID peerID)
     {

@@ -30,12 +30,27 @@ public static partial class ServerStateExtensions
         var peers = new List<PeerID>();
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
         {
-            if (CountOccupied(slots) == 0 && state.Placements[peerID] is null)
+            if (HasEmptyBattleField(state, peerID, slots))
                 peers.Add(peerID);
         }
 
         return peers;
     }
+
+    /// <summary>Whether <see cref="PlayersWithEmptyBattleField"/> names anyone; asked on every tick, when it nearly never does.</summary>
+    public static bool AnyPlayerWithEmptyBattleField(this ServerState state)
+    {
+        foreach (var (peerID, slots) in state.BattleState.BattleSlots)
+        {
+            if (HasEmptyBattleField(state, peerID, slots))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool HasEmptyBattleField(ServerState state, PeerID peerID, UnitID[] slots) =>
+        CountOccupied(slots) == 0 && state.Placements[peerID] is null;
 
     public static bool AnyBlockingActionsQueued(this ServerState state) =>
         state.ActionQueue.Exists(static action => action.Type != CombatAction.ActionType.Placement);

@@ -3,6 +3,8 @@ namespace Tavrets.Battle.Module;
 /// <summary>Fills attack meters, mana and emote energy by one tick, and queues the turn of at most one ready unit.</summary>
 internal sealed class Meters(ServerState state, ISend send, ActionScheduler scheduler)
 {
+    private static readonly Dictionary<PeerID, List<AttackMeterData>> Unsent = [];
+
     public void Fill(bool noAttackFill)
     {
         var config = state.BattleState.BattleConfig;
@@ -13,12 +15,12 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
             _ => 1f,
         };
 
-        var attackMeters = new Dictionary<PeerID, List<AttackMeterData>>(2);
+        var attackMeters = send.BuildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
         {
             var units = state.BattleState.UnitStates[peerID];
-            var meters = attackMeters[peerID] = [];
+            var meters = attackMeters is null ? null : attackMeters[peerID] = [];
             var catalyst = 0f;
             foreach (var unitID in slots)
             {
@@ -39,7 +41,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
                     longestWaiting = unit;
                 }
 
-                meters.Add(new AttackMeterData(unitID, unit.AttackMeter));
+                meters?.Add(new AttackMeterData(unitID, unit.AttackMeter));
             }
 
             var player = state.GetPlayer(peerID);
@@ -51,6 +53,6 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
 
         if (longestWaiting is not null && !state.AnyBlockingActionsQueued())
             scheduler.QueueAttack(longestWaiting);
-        send.FillMeters(state, attackMeters);
+        send.FillMeters(state, attackMeters ?? Unsent);
     }
 }

@@ -9,6 +9,8 @@ namespace Tavrets.Battle.Simulation;
 /// </summary>
 internal sealed class QuietSender(IImaginedClient client) : ISend
 {
+    public bool BuildsCommands => false;
+
     public void GameState(ServerState state, PeerID[]? peerIDs = null) => client.OnGameState();
 
     public void PlayerStates(ServerState state, PeerID[]? peerIDs = null)

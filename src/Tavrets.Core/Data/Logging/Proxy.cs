@@ -52,7 +52,20 @@ public static class Proxy<T>
     /// <summary>Lets a hot path skip building a message that nobody would read.</summary>
     public static bool IsTracing => Bound.IsTracing;
 
-    private static Handlers Bound => LogScope.Current.Local<Handlers>();
+    // The battle core asks on every tick whether anyone traces; a look-up in the scope's table each time was a noticeable share of it.
+    [ThreadStatic]
+    private static (LogScope Scope, Handlers Handlers)? _lastBound;
+
+    private static Handlers Bound
+    {
+        get
+        {
+            var scope = LogScope.Current;
+            if (_lastBound is not { } last || last.Scope != scope)
+                _lastBound = last = (scope, scope.Local<Handlers>());
+            return last.Handlers;
+        }
+    }
 
     public static void Trace(string message) => Bound.Raise(LogLevel.Trace, message);
 
