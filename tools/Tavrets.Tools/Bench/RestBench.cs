@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using SkiaSharp;
 using Tavrets.Engine;
+using Tavrets.Tools.Play;
 
 namespace Tavrets.Tools.Bench;
 
@@ -47,12 +48,37 @@ internal static class RestBench
 
         return new
         {
+            frameMs = Math.Round((update + record + playback) / FramesMeasured, 2),
+            bareSkiaFrameMs = Math.Round(BareFrameMs(game, letterbox, picture), 2),
             updateMs = Math.Round(update / FramesMeasured, 2),
             recordMs = Math.Round(record / FramesMeasured, 2),
             playbackMs = Math.Round(playback / FramesMeasured, 2),
             changedPercent = Math.Round(100.0 * changed / FramesMeasured / (windowSize.Width * windowSize.Height), 1),
             rastersMb = Math.Round(game.Stage.Assets.Rasters.Bytes / 1e6, 1),
         };
+    }
+
+    /// <summary>
+    /// The floor: the frame's own drawing played whole onto the pixels by SkiaSharp alone, as a program that keeps no scene and compares
+    /// nothing would draw it on every frame.
+    /// </summary>
+    private static double BareFrameMs(GameDriver game, Letterbox letterbox, SKBitmap pixels)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(pixels.Width, pixels.Height));
+        canvas.Clear(SKColors.Black);
+        game.Stage.Display.Draw(canvas, letterbox.Area);
+        using var frame = recorder.EndRecording();
+        using var target = new SKCanvas(pixels);
+
+        var start = ThreadMilliseconds();
+        for (var drawn = 0; drawn < FramesMeasured; drawn++)
+        {
+            target.DrawPicture(frame);
+            target.Flush();
+        }
+
+        return (ThreadMilliseconds() - start) / FramesMeasured;
     }
 
     /// <summary>The time that this thread has run, or failing that the time that has passed.</summary>
