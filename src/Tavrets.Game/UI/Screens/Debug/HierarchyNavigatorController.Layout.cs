@@ -57,7 +57,8 @@ public sealed partial class HierarchyNavigatorController
             Kit.Column(
                 Kit.Row(LabelLogTime, Kit.Spacer(), Kit.IconButton("Icon_Close", () => LogDetails.Active = false, Tone.Red, 24)
                     .Named("CloseDetails")).FillWidth(),
-                Kit.Scroll(Kit.Column(LabelLogOutput.FillWidth(), LabelLogStackTrace.FillWidth()).Gap(6).FillWidth()).Fill())
+                Kit.Scroll(Kit.Column(LabelLogOutput.Aligned(Anchor.TopLeft).FillWidth(), LabelLogStackTrace.Aligned(Anchor.TopLeft).FillWidth())
+                    .Gap(6).FillWidth()).Fill())
                 .Pad(8).Fill()).Named("LogDetails").Inactive().Fill();
         LogWindow = Kit.Stack(
             Kit.Column(
