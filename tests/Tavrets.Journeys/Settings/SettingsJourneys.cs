@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
+using Tavrets.Platform;
 using Tavrets.UI;
 using Tavrets.Utils;
 using LanguageCode = Tavrets.Utils.TranslationSystem.LanguageCode;
@@ -111,6 +112,23 @@ public sealed class SettingsJourneys
         game.Use("Settings_Notifications", "Chests/No", "Confirm");
         Assert.False(Settings.LocalNotificationsChest);
         Assert.True(Settings.LocalNotificationsEnergy);
+    }
+
+    [Fact]
+    public void AnAdsConsentChangedInThePrivacySettingsReachesTheVideosAtOnce()
+    {
+        using var game = Journey.NewPlayer();
+        var videos = (ClipVideos)game.Host.Stage.Services.Find<IRewardedVideos>()!;
+        Assert.False(videos.Consented);
+
+        foreach (var consented in new[] { true, false })
+        {
+            game.Use("Settings", "Settings_Privacy", "Ads", "Confirm");
+            game.WaitUntil(() => game.Host.Backend.CallsInFlight == 0, "the consents to be stored");
+            Assert.Equal(consented, ConsentManager.Instance.AdsConsent == GDPRConsentState.Yes);
+            Assert.Equal(consented, videos.Consented);
+            game.Use("Close");
+        }
     }
 
     [Fact]

@@ -39,16 +39,18 @@ public sealed class ConsentManager : Singleton<ConsentManager>
     /// <summary>Calls back with what is stored afterwards, which after a failure is what was stored before.</summary>
     public void SetConsent(GDPRConsentType type, GDPRConsentState consentGiven, Action<GDPRConsentState>? onConsentSet = null) =>
         Requests.Player.SetGDPRConsent(type, consentGiven)
-            .Match(response =>
-            {
-                Player.Server.GDPRConsent = response.Consents;
-
-                // A choice made or withdrawn after the login reaches the videos at once.
-                if (type == GDPRConsentType.Ads)
-                    AdsManager.Instance?.SetConsent(AdsConsent);
-            })
+            .Match(response => Store(response.Consents))
             .Do(() => onConsentSet?.Invoke(GetConsentFromServerData(type)))
             .Run();
+
+    /// <summary>Keeps the answers the server has stored.</summary>
+    public void Store(Dictionary<GDPRConsentType, GDPRConsentState> consents)
+    {
+        Player.Server.GDPRConsent = consents;
+
+        // A choice made or withdrawn after the login reaches the videos at once.
+        AdsManager.Instance?.SetConsent(AdsConsent);
+    }
 
     protected override void OnAttached()
     {

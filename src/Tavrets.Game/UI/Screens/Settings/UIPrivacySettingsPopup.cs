@@ -27,7 +27,7 @@ public sealed class UIPrivacySettingsPopup : UIMenuBase
 
         void OnSaved(SetGDPRConsentResponse response)
         {
-            ServerData.GDPRConsent = response.Consents;
+            ConsentManager.Instance.Store(response.Consents);
             if (IsVisible)
                 base.Back();
         }
