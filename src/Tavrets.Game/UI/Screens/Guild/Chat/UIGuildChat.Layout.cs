@@ -37,9 +37,7 @@ public sealed partial class UIGuildChat
 
     public Element LoadingIndicator { get; } = Kit.Spinner().Named("ChatLoading").Inactive();
 
-    public Element EmptyPanel { get; } = Kit.Column(
-        Kit.Stack(Kit.Rays(140, Theme.Lilac.WithAlpha(0.3f)), Kit.Icon("Icon_Chat", 64).With(Motion.Bob())),
-        Kit.Text("UIGuild_Chat_Empty", Theme.Body)).Named("ChatEmpty").Gap(10).Inactive();
+    public Element EmptyPanel { get; } = GuildScenery.EmptyState("Guild_Empty_Chat", "UIGuild_Chat_Empty", "ChatEmpty");
 
     public UIGuildChestInfo ChestPopup { get; } = new();
 
