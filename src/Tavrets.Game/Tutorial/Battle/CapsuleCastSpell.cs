@@ -68,23 +68,23 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
 
     private void MoveToNextPhase()
     {
-        _currentPhase++;
-        switch (_currentPhase)
+        if (_currentPhase == Phase.Completed)
+            return;
+
+        switch (++_currentPhase)
         {
             case Phase.SpellsCutscene:
-                if (!PlayCutscene())
-                    MoveToNextPhase();
+                PlayCutsceneOr(MoveToNextPhase);
                 break;
             case Phase.CastSpell:
-                Battle.PreDeployUnits();
-                StartObjective(CastsToMake, 0);
-                Resume();
+                BeginObjective(CastsToMake, 0);
                 break;
             case Phase.Completed:
                 Pause();
                 break;
             default:
-                throw new NotImplementedException($"{nameof(CapsuleCastSpell)} does not implement Phase.{_currentPhase}");
+                EndAtUnknownPhase(_currentPhase);
+                break;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Corvane;
+using CorvaneLog;
 using Tavrets.Tutorial;
 
 namespace Tavrets.Battle;
@@ -139,6 +140,32 @@ public abstract class CapsuleControllerBase(CapsuleConfig config, TutorialBattle
         });
 
     protected void CompleteWithoutSteps() => Completed?.Invoke();
+
+    /// <summary>Plays the capsule's next cutscene, or goes on at once when there is none to play.</summary>
+    protected void PlayCutsceneOr(Action next)
+    {
+        if (!PlayCutscene())
+            next();
+    }
+
+    /// <summary>Shows the creatures that start on the field, then sets the player loose on one objective.</summary>
+    protected void BeginObjective(int stepCount, int descriptionIndex)
+    {
+        Battle.PreDeployUnits();
+        StartObjective(stepCount, descriptionIndex);
+        Resume();
+    }
+
+    /// <summary>
+    /// A phase that a script has no work for can only come from a mistake in the script. The lesson is let go rather than left frozen:
+    /// the player moves on to the next step.
+    /// </summary>
+    protected void EndAtUnknownPhase(Enum phase)
+    {
+        Log.Battle.Log(LogType.Error, $"{GetType().Name} does not implement Phase.{phase}; the lesson ends here.");
+        Pause();
+        CompleteWithoutSteps();
+    }
 
     protected void FailObjective()
     {

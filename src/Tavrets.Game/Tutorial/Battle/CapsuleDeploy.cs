@@ -59,13 +59,14 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
 
     private void MoveToNextPhase()
     {
-        _currentPhase++;
-        switch (_currentPhase)
+        if (_currentPhase == Phase.Completed)
+            return;
+
+        switch (++_currentPhase)
         {
             case Phase.SlotsCutscene:
                 Battle.PreDeployUnits();
-                if (!PlayCutscene())
-                    MoveToNextPhase();
+                PlayCutsceneOr(MoveToNextPhase);
                 break;
             case Phase.FirstDeploy:
                 StartObjective(1, 0);
@@ -88,7 +89,8 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
                 Pause();
                 break;
             default:
-                throw new NotImplementedException($"{nameof(CapsuleDeploy)} does not implement Phase.{_currentPhase}");
+                EndAtUnknownPhase(_currentPhase);
+                break;
         }
     }
 }

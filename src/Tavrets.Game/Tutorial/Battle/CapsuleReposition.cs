@@ -76,24 +76,24 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
 
     private void MoveToNextPhase()
     {
-        _currentPhase++;
-        switch (_currentPhase)
+        if (_currentPhase == Phase.Completed)
+            return;
+
+        switch (++_currentPhase)
         {
             case Phase.AttackTypeCutscene:
-                if (!PlayCutscene())
-                    MoveToNextPhase();
+                PlayCutsceneOr(MoveToNextPhase);
                 break;
             case Phase.BattleReposition:
-                Battle.PreDeployUnits();
-                StartObjective(HitsToLand, 0);
-                Resume();
+                BeginObjective(HitsToLand, 0);
                 break;
             case Phase.Completed:
                 Pause();
                 DelayedAction = null;
                 break;
             default:
-                throw new NotImplementedException($"{nameof(CapsuleReposition)} does not implement Phase.{_currentPhase}");
+                EndAtUnknownPhase(_currentPhase);
+                break;
         }
     }
 }
