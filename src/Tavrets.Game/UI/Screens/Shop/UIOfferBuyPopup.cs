@@ -16,6 +16,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private readonly Label _timer = Kit.Label(Theme.Small).Named("OfferTimer");
     private readonly Label _price = Kit.Label(Theme.Large).Named("Price");
     private readonly Row _foods = Kit.Row().Gap(6);
+    private readonly TranslatedText _foodsTitle = Kit.Text("", Theme.Small).Named("OfferFoodsTitle");
     private readonly UIConfirmationPopup _confirm = new UIConfirmationPopup().Named("OfferConfirmation");
     private readonly AwardedTavret _creature = new();
     private Element _stampPlate = null!;
@@ -33,6 +34,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             _ => ShopManager.Instance.GetBundledTavret(item),
         };
         var definition = CreatureManager.Instance.GetCreatureConfigById(creature);
+        var name = definition is null ? "" : FontColors.Current.GetRarityColoredString(definition.Rarity, definition.Name);
         _creature.Active = definition is not null;
         if (definition is not null)
         {
@@ -42,11 +44,12 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         }
 
         _foods.Clear();
+        _foodsTitle.Active = false;
         switch (item)
         {
             case ShopCustomOfferItemData pack:
                 _title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
-                _description.SetTextAndParameters("Market_Pack_TavretText_Plural", pack.CustomOffer.CreatureAmount, definition?.Name ?? "", "", "");
+                _description.SetTextAndParameters("Market_Pack_TavretText_Plural", pack.CustomOffer.CreatureAmount, name, "", "");
                 var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
                 foreach (var (food, count) in ShopManager.Instance.GetBundledFoods(foodID) ?? [])
                 {
@@ -56,7 +59,10 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                     view.SetupFood(food, count);
                     view.RollOutContent(withAnimation: true);
                     view.HideRays();
+                    _foodsTitle.Active = true;
                 }
+
+                _foodsTitle.SetTextAndParameters("ShopOffer_FoodFavorites", name);
 
                 var shop = GameDBManager.Instance.Data.GameConfig.Shop;
                 _stamp.SetTextAndParameters("Market_BonusValue", pack.StoreID == StoreID.ShopTitleUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus);
@@ -66,7 +72,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 var owned = !offer.TavretOffer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(creature) is { Copies: > 0 };
                 _title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
                 var copies = ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare);
-                _description.SetTextAndParameters(copies > 1 ? "Market_Pack_TavretText_Plural" : "Market_Pack_TavretText", copies, definition?.Name ?? "", "", "");
+                _description.SetTextAndParameters(copies > 1 ? "Market_Pack_TavretText_Plural" : "Market_Pack_TavretText", copies, name, "", "");
                 _stamp.SetTextAndParameters("Market_PercentOff", 33);
                 _stampPlate.Active = offer.TavretOffer.IsDiscounted;
                 break;
@@ -91,6 +97,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight)).Size(260, 200),
             _title.Wrapped().Wide(300),
             _description.Wrapped().Wide(300),
+            _foodsTitle.Wrapped().Wide(300),
             _foods,
             Kit.Row(Kit.Icon("Icon_Clock", 16), _timer).Gap(4),
             Kit.CardButton(Buy, Tone.Green, _price).Named("BuyOffer").Size(170, 52))

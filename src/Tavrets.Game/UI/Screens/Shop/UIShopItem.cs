@@ -21,6 +21,9 @@ public sealed class UIShopItem : Widget
     private Badge? _badge;
     private Action? _setUp;
     private bool _isSoldOut;
+
+    // Still pressed, so that the tap can say what is missing, but not dressed as a buy button.
+    private bool _isLocked;
     private bool _isWide;
     private float _width = 100;
     private int _left;
@@ -81,7 +84,8 @@ public sealed class UIShopItem : Widget
             ? TranslationSystem.Instance.GetString("Market_SoldOut")
             : $"{Currencies.GetCurrencyIconString(CurrencyCodes.Bux)} {creatures.GetSkinBuxPrice(creature, skin)}";
         item._isSoldOut = owned;
-        if (locked && !owned)
+        item._isLocked = locked && !owned;
+        if (item._isLocked)
             item._tags.Add(Kit.Icon("Icon_Lock", 30).Named("Lock").At(Anchor.TopRight, -2, -2));
         return item;
     }
@@ -203,7 +207,7 @@ public sealed class UIShopItem : Widget
 
     protected override Element Build()
     {
-        _button = Kit.CardButton(() => _onClick?.Invoke(), _isSoldOut ? Tone.Plum : Tone.Green, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : _width, 36);
+        _button = Kit.CardButton(() => _onClick?.Invoke(), _isSoldOut || _isLocked ? Tone.Plum : Tone.Green, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : _width, 36);
         _button.Interactable = !_isSoldOut;
         var picture = Kit.Stack(
             _glow = Kit.Rays(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
