@@ -80,6 +80,13 @@ public sealed class ShopTests
         var paid = await player.Call(Api.PurchaseItem, Purchase((int)coins.Price));
         Assert.Equal((5000 - (int)coins.Price, 5000), ((await player.Stored()).Currencies.Bux, (await player.Stored()).Currencies.Pixel));
 
+        // Another player who names that purchase gets nothing of it, and it still waits for its buyer.
+        var other = await server.RichPlayer();
+        var taken = await other.Run(Functions.Shop.ConsumePendingItems, new ConsumePendingItemsRequest { ItemInstances = paid.Items });
+        Assert.Equal((5000, 0), (taken.Currencies.Single(balance => balance.Type == CurrencyType.Pixel).Amount, taken.Rewards.Count));
+        Assert.Equal(FailureCodes.Shop_PurchaseNotFound, await other.Refused(
+            Functions.Shop.CompleteShopTransaction, new CompleteShopTransactionRequest { ShopItem = coins, ItemInstances = paid.Items }));
+
         // The game stops here; at its next start the inventory holds the purchase, which it hands back to be applied.
         var pending = (await player.LogIn()).InfoResultPayload.UserInventory!.FindAll(item => item.ItemClass == ShopCatalogs.PendingItemClass);
         Assert.Equal(paid.Items.Select(item => item.ItemInstanceId), pending.Select(item => item.ItemInstanceId));
