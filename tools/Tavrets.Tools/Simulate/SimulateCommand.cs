@@ -107,7 +107,7 @@ public sealed class SimulateCommand : Command
             unfinished = results.Count(result => result.Stalemate is not null),
             errors = failures.Count(result => result.Error is not null),
             perSecond = (int)(battles / stopwatch.Elapsed.TotalSeconds),
-            allocatedKBPerBattle = (int)(allocated / 1024 / battles),
+            allocatedKBPerBattle = Math.Round(allocated / 1024.0 / battles, 1),
             checkedPerSecond = (int)(battles / checking.Elapsed.TotalSeconds),
             digest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Digest)])),
         }));

@@ -2,8 +2,17 @@ namespace Tavrets.Battle.AI;
 
 public static class AIHelpers
 {
-    public static bool HasUnitClassOnField(ServerState serverState, Classes unitClass, PeerID peerID) =>
-        serverState.GetFieldUnits(peerID).Exists(unit => serverState.GetCreature(unit).Class == unitClass);
+    public static bool HasUnitClassOnField(ServerState serverState, Classes unitClass, PeerID peerID)
+    {
+        var units = serverState.BattleState.UnitStates[peerID];
+        foreach (var unitID in serverState.BattleState.BattleSlots[peerID])
+        {
+            if (unitID.IsValid && serverState.GetCreature(units[unitID]).Class == unitClass)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <returns>The invalid unit when the battlefield is empty.</returns>
     public static UnitID FindRandomUnitOnField(ServerState serverState, PeerID peerID) =>

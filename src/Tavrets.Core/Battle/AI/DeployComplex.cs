@@ -19,8 +19,12 @@ public sealed class DeployComplex(float responsiveness) : IDeployStrategy
         var slot = freeSlot;
         UnitState? best = null;
         var bestScore = float.MinValue;
-        foreach (var unit in AIHelpers.GetHand(serverState, peerID))
+        foreach (var unitID in serverState.GetPlayer(peerID).HandSlots)
         {
+            if (!unitID.IsValid)
+                continue;
+
+            var unit = serverState.GetUnit(peerID, unitID);
             if (centerID.IsValid && serverState.GetUnit(peerID, centerID).HP + CenterHealthMargin < unit.HP)
                 slot = BattleSlot.Center;
 

@@ -26,8 +26,14 @@ internal sealed class PositionEvaluator
         _state = state;
         _peerID = peerID;
         _enemyID = peerID.GetOpponentID();
-        _threats = state.GetFieldUnits(_enemyID).ConvertAll(enemy =>
-            (enemy, state.DetermineAttackTarget(_enemyID, enemy.UnitID, state.GetUnitBattleSlotID(_enemyID, enemy.UnitID), peerID)));
+        _threats = new List<(UnitState, SlotID)>(BattleSlot.Count);
+        var enemies = state.BattleState.UnitStates[_enemyID];
+        var field = state.BattleState.BattleSlots[_enemyID];
+        for (var slot = 0; slot < field.Length; slot++)
+        {
+            if (field[slot].IsValid)
+                _threats.Add((enemies[field[slot]], state.DetermineAttackTarget(_enemyID, field[slot], new SlotID(slot), peerID)));
+        }
     }
 
     public float CalculatePositionalScore(UnitState unit, SlotID slotID)

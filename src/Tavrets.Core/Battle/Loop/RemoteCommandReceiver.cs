@@ -24,6 +24,9 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
     /// <summary>Whether a participant has a command waiting that <see cref="ProcessExternalCommands"/> would take.</summary>
     public bool HasExternalCommands => _inboxes[0].External.Count > 0 || _inboxes[1].External.Count > 0;
 
+    /// <summary>Whether a participant has a command waiting that <see cref="ProcessCommands"/> would take.</summary>
+    public bool HasGameCommands(PeerID peerID) => Find(peerID)?.Game.Count > 0;
+
     public override void Receive(ICommand command, PeerID peerID)
     {
         var inbox = Find(peerID);

@@ -38,12 +38,30 @@ public static partial class ServerStateExtensions
 
     public static SlotID GetFreeHandSlotID(this ServerState state, PeerID peerID) => state.GetUnitHandSlot(peerID, UnitID.Invalid);
 
-    public static List<UnitState> GetUnitsWithState(this ServerState state, PeerID peerID, PlayState playState) =>
-        [.. state.BattleState.UnitStates[peerID].Values.Where(unit => unit.State == playState)];
+    public static List<UnitState> GetUnitsWithState(this ServerState state, PeerID peerID, PlayState playState)
+    {
+        var found = new List<UnitState>();
+        foreach (var unit in state.BattleState.UnitStates[peerID].Values)
+        {
+            if (unit.State == playState)
+                found.Add(unit);
+        }
+
+        return found;
+    }
 
     /// <summary>The units that may still be drawn into the hand. Summons enter play only through their summoner.</summary>
-    public static List<UnitState> GetReserve(this ServerState state, PeerID peerID) =>
-        state.GetUnitsWithState(peerID, PlayState.NotRevealed).FindAll(unit => unit.WinCondition != WinCondition.Summon);
+    public static List<UnitState> GetReserve(this ServerState state, PeerID peerID)
+    {
+        var reserve = new List<UnitState>();
+        foreach (var unit in state.BattleState.UnitStates[peerID].Values)
+        {
+            if (unit is { State: PlayState.NotRevealed, WinCondition: not WinCondition.Summon })
+                reserve.Add(unit);
+        }
+
+        return reserve;
+    }
 
     public static bool IsUnitAlive(this ServerState state, PeerID peerID, UnitID unitID) =>
         state.BattleState.UnitStates[peerID].TryGetValue(unitID, out var unit) && unit.State != PlayState.Dead;

@@ -44,6 +44,16 @@ public static class Targeting
         };
     }
 
+    /// <summary>
+    /// The one unit, if any, that an attack of a single kind reaches: what <see cref="DetermineTargets"/> lists for the target type of
+    /// that name, without the list.
+    /// </summary>
+    public static Target? DetermineAttackTarget(this ServerState state, CombatAction action, AttackTypes attackType)
+    {
+        var slot = action.SlotID.IsValid ? state.GetUnitBattleSlotID(action.PeerID, action.UnitID) : action.SlotID;
+        return state.AttackTarget(action, slot, attackType);
+    }
+
     /// <summary>The opponent's slot that a basic attack from <paramref name="slotID"/> hits; invalid when that side is empty.</summary>
     public static SlotID DetermineAttackTarget(
         this ServerState state, PeerID peerID, UnitID unitID, SlotID slotID, PeerID opponentID, AttackTypes? attackTypeOverride = null)
@@ -100,11 +110,14 @@ public static class Targeting
     private static List<Target> DrawTargets(this ServerState state, PeerID peerID, List<UnitID> candidates, int count) =>
         Rand.SelectID(candidates, count).ConvertAll(unitID => new Target(peerID, unitID, state.GetUnitBattleSlotID(peerID, unitID)));
 
-    private static List<Target> AttackTargets(this ServerState state, CombatAction action, SlotID from, AttackTypes attackType)
+    private static List<Target> AttackTargets(this ServerState state, CombatAction action, SlotID from, AttackTypes attackType) =>
+        state.AttackTarget(action, from, attackType) is { } target ? [target] : [];
+
+    private static Target? AttackTarget(this ServerState state, CombatAction action, SlotID from, AttackTypes attackType)
     {
         var enemy = action.PeerID.GetOpponentID();
         var slot = state.DetermineAttackTarget(action.PeerID, action.UnitID, from, enemy, attackType);
-        return slot.IsValid ? [new Target(enemy, state.BattleState.BattleSlots[enemy][(int)slot], slot)] : [];
+        return slot.IsValid ? new Target(enemy, state.BattleState.BattleSlots[enemy][(int)slot], slot) : null;
     }
 
     private static List<Target> RowTargets(this ServerState state, PeerID peerID, bool front)

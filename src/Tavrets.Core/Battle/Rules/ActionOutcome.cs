@@ -12,20 +12,38 @@ internal sealed partial class ActionOutcome(ServerState state)
 
     public List<UnitState> Updated { get; } = [];
 
+    private readonly List<UnitEffect> _effectsMade = [];
+    private bool _recycles;
+    private int _effectsInUse;
+
+    /// <summary>
+    /// An outcome for the next action: this one emptied when <paramref name="isReusable"/>, as it may be when no command will keep its
+    /// lists, or else a new one.
+    /// </summary>
+    public ActionOutcome Next(bool isReusable)
+    {
+        if (!isReusable)
+            return new ActionOutcome(state);
+
+        Effects.Clear();
+        Updated.Clear();
+        (_recycles, _effectsInUse) = (true, 0);
+        return this;
+    }
+
     public void MarkUpdated(UnitState unit)
     {
         if (!Updated.Contains(unit))
             Updated.Add(unit);
     }
 
-    public void Record(UnitEffectType type, UnitEffectSource source, UnitState target, int value) => Effects.Add(new UnitEffect
+    public void Record(UnitEffectType type, UnitEffectSource source, UnitState target, int value)
     {
-        TargetPeerID = target.OwnerPeerID,
-        TargetUnitID = target.UnitID,
-        EffectType = type,
-        Source = source,
-        Value = value,
-    });
+        var effect = NewEffect();
+        (effect.TargetPeerID, effect.TargetUnitID, effect.EffectType, effect.Source, effect.Value) =
+            (target.OwnerPeerID, target.UnitID, type, source, value);
+        Effects.Add(effect);
+    }
 
     public void Summon(UnitState unit)
     {
@@ -53,6 +71,17 @@ internal sealed partial class ActionOutcome(ServerState state)
             if (handSlot.IsValid)
                 state.GetPlayer(unit.OwnerPeerID).HandSlots[(int)handSlot] = unit.UnitID;
         }
+    }
+
+    /// <summary>A reused outcome hands out the effects of its earlier actions again, which nothing else holds.</summary>
+    private UnitEffect NewEffect()
+    {
+        if (!_recycles)
+            return new UnitEffect();
+
+        if (_effectsInUse == _effectsMade.Count)
+            _effectsMade.Add(new UnitEffect());
+        return _effectsMade[_effectsInUse++];
     }
 
     private void ResetUnit(UnitState unit)

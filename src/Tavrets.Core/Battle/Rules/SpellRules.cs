@@ -5,6 +5,9 @@ internal sealed class SpellRules(ServerState state, ISend send)
 {
     private const UnitEffectSource Source = UnitEffectSource.PlayerSpell;
 
+    // As for turns: one outcome serves every cast in turn where no command keeps its lists.
+    private readonly ActionOutcome _last = new(state);
+
     /// <returns>False when the spell was refused, which costs nothing and is told to the caster.</returns>
     public bool ProcessSpell(CombatAction action)
     {
@@ -16,7 +19,7 @@ internal sealed class SpellRules(ServerState state, ISend send)
         if (!state.SpellBook.TryGetValue(spellID, out var spell))
             WarnOfUnknownSpell(peerID, spellID);
 
-        var outcome = new ActionOutcome(state);
+        var outcome = _last.Next(isReusable: !send.BuildsCommands);
         if (spell is null || !CanCast(spell, action) || !Cast(spell, action, outcome))
         {
             send.PlayerSpellCancel(state, peerID, spellID, [peerID]);

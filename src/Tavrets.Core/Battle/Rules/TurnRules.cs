@@ -7,6 +7,9 @@ internal sealed class TurnRules(ServerState state, ISend send)
 {
     private const UnitEffectSource Ability = UnitEffectSource.UnitChargeAbility;
 
+    // A command keeps the lists of the outcome it was built from; where none is built, one outcome serves every turn in turn.
+    private readonly ActionOutcome _last = new(state);
+
     /// <returns>False when the unit has died or left the battlefield since its turn was queued.</returns>
     public bool ProcessAttack(CombatAction action)
     {
@@ -52,7 +55,7 @@ internal sealed class TurnRules(ServerState state, ISend send)
         unit.AttackMeter = 0;
         unit.AttackMeterStartTime = Timestamp.Now;
 
-        var outcome = new ActionOutcome(state);
+        var outcome = _last.Next(isReusable: !send.BuildsCommands);
         if (unit.HasStatusEffect(UnitStatusEffect.Poison))
             outcome.ProcessPoison(unit);
         return outcome;
@@ -66,8 +69,24 @@ internal sealed class TurnRules(ServerState state, ISend send)
 
         var slot = state.GetUnitBattleSlotID(action.PeerID, action.UnitID);
         attacker.Charge = Math.Min(attacker.Charge + attacker.ChargeIncrement(), attacker.MaxCharge);
-        foreach (var target in state.DetermineTargets(targetType, action, 1))
-            outcome.Updated.Add(Strike(attacker, slot, target, UnitEffectSource.UnitAttack, outcome));
+        // Nearly every basic attack is of one kind and reaches one unit, which is found without a list.
+        AttackTypes? single = targetType switch
+        {
+            TargetTypes.Melee => AttackTypes.Melee,
+            TargetTypes.Ranged => AttackTypes.Ranged,
+            TargetTypes.Troll => AttackTypes.Troll,
+            _ => null,
+        };
+        if (single is { } attackType)
+        {
+            if (state.DetermineAttackTarget(action, attackType) is { } target)
+                outcome.Updated.Add(Strike(attacker, slot, target, UnitEffectSource.UnitAttack, outcome));
+        }
+        else
+        {
+            foreach (var target in state.DetermineTargets(targetType, action, 1))
+                outcome.Updated.Add(Strike(attacker, slot, target, UnitEffectSource.UnitAttack, outcome));
+        }
 
         outcome.Updated.Add(attacker);
         state.WaitForAcknowledgement(AcknowledgeType.Attack);

@@ -44,6 +44,7 @@ public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
     private double _now;
     private (int ID, double Due)? _showing;
     private PeerID? _end;
+    private Acknowledge? _acknowledge;
 
     public HeadlessBattle(BattlePlan plan)
         : base(
@@ -109,7 +110,7 @@ public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
         if (_showing is var (id, due) && due <= _now)
         {
             _showing = null;
-            Answer(new Acknowledge { AcknowledgeID = id });
+            Answer(NextAcknowledge(id));
         }
 
         OnUpdate();
@@ -135,6 +136,14 @@ public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
                 client.OnEnd(end.WinnerPeerID);
                 break;
         }
+    }
+
+    /// <summary>One acknowledgement serves again once the receiver has taken it in, as it has whenever nothing waits before it.</summary>
+    private Acknowledge NextAcknowledge(int id)
+    {
+        var acknowledge = _receiver.HasGameCommands(BattlePeer.Client1) ? new Acknowledge() : _acknowledge ??= new Acknowledge();
+        acknowledge.AcknowledgeID = id;
+        return acknowledge;
     }
 
     private void Answer(ICommand command) => _receiver.Receive(Carry(command), BattlePeer.Client1);
