@@ -89,12 +89,20 @@ public static class Targeting
         this ServerState state, PeerID peerID, List<SlotID> prioritySlots, List<SlotID> backupSlots)
     {
         var field = state.BattleState.BattleSlots[peerID];
-        var chosen = prioritySlots.FindAll(IsOccupied);
-        if (chosen.Count == 0 && backupSlots.FindAll(IsOccupied) is { Count: > 0 } backup)
-            chosen.Add(Rand.SelectID(backup));
-        return chosen.ConvertAll(slot => new Target(peerID, field[(int)slot], slot));
+        var chosen = new List<Target>(prioritySlots.Count);
+        foreach (var slot in prioritySlots)
+        {
+            if (field[(int)slot].IsValid)
+                chosen.Add(new Target(peerID, field[(int)slot], slot));
+        }
 
-        bool IsOccupied(SlotID slot) => field[(int)slot].IsValid;
+        if (chosen.Count == 0 && backupSlots.FindAll(slot => field[(int)slot].IsValid) is { Count: > 0 } backup)
+        {
+            var drawn = Rand.SelectID(backup);
+            chosen.Add(new Target(peerID, field[(int)drawn], drawn));
+        }
+
+        return chosen;
     }
 
     /// <summary>Independent draws from the participant's battlefield, so a unit may come up more than once.</summary>

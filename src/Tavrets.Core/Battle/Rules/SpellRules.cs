@@ -13,8 +13,13 @@ internal sealed class SpellRules(ServerState state, ISend send)
     {
         var peerID = action.PeerID;
         var spellID = new SpellID(action.ActionID);
-        state.Spells[peerID].RemoveAll(cast =>
-            cast.SpellID == spellID && cast.Timestamp == action.Timestamp && cast.Priority == action.Priority);
+        var casts = state.Spells[peerID];
+        for (var index = casts.Count - 1; index >= 0; index--)
+        {
+            var cast = casts[index];
+            if (cast.SpellID == spellID && cast.Timestamp == action.Timestamp && cast.Priority == action.Priority)
+                casts.RemoveAt(index);
+        }
 
         if (!state.SpellBook.TryGetValue(spellID, out var spell))
             WarnOfUnknownSpell(peerID, spellID);

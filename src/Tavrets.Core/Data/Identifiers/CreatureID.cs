@@ -11,7 +11,10 @@ public readonly record struct CreatureID : ITypeID, IComparable<CreatureID>
 
     private const string InvalidString = "CR_INVALID";
 
-    public static readonly CreatureID Invalid = new(0);
+    // Compared directly: a static field and a record comparison on every check were a share of a battle.
+    private const int InvalidValue = 0;
+
+    public static readonly CreatureID Invalid = new(InvalidValue);
     public static readonly CreatureID BossStartID = new(500);
     public static readonly CreatureID SpecialCaseStartID = new(10000);
 
@@ -19,7 +22,7 @@ public readonly record struct CreatureID : ITypeID, IComparable<CreatureID>
 
     public CreatureID(int id) => _id = id;
 
-    public bool IsValid => this != Invalid;
+    public bool IsValid => _id != InvalidValue;
 
     public bool IsBoss => _id >= BossStartID._id && !IsSpecialCase;
 

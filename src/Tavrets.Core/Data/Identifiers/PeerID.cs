@@ -7,13 +7,16 @@ namespace Tavrets.Battle;
 [TypeConverter(typeof(PeerIDTypeConverter))]
 public readonly record struct PeerID : ITypeID, IComparable<PeerID>
 {
-    public static readonly PeerID Invalid = new(-1);
+    // Compared directly: a static field and a record comparison on every check were a share of a battle.
+    private const int InvalidValue = -1;
+
+    public static readonly PeerID Invalid = new(InvalidValue);
 
     private readonly int _id;
 
     public PeerID(int id) => _id = id;
 
-    public bool IsValid => this != Invalid;
+    public bool IsValid => _id != InvalidValue;
 
     public static explicit operator int(PeerID id) => id._id;
 

@@ -7,13 +7,16 @@ namespace Tavrets;
 [TypeConverter(typeof(SlotIDTypeConverter))]
 public readonly record struct SlotID : ITypeID, IComparable<SlotID>
 {
-    public static readonly SlotID Invalid = new(-1);
+    // Compared directly: a static field and a record comparison on every check were a share of a battle.
+    private const int InvalidValue = -1;
+
+    public static readonly SlotID Invalid = new(InvalidValue);
 
     private readonly int _id;
 
     public SlotID(int id) => _id = id;
 
-    public bool IsValid => this != Invalid;
+    public bool IsValid => _id != InvalidValue;
 
     public static explicit operator int(SlotID id) => id._id;
 

@@ -9,13 +9,16 @@ public readonly record struct SpellID : ITypeID, IComparable<SpellID>
 {
     public const string Prefix = "SP_";
 
-    public static readonly SpellID Invalid = new(0);
+    // Compared directly: a static field and a record comparison on every check were a share of a battle.
+    private const int InvalidValue = 0;
+
+    public static readonly SpellID Invalid = new(InvalidValue);
 
     private readonly int _id;
 
     public SpellID(int id) => _id = id;
 
-    public bool IsValid => this != Invalid;
+    public bool IsValid => _id != InvalidValue;
 
     public static explicit operator int(SpellID id) => id._id;
 

@@ -7,13 +7,16 @@ namespace Tavrets;
 [TypeConverter(typeof(UnitIDTypeConverter))]
 public readonly record struct UnitID : ITypeID, IComparable<UnitID>
 {
-    public static readonly UnitID Invalid = new(0);
+    // Compared directly: a static field and a record comparison on every check were a share of a battle.
+    private const int InvalidValue = 0;
+
+    public static readonly UnitID Invalid = new(InvalidValue);
 
     private readonly int _id;
 
     public UnitID(int id) => _id = id;
 
-    public bool IsValid => this != Invalid;
+    public bool IsValid => _id != InvalidValue;
 
     public static explicit operator int(UnitID id) => id._id;
 
