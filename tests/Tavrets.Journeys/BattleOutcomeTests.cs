@@ -61,14 +61,7 @@ public sealed class BattleOutcomeTests
         using var game = Journey.NewPlayer();
         var before = FollowersOfFigures();
         for (var battle = 0; battle < 3; battle++)
-        {
-            game.StartMission();
-            game.Click("Icon_Pause");
-            game.Click("UIPause_GiveUp");
-            game.Click("Confirm");
-            game.WaitForScene("Menu");
-            game.Run(1);
-        }
+            game.GiveUpAMissionToTheMenu();
 
         MenuController.Instance.ShowMenu(nameof(UIHome));
         game.Run(1);

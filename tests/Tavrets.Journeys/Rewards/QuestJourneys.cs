@@ -17,12 +17,7 @@ public sealed class QuestJourneys
         Assert.True(left.IsVisible);
 
         // The battle unloads the menu while the quests are still showing, so that screen is never hidden, only taken away.
-        game.StartMission();
-        game.Click("Icon_Pause");
-        game.Click("UIPause_GiveUp");
-        game.Click("Confirm");
-        game.WaitForScene("Menu");
-        game.Run(1);
+        game.GiveUpAMissionToTheMenu();
         Assert.True(left.Root.IsDestroyed);
 
         // A new month's arena quests fall due, and the quests screen of the new menu asks for them.

@@ -21,6 +21,20 @@ public static class Battles
         return game.WaitForBattle();
     }
 
+    /// <summary>
+    /// Launches a mission over whatever screen shows, gives it up and comes back to the menu, which is built anew: the screens of the
+    /// menu before it are destroyed without being hidden.
+    /// </summary>
+    public static void GiveUpAMissionToTheMenu(this GameDriver game)
+    {
+        game.StartMission();
+        game.Click("Icon_Pause");
+        game.Click("UIPause_GiveUp");
+        game.Click("Confirm");
+        game.WaitForScene("Menu");
+        game.Run(1);
+    }
+
     /// <summary>Waits until a battle that has been launched takes input.</summary>
     public static BattleControllerBase WaitForBattle(this GameDriver game, float seconds = 60)
     {

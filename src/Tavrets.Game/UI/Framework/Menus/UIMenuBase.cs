@@ -9,6 +9,7 @@ namespace Tavrets.UI;
 public abstract class UIMenuBase : Widget
 {
     private bool _isVisible;
+    private ShownSubscriptions? _whileShown;
 
     public event Action? MenuShow;
 
@@ -44,6 +45,7 @@ public abstract class UIMenuBase : Widget
             else
             {
                 ParentUIController?.RemoveActiveUI(this);
+                _whileShown?.ReleaseAll();
                 OnHide();
             }
 
@@ -89,6 +91,13 @@ public abstract class UIMenuBase : Widget
     internal virtual void ShowWith(object args) => throw new InvalidOperationException($"{GetType().Name} takes no arguments.");
 
     protected virtual void OnShow() => MenuShow?.Invoke();
+
+    /// <summary>
+    /// Hangs a handler on one of the game's events until the screen hides, or is destroyed while shown, so that no event of the game
+    /// reaches a screen that a battle or a change of scene took away. Call it from <see cref="OnShow"/>, with the same handler in both.
+    /// </summary>
+    protected void WhileShown(Action subscribe, Action unsubscribe) =>
+        (_whileShown ??= Root.Add(new ShownSubscriptions())).Add(subscribe, unsubscribe);
 
     protected virtual void OnHide() => MenuHide?.Invoke();
 

@@ -221,18 +221,21 @@ public sealed partial class UIQuests : UIMenuBase
         }
     }
 
+    protected override void OnShow()
+    {
+        base.OnShow();
+        WhileShown(() => RewardsManager.QuestsHasRefreshed += RebuildShownTab, () => RewardsManager.QuestsHasRefreshed -= RebuildShownTab);
+    }
+
     protected override void OnHide()
     {
         QuestAdNotification.ItemViewed();
-        UnbindBuilders();
         DarkFilter.Active = false;
         base.OnHide();
     }
 
-    // A scene unloaded under the screen takes it away without hiding it first, and the quests' refresh outlives the scene.
     protected override void OnDestroyed()
     {
-        UnbindBuilders();
         PlayerManager.Instance?.AvatarChangeConfirmed -= OnAvatarChanged;
         base.OnDestroyed();
     }
@@ -298,23 +301,25 @@ public sealed partial class UIQuests : UIMenuBase
 
     private void SetupEvents()
     {
-        UnbindBuilders();
-        RewardsManager.QuestsHasRefreshed += _questTabCategory switch
-        {
-            QuestCategory.Arena => SetupArenaQuests,
-            QuestCategory.Lifetime => SetupLifetimeQuests,
-            _ => SetupNormalQuests,
-        };
         PlayerManager.Instance.AvatarChangeConfirmed -= OnAvatarChanged;
         if (_questTabCategory == QuestCategory.Lifetime)
             PlayerManager.Instance.AvatarChangeConfirmed += OnAvatarChanged;
     }
 
-    private void UnbindBuilders()
+    private void RebuildShownTab()
     {
-        RewardsManager.QuestsHasRefreshed -= SetupNormalQuests;
-        RewardsManager.QuestsHasRefreshed -= SetupArenaQuests;
-        RewardsManager.QuestsHasRefreshed -= SetupLifetimeQuests;
+        switch (_questTabCategory)
+        {
+            case QuestCategory.Arena:
+                SetupArenaQuests();
+                break;
+            case QuestCategory.Lifetime:
+                SetupLifetimeQuests();
+                break;
+            default:
+                SetupNormalQuests();
+                break;
+        }
     }
 
     private void OnAvatarChanged()

@@ -42,14 +42,13 @@ public sealed partial class UIMissionBrief : UIMenuBase
     protected override void OnShow()
     {
         base.OnShow();
-        Currencies.EnergyUpdated += UpdateBattleCostInfo;
+        WhileShown(() => Currencies.EnergyUpdated += UpdateBattleCostInfo, () => Currencies.EnergyUpdated -= UpdateBattleCostInfo);
         LoadBGAsset(null);
         PrepareInfo();
     }
 
     protected override void OnHide()
     {
-        Currencies.EnergyUpdated -= UpdateBattleCostInfo;
         PlayerManager.Instance.CheckAndPushLocalSaveToCloud();
         base.OnHide();
     }
@@ -62,11 +61,7 @@ public sealed partial class UIMissionBrief : UIMenuBase
         (_bgIllustrationScope, _worldBackgroundImage.Sprite) = (null, null);
     }
 
-    protected override void OnDestroyed()
-    {
-        Currencies.EnergyUpdated -= UpdateBattleCostInfo;
-        _bgIllustrationScope?.Dispose();
-    }
+    protected override void OnDestroyed() => _bgIllustrationScope?.Dispose();
 
     protected override void Update()
     {
