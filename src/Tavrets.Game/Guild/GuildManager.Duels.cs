@@ -19,6 +19,9 @@ public sealed partial class GuildManager
     private bool _wasRequestingDuel;
     private long _lastPlayerDuelRequestTime;
 
+    /// <summary>Who posted the challenge that the player is in: only they start it or call it off.</summary>
+    private string _duelChallenger = "";
+
     /// <summary>When an acceptor stops waiting for the challenger's server, in server milliseconds.</summary>
     private long _acceptDeadline;
 
@@ -44,7 +47,7 @@ public sealed partial class GuildManager
 
         _isMaxStatsDuel = maxStats;
         _duelRequestID = Guid.NewGuid().ToString("D");
-        (_duelOpponent, _duelPeerID) = (null, BattlePeer.Client1);
+        (_duelOpponent, _duelPeerID, _duelChallenger) = (null, BattlePeer.Client1, PlayerData.PlayFabMasterID ?? "");
         ChatManager.Instance?.SendDataMessage(MessageTypes.DuelRequest, new Dictionary<string, string>
         {
             [DuelKeys.ChallengeID] = _duelRequestID,
@@ -70,7 +73,7 @@ public sealed partial class GuildManager
             return;
         }
 
-        (_duelRequestID, _duelPeerID) = (challenge, BattlePeer.Client2);
+        (_duelRequestID, _duelPeerID, _duelChallenger) = (challenge, BattlePeer.Client2, originalRequest.Sender ?? "");
         _acceptDeadline = TimeHelper.ServerTimeMS + GuildConfig.DuelRequestLifetime;
         ChatManager.Instance?.SendDataMessage(MessageTypes.DuelAccept, new Dictionary<string, string>
         {
@@ -113,7 +116,7 @@ public sealed partial class GuildManager
 
     public void ClearDuelInfo()
     {
-        (_duelOpponent, _duelPeerID, _duelRequestID, _connectionInfo) = (null, PeerID.Invalid, "", null);
+        (_duelOpponent, _duelPeerID, _duelRequestID, _connectionInfo, _duelChallenger) = (null, PeerID.Invalid, "", null, "");
         EngagedDuel = null;
     }
 
@@ -229,7 +232,8 @@ public sealed partial class GuildManager
 
     private void OnDuelInit(ChatMessage message)
     {
-        if (message.DataValue(DuelKeys.ChallengeID) != _duelRequestID || _duelPeerID != BattlePeer.Client2)
+        // Anyone who read the challenge could name a server; only its challenger's word sends the player there.
+        if (message.DataValue(DuelKeys.ChallengeID) != _duelRequestID || _duelPeerID != BattlePeer.Client2 || !IsFromChallenger(message))
             return;
 
         if (message.DataValue(DuelKeys.OpponentID) != PlayerKey?.Id)
@@ -266,9 +270,11 @@ public sealed partial class GuildManager
 
     private void OnDuelCancel(ChatMessage message)
     {
-        if (_duelRequestID != "" && message.DataValue(DuelKeys.ChallengeID) == _duelRequestID)
+        if (_duelRequestID != "" && message.DataValue(DuelKeys.ChallengeID) == _duelRequestID && IsFromChallenger(message))
             ClearDuelInfo();
     }
+
+    private bool IsFromChallenger(ChatMessage message) => _duelChallenger != "" && message.Sender == _duelChallenger;
 
     /// <summary>Asks the server for the player's seat in the duel's battle: only the two duellists get one.</summary>
     private static void FetchSeat(string matchId, string challenge, Action<GetMatchResult> onSeat, Action<ApiError> onError)

@@ -56,22 +56,52 @@ public sealed partial class GuildJourneyTests
     [Fact]
     public void A_challenger_whose_battle_server_is_refused_says_so_and_withdraws_the_challenge_for_the_taker_too()
     {
-        Found(_juniper, open: true);
-        JoinOpen(_rowan);
-        RunUntil("both in the channel", IsInChannel);
+        TwoMembersInTheChannel();
         _juniper.Host.Backend.Interceptor = (sent, send) => sent.Path.EndsWith(GuildApi.RequestMultiplayerServer.Path, StringComparison.Ordinal)
             ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServiceUnavailable, "No battle server is free."))
             : send();
 
-        _juniper.Click("UIGuild_Duel");
-        _juniper.Click("DuelStart");
-        RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
+        Challenge();
         _rowan.Click("UIGuild_Chat_Accept");
 
         RunUntil("the challenge withdrawn on both sides", game =>
             (game == _rowan || game.Sees("ErrorPopup")) && DuelNotices(game).Any(text => text.Contains("withdrew", StringComparison.Ordinal))
             && !GuildManager.Instance.IsEngagedInDuel() && !GuildManager.Instance.IsAcceptingDuel());
         Assert.All([_juniper, _rowan], game => Assert.Null(Battle(game)));
+    }
+
+    [Fact]
+    public void Only_the_challenger_sends_the_taker_to_a_duel_server_or_calls_the_duel_off()
+    {
+        TwoMembersInTheChannel();
+        Challenge();
+        _rowan.Click("UIGuild_Chat_Accept");
+        RunUntil("the acceptance to go out", _ => true, only: _rowan);
+
+        // Whatever reached the taker under the challenge's ID: another member's start and call-off, then the challenger's own.
+        _rowan.Stage.MakeCurrent();
+        var guilds = GuildManager.Instance;
+        var request = ChatManager.Instance.ChatMessages.Last(message => message.Type == MessageTypes.DuelRequest);
+        var (channel, challenge) = (guilds.GuildData!.EntityKey!.Id, request.DataValue(DuelKeys.ChallengeID)!);
+        var impostor = request with { Sender = "0123456789ABCDEF", SenderEntityKey = "FEDCBA9876543210" };
+        guilds.OnNewMessage(channel, impostor with
+        {
+            Type = MessageTypes.DuelInit,
+            Data = new()
+            {
+                [DuelKeys.ChallengeID] = challenge,
+                [DuelKeys.OpponentID] = PlayerManager.Instance.PlayerData.PlayFabGameIDEntityKey!.Id,
+                [DuelKeys.Server] = "203.0.113.9",
+                [DuelKeys.Port] = "7777",
+                [DuelKeys.SessionId] = "elsewhere",
+            },
+        });
+        Assert.False(guilds.IsEngagedInDuel());
+        guilds.OnNewMessage(channel, impostor with { Type = MessageTypes.DuelCancel, Data = new() { [DuelKeys.ChallengeID] = challenge } });
+        Assert.True(guilds.IsAcceptingDuel());
+
+        guilds.OnNewMessage(channel, request with { Type = MessageTypes.DuelCancel, Data = new() { [DuelKeys.ChallengeID] = challenge } });
+        Assert.False(guilds.IsAcceptingDuel());
     }
 
     [Fact]

@@ -155,13 +155,8 @@ public sealed partial class GuildJourneyTests : IDisposable
     [Fact]
     public void A_challenge_in_the_chat_is_taken_up_fought_on_the_duel_server_and_ends_in_one_result_on_both_sides()
     {
-        Found(_juniper, open: true);
-        JoinOpen(_rowan);
-        RunUntil("both in the channel", IsInChannel);
-
-        _juniper.Click("UIGuild_Duel");
-        _juniper.Click("DuelStart");
-        RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
+        TwoMembersInTheChannel();
+        Challenge();
         _rowan.Click("UIGuild_Chat_Accept");
         RunUntil("the duel", game => Battle(game)?.ABS.BattlePhase >= BattlePhase.Countdown);
         var battles = Array.ConvertAll([_juniper, _rowan], game => Battle(game)!);
@@ -188,9 +183,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     [Fact]
     public void An_unanswered_challenge_lapses_on_both_sides_and_whoever_takes_one_up_from_a_silent_challenger_stops_waiting()
     {
-        Found(_juniper, open: true);
-        JoinOpen(_rowan);
-        RunUntil("both in the channel", IsInChannel);
+        TwoMembersInTheChannel();
         var config = GuildManager.Instance.GuildConfig;
 
         Challenge();
@@ -211,13 +204,21 @@ public sealed partial class GuildJourneyTests : IDisposable
         RunUntil("word that the duel is off", game => game.Texts.Contains("Too late!"), only: _rowan);
         Assert.False(GuildManager.Instance.IsAcceptingDuel());
         Assert.Null(Battle(_rowan));
+    }
 
-        void Challenge()
-        {
-            _juniper.Click("UIGuild_Duel");
-            _juniper.Click("DuelStart");
-            RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
-        }
+    private void TwoMembersInTheChannel()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+        RunUntil("both in the channel", IsInChannel);
+    }
+
+    /// <summary>Juniper challenges the guild, until both sides see the challenge.</summary>
+    private void Challenge()
+    {
+        _juniper.Click("UIGuild_Duel");
+        _juniper.Click("DuelStart");
+        RunUntil("the challenge", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
     }
 
     private static BattleControllerBase? Battle(GameDriver game) => game.Stage.Scenes.Find<BattleControllerBase>();
