@@ -70,9 +70,20 @@ public sealed class ShopScreenJourneys
         game.Use("ShopTab", "Shop_Tab_Special");
         game.WaitUntil(() => Screen.CurrentSection == ShopSection.Special && !Screen.IsScrollingToSection, "the special offers");
         game.Run(0.2f);
+
+        // The offer's own slot carries the mark until then.
+        Screen.Root.GetInChildren<ScrollView>()!.JumpTo(260);
+        game.Run(0.2f);
+        Assert.True(game.Sees($"ShopItem_{ShopManager.MythicOfferID}/Unseen"));
         game.Use("HomeTab");
         Assert.False(player.HasUnseenTavretSpecialOffer(Rarities.Mythic));
         game.WaitUntil(() => !ShopBadge.IsVisible, "the shop's badge to go out");
+        game.Use("ShopTab");
+        game.Run(0.2f);
+        Screen.Root.GetInChildren<ScrollView>()!.JumpTo(260);
+        game.Run(0.2f);
+        Assert.True(game.Sees($"ShopItem_{ShopManager.MythicOfferID}"));
+        Assert.False(game.Sees($"ShopItem_{ShopManager.MythicOfferID}/Unseen"));
     }
 
     [Fact]

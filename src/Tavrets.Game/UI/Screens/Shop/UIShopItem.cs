@@ -178,6 +178,10 @@ public sealed class UIShopItem : Widget
         }
         item.SoldOutWhen(units <= 0, null);
         item._countdown ??= () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(data));
+
+        // Marked until the player has looked at the special offers of the creature's rarity, as the dock's badge is.
+        if (definition is not null)
+            item._isUnseen = () => PlayerManager.Instance.HasUnseenTavretSpecialOffer(definition.Rarity);
         return item;
     }
 
@@ -223,7 +227,7 @@ public sealed class UIShopItem : Widget
         _glow.Active = Name == "FreeChest";
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
         if (_isUnseen is not null)
-            card.Add(_badge = Kit.Badge());
+            card.Add(_badge = Kit.Badge().Named("Unseen"));
         return card;
     }
 
