@@ -36,7 +36,7 @@ internal static class MasterScene
             new TapjoyManager(),
             new ChatManager(),
             new GuildManager(),
-            new TutorialController(),
+            new TutorialController { Guides = new TutorialGuides() },
             new AuthenticationManager(),
             new ServerManager(),
             new LoadingFlowManager(camera),

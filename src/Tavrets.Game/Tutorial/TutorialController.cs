@@ -10,7 +10,10 @@ namespace Tavrets.Tutorial;
 /// </summary>
 public sealed partial class TutorialController : Singleton<TutorialController>
 {
+    private const int InputSweepFrames = 10;
+
     private TutorialContent? _content;
+    private int _framesSinceInputSweep;
     private int _currentFTUEStepIndex;
     private bool _watchesContexts;
 
@@ -108,7 +111,24 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         ActivateFTUEStep();
     }
 
-    protected override void Update() => CapsuleLoader.Update();
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Guides is not null)
+            SceneObject.Add(Guides.Root);
+    }
+
+    protected override void Update()
+    {
+        CapsuleLoader.Update();
+
+        // Screens are built when first shown, and one that comes during a step must not answer either.
+        if (IsInputDisabled && _activeInteractables.Count > 0 && ++_framesSinceInputSweep >= InputSweepFrames)
+        {
+            _framesSinceInputSweep = 0;
+            DisableInput();
+        }
+    }
 
     protected override void OnDestroyed()
     {
@@ -189,7 +209,11 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     /// </summary>
     private static void LoadMenuUnlessThere()
     {
+        // A last step pressed in the menu may be starting a battle, which must not be called off.
         var flow = LoadingFlowManager.Instance;
+        if (flow.IsSceneReady(flow.Scenes.Menu))
+            return;
+
         Routine.While(() => flow.IsLoading).Do(() =>
         {
             if (!flow.IsSceneReady(flow.Scenes.Menu))

@@ -15,6 +15,23 @@ public sealed class TutorialInteractable : Component
     /// <summary>The element's own input calls this: its press, or a drop on it.</summary>
     public void UserInteractionOccured() => Triggered?.Invoke(this);
 
+    /// <summary>Marks a button as the one that a step asks the player to press, with the hand pulsing on it inside a frame.</summary>
+    public static T Mark<T>(T button, FTUESteps step)
+        where T : Button
+    {
+        var target = new TutorialInteractable();
+        target.StepSettings.Add(new InteractableSettings(step) { MovingHandRequired = true, IsPulsing = true, HighlightRequired = true });
+        button.Add(target);
+        return button;
+    }
+
+    /// <summary>A button says so when it is pressed, once it has done its own work.</summary>
+    protected override void OnAttached()
+    {
+        if (SceneObject is Button button)
+            button.Clicked += UserInteractionOccured;
+    }
+
     protected override void OnEnabled()
     {
         if (TutorialController.Instance is { IsActiveAndEnabled: true } controller)
@@ -30,6 +47,11 @@ public sealed class TutorialInteractable : Component
 
         public bool MovingHandRequired { get; init; }
 
+        /// <summary>Where the hand's slide starts and ends, for a drag; the element itself when not given.</summary>
+        public SceneObject? HandOrigin { get; init; }
+
+        public SceneObject? HandDestination { get; init; }
+
         public bool IsPulsing { get; init; }
 
         public bool IsPressHolding { get; init; }
@@ -43,5 +65,8 @@ public sealed class TutorialInteractable : Component
         public float OffsetY { get; init; }
 
         public bool HighlightRequired { get; init; }
+
+        /// <summary>What the frame goes around; the element itself when not given.</summary>
+        public SceneObject? HighlightedObject { get; init; }
     }
 }

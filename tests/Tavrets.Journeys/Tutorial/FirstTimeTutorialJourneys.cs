@@ -8,7 +8,7 @@ namespace Tavrets.Journeys;
 public sealed class FirstTimeTutorialJourneys
 {
     [Fact]
-    public void A_new_player_passes_the_three_lessons_in_battle_and_is_taken_to_the_menu_with_the_tutorial_saved_as_done()
+    public void A_new_player_passes_the_three_lessons_in_battle_and_is_led_to_the_first_mission_with_the_tutorial_saved_as_done()
     {
         using var installation = new Installation();
         using var game = installation.Start(tutorial: true);
@@ -37,7 +37,7 @@ public sealed class FirstTimeTutorialJourneys
         game.Cast(battle, SpellCategory.Heal);
         game.WaitUntil(() => battle.Capsule is null, "the heal");
 
-        game.WaitForScene("Menu");
+        game.FollowTheHandToTheFirstMission();
         Assert.True(TutorialController.Instance.IsFTUECompleted);
         Assert.False(TutorialController.Instance.IsFTUERunning());
     }

@@ -6,7 +6,7 @@ namespace Tavrets;
 /// <summary>Answers for the campaign: what each map holds, in which order, and how far the player has come.</summary>
 public static partial class MissionManager
 {
-    private const int FirstMissionID = 10101;
+    public const int FirstMissionID = 10101;
     private const int FinalLowLevelMissionID = 10115;
     private const int LastLowLevel = 3;
 

@@ -1,3 +1,5 @@
+using Tavrets.Tutorial;
+
 namespace Tavrets.UI;
 
 public enum DockTab
@@ -58,7 +60,10 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
     protected override Element Build()
     {
         _face = Kit.Column(_icon, Kit.Text($"UIButtonsDock_{tab}", Theme.Small)).Gap(1);
-        return Kit.Pressable(() => onPressed(this), _tile, _face).Named($"{tab}Tab").Fill()
+        var button = Kit.Pressable(() => onPressed(this), _tile, _face);
+        if (tab == DockTab.Play)
+            TutorialInteractable.Mark(button, FTUESteps.UIActionPressPVE);
+        return button.Named($"{tab}Tab").Fill()
             .With(ButtonNotification, new Follower(() => IsOn ? 1 : 0, ShowRaised));
     }
 

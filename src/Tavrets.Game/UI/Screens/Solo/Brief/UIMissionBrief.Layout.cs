@@ -1,3 +1,5 @@
+using Tavrets.Tutorial;
+
 namespace Tavrets.UI;
 
 public partial class UIMissionBrief
@@ -59,7 +61,8 @@ public partial class UIMissionBrief
         _autoCompleteButton = Kit.PriceButton("UIMissionBrief_AutoComplete", OnAutoCompletePressed, Tone.Blue).Named("AutoComplete");
         _autoCompleteButton.Icon.Parent!.Add(_autoCompleteLockIcon);
         _autoCompleteLockedExplainButton = new Button(AutoCompleteLockedPressed).Named("AutoCompleteLocked");
-        _battleButton = Kit.PriceButton("UIMissionBrief_Battle", OnBattlePressed, Tone.Gold).Named("Battle");
+        _battleButton = TutorialInteractable.Mark(
+            Kit.PriceButton("UIMissionBrief_Battle", OnBattlePressed, Tone.Gold).Named("Battle"), FTUESteps.UIActionPressStartMission);
         _battleButton.Caption!.Label.FontSize = 19;
         return Kit.Row(
             Kit.Stack(_autoCompleteButton.With(_autoCompleteBackendButton).Fill(), _autoCompleteLockedExplainButton.Fill())

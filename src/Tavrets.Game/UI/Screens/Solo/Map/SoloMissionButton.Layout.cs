@@ -1,3 +1,5 @@
+using Tavrets.Tutorial;
+
 namespace Tavrets.UI;
 
 public partial class SoloMissionButton
@@ -19,6 +21,8 @@ public partial class SoloMissionButton
     {
         _button = Kit.Pressable(StartMission, _marker, _labelNumber).Size(56, 50);
         _button.GreysOut = false;
+        if (Mission.EasyMissionID == MissionManager.FirstMissionID)
+            TutorialInteractable.Mark(_button, FTUESteps.UIActionPressMission1);
         _extraRewardBubble = Kit.Plate(Tone.Cream.Face, _extraRewardUI.Scaled(0.78f)).Named("Reward").Rounded(16).Size(32)
             .Over(Anchor.TopRight, 3, -2).Edit(bubble => bubble.CatchesPointer = false);
         var stars = Kit.Row(Stars.Select((star, i) => star.At(Anchor.Center, y: i == 1 ? -4 : 0))).Gap(-3).Over(Anchor.Bottom, y: -3);

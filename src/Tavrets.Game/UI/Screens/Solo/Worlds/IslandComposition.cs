@@ -1,3 +1,5 @@
+using Tavrets.Tutorial;
+
 namespace Tavrets.UI;
 
 /// <summary>One world as an island, with its sign and the four banks of cloud that hide it until it is reached.</summary>
@@ -54,6 +56,8 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed) :
         var clouds = Kit.Stack(_cloudAnimators.Select(cloud => cloud.SceneObject));
         _button = Kit.Pressable(onPressed, _image.At(Anchor.Top), clouds, _info.At(Anchor.Bottom)).Sounding("UI_MissionMap_Select");
         _button.GreysOut = false;
+        if (worldMap.Id == new WorldID(1))
+            TutorialInteractable.Mark(_button, FTUESteps.UIActionPressWorld01);
         return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244));
     }
 

@@ -1,0 +1,82 @@
+namespace Tavrets.Tutorial;
+
+public sealed partial class TutorialController
+{
+    private readonly List<Canvas> _disabledCanvases = [];
+    private readonly List<Collider> _disabledColliders = [];
+
+    /// <summary>
+    /// Makes every screen deaf to the pointer but the current step's own targets, and the back key ignored. Questions and errors, which
+    /// are drawn above everything, still answer: the player must always be able to reply to them.
+    /// </summary>
+    public void DisableInput()
+    {
+        if (UIController.Instance is { IsActiveAndEnabled: true } screens)
+            screens.BackButtonDisabled = true;
+
+        var scenes = Stage.Current.Scenes;
+        foreach (var canvas in scenes.FindAll<Canvas>(includeInactive: true))
+        {
+            if (canvas is { ReceivesInput: true, SortingLayer: not SortingLayer.ModalUI } && !IsTargetOfStep(canvas.SceneObject))
+            {
+                canvas.ReceivesInput = false;
+                _disabledCanvases.Add(canvas);
+            }
+        }
+
+        foreach (var collider in scenes.FindAll<Collider>(includeInactive: true))
+        {
+            if (collider.Enabled && !IsTargetOfStep(collider.SceneObject))
+            {
+                collider.Enabled = false;
+                _disabledColliders.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>Gives the pointer back to everything that was made deaf to it, and the back key to the screens.</summary>
+    public void ReEnableInput()
+    {
+        if (UIController.Instance is { IsActiveAndEnabled: true } screens)
+            screens.BackButtonDisabled = false;
+
+        foreach (var canvas in _disabledCanvases)
+        {
+            if (canvas.SceneObject.Alive() is not null)
+                canvas.ReceivesInput = true;
+        }
+
+        foreach (var collider in _disabledColliders)
+        {
+            if (collider.SceneObject.Alive() is not null)
+                collider.Enabled = true;
+        }
+
+        _disabledCanvases.Clear();
+        _disabledColliders.Clear();
+    }
+
+    /// <summary>Keeps a target pressable over a screen that is deaf to the pointer, by giving it a canvas of its own that listens.</summary>
+    public static void SetObjectInteractable(SceneObject target)
+    {
+        if (target.Get<Canvas>() is { } canvas)
+        {
+            canvas.Enabled = true;
+            canvas.ReceivesInput = true;
+        }
+        else
+        {
+            target.Add(new Canvas());
+        }
+    }
+
+    /// <summary>Makes a target deaf again, as a drop place is until its drag begins.</summary>
+    public static void DisableObjectInteractableAtRuntime(SceneObject target)
+    {
+        if (target.Get<Canvas>() is { ReceivesInput: true } canvas)
+            canvas.ReceivesInput = false;
+    }
+
+    private bool IsTargetOfStep(SceneObject item) =>
+        item.Get<TutorialInteractable>() is { } target && (SettingsOf(target) is not null || _activeInteractables.Contains(target));
+}

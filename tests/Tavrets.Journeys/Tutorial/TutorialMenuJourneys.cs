@@ -1,0 +1,131 @@
+using Tavrets.Battle;
+using Tavrets.Engine;
+using Tavrets.Engine.UI;
+using Tavrets.Tutorial;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>After the lessons in battle, the hand leads a new player through the menus to their first mission, and nothing else answers.</summary>
+public sealed class TutorialMenuJourneys
+{
+    private static readonly FTUESteps[] MenuSteps =
+    [
+        FTUESteps.UIActionPressPVE, FTUESteps.UIActionPressPlayForStory, FTUESteps.UIActionPressWorld01, FTUESteps.UIActionPressMission1,
+        FTUESteps.UIActionPressStartMission,
+    ];
+
+    [Fact]
+    public void The_hand_leads_from_home_to_the_first_mission_and_a_press_anywhere_else_is_swallowed()
+    {
+        using var game = StartAtTheMenuSteps();
+        foreach (var step in MenuSteps)
+        {
+            var target = game.WaitForMarked(step);
+            var guides = TutorialController.Instance.Guides!;
+            Assert.True(guides.Hand.IsShowing, $"the hand at {step}");
+            Assert.True(guides.Highlight.FrameOnScreen.Contains(MovingHand.PointOf(target)!.Value), $"the frame around the target at {step}");
+
+            // A press on any other control of the screen, and the back key, leave the step where it is.
+            var screen = UIController.Instance!.CurrentMenu;
+            foreach (var other in OtherControls(game, target))
+                game.Click(other);
+            game.Back();
+            game.Run(0.5f);
+            Assert.Equal(step, TutorialController.Instance.CurrentFTUEStep);
+            Assert.Equal(screen, UIController.Instance!.CurrentMenu);
+
+            game.Click(MovingHand.PointOf(target)!.Value);
+        }
+
+        var battle = game.WaitForBattle();
+        Assert.Equal(Battles.FirstMission, battle.ABS.SelectedMission);
+        Assert.True(TutorialController.Instance.IsFTUECompleted);
+        Assert.False(TutorialController.Instance.IsFTUERunning());
+        Assert.False(TutorialController.Instance.Guides!.Hand.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(FTUESteps.UIActionPressPVE)]
+    [InlineData(FTUESteps.UIActionPressPlayForStory)]
+    [InlineData(FTUESteps.UIActionPressWorld01)]
+    [InlineData(FTUESteps.UIActionPressMission1)]
+    [InlineData(FTUESteps.UIActionPressStartMission)]
+    public void A_player_who_quits_at_a_menu_step_is_brought_back_to_it(FTUESteps step)
+    {
+        using var installation = new Installation();
+        using (var first = StartAtTheMenuSteps(installation))
+        {
+            foreach (var done in MenuSteps.TakeWhile(done => done != step))
+                first.Click(MovingHand.PointOf(first.WaitForMarked(done))!.Value);
+            first.WaitForMarked(step);
+        }
+
+        using var second = installation.Start(tutorial: true);
+        second.LogIn();
+        second.WaitForMarked(step);
+        Assert.True(TutorialController.Instance.Guides!.Hand.IsShowing);
+    }
+
+    /// <summary>A new player past the lessons in battle, at the first step in the menus.</summary>
+    private static GameDriver StartAtTheMenuSteps(Installation? installation = null)
+    {
+        var game = installation?.Start(tutorial: true) ?? GameDriver.Start(tutorial: true);
+        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
+        var written = TutorialContent.Read();
+        TutorialController.Instance.Content = new TutorialContent
+        {
+            // A lesson in battle without its capsule is passed over and saved as done, as the player would have done it.
+            FirstTime = [.. written.FirstTime.Select(step => step.Type is StepType.Capsule or StepType.CustomSequence
+                ? new FTUEStepConfig(StepType.Capsule, step.Step) { Location = StepMenuLocation.Battle }
+                : step)],
+            Trials = written.Trials,
+        };
+        game.LogInAsNewPlayer();
+        return game;
+    }
+
+    /// <summary>The middle of every other control on the screen, away from the marked one.</summary>
+    private static List<System.Numerics.Vector2> OtherControls(GameDriver game, SceneObject target)
+    {
+        var marked = ((Element)target).ScreenBounds;
+        return [.. game.Stage.Scenes.Objects()
+            .Where(item => item is Element { IsPressable: true } && !item.IsWithin(target))
+            .Select(item => ((Element)item).ScreenBounds)
+            .Where(bounds => !bounds.IsEmpty)
+            .Select(bounds => bounds.Center)
+            .Where(point => !marked.Contains(point))];
+    }
+}
+
+/// <summary>How the journeys find what the tutorial points at.</summary>
+internal static class TutorialMarks
+{
+    /// <summary>Waits until the control that a step marks is the step's, on the screen, and takes a press.</summary>
+    public static SceneObject WaitForMarked(this GameDriver game, FTUESteps step)
+    {
+        SceneObject? found = null;
+        game.WaitUntil(
+            () => TutorialController.Instance.CurrentFTUEStep == step && !LoadingFlowManager.Instance.IsLoading
+                && (found = game.Stage.Scenes.FindAll<TutorialInteractable>().Find(target => target.ContainsFTUEStep(step))?.SceneObject) is { } marked
+                && game.AimAtFirst([marked]) is not null && TutorialController.Instance.Guides!.Hand.IsShowing,
+            $"the control marked for {step}");
+        game.Run(0.5f);
+        return found!;
+    }
+
+    /// <summary>Follows the hand from home to the first mission's battle.</summary>
+    public static void FollowTheHandToTheFirstMission(this GameDriver game)
+    {
+        foreach (var step in new[]
+        {
+            FTUESteps.UIActionPressPVE, FTUESteps.UIActionPressPlayForStory, FTUESteps.UIActionPressWorld01, FTUESteps.UIActionPressMission1,
+            FTUESteps.UIActionPressStartMission,
+        })
+        {
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+        }
+
+        game.WaitForBattle();
+    }
+}
