@@ -5,6 +5,10 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
 {
     private static readonly Dictionary<PeerID, List<AttackMeterData>> Unsent = [];
 
+    // The book only grows, so its size tells whether the answer still holds.
+    private int _creaturesSeen = -1;
+    private bool _hasCatalyst;
+
     public void Fill(bool noAttackFill)
     {
         var config = state.BattleState.BattleConfig;
@@ -16,6 +20,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         };
 
         var attackMeters = send.BuildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
+        var mayCatalyse = CanAnyCreatureCatalyse();
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
         {
@@ -28,7 +33,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
                     continue;
 
                 var unit = units[unitID];
-                if (state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
+                if (mayCatalyse && state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
                     catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
                 if (noAttackFill || unit.Damage == 0)
                     continue;
@@ -54,5 +59,17 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         if (longestWaiting is not null && !state.AnyBlockingActionsQueued())
             scheduler.QueueAttack(longestWaiting);
         send.FillMeters(state, attackMeters ?? Unsent);
+    }
+
+    /// <summary>Whether any creature in the battle has the passive that speeds mana, which most battles lack: asked once per tick, not per unit.</summary>
+    private bool CanAnyCreatureCatalyse()
+    {
+        if (state.CreatureBook.Count != _creaturesSeen)
+        {
+            _creaturesSeen = state.CreatureBook.Count;
+            _hasCatalyst = state.CreatureBook.Values.Any(creature => creature.Passives.Contains(PassiveAbilities.ManaCatalyst));
+        }
+
+        return _hasCatalyst;
     }
 }

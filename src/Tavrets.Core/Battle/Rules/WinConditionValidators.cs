@@ -22,14 +22,17 @@ public class DefaultWinConditionValidator : IWinConditionValidator
         if (serverState.ConcededPlayer == peerID)
             return false;
 
-        var units = serverState.BattleState.UnitStates[peerID];
-        foreach (var unit in units.Values)
+        // One pass, as it is asked on every tick: a fallen unit that had to survive decides it wherever it stands.
+        var isAnyRelevantAlive = false;
+        foreach (var unit in serverState.BattleState.UnitStates[peerID].Values)
         {
-            if (unit is { State: PlayState.Dead, WinCondition: WinCondition.MustSurvive })
+            if (unit.State != PlayState.Dead)
+                isAnyRelevantAlive |= IsRelevant(unit.WinCondition);
+            else if (unit.WinCondition == WinCondition.MustSurvive)
                 return false;
         }
 
-        return HasRelevantUnitAlive(units);
+        return isAnyRelevantAlive;
     }
 
     public bool HasRelevantUnitAlive(Dictionary<UnitID, UnitState> units)
