@@ -1,4 +1,5 @@
 using Tavrets.Backend;
+using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.UI;
 
@@ -56,6 +57,21 @@ public sealed class ArenaScreenTests
         game.Back();
         game.Click("Arena_Ranked");
         game.Wait("HintText");
+    }
+
+    [Fact]
+    public void A_search_that_a_full_server_refuses_says_the_arena_is_full_rather_than_blaming_the_connection()
+    {
+        var full = new HostOptions { ConfigureServer = server => server with { Configure = settings => settings.MaxBattles = 0 } };
+        using var game = ArenaJourney.Regular(fame: 0, options: full);
+        game.OpenArena();
+        game.Click("Arena_Ranked");
+        game.Wait("ErrorPopup");
+
+        Assert.True(game.Reads("The arena is full just now. Try again in a moment."), game.Look());
+        Assert.False(game.Reads("connection"));
+        game.Back();
+        game.Wait("Arena_Ranked");
     }
 
     [Fact]

@@ -40,6 +40,9 @@ public sealed class BattleLauncher
     /// <summary>The search's own state, while one is held; one that has ended stays on its last state until the launch is stopped.</summary>
     public MatchmakeState? SearchState => _matchmaking?.State;
 
+    /// <summary>How the search ended, once it has: what it found, or why it found nothing.</summary>
+    public MatchmakingResult? SearchResult => _matchmaking?.Result;
+
     public bool IsBusy => State is not (LaunchState.Idle or LaunchState.HandedOver);
 
     /// <summary>Where the next battle is fought.</summary>

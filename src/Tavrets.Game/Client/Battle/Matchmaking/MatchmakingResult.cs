@@ -1,3 +1,4 @@
+using Tavrets.Backend;
 using Tavrets.Content;
 
 namespace Tavrets.Battle;
@@ -9,6 +10,9 @@ public sealed record MatchmakingResult(string Message, Connection? Connection, M
     public bool Found => Connection is not null;
 
     public bool IsPvpBotMatch { get; init; }
+
+    /// <summary>Why the server refused the search, when it did: a server with no room for another battle refuses it at once.</summary>
+    public ApiErrorCode? Refusal { get; init; }
 
     /// <summary>The opponent is so much more famous that beating them earns a bonus.</summary>
     public bool ChallengeMode { get; init; }

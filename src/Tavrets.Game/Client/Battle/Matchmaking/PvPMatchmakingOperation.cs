@@ -188,13 +188,13 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
     private void OnMatchmakingError(ApiError error)
     {
         if (error.HttpStatus != ServiceUnavailable && Result is null)
-            Fail(MatchmakeState.Error, $"Matchmaking error: {error.Message}");
+            Fail(MatchmakeState.Error, $"Matchmaking error: {error.Message}", error.Code);
     }
 
-    private void Fail(MatchmakeState state, string message)
+    private void Fail(MatchmakeState state, string message, ApiErrorCode? refusal = null)
     {
         State = state;
-        Deliver(new MatchmakingResult(message, null, GetMatchType()));
+        Deliver(new MatchmakingResult(message, null, GetMatchType()) { Refusal = refusal });
     }
 
     private void Deliver(MatchmakingResult result)

@@ -1,3 +1,4 @@
+using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Utils;
 
@@ -78,7 +79,8 @@ public partial class UILoadSession
                 ShowFailure("UIMultiplayer_MatchNotFound");
                 break;
             case MatchmakeState.Error:
-                ShowFailure("UIMultiplayer_Error");
+                // A server that is full says so, and the player only has to wait; any other failure may be the connection's.
+                ShowFailure(_launcher.SearchResult?.Refusal == ApiErrorCode.TooManyRequests ? "UIMultiplayer_ArenaFull" : "UIMultiplayer_Error");
                 break;
         }
     }
