@@ -26,6 +26,13 @@ public static class QuestSheets
             Calendar("First days", collected: 0, firstTime: true),
             Calendar("Day five to claim", collected: 4, firstTime: false),
             Calendar("Day five, looked at", collected: 4, firstTime: false, isCollecting: false),
+            ScreenExhibit.Of<UILoginReward>("New year's", calendar =>
+            {
+                var feast = CelebrationsManager.Instance.GetAllCelebrations()[1];
+                feast.StartDate = TimeHelper.ServerTimeMS - (long)TimeSpan.FromDays(2.3).TotalMilliseconds;
+                Player.Rewards.LoginCelebrations[1] = new() { CurrentCollect = 2, LastCollectDay = TimeHelper.GetDaySinceEpoch() - 1 };
+                calendar.ShowCelebrationLoginReward(1, isCollecting: true);
+            }),
             ScreenExhibit.Of<UIVipReward>("Daily bonus", popup => popup.Show(Bonus(days: 1))),
             ScreenExhibit.Of<UIVipReward>("Bonus, day four", popup => popup.Show(Bonus(days: 4))))),
     ];
