@@ -52,6 +52,8 @@ internal static class QuestClaims
     {
         response.PlayerXPChange = call.GrantXP(quest.XPReward, "Quest");
         response.CurrencyRewards = call.GrantAll(quest.PixelCoinReward, quest.BuxReward);
+        if (quest.RelicReward > 0)
+            response.CurrencyRewards.Add(call.Grant(CurrencyType.TrialsToken, quest.RelicReward));
         response.EnergyChange = quest.EnergyReward > 0 ? call.GrantEnergy(quest.EnergyReward) : null;
         response.FameChange = quest.FameReward > 0 ? call.ChangeFame(quest.FameReward) : null;
         response.ChestType = quest.chestType;
