@@ -7,7 +7,8 @@ public partial class AwardedItem
     private const float FontSizeLongName = 13;
     private const int LongestShortName = 6;
 
-    private readonly Label _smallLabel = Kit.Label(Theme.Tiny.Sized(12));
+    // Some names of food run long in some languages, and would not fit a card's well at the size that most take.
+    private readonly Label _smallLabel = new Label("", Theme.Tiny.Sized(12)) { SmallestScale = 0.45f };
     private readonly Label _multiplierLabel = Kit.Label(Theme.Large);
     private readonly LongPressControllerUI _longPress = new() { Widget = LongPressWidget.Shared, Enabled = false };
 
