@@ -17,9 +17,11 @@ public sealed class FirstTimeTutorialJourneys
 
         var battle = game.WaitForLesson(FTUESteps.CapsuleDeploy);
         Assert.True(game.Clock.GetUtcNow() - started < TimeSpan.FromMinutes(1));
+        game.WaitForHints(battle);
         game.DeployAll(battle);
 
         battle = game.WaitForLesson(FTUESteps.CapsuleReposition);
+        game.WaitForHints(battle);
         var (own, target) = (battle.ABS.MyPlayerID, battle.ABS.EnemyPlayerID);
         var guarded = battle.ABS.GetBattleSlots(own)!.First(unit => unit.IsValid);
         var enemy = battle.ABS.GetPlayerUnits(target)!.Values.Single(unit => unit.WinCondition == WinCondition.MustDie);
@@ -28,6 +30,7 @@ public sealed class FirstTimeTutorialJourneys
         game.WaitUntil(() => battle.Capsule is null, "two hits on the big one", 120);
 
         battle = game.WaitForLesson(FTUESteps.CapsuleCastSpell);
+        game.WaitForHints(battle);
         var capsule = (CapsuleCastSpell)battle.Capsule!;
         game.Cast(battle, SpellCategory.Damage);
         game.WaitUntil(() => capsule.HasCastAttack, "the attack");

@@ -114,6 +114,13 @@ internal static class TutorialMarks
         return found!;
     }
 
+    /// <summary>Waits until a lesson shows its objective at the top, frames what to use and slides the hand from it.</summary>
+    public static void WaitForHints(this GameDriver game, TutorialBattleController battle)
+    {
+        var screens = (TutorialBattleScreens)battle.Screens!;
+        game.WaitUntil(() => game.Sees("Objective") && screens.IsFrameShowing && screens.Hand.IsShowing, "the lesson's hints");
+    }
+
     /// <summary>Follows the hand from home to the first mission's battle.</summary>
     public static void FollowTheHandToTheFirstMission(this GameDriver game)
     {

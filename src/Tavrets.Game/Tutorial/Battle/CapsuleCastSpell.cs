@@ -1,4 +1,5 @@
 using Tavrets.Content;
+using Tavrets.Utils;
 
 namespace Tavrets.Battle;
 
@@ -6,12 +7,16 @@ namespace Tavrets.Battle;
 public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleController battle) : CapsuleControllerBase(config, battle)
 {
     private const int CastsToMake = 2;
+    private const float AfterDrag = 1;
+    private const float AfterDeath = 2;
 
     private Phase _currentPhase;
     private SpellID _offensiveSpellID = SpellID.Invalid;
     private SpellID _defensiveSpellID = SpellID.Invalid;
     private bool _firstOffensiveCastCompleted;
     private bool _healingCastCompleted;
+    private bool _spellIndicatorActive;
+    private readonly List<Spell> _listened = [];
 
     private enum Phase
     {
@@ -38,13 +43,21 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
         MoveToNextPhase();
     }
 
-    public override void Shutdown() => DelayedAction = null;
+    public override void Shutdown()
+    {
+        DelayedAction = null;
+        ResetIndicators();
+        foreach (var spell in _listened)
+            spell.DragStateChanged -= OnDragStateChanged;
+        _listened.Clear();
+    }
 
     public override void CastSpellCompleted(PeerID peerID, SpellID spellID)
     {
         if (peerID != GameState.MyPlayerID || _currentPhase != Phase.CastSpell || CurrentObjectiveStep >= ObjectiveStepCount)
             return;
 
+        ResetIndicators();
         _firstOffensiveCastCompleted |= spellID == _offensiveSpellID;
         _healingCastCompleted |= spellID == _defensiveSpellID;
         CompleteStep();
@@ -56,6 +69,11 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
 
     public override void UnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState)
     {
+        if (playState != PlayState.Dead)
+            return;
+
+        ResetIndicators();
+        After(AfterDeath, CheckAndShowSpellIndicators);
     }
 
     public override void CutsceneFinishedPlaying() => MoveToNextPhase();
@@ -78,13 +96,89 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
                 break;
             case Phase.CastSpell:
                 BeginObjective(CastsToMake, 0);
+
+                // The lesson is about the cards: the creatures on the field stay where they are meanwhile.
+                Battle.LockInteraction(GameState.MyPlayerID);
+                ListenToSpells();
+                CheckAndShowSpellIndicators();
                 break;
             case Phase.Completed:
                 Pause();
+                ResetIndicators();
                 break;
             default:
                 EndAtUnknownPhase(_currentPhase);
                 break;
         }
+    }
+
+    private void ListenToSpells()
+    {
+        foreach (var spellID in new[] { _offensiveSpellID, _defensiveSpellID })
+        {
+            if (Battle.TryGetSpell(GameState.MyPlayerID, spellID, out var spell) && !_listened.Contains(spell))
+            {
+                _listened.Add(spell);
+                spell.DragStateChanged += OnDragStateChanged;
+            }
+        }
+    }
+
+    /// <summary>Points from the spell to cast next at each place it is meant for: the attack at the enemies, then the heal at the hurt.</summary>
+    private void CheckAndShowSpellIndicators()
+    {
+        if (_spellIndicatorActive || _currentPhase != Phase.CastSpell)
+            return;
+
+        var (me, enemy) = (GameState.MyPlayerID, GameState.EnemyPlayerID);
+        var hurt = LivingViews(me, unit => unit.HP < unit.MaxHP);
+        if (_firstOffensiveCastCompleted && !_healingCastCompleted && hurt.Count > 0)
+        {
+            if (AvailableSpell(_defensiveSpellID) is { } heal)
+                ShowIndicator(heal, hurt);
+            else
+                After(AfterDrag, CheckAndShowSpellIndicators);
+        }
+        else if (AvailableSpell(_offensiveSpellID) is { } attack)
+        {
+            ShowIndicator(attack, LivingViews(enemy, _ => true));
+        }
+    }
+
+    private Spell? AvailableSpell(SpellID spellID) =>
+        Battle.TryGetSpell(GameState.MyPlayerID, spellID, out var spell) && spell.State == DragState.Available ? spell : null;
+
+    private List<SceneObject> LivingViews(PeerID peerID, Func<UnitState, bool> which) =>
+    [
+        .. (GameState.GetPlayerUnits(peerID)?.Values ?? Enumerable.Empty<UnitState>())
+            .Where(unit => unit.State == PlayState.RevealedToAll && which(unit))
+            .Select(unit => Battle.TryGetUnit(peerID, unit.UnitID, out var view) ? view.SceneObject : null).OfType<SceneObject>(),
+    ];
+
+    private void ShowIndicator(Spell spell, List<SceneObject> targets)
+    {
+        if (targets.Count == 0)
+            return;
+
+        _spellIndicatorActive = true;
+        Screens?.Frame(spell.SceneObject);
+        Screens?.SlideHand(spell.SceneObject, targets);
+    }
+
+    private void ResetIndicators()
+    {
+        _spellIndicatorActive = false;
+        HideHints();
+    }
+
+    private void OnDragStateChanged(IDrag drag)
+    {
+        if (drag.State != DragState.Available)
+        {
+            ResetIndicators();
+            return;
+        }
+
+        After(AfterDrag, CheckAndShowSpellIndicators);
     }
 }

@@ -89,11 +89,25 @@ public abstract class CapsuleControllerBase(CapsuleConfig config, TutorialBattle
         });
     }
 
+    /// <summary>Where the script shows the player what to do: the hand and the frame.</summary>
+    protected ITutorialBattleScreens? Screens => Battle.Screens;
+
     protected void Pause()
     {
         Battle.Pause(pauseMusic: false);
         SetPlayerObjectsLocked(true);
+        Screens?.HideFrame();
     }
+
+    /// <summary>Takes the hand and the frame away.</summary>
+    protected void HideHints()
+    {
+        Screens?.HideHand();
+        Screens?.HideFrame();
+    }
+
+    /// <summary>Sets the script's one pending hint or check, replacing any other.</summary>
+    protected void After(float seconds, Action action) => DelayedAction = new DelayedAction(seconds, action);
 
     protected void Resume()
     {

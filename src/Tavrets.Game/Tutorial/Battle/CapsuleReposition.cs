@@ -1,4 +1,5 @@
 using Tavrets.Battle.Behavior;
+using Tavrets.Utils;
 
 namespace Tavrets.Battle;
 
@@ -6,10 +7,13 @@ namespace Tavrets.Battle;
 public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleController battle) : CapsuleControllerBase(config, battle)
 {
     private const int HitsToLand = 2;
+    private const float IndicatorDelay = 2;
 
     private Phase _currentPhase;
     private UnitID _playerRepositionUnitID = UnitID.Invalid;
     private UnitID _enemyRepositionTargetID = UnitID.Invalid;
+    private Unit? _protected;
+    private UnitSlot? _targetUnitSlot;
 
     private enum Phase
     {
@@ -23,6 +27,8 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
     {
         _playerRepositionUnitID = FirstUnitWith(GameState.MyPlayerID, Config.Player, WinCondition.MustSurvive);
         _enemyRepositionTargetID = FirstUnitWith(GameState.EnemyPlayerID, Config.AI, WinCondition.MustDie);
+        if (Battle.TryGetUnit(GameState.MyPlayerID, _playerRepositionUnitID, out _protected))
+            _protected.DragStateChanged += OnDragStateChanged;
         Attack.Completed += OnAttackCompleted;
         ChargeAttack.Completed += OnAttackCompleted;
         MoveToNextPhase();
@@ -32,7 +38,9 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
     {
         Attack.Completed -= OnAttackCompleted;
         ChargeAttack.Completed -= OnAttackCompleted;
+        _protected?.DragStateChanged -= OnDragStateChanged;
         DelayedAction = null;
+        HideHints();
     }
 
     public override void CastSpellCompleted(PeerID peerID, SpellID spellID)
@@ -41,13 +49,18 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
 
     public override void UnitMoved(PeerID peerID, UnitID unitID, SlotID slotID)
     {
+        if (unitID == _enemyRepositionTargetID || unitID == _playerRepositionUnitID)
+            After(IndicatorDelay, CheckIndicators);
     }
 
     public override void UnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState)
     {
         if (peerID == GameState.MyPlayerID && unitID == _playerRepositionUnitID && playState == PlayState.Dead
             && _currentPhase == Phase.BattleReposition)
+        {
+            HideHints();
             FailObjective();
+        }
     }
 
     public override void CutsceneFinishedPlaying() => MoveToNextPhase();
@@ -86,13 +99,46 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
                 break;
             case Phase.BattleReposition:
                 BeginObjective(HitsToLand, 0);
+                After(IndicatorDelay, CheckIndicators);
                 break;
             case Phase.Completed:
                 Pause();
                 DelayedAction = null;
+                HideHints();
                 break;
             default:
                 EndAtUnknownPhase(_currentPhase);
+                break;
+        }
+    }
+
+    /// <summary>Points from the protected creature to the lane of its target, while it does not face it.</summary>
+    private void CheckIndicators()
+    {
+        var (me, enemy) = (GameState.MyPlayerID, GameState.EnemyPlayerID);
+        var (targetSlot, ownSlot) = (GameState.GetBattleSlotID(enemy, _enemyRepositionTargetID), GameState.GetBattleSlotID(me, _playerRepositionUnitID));
+        HideHints();
+        if (_currentPhase != Phase.BattleReposition || !targetSlot.IsValid || !ownSlot.IsValid || targetSlot == ownSlot || _protected is null
+            || !Battle.TryGetSlot(me, targetSlot, out _targetUnitSlot))
+            return;
+
+        Screens?.Frame(_protected.SceneObject);
+        Screens?.SlideHand(_protected.SceneObject, [_targetUnitSlot.SceneObject]);
+    }
+
+    private void OnDragStateChanged(IDrag drag)
+    {
+        switch (drag.State)
+        {
+            case DragState.Dragging:
+                Screens?.HideHand();
+                if (_targetUnitSlot is not null)
+                    Screens?.Frame(_targetUnitSlot.SceneObject);
+                break;
+            case DragState.Dropping or DragState.Available:
+                HideHints();
+                _targetUnitSlot = null;
+                After(IndicatorDelay, CheckIndicators);
                 break;
         }
     }

@@ -13,4 +13,17 @@ public interface ITutorialBattleScreens
 
     /// <summary>Offers to fight the capsule again or to leave it.</summary>
     void ShowFailure(Action retry, Action skip);
+
+    /// <summary>Whether the frame is around something.</summary>
+    bool IsFrameShowing { get; }
+
+    /// <summary>Slides the hand from one thing on the field to each of some others in turn, again and again, until it is hidden.</summary>
+    void SlideHand(SceneObject from, IReadOnlyList<SceneObject> to);
+
+    void HideHand();
+
+    /// <summary>Puts the frame around one thing on the field, taking it from anything it was around.</summary>
+    void Frame(SceneObject target);
+
+    void HideFrame();
 }

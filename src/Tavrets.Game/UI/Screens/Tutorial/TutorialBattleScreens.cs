@@ -7,14 +7,19 @@ public sealed class TutorialBattleScreens : ITutorialBattleScreens
 {
     private readonly TutorialProgressDisplay _progress = new TutorialProgressDisplay().Named("TutorialProgress");
     private readonly UIConfirmationPopup _popup = new UIConfirmationPopup().Named("CapsuleFailed");
+    private readonly TutorialGuides _guides = new();
 
     private TutorialBattleScreens(TutorialBattleController controller)
     {
         controller.Screens = this;
-        Root = new MenuController([.. controller.Overlays, _progress, _popup]).Root;
+        Root = new MenuController([.. controller.Overlays, _progress, _popup, _guides]).Root;
     }
 
     public SceneObject Root { get; }
+
+    public bool IsFrameShowing => _guides.Highlight.IsShowing;
+
+    public MovingHand Hand => _guides.Hand;
 
     public static SceneObject Build(TutorialBattleController controller) => new TutorialBattleScreens(controller).Root;
 
@@ -33,9 +38,18 @@ public sealed class TutorialBattleScreens : ITutorialBattleScreens
             _progress.Hide();
     }
 
+    public void SlideHand(SceneObject from, IReadOnlyList<SceneObject> to) => _guides.Hand.SetupAndShowMoving(from, to);
+
+    public void HideHand() => _guides.Hand.HideHand();
+
+    public void Frame(SceneObject target) => _guides.Highlight.Show(target);
+
+    public void HideFrame() => _guides.Highlight.Clear();
+
     public void ShowFailure(Action retry, Action skip)
     {
         HideObjective();
+        _guides.HideAll();
         _popup.ShowWithBothOptionsStringID(
             "UIGameOver_Defeat", "TutorialCapsule_Failed", "Common_Retry", "Common_Skip", onConfirm: retry, onOption2: skip, onCancel: retry,
             removeBack: true);

@@ -65,6 +65,6 @@ public sealed class TutorialProgressDisplay : UIMenuBase
             Kit.Column(
                 Kit.Panel(_actionText, Kit.Row(_marks)).Named("Objective"),
                 _stepCallout.Named("StepCallout"),
-                _objectiveCallout.Named("ObjectiveCallout")).Over(Anchor.Top, 0, 84).Wide(300));
+                _objectiveCallout.Named("ObjectiveCallout")).At(Anchor.Top, 0, -84).Wide(300));
     }
 }
