@@ -26,6 +26,7 @@ public sealed class DebugToolJourneys
         using var installation = new Installation();
         using var game = GameDriver.Start(new HostOptions { DataFolder = installation.Folder, Clock = installation.Clock, DebugTools = true })
             .PlayToMenu();
+        game.Stage.Log.Info("Logged before the inspector was first opened");
         game.Use("DebugMenu");
         Assert.True(UICheatsManager.IsOpened);
         game.Use("OpenInspector");
@@ -49,6 +50,7 @@ public sealed class DebugToolJourneys
         Assert.True(game.Sees("OrthographicSize/Row/Value"));
         game.Use("ToggleLog");
         Assert.True(game.Reads("This server does not allow cheats."));
+        Assert.Contains(HierarchyNavigatorController.Instance!.LogRows, row => row.Output == "Logged before the inspector was first opened");
         game.Use("ToggleLog", "ShowProperties", "BackToHierarchy");
         game.Use("CloseInspector");
 

@@ -182,6 +182,8 @@ public sealed partial class HierarchyNavigatorController : Widget
 
     protected override void OnCreated() => Stage.Local<State>().Instance = this;
 
+    protected override void OnDestroyed() => TrackLog = false;
+
     protected override void Update()
     {
         if (!_isVisible)

@@ -51,7 +51,6 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
             return;
 
         _menu.Active = false;
-        HierarchyNavigator.TrackLog = true;
         HierarchyNavigator.IsVisible = true;
     }
 
@@ -81,6 +80,9 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         HierarchyNavigator.SelectedObjectAtStart = CheatObject;
         HierarchyNavigator.IsVisible = false;
         ButtonCheats.Active = IsEnabled;
+
+        // From the start, so that the log window also shows what led up to opening it.
+        HierarchyNavigator.TrackLog = IsEnabled;
     }
 
     protected override void LateUpdate()
