@@ -83,85 +83,79 @@ public sealed partial class ShopManager
             onCompleted?.Invoke(true);
         }
 
-        void Failed(Failure failure)
-        {
-            if (IsForAnotherAccount())
-                return;
-            _isRefreshingItems = false;
-            _retryNotBefore = TimeHelper.ServerTimeMS + RetryDelayMs;
-            onCompleted?.Invoke(false);
-        }
+        // Neither what a fetch for another account brings nor its failure is shown to this player.
+        void Send<T>(IEnumerable<IResult<T>?> request, Action<T> apply) => request.Match(
+            response =>
+            {
+                if (!IsForAnotherAccount())
+                    apply(response);
+            },
+            failure =>
+            {
+                if (IsForAnotherAccount())
+                    return;
+                failure.Popup();
+                _isRefreshingItems = false;
+                _retryNotBefore = TimeHelper.ServerTimeMS + RetryDelayMs;
+                onCompleted?.Invoke(false);
+            }).Run();
 
         switch (storeID)
         {
             case StoreID.Unknown:
-                Requests.Shop.GetShopItems().Send(response =>
+                Send(Requests.Shop.GetShopItems(), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     ApplyFullRefresh(response);
                     var initialising = !IsInitialized;
                     Done();
                     if (initialising && onCompleted != OnInitializeCompleted)
                         OnInitializeCompleted(true);
                     AvailableItemsChanged?.Invoke();
-                }, Failed);
+                });
                 break;
             case StoreID.ShopChests:
-                Requests.Shop.GetShopChests().Send(response =>
+                Send(Requests.Shop.GetShopChests(), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     foreach (var chest in response.ShopChests.Values)
                         TryAddShopChestItem(chest);
                     Done();
-                }, Failed);
+                });
                 break;
             case StoreID.ShopCreatures:
-                Requests.Shop.GetCreatureOffers().Send(response =>
+                Send(Requests.Shop.GetCreatureOffers(), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     ApplyCreatureOffers(response.CreatureOffers, withRefreshTime: true);
                     Done();
-                }, Failed);
+                });
                 break;
             case StoreID.ShopLevelUp or StoreID.ShopTitleUp:
-                Requests.Shop.GetCustomOffers().Send(response =>
+                Send(Requests.Shop.GetCustomOffers(), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     UpdateCustomOffers(response.CustomOffers);
                     Done();
-                }, Failed);
+                });
                 break;
             case StoreID.ShopMythic or StoreID.ShopRare:
                 var rarity = storeID == StoreID.ShopMythic ? Rarities.Mythic : Rarities.Rare;
-                Requests.Shop.GetTavretSpecialOffer(rarity).Send(response =>
+                Send(Requests.Shop.GetTavretSpecialOffer(rarity), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     UpdateTavretSpecialPack(rarity, response.TavretOffer);
                     Done();
-                }, Failed);
+                });
                 break;
             case StoreID.ShopLimitedTavret:
-                Requests.Shop.GetLimitedTavretOffer().Send(response =>
+                Send(Requests.Shop.GetLimitedTavretOffer(), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     UpdateLimitedTavretOffer(response.TavretOffer);
                     Done();
-                }, Failed);
+                });
                 break;
             case StoreID.ShopBux or StoreID.ShopPixelCoins or StoreID.ShopMonthly or StoreID.ShopSpecial:
-                Requests.Shop.GetShopSectionItems(storeID).Send(response =>
+                Send(Requests.Shop.GetShopSectionItems(storeID), response =>
                 {
-                    if (IsForAnotherAccount())
-                        return;
                     UpdateAvailableItems(storeID, response.ShopItems);
                     Done();
-                }, Failed);
+                });
                 break;
             default:
                 // No section of that number: nothing to ask, and the refresh is over.

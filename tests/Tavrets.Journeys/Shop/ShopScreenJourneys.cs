@@ -180,14 +180,20 @@ public sealed class ShopScreenJourneys
         OpenShop(game);
         game.Use("HomeTab");
 
-        // The first player's whole shop is asked for again and its answer is kept back; the new account's own fetch then fails.
+        // The first player's whole shop is asked for again and its answer, a failure, is kept back; the new account's own fetch
+        // fails too.
         var backend = game.Host.Backend;
         var (fetches, released) = (0, false);
         BackendCall? held = null;
         static bool IsFetch(BackendCall call) => call.Body?.Contains($"\"{Functions.Shop.GetShopItems.Name}\"", StringComparison.Ordinal) == true;
         backend.HoldsBack = call => !released && IsFetch(call) && ReferenceEquals(held ??= call, call);
         backend.Interceptor = (call, send) =>
-            IsFetch(call) && Interlocked.Increment(ref fetches) > 1 ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError)) : send();
+        {
+            if (!IsFetch(call))
+                return send();
+            Interlocked.Increment(ref fetches);
+            return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+        };
         Shop.RefreshAvailableItems(StoreID.Unknown, null);
         game.WaitUntil(() => held is not null, "the first player's fetch");
 
@@ -200,6 +206,7 @@ public sealed class ShopScreenJourneys
         released = true;
         game.WaitUntil(() => backend.CallsInFlight == 0, "the first player's answer to land");
         game.Run(0.5f);
+        Assert.False(game.Sees("ErrorPopup"));
         Assert.Empty(Shop.AvailableItems);
         Assert.False(Shop.IsInitialized || Shop.IsRefreshing);
     }
