@@ -31,6 +31,12 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
 
     private bool IsFieldUncovered => Game.Stage.Display.HitTest(Screen.Center) is null;
 
+    /// <summary>A lesson of the tutorial in battle, while it takes the player's moves.</summary>
+    private TutorialBattleController? Lesson => Game.Stage.Scenes.Find<TutorialBattleController>() is { Capsule: not null, IsPaused: false } lesson
+        && lesson.ABS.BattlePhase is >= BattlePhase.SpellSelect and < BattlePhase.End
+            ? lesson
+            : null;
+
     public void Move(Errand errand)
     {
         if (Chance(errand.Mischief))
@@ -41,6 +47,8 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
             GoBack();
         else if (Battle is { ABS.BattlePhase: >= BattlePhase.SpellSelect and < BattlePhase.End } battle && IsFieldUncovered)
             Fight(battle);
+        else if (Lesson is { } lesson && IsFieldUncovered)
+            FollowTheHand(lesson);
         else if ((errand == Errand.Home || (errand != Errand.GiveUp && Battle is { IsPaused: true })) && !IsAtRoot && Chance(0.5))
             GoBack();
         else
@@ -87,6 +95,20 @@ internal sealed partial class Monkey(Random random, MonkeyReport report)
         _fruitless.Clear();
         if (!Game.TryDeploy(battle) && (_isIdle || !Game.TryCast(battle)))
             Pass(2);
+    }
+
+    /// <summary>Does what the lesson's hand shows, as a player who reads nothing would; without a hand, fights as in any battle.</summary>
+    private void FollowTheHand(TutorialBattleController lesson)
+    {
+        if ((lesson.Screens as TutorialBattleScreens)?.Hand.Demonstration is not var (from, to))
+        {
+            Fight(lesson);
+            return;
+        }
+
+        Note("follow the hand");
+        Game.Drag(from, to);
+        Pass(1);
     }
 
     private void PressSomething(Errand errand)

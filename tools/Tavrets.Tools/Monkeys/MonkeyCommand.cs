@@ -9,6 +9,7 @@ public sealed class MonkeyCommand : Command
     private readonly Option<int> _seed = new("--seed") { Description = "The same seed plays the same game.", DefaultValueFactory = _ => 1 };
     private readonly Option<bool> _faults = new("--faults") { Description = "Calls also fail, lose their answer or come late." };
     private readonly Option<bool> _trace = new("--trace") { Description = "Prints each step and each call to the server." };
+    private readonly Option<bool> _tutorial = new("--tutorial") { Description = "The new player goes through the first-time tutorial." };
     private readonly Option<string> _shots = new("--shots") { Description = "A folder for pictures of the screens it gets stuck on." };
     private readonly Option<int> _steps = new("--steps")
     {
@@ -28,6 +29,7 @@ public sealed class MonkeyCommand : Command
         Add(_steps);
         Add(_faults);
         Add(_trace);
+        Add(_tutorial);
         Add(_shots);
         SetAction(Run);
     }
@@ -36,13 +38,15 @@ public sealed class MonkeyCommand : Command
     {
         var (seed, steps, hasFaults) = (given.GetValue(_seed), given.GetValue(_steps), given.GetValue(_faults));
         var report = new MonkeyReport { Trace = given.GetValue(_trace) ? Console.Out : null, PictureFolder = given.GetValue(_shots) };
-        new Rampage(seed, hasFaults, report).Play(steps - (steps / 2));
+        var hasTutorial = given.GetValue(_tutorial);
+        new Rampage(seed, hasFaults, report) { HasTutorial = hasTutorial }.Play(steps - (steps / 2));
         new Rampage(seed, hasFaults, report) { IsAdvanced = true }.Play(steps / 2);
 
         foreach (var failure in report.Failures)
             Console.WriteLine($"{failure}\n");
         if (report.Failures.Count > 0)
-            Console.WriteLine($"To repeat it: {Invocation} --seed {seed} --steps {steps}{(hasFaults ? " --faults" : "")} --trace");
+            Console.WriteLine(
+                $"To repeat it: {Invocation} --seed {seed} --steps {steps}{(hasFaults ? " --faults" : "")}{(hasTutorial ? " --tutorial" : "")} --trace");
 
         Console.WriteLine($"Screens: {string.Join(", ", report.Screens)}");
         Console.WriteLine($"Never shown: {string.Join(", ", report.KnownScreens.Except(report.Screens))}");

@@ -30,6 +30,9 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
 
     public bool IsAdvanced { get; init; }
 
+    /// <summary>Leads the new player through the first-time tutorial, rather than past it.</summary>
+    public bool HasTutorial { get; init; }
+
     /// <summary>Runs after each move, so that a test can break the game and see it noticed.</summary>
     public Action<GameDriver>? Sabotage { get; init; }
 
@@ -64,7 +67,8 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
         for (var spareRuns = MostSpareRuns; spareRuns > 0; spareRuns -= HasStepsLeft ? 0 : 1)
         {
             installation.Seed = _random.Next();
-            using var game = installation.Start(host => _network = new FlakyNetwork(host.Backend, installation.Seed, report));
+            using var game = installation.Start(
+                host => _network = new FlakyNetwork(host.Backend, installation.Seed, report), tutorial: HasTutorial && !IsAdvanced);
             (_monkey.Game, _watchdog, _isSound) = (game, new Watchdog(game, report), true);
             report.Note($"start as {(IsAdvanced ? "an advanced" : "a new")} player");
             PlayUntilExit();

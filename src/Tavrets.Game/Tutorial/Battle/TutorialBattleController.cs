@@ -36,7 +36,12 @@ public sealed class TutorialBattleController : BattleControllerBase
                 FTUESteps.CapsuleCastSpell => new CapsuleCastSpell(_config, this),
                 _ => throw new InvalidOperationException($"Current FTUE Step {tutorial.CurrentFTUEStep} is not a valid Tutorial Capsule."),
             }
-            : throw new InvalidOperationException($"Conditional step {tutorial.CurrentConditionalStep} is not a valid Tutorial Capsule.");
+            : tutorial.CurrentConditionalStep switch
+            {
+                ConditionalSteps.ChargeAbility => new CapsuleChargeAbility(_config, this) { IsConditional = true },
+                ConditionalSteps.Troll => new CapsuleTroll(_config, this) { IsConditional = true },
+                _ => throw new InvalidOperationException($"Conditional step {tutorial.CurrentConditionalStep} is not a valid Tutorial Capsule."),
+            };
     }
 
     protected override void Update()
@@ -156,10 +161,12 @@ public sealed class TutorialBattleController : BattleControllerBase
         Leave(TutorialController.Instance.RedoCurrentStep);
     }
 
+    /// <summary>A lesson outside the first-time list has no next step to move to: it ends instead.</summary>
     private void Skip()
     {
         Sound.Post("UI_Menu_Confirmation");
-        Leave(TutorialController.Instance.MoveToNextFTUEStep);
+        var tutorial = TutorialController.Instance;
+        Leave(tutorial.CurrentConditionalStep == ConditionalSteps.Invalid ? tutorial.MoveToNextFTUEStep : tutorial.SkipConditionalCapsule);
     }
 
     /// <summary>Both answers leave this battle, whose host must stop before the next scene comes.</summary>

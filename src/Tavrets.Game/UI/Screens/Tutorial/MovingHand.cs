@@ -54,6 +54,13 @@ public sealed class MovingHand : Widget
     /// <summary>Where on the screen the fingertip is now.</summary>
     public Vector2 FingertipOnScreen { get; private set; }
 
+    /// <summary>The drag that the hand shows now, from where to where on the screen; null while it shows none.</summary>
+    public (Vector2 From, Vector2 To)? Demonstration =>
+        CurrentState is State.StartMoving or State.Moving or State.WaitingToHide or State.Hidden
+        && PointOf(_origin) is { } from && PointOf(_destinations.ElementAtOrDefault(_currentDestinationIndex) ?? _destinations.FirstOrDefault()) is { } to
+            ? (from, to)
+            : null;
+
     public float MoveDuration { get; init; } = 1;
 
     public float DelayBetweenMoves { get; init; } = 1;
