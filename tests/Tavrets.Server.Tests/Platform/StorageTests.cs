@@ -40,6 +40,28 @@ public sealed class StorageTests
         server.Errors.Clear();
     }
 
+    [Fact]
+    public async Task ARecordStoredEarlierReadsWholeAndIsNotRewrittenByACallThatChangesNothing()
+    {
+        using var fixture = typeof(StorageTests).Assembly.GetManifestResourceStream("StoredRecord.json")!;
+        var stored = await new StreamReader(fixture).ReadToEndAsync();
+        using var database = new TestDatabase(DatabaseKind.Sqlite);
+        await using var server = await TestServer.Start(database.Target);
+        var guest = await server.NewPlayer();
+        await server.Get<Database>().Run(transaction =>
+            transaction.Execute("UPDATE players SET record = @stored WHERE id = @id", new { stored, id = guest.Id }));
+
+        var inventory = new List<CreatureData>();
+        var rewritten = await server.Get<Turns>().EditPlayer(guest.Id, player => inventory.AddRange(player.Data.Creatures.Inventory.Values));
+        var record = await server.Get<Database>().Run(transaction =>
+            transaction.First<string>("SELECT record FROM players WHERE id = @id", new { id = guest.Id }));
+
+        Assert.Equal([1, 2, 3, 5, 15], inventory.Select(creature => (int)creature.ID).Order());
+        Assert.All(inventory, creature => Assert.Equal(SkinID.Default, Assert.Single(creature.AcquiredSkins)));
+        Assert.False(rewritten);
+        Assert.Equal(stored, record);
+    }
+
     [Theory]
     [InlineData("random", "is damaged")]
     [InlineData("", null)]

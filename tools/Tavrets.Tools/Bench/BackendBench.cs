@@ -7,35 +7,69 @@ using Tavrets.Server.Storage;
 
 namespace Tavrets.Tools.Bench;
 
-/// <summary>How many durable, record-changing calls a server answers, beside how many bare commits its database manages.</summary>
+/// <summary>
+/// How many durable, record-changing calls a server answers, for each number of players, each beside how many bare commits its
+/// database manages just after: one-row transactions one after another, so that each pays for its own flush. That is the disk's pace,
+/// and a call should come close to it.
+/// </summary>
 internal static class BackendBench
 {
-    private const int Players = 64;
+    // Where the system names threads, the processor time of SQLite's one writer tells what a call costs it whatever else runs.
+    private const string WriterThread = "Database";
 
     // The runtime takes this long to optimise the database driver while every core is busy.
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan BareCommitTime = TimeSpan.FromSeconds(2);
 
-    public static async Task<object> Run(string database, TimeSpan duration)
+    public static async Task<object> Run(string database, TimeSpan duration, IReadOnlyList<int> playerCounts)
     {
         await using var server = await BenchServer.Start(new EmbeddedServerOptions(database));
-        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(_ => server.NewPlayer()));
+        var players = await Task.WhenAll(Enumerable.Range(0, playerCounts.Max()).Select(_ => server.NewPlayer()));
         var avatars = server.Db.GameConfig.Player.StartingCreatures.ConvertAll(number => new CreatureID(number).ToString(SkinID.Default));
+        await Call(players, avatars, WarmUp);
+
+
+        var runs = new List<object>();
+        foreach (var count in playerCounts)
+        {
+            var writerBefore = ThreadTime.Of(WriterThread);
+            var (calls, callsPerSecond, p99Ms, errors) = await Call(players[..count], avatars, duration);
+            var writerMsPerCall = ThreadTime.Of(WriterThread) - writerBefore is { } spent && calls > 0
+                ? Math.Round(spent.TotalMilliseconds / calls, 3)
+                : (double?)null;
+            var bareCommitsPerSecond = await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId);
+            runs.Add(new
+            {
+                players = count,
+                callsPerSecond,
+                bareCommitsPerSecond,
+                ofBareCommits = Math.Round((double)callsPerSecond / bareCommitsPerSecond, 2),
+                p99Ms,
+                writerMsPerCall,
+                errors,
+            });
+        }
+
+        return runs;
+    }
+
+    /// <summary>Each player calls again as soon as it is answered.</summary>
+    private static async Task<(int Calls, int CallsPerSecond, double P99Ms, int Errors)> Call(
+        IEnumerable<BenchPlayer> players, List<string> avatars, TimeSpan duration)
+    {
         var latencies = new ConcurrentQueue<double>();
         var errors = 0;
-
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(players.Select(async player =>
         {
             // Each call asks for another avatar than the last, so each rewrites the record and a statistic, and stores its answer.
-            for (var call = 1; clock.Elapsed < WarmUp + duration; call++)
+            for (var call = 1; clock.Elapsed < duration; call++)
             {
                 var sent = clock.Elapsed;
                 try
                 {
                     await player.Run(Functions.Player.SetPlayerAvatar, new SetPlayerAvatarRequest { PlayerAvatar = avatars[call % avatars.Count] });
-                    if (sent >= WarmUp)
-                        latencies.Enqueue((clock.Elapsed - sent).TotalMilliseconds);
+                    latencies.Enqueue((clock.Elapsed - sent).TotalMilliseconds);
                 }
                 catch (HttpRequestException)
                 {
@@ -44,16 +78,9 @@ internal static class BackendBench
             }
         }));
 
-        return new
-        {
-            callsPerSecond = (int)(latencies.Count / (clock.Elapsed - WarmUp).TotalSeconds),
-            p99Ms = BenchCommand.Percentile99(latencies),
-            errors,
-            bareCommitsPerSecond = await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId),
-        };
+        return (latencies.Count, (int)(latencies.Count / clock.Elapsed.TotalSeconds), BenchCommand.Percentile99(latencies), errors);
     }
 
-    /// <summary>One-row transactions, one after another, so that each pays for its own flush.</summary>
     private static async Task<int> CountBareCommits(Database database, string id)
     {
         var (clock, commits) = (Stopwatch.StartNew(), 0);

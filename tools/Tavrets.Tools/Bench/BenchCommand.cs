@@ -15,9 +15,18 @@ public sealed class BenchCommand : Command
         var seconds = new Option<int>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 10 };
         var matches = new Option<int>("--matches") { Description = "How many at once.", DefaultValueFactory = _ => 200 };
 
-        var backend = new Command("backend", "64 players make writing calls as fast as they are answered.") { database, seconds };
-        backend.SetAction((arguments, _) => Print(
-            arguments.GetValue(database), target => BackendBench.Run(target, TimeSpan.FromSeconds(arguments.GetValue(seconds)))));
+        var players = new Option<int[]>("--players")
+        {
+            Description = "How many players call at once, one measure for each.",
+            AllowMultipleArgumentsPerToken = true,
+            DefaultValueFactory = _ => [1, 16, 64],
+        };
+        var backend = new Command("backend", "Players make writing calls as fast as they are answered, beside bare commits.")
+        {
+            database, seconds, players,
+        };
+        backend.SetAction((arguments, _) => Print(arguments.GetValue(database), target => BackendBench.Run(
+            target, TimeSpan.FromSeconds(arguments.GetValue(seconds)), arguments.GetValue(players)!)));
         Add(backend);
 
         var arena = new Command("arena", "Plays whole arena matches at once over loopback UDP, in real time.") { database, matches };

@@ -12,11 +12,11 @@ public static class Serialization
     /// <summary>The one way in and out for JSON, on the network and on disk. Bad text raises a <see cref="JsonException"/>.</summary>
     public static class Json
     {
-        private static readonly TypeNamePolicy TypeNames = new();
+        // The game's converters sit on the contracts of their types, so a serializer's own list holds only what a caller adds.
+        private static readonly TypeNamePolicy TypeNames = new([new DateTimeConverter(), .. Settings.Converters]);
 
         private static readonly JsonSerializerSettings SharedSettings = new()
         {
-            Converters = [new DateTimeConverter(), .. Settings.Converters],
             ContractResolver = TypeNames,
             SerializationBinder = TypeNames,
             ObjectCreationHandling = ObjectCreationHandling.Replace,
@@ -24,6 +24,9 @@ public static class Serialization
             // Otherwise a chat message that looks like a date would be rewritten as one.
             DateParseHandling = DateParseHandling.None,
         };
+
+        // Reading and writing leave a serializer as it was, so one serves every thread.
+        private static readonly JsonSerializer Shared = CreateSerializer();
 
         /// <summary>For work on tokens and streams that needs the game's converters.</summary>
         public static JsonSerializer CreateSerializer() => JsonSerializer.Create(SharedSettings);
@@ -33,7 +36,7 @@ public static class Serialization
             ArgumentNullException.ThrowIfNull(value);
             var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
             using var writer = new JsonTextWriter(text) { Formatting = formatting, IndentChar = '\t', Indentation = 1 };
-            CreateSerializer().Serialize(writer, value);
+            Shared.Serialize(writer, value);
             return text.ToString();
         }
 
@@ -45,7 +48,7 @@ public static class Serialization
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
 
             // The serializer reads tokens leniently, closing whatever a text cut short leaves open.
-            var value = typeof(JToken).IsAssignableFrom(type) ? JToken.ReadFrom(reader) : CreateSerializer().Deserialize(reader, type);
+            var value = typeof(JToken).IsAssignableFrom(type) ? JToken.ReadFrom(reader) : Shared.Deserialize(reader, type);
             if (value is JToken token && !type.IsInstanceOfType(token))
                 throw new JsonSerializationException($"Expected a {type.Name}, not a {token.Type}.");
             RequireEnd(reader);
@@ -56,7 +59,7 @@ public static class Serialization
         public static void Populate(object value, string json)
         {
             using var reader = new JsonTextReader(new StringReader(json));
-            CreateSerializer().Populate(reader, value);
+            Shared.Populate(reader, value);
             RequireEnd(reader);
         }
 
