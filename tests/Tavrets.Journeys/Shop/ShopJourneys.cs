@@ -1,5 +1,6 @@
 using Tavrets.Backend;
 using Tavrets.Data;
+using Tavrets.Engine;
 using Tavrets.Platform;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
@@ -183,8 +184,11 @@ public sealed class ShopJourneys
         game.Back();
         game.Use("HomeTab");
         OpenShop(game, "Shop_Tab_Chests");
+        List<string> sounds = [];
+        SoundSystem.Current.Posted += sounds.Add;
 
         game.Click("Buy_FreeChest");
+        Assert.Contains("UI_Shop_Buy", sounds);
         game.WaitUntil(() => !Shop.IsFreeShopChestAvailable(), "the free chest's claim");
         game.Run(1);
         Assert.True(Shop.GetFreeShopChestTimeRemainingInSeconds() > 0);

@@ -36,7 +36,7 @@ public sealed class UIShopItem : Widget
 
     public static UIShopItem FreeChest(Action onClick)
     {
-        var item = new UIShopItem("FreeChest") { _tone = Tone.Green, _onClick = onClick };
+        var item = new UIShopItem("FreeChest") { _tone = Tone.Green, _onClick = () => Buying(onClick) };
         item._visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(Motion.Throb());
         item._title.SetTextAndParameters("Shop_FreeChest");
         item._countdown = () => Shop.IsFreeShopChestAvailable()
@@ -67,7 +67,7 @@ public sealed class UIShopItem : Widget
         var creatures = CreatureManager.Instance;
         var (creature, skin) = (offer.CreatureID, offer.SkinID);
         var (owned, locked) = (creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
-        var item = new UIShopItem($"Skin_{creature.ToString(skin)}") { _tone = Tone.Pink, _onClick = () => onClick(offer), _width = 84 };
+        var item = new UIShopItem($"Skin_{creature.ToString(skin)}") { _tone = Tone.Pink, _onClick = () => Buying(() => onClick(offer)), _width = 84 };
         var view = new AwardedItem();
         item._setUp = () =>
         {
@@ -235,6 +235,13 @@ public sealed class UIShopItem : Widget
     {
         _setUp?.Invoke();
         Tick();
+    }
+
+    /// <summary>The free chest and the skins sound their purchase once their own action has run; the other slots leave it to theirs.</summary>
+    private static void Buying(Action action)
+    {
+        action();
+        Sound.Post("UI_Shop_Buy");
     }
 
     private static UIShopItem Priced(ShopItemData data, Tone tone, Action<ShopItemData> onBuy, bool abbreviated = false)
