@@ -9,6 +9,41 @@ public sealed partial class TutorialController
     private WorldMapData.RegionData? _regionData;
     private (FTUEStepConfig? Step, int Index) _beforeConditional;
 
+    /// <summary>The creature whose card the long-press lesson points at, when the player has it; the first card otherwise.</summary>
+    private static readonly CreatureID LongPressCreature = new(15);
+
+    /// <summary>Starts a lesson that waits for its moment. One already done, or one asked for while another runs, is not started.</summary>
+    public void StartConditional(ConditionalSteps step)
+    {
+        switch (step)
+        {
+            case ConditionalSteps.LongPressEditTeam:
+                StartLongPressTutorial();
+                break;
+            case ConditionalSteps.ChargeAbility:
+                StartChargeAbilityTutorial(_missionOrigin);
+                break;
+            case ConditionalSteps.Troll when _regionData is not null:
+                PlayPreMissionConditionalCapsule(_missionOrigin, _regionData);
+                break;
+            case ConditionalSteps.TrialsMode when IsReadyForTrialsModeTutorial():
+                StartTrialsModeTutorial();
+                break;
+        }
+    }
+
+    /// <summary>Starts the trials lesson as soon as the player may play the trials and nothing else is being shown.</summary>
+    public void CheckStartTrialsModeTutorial()
+    {
+        if (IsReadyForTrialsModeTutorial())
+            StartTrialsModeTutorial();
+    }
+
+    public bool IsReadyForTrialsModeTutorial() =>
+        !IsCompleted(ConditionalSteps.TrialsMode) && !IsConditionalRunning && !IsFTUERunning() && IsFTUECompleted
+        && TrialsManager.Instance is { } trials && trials.IsTrialsAvailable()
+        && NewUnlockManager.Instance is { IsDone: true } && Content.Trials is [_, _, ..];
+
     /// <summary>The unlock queue's turn for the charge ability's lesson; when it is not to be played, the queue goes on at once.</summary>
     public void StartChargeAbilityTutorial(int missionOrigin)
     {
@@ -74,6 +109,49 @@ public sealed partial class TutorialController
         CurrentConditionalSteps = null;
         ClearInteractables();
         MarkCompleted(step);
+    }
+
+    /// <summary>
+    /// The team editor's lesson: a hand holds a long press on one card, and nothing else of the editor answers until the player does the
+    /// same, which opens the creature's card and ends the lesson.
+    /// </summary>
+    private void StartLongPressTutorial()
+    {
+        if (IsCompleted(ConditionalSteps.LongPressEditTeam) || IsConditionalRunning || IsFTUERunning()
+            || MenuController.Instance?.Peek<UIEditTeam>(nameof(UIEditTeam)) is not { IsVisible: true } editor
+            || (editor.GetSpecificTavretCard(LongPressCreature) ?? editor.Root.GetAllInChildren<UIEditTeamCard>().FirstOrDefault()?.Root) is not { } card)
+            return;
+
+        var target = card.Get<TutorialInteractable>() ?? card.Add(new TutorialInteractable());
+        target.StepSettings.Clear();
+        target.StepSettings.Add(new TutorialInteractable.InteractableSettings(FTUESteps.NewUser) { MovingHandRequired = true, IsPressHolding = true });
+        _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
+        CurrentConditionalStep = ConditionalSteps.LongPressEditTeam;
+        CurrentFTUEStepConfig = new FTUEStepConfig(StepType.UIAction, FTUESteps.NewUser) { InputDisabled = true };
+        DisableInput();
+        NewConditionalInteractableEnable(target);
+    }
+
+    /// <summary>
+    /// Walks the trials lesson's own list of steps. Those that lead out of the mission brief or the quests run only when the player is
+    /// on that screen.
+    /// </summary>
+    private void StartTrialsModeTutorial()
+    {
+        _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
+        CurrentConditionalStep = ConditionalSteps.TrialsMode;
+        CurrentConditionalSteps = Content.Trials;
+        MarkSkipUnlessShown(FTUESteps.UIActionLeaveMissionBrief, nameof(UIMissionBrief));
+        MarkSkipUnlessShown(FTUESteps.UIActionLeaveQuest, nameof(UIQuests));
+        (CurrentFTUEStepConfig, _currentFTUEStepIndex) = (Content.Trials[0], 0);
+        WatchContexts(true);
+        ActivateFTUEStep();
+    }
+
+    private void MarkSkipUnlessShown(FTUESteps step, string screen)
+    {
+        if (Content.Trials.FirstOrDefault(entry => entry.Step == step) is { } entry)
+            entry.IsSkip = MenuController.Instance?.Peek<UIMenuBase>(screen) is not { IsVisible: true };
     }
 
     private bool IsCompleted(ConditionalSteps step) => Local.ConditionalTutoCompleted.Contains(step);

@@ -121,6 +121,10 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     protected override void Update()
     {
         CapsuleLoader.Update();
+        // The trials lesson leads from home, the brief or the quests, and waits while anything stands in front of them.
+        if (UIController.Instance is MenuController { CurrentMenu: UIHome or UIMissionBrief or UIQuests }
+            && LoadingFlowManager.Instance is { IsLoading: false })
+            CheckStartTrialsModeTutorial();
 
         // Screens are built when first shown, and one that comes during a step must not answer either.
         if (IsInputDisabled && _activeInteractables.Count > 0 && ++_framesSinceInputSweep >= InputSweepFrames)

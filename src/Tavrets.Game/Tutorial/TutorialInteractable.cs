@@ -15,12 +15,13 @@ public sealed class TutorialInteractable : Component
     /// <summary>The element's own input calls this: its press, or a drop on it.</summary>
     public void UserInteractionOccured() => Triggered?.Invoke(this);
 
-    /// <summary>Marks a button as the one that a step asks the player to press, with the hand pulsing on it inside a frame.</summary>
-    public static T Mark<T>(T button, FTUESteps step)
+    /// <summary>Marks a button as the one that some steps ask the player to press, with the hand pulsing on it inside a frame.</summary>
+    public static T Mark<T>(T button, params FTUESteps[] steps)
         where T : Button
     {
         var target = new TutorialInteractable();
-        target.StepSettings.Add(new InteractableSettings(step) { MovingHandRequired = true, IsPulsing = true, HighlightRequired = true });
+        foreach (var step in steps)
+            target.StepSettings.Add(new InteractableSettings(step) { MovingHandRequired = true, IsPulsing = true, HighlightRequired = true });
         button.Add(target);
         return button;
     }

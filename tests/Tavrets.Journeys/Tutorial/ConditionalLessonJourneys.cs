@@ -56,10 +56,81 @@ public sealed class ConditionalLessonJourneys
         Assert.False(UIController.Instance!.BackButtonDisabled);
     }
 
-    /// <summary>A player who has finished the first-time tutorial but none of the lessons that wait for their moment.</summary>
-    private static GameDriver StartPastTheFirstTimeTutorial()
+    [Fact]
+    public void The_team_editor_shows_a_long_press_once_and_answers_nothing_else_until_it_is_done()
     {
-        var game = GameDriver.Start(tutorial: true);
+        using var game = StartPastTheFirstTimeTutorial();
+        game.Click("UIHome_EditTeam");
+        game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam, "the long-press lesson");
+        var editor = MenuController.Instance.GetMenu<UIEditTeam>()!;
+        var hand = TutorialController.Instance.Guides!.Hand;
+        game.WaitUntil(() => hand.IsShowing, "the hand");
+        Assert.Equal(MovingHand.State.LongPressing, hand.CurrentState);
+
+        // A tap on the card, the back key and the editor's own controls are all swallowed.
+        var card = editor.Root.GetAllInChildren<UIEditTeamCard>().First(card => MovingHand.BoundsOf(card.Root).Contains(hand.FingertipOnScreen));
+        game.Click(MovingHand.PointOf(card.Root)!.Value);
+        game.Back();
+        game.Run(0.5f);
+        Assert.True(editor.IsVisible);
+        Assert.Equal(ConditionalSteps.LongPressEditTeam, TutorialController.Instance.CurrentConditionalStep);
+        Assert.All(game.Pressables.Where(item => item is Engine.UI.Element && game.AimAtFirst([item]) is not null), item => Assert.True(item.IsWithin(card.Root), item.Path));
+
+        game.Hold(MovingHand.PointOf(card.Root)!.Value, 1);
+        game.WaitUntil(() => MenuController.Instance.GetMenu<UIInfoCardInMenu>()!.IsVisible, "the creature's card");
+        AssertLessonOver(ConditionalSteps.LongPressEditTeam);
+        Assert.False(hand.IsShowing);
+
+        // Back to the editor, and out of it, with the back key as always; the lesson never comes again.
+        game.Back();
+        game.WaitUntil(() => !MenuController.Instance.GetMenu<UIInfoCardInMenu>()!.IsVisible, "the card to close");
+        game.Back();
+        game.WaitUntil(() => !editor.IsVisible, "the editor to close");
+        game.Click("UIHome_EditTeam");
+        game.Run(1);
+        Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+    }
+
+    [Fact]
+    public void The_trials_lesson_leads_from_home_to_the_trials_once_the_player_may_play_them_and_never_again()
+    {
+        using var installation = new Installation();
+        using (var first = StartPastTheFirstTimeTutorial(installation))
+        {
+            var level = TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock;
+            first.EditAccount(player => player.Data.Level = level);
+        }
+
+        using (var second = installation.Start(tutorial: true))
+        {
+            second.LogIn();
+            foreach (var step in new[] { FTUESteps.UIActionPressPlayForTrials, FTUESteps.UIActionPressTrials })
+            {
+                var target = second.WaitForMarked(step);
+                Assert.Equal(ConditionalSteps.TrialsMode, TutorialController.Instance.CurrentConditionalStep);
+                second.Back();
+                second.Run(0.5f);
+                Assert.Equal(step, TutorialController.Instance.CurrentFTUEStep);
+                second.Click(MovingHand.PointOf(target)!.Value);
+            }
+
+            second.WaitUntil(() => MenuController.Instance.GetMenu<UITrialsHub>()!.IsVisible, "the trials");
+            AssertLessonOver(ConditionalSteps.TrialsMode);
+            second.Back();
+            second.WaitUntil(() => !MenuController.Instance.GetMenu<UITrialsHub>()!.IsVisible, "the back key to leave the trials");
+        }
+
+        using var third = installation.Start(tutorial: true);
+        third.LogIn();
+        third.WaitForScene("Menu");
+        third.Run(2);
+        Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+    }
+
+    /// <summary>A player who has finished the first-time tutorial but none of the lessons that wait for their moment.</summary>
+    private static GameDriver StartPastTheFirstTimeTutorial(Installation? installation = null)
+    {
+        var game = installation?.Start(tutorial: true) ?? GameDriver.Start(tutorial: true);
         game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
         var written = TutorialContent.Read();
         TutorialController.Instance.Content = new TutorialContent

@@ -1,5 +1,6 @@
 using Tavrets.Content;
 using Tavrets.Data;
+using Tavrets.Tutorial;
 
 namespace Tavrets.UI;
 
@@ -159,6 +160,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         base.OnShow();
         ServerManager.Instance.SetRequiredUpdateMatchmakingParam(true);
+        TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam);
     }
 
     protected override void OnDisabled()

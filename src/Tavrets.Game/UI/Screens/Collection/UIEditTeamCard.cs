@@ -1,4 +1,5 @@
 using Tavrets.Content;
+using Tavrets.Tutorial;
 
 namespace Tavrets.UI;
 
@@ -107,9 +108,8 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
         card.SetMaxedOut(_isMaxedOut);
         card.Show(editor.InventoryCreaturesGroupCycler, _owned.ID, isToggleVisible: true);
         editor.ConnectMaxStateChangeListener(card);
-        var completed = PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted;
-        if (!completed.Contains(ConditionalSteps.LongPressEditTeam))
-            completed.Add(ConditionalSteps.LongPressEditTeam);
+        if (!PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted.Contains(ConditionalSteps.LongPressEditTeam))
+            TutorialController.Instance.DisableConditional(ConditionalSteps.LongPressEditTeam);
     }
 
     protected override Element Build()

@@ -1,3 +1,5 @@
+using Tavrets.Tutorial;
+
 namespace Tavrets.UI;
 
 public partial class UIQuests
@@ -59,7 +61,7 @@ public partial class UIQuests
 
         return Kit.Stack(
             Kit.Page(
-                Kit.TitleBar("UIHome_Quests", Back),
+                Kit.TitleBar("UIHome_Quests", Back).Edit(bar => TutorialInteractable.Mark(bar.GetInChildren<KitButton>()!, FTUESteps.UIActionLeaveQuest)),
                 Tabs,
                 header,
                 Kit.Well(ScrollRect.Fill()).Pad(6).Fill()).With(TimerHandler, QuestAdNotification),

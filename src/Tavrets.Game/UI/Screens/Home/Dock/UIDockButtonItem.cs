@@ -62,7 +62,7 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
         _face = Kit.Column(_icon, Kit.Text($"UIButtonsDock_{tab}", Theme.Small)).Gap(1);
         var button = Kit.Pressable(() => onPressed(this), _tile, _face);
         if (tab == DockTab.Play)
-            TutorialInteractable.Mark(button, FTUESteps.UIActionPressPVE);
+            TutorialInteractable.Mark(button, FTUESteps.UIActionPressPVE, FTUESteps.UIActionPressPlayForTrials);
         return button.Named($"{tab}Tab").Fill()
             .With(ButtonNotification, new Follower(() => IsOn ? 1 : 0, ShowRaised));
     }

@@ -66,8 +66,8 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
                 _timer.With(_timerHandler).At(Anchor.TopRight, -12, -12))
                 .Rounded(18).Clipped().Fill().Edit(card => card.CatchesPointer = false));
         Button.GreysOut = false;
-        if (mode == "Solo")
-            TutorialInteractable.Mark(Button, FTUESteps.UIActionPressPlayForStory);
+        if (mode is "Solo" or "Trials")
+            TutorialInteractable.Mark(Button, mode == "Solo" ? FTUESteps.UIActionPressPlayForStory : FTUESteps.UIActionPressTrials);
         _infoBubble = Kit.Bubble(Kit.Paragraph($"UIPlayMode_{mode}_Info", Theme.Dark.Sized(14)))
             .Named("InfoBubble").Wide(280).At(Anchor.TopLeft, 48, -8).With(Motion.Appear());
         return Kit.Stack(

@@ -33,7 +33,7 @@ public partial class UIMissionBrief
         _cutsceneToggle = Kit.Choice(null, OnCutsceneValueChanged, Kit.Icon("Icon_Book", 26)).Named("StoryToggle").Size(42, 40);
         return Kit.Page(
             Kit.Column(
-                Kit.Stack(Kit.BackButton(Back).At(Anchor.Left), _missionTitle, _cutsceneToggle.At(Anchor.Right)).FillWidth(),
+                Kit.Stack(TutorialInteractable.Mark(Kit.BackButton(Back), FTUESteps.UIActionLeaveMissionBrief).At(Anchor.Left), _missionTitle, _cutsceneToggle.At(Anchor.Right)).FillWidth(),
                 Scene(),
                 _missionBriefText.Tall(36),
                 UIDifficultyToggle.Bar(_difficultyToggles).FillWidth(),
