@@ -33,6 +33,12 @@ public sealed class UnitState : IWireRecord, IDeepCloneable<UnitState>
     public float BaseMultiplier;
     public SkinID Skin = SkinID.Default;
 
+    // The creature's definition as the book of one battle gave it. A book keeps the first definition of an identifier for good, so the
+    // answer holds while the book and the identifier are the same; a unit asks for it many times a tick.
+    internal Dictionary<CreatureID, CreatureDefinition>? DefinitionBook;
+    internal CreatureID DefinitionID;
+    internal CreatureDefinition? Definition;
+
     public UnitState Clone() => (UnitState)MemberwiseClone();
 
     public void Serialize(WireWriter writer)

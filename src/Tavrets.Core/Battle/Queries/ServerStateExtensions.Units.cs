@@ -5,7 +5,15 @@ public static partial class ServerStateExtensions
 {
     public static UnitState GetUnit(this ServerState state, PeerID peerID, UnitID unitID) => state.BattleState.UnitStates[peerID][unitID];
 
-    public static CreatureDefinition GetCreature(this ServerState state, UnitState unit) => state.CreatureBook[unit.CreatureID];
+    public static CreatureDefinition GetCreature(this ServerState state, UnitState unit)
+    {
+        if (unit.Definition is { } known && unit.DefinitionBook == state.CreatureBook && unit.DefinitionID == unit.CreatureID)
+            return known;
+
+        var creature = state.CreatureBook[unit.CreatureID];
+        (unit.DefinitionBook, unit.DefinitionID, unit.Definition) = (state.CreatureBook, unit.CreatureID, creature);
+        return creature;
+    }
 
     /// <summary>The participant's units on the battlefield, in slot order.</summary>
     public static List<UnitState> GetFieldUnits(this ServerState state, PeerID peerID)
