@@ -83,7 +83,7 @@ public sealed class UITavretBuyPopup : UIMenuBase
         }
         else
         {
-            _count.Text = $"{total}/{_copiesForNextRank}";
+            _count.Text = StringHelper.FormatFraction(total, _copiesForNextRank, _count.FontSize);
             _progress.Value = (float)total / _copiesForNextRank;
         }
 
