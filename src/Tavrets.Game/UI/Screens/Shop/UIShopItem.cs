@@ -28,6 +28,9 @@ public sealed class UIShopItem : Widget
     private float _width = 100;
     private int _left;
 
+    // The small green plus after a chest's name: there is more inside than the name says.
+    private const string MorePlus = "<color=#B4F921><sup><size=+10>+</sup>";
+
     private UIShopItem(string name) => Name = name;
 
     public string Name { get; }
@@ -123,7 +126,7 @@ public sealed class UIShopItem : Widget
         var item = Priced(chest, Tone.Blue, onBuy);
         var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
         item._visual = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
-        item._title.SetTextAndParameters($"UIChestInfo_{chest.ChestType}Chest");
+        item._title.SetLiteral(TranslationSystem.Instance.GetString($"UIChestInfo_{chest.ChestType}Chest") + MorePlus);
         item.SoldOutWhen(left == 0, () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(chest)));
         if (left > 0)
             item._left = left;
@@ -218,7 +221,7 @@ public sealed class UIShopItem : Widget
             _visual,
             _isSoldOut ? Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12) : null)
             .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 124 : 104);
-        var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, Kit.Text("Shop_Left", Theme.Tiny, _left)).Rounded(8).Pad(6, 1).Named("Left") : null;
+        var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, LeftText(_left)).Rounded(8).Pad(6, 1).Named("Left") : null;
         var more = _onMore is { } onMore
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
             : null;
@@ -242,6 +245,14 @@ public sealed class UIShopItem : Widget
     {
         action();
         Sound.Post("UI_Shop_Buy");
+    }
+
+    /// <summary>The copies or units left, the number a third larger than the words around it.</summary>
+    private static TranslatedText LeftText(int left)
+    {
+        var text = Kit.Text("Shop_Left", Theme.Tiny);
+        text.SetStringParameters($"{left}".FormatSizeLarger(text.GetFontSize()));
+        return text;
     }
 
     private static UIShopItem Priced(ShopItemData data, Tone tone, Action<ShopItemData> onBuy, bool abbreviated = false)
