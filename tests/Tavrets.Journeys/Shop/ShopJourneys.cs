@@ -211,6 +211,37 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void ACreatureOfferSellsAnUnlockOfACreatureTheMissingOrLockedAndMoreCopiesOfOneOwned()
+    {
+        using var game = Journey.NewPlayer(account => account.Currencies.Bux = 500);
+        OpenShop(game, "Shop_Tab_Special");
+        var creatures = CreatureManager.Instance;
+        var owned = creatures.Inventory.First(pair => pair.Value.Copies > 0).Key;
+        var missing = creatures.Definitions.Keys.First(id => !creatures.Inventory.ContainsKey(id));
+        var popup = MenuController.Instance.GetMenu<UIOfferBuyPopup>()!;
+
+        // A locked offer is an unlock even of a creature the player has.
+        foreach (var (creature, isLocked, unlock) in new[] { (owned, false, false), (owned, true, true), (missing, false, true) })
+        {
+            popup.Show(new ShopTavretOfferItemData
+            {
+                ItemID = "Offer",
+                StoreID = StoreID.ShopMythic,
+                VirtualCurrency = CurrencyCodes.Bux,
+                Price = 100,
+                TavretOffer = new TavretOfferData { CreatureID = creature, IsLocked = isLocked, Price = 100, MaxBuyCount = 1 },
+            });
+            game.Run(1);
+            var copies = ShopManager.CopiesPerUnit(creatures.Definitions[creature].Rarity);
+            Assert.Equal(
+                (unlock, unlock, !unlock, !unlock, true),
+                (game.Sees("UnlockablePanel"), game.Sees("UnlockNowLabel"), game.Sees("UnlockedDeco"), game.Sees("BuyLabel"), game.Reads($"x{copies}")));
+            popup.Hide();
+            game.Run(0.5f);
+        }
+    }
+
+    [Fact]
     public void AFailedRefreshKeepsWhatTheShopListedAndIsAskedAgainOnlyAfterAWait()
     {
         using var game = Journey.NewPlayer(account => account.Data.Level = 10);

@@ -19,6 +19,12 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private readonly TranslatedText _foodsTitle = Kit.Text("", Theme.Small).Named("OfferFoodsTitle");
     private readonly UIConfirmationPopup _confirm = new UIConfirmationPopup().Named("OfferConfirmation");
     private readonly AwardedTavret _creature = new();
+    private readonly TranslatedText _quantity = Kit.Text("Market_Offer_Amount", Theme.Large).Named("OfferQuantity");
+    private readonly TranslatedText _unlockNowLabel = Kit.Text("Market_UnlockNow", Theme.Small).Named("UnlockNowLabel");
+    private readonly TranslatedText _buyLabel = Kit.Text("Market_Buy", Theme.Small).Named("BuyLabel");
+    private Element _quantityPlate = null!;
+    private Element _unlockablePanel = null!;
+    private Element _unlockedDeco = null!;
     private Element _stampPlate = null!;
     private ShopItemData? _item;
 
@@ -35,7 +41,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         };
         var definition = CreatureManager.Instance.GetCreatureConfigById(creature);
         var name = definition is null ? "" : FontColors.Current.GetRarityColoredString(definition.Rarity, definition.Name);
-        _creature.Active = definition is not null;
+        _creature.Active = _quantityPlate.Active = definition is not null;
         if (definition is not null)
         {
             _creature.PrepareInfo(creature, isShopVersion: true);
@@ -50,6 +56,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             case ShopCustomOfferItemData pack:
                 _title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
                 _description.SetTextAndParameters("Market_Pack_TavretText_Plural", pack.CustomOffer.CreatureAmount, name, "", "");
+                _quantity.SetStringParameters(pack.CustomOffer.CreatureAmount);
+                ShowUnlockable(null);
                 var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
                 foreach (var (food, count) in ShopManager.Instance.GetBundledFoods(foodID) ?? [])
                 {
@@ -73,13 +81,16 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 _title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
                 var copies = ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare);
                 _description.SetTextAndParameters(copies > 1 ? "Market_Pack_TavretText_Plural" : "Market_Pack_TavretText", copies, name, "", "");
+                _quantity.SetStringParameters(copies);
+                ShowUnlockable(!owned);
                 _stamp.SetTextAndParameters("Market_PercentOff", 33);
                 _stampPlate.Active = offer.TavretOffer.IsDiscounted;
                 break;
             default:
                 _title.SetTextAndParameters("Market_Offer_Title");
                 _description.SetLiteral("");
-                _stampPlate.Active = false;
+                _stampPlate.Active = _quantityPlate.Active = false;
+                ShowUnlockable(null);
                 break;
         }
 
@@ -94,14 +105,35 @@ public sealed class UIOfferBuyPopup : UIMenuBase
 
     protected override Element Build() => Kit.Popup("Market_Offer_Title", onClose: Close,
             Kit.Stack(Kit.Rays(220).With(Motion.Spin(10)), _creature.Scaled(1.3f),
-                _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight)).Size(260, 200),
+                _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight),
+                _quantityPlate = Kit.Plate(Tone.Gold.Face, _quantity).Rounded(12).Pad(10, 3).Rotated(-8).Over(Anchor.BottomRight, -60, 34))
+                .Size(260, 200),
             _title.Wrapped().Wide(300),
+            _unlockablePanel = Kit.Plate(Tone.Gold.Face,
+                    Kit.Row(Kit.Icon("Icon_Unlock", 22), Kit.Text("Market_Unlockable", Theme.Small).Wrapped().Wide(220)).Gap(6))
+                .Rounded(10).Pad(10, 4).Named("UnlockablePanel"),
+            _unlockedDeco = Kit.Row(
+                    Kit.Icon("Sparkle", 18).With(Motion.Throb()),
+                    Kit.Plate(Tone.Teal.Face, Kit.Row(Kit.Icon("Icon_Check", 20), Kit.Text("Market_Unlocked", Theme.Small)).Gap(4)).Rounded(10).Pad(10, 3),
+                    Kit.Icon("Sparkle", 18).With(Motion.Throb()))
+                .Gap(6).Named("UnlockedDeco"),
             _description.Wrapped().Wide(300),
             _foodsTitle.Wrapped().Wide(300),
             _foods,
             Kit.Row(Kit.Icon("Icon_Clock", 16), _timer).Gap(4),
-            Kit.CardButton(Buy, Tone.Green, _price).Named("BuyOffer").Size(170, 52))
+            Kit.CardButton(Buy, Tone.Green, Kit.Column(_unlockNowLabel, _buyLabel, _price).Gap(-2)).Named("BuyOffer").Size(180, 62))
         .Styled(width: 340, height: 560, tone: Tone.Purple).With(_confirm);
+
+    /// <summary>
+    /// An offer of a creature the player lacks sells it as an unlock, one of a creature already owned as more copies; the packs
+    /// (<paramref name="unlockable"/> null) are neither.
+    /// </summary>
+    private void ShowUnlockable(bool? unlockable)
+    {
+        _unlockablePanel.Active = _unlockNowLabel.Active = unlockable == true;
+        _unlockedDeco.Active = unlockable == false;
+        _buyLabel.Active = unlockable != true;
+    }
 
     protected override void LateUpdate()
     {
