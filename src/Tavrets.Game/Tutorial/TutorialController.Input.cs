@@ -9,22 +9,28 @@ public sealed partial class TutorialController
     /// Makes every screen deaf to the pointer but the current step's own targets, and the back key ignored. Questions and errors, which
     /// are drawn above everything, still answer: the player must always be able to reply to them.
     /// </summary>
-    public void DisableInput()
+    public void DisableInput() => DisableInput(pagesOnly: false);
+
+    /// <param name="pagesOnly">
+    /// Leaves popups alone: one that comes up while the step waits asks the player something, and must be answerable.
+    /// </param>
+    private void DisableInput(bool pagesOnly)
     {
         if (UIController.Instance is { IsActiveAndEnabled: true } screens)
             screens.BackButtonDisabled = true;
 
         var scenes = Stage.Current.Scenes;
-        foreach (var canvas in scenes.FindAll<Canvas>(includeInactive: true))
+        foreach (var canvas in scenes.FindAll<Canvas>())
         {
-            if (canvas is { ReceivesInput: true, SortingLayer: not SortingLayer.ModalUI } && !IsTargetOfStep(canvas.SceneObject))
+            if (canvas is { ReceivesInput: true, SortingLayer: not SortingLayer.ModalUI } && (!pagesOnly || canvas.SortingLayer == SortingLayer.UI)
+                && !IsTargetOfStep(canvas.SceneObject))
             {
                 canvas.ReceivesInput = false;
                 _disabledCanvases.Add(canvas);
             }
         }
 
-        foreach (var collider in scenes.FindAll<Collider>(includeInactive: true))
+        foreach (var collider in scenes.FindAll<Collider>())
         {
             if (collider.Enabled && !IsTargetOfStep(collider.SceneObject))
             {

@@ -130,7 +130,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         if (IsInputDisabled && _activeInteractables.Count > 0 && ++_framesSinceInputSweep >= InputSweepFrames)
         {
             _framesSinceInputSweep = 0;
-            DisableInput();
+            DisableInput(pagesOnly: true);
         }
     }
 

@@ -106,6 +106,8 @@ public sealed class ConditionalLessonJourneys
             second.LogIn();
             foreach (var step in new[] { FTUESteps.UIActionPressPlayForTrials, FTUESteps.UIActionPressTrials })
             {
+                // A popup that comes up meanwhile, as the day's greetings and the featured creatures do, still answers, and is closed first.
+                second.WaitUntil(() => TutorialController.Instance.CurrentFTUEStep == step && AnswerPopups(second), $"the step {step}");
                 var target = second.WaitForMarked(step);
                 Assert.Equal(ConditionalSteps.TrialsMode, TutorialController.Instance.CurrentConditionalStep);
                 second.Back();
@@ -125,6 +127,18 @@ public sealed class ConditionalLessonJourneys
         third.WaitForScene("Menu");
         third.Run(2);
         Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+    }
+
+    /// <summary>Answers any popup in front, the way a player would. True once there is none.</summary>
+    private static bool AnswerPopups(GameDriver game)
+    {
+        if (game.CanReach("UILoginReward_Claim"))
+            game.Click("UILoginReward_Claim");
+        else if (game.CanReach("Close"))
+            game.Click("Close");
+        else
+            return UIController.Instance?.CurrentMenu is UIHome or UIPlayMode;
+        return false;
     }
 
     /// <summary>A player who has finished the first-time tutorial but none of the lessons that wait for their moment.</summary>
