@@ -14,8 +14,9 @@ namespace Tavrets.Tools.Bench;
 /// </summary>
 internal static class BackendBench
 {
-    // Where the system names threads, the processor time of SQLite's one writer tells what a call costs it whatever else runs.
-    private const string WriterThread = "Database";
+    // Where the system names threads, the processor time of the database's own threads (SQLite's one writer, or the connections to
+    // PostgreSQL) tells what a call costs them whatever else runs.
+    private const string DatabaseThreads = "Database";
 
     // The runtime takes this long to optimise the database driver while every core is busy.
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
@@ -32,9 +33,9 @@ internal static class BackendBench
         var runs = new List<object>();
         foreach (var count in playerCounts)
         {
-            var writerBefore = ThreadTime.Of(WriterThread);
+            var databaseBefore = ThreadTime.Of(DatabaseThreads);
             var (calls, callsPerSecond, p99Ms, errors) = await Call(players[..count], avatars, duration);
-            var writerMsPerCall = ThreadTime.Of(WriterThread) - writerBefore is { } spent && calls > 0
+            var databaseThreadMsPerCall = ThreadTime.Of(DatabaseThreads) - databaseBefore is { } spent && calls > 0
                 ? Math.Round(spent.TotalMilliseconds / calls, 3)
                 : (double?)null;
             var bareCommitsPerSecond = await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId);
@@ -45,7 +46,7 @@ internal static class BackendBench
                 bareCommitsPerSecond,
                 ofBareCommits = Math.Round((double)callsPerSecond / bareCommitsPerSecond, 2),
                 p99Ms,
-                writerMsPerCall,
+                databaseThreadMsPerCall,
                 errors,
             });
         }

@@ -3,19 +3,20 @@ using System.IO;
 
 namespace Tavrets.Tools.Bench;
 
-/// <summary>The processor time of one named thread of this process, where the system names threads (Linux, in /proc).</summary>
+/// <summary>The processor time of the threads of this process that bear a name, where the system names threads (Linux, in /proc).</summary>
 internal static class ThreadTime
 {
-    /// <returns>Null where the thread cannot be found.</returns>
+    /// <returns>Null where no such thread can be found.</returns>
     public static TimeSpan? Of(string name)
     {
+        TimeSpan? spent = null;
         using var process = Process.GetCurrentProcess();
         foreach (ProcessThread thread in process.Threads)
         {
             try
             {
                 if (File.ReadAllText($"/proc/self/task/{thread.Id}/comm").TrimEnd('\n') == name)
-                    return thread.TotalProcessorTime;
+                    spent = (spent ?? TimeSpan.Zero) + thread.TotalProcessorTime;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
@@ -23,6 +24,6 @@ internal static class ThreadTime
             }
         }
 
-        return null;
+        return spent;
     }
 }
