@@ -50,6 +50,9 @@ public sealed class ServerState
     public PeerID CurrentAdvantage = BattlePeer.Client1;
     public readonly Dictionary<PeerID, UnitPlacement?> Placements = [];
     public readonly Dictionary<PeerID, List<SpellCast>> Spells = [];
+
+    /// <summary>Whether a placement or cast has been registered since the scheduler last queued them, which on most ticks none has.</summary>
+    internal bool HasUnqueuedCommands;
     public readonly List<CombatAction> ActionQueue = [];
     public readonly Dictionary<PeerID, float> SpellScalingFactor = [];
     public readonly Dictionary<PeerID, Dictionary<UnitID, Dictionary<PassiveAbilities, ProbabilityDeck>>> UnitPassiveRandomDecks = [];

@@ -71,6 +71,7 @@ public static partial class ServerStateExtensions
     {
         placement.IsQueued = false;
         state.Placements[peerID] = placement;
+        state.HasUnqueuedCommands = true;
         CommandLog.Trace($"Registered Placement at {placement.Timestamp} for {peerID} {placement.UnitID} on {placement.SlotID}");
     }
 
@@ -79,6 +80,7 @@ public static partial class ServerStateExtensions
     {
         cast.IsQueued = false;
         state.Spells[peerID].Add(cast);
+        state.HasUnqueuedCommands = true;
         CommandLog.Trace(
             $"Registered SpellCast at {cast.Timestamp} for {peerID} {cast.SpellID} on {cast.TargetPeerID} {cast.TargetUnitID}");
     }

@@ -17,6 +17,10 @@ internal sealed class ActionScheduler(ServerState state)
 
     public void QueuePendingCommands()
     {
+        if (!state.HasUnqueuedCommands)
+            return;
+
+        state.HasUnqueuedCommands = false;
         foreach (var (peerID, placement) in state.Placements)
         {
             if (placement is { IsQueued: false })
