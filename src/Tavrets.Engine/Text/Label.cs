@@ -86,6 +86,9 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>How far the text was shrunk to fit its rectangle: 1 when it fits at its own size, never below <see cref="SmallestScale"/>.</summary>
+    public float FittedScale => Fitted.Scale;
+
     public override string? VisibleText => Enabled && Color.A > 0 && CharacterCount > 0 ? PlainText : null;
 
     private TextFormat Format => new(TextResources.Current.Family, Material, FontSize, Wraps, Alignment.X);

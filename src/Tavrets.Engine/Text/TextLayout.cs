@@ -49,12 +49,16 @@ internal sealed class TextLayout
     /// <summary>Whether a word was too long for a line and had to be cut in two.</summary>
     public bool SplitsAWord { get; private set; }
 
+    /// <summary>The scale of the last arrangement: below 1 when the text was shrunk to fit.</summary>
+    public float Scale { get; private set; } = 1;
+
     public void Arrange(List<StyledCharacter> text, in TextFormat format, float width, float scale = 1)
     {
         Characters.Clear();
         Lines.Clear();
         Size = Vector2.Zero;
         SplitsAWord = false;
+        Scale = scale;
         Shape(text, format);
         Characters.EnsureCapacity(text.Count);
         for (var i = 0; i < text.Count; i++)

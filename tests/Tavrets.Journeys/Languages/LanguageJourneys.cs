@@ -93,7 +93,7 @@ public sealed class LanguageJourneys
             }
         }
 
-        Assert.Equal("", string.Join('\n', problems));
+        SweepAssert.NoProblems(problems);
         Assert.Equal(6, visited.Count);
     }
 }

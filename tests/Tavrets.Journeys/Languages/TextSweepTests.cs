@@ -15,7 +15,7 @@ public sealed class TextSweepTests
         {
             var report = TextSweep.Run(TranslationResources.Languages, folder);
 
-            Assert.Equal("", string.Join('\n', report.Problems));
+            SweepAssert.NoProblems(report.Problems);
             var screens = report.Screens.Select(screen => (screen.Sheet, screen.Screen)).Distinct().Count();
             Assert.True(screens > 40, $"only {screens} screens were looked at");
             Assert.Equal(screens * TranslationResources.Languages.Count, report.Screens.Count);

@@ -41,6 +41,6 @@ public sealed class ProfileTextSweepJourneys
             }
         }
 
-        Assert.Equal("", string.Join('\n', problems));
+        SweepAssert.NoProblems(problems);
     }
 }

@@ -38,6 +38,6 @@ public sealed class SettingsTextSweepJourneys
             void Check(string screen) => problems.AddRange(TextSweep.Problems().Select(problem => $"{screen} ({language}): {problem}"));
         }
 
-        Assert.Equal("", string.Join('\n', problems));
+        SweepAssert.NoProblems(problems);
     }
 }

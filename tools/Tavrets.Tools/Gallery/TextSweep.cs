@@ -47,6 +47,9 @@ public static class TextSweep
         return report;
     }
 
+    /// <summary>Below this share of its designed size a label reads as smaller than its neighbours: it wants room or shorter words.</summary>
+    public const float SmallestFairScale = 0.79f;
+
     /// <summary>What is wrong with the texts on the stage now.</summary>
     public static IEnumerable<string> Problems() =>
         from label in Stage.Current.Scenes.FindAll<Label>()
@@ -54,6 +57,7 @@ public static class TextSweep
         let problem = label.PlainText.Contains("!<", StringComparison.Ordinal) ? "names a text that does not exist"
             : label.Overflows ? "does not fit its box"
             : IsCut(label) ? "is cut off"
+            : label.FittedScale < SmallestFairScale ? $"is shrunk to {label.FittedScale:P0} of its size"
             : null
         where problem is not null
         select $"\"{label.PlainText.ReplaceLineEndings(" ")}\" {problem} at {label.Path}";

@@ -22,7 +22,7 @@ public partial class AwardedItem
                 Picture.Size(80, 68),
                 _multiplierLabel.At(Anchor.BottomRight)).Fill().Inset(0, 4, 0, 0),
             Kit.Well(Kit.Column(BigLabel.FillWidth(), _smallLabel.FillWidth()).Gap(-2).FillWidth())
-                .Tinted(Theme.Ink.WithAlpha(0.72f)).Rounded(8).Pad(3, 1).Tall(43).FillWidth()).Gap(2);
+                .Tinted(Theme.Ink.WithAlpha(0.72f)).Rounded(8).Pad(1, 1).Tall(43).FillWidth()).Gap(2);
     }
 
     private void ShowCurrency(CurrencyType type, int amount, string captionKey) =>

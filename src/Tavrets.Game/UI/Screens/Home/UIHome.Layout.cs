@@ -58,14 +58,14 @@ public partial class UIHome
     private Element Shortcuts() =>
         Kit.Stack(
             Kit.Column(
-                _dailiesButton = Kit.SmallButton("UIHome_Quests", QuestButtonPressed, Tone.Cream, "Icon_Quest").Size(96, 38)
+                _dailiesButton = Kit.SmallButton("UIHome_Quests", QuestButtonPressed, Tone.Cream, "Icon_Quest").Size(112, 38)
                     .LeadsTo(nameof(UIQuests), () => IsGameReady).With(_questReadyClaimNotification, _questAdNotification),
                 Kit.IconButton("Icon_Book", OnCollectionBookPressed, Tone.Cream, 38).LeadsTo(CollectionBook)
                     .With(_collectionBookNotification))
                 .Align(Anchor.TopLeft).Gap(6).At(Anchor.TopLeft),
             _celebrationReminder.At(Anchor.Top),
             Kit.Column(
-                Kit.SmallButton("UIHome_News", NewsButtonPressed, Tone.Cream, "Icon_News").Size(96, 38)
+                Kit.SmallButton("UIHome_News", NewsButtonPressed, Tone.Cream, "Icon_News").Size(112, 38)
                     .LeadsTo(NewsHub).With(_newsToReadNotification),
                 Kit.IconButton("Icon_Picture", OnCustomBGButtonPressed, Tone.Cream, 38)
                     .LeadsTo(nameof(UICustomBG)).With(_newCustomBGNotification))

@@ -66,7 +66,7 @@ public sealed partial class UICollectionBook
             new Box(Theme.Ink.WithAlpha(0.22f)).Wide(2).FillHeight().Floating().At(Anchor.Center)).Rounded(16).Clipped().Fill();
 
         _page = Kit.Column(
-            Kit.Row(UiWorldTitleBG.AtMost(width: 220), Kit.Spacer(), UiQuantityBG).FillWidth(),
+            Kit.Row(UiWorldTitleBG.AtMost(width: 250), Kit.Spacer(), UiQuantityBG).FillWidth(),
             Kit.Stack(_collectionGrid.Fill(), TopGradient, BottomGradient, ArrowScroll).Fill()).Gap(6).Pad(8, 10, 8, 6).Fill();
         var leaf = Kit.Row(Kit.Spacer(), _pageTurnLeaf.Rounded(14).Pivoted(Anchor.Left).Fill().Inactive()).Gap(0).Fill().Floating();
         _pageAnimator = new Animator(new AnimationClip("PageTurn", PageTurnSeconds)

@@ -84,7 +84,7 @@ public sealed partial class UIGuildChat
                 Kit.IconButton("Icon_Leaderboard", OnLeaderboard, Tone.Blue, 34).Named("UIGuild_Leaderboard"),
                 Kit.IconButton("Icon_Boost", OnHype, Tone.Pink, 34).Named("UIGuild_Hype"),
                 EditButton = Kit.IconButton("Icon_Edit", OnEdit, Tone.Cream, 34).Named("UIGuild_Edit").Inactive(),
-                Kit.SmallButton("UIGuild_Members", OnMembers, Tone.Purple, "Icon_Members")).Gap(5).FillWidth()).Pad(10, 8).FillWidth();
+                Kit.SmallButton("UIGuild_Members", OnMembers, Tone.Purple, "Icon_Members").Size(112, 34)).Gap(5).FillWidth()).Pad(10, 8).FillWidth();
 
         var duel = Kit.Row(
             Kit.Stack(
