@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrets.Utils;
+using static Tavrets.Utils.TranslationSystem;
 
 namespace Tavrets.Game.Tests.Foundation;
 
@@ -67,12 +68,63 @@ public class TimeHelperTests : StageTest
     [Theory]
     [InlineData(7.25f, "7.25s", "07.250", "07s", " 07 seconds")]
     [InlineData(120f, "2m00s", "02:00.000", "2min", "2 minutes")]
-    [InlineData(65.25f, "1m05s", "01:05.250", "1min05s", "1 minutes 05 seconds")]
+    [InlineData(65.25f, "1m05s", "01:05.250", "1min05s", "1 minute 05 seconds")]
     public void FormatsSecondsOfPlay(float time, string gameplay, string result, string brief, string spelledOut)
     {
         Assert.Equal((gameplay, result), (TimeHelper.FormatGameplayTime(time), TimeHelper.FormatResultTime(time)));
-        Assert.Equal((brief, spelledOut), (TimeHelper.FormatEventTime(time), TimeHelper.FormatEventTime(time, longMode: true)));
+        Assert.Equal((brief, spelledOut), (TimeHelper.FormatEventTime(time), Spaced(TimeHelper.FormatEventTime(time, longMode: true))));
     }
+
+    // Each language's singular and plural, French taking the singular for nothing too, and the largest whole unit chosen as for the
+    // timers: exactly one day still reads in hours.
+    [Theory]
+    [InlineData(LanguageCode.eng, 3_600_000, "1 hour")]
+    [InlineData(LanguageCode.eng, 2 * 86_400_000, "2 days")]
+    [InlineData(LanguageCode.eng, 86_400_000, "24 hours")]
+    [InlineData(LanguageCode.eng, 0, "0 seconds")]
+    [InlineData(LanguageCode.fra, 999, "0 seconde")]
+    [InlineData(LanguageCode.fra, 130_000_000, "1 jour")]
+    [InlineData(LanguageCode.fra, 120_000, "2 minutes")]
+    [InlineData(LanguageCode.fra_qc, 5_400_000, "1 heure")]
+    [InlineData(LanguageCode.fra_qc, 3 * 86_400_001, "3 jours")]
+    [InlineData(LanguageCode.deu, 130_000_000, "1 Tag")]
+    [InlineData(LanguageCode.deu, 2 * 86_400_001, "2 Tage")]
+    [InlineData(LanguageCode.deu, 60_000, "1 Minute")]
+    [InlineData(LanguageCode.deu, 45_000, "45 Sekunden")]
+    [InlineData(LanguageCode.por, 0, "0 segundos")]
+    [InlineData(LanguageCode.por, 1_000, "1 segundo")]
+    [InlineData(LanguageCode.por, 7_200_000, "2 horas")]
+    [InlineData(LanguageCode.spa, 130_000_000, "1 día")]
+    [InlineData(LanguageCode.spa, 180_000, "3 minutos")]
+    [InlineData(LanguageCode.swe, 3_600_000, "1 timme")]
+    [InlineData(LanguageCode.swe, 18_000_000, "5 timmar")]
+    [InlineData(LanguageCode.swe, 2 * 86_400_001, "2 dagar")]
+    public void NamesTheLargestWholeUnitInWordsAsEachLanguageCountsIt(LanguageCode language, long millis, string words)
+    {
+        TranslationSystem.Instance.SetLanguage(language);
+
+        var text = TimeHelper.FormatTimeInWordsMs(millis);
+
+        Assert.Equal(words, Spaced(text));
+        Assert.DoesNotContain(' ', text);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.fra, 61f, "1 minute 01 seconde")]
+    [InlineData(LanguageCode.fra_qc, 150f, "2 minutes 30 secondes")]
+    [InlineData(LanguageCode.deu, 125f, "2 Minuten 05 Sekunden")]
+    [InlineData(LanguageCode.por, 61f, "1 minuto 01 segundo")]
+    [InlineData(LanguageCode.spa, 90f, "1 minuto 30 segundos")]
+    [InlineData(LanguageCode.swe, 1f, " 01 sekund")]
+    public void SpellsOutAnEventsTimeInEveryLanguage(LanguageCode language, float time, string spelledOut)
+    {
+        TranslationSystem.Instance.SetLanguage(language);
+
+        Assert.Equal(spelledOut, Spaced(TimeHelper.FormatEventTime(time, longMode: true)));
+    }
+
+    /// <summary>A count and its word are held together on a line; read here with a plain space.</summary>
+    private static string Spaced(string text) => text.Replace('\u00A0', ' ');
 
     private static string Plain(string text) => text.Replace("<size=100%>", "").Replace("</size>", "");
 }

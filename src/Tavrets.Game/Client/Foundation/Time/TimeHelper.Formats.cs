@@ -6,6 +6,11 @@ namespace Tavrets.Utils;
 
 public static partial class TimeHelper
 {
+    private static readonly (string, string) Days = ("Common_Days_One", "Common_Days_Other");
+    private static readonly (string, string) Hours = ("Common_Hours_One", "Common_Hours_Other");
+    private static readonly (string, string) Minutes = ("Common_Minutes_One", "Common_Minutes_Other");
+    private static readonly (string, string) Seconds = ("Common_Seconds_One", "Common_Seconds_Other");
+
     private static string DayUnit => Instance.GetString("Common_Day");
 
     private static string HourUnit => Instance.GetString("Common_Hour");
@@ -90,6 +95,19 @@ public static partial class TimeHelper
         return Invariant($"{value}{(smallerLetters ? unit.FormatSizeSmaller() : unit)}");
     }
 
+    /// <summary>The largest whole unit alone, in words for a sentence: "3 hours", "1 day", "2 Minuten".</summary>
+    public static string FormatTimeInWordsMs(long millis)
+    {
+        var (value, key) = millis switch
+        {
+            > MillisPerDay => (millis / MillisPerDay, Days),
+            >= MillisPerHour => (millis / MillisPerHour, Hours),
+            >= MillisPerMinute => (millis / MillisPerMinute, Minutes),
+            _ => (Math.Max(millis, 0) / MillisPerSecond, Seconds),
+        };
+        return Instance.Counted(key, value);
+    }
+
     public static string FormatGameplayTime(float time) => time < 60
         ? Invariant($"{Math.Max(time, 0):0.00}{SecondUnit}")
         : Invariant($"{WholeMinutes(time)}{MinuteUnit}{(int)(time % 60):00}{SecondUnit}");
@@ -97,19 +115,25 @@ public static partial class TimeHelper
     public static string FormatResultTime(float time) =>
         time <= 60 ? Invariant($"{time:00.000}") : Invariant($"{WholeMinutes(time):00}:{time % 60:00.000}");
 
+    /// <summary>Seconds of an event, as "2min05s", or in words for a sentence in the long mode, as "2 minutes 05 seconds".</summary>
     public static string FormatEventTime(float time, bool longMode = false)
     {
-        var language = Instance.Language;
         var text = "";
         if (time > 60)
         {
-            var unit = language is LanguageCode.eng or LanguageCode.fra ? (longMode ? " minutes" : "min") : MinuteUnit;
-            text = Invariant($"{WholeMinutes(time)}{unit}");
+            var minutes = WholeMinutes(time);
+            text = longMode ? Instance.Counted(Minutes, minutes)
+                : Instance.Language is LanguageCode.eng or LanguageCode.fra ? Invariant($"{minutes}min")
+                : Invariant($"{minutes}{MinuteUnit}");
             time %= 60;
         }
 
         if (time > 0)
-            text += Invariant($"{(longMode ? " " : "")}{time:00}{(longMode && language == LanguageCode.eng ? " seconds" : SecondUnit)}");
+        {
+            var seconds = (int)MathF.Round(time, MidpointRounding.AwayFromZero);
+            var shown = Invariant($"{seconds:00}");
+            text += longMode ? " " + Instance.Counted(Seconds, seconds, shown) : shown + SecondUnit;
+        }
 
         return text;
     }

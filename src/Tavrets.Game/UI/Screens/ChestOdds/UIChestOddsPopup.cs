@@ -204,7 +204,7 @@ public sealed class UIChestOddsPopup : UIMenuBase
 
     private static ChestRewardsData? Chest(ChestTypes type) => Database.ChestRewards.GetValueOrDefault((int)type);
 
-    private static string UnlockTime(ChestRewardsData data) => TimeHelper.FormatTimeToClosestValueMs(data.TimeToUnlock, smallerLetters: false);
+    private static string UnlockTime(ChestRewardsData data) => TimeHelper.FormatTimeInWordsMs(data.TimeToUnlock);
 
     private static float Percent(DropRate? rate) => rate?.Steps is { Count: > 0 } steps && steps[^1].Parts > 0
         ? (float)steps[^1].Drops / steps[^1].Parts * 100
