@@ -128,8 +128,20 @@ public sealed partial class TutorialController
         _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
         CurrentConditionalStep = ConditionalSteps.LongPressEditTeam;
         CurrentFTUEStepConfig = new FTUEStepConfig(StepType.UIAction, FTUESteps.NewUser) { InputDisabled = true };
+        // A player who does not find the long press can still leave the editor with the back key; the lesson then waits for next time.
         DisableInput();
         NewConditionalInteractableEnable(target);
+    }
+
+    /// <summary>The team editor was left before its long press: the lesson stops, unsaved, to come again next time.</summary>
+    public void StopLongPressTutorial()
+    {
+        if (CurrentConditionalStep != ConditionalSteps.LongPressEditTeam)
+            return;
+
+        (CurrentFTUEStepConfig, _currentFTUEStepIndex) = _beforeConditional;
+        CurrentConditionalStep = ConditionalSteps.Invalid;
+        ClearInteractables();
     }
 
     /// <summary>

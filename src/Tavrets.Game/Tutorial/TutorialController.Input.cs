@@ -16,7 +16,9 @@ public sealed partial class TutorialController
     /// </param>
     private void DisableInput(bool pagesOnly)
     {
-        if (UIController.Instance is { IsActiveAndEnabled: true } screens)
+        // Other screens give the back key back when they are done with it, so it is taken again at each sweep. The long press is the
+        // one lesson that a player who does not find it may leave.
+        if (CurrentConditionalStep != ConditionalSteps.LongPressEditTeam && UIController.Instance is { IsActiveAndEnabled: true } screens)
             screens.BackButtonDisabled = true;
 
         var scenes = Stage.Current.Scenes;

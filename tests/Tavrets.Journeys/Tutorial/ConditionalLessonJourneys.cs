@@ -57,7 +57,7 @@ public sealed class ConditionalLessonJourneys
     }
 
     [Fact]
-    public void The_team_editor_shows_a_long_press_once_and_answers_nothing_else_until_it_is_done()
+    public void The_team_editor_shows_a_long_press_until_it_is_done_and_answers_nothing_else_but_the_back_key_meanwhile()
     {
         using var game = StartPastTheFirstTimeTutorial();
         game.Click("UIHome_EditTeam");
@@ -67,14 +67,22 @@ public sealed class ConditionalLessonJourneys
         game.WaitUntil(() => hand.IsShowing, "the hand");
         Assert.Equal(MovingHand.State.LongPressing, hand.CurrentState);
 
-        // A tap on the card, the back key and the editor's own controls are all swallowed.
+        // The editor's own controls are swallowed, and a tap on the card does not end the lesson.
         var card = editor.Root.GetAllInChildren<UIEditTeamCard>().First(card => MovingHand.BoundsOf(card.Root).Contains(hand.FingertipOnScreen));
         game.Click(MovingHand.PointOf(card.Root)!.Value);
-        game.Back();
         game.Run(0.5f);
         Assert.True(editor.IsVisible);
         Assert.Equal(ConditionalSteps.LongPressEditTeam, TutorialController.Instance.CurrentConditionalStep);
         Assert.All(game.Pressables.Where(item => item is Engine.UI.Element && game.AimAtFirst([item]) is not null), item => Assert.True(item.IsWithin(card.Root), item.Path));
+
+        // The back key leaves the editor all the same, and the lesson waits for the next visit.
+        game.Back();
+        game.WaitUntil(
+            () => !editor.Active && TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.Invalid, "the back key to leave the editor");
+        Assert.DoesNotContain(ConditionalSteps.LongPressEditTeam, PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted);
+        game.Click("UIHome_EditTeam");
+        game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && hand.IsShowing, "the lesson again");
+        card = editor.Root.GetAllInChildren<UIEditTeamCard>().First(card => MovingHand.BoundsOf(card.Root).Contains(hand.FingertipOnScreen));
 
         game.Hold(MovingHand.PointOf(card.Root)!.Value, 1);
         game.WaitUntil(() => MenuController.Instance.GetMenu<UIInfoCardInMenu>()!.IsVisible, "the creature's card");

@@ -1,5 +1,6 @@
 using Tavrets.Engine;
 using Tavrets.Tools.Play;
+using Tavrets.Tutorial;
 using Tavrets.UI;
 
 namespace Tavrets.Tools.Monkeys;
@@ -40,7 +41,9 @@ public sealed class Rampage(int seed, bool hasFaults, MonkeyReport report)
 
     private bool HasStepsLeft => report.Steps < _lastStep;
 
+    // A step of the tutorial that waits on the home screen is not yet rest: the monkey goes on where the hand points.
     private bool IsAtHome => UIController.Instance?.CurrentMenu is UIHome && Game.Host.Backend.CallsInFlight == 0
+        && TutorialController.Instance?.IsInputDisabled != true
         && !LoadingFlowManager.Instance.IsLoading && !ErrorPopupManager.Instance.Popup.IsVisible && Game.CanReach("PlayTab");
 
     /// <summary>Makes so many moves, and as many more as the last way home takes.</summary>

@@ -165,6 +165,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
 
     protected override void OnDisabled()
     {
+        TutorialController.Instance?.StopLongPressTutorial();
         Player.UpdateSeenCreatures();
         CreatureManager.Instance.CreatureChanged -= OnCreatureChanged;
         CheckSave();
