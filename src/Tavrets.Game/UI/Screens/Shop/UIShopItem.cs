@@ -180,6 +180,8 @@ public sealed class UIShopItem : Widget
                 : Kit.Tag("Shop_Limited", Tone.Gold).Rotated(8).At(Anchor.TopRight, 0, -4));
         }
         item.SoldOutWhen(units <= 0, null);
+        if (units > 0)
+            item._left = units;
         item._countdown ??= () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(data));
 
         // Marked until the player has looked at the special offers of the creature's rarity, as the dock's badge is.

@@ -89,7 +89,7 @@ public sealed class UITavretBuyPopup : UIMenuBase
 
         _ready.Active = total >= _copiesForNextRank;
         _currentPrice = ShopManager.GetCreatureOfferCost(offer.CreatureOffer, _currentAmount);
-        _price.Text = $"{FontSprites.Pixel} {FontColors.Current.GetSufficientPixelCoinsString(_currentPrice, Currencies.Pixel >= _currentPrice)}";
+        _price.Text = $"{FontSprites.Pixel} {FontColors.Current.GetSufficientPixelCoinsString(StringHelper.FormatAbbreviatedNumber(_currentPrice), Currencies.Pixel >= _currentPrice)}";
         var copiesLeft = ShopManager.GetCopiesLeft(offer.CreatureOffer);
         _decrease.Interactable = _currentAmount > 1;
         _increase.Interactable = _currentAmount < copiesLeft;
