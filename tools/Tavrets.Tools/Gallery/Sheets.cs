@@ -16,6 +16,7 @@ public static class Sheets
         .. QuestSheets.All(),
         .. BattleScreenSheets.All(),
         TitleSheet.Sheet,
+        LessonSheet.Sheet,
         LetterSheet.Sheet,
         .. CreatureSheets.All(),
         .. EffectSheets.All(),

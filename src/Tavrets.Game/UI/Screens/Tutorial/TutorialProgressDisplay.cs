@@ -6,7 +6,7 @@ public sealed class TutorialProgressDisplay : UIMenuBase
     private const int MarkCount = 3;
     private static readonly Color Unchecked = Color.Hex("ffffff40");
 
-    private readonly TranslatedText _actionText = Kit.Text("", Theme.Body);
+    private readonly TranslatedText _actionText = Kit.Text("", Theme.Body).Wrapped().FillWidth();
     private readonly List<Image> _marks = [];
     private readonly TranslatedText _stepCallout = Kit.Text("TutorialCapsule_StepDone", Theme.Large.In(Theme.Good));
     private readonly TranslatedText _objectiveCallout = Kit.Text("TutorialCapsule_ObjectiveDone", Theme.Large.In(Theme.Good));
