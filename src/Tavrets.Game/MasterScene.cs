@@ -37,6 +37,7 @@ internal static class MasterScene
             new ChatManager(),
             new GuildManager(),
             new TutorialController { Guides = new TutorialGuides() },
+            new CutscenePlayerManager(),
             new AuthenticationManager(),
             new ServerManager(),
             new LoadingFlowManager(camera),

@@ -20,6 +20,7 @@ public static class Sheets
         LetterSheet.Sheet,
         .. CreatureSheets.All(),
         .. EffectSheets.All(),
+        .. CutsceneSheets.All(),
         new("materials", new Vector2(110), Materials),
     ];
 

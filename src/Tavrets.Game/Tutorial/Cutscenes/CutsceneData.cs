@@ -1,0 +1,97 @@
+using Newtonsoft.Json;
+
+namespace Tavrets.Cutscene;
+
+/// <summary>
+/// A cutscene as a designer writes it in <c>content/cutscenes</c>: the scene (backdrop, props and creature actors) and the timeline, one
+/// list of timed actions per kind. Targets are the names of the scene's objects.
+/// </summary>
+public sealed class CutsceneData
+{
+    public float Duration;
+    public List<SceneObjectState> InitialStates = [];
+    public TransitionData? TransitionIntroTemplate;
+    public TransitionData? TransitionOutroTemplate;
+
+    /// <summary>The key of the cutscene played at once when this one ends.</summary>
+    public string? ChainedCutscene;
+    public string? StartAudioEvent;
+    public bool Skippable = true;
+
+    /// <summary>Scenery drawn behind everything, stretched over the screen.</summary>
+    public string? Backdrop;
+    public List<PropData> Props = [];
+    public List<ActorData> Actors = [];
+
+    public List<ActionMove> ActionMoveList = [];
+    public List<ActionScale> ActionScaleList = [];
+    public List<ActionRotate> ActionRotateList = [];
+    public List<ActionChangeDepth> ActionChangeDepthList = [];
+    public List<ActionShake> ActionShakeList = [];
+    public List<ActionSetActive> ActionSetActiveList = [];
+    public List<ActionChangeField> ActionChangeFieldList = [];
+    public List<ActionSpawnEffect> ActionSpawnEffectList = [];
+    public List<ActionAudioEvent> ActionAudioEventList = [];
+    public List<ActionColor> ActionColorList = [];
+    public List<ActionCustomAnimation> ActionCustomAnimationList = [];
+    public List<ActionMoveTavret> ActionMoveTavretList = [];
+    public List<ActionShakeTavret> ActionShakeTavretList = [];
+    public List<ActionFlipTavret> ActionFlipTavretList = [];
+    public List<ActionTavretAnimation> ActionTavretAnimationList = [];
+    public List<ActionTextBubble> ActionTextBubbleList = [];
+
+    /// <summary>The sixteen kind lists, in their fixed order.</summary>
+    [JsonIgnore]
+    public IEnumerable<System.Collections.IList> KindLists =>
+    [
+        ActionMoveList, ActionScaleList, ActionRotateList, ActionChangeDepthList, ActionShakeList, ActionSetActiveList,
+        ActionChangeFieldList, ActionSpawnEffectList, ActionAudioEventList, ActionColorList, ActionCustomAnimationList,
+        ActionMoveTavretList, ActionShakeTavretList, ActionFlipTavretList, ActionTavretAnimationList, ActionTextBubbleList,
+    ];
+
+    [JsonIgnore]
+    public IEnumerable<Cutscene.Action> AllActions => KindLists.SelectMany(list => list.Cast<Cutscene.Action>());
+
+    /// <summary>The kind list whose elements are of the action's own kind.</summary>
+    public System.Collections.IList ListOf(Cutscene.Action action) =>
+        KindLists.First(list => list.GetType().GetGenericArguments()[0] == action.GetType());
+}
+
+/// <summary>A fade of the whole screen to black and back.</summary>
+public sealed class TransitionData
+{
+    public float Duration = 0.35f;
+}
+
+/// <summary>A still thing of the scene: a sprite, or an empty object that only groups others.</summary>
+public sealed class PropData
+{
+    public string Name = "";
+    public string? Sprite;
+
+    /// <summary>The name of the prop it stands on; the stage itself when none.</summary>
+    public string? Parent;
+    public System.Numerics.Vector3 Position;
+    public System.Numerics.Vector2 Scale = System.Numerics.Vector2.One;
+    public float Rotation;
+    public System.Numerics.Vector2? Size;
+    public Color Color = Color.White;
+    public bool Active = true;
+}
+
+/// <summary>A creature that acts in the scene.</summary>
+public sealed class ActorData
+{
+    public string Name = "";
+    public CreatureID Creature = CreatureID.Invalid;
+    public SkinID Skin = SkinID.Default;
+    public System.Numerics.Vector3 Position;
+    public float Scale = 1;
+    public Direction StartingDirection = Direction.Right;
+}
+
+public enum Direction
+{
+    Left = 0,
+    Right = 1,
+}

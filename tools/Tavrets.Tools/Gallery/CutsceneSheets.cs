@@ -1,0 +1,41 @@
+using System.IO;
+using Tavrets.Cutscene;
+using Tavrets.Engine;
+
+namespace Tavrets.Tools.Gallery;
+
+/// <summary>Each cutscene as a strip of frames along its timeline, one sheet a cutscene ("cutscene-CS_Intro").</summary>
+public static class CutsceneSheets
+{
+    private const int Frames = 8;
+
+    public static IEnumerable<Sheet> All() =>
+        Keys().Select(key => new Sheet($"cutscene-{key}", Screen.Size, () => Strip(key)));
+
+    public static IEnumerable<string> Keys() =>
+        Directory.EnumerateFiles(Path.Combine(ContentFolder.Root, Cutscene.Cutscene.Folder), "*.json")
+            .Select(Path.GetFileNameWithoutExtension).Order().ToList()!;
+
+    private static IEnumerable<Exhibit> Strip(string key)
+    {
+        var data = Cutscene.Cutscene.Read(key)!;
+        var moments = StopTimes(data).Concat(Enumerable.Range(0, Frames).Select(i => data.Duration * (i + 0.5f) / Frames))
+            .Order().Take(Frames + 4);
+        return moments.Select((time, i) => ScreenExhibit.Of($"{key} {i + 1}: {time:0.00}s", () => Show(key, time), seconds: 0.1f));
+    }
+
+    /// <summary>The moments when the cutscene waits for a touch: every line of speech fully open.</summary>
+    private static IEnumerable<float> StopTimes(CutsceneData data) =>
+        data.ActionTextBubbleList.Where(bubble => bubble.WaitUserInput).Select(bubble => bubble.GetStopTime());
+
+    private static void Show(string key, float time)
+    {
+        var player = CutsceneView.Create(null);
+        player.Show(Cutscene.Cutscene.Build(Cutscene.Cutscene.Read(key)!, key));
+        player.Play();
+        player.Pause();
+        for (var waited = 0f; waited < 1.5f; waited += Time.FixedDelta)
+            Stage.Current.Step();
+        player.Seek(time);
+    }
+}
