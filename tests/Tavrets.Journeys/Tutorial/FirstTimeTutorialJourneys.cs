@@ -129,6 +129,19 @@ internal static class TutorialSteps
     {
         game.LogIn();
         game.Click("Confirm");
+        game.TouchThroughCutscene();
+    }
+
+    /// <summary>Goes through a cutscene as a player who reads nothing and skips nothing: a touch for each line as it stops.</summary>
+    public static void TouchThroughCutscene(this GameDriver game)
+    {
+        var player = CutscenePlayerManager.GetPlayer();
+        game.WaitUntil(() => player.IsPlaying, "a cutscene");
+        while (player.IsPlaying)
+        {
+            game.Click(new System.Numerics.Vector2(60, 80));
+            game.Run(0.1f);
+        }
     }
 
     /// <summary>Waits until the lesson of a step is being fought and takes input.</summary>
