@@ -1,5 +1,6 @@
 using System.IO;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tavrets.Cutscene;
 
 namespace Tavrets.Tools.Lint.Checks;
@@ -28,6 +29,43 @@ public sealed class CutsceneCheck : ILintCheck
             }
 
             Check(lint, file, data, keys!);
+        }
+
+        var dialogues = Path.Combine(folder, "dialogues");
+        foreach (var path in Directory.Exists(dialogues) ? Directory.EnumerateFiles(dialogues, "*.json").Order().ToList() : [])
+            CheckDialogue(lint, lint.Relative(path), File.ReadAllText(path));
+    }
+
+    /// <summary>A dialogue's lines: each with a speaker, words, and a face, sounds and clips that exist.</summary>
+    private static void CheckDialogue(LintContext lint, string file, string json)
+    {
+        JObject dialogue;
+        try
+        {
+            dialogue = JObject.Parse(json);
+        }
+        catch (JsonException error)
+        {
+            lint.Report(file, error);
+            return;
+        }
+
+        var lines = dialogue["DialogueLines"] as JArray;
+        lint.At(file, "DialogueLines").Require(lines is { Count: > 0 }, "a dialogue without lines");
+        foreach (var (index, line) in (lines ?? []).Index())
+        {
+            var at = lint.At(file, $"line {index + 1}");
+            var text = (string?)line["LineStringID"];
+            if (at.Require(!string.IsNullOrEmpty(text), "says nothing"))
+                at.RequireText(text!);
+            if ((string?)line["NameStringID"] is { Length: > 0 } speaker)
+                at.RequireText(speaker);
+            if ((string?)line["CharacterFace"] is { Length: > 0 } face)
+                at.RequireSprite(face);
+            foreach (var sound in new[] { (string?)line["Sfx"], (string?)line["VO"] }.OfType<string>().Where(name => name.Length > 0))
+                at.RequireSound(sound);
+            foreach (var clip in new[] { "MoveIn", "CharacterAnimation", "MoveOut" }.Select(name => (string?)line[name]).OfType<string>())
+                at.Require(clip is "MoveIn" or "Idle" or "MoveOut", $"no clip \"{clip}\" for a speaker");
         }
     }
 
