@@ -13,7 +13,7 @@ public sealed class CutscenePlayer
     /// <summary>Raised once for each play: at its end, after a skip, or at once when the cutscene cannot be read.</summary>
     public event Action? FinishedPlaying;
 
-    public bool IsPlaying => _player?.Alive() is { } player && (player.IsPlaying || player.State == PlayerState.Intro);
+    public bool IsPlaying => _player?.Alive() is { IsBusy: true };
 
     /// <summary>The player itself, for tests and tools; null before the first play.</summary>
     public Cutscene.Cutscene.Player? Inner => _player.Alive();

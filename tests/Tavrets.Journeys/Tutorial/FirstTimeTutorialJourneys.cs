@@ -27,18 +27,18 @@ public sealed class FirstTimeTutorialJourneys
         var enemy = battle.ABS.GetPlayerUnits(target)!.Values.Single(unit => unit.WinCondition == WinCondition.MustDie);
         battle.TryGetUnit(own, guarded, out var view);
         game.Drag(view!, battle.Slot(battle.ABS.GetBattleSlotID(target, enemy.UnitID)));
-        game.WaitUntil(() => battle.Capsule is null, "two hits on the big one", 120);
+        game.WaitThroughCutscenes(() => battle.Capsule is null, "two hits on the big one", 120);
 
         battle = game.WaitForLesson(FTUESteps.CapsuleCastSpell);
         game.WaitForHints(battle);
         var capsule = (CapsuleCastSpell)battle.Capsule!;
         game.Cast(battle, SpellCategory.Damage);
-        game.WaitUntil(() => capsule.HasCastAttack, "the attack");
+        game.WaitThroughCutscenes(() => capsule.HasCastAttack, "the attack");
 
         // A lesson says what to do itself, so the battle guide's offer stays out of it.
         Assert.False(game.Sees("GuidePrompt"));
         game.Cast(battle, SpellCategory.Heal);
-        game.WaitUntil(() => battle.Capsule is null, "the heal");
+        game.WaitThroughCutscenes(() => battle.Capsule is null, "the heal");
 
         game.FollowTheHandToTheFirstMission();
         Assert.True(TutorialController.Instance.IsFTUECompleted);
@@ -60,8 +60,9 @@ public sealed class FirstTimeTutorialJourneys
         using (var second = installation.Start(tutorial: true))
         {
             second.LogIn();
-            var again = second.WaitForLesson(FTUESteps.CapsuleDeploy);
+            var again = second.WaitForCapsule(FTUESteps.CapsuleDeploy);
             Assert.False(again.ABS.HasFriendlyUnitInBattle);
+            again = second.WaitForLesson(FTUESteps.CapsuleDeploy);
             Assert.Equal(FTUESteps.IntroCutscene, PlayerManager.Instance.PlayerData.Local.LastCompletedFTUETutoStep);
             second.DeployAll(again);
             second.WaitForLesson(FTUESteps.CapsuleReposition);
@@ -102,7 +103,7 @@ public sealed class FirstTimeTutorialJourneys
             ],
             Trials = [],
         };
-        game.LogInAsNewPlayer();
+        game.LogInAsNewPlayer(intro: false);
         var battle = game.WaitForLesson(FTUESteps.CapsuleReposition);
         game.WaitUntil(() => game.Sees("CapsuleFailed"), "the lesson to be lost", 120);
 
@@ -125,11 +126,12 @@ public sealed class FirstTimeTutorialJourneys
 /// <summary>How the journeys of the tutorial take it through its steps.</summary>
 internal static class TutorialSteps
 {
-    public static void LogInAsNewPlayer(this GameDriver game)
+    public static void LogInAsNewPlayer(this GameDriver game, bool intro = true)
     {
         game.LogIn();
         game.Click("Confirm");
-        game.TouchThroughCutscene();
+        if (intro)
+            game.TouchThroughCutscene();
     }
 
     /// <summary>Goes through a cutscene as a player who reads nothing and skips nothing: a touch for each line as it stops.</summary>
@@ -144,20 +146,47 @@ internal static class TutorialSteps
         }
     }
 
-    /// <summary>Waits until the lesson of a step is being fought and takes input.</summary>
-    public static TutorialBattleController WaitForLesson(this GameDriver game, FTUESteps step)
+    /// <summary>Whether a cutscene or its closing fade plays anywhere: on the shared player or on a lesson's own.</summary>
+    public static bool SeesCutscene(this GameDriver game) =>
+        game.Stage.Scenes.FindAll<Cutscene.Cutscene.Player>().Exists(player => player.IsBusy || player.State != Cutscene.PlayerState.None);
+
+    /// <summary>Waits for a condition, touching on through every bubble of the cutscenes that play meanwhile.</summary>
+    public static void WaitThroughCutscenes(this GameDriver game, Func<bool> condition, string what, float seconds = 60)
     {
-        game.WaitUntil(
+        for (var waited = 0f; !condition(); waited += 0.1f)
+        {
+            if (waited > seconds)
+                throw new Tavrets.Engine.DriverException($"Waited {seconds} s in vain for {what}.\nOn the screen:\n{game.Look()}");
+
+            if (game.SeesCutscene())
+                game.Click(new System.Numerics.Vector2(60, 80));
+            game.Run(0.1f);
+        }
+    }
+
+    /// <summary>Waits until the battle of a step's lesson has begun, before its script has done anything.</summary>
+    public static TutorialBattleController WaitForCapsule(this GameDriver game, FTUESteps step)
+    {
+        game.WaitThroughCutscenes(
             () => TutorialController.Instance.CurrentFTUEStep == step && game.Stage.Scenes.Find<TutorialBattleController>() is { Capsule: not null },
             $"the lesson {step}");
         return (TutorialBattleController)game.WaitForBattle();
+    }
+
+    /// <summary>Waits until the lesson of a step is being fought and takes input, touching through the cutscene that opens it.</summary>
+    public static TutorialBattleController WaitForLesson(this GameDriver game, FTUESteps step)
+    {
+        var battle = game.WaitForCapsule(step);
+        game.WaitThroughCutscenes(
+            () => battle.Capsule is { ObjectiveStepCount: > 0 } && !battle.IsPaused && !game.SeesCutscene(), $"the lesson {step} to take input");
+        return battle;
     }
 
     /// <summary>Drags the spell of a kind to the first place it can be cast on, once the player can.</summary>
     public static void Cast(this GameDriver game, TutorialBattleController battle, SpellCategory category)
     {
         var card = battle.Cards().Single(card => card.Payload!.Category == category);
-        game.WaitUntil(() => !card.IsLocked && battle.CanCast(card.Payload), $"the {category} spell");
+        game.WaitThroughCutscenes(() => !card.IsLocked && battle.CanCast(card.Payload), $"the {category} spell");
         var slot = battle.Arena!.Battlefield.Slots.First(slot => battle.CanTarget(card.Payload, slot));
         game.Drag(card, slot);
     }
@@ -174,7 +203,9 @@ internal static class TutorialSteps
                     + $"{battle.ABS.GetBattleSlots(battle.ABS.MyPlayerID)!.Count(unit => unit.IsValid)} on the field, {battle.Hand().Count} in hand");
             }
 
-            if (!game.TryDeploy(battle))
+            if (game.SeesCutscene())
+                game.WaitThroughCutscenes(() => !game.SeesCutscene(), "the lesson's cutscene to end");
+            else if (!game.TryDeploy(battle))
                 game.Run(0.25f);
         }
     }

@@ -81,7 +81,7 @@ public sealed class TutorialMenuJourneys
                 : step)],
             Trials = written.Trials,
         };
-        game.LogInAsNewPlayer();
+        game.LogInAsNewPlayer(intro: false);
         return game;
     }
 

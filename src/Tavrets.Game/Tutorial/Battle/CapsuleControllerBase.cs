@@ -142,7 +142,7 @@ public abstract class CapsuleControllerBase(CapsuleConfig config, TutorialBattle
 
         Pause();
         CutscenePlayer.FinishedPlaying += OnCutsceneFinishedPlaying;
-        CutscenePlayer.LoadAndPlay(cutscene);
+        CutscenePlayer.LoadAndPlay(cutscene, transitionIn: false, transitionOut: false);
         return true;
     }
 

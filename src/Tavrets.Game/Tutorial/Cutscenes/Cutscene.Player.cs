@@ -69,6 +69,12 @@ public sealed partial class Cutscene
 
         public bool IsPlaying { get; private set; }
 
+        /// <summary>A cutscene was asked for and starts on the next frame.</summary>
+        public bool IsLoading => _pendingLoad is not null;
+
+        /// <summary>From the moment a cutscene is asked for until its closing fade begins.</summary>
+        public bool IsBusy => IsLoading || IsPlaying || _state == PlayerState.Intro;
+
         public bool IsPaused { get; private set; }
 
         public bool HasFinished { get; private set; }
