@@ -93,10 +93,17 @@ public sealed partial class TutorialController
             EndTrollTutorial();
     }
 
+    /// <summary>
+    /// Plays a sequence outside the steps. A sequence that is still running keeps the stage: the name entry changes the player's name
+    /// itself, and the dialogue that follows a change of name would otherwise replace it halfway.
+    /// </summary>
     public void StartConditionalDialog(TutorialSequenceData? sequenceData)
     {
-        if (sequenceData is not null)
-            DialogRequested?.Invoke(sequenceData);
+        if (sequenceData is null || SequencePlayer.IsRunning)
+            return;
+
+        DialogRequested?.Invoke(sequenceData);
+        SequencePlayer.Play(sequenceData, isConditional: true);
     }
 
     /// <summary>Ends a lesson, saves it as done, and gives back the step that was current before it.</summary>

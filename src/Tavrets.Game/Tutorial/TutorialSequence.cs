@@ -8,6 +8,8 @@ public abstract class TutorialSequence : IDisposable
     public static TutorialSequence Create(TutorialSequenceData data) => data.Kind switch
     {
         TutorialSequenceKind.Cutscene => new CutsceneTutorial(data.Cutscene),
+        TutorialSequenceKind.Username => new UsernameTutorial(data),
+        TutorialSequenceKind.Dialogue => new DialogueTutorial(data),
         _ => throw new ArgumentException($"The sequence {data.Name} is of a kind that cannot be played yet: {data.Kind}"),
     };
 

@@ -43,12 +43,14 @@ public sealed class ProfileJourneys
             game.Type("Juniper");
             game.Use("Confirm");
             game.WaitUntil(() => Player.PlayerData.DisplayName == "Juniper", "the first name");
+            game.ReadThroughDialogue();
             Assert.False(Profile.IsDarkFilterShown);
             game.Use("ChangeName");
             Assert.EndsWith($" {config.ChangeNameCost}", ChangeNamePrice(game));
             game.Type("Juniper Fox");
             game.Use("Confirm");
             game.WaitUntil(() => Player.PlayerData.DisplayName == "Juniper Fox", "the paid name");
+            game.ReadThroughDialogue();
             spent += config.ChangeNameCost;
             Assert.Equal(300 - spent, Currencies.Bux);
 

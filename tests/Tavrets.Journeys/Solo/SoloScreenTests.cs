@@ -124,7 +124,7 @@ public sealed class SoloScreenTests
         game.Run(1);
         game.Click(nameof(PointOfInterestButton));
 
-        Assert.True(PlayerManager.Instance.GetIsPointOfInterestWatched(point.Name));
-        Assert.True(game.CanReach("PlayTab") && game.CanReach("Back"));
+        game.WaitUntil(() => PlayerManager.Instance.GetIsPointOfInterestWatched(point.Name), "the point's story to be heard");
+        game.WaitUntil(() => game.CanReach("PlayTab") && game.CanReach("Back"), "the map's controls again");
     }
 }

@@ -8,7 +8,7 @@ namespace Tavrets.Journeys;
 public sealed class FirstTimeTutorialJourneys
 {
     [Fact]
-    public void A_new_player_passes_the_three_lessons_in_battle_and_is_led_to_the_first_mission_with_the_tutorial_saved_as_done()
+    public void A_new_player_passes_the_three_lessons_in_battle_names_themselves_and_is_led_to_the_first_mission_with_the_tutorial_saved_as_done()
     {
         using var installation = new Installation();
         using var game = installation.Start(tutorial: true);
@@ -40,6 +40,9 @@ public sealed class FirstTimeTutorialJourneys
         game.Cast(battle, SpellCategory.Heal);
         game.WaitThroughCutscenes(() => battle.Capsule is null, "the heal");
 
+        game.WaitForScene("Menu");
+        game.NameThePlayer("Juniper");
+        Assert.Equal("Juniper", PlayerManager.Instance.PlayerData.DisplayName);
         game.FollowTheHandToTheFirstMission();
         Assert.True(TutorialController.Instance.IsFTUECompleted);
         Assert.False(TutorialController.Instance.IsFTUERunning());

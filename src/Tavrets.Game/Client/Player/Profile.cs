@@ -16,7 +16,8 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
 
     public event Action? AvatarChangeConfirmed;
 
-    public TutorialSequenceData? NameChangeDialogue { get; set; }
+    /// <summary>Played after the player has changed their name; read from the tutorial's sequences on first use.</summary>
+    public TutorialSequenceData? NameChangeDialogue { get => field ??= TutorialContent.ReadSequence("NameChanged"); set; }
 
     public static bool CheckStringWithAllowedList(string testString, string? allowedList) => ProfileRules.UsesOnly(testString, allowedList);
 

@@ -2,6 +2,7 @@ using System.IO;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tavrets.Cutscene;
+using Tavrets.MapDialogues;
 
 namespace Tavrets.Tools.Lint.Checks;
 
@@ -42,6 +43,8 @@ public sealed class CutsceneCheck : ILintCheck
         JObject dialogue;
         try
         {
+            // The game's own reader first, which refuses what it does not know.
+            Tavrets.Tutorial.MapDialogueEventData.Parse(json);
             dialogue = JObject.Parse(json);
         }
         catch (JsonException error)
@@ -55,9 +58,9 @@ public sealed class CutsceneCheck : ILintCheck
         foreach (var (index, line) in (lines ?? []).Index())
         {
             var at = lint.At(file, $"line {index + 1}");
-            var text = (string?)line["LineStringID"];
-            if (at.Require(!string.IsNullOrEmpty(text), "says nothing"))
-                at.RequireText(text!);
+            // A line without words is a pause: the speaker comes and goes, and the dialogue moves on by itself.
+            if ((string?)line["LineStringID"] is { } text && !string.IsNullOrWhiteSpace(text))
+                at.RequireText(text);
             if ((string?)line["NameStringID"] is { Length: > 0 } speaker)
                 at.RequireText(speaker);
             if ((string?)line["CharacterFace"] is { Length: > 0 } face)
@@ -65,7 +68,7 @@ public sealed class CutsceneCheck : ILintCheck
             foreach (var sound in new[] { (string?)line["Sfx"], (string?)line["VO"] }.OfType<string>().Where(name => name.Length > 0))
                 at.RequireSound(sound);
             foreach (var clip in new[] { "MoveIn", "CharacterAnimation", "MoveOut" }.Select(name => (string?)line[name]).OfType<string>())
-                at.Require(clip is "MoveIn" or "Idle" or "MoveOut", $"no clip \"{clip}\" for a speaker");
+                at.Require(DialogueClips.Names.Contains(clip), $"no clip \"{clip}\" for a speaker");
         }
     }
 

@@ -1,3 +1,5 @@
+using Tavrets.Tutorial;
+
 namespace Tavrets.UI;
 
 /// <summary>The home screen, the bars around the menu's pages, the play page and the callouts that greet the player.</summary>
@@ -8,6 +10,8 @@ internal sealed class HomeScreens : IScreenRegistration
 
     public void Register(GameScreens screens)
     {
+        // A new player's tutorial leads them through the menu; the greetings wait until it is over.
+        HomePopupQueue.Current.IsFTUERunning = () => TutorialController.Instance?.IsFTUERunning() == true;
         screens.Menu
             .AddFixed(() => new UIMainMenuInfoDisplay())
             .AddFixed(() => new UIButtonsDock())

@@ -26,8 +26,8 @@ public sealed class NamePrompt(Action onNamed) : Widget
 
     protected override Element Build() => Kit.Stack(_confirmPopup, _namePopup).Fill().Floating();
 
-    /// <summary>A name that is refused comes back with what is wrong with it, and the prompt stays open with what was typed.</summary>
-    private static string? ProblemWith(Failure failure)
+    /// <summary>What is wrong with a refused name, for the prompt to say as it opens again; null for a failure of another kind.</summary>
+    public static string? ProblemWith(Failure failure)
     {
         var config = PlayerManager.Instance.GameConfig.Player;
         return failure.Code switch
