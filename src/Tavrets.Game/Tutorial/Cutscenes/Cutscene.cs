@@ -53,7 +53,8 @@ public sealed partial class Cutscene : Component
         if (data.Backdrop is { } backdrop)
             root.Add(Kit.Backdrop(backdrop));
 
-        var stage = root.Add(new SceneObject("Stage"));
+        var stage = root.Add(new SceneObject("Stage", new DepthOrder()));
+        var camera = data.Camera is { } framing ? MakeCamera(stage, framing) : null;
         foreach (var prop in data.Props)
         {
             var parent = prop.Parent is { } name ? stage.Find(name) ?? stage : stage;
@@ -64,9 +65,20 @@ public sealed partial class Cutscene : Component
             item.LocalScale = new Vector3(prop.Scale, 1);
             item.LocalRotation = prop.Rotation;
             item.Active = prop.Active;
+            if (prop.Anchor is { } anchor)
+            {
+                item.Add(new CameraAnchor
+                {
+                    Camera = camera,
+                    AnchorPoint = anchor.AnchorPoint,
+                    Position = anchor.Position,
+                    ApplyHorizontal = anchor.ApplyHorizontal,
+                    ApplyVertical = anchor.ApplyVertical,
+                });
+            }
         }
 
-        cutscene.ActorsTransform = stage.Add(new SceneObject("Actors"));
+        cutscene.ActorsTransform = stage.Add(new SceneObject("Actors", new DepthOrder()));
         foreach (var actor in data.Actors)
             cutscene.ActorsTransform.Add(ActorTavret.Create(actor).SceneObject);
 
@@ -78,6 +90,21 @@ public sealed partial class Cutscene : Component
 
         cutscene.SaveStates();
         return cutscene;
+    }
+
+    private static ActorCamera MakeCamera(SceneObject stage, CameraData data)
+    {
+        var camera = new ActorCamera
+        {
+            Mode = data.Mode,
+            MimicCameraLayer = data.MimicCameraLayer,
+            CameraSizeOrientation = data.CameraSizeOrientation,
+            CameraSize = data.CameraSize,
+            BlockedBorder = data.BlockedBorder,
+            BorderLimits = data.BorderLimits is [var x, var y, var width, var height] ? new Rect(x, y, width, height) : default,
+        };
+        stage.Add(new SceneObject("Camera", camera)).LocalPosition = new Vector3(data.Position, 0);
+        return camera;
     }
 
     /// <summary>A scene object of the cutscene by name or path; null for none.</summary>

@@ -23,6 +23,9 @@ public sealed class CutsceneData
     public List<PropData> Props = [];
     public List<ActorData> Actors = [];
 
+    /// <summary>The camera that frames the stage; without one the stage fills the screen as it is written.</summary>
+    public CameraData? Camera;
+
     public List<ActionMove> ActionMoveList = [];
     public List<ActionScale> ActionScaleList = [];
     public List<ActionRotate> ActionRotateList = [];
@@ -77,6 +80,31 @@ public sealed class PropData
     public System.Numerics.Vector2? Size;
     public Color Color = Color.White;
     public bool Active = true;
+
+    /// <summary>Pins the prop to a point of the camera's view, as a caption or a corner badge.</summary>
+    public AnchorData? Anchor;
+}
+
+/// <summary>The cutscene's camera, an object named "Camera" on the stage that its actions can move.</summary>
+public sealed class CameraData
+{
+    public CameraMode Mode;
+    public int MimicCameraLayer;
+    public CameraSizeOrientation CameraSizeOrientation = CameraSizeOrientation.Vertical;
+    public float CameraSize = Screen.Height;
+    public Border BlockedBorder;
+
+    /// <summary>x min, y min, width, height.</summary>
+    public float[] BorderLimits = [0, 0, 0, 0];
+    public System.Numerics.Vector2 Position;
+}
+
+public sealed class AnchorData
+{
+    public System.Numerics.Vector2 AnchorPoint;
+    public System.Numerics.Vector2 Position;
+    public bool ApplyHorizontal = true;
+    public bool ApplyVertical = true;
 }
 
 /// <summary>A creature that acts in the scene.</summary>
