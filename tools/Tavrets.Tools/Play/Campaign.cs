@@ -1,4 +1,6 @@
+using Tavrets.Battle;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.Server.Players;
 using Tavrets.UI;
 
@@ -57,6 +59,9 @@ public static class Campaign
         game.Click("Battle");
         if (game.Sees("MissionConfirmationPopup"))
             game.Click("Confirm");
+
+        // A mission may open with its story, told on the map before the battle loads.
+        game.WaitUntil(() => !game.TapOnThroughStory() && (LoadingFlowManager.Instance.IsLoading || game.Stage.Scenes.Find<BattleControllerBase>() is not null), "the mission's battle to be on its way");
         game.PlayCarefully(game.WaitForBattle());
         game.CollectResults();
     }
@@ -67,6 +72,10 @@ public static class Campaign
         List<string> callouts = [];
         game.WaitUntil(() =>
         {
+            // A mission's outro is told on the map before the queue goes on.
+            if (game.TapOnThroughStory())
+                return false;
+
             if (MenuController.Instance.CurrentMenu is { IsAnimating: false } menu and not (UISolo or UIMissionBrief))
             {
                 callouts.Add(menu.Root.Name);
@@ -76,6 +85,16 @@ public static class Campaign
             return NewUnlockManager.Instance.IsDone;
         }, "the unlocks", seconds: 30);
         return callouts;
+    }
+
+    /// <summary>Taps on to the next line of a story told on the map, when one waits for it; false when none does.</summary>
+    public static bool TapOnThroughStory(this GameDriver game)
+    {
+        if (game.Stage.Scenes.Find("DialogueContinue") is not Control { Interactable: true })
+            return false;
+
+        game.Click("DialogueContinue");
+        return true;
     }
 
     /// <summary>The names of the sounds that are posted from now on.</summary>
