@@ -26,6 +26,9 @@ public sealed class CutsceneData
     /// <summary>The camera that frames the stage; without one the stage fills the screen as it is written.</summary>
     public CameraData? Camera;
 
+    /// <summary>Battle panels at the feet of some actors, dressed with fixed values, for a cutscene that shows a battle.</summary>
+    public PanelsData? Panels;
+
     public List<ActionMove> ActionMoveList = [];
     public List<ActionScale> ActionScaleList = [];
     public List<ActionRotate> ActionRotateList = [];
@@ -83,6 +86,29 @@ public sealed class PropData
 
     /// <summary>Pins the prop to a point of the camera's view, as a caption or a corner badge.</summary>
     public AnchorData? Anchor;
+}
+
+public enum PanelSetupKind
+{
+    /// <summary>Full health and attack meters that fill, to show a special move's charge.</summary>
+    ChargeAbility = 0,
+
+    /// <summary>The player's panels and the enemy's, with the enemy's health as written, to show lanes.</summary>
+    Position = 1,
+}
+
+public sealed class PanelsData
+{
+    public PanelSetupKind Kind;
+
+    /// <summary>The actors who get a panel, the player's first: up to three, or three of each side for lanes.</summary>
+    public List<string> Player = [];
+    public List<string> Enemy = [];
+    public float[] EnemyHealth = [100, 100, 100];
+    public AttackTypes AttackType;
+
+    /// <summary>Where a panel stands from its actor's feet.</summary>
+    public System.Numerics.Vector2 Offset = new(0, -26);
 }
 
 /// <summary>The cutscene's camera, an object named "Camera" on the stage that its actions can move.</summary>

@@ -1,0 +1,78 @@
+using Tavrets.Battle;
+
+namespace Tavrets.Cutscene;
+
+/// <summary>
+/// Dresses the creature panels of a cutscene that explains a special move's charge: full health, and an attack meter that fills from
+/// empty in five seconds as the cutscene plays, so that no battle needs to run behind it.
+/// </summary>
+public sealed class CutsceneChargeAbilitySetup : Component
+{
+    public UnitBattleInfo? BattleInfo1 { get; set; }
+
+    public UnitBattleInfo? BattleInfo2 { get; set; }
+
+    public UnitBattleInfo? BattleInfo3 { get; set; }
+
+    protected override void OnEnabled()
+    {
+        foreach (var info in new[] { BattleInfo1, BattleInfo2, BattleInfo3 }.OfType<UnitBattleInfo>())
+        {
+            info.HealthMeter.SetMaxHP(100);
+            info.HealthMeter.SetHealthInstant(100);
+            info.AttackMeter.SetCharge(0);
+            info.AttackMeter.SetAttackType(AttackTypes.Melee);
+            info.AttackInfo.SetAttackType(AttackTypes.Melee);
+            info.AttackInfo.SetPixelPower(5);
+            Fill(info);
+        }
+    }
+
+    /// <summary>An attack meter of ten that gains two a second, ten at most by prediction.</summary>
+    internal static void Fill(UnitBattleInfo info)
+    {
+        info.AttackMeter.MaxCharge = 10;
+        info.AttackMeter.SetFillRate(2, 10);
+        info.AttackMeter.EnableFilling(true);
+    }
+}
+
+/// <summary>
+/// Dresses the panels of a cutscene that explains lanes: the player's three with their attack type and full health, the enemy's three
+/// with the health written for them, each with one charge point of three lit.
+/// </summary>
+public sealed class CutscenePositionSetup : Component
+{
+    /// <summary>The player's panels, then the enemy's.</summary>
+    public UnitBattleInfo?[] BattleInfos { get; } = new UnitBattleInfo?[6];
+
+    public float[] EnemyHealth { get; } = [100, 100, 100];
+
+    public AttackTypes AttackType { get; set; }
+
+    protected override void OnEnabled()
+    {
+        for (var i = 0; i < BattleInfos.Length; i++)
+        {
+            if (BattleInfos[i] is not { } info)
+                continue;
+
+            var isPlayer = i < 3;
+            Dress(info, isPlayer ? AttackType : AttackTypes.Melee, isPlayer ? 100 : EnemyHealth[i - 3]);
+        }
+    }
+
+    private static void Dress(UnitBattleInfo info, AttackTypes attackType, float health)
+    {
+        info.HealthMeter.SetMaxHP(100);
+        info.HealthMeter.SetHealthInstant(health);
+        info.AttackMeter.SetCharge(0);
+        info.AttackMeter.SetAttackType(attackType);
+        info.ChargeAttackMeter.SetMaxCharge(3);
+        info.ChargeAttackMeter.CreatePointViews();
+        info.ChargeAttackMeter.SetCharge(1, withTransition: true);
+        info.AttackInfo.SetAttackType(attackType);
+        info.AttackInfo.SetPixelPower(5);
+        CutsceneChargeAbilitySetup.Fill(info);
+    }
+}
