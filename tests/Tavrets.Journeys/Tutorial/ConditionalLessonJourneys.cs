@@ -31,7 +31,7 @@ public sealed class ConditionalLessonJourneys
 
         Assert.True(tutorial.PlayPreMissionConditionalCapsule(mission, region));
         game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is not null, "the troll lesson");
-        game.WaitUntil(() => game.Stage.Scenes.Find<BattleController>() is not null, "the mission after the lesson");
+        game.WaitThroughCutscenes(() => game.Stage.Scenes.Find<BattleController>() is not null, "the mission after the lesson");
         var battle = game.WaitForBattle();
         Assert.Equal(mission, battle.ABS.SelectedMission);
         AssertLessonOver(ConditionalSteps.Troll);
@@ -45,6 +45,7 @@ public sealed class ConditionalLessonJourneys
         var tutorial = TutorialController.Instance;
         tutorial.StartChargeAbilityTutorial(10102);
         game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is not null, "the charge ability lesson");
+        game.WaitThroughCutscenes(() => game.Stage.Scenes.Find<TutorialBattleController>() is null, "the lesson to end");
         game.WaitForScene("Menu");
         AssertLessonOver(ConditionalSteps.ChargeAbility);
 
@@ -162,7 +163,7 @@ public sealed class ConditionalLessonJourneys
             ChargeAbilityCapsule = written.ChargeAbilityCapsule,
             TrollCapsule = written.TrollCapsule,
         };
-        game.LogInAsNewPlayer();
+        game.LogInAsNewPlayer(intro: false);
         game.WaitForScene("Menu");
         Assert.True(TutorialController.Instance.IsFTUECompleted);
         return game;
