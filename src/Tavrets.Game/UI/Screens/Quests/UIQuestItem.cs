@@ -157,6 +157,10 @@ public sealed partial class UIQuestItem : Widget
 
     public ResultRewardItem FirstReward => Rewards[0];
 
+    /// <summary>The reward slot that shows the trials tokens, whose icon their particles take; the first slot when the row has none.</summary>
+    public ResultRewardItem TrialsTokenSlot =>
+        Rewards.Find(slot => slot.Root.Parent!.Active && slot.RewardType == ExtraRewardType.TrialsToken) ?? FirstReward;
+
     public void ClaimedPressed()
     {
         Sound.Post("UI_Menu_Confirmation");
@@ -310,7 +314,7 @@ public sealed partial class UIQuestItem : Widget
             particles.SpawnRewardParticle(type, amount, from);
 
         if (quest.RelicReward / 10 > 0 && MenuController.Instance.Peek<UIMainMenuInfoDisplay>() is { } header)
-            particles.SpawnParticle(FirstReward.UiCurrencyIcon, from.XY(), header.TargetPlayer.Position.XY(), quest.RelicReward / 10);
+            particles.SpawnParticle(TrialsTokenSlot.UiCurrencyIcon, from.XY(), header.TargetPlayer.Position.XY(), quest.RelicReward / 10);
 
         if (quest.foodBundleSize != FoodSizes.Undefined)
             particles.SpawnFoodBundleParticleBySize(quest.foodBundleSize, FoodBundleSlot?.Root.Position ?? from);
