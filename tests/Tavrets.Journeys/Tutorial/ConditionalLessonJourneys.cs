@@ -57,6 +57,50 @@ public sealed class ConditionalLessonJourneys
         Assert.False(UIController.Instance!.BackButtonDisabled);
     }
 
+    [Theory]
+    [InlineData("Confirm")]
+    [InlineData("Option2")]
+    public void A_lesson_in_battle_that_is_lost_is_fought_again_on_retry_and_ends_on_skip(string answer)
+    {
+        using var game = StartPastTheFirstTimeTutorial();
+        var tutorial = TutorialController.Instance;
+        var written = tutorial.Content.ChargeAbilityCapsule!;
+        tutorial.Content = new TutorialContent
+        {
+            FirstTime = tutorial.Content.FirstTime,
+            Trials = tutorial.Content.Trials,
+            ChargeAbilityCapsule = new CapsuleConfig
+            {
+                BattleMode = written.BattleMode,
+                Player = { Creatures = [new() { ID = (CreatureID)5, StartOnField = true }] },
+                AI = { Creatures = [new() { ID = (CreatureID)22, Level = 30, StartOnField = true, StartingActionMeter = 1 }] },
+                AIType = AIType.None,
+                Cutscenes = written.Cutscenes,
+            },
+        };
+        tutorial.StartChargeAbilityTutorial(10102);
+        game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is { Capsule: not null } && game.SeesCutscene(), "the lesson's cutscene");
+        var battle = game.Stage.Scenes.Find<TutorialBattleController>()!;
+
+        // Lost while its cutscene still waits for a touch: a lesson outside the first-time list has no list to retry in or skip along.
+        battle.Resume();
+        game.WaitUntil(() => game.Stage.Scenes.Find<UIConfirmationPopup>() is { IsVisible: true }, "the lesson to be lost", 60);
+        game.Click(answer);
+        if (answer == "Confirm")
+        {
+            game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is { Capsule: not null } again && again != battle, "the lesson again");
+            Assert.Equal(ConditionalSteps.ChargeAbility, tutorial.CurrentConditionalStep);
+            game.WaitThroughCutscenes(() => game.Stage.Scenes.Find<TutorialBattleController>() is null, "the lesson to end");
+        }
+
+        game.WaitForScene("Menu");
+        game.Run(1);
+        AssertLessonOver(ConditionalSteps.ChargeAbility);
+        Assert.True(tutorial.IsFTUECompleted);
+        Assert.Null(game.Stage.Scenes.Find<TutorialBattleController>());
+        Assert.False(game.Sees("CapsuleFailed"));
+    }
+
     [Fact]
     public void The_team_editor_shows_a_long_press_until_it_is_done_and_answers_nothing_else_but_the_back_key_meanwhile()
     {

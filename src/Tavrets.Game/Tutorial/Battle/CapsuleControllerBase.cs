@@ -146,6 +146,14 @@ public abstract class CapsuleControllerBase(CapsuleConfig config, TutorialBattle
         return true;
     }
 
+    /// <summary>The lesson is lost: a cutscene of its that still plays goes at once, unheard, so that nothing covers the question that follows.</summary>
+    public void DropCutscene()
+    {
+        CutscenePlayer.FinishedPlaying -= OnCutsceneFinishedPlaying;
+        if (CutscenePlayer.IsPlaying)
+            CutscenePlayer.Skip();
+    }
+
     protected void HideProgressAsync(Action callback, float waitForSeconds) =>
         _hideProgressAsync = new DelayedAction(waitForSeconds, () =>
         {

@@ -152,6 +152,7 @@ public sealed class TutorialBattleController : BattleControllerBase
         _failureAfterEnd = null;
         Pause(pauseMusic: true);
         Capsule?.Shutdown();
+        Capsule?.DropCutscene();
         Screens?.ShowFailure(Retry, Skip);
     }
 
