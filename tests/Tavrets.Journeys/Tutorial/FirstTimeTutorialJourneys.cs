@@ -80,49 +80,45 @@ public sealed class FirstTimeTutorialJourneys
     [Theory]
     [InlineData("Confirm")]
     [InlineData("Option2")]
-    public void Losing_the_guarded_creature_offers_to_fight_the_lesson_again_or_to_skip_it(string answer)
+    public void Losing_the_guarded_creature_after_the_lessons_cutscene_offers_to_fight_it_again_or_to_skip_to_exactly_one_next_lesson(string answer)
     {
         using var game = GameDriver.Start(tutorial: true);
         game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
-        var hopeless = new CapsuleConfig
+        var written = TutorialContent.Read();
+
+        // The written lesson, cutscene and all, against an opponent that its guarded creature cannot outlast.
+        var hopeless = (CapsuleConfig)written.FirstTime.Single(step => step.Step == FTUESteps.CapsuleReposition).RelatedData!;
+        Assert.NotEmpty(hopeless.Cutscenes);
+        hopeless.AI.Creatures[0] = new()
         {
-            Player = { Creatures = [new() { ID = (CreatureID)5, WinCondition = WinCondition.MustSurvive, StartOnField = true }] },
-            AI =
-            {
-                Creatures =
-                [
-                    new() { ID = (CreatureID)22, Level = 30, WinCondition = WinCondition.Infinite, StartOnField = true, StartingActionMeter = 1 },
-                    new() { ID = (CreatureID)16, WinCondition = WinCondition.MustDie, StartOnField = true },
-                ],
-            },
-            AIType = AIType.None,
+            ID = (CreatureID)22, Level = 30, WinCondition = WinCondition.Infinite, StartOnField = true, StartingActionMeter = 1,
         };
         TutorialController.Instance.Content = new TutorialContent
         {
-            FirstTime =
-            [
-                new(StepType.Capsule, FTUESteps.CapsuleReposition) { Location = StepMenuLocation.Battle, RelatedData = hopeless },
-                new(StepType.InvalidType, FTUESteps.FTUECompleted),
-            ],
-            Trials = [],
+            FirstTime = [.. written.FirstTime.SkipWhile(step => step.Step != FTUESteps.CapsuleReposition)],
+            Trials = written.Trials,
         };
         game.LogInAsNewPlayer(intro: false);
         var battle = game.WaitForLesson(FTUESteps.CapsuleReposition);
         game.WaitUntil(() => game.Sees("CapsuleFailed"), "the lesson to be lost", 120);
 
         game.Click(answer);
-        if (answer == "Confirm")
-        {
-            game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is { } again && again != battle, "a new battle");
-            var again = game.WaitForLesson(FTUESteps.CapsuleReposition);
-            Assert.False(again.IsPaused);
-            Assert.False(game.Sees("CapsuleFailed"));
-        }
-        else
-        {
-            game.WaitForScene("Menu");
-            Assert.True(TutorialController.Instance.IsFTUECompleted);
-        }
+        var next = answer == "Confirm" ? FTUESteps.CapsuleReposition : FTUESteps.CapsuleCastSpell;
+        game.WaitThroughCutscenes(
+            () => game.Stage.Scenes.Find<TutorialBattleController>() is { } again && again != battle, $"the battle of {next}");
+        var lesson = game.WaitForLesson(next);
+        Assert.NotSame(battle, lesson);
+        Assert.False(game.Sees("CapsuleFailed"));
+
+        // One battle, which goes on taking the player's moves, and no other coming after it.
+        game.Run(3);
+        Assert.Same(lesson, Assert.Single(game.Stage.Scenes.FindAll<TutorialBattleController>()));
+        Assert.Equal(next, TutorialController.Instance.CurrentFTUEStep);
+        Assert.False(lesson.IsPaused);
+        Assert.NotNull(lesson.Capsule);
+        Assert.False(LoadingFlowManager.Instance.IsLoading);
+        Assert.Equal(
+            answer == "Confirm" ? FTUESteps.NewUser : FTUESteps.CapsuleReposition, PlayerManager.Instance.PlayerData.Local.LastCompletedFTUETutoStep);
     }
 }
 

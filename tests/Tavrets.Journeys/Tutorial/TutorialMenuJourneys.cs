@@ -45,6 +45,23 @@ public sealed class TutorialMenuJourneys
         Assert.False(TutorialController.Instance.Guides!.Hand.IsShowing);
     }
 
+    [Fact]
+    public void The_back_key_pressed_at_every_frame_while_the_island_opens_leaves_the_player_on_it_with_the_first_mission_marked()
+    {
+        using var game = StartAtTheMenuSteps();
+        foreach (var step in MenuSteps.TakeWhile(step => step != FTUESteps.UIActionPressMission1))
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+
+        // The map's opening presents what is new on it, which must not hand the back key over while the step holds it.
+        var solo = MenuController.Instance.GetMenu<UISolo>()!;
+        for (var frame = 0; frame < 240; frame++)
+            game.Back();
+
+        game.WaitForMarked(FTUESteps.UIActionPressMission1);
+        Assert.Equal(UISolo.UiSoloState.SpecificWorld, solo.CurrentState);
+        Assert.True(solo.IsVisible);
+    }
+
     [Theory]
     [InlineData(FTUESteps.UIActionPressPVE)]
     [InlineData(FTUESteps.UIActionPressPlayForStory)]

@@ -9,6 +9,7 @@ public sealed partial class NewUnlockManager : Singleton<NewUnlockManager>
     // The entry to present next is the last.
     private readonly List<INewUnlock> _newUnlocks = [];
     private bool _isProcessing;
+    private IScreens? _heldBackKey;
 
     /// <summary>Raised when the queue runs empty.</summary>
     public event Action? Completed;
@@ -67,6 +68,16 @@ public sealed partial class NewUnlockManager : Singleton<NewUnlockManager>
     private void BlockInput(bool isBlocked)
     {
         InputBlocker?.Active = isBlocked;
-        ScreenHooks.Current.Screens?.BackButtonDisabled = isBlocked;
+
+        // Only the back key taken here is given back here: a step of the tutorial, or a question, that holds it keeps it.
+        var screens = ScreenHooks.Current.Screens;
+        if (_heldBackKey is { } held && (!isBlocked || held != screens))
+        {
+            held.BackButtonDisabled = false;
+            _heldBackKey = null;
+        }
+
+        if (isBlocked && _heldBackKey is null && screens is { BackButtonDisabled: false })
+            (_heldBackKey = screens).BackButtonDisabled = true;
     }
 }
