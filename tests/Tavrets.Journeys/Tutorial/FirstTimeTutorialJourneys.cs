@@ -91,7 +91,11 @@ public sealed class FirstTimeTutorialJourneys
         Assert.NotEmpty(hopeless.Cutscenes);
         hopeless.AI.Creatures[0] = new()
         {
-            ID = (CreatureID)22, Level = 30, WinCondition = WinCondition.Infinite, StartOnField = true, StartingActionMeter = 1,
+            ID = (CreatureID)22,
+            Level = 30,
+            WinCondition = WinCondition.Infinite,
+            StartOnField = true,
+            StartingActionMeter = 1,
         };
         TutorialController.Instance.Content = new TutorialContent
         {
