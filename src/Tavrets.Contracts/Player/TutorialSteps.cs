@@ -19,6 +19,7 @@ public enum FTUESteps
     TrialsModeDialogue = 13,
     UIActionLeaveMissionBrief = 14,
     UIActionLeaveQuest = 15,
+    TrialsModeCutscene = 16,
     FTUECompleted = int.MaxValue,
 }
 

@@ -18,6 +18,9 @@ public sealed class TutorialContent
 
     public CapsuleConfig? TrollCapsule { get; init; }
 
+    /// <summary>The team editor's opening of the long-press lesson; without it, the lesson starts with its hand at once.</summary>
+    public TutorialSequenceData? LongPressSequence { get; init; }
+
     /// <summary>Reads the tutorial from the content; a step that names a missing capsule or sequence fails here, and names its file.</summary>
     public static TutorialContent Read(string? contentRoot = null)
     {
@@ -28,6 +31,7 @@ public sealed class TutorialContent
             Trials = [.. file.Trials.Select(step => step.ToConfig(contentRoot))],
             ChargeAbilityCapsule = ReadCapsule(file.ChargeAbilityCapsule, contentRoot),
             TrollCapsule = ReadCapsule(file.TrollCapsule, contentRoot),
+            LongPressSequence = string.IsNullOrEmpty(file.LongPressSequence) ? null : ReadSequence(file.LongPressSequence, contentRoot),
         };
     }
 
@@ -53,6 +57,8 @@ public sealed class TutorialContent
         public string? ChargeAbilityCapsule { get; init; }
 
         public string? TrollCapsule { get; init; }
+
+        public string? LongPressSequence { get; init; }
     }
 
     private sealed class StepEntry

@@ -118,6 +118,18 @@ public sealed partial class TutorialController
         MarkCompleted(step);
     }
 
+    /// <summary>The team editor has opened: the long-press lesson begins with its dialogue, which then shows the hand.</summary>
+    public void StartLongPressIntroduction()
+    {
+        if (IsCompleted(ConditionalSteps.LongPressEditTeam) || IsConditionalRunning || IsFTUERunning())
+            return;
+
+        if (Content.LongPressSequence is { } opening)
+            StartConditionalDialog(opening);
+        else
+            StartLongPressTutorial();
+    }
+
     /// <summary>
     /// The team editor's lesson: a hand holds a long press on one card, and nothing else of the editor answers until the player does the
     /// same, which opens the creature's card and ends the lesson.
@@ -143,6 +155,8 @@ public sealed partial class TutorialController
     /// <summary>The team editor was left before its long press: the lesson stops, unsaved, to come again next time.</summary>
     public void StopLongPressTutorial()
     {
+        if (SequencePlayer.Running is { Kind: TutorialSequenceKind.LongPress })
+            SequencePlayer.Stop();
         if (CurrentConditionalStep != ConditionalSteps.LongPressEditTeam)
             return;
 

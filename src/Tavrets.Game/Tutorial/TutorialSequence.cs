@@ -10,6 +10,7 @@ public abstract class TutorialSequence : IDisposable
         TutorialSequenceKind.Cutscene => new CutsceneTutorial(data.Cutscene),
         TutorialSequenceKind.Username => new UsernameTutorial(data),
         TutorialSequenceKind.Dialogue => new DialogueTutorial(data),
+        TutorialSequenceKind.LongPress => new DialogueTutorial(data, () => TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam)),
         _ => throw new ArgumentException($"The sequence {data.Name} is of a kind that cannot be played yet: {data.Kind}"),
     };
 

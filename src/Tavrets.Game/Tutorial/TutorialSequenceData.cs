@@ -9,7 +9,7 @@ public enum TutorialSequenceKind
     /// <summary>The name entry, with its four dialogues.</summary>
     Username = 1,
 
-    /// <summary>A dialogue, after which the long press on a team card is shown.</summary>
+    /// <summary>A dialogue, after which the long press on a team card is shown; without a dialogue, the long press at once.</summary>
     LongPress = 2,
 
     /// <summary>A dialogue and nothing more: the trials lesson's and the one after a name change.</summary>

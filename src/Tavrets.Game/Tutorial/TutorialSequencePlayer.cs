@@ -7,13 +7,16 @@ public sealed class TutorialSequencePlayer
 
     public bool IsRunning => _sequenceInstance is not null;
 
+    /// <summary>The sequence that plays; null when none does.</summary>
+    public TutorialSequenceData? Running { get; private set; }
+
     /// <summary>Plays a sequence; a first-time step's moves the tutorial on at its end, a lesson's does not.</summary>
     public void Play(TutorialSequenceData data, bool isConditional)
     {
         // One sequence at a time: a new one replaces one still running, which then never completes.
         Stop();
         var sequence = TutorialSequence.Create(data);
-        _sequenceInstance = sequence;
+        (_sequenceInstance, Running) = (sequence, data);
         sequence.Completed += OnCompleted;
         sequence.Play();
 
@@ -23,7 +26,7 @@ public sealed class TutorialSequencePlayer
             if (_sequenceInstance != sequence)
                 return;
 
-            _sequenceInstance = null;
+            (_sequenceInstance, Running) = (null, null);
             sequence.Dispose();
             if (!isConditional)
                 TutorialController.Instance.MoveToNextFTUEStep();
@@ -34,7 +37,7 @@ public sealed class TutorialSequencePlayer
     public void Stop()
     {
         var sequence = _sequenceInstance;
-        _sequenceInstance = null;
+        (_sequenceInstance, Running) = (null, null);
         sequence?.Dispose();
     }
 }

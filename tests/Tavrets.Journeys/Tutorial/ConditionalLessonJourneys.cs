@@ -102,13 +102,26 @@ public sealed class ConditionalLessonJourneys
     }
 
     [Fact]
-    public void The_team_editor_shows_a_long_press_until_it_is_done_and_answers_nothing_else_but_the_back_key_meanwhile()
+    public void The_team_editor_opens_the_long_press_with_its_dialogue_shows_the_press_until_it_is_done_and_answers_nothing_else_but_the_back_key_meanwhile()
     {
         using var game = StartPastTheFirstTimeTutorial();
-        game.Click("UIHome_EditTeam");
-        game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam, "the long-press lesson");
         var editor = MenuController.Instance.GetMenu<UIEditTeam>()!;
         var hand = TutorialController.Instance.Guides!.Hand;
+
+        // The back key in the middle of the opening dialogue leaves the editor and takes the dialogue with it.
+        game.Click("UIHome_EditTeam");
+        game.WaitUntil(() => game.Stage.Scenes.FindAll<MapDialogues.MapDialogueView>().Exists(view => view.IsVisible), "the long press's dialogue");
+        Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+        game.Back();
+        game.WaitUntil(() => !editor.Active && !TutorialController.Instance.SequencePlayer.IsRunning, "the editor to close");
+        game.Run(1);
+        Assert.DoesNotContain(game.Stage.Scenes.FindAll<MapDialogues.MapDialogueView>(), view => view.IsVisible);
+        Assert.False(hand.IsShowing);
+        Assert.IsType<UIHome>(UIController.Instance!.CurrentMenu);
+
+        game.Click("UIHome_EditTeam");
+        game.ReadThroughDialogue();
+        game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam, "the long-press lesson");
         game.WaitUntil(() => hand.IsShowing, "the hand");
         Assert.Equal(MovingHand.State.LongPressing, hand.CurrentState);
 
@@ -126,6 +139,7 @@ public sealed class ConditionalLessonJourneys
             () => !editor.Active && TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.Invalid, "the back key to leave the editor");
         Assert.DoesNotContain(ConditionalSteps.LongPressEditTeam, PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted);
         game.Click("UIHome_EditTeam");
+        game.ReadThroughDialogue();
         game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && hand.IsShowing, "the lesson again");
         card = editor.Root.GetAllInChildren<UIEditTeamCard>().First(card => MovingHand.BoundsOf(card.Root).Contains(hand.FingertipOnScreen));
 
@@ -142,6 +156,7 @@ public sealed class ConditionalLessonJourneys
         game.Click("UIHome_EditTeam");
         game.Run(1);
         Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+        Assert.False(TutorialController.Instance.SequencePlayer.IsRunning);
     }
 
     [Fact]
@@ -157,6 +172,12 @@ public sealed class ConditionalLessonJourneys
         using (var second = installation.Start(tutorial: true))
         {
             second.LogIn();
+
+            // Tallowen and Wobbin say that the trials are open, before the hand leads there.
+            second.WaitUntil(
+                () => TutorialController.Instance.CurrentFTUEStep == FTUESteps.TrialsModeDialogue && AnswerPopups(second), "the trials dialogue");
+            Assert.Equal(ConditionalSteps.TrialsMode, TutorialController.Instance.CurrentConditionalStep);
+            second.ReadThroughDialogue();
             foreach (var step in new[] { FTUESteps.UIActionPressPlayForTrials, FTUESteps.UIActionPressTrials })
             {
                 // A popup that comes up meanwhile, as the day's greetings and the featured creatures do, still answers, and is closed first.
@@ -170,6 +191,13 @@ public sealed class ConditionalLessonJourneys
             }
 
             second.WaitUntil(() => MenuController.Instance.GetMenu<UITrialsHub>()!.IsVisible, "the trials");
+
+            // On the trials, their cutscene tells how they go, and the lesson ends with it.
+            second.WaitUntil(() => TutorialController.Instance.CurrentFTUEStep == FTUESteps.TrialsModeCutscene, "the trials cutscene");
+            Assert.DoesNotContain(ConditionalSteps.TrialsMode, PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted);
+            second.TouchThroughCutscene();
+            second.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.Invalid, "the lesson's end");
+            Assert.True(MenuController.Instance.GetMenu<UITrialsHub>()!.IsVisible);
             AssertLessonOver(ConditionalSteps.TrialsMode);
             second.Back();
             second.WaitUntil(() => !MenuController.Instance.GetMenu<UITrialsHub>()!.IsVisible, "the back key to leave the trials");
@@ -206,6 +234,7 @@ public sealed class ConditionalLessonJourneys
             Trials = written.Trials,
             ChargeAbilityCapsule = written.ChargeAbilityCapsule,
             TrollCapsule = written.TrollCapsule,
+            LongPressSequence = written.LongPressSequence,
         };
         game.LogInAsNewPlayer(intro: false);
         game.WaitForScene("Menu");

@@ -39,7 +39,8 @@ public sealed class DialogueStage : Widget
 }
 
 /// <summary>Plays one dialogue and ends: the trials lesson's, the long press's opening, and the one after a name change.</summary>
-public sealed class DialogueTutorial(TutorialSequenceData data) : TutorialSequence
+/// <param name="then">What the dialogue leads to, done as it ends (or at once, for a sequence without a dialogue).</param>
+public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = null) : TutorialSequence
 {
     private DialogueStage? _stage;
 
@@ -47,7 +48,7 @@ public sealed class DialogueTutorial(TutorialSequenceData data) : TutorialSequen
     {
         if (string.IsNullOrEmpty(data.Dialogue))
         {
-            RaiseCompletedEvent();
+            Finish();
             return;
         }
 
@@ -71,6 +72,13 @@ public sealed class DialogueTutorial(TutorialSequenceData data) : TutorialSequen
     private void OnFinished()
     {
         _stage!.DialogueView.DialogueFinished -= OnFinished;
+        _stage.Root.Active = false;
+        Finish();
+    }
+
+    private void Finish()
+    {
+        then?.Invoke();
         RaiseCompletedEvent();
     }
 }

@@ -160,7 +160,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         base.OnShow();
         ServerManager.Instance.SetRequiredUpdateMatchmakingParam(true);
-        TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam);
+        TutorialController.Instance?.StartLongPressIntroduction();
     }
 
     protected override void OnDisabled()
