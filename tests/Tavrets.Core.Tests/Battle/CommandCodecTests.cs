@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using CsCheck;
+using Tavrets.Battle;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 
@@ -31,6 +32,24 @@ public sealed class CommandCodecTests
             "7D000000 0000000000709740 05000000 02000000 09000000 0000803F 01000000 01000000 03000000 09 FFFFFFFF 00 00000000"
                 .Replace(" ", ""),
             Convert.ToHexString(CommandCodec.Encode(spell)));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(7, false)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void Sides_arrive_in_the_order_they_were_sent_and_only_real_sides_once_each(int firstKey, bool arrives)
+    {
+        var sent = new BattleSlots { Slots = { [Fixture.P2] = [new UnitID(4)], [Fixture.P1] = [new UnitID(5)] } };
+        var frame = CommandCodec.Encode(sent);
+
+        // After the opcode, the timestamp and the count comes the first side.
+        BitConverter.TryWriteBytes(frame.AsSpan(16), firstKey);
+
+        Assert.Equal(arrives, CommandCodec.TryDecode(frame, out var received));
+        if (arrives)
+            Assert.Equal([Fixture.P2, Fixture.P1], ((BattleSlots)received!).Slots.Keys);
     }
 
     [Fact]
@@ -98,6 +117,8 @@ public sealed class CommandCodecTests
 
         if (value is IDictionary map)
             map.Add(Filled(type.GenericTypeArguments[0]), Filled(type.GenericTypeArguments[1]));
+        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SideMap<>))
+            type.GetMethod(nameof(SideMap<int>.Add))!.Invoke(value, [BattlePeer.Client2, Filled(type.GenericTypeArguments[0])]);
         else if (value is IList list)
             list.Add(Filled(type.GenericTypeArguments[0]));
         else

@@ -59,7 +59,7 @@ public sealed class BattleMirror
     private static (int HP, int Charge, PlayState State, UnitStatusEffect Status) Essentials(UnitState unit) =>
         (unit.HP, unit.Charge, unit.State, unit.StatusEffects);
 
-    private void Update(List<UnitState> units, Dictionary<PeerID, UnitID[]> slots)
+    private void Update(List<UnitState> units, SideMap<UnitID[]> slots)
     {
         _state.BattleSlots = slots;
         foreach (var unit in units)

@@ -25,7 +25,7 @@ public sealed class UnitPlaced() : AcknowledgedCommand(OpCodes.UnitPlaced)
     public PeerID PeerID = PeerID.Invalid;
     public UnitID UnitID;
     public SlotID SlotID = SlotID.Invalid;
-    public Dictionary<PeerID, UnitID[]> BattleSlots = [];
+    public SideMap<UnitID[]> BattleSlots = [];
     public UnitID[] PlayerHandSlots = [];
     public List<UnitState> UpdatedUnitStates = [];
     public Timestamp DeployCooldownExpire;

@@ -13,17 +13,17 @@ public sealed class GameState() : Command(OpCodes.GameState)
 /// <summary>Every participant's state.</summary>
 public sealed class PlayerStates() : Command(OpCodes.PlayerStates)
 {
-    public Dictionary<PeerID, PlayerState> States = [];
+    public SideMap<PlayerState> States = [];
 
     protected override void WriteFields(WireWriter writer) => writer.PutRecords(States);
 
-    protected override void ReadFields(WireReader reader) => reader.GetRecords(States, static r => r.GetPeerID());
+    protected override void ReadFields(WireReader reader) => reader.GetRecords(States);
 }
 
 /// <summary>Who stands where on the battlefield.</summary>
 public sealed class BattleSlots() : Command(OpCodes.BattleSlots)
 {
-    public Dictionary<PeerID, UnitID[]> Slots = [];
+    public SideMap<UnitID[]> Slots = [];
 
     protected override void WriteFields(WireWriter writer) => writer.PutBattleSlots(Slots);
 

@@ -8,7 +8,7 @@ public sealed class UnitAttack() : AcknowledgedCommand(OpCodes.UnitAttack)
     public SlotID AttackerBattleSlot = SlotID.Invalid;
     public List<UnitEffect> UnitEffects = [];
     public List<UnitState> UpdatedUnitStates = [];
-    public Dictionary<PeerID, UnitID[]> BattleSlots = [];
+    public SideMap<UnitID[]> BattleSlots = [];
 
     protected override void WriteFields(WireWriter writer)
     {
@@ -40,7 +40,7 @@ public sealed class UnitAbility() : AcknowledgedCommand(OpCodes.UnitAbility)
     public ChargeAbilities AbilityID;
     public List<UnitEffect> UnitEffects = [];
     public List<UnitState> UpdatedUnitStates = [];
-    public Dictionary<PeerID, UnitID[]> BattleSlots = [];
+    public SideMap<UnitID[]> BattleSlots = [];
 
     protected override void WriteFields(WireWriter writer)
     {
@@ -70,7 +70,7 @@ public sealed class UnitEffects() : AcknowledgedCommand(OpCodes.UnitEffects)
 {
     public List<UnitEffect> UnitEffectList = [];
     public List<UnitState> UpdatedUnitStates = [];
-    public Dictionary<PeerID, UnitID[]> BattleSlots = [];
+    public SideMap<UnitID[]> BattleSlots = [];
 
     protected override void WriteFields(WireWriter writer)
     {

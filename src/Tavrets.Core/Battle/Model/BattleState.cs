@@ -5,11 +5,11 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
 {
     public MatchType MatchType;
     public int PlayerCount;
-    public Dictionary<PeerID, PlayerState> PlayerStates = [];
-    public Dictionary<PeerID, Dictionary<UnitID, UnitState>> UnitStates = [];
+    public SideMap<PlayerState> PlayerStates = [];
+    public SideMap<Dictionary<UnitID, UnitState>> UnitStates = [];
 
     /// <summary>Each side's three places on the battlefield, by slot number. An empty one holds the invalid unit.</summary>
-    public Dictionary<PeerID, UnitID[]> BattleSlots = [];
+    public SideMap<UnitID[]> BattleSlots = [];
     public BattleConfig BattleConfig = new();
     public BattleMode BattleMode;
 
@@ -25,7 +25,7 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
         MatchType = MatchType,
         PlayerCount = PlayerCount,
         PlayerStates = PlayerStates.Clone(),
-        UnitStates = UnitStates.ToDictionary(side => side.Key, side => side.Value.Clone()),
+        UnitStates = UnitStates.Map(static units => units.Clone()),
         BattleSlots = BattleSlots.Clone(),
         BattleConfig = BattleConfig.Clone(),
         BattleMode = BattleMode,
@@ -36,7 +36,7 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
         writer.Put((byte)MatchType);
         writer.Put(PlayerCount);
         writer.PutRecords(PlayerStates);
-        writer.PutDictionary(UnitStates, static (w, peerID) => w.Put(peerID), static (w, units) => w.PutRecords(units));
+        writer.PutSides(UnitStates, static (w, units) => w.PutRecords(units));
         writer.PutBattleSlots(BattleSlots);
         writer.Put(BattleConfig);
         writer.Put((byte)BattleMode);
@@ -46,8 +46,8 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
     {
         MatchType = (MatchType)reader.GetByte();
         PlayerCount = reader.GetInt();
-        reader.GetRecords(PlayerStates, static r => r.GetPeerID());
-        reader.GetDictionary(UnitStates, static r => r.GetPeerID(), static r => r.GetRecords<UnitID, UnitState>([], u => u.GetUnitID()));
+        reader.GetRecords(PlayerStates);
+        reader.GetSides(UnitStates, static r => r.GetRecords<UnitID, UnitState>([], u => u.GetUnitID()));
         reader.GetBattleSlots(BattleSlots);
         BattleConfig = reader.Get<BattleConfig>();
         BattleMode = (BattleMode)reader.GetByte();

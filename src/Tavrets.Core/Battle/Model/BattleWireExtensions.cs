@@ -27,9 +27,40 @@ internal static class BattleWireExtensions
         return into;
     }
 
-    public static void PutBattleSlots(this WireWriter writer, Dictionary<PeerID, UnitID[]> slots) =>
-        writer.PutDictionary(slots, static (w, peerID) => w.Put(peerID), static (w, units) => w.PutIDs(units));
+    /// <summary>Written as a dictionary keyed by participant, which is how the wire has always carried it.</summary>
+    public static void PutSides<T>(this WireWriter writer, SideMap<T> sides, Action<WireWriter, T> put)
+    {
+        writer.Put(sides.Count);
+        foreach (var (peerID, value) in sides)
+        {
+            writer.Put(peerID);
+            put(writer, value);
+        }
+    }
 
-    public static void GetBattleSlots(this WireReader reader, Dictionary<PeerID, UnitID[]> into) =>
-        reader.GetDictionary(into, static r => r.GetPeerID(), static r => r.GetArray(static unit => unit.GetUnitID()));
+    /// <exception cref="WireFormatException">A key is no side, or appears twice.</exception>
+    public static SideMap<T> GetSides<T>(this WireReader reader, SideMap<T> into, Func<WireReader, T> get)
+    {
+        into.Clear();
+        for (var left = reader.GetCount(); left > 0; left--)
+        {
+            var peerID = reader.GetPeerID();
+            if (!into.TryAdd(peerID, get(reader)))
+                throw new WireFormatException($"The key {peerID} is no side or appears twice.");
+        }
+
+        return into;
+    }
+
+    public static void PutRecords<TRecord>(this WireWriter writer, SideMap<TRecord> records)
+        where TRecord : IWireRecord => writer.PutSides(records, static (w, record) => record.Serialize(w));
+
+    public static SideMap<TRecord> GetRecords<TRecord>(this WireReader reader, SideMap<TRecord> into)
+        where TRecord : IWireRecord, new() => reader.GetSides(into, static r => r.Get<TRecord>());
+
+    public static void PutBattleSlots(this WireWriter writer, SideMap<UnitID[]> slots) =>
+        writer.PutSides(slots, static (w, units) => w.PutIDs(units));
+
+    public static void GetBattleSlots(this WireReader reader, SideMap<UnitID[]> into) =>
+        reader.GetSides(into, static r => r.GetArray(static unit => unit.GetUnitID()));
 }

@@ -25,21 +25,21 @@ public sealed class ServerState
     public Timestamp PauseStartTime;
 
     /// <summary>Humans only: the computer has no connection.</summary>
-    public readonly Dictionary<PeerID, ConnectionState> PlayerConnection = [];
-    public readonly Dictionary<PeerID, string> PeerToPlayfabIDMap = [];
-    public readonly Dictionary<PeerID, bool> PlayersInitialized = new() { [BattlePeer.Client1] = false, [BattlePeer.Client2] = false };
+    public readonly SideMap<ConnectionState> PlayerConnection = [];
+    public readonly SideMap<string> PeerToPlayfabIDMap = [];
+    public readonly SideMap<bool> PlayersInitialized = new() { [BattlePeer.Client1] = false, [BattlePeer.Client2] = false };
     public bool ConnectionSignalSend;
     public bool BattleInitialized;
     public PeerID ConcededPlayer = PeerID.Invalid;
 
     /// <summary>The highest number that each human has acknowledged. No action runs while one is behind the server's.</summary>
-    public readonly Dictionary<PeerID, int> ClientAcknowledgeIDs = [];
+    public readonly SideMap<int> ClientAcknowledgeIDs = [];
     public int ServerAcknowledgeID;
     public Timestamp ServerAcknowledgeTime;
     public AcknowledgeType CurrentAcknowledgeType;
 
-    public readonly Dictionary<PeerID, Timestamp> LastDeployTime = [];
-    public readonly Dictionary<PeerID, Timestamp> LastDeployCooldown = [];
+    public readonly SideMap<Timestamp> LastDeployTime = [];
+    public readonly SideMap<Timestamp> LastDeployCooldown = [];
     public bool AutoDeployPending;
     public Timestamp AutoDeployLimitTime;
 
@@ -48,16 +48,16 @@ public sealed class ServerState
 
     /// <summary>The participant who wins the next tie.</summary>
     public PeerID CurrentAdvantage = BattlePeer.Client1;
-    public readonly Dictionary<PeerID, UnitPlacement?> Placements = [];
-    public readonly Dictionary<PeerID, List<SpellCast>> Spells = [];
+    public readonly SideMap<UnitPlacement?> Placements = [];
+    public readonly SideMap<List<SpellCast>> Spells = [];
 
     /// <summary>Whether a placement or cast has been registered since the scheduler last queued them, which on most ticks none has.</summary>
     internal bool HasUnqueuedCommands;
     public readonly List<CombatAction> ActionQueue = [];
-    public readonly Dictionary<PeerID, float> SpellScalingFactor = [];
-    public readonly Dictionary<PeerID, Dictionary<UnitID, Dictionary<PassiveAbilities, ProbabilityDeck>>> UnitPassiveRandomDecks = [];
+    public readonly SideMap<float> SpellScalingFactor = [];
+    public readonly SideMap<Dictionary<UnitID, Dictionary<PassiveAbilities, ProbabilityDeck>>> UnitPassiveRandomDecks = [];
 
-    public readonly Dictionary<PeerID, PlayerStats> PlayerStats = [];
+    public readonly SideMap<PlayerStats> PlayerStats = [];
     public readonly Dictionary<CreatureID, CreatureStats> CreatureStats = [];
     public readonly Dictionary<SpellID, SpellStats> SpellStats = [];
 
@@ -97,7 +97,9 @@ public sealed class ServerState
         ServerAcknowledgeTime += span;
 
         // A pause may use a deploy cooldown up, but a clock that was set back must not stretch it.
-        foreach (var peerID in span.Time < 0 ? LastDeployTime.Keys.ToList() : [])
+        if (span.Time >= 0)
+            return;
+        foreach (var peerID in LastDeployTime.Keys)
             LastDeployTime[peerID] += span;
     }
 }

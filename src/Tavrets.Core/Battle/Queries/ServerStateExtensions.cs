@@ -8,7 +8,7 @@ public static partial class ServerStateExtensions
     public static PlayerState GetPlayer(this ServerState state, PeerID peerID) => state.BattleState.PlayerStates[peerID];
 
     /// <summary>A method beside the map of the same name: whether every loadout has been taken in.</summary>
-    public static bool PlayersInitialized(this ServerState state) => !state.PlayersInitialized.ContainsValue(false);
+    public static bool PlayersInitialized(this ServerState state) => !state.PlayersInitialized.Values.Contains(false);
 
     public static bool IsWaitingClientAcknowledgements(this ServerState state)
     {

@@ -19,4 +19,10 @@ public static class CloneExtensions
     public static Dictionary<TKey, TItem[]> Clone<TKey, TItem>(this Dictionary<TKey, TItem[]> source)
         where TKey : notnull
         where TItem : unmanaged => source.ToDictionary(entry => entry.Key, entry => entry.Value.ToArray());
+
+    public static Battle.SideMap<TValue> Clone<TValue>(this Battle.SideMap<TValue> source)
+        where TValue : IDeepCloneable<TValue> => source.Map(static value => value.Clone());
+
+    public static Battle.SideMap<TItem[]> Clone<TItem>(this Battle.SideMap<TItem[]> source)
+        where TItem : unmanaged => source.Map(static value => value.ToArray());
 }

@@ -76,7 +76,7 @@ public sealed partial class ActiveBattleSystem
         return false;
     }
 
-    private bool ProcessUnitSlotsCommand(ICommand command, Dictionary<PeerID, UnitID[]> slots)
+    private bool ProcessUnitSlotsCommand(ICommand command, SideMap<UnitID[]> slots)
     {
         var previous = BattleState.BattleSlots;
         BattleState.BattleSlots = slots;
@@ -91,11 +91,11 @@ public sealed partial class ActiveBattleSystem
         FindUnitWithMaximumCharge();
         return false;
 
-        static bool IsIn(Dictionary<PeerID, UnitID[]> field, UnitState unit) =>
+        static bool IsIn(SideMap<UnitID[]> field, UnitState unit) =>
             field.TryGetValue(unit.OwnerPeerID, out var side) && side.Contains(unit.UnitID);
     }
 
-    private void Store(List<UnitState> units, Dictionary<PeerID, UnitID[]>? slots = null)
+    private void Store(List<UnitState> units, SideMap<UnitID[]>? slots = null)
     {
         foreach (var unit in units)
             GetPlayerUnits(unit.OwnerPeerID)?[unit.UnitID] = unit;

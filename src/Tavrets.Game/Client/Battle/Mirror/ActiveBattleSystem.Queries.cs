@@ -34,9 +34,9 @@ public sealed partial class ActiveBattleSystem : IGameState, IUnit, ISpell
 
     public bool CanPause => !IsPaused && BattlePhase is < BattlePhase.End and not BattlePhase.SpellSelect;
 
-    public Dictionary<PeerID, Dictionary<UnitID, UnitState>> AllUnits => BattleState.UnitStates;
+    public SideMap<Dictionary<UnitID, UnitState>> AllUnits => BattleState.UnitStates;
 
-    public Dictionary<PeerID, UnitID[]> AllSlots => BattleState.BattleSlots;
+    public SideMap<UnitID[]> AllSlots => BattleState.BattleSlots;
 
     public bool HasFriendlyUnitInBattle => HasUnitInBattle(MyPlayerID);
 

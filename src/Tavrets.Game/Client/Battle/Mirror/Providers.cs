@@ -28,9 +28,9 @@ public interface IGameState
 /// <summary>Its units and where they stand. A question about someone absent gets null, nothing or the invalid identifier.</summary>
 public interface IUnit
 {
-    Dictionary<PeerID, Dictionary<UnitID, UnitState>> AllUnits { get; }
+    SideMap<Dictionary<UnitID, UnitState>> AllUnits { get; }
 
-    Dictionary<PeerID, UnitID[]> AllSlots { get; }
+    SideMap<UnitID[]> AllSlots { get; }
 
     bool HasFriendlyUnitInBattle { get; }
 
