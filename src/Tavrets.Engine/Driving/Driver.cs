@@ -106,6 +106,14 @@ public class Driver : IDisposable
         Deliver();
     }
 
+    /// <summary>Turns the wheel over a point of the screen; positive notches go down the content there.</summary>
+    public void Scroll(Vector2 point, float notches)
+    {
+        Stage.Input.Move(point);
+        Stage.Input.Scroll(new Vector2(0, -notches));
+        Deliver();
+    }
+
     public void Type(string text)
     {
         if (!TryUntil(() => Stage.Input.WantsText, PatienceWithTransitions))

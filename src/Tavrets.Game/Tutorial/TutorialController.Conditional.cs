@@ -150,6 +150,7 @@ public sealed partial class TutorialController
         // A player who does not find the long press can still leave the editor with the back key; the lesson then waits for next time.
         DisableInput();
         NewConditionalInteractableEnable(target);
+        DisableScrollRect();
     }
 
     /// <summary>The team editor was left before its long press: the lesson stops, unsaved, to come again next time.</summary>

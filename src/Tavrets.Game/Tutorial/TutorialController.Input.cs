@@ -4,6 +4,7 @@ public sealed partial class TutorialController
 {
     private readonly List<Canvas> _disabledCanvases = [];
     private readonly List<Collider> _disabledColliders = [];
+    private readonly List<ScrollView> _lockedScrollViews = [];
 
     /// <summary>
     /// Makes every screen deaf to the pointer but the current step's own targets, and the back key ignored. Questions and errors, which
@@ -42,6 +43,25 @@ public sealed partial class TutorialController
         }
     }
 
+    /// <summary>
+    /// Holds every list and map still under the player's finger and wheel while the step blocks input, so that what the hand points
+    /// at cannot be dragged or scrolled away from under it.
+    /// </summary>
+    public void DisableScrollRect()
+    {
+        if (CurrentFTUEStepConfig is not { InputDisabled: true })
+            return;
+
+        foreach (var view in Stage.Current.Scenes.Objects(includeInactive: true).OfType<ScrollView>())
+        {
+            if (!view.IsLocked)
+            {
+                view.IsLocked = true;
+                _lockedScrollViews.Add(view);
+            }
+        }
+    }
+
     /// <summary>Gives the pointer back to everything that was made deaf to it, and the back key to the screens.</summary>
     public void ReEnableInput()
     {
@@ -60,8 +80,15 @@ public sealed partial class TutorialController
                 collider.Enabled = true;
         }
 
+        foreach (var view in _lockedScrollViews)
+        {
+            if (view.Alive() is not null)
+                view.IsLocked = false;
+        }
+
         _disabledCanvases.Clear();
         _disabledColliders.Clear();
+        _lockedScrollViews.Clear();
     }
 
     /// <summary>Keeps a target pressable over a screen that is deaf to the pointer, by giving it a canvas of its own that listens.</summary>

@@ -28,11 +28,16 @@ public sealed partial class TutorialController
                 {
                     if (solo.CurrentState != UISolo.UiSoloState.WorldsMap)
                         solo.GoToWorlsdMap();
+                    DisableScrollRect();
                     onLocationReady?.Invoke();
                 }));
                 break;
             case StepMenuLocation.MenuMissionsMap:
-                InMenu(nameof(UISolo), () => InFirstWorld(_ => onLocationReady?.Invoke()));
+                InMenu(nameof(UISolo), () => InFirstWorld(_ =>
+                {
+                    DisableScrollRect();
+                    onLocationReady?.Invoke();
+                }));
                 break;
             case StepMenuLocation.MenuMissionBrief:
                 InMenu(nameof(UISolo), () => InFirstWorld(solo =>

@@ -62,6 +62,38 @@ public sealed class TutorialMenuJourneys
         Assert.True(solo.IsVisible);
     }
 
+    [Fact]
+    public void The_maps_stay_still_under_the_hand_when_the_player_drags_or_turns_the_wheel_on_the_marked_place()
+    {
+        using var game = StartAtTheMenuSteps();
+        foreach (var step in MenuSteps)
+        {
+            var target = game.WaitForMarked(step);
+            var at = MovingHand.PointOf(target)!.Value;
+            if (step is FTUESteps.UIActionPressWorld01 or FTUESteps.UIActionPressMission1)
+            {
+                game.Drag(at, at + new System.Numerics.Vector2(0, 300));
+                game.Drag(at, at - new System.Numerics.Vector2(0, 300));
+                game.Scroll(at, 6);
+                game.Scroll(at, -6);
+                game.Run(1);
+                Assert.Equal(step, TutorialController.Instance.CurrentFTUEStep);
+                Assert.Equal(at, MovingHand.PointOf(target)!.Value);
+            }
+            else if (step == FTUESteps.UIActionPressStartMission)
+            {
+                // Once the steps on the maps are over, the maps scroll again.
+                var views = game.Stage.Scenes.Objects(includeInactive: true).OfType<ScrollView>().ToList();
+                Assert.NotEmpty(views);
+                Assert.All(views, view => Assert.False(view.IsLocked, view.Path));
+            }
+
+            game.Click(at);
+        }
+
+        game.WaitForBattle();
+    }
+
     [Theory]
     [InlineData(FTUESteps.UIActionPressPVE)]
     [InlineData(FTUESteps.UIActionPressPlayForStory)]

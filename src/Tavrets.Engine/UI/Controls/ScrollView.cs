@@ -57,7 +57,10 @@ public class ScrollView : Element, IDragListener
 
     public bool IsDragging { get; private set; }
 
-    internal bool CanScroll => Range > 0;
+    /// <summary>Whether the player's drags and wheel leave the content where it is; the view can still be moved from code.</summary>
+    public bool IsLocked { get; set; }
+
+    internal bool CanScroll => Range > 0 && !IsLocked;
 
     private float Direction => IsHorizontal ? -1 : 1;
 
@@ -91,6 +94,9 @@ public class ScrollView : Element, IDragListener
 
     internal void ScrollByWheel(Vector2 notches)
     {
+        if (IsLocked)
+            return;
+
         Velocity += (notches.X - notches.Y) * WheelSpeed;
         _isWheeling = true;
     }
