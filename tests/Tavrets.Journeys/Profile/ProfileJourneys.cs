@@ -37,16 +37,20 @@ public sealed class ProfileJourneys
             var spent = config.LoadoutSlotCosts[1] + Player.GameConfig.CustomBGs.customBGs[2].Price;
             Assert.Equal(300 - spent, Currencies.Bux);
 
-            // The first name is free, and the next one costs what the button says.
+            // The first name is free, and the next one costs what the button and the message say.
             game.Use("Profile", "ChangeName");
             Assert.EndsWith(" 0", ChangeNamePrice(game));
+            Assert.True(game.Reads("The first one is free"));
             game.Type("Juniper");
             game.Use("Confirm");
             game.WaitUntil(() => Player.PlayerData.DisplayName == "Juniper", "the first name");
             game.ReadThroughDialogue();
             Assert.False(Profile.IsDarkFilterShown);
+            Assert.Equal(300 - spent, Currencies.Bux);
             game.Use("ChangeName");
             Assert.EndsWith($" {config.ChangeNameCost}", ChangeNamePrice(game));
+            Assert.False(game.Reads("The first one is free"));
+            Assert.True(game.Reads($"a new one costs {config.ChangeNameCost}"));
             game.Type("Juniper Fox");
             game.Use("Confirm");
             game.WaitUntil(() => Player.PlayerData.DisplayName == "Juniper Fox", "the paid name");

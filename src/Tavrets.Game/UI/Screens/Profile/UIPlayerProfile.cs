@@ -68,9 +68,15 @@ public sealed partial class UIPlayerProfile : UIMenuBase
     {
         DarkFilter.Active = true;
         var texts = TranslationSystem.Instance;
+
+        // The first name is free; after it the message names the price that the server takes, as the button does.
+        var price = GetCurrentNameChangeCost();
+        var detail = price > 0
+            ? texts.FormatString("PlayerProfile_ChangeNamePaidDetail", price)
+            : texts.GetString("PlayerProfile_ChangeNameDetail");
         ChangeNamePopup.ShowWithCost(
-            texts.GetString("PlayerProfile_ChangeNameTitle"), texts.GetString("PlayerProfile_ChangeNameDetail"),
-            texts.GetString("PlayerProfile_ChangeName"), PriceText(), ChangeNameConfirmed, ChangeNameCancelled);
+            texts.GetString("PlayerProfile_ChangeNameTitle"), detail, texts.GetString("PlayerProfile_ChangeName"), PriceText(),
+            ChangeNameConfirmed, ChangeNameCancelled);
         ChangeNamePopup.Text = displayName;
     }
 
