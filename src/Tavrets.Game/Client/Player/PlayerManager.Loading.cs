@@ -49,7 +49,11 @@ public sealed partial class PlayerManager
 
         var record = ParseRecord(sections);
         if (overrideLocalData && payload.UserData?.GetValueOrDefault(DataEntries.LocalDataKey) is { } local)
+        {
+            // A recovered account brings its own settings, which hold from its first screen rather than from the next start.
             PlayerData.Local = Serialization.Json.Deserialize<PlayerLocalData>(local);
+            SavedSettings.Apply(PlayerData.Local.Settings);
+        }
 
         PlayerData.Server = record;
         SeasonsManager.Instance?.CheckRewardReady();

@@ -18,6 +18,13 @@ public static class Language
     {
         Volume.Settings.VoiceLanguage = (int)language;
         PlayerManager.Instance.SaveLocal();
+        ApplyAudioLanguage(language, onLanguageSet);
+    }
+
+    /// <summary>Has the voices speak a language without saving it, as for settings that are already saved.</summary>
+    /// <param name="onLanguageSet">Runs only when the voices had to be reloaded.</param>
+    public static void ApplyAudioLanguage(LanguageCode language, Action? onLanguageSet = null)
+    {
         var target = ConvertToLanguageStringID(language);
         if (target == SoundSystem.Current.Language)
             return;

@@ -16,9 +16,8 @@ public sealed class TranslationInitializer : Component
         styles["OddsH3"] = Heading(100, Color.White);
         styles["ParagraphSpace"] = new MarkupStyle("<size=50%>\n</size>", "");
 
-        if (PlayerManager.Instance?.PlayerData is { Server: not null } player
-            && (int)player.Local.Settings.Language is > 0 and var language)
-            TranslationSystem.Instance.SetLanguage((TranslationSystem.LanguageCode)language);
+        if (PlayerManager.Instance?.PlayerData is { Server: not null } player)
+            SavedSettings.ApplyLanguage(player.Local.Settings);
     }
 
     private static MarkupStyle Heading(int percent, Color color) =>
