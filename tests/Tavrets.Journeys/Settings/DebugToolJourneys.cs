@@ -2,6 +2,7 @@ using System.IO;
 using System.IO.Compression;
 using Tavrets.Desktop;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -34,11 +35,18 @@ public sealed class DebugToolJourneys
         // The cheats object shows its panels only, without the word, and with the server's shortcuts as buttons.
         Assert.True(game.Reads("Backend"));
         Assert.False(game.Reads("CheatsBackend"));
-        Assert.False(game.Sees("Gain 1000 Bux"));
+        Assert.False(game.Sees("GainBux"));
         game.Use("CheatsBackend/Row/Expand");
-        Assert.True(game.Sees("Gain 1000 Bux"));
+        Assert.True(game.Reads("Gain 1000 Bux"));
+
+        // A developer's tool, but in the language the game speaks, which may change while it is open.
+        TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.deu);
+        game.Run(0.2f);
+        Assert.True(game.Reads("1000 Bux erhalten"));
+        Assert.False(game.Reads("Gain 1000 Bux"));
+        TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.eng);
         var bux = Currencies.Bux;
-        game.Click("Gain 1000 Bux/Row/Method");
+        game.Click("GainBux/Row/Method");
         game.WaitUntil(() => game.Sees("ErrorPopup"), "the refusal of the game's own server, which allows no cheats in this build");
         Assert.Equal(bux, Currencies.Bux);
         game.Use("Confirm");

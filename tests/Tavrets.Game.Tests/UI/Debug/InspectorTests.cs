@@ -155,7 +155,8 @@ public sealed class InspectorTests : ScreenTest
 
         var cheats = new CheatsBackend();
         var buttons = MemberListing.Rows(cheats, isCheat: true, _navigator).OfType<MethodButtonHierarchyItem>().ToList();
-        Assert.Equal(["Gain 1000 Bux", "Gain 10000 coins", "Gain 20 energy", "Gain 100 trials tokens"], buttons.Select(row => row.Name));
+        Assert.Equal(["GainBux", "GainPixel", "GainEnergy", "GainTrialsToken"], buttons.Select(row => row.Name));
+        Assert.Equal(["Gain 1000 Bux", "Gain 10000 coins", "Gain 20 energy", "Gain 100 trials tokens"], buttons.Select(row => row.LabelCaption));
         Assert.Empty(MemberListing.Rows(cheats, isCheat: false, _navigator).OfType<MethodButtonHierarchyItem>());
     }
 

@@ -12,13 +12,17 @@ public sealed class HierarchyNavigatorMember(string displayName, int order = 0, 
     public bool CanEdit => canEdit;
 }
 
-/// <summary>Makes a method of a cheat component a button of the inspector, in a colour given as red, green and blue from 0 to 255.</summary>
+/// <summary>
+/// Makes a method of a cheat component a button of the inspector, captioned with a text key and in a colour given as red, green and blue
+/// from 0 to 255.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
-public sealed class HierarchyNavigatorMethodButton(string displayName, int order = 0, int r = 111, int g = 85, int b = 214) : Attribute
+public sealed class HierarchyNavigatorMethodButton(string captionID, int order = 0, int r = 111, int g = 85, int b = 214) : Attribute
 {
     private static readonly Color DarkGrey = new(50 / 255f, 50 / 255f, 50 / 255f, 1);
 
-    public string DisplayName => displayName;
+    /// <summary>The text key of the caption; the method's name stands without one.</summary>
+    public string CaptionID => captionID;
 
     public int Order => order;
 

@@ -6,16 +6,16 @@ namespace Tavrets.UI;
 /// <summary>Shortcuts that reach the server, which answers them only when it allows cheats.</summary>
 public sealed class CheatsBackend : Component
 {
-    [HierarchyNavigatorMethodButton("Gain 1000 Bux", 0, 61, 155, 255)]
+    [HierarchyNavigatorMethodButton("Debug_GainBux", 0, 61, 155, 255)]
     public void GainBux() => Send(CheatType.GainBux, 1000);
 
-    [HierarchyNavigatorMethodButton("Gain 10000 coins", 1, 255, 182, 39)]
+    [HierarchyNavigatorMethodButton("Debug_GainCoins", 1, 255, 182, 39)]
     public void GainPixel() => Send(CheatType.GainPixel, 10000);
 
-    [HierarchyNavigatorMethodButton("Gain 20 energy", 2, 88, 200, 106)]
+    [HierarchyNavigatorMethodButton("Debug_GainEnergy", 2, 88, 200, 106)]
     public void GainEnergy() => Send(CheatType.GainEnergy, 20);
 
-    [HierarchyNavigatorMethodButton("Gain 100 trials tokens", 3, 255, 243, 214)]
+    [HierarchyNavigatorMethodButton("Debug_GainTrialsTokens", 3, 255, 243, 214)]
     public void GainTrialsToken() => Send(CheatType.GainTrialsToken, 100);
 
     private static void Send(CheatType type, int value) =>

@@ -31,7 +31,8 @@ public static class MemberListing
             foreach (var button in method.GetCustomAttributes<HierarchyNavigatorMethodButton>())
             {
                 var row = new MethodButtonHierarchyItem { MethodName = method.Name, Target = component, DisplayOrder = button.Order };
-                row.Name = button.DisplayName is { Length: > 0 } name ? name : method.Name;
+                row.Name = method.Name;
+                row.CaptionID = button.CaptionID;
                 row.Paint(button.BackgroundColor, button.TextColor);
                 rows.Add(row);
             }

@@ -211,6 +211,9 @@ public sealed class BehaviourHierarchyItem : FieldHierarchyItem
 public sealed class MethodButtonHierarchyItem : AbstractHierarchyItem
 {
     private readonly Box _plate = Kit.Plate(Color.White).Rounded(6);
+    private readonly TranslatedText _caption;
+
+    public MethodButtonHierarchyItem() => _caption = new TranslatedText(LabelText);
 
     public KitButton Button { get; private set; } = null!;
 
@@ -218,6 +221,13 @@ public sealed class MethodButtonHierarchyItem : AbstractHierarchyItem
 
     /// <summary>The component whose method the button calls.</summary>
     public object? Target { get; set; }
+
+    /// <summary>The text key of the caption, which follows the language; while it is empty the method's name shows.</summary>
+    public string CaptionID
+    {
+        get => _caption.Text;
+        set => _caption.Text = value;
+    }
 
     public void Paint(Color background, Color text)
     {
@@ -235,7 +245,7 @@ public sealed class MethodButtonHierarchyItem : AbstractHierarchyItem
     {
         var root = base.Build();
         SetItemOffset(1);
-        _plate.Add(LabelText.Pad(8, 2));
+        _plate.Add(_caption.Pad(8, 2));
         Button = Kit.Pressable(OnButtonPressed, _plate).Named("Method");
         PanelOffset.Add(Button);
         return root;
