@@ -1,6 +1,7 @@
 using Tavrets.Data;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -34,6 +35,10 @@ public sealed class CollectionBookJourneys
             var world = GameDBManager.Instance.Data.Worlds[new WorldID(1)].CreatureIDs;
             Assert.Equal(world, Book.CurrentTabCreatureIDs);
             Assert.True(game.Reads("Mossy Hollow"));
+            TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.deu);
+            game.Run(0.1f);
+            Assert.True(game.Reads("Moosgrund"), "the open book's title must follow a change of language");
+            TranslationSystem.Instance.SetLanguage(TranslationSystem.LanguageCode.eng);
             Assert.Equal(world.Count(CreatureManager.Instance.IsCreatureAcquired), Book.OwnedCount);
             Assert.All(Book.Entries, entry => Assert.Equal(entry.CreatureID == Gained, entry.IsMarkedNew));
             Assert.All(Book.WorldBasedElements, tab => Assert.Equal(tab.TabType == UICollectionBook.TabType.Pvp, tab.DarkenTab.HasNew));

@@ -125,12 +125,14 @@ public sealed partial class UICollectionBook : UIMenuBase
 
         if (current.TabType == TabType.Pve)
             _activeWorld = current.WorldMapData is { } map ? WorldsData.GetValueOrDefault(map.Id) : null;
-        WorldTitleLabel.SetLiteral(current.TabType switch
+
+        // A key rather than its text, so that the title follows a change of language while the book is open.
+        (WorldTitleLabel.ToUpper, WorldTitleLabel.Text) = current.TabType switch
         {
-            TabType.Pvp => Texts.GetString("UITeam_Collection_ArenaTitle").ToUpperInvariant(),
-            TabType.Special => Texts.GetString("UITeam_Collection_SpecialTitle").ToUpperInvariant(),
-            _ => Texts.GetString($"WorldName_{_activeWorld?.ID ?? current.WorldMapData?.Id ?? WorldID.Invalid}"),
-        });
+            TabType.Pvp => (true, "UITeam_Collection_ArenaTitle"),
+            TabType.Special => (true, "UITeam_Collection_SpecialTitle"),
+            _ => (false, $"WorldName_{_activeWorld?.ID ?? current.WorldMapData?.Id ?? WorldID.Invalid}"),
+        };
 
         var page = CreaturesOf(current);
         CurrentTabCreatureIDs.Clear();
@@ -176,6 +178,4 @@ public sealed partial class UICollectionBook : UIMenuBase
         var (middle, sight) = (entry.WorldRect.Center.Y, ScrollRect.WorldRect);
         return entry.ActualSize.Y > 0 && middle > sight.Bottom && middle < sight.Top;
     }
-
-    private static TranslationSystem Texts => TranslationSystem.Instance;
 }
