@@ -52,6 +52,30 @@ public sealed class CommandCodecTests
             Assert.Equal([Fixture.P2, Fixture.P1], ((BattleSlots)received!).Slots.Keys);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(UnitMap.MaxID + 1, false)]
+    [InlineData(3, false)]
+    public void Units_arrive_by_identifier_and_only_identifiers_in_range_once_each(int firstID, bool arrives)
+    {
+        var units = new UnitMap([new UnitState { UnitID = new(1), HP = 10 }, new UnitState { UnitID = new(3), HP = 30 }]);
+        var sent = new GameState { BattleState = { UnitStates = { [Fixture.P1] = units } } };
+        var frame = CommandCodec.Encode(sent);
+
+        // After the opcode, the timestamp, the match, the player count, no players, one side and its key comes the side's count.
+        var first = 4 + 8 + 1 + 4 + 4 + 4 + 4 + 4;
+        Assert.Equal(2, BitConverter.ToInt32(frame, first - 4));
+        BitConverter.TryWriteBytes(frame.AsSpan(first), firstID);
+
+        Assert.Equal(arrives, CommandCodec.TryDecode(frame, out var received));
+        if (arrives)
+        {
+            var arrived = ((GameState)received!).BattleState.UnitStates[Fixture.P1];
+            Assert.Equal([(2, 10), (3, 30)], arrived.Select(unit => ((int)unit.Key, unit.Value.HP)));
+        }
+    }
+
     [Fact]
     public void No_two_opcodes_share_a_number() => Assert.Distinct(Enum.GetValues<OpCodes>());
 
@@ -117,6 +141,8 @@ public sealed class CommandCodecTests
 
         if (value is IDictionary map)
             map.Add(Filled(type.GenericTypeArguments[0]), Filled(type.GenericTypeArguments[1]));
+        else if (value is UnitMap units)
+            units.Add(new UnitID(3), (UnitState)Filled(typeof(UnitState)));
         else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SideMap<>))
             type.GetMethod(nameof(SideMap<int>.Add))!.Invoke(value, [BattlePeer.Client2, Filled(type.GenericTypeArguments[0])]);
         else if (value is IList list)

@@ -35,7 +35,7 @@ public sealed class BattleMirrorTests : StageTest
         {
             state.PlayerStates[side] = new PlayerState();
             state.BattleSlots[side] = [First, default, default];
-            state.UnitStates[side] = new[] { First, new UnitID(2) }.ToDictionary(id => id, id => Unit(side, id));
+            state.UnitStates[side] = new UnitMap([Unit(side, First), Unit(side, new UnitID(2))]);
         }
 
         var session = new Session(_link, MatchType.PVP, -1, isPvpBotMatch: false);

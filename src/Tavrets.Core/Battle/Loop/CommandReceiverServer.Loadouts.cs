@@ -21,7 +21,7 @@ public abstract partial class CommandReceiverServer
 
         foreach (var (index, unit) in loadout.Units.Index())
             (unit.UnitID, unit.OwnerPeerID) = (new UnitID(index + 1), peerID);
-        ServerState.BattleState.UnitStates[peerID] = loadout.Units.ToDictionary(unit => unit.UnitID);
+        ServerState.BattleState.UnitStates[peerID] = new UnitMap(loadout.Units);
         ServerState.PlayersInitialized[peerID] = true;
     }
 

@@ -6,7 +6,7 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
     public MatchType MatchType;
     public int PlayerCount;
     public SideMap<PlayerState> PlayerStates = [];
-    public SideMap<Dictionary<UnitID, UnitState>> UnitStates = [];
+    public SideMap<UnitMap> UnitStates = [];
 
     /// <summary>Each side's three places on the battlefield, by slot number. An empty one holds the invalid unit.</summary>
     public SideMap<UnitID[]> BattleSlots = [];
@@ -36,7 +36,7 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
         writer.Put((byte)MatchType);
         writer.Put(PlayerCount);
         writer.PutRecords(PlayerStates);
-        writer.PutSides(UnitStates, static (w, units) => w.PutRecords(units));
+        writer.PutSides(UnitStates, static (w, units) => w.PutUnits(units));
         writer.PutBattleSlots(BattleSlots);
         writer.Put(BattleConfig);
         writer.Put((byte)BattleMode);
@@ -47,7 +47,7 @@ public sealed class BattleState : IWireRecord, IDeepCloneable<BattleState>
         MatchType = (MatchType)reader.GetByte();
         PlayerCount = reader.GetInt();
         reader.GetRecords(PlayerStates);
-        reader.GetSides(UnitStates, static r => r.GetRecords<UnitID, UnitState>([], u => u.GetUnitID()));
+        reader.GetSides(UnitStates, static r => r.GetUnits(new UnitMap()));
         reader.GetBattleSlots(BattleSlots);
         BattleConfig = reader.Get<BattleConfig>();
         BattleMode = (BattleMode)reader.GetByte();

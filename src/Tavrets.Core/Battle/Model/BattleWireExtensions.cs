@@ -58,6 +58,30 @@ internal static class BattleWireExtensions
     public static SideMap<TRecord> GetRecords<TRecord>(this WireReader reader, SideMap<TRecord> into)
         where TRecord : IWireRecord, new() => reader.GetSides(into, static r => r.Get<TRecord>());
 
+    public static void PutUnits(this WireWriter writer, UnitMap units)
+    {
+        writer.Put(units.Count);
+        foreach (var (unitID, unit) in units)
+        {
+            writer.Put(unitID);
+            unit.Serialize(writer);
+        }
+    }
+
+    /// <exception cref="WireFormatException">An identifier appears twice or is out of a map's range.</exception>
+    public static UnitMap GetUnits(this WireReader reader, UnitMap into)
+    {
+        into.Clear();
+        for (var left = reader.GetCount(); left > 0; left--)
+        {
+            var unitID = reader.GetUnitID();
+            if (!into.TryAdd(unitID, reader.Get<UnitState>()))
+                throw new WireFormatException($"The unit {unitID} is out of range or appears twice.");
+        }
+
+        return into;
+    }
+
     public static void PutBattleSlots(this WireWriter writer, SideMap<UnitID[]> slots) =>
         writer.PutSides(slots, static (w, units) => w.PutIDs(units));
 

@@ -35,7 +35,7 @@ public class DefaultWinConditionValidator : IWinConditionValidator
         return isAnyRelevantAlive;
     }
 
-    public bool HasRelevantUnitAlive(Dictionary<UnitID, UnitState> units)
+    public bool HasRelevantUnitAlive(UnitMap units)
     {
         foreach (var unit in units.Values)
         {

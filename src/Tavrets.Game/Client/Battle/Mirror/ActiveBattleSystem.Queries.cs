@@ -34,7 +34,7 @@ public sealed partial class ActiveBattleSystem : IGameState, IUnit, ISpell
 
     public bool CanPause => !IsPaused && BattlePhase is < BattlePhase.End and not BattlePhase.SpellSelect;
 
-    public SideMap<Dictionary<UnitID, UnitState>> AllUnits => BattleState.UnitStates;
+    public SideMap<UnitMap> AllUnits => BattleState.UnitStates;
 
     public SideMap<UnitID[]> AllSlots => BattleState.BattleSlots;
 
@@ -52,7 +52,7 @@ public sealed partial class ActiveBattleSystem : IGameState, IUnit, ISpell
 
     public Timestamp ToClientTime(Timestamp serverTime) => _session?.ToClientTime(serverTime) ?? default;
 
-    public Dictionary<UnitID, UnitState>? GetPlayerUnits(PeerID playerID) => AllUnits.GetValueOrDefault(playerID);
+    public UnitMap? GetPlayerUnits(PeerID playerID) => AllUnits.GetValueOrDefault(playerID);
 
     public UnitState? GetUnit(PeerID playerID, UnitID unitID) => GetPlayerUnits(playerID)?.GetValueOrDefault(unitID);
 

@@ -28,7 +28,7 @@ public interface IGameState
 /// <summary>Its units and where they stand. A question about someone absent gets null, nothing or the invalid identifier.</summary>
 public interface IUnit
 {
-    SideMap<Dictionary<UnitID, UnitState>> AllUnits { get; }
+    SideMap<UnitMap> AllUnits { get; }
 
     SideMap<UnitID[]> AllSlots { get; }
 
@@ -39,7 +39,7 @@ public interface IUnit
     /// <summary>Until the local player may deploy again.</summary>
     Timestamp RemainingCooldown { get; }
 
-    Dictionary<UnitID, UnitState>? GetPlayerUnits(PeerID playerID);
+    UnitMap? GetPlayerUnits(PeerID playerID);
 
     UnitState? GetUnit(PeerID playerID, UnitID unitID);
 

@@ -35,12 +35,12 @@ public sealed class TrialsBattleScreens : ITrialsScreens
 
     public void PlayStreakBroken(Action onEnded) => _zeroStreakUI.PlayStreakBroken(onEnded);
 
-    public void ShowFirstTeam(Dictionary<UnitID, UnitState> team, Action onHide) => _firstTeamUI.SetupAndShow(team, onHide);
+    public void ShowFirstTeam(UnitMap team, Action onHide) => _firstTeamUI.SetupAndShow(team, onHide);
 
-    public void ShowSpellPick(Dictionary<UnitID, UnitState> team, Dictionary<UnitID, UnitState> opponents) =>
+    public void ShowSpellPick(UnitMap team, UnitMap opponents) =>
         _spellPickUI.SetupAndShow(team, opponents);
 
-    public void ShowCreaturePick(Dictionary<UnitID, UnitState> team, Dictionary<UnitID, UnitState> opponents) =>
+    public void ShowCreaturePick(UnitMap team, UnitMap opponents) =>
         _tavretPickUI.SetupAndShow(team, opponents);
 
     public void AddCreaturePick() => _tavretPickUI.TotalPicksToDo++;

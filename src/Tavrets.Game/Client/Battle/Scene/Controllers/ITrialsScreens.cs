@@ -15,11 +15,11 @@ public interface ITrialsScreens
 
     void PlayStreakBroken(Action onEnded);
 
-    void ShowFirstTeam(Dictionary<UnitID, UnitState> team, Action onHide);
+    void ShowFirstTeam(UnitMap team, Action onHide);
 
-    void ShowSpellPick(Dictionary<UnitID, UnitState> team, Dictionary<UnitID, UnitState> opponents);
+    void ShowSpellPick(UnitMap team, UnitMap opponents);
 
-    void ShowCreaturePick(Dictionary<UnitID, UnitState> team, Dictionary<UnitID, UnitState> opponents);
+    void ShowCreaturePick(UnitMap team, UnitMap opponents);
 
     /// <summary>One more creature fell while a pick was up, and is replaced once that is done.</summary>
     void AddCreaturePick();

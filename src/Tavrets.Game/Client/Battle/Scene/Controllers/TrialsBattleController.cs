@@ -14,9 +14,9 @@ public sealed partial class TrialsBattleController : BattleController
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
-    private Dictionary<UnitID, UnitState> OwnUnits => ABS.AllUnits[ABS.MyPlayerID];
+    private UnitMap OwnUnits => ABS.AllUnits[ABS.MyPlayerID];
 
-    private Dictionary<UnitID, UnitState> EnemyUnits => ABS.AllUnits[ABS.EnemyPlayerID];
+    private UnitMap EnemyUnits => ABS.AllUnits[ABS.EnemyPlayerID];
 
     /// <summary>Fights the wave again, with the roster as the server last heard of it.</summary>
     public void Restart()

@@ -21,7 +21,7 @@ public sealed class PlayerInfo(bool isMirrored) : Widget
         string name,
         string avatar,
         bool isOpponent,
-        Dictionary<UnitID, UnitState> unitStates,
+        UnitMap unitStates,
         bool revealAllUnits,
         int? missionID = null,
         bool includeDead = false,

@@ -42,7 +42,7 @@ public abstract class TrialsPickScreen : UIMenuBase
             .With(new Transition(Motion.Fade(), Motion.Pop(0.85f).On(content)));
     }
 
-    protected void ShowTeams(Dictionary<UnitID, UnitState> team, Dictionary<UnitID, UnitState> opponents)
+    protected void ShowTeams(UnitMap team, UnitMap opponents)
     {
         TeamStamps.Init(team, isPlayerUnits: true);
         _opponentStamps.Init(opponents, isPlayerUnits: false);

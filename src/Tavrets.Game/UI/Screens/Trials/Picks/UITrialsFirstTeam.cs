@@ -11,7 +11,7 @@ public sealed class UITrialsFirstTeam : UIMenuBase
     private readonly Grid _cards = Kit.Grid(UITavretCard.Width, UITavretCard.Height);
     private Action? _onHide;
 
-    public void SetupAndShow(Dictionary<UnitID, UnitState> teamCreatures, Action onHide)
+    public void SetupAndShow(UnitMap teamCreatures, Action onHide)
     {
         Sound.Post("UI_Trials_StartingTeam_Reveal");
         _onHide = onHide;

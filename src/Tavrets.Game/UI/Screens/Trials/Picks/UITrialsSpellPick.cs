@@ -28,7 +28,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         : _currentPick < Trials.PlayerTrialsData.Progress.Roster.ShuffleUsed ? "Trials_Tooltip_ShuffleOnce"
         : null;
 
-    public void SetupAndShow(Dictionary<UnitID, UnitState> teamCreatures, Dictionary<UnitID, UnitState> opponentCreatures)
+    public void SetupAndShow(UnitMap teamCreatures, UnitMap opponentCreatures)
     {
         Show();
         ShowTeams(teamCreatures, opponentCreatures);

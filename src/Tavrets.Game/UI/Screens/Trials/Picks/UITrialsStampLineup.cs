@@ -13,7 +13,7 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
 
     private static int TeamSize => PlayerManager.Instance.MaxLoadoutSize;
 
-    public void Init(Dictionary<UnitID, UnitState> teamCreatures, bool isPlayerUnits)
+    public void Init(UnitMap teamCreatures, bool isPlayerUnits)
     {
         Fill(teamCreatures.Count);
         var wave = TrialsManager.Instance.GetCurrentWaveData();

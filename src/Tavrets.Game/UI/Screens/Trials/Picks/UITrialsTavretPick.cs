@@ -18,7 +18,7 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
-    public void SetupAndShow(Dictionary<UnitID, UnitState> teamCreatures, Dictionary<UnitID, UnitState> opponentCreatures)
+    public void SetupAndShow(UnitMap teamCreatures, UnitMap opponentCreatures)
     {
         Show();
         TotalPicksToDo++;
