@@ -7,12 +7,14 @@ namespace Tavrets.Server.Players;
 public sealed class Player
 {
     private readonly PlayerDocuments _documents;
+    private readonly ParsedTexts _parsed;
     private PlayerServerData? _data;
 
-    internal Player(PlayerRow row, PlayerDocuments documents)
+    internal Player(PlayerRow row, PlayerDocuments documents, ParsedTexts parsed)
     {
         Row = row;
         _documents = documents;
+        _parsed = parsed;
         DisplayName = row.DisplayName;
         Language = row.Language;
         Currencies = new CurrencyData { Bux = row.Bux, Pixel = row.Pixel, Energy = row.Energy, TrialsToken = row.TrialsToken };
@@ -57,6 +59,16 @@ public sealed class Player
 
     internal PlayerServerData? TouchedData => _data;
 
+    /// <summary>
+    /// Lends the records, as just saved, to whoever reads the same stored text next. Reading them here again takes them back.
+    /// </summary>
+    internal void LendRecords()
+    {
+        if (_data is not null && Row.Record is { } stored)
+            _parsed.Keep(Id, stored, _data);
+        _data = null;
+    }
+
     internal PlayerDocuments Documents => _documents;
 
     internal Dictionary<string, int> PublishedStatistics { get; set; } = [];
@@ -71,7 +83,7 @@ public sealed class Player
     private PlayerServerData ReadData()
     {
         var record = Row.Record ?? throw new Refusal(FailureCodes.Server_FailedToGetUserServerData, "The player has no records yet.");
-        var data = Serialization.Json.Deserialize<PlayerServerData>(record);
+        var data = _parsed.Take<PlayerServerData>(Id, record) ?? Serialization.Json.Deserialize<PlayerServerData>(record);
         PublishedStatistics = Leaderboards.StatisticNames.DerivedFrom(data);
         return data;
     }

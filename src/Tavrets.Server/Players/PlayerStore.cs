@@ -64,13 +64,25 @@ public sealed class PlayerStore(Transaction transaction, long now)
         return true;
     }
 
+    /// <summary>
+    /// Saves a player whom nothing in this transaction will change again, and lends their records as saved to their next call, which
+    /// then need not parse them.
+    /// </summary>
+    /// <returns>Whether anything had changed.</returns>
+    public bool SaveAndLend(Player player)
+    {
+        var changed = Save(player);
+        player.LendRecords();
+        return changed;
+    }
+
     private static string? KeyOf(string? name) => name?.ToUpperInvariant();
 
     private Player Load(string condition, string key)
     {
         var row = transaction.First<PlayerRow>($"SELECT {PlayerRow.Columns} FROM players WHERE {condition}", new { key })
             ?? throw new ApiException(ApiErrorCode.AccountNotFound, "There is no such player.");
-        return new Player(row, new PlayerDocuments(transaction, row.Id));
+        return new Player(row, new PlayerDocuments(transaction, row.Id), transaction.Parsed);
     }
 
     private bool PublishStatistics(Player player)

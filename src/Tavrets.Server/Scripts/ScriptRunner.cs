@@ -26,8 +26,9 @@ internal sealed class ScriptRunner(
         var body = replies.FindEarlier();
         if (body is null)
         {
+            // The answer is text before the records are lent on, so that the next call changes nothing that this one still holds.
             body = Serialization.Json.Serialize(Run(function, call, player, payload));
-            if (call.Players.Save(player))
+            if (call.Players.SaveAndLend(player))
                 replies.Keep(player, body);
         }
 

@@ -14,6 +14,8 @@ public abstract class Database : IDisposable
 
     private protected BlockingCollection<Job> Waiting { get; } = new(MaxWaitingJobs);
 
+    private protected ParsedTexts Parsed { get; } = new();
+
     /// <summary>Opens an SQLite file or a PostgreSQL connection string, and brings its schema up to date.</summary>
     /// <exception cref="StorageException">The database's disk is full, or it is read-only or damaged.</exception>
     public static Database Open(string target)

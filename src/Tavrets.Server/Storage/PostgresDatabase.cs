@@ -55,7 +55,7 @@ internal sealed class PostgresDatabase : Database
             {
                 using var connection = _source.OpenConnection();
                 using var transaction = connection.BeginTransaction();
-                var result = job.Work(new Transaction(transaction, locksRows: true));
+                var result = job.Work(new Transaction(transaction, locksRows: true, Parsed));
                 transaction.Commit();
                 return result;
             }

@@ -57,13 +57,13 @@ internal sealed class SqliteDatabase : Database
 
     /// <returns>What tells the caller. A refusal waits for the commit too, as it may rest on what an earlier job wrote.</returns>
     /// <remarks>A full or failing disk can make SQLite roll back the whole transaction, which then fails every job of the group.</remarks>
-    private static Action Attempt(Job job, SqliteTransaction transaction)
+    private Action Attempt(Job job, SqliteTransaction transaction)
     {
         Action announce;
         transaction.Save(Savepoint);
         try
         {
-            var result = job.Work(new Transaction(transaction, locksRows: false));
+            var result = job.Work(new Transaction(transaction, locksRows: false, Parsed));
             announce = () => job.Outcome.SetResult(result);
         }
         catch (Exception exception) when (!HasEndedItself(transaction))

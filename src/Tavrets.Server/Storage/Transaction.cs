@@ -4,8 +4,11 @@ using Dapper;
 namespace Tavrets.Server.Storage;
 
 /// <summary>An open transaction. Its SQL is written once, in the common ground of SQLite and PostgreSQL.</summary>
-public sealed class Transaction(DbTransaction transaction, bool locksRows)
+public sealed class Transaction(DbTransaction transaction, bool locksRows, ParsedTexts parsed)
 {
+    /// <summary>What this database's earlier transactions parsed of the texts they stored.</summary>
+    public ParsedTexts Parsed => parsed;
+
     /// <summary>Ends a SELECT whose rows must not change before the commit. SQLite has one writer, so it needs nothing.</summary>
     public string ForUpdate => locksRows ? "FOR UPDATE" : "";
 

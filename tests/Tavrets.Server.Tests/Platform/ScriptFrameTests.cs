@@ -16,8 +16,9 @@ public sealed class ScriptFrameTests
     {
         using var database = new TestDatabase(kind);
         await using var server = await Start(database);
-        var player = await server.LogIn();
-        var start = (await player.Stored()).Currencies.Bux;
+        var player = await server.NewPlayer();
+        var stored = await player.Stored();
+        var (start, xp) = (stored.Currencies.Bux, stored.Data.XP);
 
         Assert.Equal(FailureCodes.Shop_InvalidItem, await player.Refused(Trading, new Trade { Price = 1, Ending = "refuse" }));
         foreach (var trade in new Trade[] { new() { Price = 1, Ending = "crash" }, new() { Price = start + 1 } })
@@ -29,7 +30,8 @@ public sealed class ScriptFrameTests
 
         var receipt = await player.Run(Trading, new Trade { Price = 7 });
 
-        Assert.Equal((1, server.Now), (receipt.Trades, receipt.ServerTime));
+        Assert.Equal((1, xp + 1, server.Now), (receipt.Trades, receipt.Xp, receipt.ServerTime));
+        Assert.Equal(xp + 1, (await player.Stored()).Data.XP);
         var info = (await player.LogIn()).InfoResultPayload;
         Assert.Equal(start - 7, info.UserVirtualCurrency![CurrencyCodes.Bux]);
         var food = Assert.Single(info.UserInventory!);
@@ -47,14 +49,16 @@ public sealed class ScriptFrameTests
         var guestId = Guid.NewGuid().ToString();
         var sessions = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => servers[i % 2].LogIn(guestId)));
         Assert.Single(sessions.DistinctBy(session => session.Id));
+        await sessions[0].Run(Functions.Player.CreateNewServerData);
 
         var repeats = await Task.WhenAll(
             Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run(Trading, new Trade { Price = 1 }, requestId: "same")));
         var others =
             await Task.WhenAll(Enumerable.Range(0, 20).Select(i => sessions[i % 6].Run(Trading, new Trade { Price = 1 })));
 
-        Assert.All(repeats, receipt => Assert.Equal(1, receipt.Trades));
+        Assert.All(repeats, receipt => Assert.Equal((1, 1), (receipt.Trades, receipt.Xp)));
         Assert.Equal(Enumerable.Range(2, 20), others.Select(receipt => receipt.Trades).Order());
+        Assert.Equal(Enumerable.Range(2, 20), others.Select(receipt => (int)receipt.Xp).Order());
     }
 
     [Fact]
@@ -128,7 +132,12 @@ public sealed class ScriptFrameTests
             var food = new FoodID(3);
             call.Player.Currencies.Bux -= trade.Price;
             call.Player.Foods[food] = call.Player.Foods.GetValueOrDefault(food) + 1;
-            var receipt = new Receipt { Trades = ++call.Player.Private<Ledger>().Trades, Roll = Rand.Range(0, 1_000_000) };
+            var receipt = new Receipt
+            {
+                Trades = ++call.Player.Private<Ledger>().Trades,
+                Xp = call.Player.HasData ? ++call.Data.XP : 0,
+                Roll = Rand.Range(0, 1_000_000),
+            };
             if (trade.Ending is not null)
                 call.Turn.Players.Save(call.Player);
 
@@ -148,6 +157,7 @@ public sealed class ScriptFrameTests
     public sealed class Receipt : CloudScriptResponse
     {
         public int Trades;
+        public long Xp;
         public int Roll;
     }
 
