@@ -13,7 +13,7 @@ internal sealed class SqliteDatabase : Database
     private const int MaxJobsPerCommit = 16;
     private const string Savepoint = "job";
 
-    private readonly SqliteConnection _connection;
+    private readonly ReusingConnection _connection;
 
     public SqliteDatabase(string file)
     {
@@ -21,7 +21,7 @@ internal sealed class SqliteDatabase : Database
             Directory.CreateDirectory(folder);
 
         var settings = new SqliteConnectionStringBuilder { DataSource = file, ForeignKeys = true, Pooling = false };
-        _connection = new SqliteConnection(settings.ConnectionString);
+        _connection = new ReusingConnection(settings.ConnectionString);
         _connection.Open();
         _connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
         StartWorkers(1);
@@ -60,7 +60,7 @@ internal sealed class SqliteDatabase : Database
     private Action Attempt(Job job, SqliteTransaction transaction)
     {
         Action announce;
-        transaction.Save(Savepoint);
+        Execute(transaction, $"SAVEPOINT {Savepoint}");
         try
         {
             var result = job.Work(new Transaction(transaction, locksRows: false, Parsed));
@@ -72,7 +72,21 @@ internal sealed class SqliteDatabase : Database
             announce = () => job.Outcome.SetException(exception);
         }
 
-        transaction.Release(Savepoint);
+        Execute(transaction, $"RELEASE SAVEPOINT {Savepoint}");
         return announce;
+    }
+
+    private void Execute(SqliteTransaction transaction, string sql)
+    {
+        var command = _connection.Rent(sql);
+        try
+        {
+            command.Transaction = transaction;
+            command.ExecuteNonQuery();
+        }
+        finally
+        {
+            _connection.Return(command);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.IO;
 using System.Net;
+using Microsoft.Data.Sqlite;
 using static Tavrets.Server.Tests.ApiErrorException;
 
 namespace Tavrets.Server.Tests;
@@ -60,6 +61,23 @@ public sealed class StorageTests
         Assert.All(inventory, creature => Assert.Equal(SkinID.Default, Assert.Single(creature.AcquiredSkins)));
         Assert.False(rewritten);
         Assert.Equal(stored, record);
+    }
+
+    [Fact]
+    public async Task AStatementRunAgainReadsItsNewValuesAlsoAfterItFailed()
+    {
+        using var file = new TestDatabase(DatabaseKind.Sqlite);
+        using var database = Database.Open(file.Target);
+        const string insert = "INSERT INTO pairs (k, v) VALUES (@k, @v)";
+        await database.Run(sql => sql.Execute("CREATE TABLE pairs (k TEXT PRIMARY KEY, v INTEGER NOT NULL)"));
+        await database.Run(sql => sql.Execute(insert, new { k = "a", v = 1 }));
+
+        await Assert.ThrowsAsync<SqliteException>(() => database.Run(sql => sql.Execute(insert, new { k = "a", v = 2 })));
+        await database.Run(sql => sql.Execute(insert, new { k = "b", v = 3 }));
+        var values = await database.Run(sql =>
+            new[] { "a", "b", "c" }.Select(k => sql.First<int?>("SELECT v FROM pairs WHERE k = @k", new { k })).ToList());
+
+        Assert.Equal([1, 3, null], values);
     }
 
     [Theory]
