@@ -114,6 +114,9 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     protected override void OnCreated()
     {
         base.OnCreated();
+
+        // A step that holds the input holds the back key on every frame, whatever another screen gives back meanwhile.
+        BackButtonHandler.IsInputDisabled = () => IsActiveAndEnabled && IsInputDisabled && CurrentConditionalStep != ConditionalSteps.LongPressEditTeam;
         if (Guides is not null)
             SceneObject.Add(Guides.Root);
     }
@@ -136,6 +139,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
 
     protected override void OnDestroyed()
     {
+        BackButtonHandler.IsInputDisabled = null;
         WatchContexts(false);
         CapsuleLoader.Dispose();
         SequencePlayer.Stop();

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -67,7 +68,7 @@ public class UIController(params IEnumerable<SceneItem?> screens) : Widget
 
     protected override void Update()
     {
-        if (!BackButtonDisabled && Input.KeyPressed(Key.Escape))
+        if (!BackButtonDisabled && BackButtonHandler.IsInputDisabled?.Invoke() != true && Input.KeyPressed(Key.Escape))
             FrontmostMenu()?.Back();
     }
 
