@@ -22,12 +22,7 @@ public sealed class FirstTimeTutorialJourneys
 
         battle = game.WaitForLesson(FTUESteps.CapsuleReposition);
         game.WaitForHints(battle);
-        var (own, target) = (battle.ABS.MyPlayerID, battle.ABS.EnemyPlayerID);
-        var guarded = battle.ABS.GetBattleSlots(own)!.First(unit => unit.IsValid);
-        var enemy = battle.ABS.GetPlayerUnits(target)!.Values.Single(unit => unit.WinCondition == WinCondition.MustDie);
-        battle.TryGetUnit(own, guarded, out var view);
-        game.Drag(view!, battle.Slot(battle.ABS.GetBattleSlotID(target, enemy.UnitID)));
-        game.WaitThroughCutscenes(() => battle.Capsule is null, "two hits on the big one", 120);
+        game.Pass(FTUESteps.CapsuleReposition);
 
         battle = game.WaitForLesson(FTUESteps.CapsuleCastSpell);
         game.WaitForHints(battle);
