@@ -76,7 +76,12 @@ public sealed class NameEntryJourneys
             UsernameTutorial.NameEntryDone -= OnDone;
         }
 
-        void OnDone() => done++;
+        // The event is heard from every game that runs meanwhile, each on its own thread; only this one's counts.
+        void OnDone()
+        {
+            if (Tavrets.Engine.Stage.HasCurrent && Tavrets.Engine.Stage.Current == game.Stage)
+                done++;
+        }
     }
 
     private static void Confirm(GameDriver game)
