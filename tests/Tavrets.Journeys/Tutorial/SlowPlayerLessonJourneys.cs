@@ -1,0 +1,51 @@
+using Tavrets.Battle;
+using Tavrets.Tutorial;
+
+namespace Tavrets.Journeys;
+
+/// <summary>A new player who takes their time in a lesson still finishes it, though the opponent's creature falls and comes back meanwhile.</summary>
+public sealed class SlowPlayerLessonJourneys
+{
+    // Long enough for the player's creatures to beat the opponent's.
+    private const float Dawdle = 40;
+
+    [Fact]
+    public void A_player_who_waits_after_the_first_deploy_can_still_fill_the_field()
+    {
+        using var game = StartAt(FTUESteps.CapsuleDeploy);
+        var battle = game.WaitForLesson(FTUESteps.CapsuleDeploy);
+
+        // The first creature goes where the hand shows first: the top lane, from which it beats the opponent's in a few hits.
+        game.Drag(battle.Hand()[0], battle.Slot(BattleSlot.Top));
+        game.WaitThroughCutscenes(() => battle.Capsule is { ObjectiveStepCount: 2 } && !battle.IsPaused, "the second objective");
+        game.Run(Dawdle);
+        game.DeployAll(battle);
+        game.WaitThroughCutscenes(() => TutorialController.Instance.IsFTUECompleted, "the lesson to end");
+    }
+
+    [Fact]
+    public void A_player_who_waits_before_casting_can_still_cast_both_spells()
+    {
+        using var game = StartAt(FTUESteps.CapsuleCastSpell);
+        var battle = game.WaitForLesson(FTUESteps.CapsuleCastSpell);
+        game.Run(Dawdle);
+        game.Cast(battle, SpellCategory.Damage);
+        game.WaitThroughCutscenes(() => ((CapsuleCastSpell)battle.Capsule!).HasCastAttack, "the attack");
+        game.Cast(battle, SpellCategory.Heal);
+        game.WaitThroughCutscenes(() => TutorialController.Instance.IsFTUECompleted, "the lesson to end");
+    }
+
+    private static GameDriver StartAt(FTUESteps lesson)
+    {
+        var game = GameDriver.Start(tutorial: true);
+        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
+        var written = TutorialContent.Read();
+        TutorialController.Instance.Content = new TutorialContent
+        {
+            FirstTime = [.. written.FirstTime.Where(step => step.Step == lesson || step.Step == FTUESteps.FTUECompleted)],
+            Trials = [],
+        };
+        game.LogInAsNewPlayer(intro: false);
+        return game;
+    }
+}
