@@ -18,8 +18,10 @@ public static class RewardSheets
     public static IEnumerable<Sheet> All() =>
     [
         new("rewards", Screen.Size, () => WithPlayer(
+        [
             Views("Items", Items), Views("Chest and calendar", Wrapped), Views("Creatures", Creatures), Views("Results", Results),
-            ScreenExhibit.Of("Effects", Effects))),
+            ScreenExhibit.Of("Effects", Effects), .. Foods(),
+        ])),
         new("leaderboard", Screen.Size, () => WithPlayer(
             ScreenExhibit.Of<UILeaderboard>("Players", screen => Fill(screen, guilds: false)),
             ScreenExhibit.Of<UILeaderboard>("Guilds", screen => Fill(screen, guilds: true)),
@@ -52,6 +54,11 @@ public static class RewardSheets
 
     private static void Add<T>(Element parent, params Action<T>[] setUps)
         where T : Widget, new() => Array.ForEach(setUps, setUp => setUp(parent.Add(new T())));
+
+    // Every food there is, as a reward card names it, so that each name is read in every language and none is met first by a player.
+    private static IEnumerable<Exhibit> Foods() =>
+        GameDBReader.ReadShipped().Foods.Keys.OrderBy(food => (int)food).Chunk(12).Select((page, i) => Views($"Foods {i + 1}", grid =>
+            Reveal(grid, [.. page.Select(food => (Action<AwardedItem>)(view => view.SetupFood(food, 3)))])));
 
     private static void Items(Element grid) => Reveal<AwardedItem>(
         grid,
