@@ -1,4 +1,7 @@
+using Tavrets.Backend;
+using Tavrets.Data;
 using Tavrets.Tools.Gallery;
+using Tavrets.Tutorial;
 using Tavrets.UI;
 using Tavrets.Utils;
 using static Tavrets.Utils.TranslationSystem;
@@ -8,7 +11,7 @@ namespace Tavrets.Journeys;
 /// <summary>
 /// The screens that the gallery cannot draw alone, reached as a player reaches them and looked at in every language: the choice of
 /// battles and what it opens, a battle with its pause and results, the guild's pages, the collection book, the shop's sections and
-/// popups and the quests.
+/// popups, its offers, the skins of a creature's card, the quests and the tutorial's name entry.
 /// </summary>
 public sealed class ScreenTextSweepJourneys
 {
@@ -198,4 +201,104 @@ public sealed class ScreenTextSweepJourneys
 
         SweepAssert.NoProblems(_problems);
     }
+
+    [Fact]
+    public void TheOffersAndTheSkinsFitTheirTexts()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux) = (20, 5000));
+        var creatures = CreatureManager.Instance;
+        var owned = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var missing = creatures.Definitions.Keys.First(id => !creatures.Inventory.ContainsKey(id) && !id.IsBoss);
+
+        // A pack of each kind of food, which names its foods, and a creature offer both to unlock and for more copies.
+        List<ShopItemData> offers =
+        [
+            .. Enum.GetValues<FoodTypes>().Where(type => type != FoodTypes.Invalid).Select(type => new ShopCustomOfferItemData
+            {
+                ItemID = $"Pack_{type}",
+                StoreID = type == FoodTypes.Meat ? StoreID.ShopTitleUp : StoreID.ShopLevelUp,
+                VirtualCurrency = CurrencyCodes.Bux,
+                Price = 250,
+                CustomOffer = new ShopCustomOffer { Level = 12, CreatureID = owned, CreatureAmount = 15, FoodType = type, FoodBundle = 3 },
+            }),
+            Offer(owned, isDiscounted: true),
+            Offer(missing, isDiscounted: false),
+        ];
+        game.Use("ShopTab", "Shop_Tab_Special");
+        var popup = MenuController.Instance.GetMenu<UIOfferBuyPopup>()!;
+        RouteInEachLanguage(game, _ =>
+        {
+            foreach (var offer in offers)
+            {
+                popup.Show(offer);
+                game.Run(1);
+                Look($"the offer {offer.ItemID}");
+                game.Use("BuyOffer");
+                Look($"the offer {offer.ItemID}'s question");
+                game.Escape();
+                popup.Hide();
+                game.Run(0.5f);
+            }
+        });
+
+        game.Use("HomeTab");
+        game.Hold("Creature1");
+        game.Wait("CreatureName");
+        RouteInEachLanguage(game, _ =>
+        {
+            game.Use("UIInfoCard_Skins");
+            game.Run(0.5f);
+            Look("the skins of a card");
+            game.Use($"BuySkin_{owned.ToString(new SkinID('B'))}");
+            Look("buying a skin");
+            game.Escape();
+        });
+
+        SweepAssert.NoProblems(_problems);
+
+        static ShopTavretOfferItemData Offer(CreatureID creature, bool isDiscounted) => new()
+        {
+            ItemID = $"Offer_{creature.ToIntString()}",
+            StoreID = StoreID.ShopMythic,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 100,
+            TavretOffer = new TavretOfferData { CreatureID = creature, IsDiscounted = isDiscounted, Price = 100, MaxBuyCount = 1 },
+        };
+    }
+
+    [Fact]
+    public void TheTutorialsNameEntryFitsItsTexts()
+    {
+        using var installation = new Installation();
+        using var game = installation.Start(tutorial: true);
+        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
+        TutorialController.Instance.Content = NameEntryOnly();
+        game.LogInAsNewPlayer(intro: false);
+        game.ReadThroughDialogue();
+        game.WaitUntil(() => game.Sees("NameEntry"), "the name popup");
+        LookInEachLanguage(game, "the name entry");
+        game.Type("ab");
+        game.ClickIn("NameEntry", "Confirm");
+        game.WaitUntil(() => game.Sees("NameEntryConfirm"), "the question whether the name is right");
+        LookInEachLanguage(game, "the name entry's question");
+        game.ClickIn("NameEntryConfirm", "Confirm");
+        game.WaitUntil(() => game.Sees("NameEntry") && !game.Sees("NameEntryConfirm"), "the name popup again, with the rule");
+        LookInEachLanguage(game, "the name entry with a refused name");
+
+        SweepAssert.NoProblems(_problems);
+    }
+
+    /// <summary>A tutorial that goes straight to the name entry.</summary>
+    internal static TutorialContent NameEntryOnly() => new()
+    {
+        FirstTime =
+        [
+            new(StepType.CustomSequence, FTUESteps.CustomActionUsername)
+            {
+                Location = StepMenuLocation.MenuHome, RelatedData = TutorialContent.ReadSequence("NameEntry"),
+            },
+            new(StepType.InvalidType, FTUESteps.FTUECompleted),
+        ],
+        Trials = [],
+    };
 }
