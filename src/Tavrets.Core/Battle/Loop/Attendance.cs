@@ -9,7 +9,7 @@ internal sealed class Attendance(ServerState state, ISend send)
     private const int AFKInARowLimit = 2;
     private const int AFKTotalLimit = 3;
 
-    private readonly Dictionary<PeerID, Incidents> _incidents = [];
+    private readonly SideMap<Incidents> _incidents = [];
     private readonly List<PeerID> _waitingFor = [];
 
     public bool IsWaitingForAnyone => _waitingFor.Count > 0;

@@ -22,8 +22,11 @@ public sealed class SideMap<T> : IReadOnlyDictionary<PeerID, T>
     private bool _has1;
     private bool _has2;
 
-    /// <summary>Whether the second client was given a value first, and so comes first.</summary>
-    private bool _secondFirst;
+    /// <summary>
+    /// The sides in the map's order, two bits each from the lowest: 1 for the first client, 2 for the second, 0 for the end. Walking
+    /// the map then takes a shift a side.
+    /// </summary>
+    private int _order;
 
     public int Count => (_has1 ? 1 : 0) + (_has2 ? 1 : 0);
 
@@ -113,16 +116,16 @@ public sealed class SideMap<T> : IReadOnlyDictionary<PeerID, T>
             return false;
 
         if (IndexOf(peerID) == 0)
-            (_client1, _has1, _secondFirst) = (default!, false, true);
+            (_client1, _has1, _order) = (default!, false, _has2 ? 2 : 0);
         else
-            (_client2, _has2, _secondFirst) = (default!, false, false);
+            (_client2, _has2, _order) = (default!, false, _has1 ? 1 : 0);
         return true;
     }
 
     public void Clear()
     {
         (_client1, _client2) = (default!, default!);
-        (_has1, _has2, _secondFirst) = (false, false, false);
+        (_has1, _has2, _order) = (false, false, 0);
     }
 
     /// <summary>A map of the same sides, in the same order, with each value made from this map's.</summary>
@@ -145,50 +148,33 @@ public sealed class SideMap<T> : IReadOnlyDictionary<PeerID, T>
 
     private static int IndexOf(PeerID peerID) => (uint)((int)peerID - 1) < Sides ? (int)peerID - 1 : -1;
 
-    private static PeerID SideAt(int index) => index == 0 ? BattlePeer.Client1 : BattlePeer.Client2;
-
     private void Set(int index, T value)
     {
-        if (!_has1 && !_has2)
-            _secondFirst = index == 1;
+        if (!(index == 0 ? _has1 : _has2))
+            _order |= (index + 1) << (2 * Count);
         if (index == 0)
             (_client1, _has1) = (value, true);
         else
             (_client2, _has2) = (value, true);
     }
 
-    /// <summary>The side at a place in the map's order, which runs from 0 to 1; invalid where that place is empty.</summary>
-    private PeerID At(int position)
-    {
-        var index = _secondFirst ? 1 - position : position;
-        return (index == 0 ? _has1 : _has2) ? SideAt(index) : PeerID.Invalid;
-    }
-
-    private T ValueOf(PeerID side) => side == BattlePeer.Client1 ? _client1 : _client2;
-
     /// <summary>Walks the map's sides without allocating.</summary>
     public struct Enumerator(SideMap<T> map) : IEnumerator<KeyValuePair<PeerID, T>>
     {
-        private int _position = -1;
-        private PeerID _side = PeerID.Invalid;
+        private int _rest = map._order;
+        private int _index = -1;
 
-        public readonly KeyValuePair<PeerID, T> Current => new(_side, map.ValueOf(_side));
+        public readonly KeyValuePair<PeerID, T> Current => new(new PeerID(_index + 1), _index == 0 ? map._client1 : map._client2);
 
         readonly object IEnumerator.Current => Current;
 
         public bool MoveNext()
         {
-            while (++_position < Sides)
-            {
-                _side = map.At(_position);
-                if (_side.IsValid)
-                    return true;
-            }
-
-            return false;
+            (_index, _rest) = ((_rest & 3) - 1, _rest >> 2);
+            return _index >= 0;
         }
 
-        public void Reset() => (_position, _side) = (-1, PeerID.Invalid);
+        public void Reset() => (_rest, _index) = (map._order, -1);
 
         public readonly void Dispose()
         {
