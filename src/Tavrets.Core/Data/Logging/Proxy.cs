@@ -33,7 +33,12 @@ public static class Proxy<T>
 
     public static event MessageLog TraceEvent
     {
-        add => Bound.Trace += value;
+        add
+        {
+            _anyTracer = true;
+            Bound.Trace += value;
+        }
+
         remove => Bound.Trace -= value;
     }
 
@@ -50,7 +55,11 @@ public static class Proxy<T>
     }
 
     /// <summary>Lets a hot path skip building a message that nobody would read.</summary>
-    public static bool IsTracing => Bound.IsTracing;
+    public static bool IsTracing => _anyTracer && Bound.IsTracing;
+
+    // Tracing is for a developer who binds it, and the battle core asks whether anyone traces many times a tick: until somebody has
+    // bound a tracer in any scope, the answer needs no look-up of the calling thread's scope.
+    private static volatile bool _anyTracer;
 
     // The battle core asks on every tick whether anyone traces; a look-up in the scope's table each time was a noticeable share of it.
     [ThreadStatic]
@@ -67,7 +76,11 @@ public static class Proxy<T>
         }
     }
 
-    public static void Trace(string message) => Bound.Raise(LogLevel.Trace, message);
+    public static void Trace(string message)
+    {
+        if (_anyTracer)
+            Bound.Raise(LogLevel.Trace, message);
+    }
 
     public static void Trace(ref TraceMessage<T> message)
     {
