@@ -29,6 +29,14 @@ public sealed class ProfileTextSweepJourneys
             Look("Profile", "the profile");
             Look("ChangeName", "the name");
             game.Escape();
+
+            // A later name is paid, and its popup says so.
+            var record = PlayerManager.Instance.PlayerData.Server;
+            record.NameStatus = NameStatus.OK;
+            Look("ChangeName", "a paid name");
+            Assert.True(game.Sees("ChangeNamePopup"));
+            game.Escape();
+            record.NameStatus = NameStatus.Init;
             Look("EditAvatar", "the avatar editor");
             game.Escape();
             Look("Back", null);
