@@ -5,7 +5,8 @@ namespace Tavrets.Server.Storage;
 /// <summary>A database that several servers can share. Transactions run side by side and lock the rows they change.</summary>
 internal sealed class PostgresDatabase : Database
 {
-    private const int MaxConnections = 16;
+    // A call waits on PostgreSQL for most of its time, so more calls than cores can be under way; "Maximum Pool Size" lowers it.
+    private const int MaxConnections = 32;
     private const int MaxAttempts = 4;
 
     private readonly NpgsqlDataSource _source;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Http;
+using System.Runtime;
 using Tavrets.Backend;
 using Tavrets.Server.Hosting;
 using Tavrets.Server.Storage;
@@ -9,8 +10,8 @@ namespace Tavrets.Tools.Bench;
 
 /// <summary>
 /// How many durable, record-changing calls a server answers, for each number of players, each beside how many bare commits its
-/// database manages just after: one-row transactions one after another, so that each pays for its own flush. That is the disk's pace,
-/// and a call should come close to it.
+/// database manages just before and just after: one-row transactions one after another, so that each pays for its own flush. That is
+/// the disk's pace, and a call should come close to it.
 /// </summary>
 internal static class BackendBench
 {
@@ -33,12 +34,15 @@ internal static class BackendBench
         var runs = new List<object>();
         foreach (var count in playerCounts)
         {
+            // A disk shared with other work changes its pace from one second to the next, so the calls are framed by bare commits.
+            var bareCommitsBefore = await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId);
             var databaseBefore = ThreadTime.Of(DatabaseThreads);
             var (calls, callsPerSecond, p99Ms, errors) = await Call(players[..count], avatars, duration);
             var databaseThreadMsPerCall = ThreadTime.Of(DatabaseThreads) - databaseBefore is { } spent && calls > 0
                 ? Math.Round(spent.TotalMilliseconds / calls, 3)
                 : (double?)null;
-            var bareCommitsPerSecond = await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId);
+            var bareCommitsPerSecond =
+                (bareCommitsBefore + await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId)) / 2;
             runs.Add(new
             {
                 players = count,
@@ -48,6 +52,9 @@ internal static class BackendBench
                 p99Ms,
                 databaseThreadMsPerCall,
                 errors,
+
+                // The server on its own collects garbage on every core, as ASP.NET's programs do; DOTNET_gcServer=1 runs the bench so.
+                serverGc = GCSettings.IsServerGC,
             });
         }
 
