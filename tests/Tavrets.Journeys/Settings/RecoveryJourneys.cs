@@ -49,7 +49,13 @@ public sealed class RecoveryJourneys
         using (var game = installation.Start())
         {
             Assert.Equal(LanguageCode.eng, TranslationSystem.Instance.Language);
-            game.Use("Recover", "Link_GamesAccount");
+
+            // The account that this computer's server keeps is dated in the words of the language on show.
+            TranslationSystem.Instance.SetLanguage(LanguageCode.fra);
+            game.Use("Recover");
+            Assert.True(game.Reads("juin 2026"));
+            TranslationSystem.Instance.SetLanguage(LanguageCode.eng);
+            game.Use("Link_GamesAccount");
             game.WaitUntil(() => game.Sees("TermsPopup") || LoadingFlowManager.Instance.IsLoading, "the recovered login");
             Assert.True(game.Sees("TermsPopup"), "a recovery from the title must go through the terms as a login there does");
             Assert.True(game.Reads("Conditions d'utilisation"), "the recovered language must hold from the first screen after the login");

@@ -109,7 +109,7 @@ public sealed class UIRecoveryPopup : UIMenuBase
     {
         var texts = TranslationSystem.Instance;
         var name = account.DisplayName is { Length: > 0 } given ? RichText.Escape(given) : texts.GetString("PlayerProfile_DefaultName");
-        var played = account.LastPlayed.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        var played = texts.GetCultureDate(account.LastPlayed, "d MMM yyyy");
         return $"<size=18>{name}</size>\n<size=12>{texts.FormatString("Recovery_AccountLine", account.Level, played)}</size>";
     }
 
