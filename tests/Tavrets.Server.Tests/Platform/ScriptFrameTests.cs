@@ -61,6 +61,30 @@ public sealed class ScriptFrameTests
         Assert.Equal(Enumerable.Range(2, 20), others.Select(receipt => (int)receipt.Xp).Order());
     }
 
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task RecordsSavedByACallThatWasUndoneAreNotWhatTheNextCallReads(DatabaseKind kind)
+    {
+        using var database = new TestDatabase(kind);
+        await using var server = await Start(database);
+        var player = await server.NewPlayer();
+        var xp = (await player.Stored()).Data.XP;
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => server.Get<Turns>().Take<bool>(turn =>
+        {
+            var held = turn.Players.Lock(player.Id);
+            held.Data.XP += 100;
+            turn.Players.SaveAndLend(held);
+            throw new InvalidOperationException("Undone after it saved.");
+        }));
+
+        // A change that leaves the records unread moves the row on all the same.
+        await player.Edit(held => held.Currencies.Bux += 1);
+
+        Assert.Equal(xp + 1, (await player.Run(Trading, new Trade())).Xp);
+        Assert.Equal(xp + 1, (await player.Stored()).Data.XP);
+    }
+
     [Fact]
     public async Task ARepeatedAnswerTellsThePresentTimeAndOnlyToItsOwner()
     {
