@@ -24,6 +24,27 @@ public sealed class ActorCameraTests : StageTest
     }
 
     [Fact]
+    public void A_camera_that_leads_the_battle_beneath_moves_and_zooms_it_too_and_gives_it_back_its_framing_when_the_cutscene_goes()
+    {
+        var world = new SceneObject("BattleCamera", new Camera(), new Tavrets.Battle.GameCamera()).At(0, 12);
+        Stage.Scenes.Active.Add(world);
+        var cutscene = Cutscene.Cutscene.Build(Cutscene.Cutscene.Parse("""
+            { "Duration": 1, "Camera": { "CameraSize": 336, "Position": [-50, 20], "LeadsWorld": true } }
+            """));
+        Stage.Scenes.Active.Add(cutscene.SceneObject);
+        cutscene.SceneObject.Active = true;
+        Step(1);
+
+        var battle = world.Get<Camera>()!;
+        Assert.Equal(new Vector2(-50, 32), battle.SceneObject.Position.XY(), new Vector2Comparer());
+        Assert.Equal(Screen.Height / 4, battle.OrthographicSize, 3);
+
+        cutscene.SceneObject.Active = false;
+        Assert.Equal(new Vector2(0, 12), battle.SceneObject.Position.XY(), new Vector2Comparer());
+        Assert.Equal(Screen.Height / 2, battle.OrthographicSize, 3);
+    }
+
+    [Fact]
     public void A_width_keeps_to_the_screen_shape_and_an_anchor_pins_a_prop_to_a_corner_of_the_view()
     {
         var cutscene = Cutscene.Cutscene.Build(Cutscene.Cutscene.Parse("""

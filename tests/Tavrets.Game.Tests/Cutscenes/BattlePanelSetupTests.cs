@@ -1,5 +1,6 @@
 using Tavrets.Battle;
 using Tavrets.Cutscene;
+using Tavrets.Engine;
 
 namespace Tavrets.Game.Tests.Cutscenes;
 
@@ -22,6 +23,27 @@ public sealed class BattlePanelSetupTests : StageTest
         Assert.Equal((40f, 100f), (foe.HealthMeter.CurrentHP, foe.HealthMeter.MaxHP));
         Assert.Equal((3, 1), (ally.ChargeAttackMeter.MaxCharge, ally.ChargeAttackMeter.TargetCharge));
         Assert.Null(setup.BattleInfos[2]);
+    }
+
+    [Fact]
+    public void Lanes_are_numbered_top_centre_bottom_on_both_sides_and_each_arrow_aims_at_the_lane_written_for_it()
+    {
+        var cutscene = Cutscene.Cutscene.Build(Cutscene.Cutscene.Parse("""
+            { "Duration": 1, "Actors": [ { "Name": "Ally", "Creature": 1 } ], "Panels": { "Kind": "Position", "Player": ["Ally"], "Targets": [2, 0, -1] } }
+            """));
+        Stage.Scenes.Active.Add(cutscene.SceneObject);
+        cutscene.SceneObject.Active = true;
+        Step(2);
+
+        var slots = cutscene.SceneObject.Get<CutscenePositionSetup>()!.UnitSlots.Select(slot => slot!).ToArray();
+        Assert.Equal([BattleSlot.Top, BattleSlot.Center, BattleSlot.Bottom, BattleSlot.Top, BattleSlot.Center, BattleSlot.Bottom], slots.Select(slot => slot.ID));
+        Assert.Equal([BattleSlot.Bottom, BattleSlot.Center, SlotID.Invalid], slots.Take(3).Select(slot => slot.Arrow.TargetID));
+        Assert.All(slots.Skip(3), slot => Assert.False(slot.Arrow.IsAiming));
+
+        // The first arrow runs down toward the enemy's bottom lane, and each slot stands where the battle's own lane is.
+        Assert.Same(slots[5], slots[0].Arrow.Opposite.Single(slot => slot.ID == BattleSlot.Bottom));
+        Assert.Equal(Arena.LanePoint(left: true, BattleSlot.Top), slots[0].SceneObject.LocalPosition.XY());
+        Assert.True(slots[5].SceneObject.Position.Y < slots[0].SceneObject.Position.Y);
     }
 
     [Fact]

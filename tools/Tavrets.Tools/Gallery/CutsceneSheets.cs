@@ -30,6 +30,13 @@ public static class CutsceneSheets
 
     private static void Show(string key, float time)
     {
+        // A lesson's cutscene has no scenery of its own: it plays over the lesson's battle, which a field of the first island stands for.
+        if (Cutscene.Cutscene.Read(key)!.Backdrop is null)
+        {
+            new SceneObject("Camera", new Camera(), new Battle.BattleCamera()).Spawn();
+            Battle.Arena.Create(Sprite.Get("Arena_W_01"), isBossBattle: false).SceneObject.Spawn();
+        }
+
         var player = CutsceneView.Create(null);
         player.Show(Cutscene.Cutscene.Build(Cutscene.Cutscene.Read(key)!, key));
         player.Play();

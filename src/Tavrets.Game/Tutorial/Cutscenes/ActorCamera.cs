@@ -31,6 +31,8 @@ public enum Border
 /// </summary>
 public sealed class ActorCamera : Component
 {
+    private (Vector3 Position, float Size)? _worldAtRest;
+
     public CameraMode Mode { get; set; }
 
     /// <summary>The layers that the camera copied in <see cref="CameraMode.Mimic"/> must all draw.</summary>
@@ -46,6 +48,12 @@ public sealed class ActorCamera : Component
     public Rect BorderLimits { get; set; }
 
     public float OrthographicSize { get; private set; } = Screen.Height / 2;
+
+    /// <summary>
+    /// The camera of the scene that the cutscene plays over, such as a lesson's battle: while the cutscene shows, it moves and zooms
+    /// with this one, so that the cutscene's actors keep standing on that scene's ground; it gets its own framing back afterwards.
+    /// </summary>
+    public Camera? World { get; set; }
 
     public static float Aspect => Screen.Width / Screen.Height;
 
@@ -76,6 +84,17 @@ public sealed class ActorCamera : Component
 
     protected override void LateUpdate() => Apply();
 
+    protected override void OnDisabled() => ReleaseWorld();
+
+    protected override void OnDestroyed() => ReleaseWorld();
+
+    private void ReleaseWorld()
+    {
+        if (_worldAtRest is { } rest && World.Alive() is { } world)
+            (world.SceneObject.Position, world.OrthographicSize) = (rest.Position, rest.Size);
+        _worldAtRest = null;
+    }
+
     private Camera? Mimicked() =>
         Stage.Current.Scenes.FindAll<Camera>().Find(camera => camera.Enabled && (camera.LayerMask & MimicCameraLayer) == MimicCameraLayer);
 
@@ -105,6 +124,12 @@ public sealed class ActorCamera : Component
         var zoom = Screen.Height / 2 / OrthographicSize;
         stage.LocalScale = new Vector3(zoom, zoom, 1);
         stage.LocalPosition = new Vector3(-Center * zoom, stage.LocalPosition.Z);
+        if (World.Alive() is { } world && Mode == CameraMode.Custom)
+        {
+            var rest = _worldAtRest ??= (world.SceneObject.Position, world.OrthographicSize);
+            world.SceneObject.Position = rest.Position + new Vector3(Center, 0);
+            world.OrthographicSize = rest.Size / zoom;
+        }
     }
 }
 

@@ -39,12 +39,22 @@ public sealed class CutsceneChargeAbilitySetup : Component
 
 /// <summary>
 /// Dresses the panels of a cutscene that explains lanes: the player's three with their attack type and full health, the enemy's three
-/// with the health written for them, each with one charge point of three lit.
+/// with the health written for them, each with one charge point of three lit. It numbers the six lanes and has the arrows of the
+/// player's lanes march toward the lanes they aim at.
 /// </summary>
 public sealed class CutscenePositionSetup : Component
 {
+    /// <summary>The lanes, top, centre and bottom, that the player's first, second and third slots stand for; the enemy's likewise.</summary>
+    public static readonly SlotID[] Lanes = [BattleSlot.Top, BattleSlot.Center, BattleSlot.Bottom];
+
     /// <summary>The player's panels, then the enemy's.</summary>
     public UnitBattleInfo?[] BattleInfos { get; } = new UnitBattleInfo?[6];
+
+    /// <summary>The player's three slots, then the enemy's.</summary>
+    public UnitSlot?[] UnitSlots { get; } = new UnitSlot?[6];
+
+    /// <summary>The enemy lane each of the player's slots aims at; an invalid one aims nowhere.</summary>
+    public SlotID[] Targets { get; } = [BattleSlot.Top, BattleSlot.Center, BattleSlot.Bottom];
 
     public float[] EnemyHealth { get; } = [100, 100, 100];
 
@@ -59,6 +69,30 @@ public sealed class CutscenePositionSetup : Component
 
             var isPlayer = i < 3;
             Dress(info, isPlayer ? AttackType : AttackTypes.Melee, isPlayer ? 100 : EnemyHealth[i - 3]);
+        }
+
+        for (var i = 0; i < UnitSlots.Length; i++)
+        {
+            if (UnitSlots[i] is not { } slot)
+                continue;
+
+            slot.ID = Lanes[i % 3];
+
+            // The ring that a drag would light, lit and swelling, so that each lane reads as a place to stand.
+            slot.Marker.SetDropPreview(isAlly: i < 3);
+        }
+
+        UnitSlot[] enemy = [.. UnitSlots.Skip(3).OfType<UnitSlot>()];
+        for (var i = 0; i < 3; i++)
+        {
+            if (UnitSlots[i] is not { } slot)
+                continue;
+
+            slot.Arrow.Opposite = enemy;
+            if (Targets[i].IsValid)
+                slot.Arrow.StartAimAtTarget(Targets[i]);
+            else
+                slot.Arrow.StopAim();
         }
     }
 

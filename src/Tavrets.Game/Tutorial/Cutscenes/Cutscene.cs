@@ -95,42 +95,6 @@ public sealed partial class Cutscene : Component
         return cutscene;
     }
 
-    private static Component DressPanels(SceneObject stage, PanelsData data)
-    {
-        Battle.UnitBattleInfo? Panel(string actor)
-        {
-            if (stage.Find(actor) is not { } feet)
-                return null;
-
-            var panel = new Battle.UnitBattleInfo();
-            var item = stage.Add(panel.Root);
-            item.Name = $"{actor}Panel";
-            item.LocalPosition = feet.LocalPosition + new Vector3(data.Offset, 0);
-            return panel;
-        }
-
-        var player = data.Player.Select(Panel).ToList();
-        var enemy = data.Enemy.Select(Panel).ToList();
-        if (data.Kind == PanelSetupKind.ChargeAbility)
-        {
-            return new CutsceneChargeAbilitySetup
-            {
-                BattleInfo1 = player.ElementAtOrDefault(0),
-                BattleInfo2 = player.ElementAtOrDefault(1),
-                BattleInfo3 = player.ElementAtOrDefault(2),
-            };
-        }
-
-        var setup = new CutscenePositionSetup { AttackType = data.AttackType };
-        for (var i = 0; i < 3; i++)
-        {
-            (setup.BattleInfos[i], setup.BattleInfos[i + 3]) = (player.ElementAtOrDefault(i), enemy.ElementAtOrDefault(i));
-            setup.EnemyHealth[i] = data.EnemyHealth.ElementAtOrDefault(i) is var health and > 0 ? health : 100;
-        }
-
-        return setup;
-    }
-
     private static ActorCamera MakeCamera(SceneObject stage, CameraData data)
     {
         var camera = new ActorCamera
@@ -141,6 +105,7 @@ public sealed partial class Cutscene : Component
             CameraSize = data.CameraSize,
             BlockedBorder = data.BlockedBorder,
             BorderLimits = data.BorderLimits is [var x, var y, var width, var height] ? new Rect(x, y, width, height) : default,
+            World = data.LeadsWorld ? Battle.GameCamera.Current?.Camera : null,
         };
         stage.Add(new SceneObject("Camera", camera)).LocalPosition = new Vector3(data.Position, 0);
         return camera;

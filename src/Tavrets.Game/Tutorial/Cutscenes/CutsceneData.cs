@@ -107,6 +107,9 @@ public sealed class PanelsData
     public float[] EnemyHealth = [100, 100, 100];
     public AttackTypes AttackType;
 
+    /// <summary>For lanes: the enemy lane (0 centre, 1 top, 2 bottom) that each of the player's top, centre and bottom slots aims at; -1 for none.</summary>
+    public int[] Targets = [1, 0, 2];
+
     /// <summary>Where a panel stands from its actor's feet.</summary>
     public System.Numerics.Vector2 Offset = new(0, -26);
 }
@@ -123,6 +126,9 @@ public sealed class CameraData
     /// <summary>x min, y min, width, height.</summary>
     public float[] BorderLimits = [0, 0, 0, 0];
     public System.Numerics.Vector2 Position;
+
+    /// <summary>Whether the scene the cutscene plays over (a lesson's battle) moves and zooms with this camera.</summary>
+    public bool LeadsWorld;
 }
 
 public sealed class AnchorData

@@ -12,7 +12,7 @@ public static class CutsceneFields
     }
 
     /// <summary>Every field by name, with the object it is found on.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["Alpha", "Color", "FlipX", "FlipY", "Active"];
+    public static IReadOnlyList<string> Names { get; } = ["Alpha", "Color", "FlipX", "FlipY", "Active", "CameraSize"];
 
     public static Field? Find(SceneObject target, string name) => name switch
     {
@@ -21,6 +21,7 @@ public static class CutsceneFields
         "FlipX" when target.Get<SpriteRenderer>() is { } r => new(Kind.Bool, value => r.FlipX = (bool)value),
         "FlipY" when target.Get<SpriteRenderer>() is { } r => new(Kind.Bool, value => r.FlipY = (bool)value),
         "Active" => new(Kind.Bool, value => target.Active = (bool)value),
+        "CameraSize" when target.Get<ActorCamera>() is { } camera => new(Kind.Float, value => camera.CameraSize = (float)value),
         _ => null,
     };
 

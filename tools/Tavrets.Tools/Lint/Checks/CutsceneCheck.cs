@@ -101,6 +101,15 @@ public sealed class CutsceneCheck : ILintCheck
             actorAt.RequireCreature(actor.Creature);
         }
 
+        // The objects that the scene makes for itself: the camera, and a panel at the feet of each actor that has one.
+        if (data.Camera is not null)
+            names.Add("Camera");
+        foreach (var actor in data.Panels is { } panels ? panels.Player.Concat(panels.Enemy) : [])
+        {
+            lint.At(file, "Panels").Require(actor.Length == 0 || actors.Contains(actor), $"no actor \"{actor}\" for a panel");
+            names.Add($"{actor}Panel");
+        }
+
         foreach (var (index, action) in data.AllActions.Index())
             CheckAction(lint.At(file, $"{action.GetType().Name} {index} at {action.TimeStart}s"), action, data, names, actors);
     }

@@ -14,6 +14,13 @@ public sealed class Arena : Component
 
     public PlayerHand PlayerHand { get; } = new();
 
+    /// <summary>Where a lane's slot stands on an arena without a boss, for scenes drawn over the battle.</summary>
+    public static Vector2 LanePoint(bool left, SlotID lane)
+    {
+        var row = lane == BattleSlot.Top ? 1 : lane == BattleSlot.Bottom ? -1 : 0;
+        return new Vector2((left ? -1 : 1) * (row == 0 ? FrontX : BackX), CenterY + row * RowSpacing);
+    }
+
     /// <summary>An arena in no scene yet, with the first player on the left.</summary>
     /// <param name="scenery">The picture behind it all.</param>
     /// <param name="isBossBattle">Whether the right side has two guards in front of its centre slot.</param>

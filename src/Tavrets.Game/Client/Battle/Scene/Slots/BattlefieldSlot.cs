@@ -13,7 +13,7 @@ public abstract class BattlefieldSlot : Drop2D
     public PeerID PlayerID { get; set; } = PeerID.Invalid;
 
     /// <summary>Invalid for the group that stands for a whole side.</summary>
-    public SlotID ID { get; init; } = SlotID.Invalid;
+    public SlotID ID { get; set; } = SlotID.Invalid;
 
     protected abstract PreviewMarker Preview { get; }
 
