@@ -11,7 +11,7 @@ public static class CutsceneJson
     public static JsonSerializerSettings Settings { get; } = new()
     {
         MissingMemberHandling = MissingMemberHandling.Error,
-        Converters = [new StringEnumConverter(), new Vector2Converter(), new Vector3Converter(), new ColorConverter(), new CurveConverter()],
+        Converters = [new StringEnumConverter(), new Vector2Converter(), new OptionalVector2Converter(), new Vector3Converter(), new ColorConverter(), new CurveConverter()],
     };
 
     private sealed class Vector2Converter : JsonConverter<Vector2>
@@ -21,6 +21,15 @@ public static class CutsceneJson
 
         public override void WriteJson(JsonWriter writer, Vector2 value, JsonSerializer serializer) =>
             serializer.Serialize(writer, new[] { value.X, value.Y });
+    }
+
+    private sealed class OptionalVector2Converter : JsonConverter<Vector2?>
+    {
+        public override Vector2? ReadJson(JsonReader reader, Type objectType, Vector2? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+            reader.TokenType == JsonToken.Null ? null : new Vector2Converter().ReadJson(reader, objectType, default, false, serializer);
+
+        public override void WriteJson(JsonWriter writer, Vector2? value, JsonSerializer serializer) =>
+            serializer.Serialize(writer, value is { } point ? new[] { point.X, point.Y } : null);
     }
 
     private sealed class Vector3Converter : JsonConverter<Vector3>
