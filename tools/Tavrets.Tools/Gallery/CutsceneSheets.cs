@@ -30,11 +30,13 @@ public static class CutsceneSheets
 
     private static void Show(string key, float time)
     {
-        // A lesson's cutscene has no scenery of its own: it plays over the lesson's battle, which a field of the first island stands for.
+        // A lesson's cutscene has no scenery of its own: it plays over the lesson's battle, which the lanes of the first island stand for.
         if (Cutscene.Cutscene.Read(key)!.Backdrop is null)
         {
             new SceneObject("Camera", new Camera(), new Battle.BattleCamera()).Spawn();
-            Battle.Arena.Create(Sprite.Get("Arena_W_01"), isBossBattle: false).SceneObject.Spawn();
+            var arena = Battle.Arena.Create(Sprite.Get("Arena_W_01"), isBossBattle: false);
+            arena.PlayerHand.Root.Active = false;
+            arena.SceneObject.Spawn();
         }
 
         var player = CutsceneView.Create(null);
