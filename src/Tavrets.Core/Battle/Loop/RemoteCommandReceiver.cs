@@ -52,10 +52,14 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
         Find(peerID)?.External.Clear();
     }
 
+    // On most ticks every queue is empty, which is asked before a command is taken.
     public override void ProcessCommands()
     {
         foreach (var inbox in _inboxes)
-            TakeOne(inbox.Game, inbox.PeerID);
+        {
+            if (inbox.Game.Count > 0)
+                TakeOne(inbox.Game, inbox.PeerID);
+        }
 
         // Moves are ordered by when they were taken, so the seats take turns at being served first.
         Array.Reverse(_inboxes);
@@ -64,7 +68,10 @@ public sealed class RemoteCommandReceiver(ServerState serverState, ISend send) :
     public override void ProcessExternalCommands()
     {
         foreach (var inbox in _inboxes)
-            TakeOne(inbox.External, inbox.PeerID);
+        {
+            if (inbox.External.Count > 0)
+                TakeOne(inbox.External, inbox.PeerID);
+        }
     }
 
     private Inbox? Find(PeerID peerID) =>

@@ -3,7 +3,8 @@ namespace Tavrets.Battle.Module;
 /// <summary>Fills attack meters, mana and emote energy by one tick, and queues the turn of at most one ready unit.</summary>
 internal sealed class Meters(ServerState state, ISend send, ActionScheduler scheduler)
 {
-    private static readonly Dictionary<PeerID, List<AttackMeterData>> Unsent = [];
+    // A sender's answer never changes, and the meters fill on every tick.
+    private readonly bool _buildsCommands = send.BuildsCommands;
 
     // The book only grows, so its size tells whether the answer still holds.
     private int _creaturesSeen = -1;
@@ -19,7 +20,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
             _ => 1f,
         };
 
-        var attackMeters = send.BuildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
+        var attackMeters = _buildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
         var mayCatalyse = CanAnyCreatureCatalyse();
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
@@ -58,7 +59,8 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
 
         if (longestWaiting is not null && !state.AnyBlockingActionsQueued())
             scheduler.QueueAttack(longestWaiting);
-        send.FillMeters(state, attackMeters ?? Unsent);
+        if (attackMeters is not null)
+            send.FillMeters(state, attackMeters);
     }
 
     /// <summary>Whether any creature in the battle has the passive that speeds mana, which most battles lack: asked once per tick, not per unit.</summary>
