@@ -57,6 +57,12 @@ public sealed class BattlePanelSetupTests : StageTest
         Step(2);
         var meter = cutscene.SceneObject.Get<CutsceneChargeAbilitySetup>()!.BattleInfo1!.AttackMeter;
         Assert.Equal(10, meter.MaxCharge);
+
+        // Two a second from empty: half full after two and a half seconds, full after five, and no further.
+        Step(150);
+        Assert.InRange(meter.CurrentCharge, 4.8f, 5.2f);
+        Step(240);
+        Assert.Equal(10, meter.CurrentCharge);
         Assert.Equal(100, cutscene.SceneObject.Get<CutsceneChargeAbilitySetup>()!.BattleInfo1!.HealthMeter.CurrentHP);
     }
 }

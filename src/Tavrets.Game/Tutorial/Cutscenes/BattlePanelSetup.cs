@@ -33,6 +33,9 @@ public sealed class CutsceneChargeAbilitySetup : Component
     {
         info.AttackMeter.MaxCharge = 10;
         info.AttackMeter.SetFillRate(2, 10);
+
+        // The meter fills toward the charge it was set to plus what prediction may add, which it reckons when the charge is set.
+        info.AttackMeter.SetCharge(info.AttackMeter.CurrentCharge);
         info.AttackMeter.EnableFilling(true);
     }
 }
