@@ -57,7 +57,7 @@ public sealed partial class Cutscene
         var item = new SceneObject($"Slot{index + 1}", slot, slot.Arrow)
             .With(new SceneObject("Marker", ring, slot.Marker), number.At(0, 0).Named("Number"));
         lanes.Add(item).LocalPosition = new Vector3(Arena.LanePoint(isPlayer, lane), 0);
-        number.LocalPosition = new Vector3(isPlayer ? -40 : 40, 14, 0);
+        number.LocalPosition = new Vector3(isPlayer ? -38 : 38, 30, 0);
         return slot;
     }
 }
