@@ -21,6 +21,7 @@ public static class Sheets
         .. CreatureSheets.All(),
         .. EffectSheets.All(),
         .. CutsceneSheets.All(),
+        .. DialogueSheets.All(),
         new("materials", new Vector2(110), Materials),
     ];
 
