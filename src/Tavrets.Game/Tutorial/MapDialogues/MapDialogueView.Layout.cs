@@ -16,7 +16,7 @@ public sealed partial class MapDialogueView
     private readonly TranslatedText _dialogueLineText = Kit.Text("", Theme.Dark.Sized(16)).Named("Line").Wrapped().Aligned(Anchor.Left).FillWidth();
     private readonly Image _bubbleTipLeft = Tip().Named("TipLeft").At(Anchor.BottomLeft, 70, -20);
     private readonly Image _bubbleTipRight = Tip().Named("TipRight").At(Anchor.BottomRight, -70, -20).Inactive();
-    private readonly Image _continueArrow = Kit.Icon("Icon_ArrowDown", 20).Named("ContinueArrow").Tinted(Tone.Gold.Face).At(Anchor.BottomRight, -12, 8);
+    private readonly Image _continueArrow = Kit.Icon("Icon_ArrowDown", 20).Named("ContinueArrow").Tinted(Tone.Gold.Face).At(Anchor.BottomRight, 22, 8);
     private readonly AnimationTextAppear _textAppearAnimation = new() { Duration = 1.2f };
     private readonly AnimationScale _displayBubbleAnimation = Motion.Pop(from: 0);
     private readonly AnimationPulseScale _displayBubbleNudgeAnimation = new() { Duration = 0.22f, ScaleAmount = new Vector3(0.06f, 0.06f, 0) };
@@ -30,8 +30,9 @@ public sealed partial class MapDialogueView
     {
         _dialogueLineText.Label.Add(_textAppearAnimation);
         _nameTag = Kit.Plate(Tone.Purple.Face, _nameText).Named("SpeakerTag").Rounded(10).Pad(10, 3).At(Anchor.TopLeft, 14, 14).Floating();
+        // The wide right margin is the continue arrow's own, so that the last word of a long line never runs under it.
         _displayBubbleObject = Kit.Bubble(Kit.Space(10), _dialogueLineText)
-            .Named("DialogueBubble").Wide(BubbleWidth).AtLeast(height: 96).Pad(16, 14, 16, 18)
+            .Named("DialogueBubble").Wide(BubbleWidth).AtLeast(height: 96).Pad(16, 14, 34, 18)
             .At(Anchor.Bottom, y: FaceSize + 44).Floating()
             .With(_nameTag, _bubbleTipLeft, _bubbleTipRight, _continueArrow, _displayBubbleAnimation, _displayBubbleNudgeAnimation);
         _continueButton = Kit.Pressable(OnContinueClicked).Named("DialogueContinue").Fill().Floating();
