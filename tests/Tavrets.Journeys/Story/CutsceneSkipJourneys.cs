@@ -78,6 +78,27 @@ public sealed class CutsceneSkipJourneys
         Assert.Equal(FTUESteps.CapsuleDeploy, TutorialController.Instance.CurrentFTUEStep);
     }
 
+    [Fact]
+    public void The_intro_waits_at_each_line_for_a_touch_and_a_touch_moves_it_on()
+    {
+        using var game = GameDriver.Start(tutorial: true);
+        game.LogIn();
+        game.Click("Confirm");
+        var player = CutscenePlayerManager.GetPlayer();
+        game.WaitUntil(() => player.Inner is { IsWaitingUserInput: true }, "the first line to stop");
+        var stoppedAt = player.Inner!.CurrentTime;
+
+        game.Run(20);
+        Assert.True(player.Inner.IsWaitingUserInput);
+        Assert.Equal(stoppedAt, player.Inner.CurrentTime);
+        Assert.Contains(player.Inner.Cutscene!.Data.ActionTextBubbleList, bubble => bubble.CurrentBubble is { Root.Active: true });
+
+        game.Click(new System.Numerics.Vector2(60, 80));
+        game.Run(0.5f);
+        Assert.True(player.Inner.CurrentTime > stoppedAt);
+        Assert.Null(game.Stage.Scenes.Find<TutorialBattleController>());
+    }
+
     private static Cutscene.CutsceneData Read(GameDriver game, string key)
     {
         game.Stage.MakeCurrent();
