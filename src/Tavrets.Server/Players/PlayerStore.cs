@@ -47,7 +47,7 @@ public sealed class PlayerStore(Transaction transaction, long now)
             TrialsToken = player.Currencies.TrialsToken,
             Foods = Serialization.Json.Serialize(player.Foods.Where(food => food.Value > 0).ToDictionary()),
             Tags = Serialization.Json.Serialize(player.Tags),
-            Record = player.TouchedData is { } data ? Serialization.Json.Serialize(data) : player.Row.Record,
+            Record = player.TouchedData is { } data ? RecordText(data) : player.Row.Record,
         };
         var changed = player.Documents.SaveTracked() | PublishStatistics(player) | row != player.Row;
         if (!changed)
@@ -77,6 +77,17 @@ public sealed class PlayerStore(Transaction transaction, long now)
     }
 
     private static string? KeyOf(string? name) => name?.ToUpperInvariant();
+
+    private static string RecordText(PlayerServerData data)
+    {
+        var text = RecordWriter.Write(data);
+#if DEBUG
+        // Every test and journey that saves a player holds the quick writer to the serializer, whose text the game receives.
+        if (text != Serialization.Json.Serialize(data))
+            throw new InvalidOperationException("The record writer and the serializer disagree on a player's record.");
+#endif
+        return text;
+    }
 
     private Player Load(string condition, string key)
     {

@@ -64,6 +64,30 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public async Task ARecordIsStoredToTheCharacterAsTheSerializerWritesIt()
+    {
+        using var fixture = typeof(StorageTests).Assembly.GetManifestResourceStream("StoredRecord.json")!;
+        var stored = await new StreamReader(fixture).ReadToEndAsync();
+        var record = Serialization.Json.Deserialize<PlayerServerData>(stored);
+        Assert.Equal(stored, RecordWriter.Write(record));
+
+        // Every character that a name or a message may hold, fractions that are whole, tiny or huge, numbers at their ends, a value
+        // that its type does not name, and members left empty.
+        record.PlayerAvatar = new string([.. Enumerable.Range(0, 0x10000).Select(code => (char)code).Where(c => !char.IsSurrogate(c))]);
+        record.ID = null;
+        record.Guild.KickedGuildId = "\ud83d\ude00 \"Les Étoiles\" \\ \u2028";
+        var rewards = record.Rewards.Login.CurrentLoginRewards;
+        (rewards[0].Amount, rewards[1].Amount, rewards[2].Amount, rewards[3].Amount) = (3f, 0.1f, 1e-7f, -3.4e38f);
+        rewards[4].Type = (ExtraRewardType)999;
+        (record.Chests.LastAdStartTime, record.XP, record.PVPStreak) = (long.MinValue, long.MaxValue, -7);
+        record.Statistics.Totals[PlayerStatType.NbAvatarChange] = uint.MaxValue;
+        record.GDPRConsent[default] = default;
+        record.Creatures.Inventory[new CreatureID(1)].AcquiredSkins.Clear();
+
+        Assert.Equal(Serialization.Json.Serialize(record), RecordWriter.Write(record));
+    }
+
+    [Fact]
     public async Task AStatementRunAgainReadsItsNewValuesAlsoAfterItFailed()
     {
         using var file = new TestDatabase(DatabaseKind.Sqlite);
