@@ -28,13 +28,35 @@ internal static class Sessions
         var (playerId, expiresAt, bannedUntil) = turn.Transaction.First<(string?, long, long)>(
             "SELECT p.id, s.expires_at, p.banned_until FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @hash",
             new { hash = Secrets.Hash(ticket) });
-        if (playerId is null)
+        Check(turn, playerId is not null, expiresAt, bannedUntil);
+        return playerId!;
+    }
+
+    /// <summary>
+    /// Finds the player behind a ticket and loads and holds their row in the same statement, for a call that would lock them first
+    /// thing anyway: one trip to the database where there were two.
+    /// </summary>
+    public static PlayerRow AuthenticateAndLock(Turn turn, string ticket)
+    {
+        var found = turn.Transaction.First<Validity, PlayerRow>(
+            $"""
+            SELECT s.expires_at AS ExpiresAt, p.banned_until AS BannedUntil, {PlayerRow.Columns}
+            FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @hash {turn.Transaction.ForUpdateOf("p")}
+            """,
+            new { hash = Secrets.Hash(ticket) },
+            splitOn: nameof(PlayerRow.Id));
+        Check(turn, found is not null, found?.First.ExpiresAt ?? 0, found?.First.BannedUntil ?? 0);
+        return found!.Value.Second;
+    }
+
+    private static void Check(Turn turn, bool exists, long expiresAt, long bannedUntil)
+    {
+        if (!exists)
             throw new ApiException(ApiErrorCode.AuthTokenDoesNotExist, "The session is unknown.");
         if (expiresAt <= turn.Now)
             throw new ApiException(ApiErrorCode.AuthTokenExpired, "The session has expired.");
 
         RefuseIfBanned(turn, bannedUntil);
-        return playerId;
     }
 
     private static void RefuseIfBanned(Turn turn, long bannedUntil)
@@ -46,3 +68,6 @@ internal static class Sessions
         throw new ApiException(ApiErrorCode.AccountBanned, "The account is banned.") { Details = new() { ["Banned"] = end } };
     }
 }
+
+/// <summary>What decides whether a session still admits its player.</summary>
+internal sealed record Validity(long ExpiresAt, long BannedUntil);

@@ -29,6 +29,19 @@ public sealed class Turns(Database database, GameClock clock, TitleCatalog title
 public sealed record ApiCall(Transaction Transaction, long Now, TitleEdition Title, string PlayerId, string Host)
     : Turn(Transaction, Now, Title)
 {
+    // The caller's row as authentication locked it, until it is handed out: a second caller would need it read afresh.
+    private PlayerRow? _locked;
+
+    internal ApiCall(Transaction transaction, long now, TitleEdition title, PlayerRow locked, string host)
+        : this(transaction, now, title, locked.Id, host) => _locked = locked;
+
     /// <summary>Loads the caller; their other calls wait until this one has ended.</summary>
-    public Player LockPlayer() => Players.Lock(PlayerId);
+    public Player LockPlayer()
+    {
+        if (_locked is not { } row)
+            return Players.Lock(PlayerId);
+
+        _locked = null;
+        return Players.Of(row);
+    }
 }

@@ -31,16 +31,25 @@ public sealed class ApiEndpoints
 
     /// <summary>A call for logged-in players.</summary>
     /// <param name="recover">Turns an exception into a result after the rollback, or passes on it with null.</param>
+    /// <param name="locksCaller">
+    /// Whether the call locks its caller before it touches anything else, so that authentication may load and hold them at once.
+    /// </param>
     public void Map<TRequest, TResult>(
-        ApiRoute<TRequest, TResult> route, Func<ApiCall, TRequest, TResult> handle, Func<TRequest, Exception, TResult?>? recover = null)
+        ApiRoute<TRequest, TResult> route,
+        Func<ApiCall, TRequest, TResult> handle,
+        Func<TRequest, Exception, TResult?>? recover = null,
+        bool locksCaller = false)
         where TResult : class =>
         Serve(route, async (http, request) =>
         {
             var (ticket, host) = (TicketOf(http), http.Request.Host.Host);
             try
             {
-                return await _turns.Take(turn =>
-                    handle(new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.Authenticate(turn, ticket), host), request));
+                return await _turns.Take(turn => handle(
+                    locksCaller
+                        ? new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.AuthenticateAndLock(turn, ticket), host)
+                        : new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.Authenticate(turn, ticket), host),
+                    request));
             }
             catch (Exception exception) when (recover is not null && exception is not (ApiException or DatabaseUnavailableException))
             {

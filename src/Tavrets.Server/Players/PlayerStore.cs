@@ -89,12 +89,12 @@ public sealed class PlayerStore(Transaction transaction, long now)
         return text;
     }
 
-    private Player Load(string condition, string key)
-    {
-        var row = transaction.First<PlayerRow>($"SELECT {PlayerRow.Columns} FROM players WHERE {condition}", new { key })
-            ?? throw new ApiException(ApiErrorCode.AccountNotFound, "There is no such player.");
-        return new Player(row, new PlayerDocuments(transaction, row.Id), transaction.Parsed);
-    }
+    /// <summary>A player whose row this transaction has read, and holds if it is to change them.</summary>
+    internal Player Of(PlayerRow row) => new(row, new PlayerDocuments(transaction, row.Id), transaction.Parsed);
+
+    private Player Load(string condition, string key) =>
+        Of(transaction.First<PlayerRow>($"SELECT {PlayerRow.Columns} FROM players WHERE {condition}", new { key })
+            ?? throw new ApiException(ApiErrorCode.AccountNotFound, "There is no such player."));
 
     private bool PublishStatistics(Player player)
     {

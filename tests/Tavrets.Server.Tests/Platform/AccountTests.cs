@@ -113,12 +113,17 @@ public sealed class AccountTests
         Assert.All([guest.GuestId, guest.Login.SessionTicket, link.Secret], secret => Assert.DoesNotContain(secret, stored));
     }
 
-    [Fact]
-    public async Task OnlyALiveSessionOfAnUnbannedPlayerIsServed()
+    // A function call holds its caller from the moment the ticket is read, and is answered as every other call is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task OnlyALiveSessionOfAnUnbannedPlayerIsServed(bool byFunction)
     {
         await using var server = await TestServer.Start();
         var guest = await server.LogIn();
-        Task Ask(string? ticket) => server.Call(Api.GetTitleNews, new Empty(), ticket);
+        var function = new ExecuteCloudScriptRequest { FunctionName = "noSuchFunction" };
+        Task Ask(string? ticket) =>
+            byFunction ? server.Call(Api.ExecuteCloudScript, function, ticket) : server.Call(Api.GetTitleNews, new Empty(), ticket);
         Task Ban(long until) =>
             server.Get<Database>().Run(transaction => transaction.Execute("UPDATE players SET banned_until = @until", new { until }));
 
