@@ -145,6 +145,7 @@ public sealed partial class TutorialController
         target.StepSettings.Clear();
         target.StepSettings.Add(new TutorialInteractable.InteractableSettings(FTUESteps.NewUser) { MovingHandRequired = true, IsPressHolding = true });
         _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
+        _longPressTarget = target;
         CurrentConditionalStep = ConditionalSteps.LongPressEditTeam;
         CurrentFTUEStepConfig = new FTUEStepConfig(StepType.UIAction, FTUESteps.NewUser) { InputDisabled = true };
         // A player who does not find the long press can still leave the editor with the back key; the lesson then waits for next time.

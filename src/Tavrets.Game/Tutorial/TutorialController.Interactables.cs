@@ -3,6 +3,7 @@ namespace Tavrets.Tutorial;
 public sealed partial class TutorialController
 {
     private readonly List<TutorialInteractable> _activeInteractables = [];
+    private TutorialInteractable? _longPressTarget;
 
     /// <summary>The hand and the frame over the menus; the master scene gives them.</summary>
     public TutorialGuides? Guides { get; init; }
@@ -26,7 +27,8 @@ public sealed partial class TutorialController
     public void NewInteractableEnable(TutorialInteractable target)
     {
         if (IsFTUECompleted && !IsConditionalRunning || CurrentFTUEStepConfig is not { } step || step.Step == FTUESteps.FTUECompleted
-            || _activeInteractables.Contains(target) || !target.ContainsFTUEStep(step.Step) && !IsConditionalRunning)
+            || _activeInteractables.Contains(target) || !target.ContainsFTUEStep(step.Step) && !IsConditionalRunning
+            || CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && target != _longPressTarget)
             return;
 
         ActivateInteractable(target);
@@ -131,9 +133,13 @@ public sealed partial class TutorialController
         return null;
     }
 
+    /// <summary>
+    /// The long press's card is the one target of its lesson. Every other marked element, such as the dock's tabs, stays as deaf as the
+    /// rest of the menus meanwhile: its own settings belong to the first-time steps.
+    /// </summary>
     private TutorialInteractable.InteractableSettings? SettingsOf(TutorialInteractable target) =>
         CurrentConditionalStep == ConditionalSteps.LongPressEditTeam
-            ? target.StepSettings.FirstOrDefault()
+            ? target == _longPressTarget ? target.StepSettings.FirstOrDefault() : null
             : target.GetSettingsByFTUEStep(CurrentFTUEStep);
 
     private void ClearInteractables()
@@ -141,6 +147,7 @@ public sealed partial class TutorialController
         foreach (var target in _activeInteractables)
             target.Triggered -= UserInteractionReceived;
         _activeInteractables.Clear();
+        _longPressTarget = null;
         Guides?.HideAll();
         ReEnableInput();
     }

@@ -85,7 +85,9 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     /// <summary>The current step is done: it is saved, and the next one starts.</summary>
     public void MoveToNextFTUEStep()
     {
-        if (CurrentFTUEStepConfig is null)
+        // A lesson without a list of its own ends by its own code; walking on would start a first-time step, a capsule among them,
+        // from whatever screen the player is on.
+        if (CurrentFTUEStepConfig is null || IsConditionalRunning && CurrentConditionalSteps is null)
             return;
 
         if (!IsConditionalRunning)

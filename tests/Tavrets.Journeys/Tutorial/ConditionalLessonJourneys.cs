@@ -160,6 +160,62 @@ public sealed class ConditionalLessonJourneys
     }
 
     [Fact]
+    public void Over_the_editor_opened_from_the_trials_roster_the_dock_is_deaf_to_the_long_press_and_a_solo_mission_afterwards_is_a_plain_battle()
+    {
+        using var installation = new Installation();
+        using (var first = StartPastTheFirstTimeTutorial(installation))
+        {
+            var level = TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock;
+            first.EditAccount(player => player.Data.Level = level);
+        }
+
+        // The whole first-time list this time, which a step walked on from a menu lesson would start a capsule of. The trials lesson
+        // leaves the dock's Play tab with a listening canvas of its own, as a first-time step does.
+        using var game = installation.Start(tutorial: true);
+        game.LogIn();
+        var tutorial = TutorialController.Instance;
+        game.WaitUntil(() => tutorial.CurrentFTUEStep == FTUESteps.TrialsModeDialogue && AnswerPopups(game), "the trials dialogue");
+        game.ReadThroughDialogue();
+        foreach (var step in new[] { FTUESteps.UIActionPressPlayForTrials, FTUESteps.UIActionPressTrials })
+        {
+            game.WaitUntil(() => tutorial.CurrentFTUEStep == step && AnswerPopups(game), $"the step {step}");
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+        }
+
+        game.WaitUntil(() => tutorial.CurrentFTUEStep == FTUESteps.TrialsModeCutscene, "the trials cutscene");
+        game.TouchThroughCutscene();
+        game.WaitUntil(() => tutorial.CurrentConditionalStep == ConditionalSteps.Invalid && game.CanReach("Trials_Roster"), "the trials hub");
+        game.Run(0.5f);
+        var editor = MenuController.Instance.GetMenu<UIEditTeam>()!;
+        game.Click("Trials_Roster");
+        game.Click("Trials_Roster_EditTeam");
+        game.ReadThroughDialogue();
+        game.WaitUntil(() => tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && tutorial.Guides!.Hand.IsShowing, "the long-press lesson");
+        var card = editor.Root.GetAllInChildren<UIEditTeamCard>()
+            .First(card => MovingHand.BoundsOf(card.Root).Contains(tutorial.Guides!.Hand.FingertipOnScreen));
+
+        // Only the marked card answers: the dock's Play tab, there all along over the trials, does not.
+        Assert.All(game.Pressables.Where(item => item is Engine.UI.Element && game.AimAtFirst([item]) is not null), item => Assert.True(item.IsWithin(card.Root), item.Path));
+        var playTab = game.Stage.Scenes.Objects().First(item => item.Name == "PlayTab");
+        game.Click(MovingHand.PointOf(playTab)!.Value);
+        game.Run(0.5f);
+        Assert.False(MenuController.Instance.GetMenu<UIPlayMode>()!.IsVisible);
+        Assert.True(editor.IsVisible);
+        Assert.Equal(ConditionalSteps.LongPressEditTeam, tutorial.CurrentConditionalStep);
+
+        // The back key leaves the editor and ends the lesson unsaved; the mission chosen next is the one that the player fights.
+        game.Back();
+        game.WaitUntil(() => !editor.Active && tutorial.CurrentConditionalStep == ConditionalSteps.Invalid, "the back key to leave the editor");
+        Assert.DoesNotContain(ConditionalSteps.LongPressEditTeam, PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted);
+        foreach (var button in new[] { "PlayTab", "Solo", "Island1", "Mission1", "Battle" })
+            game.Click(button);
+        game.WaitThroughCutscenes(() => game.Stage.Scenes.Find<BattleControllerBase>() is not null, "the mission");
+        var battle = game.WaitForBattle();
+        Assert.IsType<BattleController>(battle);
+        Assert.False(tutorial.IsFTUERunning());
+    }
+
+    [Fact]
     public void The_trials_lesson_leads_from_home_to_the_trials_once_the_player_may_play_them_and_never_again()
     {
         using var installation = new Installation();
