@@ -87,6 +87,20 @@ public sealed class MapDialogueViewTests : StageTest
         }
     }
 
+    [Theory]
+    [InlineData("DialogueBubble")]
+    [InlineData("Character")]
+    public void A_tap_on_the_bubble_or_the_speakers_face_moves_the_dialogue_on(string tapped)
+    {
+        Start();
+        StepUntil(() => Continue.Interactable);
+        var at = ((Element)_view.Root.Find(tapped)!).ScreenBounds.Center;
+        Stage.Input.Press(at);
+        Step();
+        Stage.Input.Release(at);
+        StepUntil(() => _begun.Count > 1);
+    }
+
     [Fact]
     public void A_dialogue_without_lines_ends_once_its_view_has_come_in()
     {

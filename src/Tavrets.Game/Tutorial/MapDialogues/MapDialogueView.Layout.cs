@@ -34,7 +34,10 @@ public sealed partial class MapDialogueView
         _displayBubbleObject = Kit.Bubble(Kit.Space(10), _dialogueLineText)
             .Named("DialogueBubble").Wide(BubbleWidth).AtLeast(height: 96).Pad(16, 14, 34, 18)
             .At(Anchor.Bottom, y: FaceSize + 44).Floating()
-            .With(_nameTag, _bubbleTipLeft, _bubbleTipRight, _continueArrow, _displayBubbleAnimation, _displayBubbleNudgeAnimation);
+            .With(_nameTag, _bubbleTipLeft, _bubbleTipRight, _continueArrow, _displayBubbleAnimation, _displayBubbleNudgeAnimation)
+
+            // A player taps the words to read on: the tap goes through to the continue control behind.
+            .Edit(bubble => bubble.IgnoresPointer = true);
         _continueButton = Kit.Pressable(OnContinueClicked).Named("DialogueContinue").Fill().Floating();
         _skip = Kit.SmallButton("Common_Skip", OnSkipClicked, Tone.Blue).Named("DialogueSkip").At(Anchor.TopRight, -12, -66).Floating();
         _character.Add(_faceSprite);
