@@ -11,6 +11,9 @@ public sealed class MovingHand : Widget
     // The share of the screen's height, from the bottom, under which a hand comes from above.
     private const float LowOnScreen = 0.3f;
 
+    // A target this many hands tall is a card with its label along one edge: the hand touches it beyond its middle, away from the label.
+    private const float TallTarget = 2;
+
     // The fingertip of the drawing, from its middle, at the hand's size: the point that touches the target.
     private static readonly Vector2 Fingertip = new(-6, 28);
 
@@ -209,7 +212,8 @@ public sealed class MovingHand : Widget
 
     /// <summary>
     /// A hand that stays touches the target a little off its middle, so that its label can still be read, and comes from above when the
-    /// target is low on the screen, where a hand from below would be cut off.
+    /// target is low on the screen, where a hand from below would be cut off. On a tall card it touches the far side of the middle, so
+    /// that the hand's palm ends before the label along the card's near edge.
     /// </summary>
     private void FollowStill()
     {
@@ -220,7 +224,8 @@ public sealed class MovingHand : Widget
             return;
 
         var isLow = bounds.Center.Y < Screen.Height * LowOnScreen;
-        var aim = bounds.Center + (new Vector2(0.2f, isLow ? 0.15f : -0.15f) * bounds.Size);
+        var rise = bounds.Height > HandSize * TallTarget ? 0.1f : -0.15f;
+        var aim = bounds.Center + (new Vector2(0.2f, isLow ? -rise : rise) * bounds.Size);
         var turn = isLow ? 180 + _stillRotation : _stillRotation;
         FingertipOnScreen = aim + _stillOffset;
         var radians = turn * MathF.PI / 180;
