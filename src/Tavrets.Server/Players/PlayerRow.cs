@@ -23,4 +23,27 @@ internal sealed record PlayerRow
     public string Foods { get; init; } = "";
     public string Tags { get; init; } = "";
     public string? Record { get; init; }
+
+    /// <summary>", column = @Member" for each column that a save may change and that differs between the two rows.</summary>
+    public static string ChangedColumns(PlayerRow stored, PlayerRow saved)
+    {
+        var assignments = new System.Text.StringBuilder();
+        void Compare<T>(T before, T after, string column, string member)
+        {
+            if (!EqualityComparer<T>.Default.Equals(before, after))
+                assignments.Append(", ").Append(column).Append(" = @").Append(member);
+        }
+
+        Compare(stored.DisplayName, saved.DisplayName, "display_name", nameof(DisplayName));
+        Compare(stored.NameKey, saved.NameKey, "name_key", nameof(NameKey));
+        Compare(stored.Language, saved.Language, "language", nameof(Language));
+        Compare(stored.Bux, saved.Bux, "bux", nameof(Bux));
+        Compare(stored.Pixel, saved.Pixel, "pixel", nameof(Pixel));
+        Compare(stored.Energy, saved.Energy, "energy", nameof(Energy));
+        Compare(stored.TrialsToken, saved.TrialsToken, "trials_token", nameof(TrialsToken));
+        Compare(stored.Foods, saved.Foods, "foods", nameof(Foods));
+        Compare(stored.Tags, saved.Tags, "tags", nameof(Tags));
+        Compare(stored.Record, saved.Record, "record", nameof(Record));
+        return assignments.ToString();
+    }
 }

@@ -53,14 +53,10 @@ public sealed class PlayerStore(Transaction transaction, long now)
         if (!changed)
             return false;
 
+        // Only the columns that changed are written: the others' bytes and their indexes stay as they are on the disk.
+        var assignments = PlayerRow.ChangedColumns(player.Row, row);
         player.Row = row with { Version = row.Version + 1 };
-        transaction.Execute(
-            """
-            UPDATE players SET version = @Version, display_name = @DisplayName, name_key = @NameKey, language = @Language, bux = @Bux,
-                pixel = @Pixel, energy = @Energy, trials_token = @TrialsToken, foods = @Foods, tags = @Tags, record = @Record
-            WHERE id = @Id
-            """,
-            player.Row);
+        transaction.Execute($"UPDATE players SET version = @Version{assignments} WHERE id = @Id", player.Row);
         return true;
     }
 

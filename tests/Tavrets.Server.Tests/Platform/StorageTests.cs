@@ -63,6 +63,37 @@ public sealed class StorageTests
         Assert.Equal(stored, record);
     }
 
+    [Theory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task ASaveWritesOnlyTheColumnsThatChanged(DatabaseKind kind)
+    {
+        using var database = new TestDatabase(kind);
+        await using var server = await TestServer.Start(database.Target);
+        var guest = await server.NewPlayer();
+        var storage = server.Get<Database>();
+        await storage.Run(transaction => WatchWrites(transaction, kind, ["record", "name_key", "bux", "foods"]));
+
+        (Action<Player> Change, string[] Written)[] cases =
+        [
+            (player => _ = player.Data.XP, []),
+            (player => player.Currencies.Bux += 1, ["bux"]),
+            (player => player.Data.XP += 1, ["record"]),
+            (player => (player.DisplayName, player.Foods[new FoodID(2)]) = ("Wren", 3), ["foods", "name_key"]),
+        ];
+        foreach (var (change, written) in cases)
+        {
+            var changed = await server.Get<Turns>().EditPlayer(guest.Id, change);
+            var columns = await storage.Run(transaction =>
+            {
+                var names = transaction.Query<string>("SELECT name FROM written ORDER BY name");
+                transaction.Execute("DELETE FROM written");
+                return names;
+            });
+
+            Assert.Equal((string.Join(", ", written), written.Length > 0), (string.Join(", ", columns), changed));
+        }
+    }
+
     [Fact]
     public async Task ARecordIsStoredToTheCharacterAsTheSerializerWritesIt()
     {
@@ -132,6 +163,26 @@ public sealed class StorageTests
     [InlineData("/srv/tavrets.db", "the SQLite file /srv/tavrets.db")]
     public void TheDatabaseIsNamedWithoutItsPassword(string target, string description) =>
         Assert.Equal(description, Database.Describe(target));
+
+    /// <summary>Notes in the table "written" the name of each watched column that an UPDATE of a player writes, changed or not.</summary>
+    private static int WatchWrites(Transaction transaction, DatabaseKind kind, string[] columns)
+    {
+        transaction.Execute("CREATE TABLE written (name TEXT NOT NULL)");
+        if (kind == DatabaseKind.Postgres)
+        {
+            transaction.Execute(
+                "CREATE FUNCTION note_write() RETURNS trigger AS $$ BEGIN INSERT INTO written VALUES (TG_ARGV[0]); RETURN NULL; END $$ LANGUAGE plpgsql");
+        }
+
+        foreach (var column in columns)
+        {
+            transaction.Execute(kind == DatabaseKind.Postgres
+                ? $"CREATE TRIGGER write_{column} AFTER UPDATE OF {column} ON players FOR EACH ROW EXECUTE FUNCTION note_write('{column}')"
+                : $"CREATE TRIGGER write_{column} AFTER UPDATE OF {column} ON players BEGIN INSERT INTO written VALUES ('{column}'); END");
+        }
+
+        return columns.Length;
+    }
 
     private static DataEntries LocalData(int size) =>
         new() { Data = { [DataEntries.LocalDataKey] = $$"""{"padding":"{{new string('x', size)}}"}""" } };
