@@ -3,7 +3,7 @@ namespace Tavrets.Server.Leaderboards;
 /// <summary>Players' published numbers. A board lists the highest first, and of equals whoever got there first.</summary>
 public sealed class StatisticsTable(Transaction transaction)
 {
-    public void Set(string playerId, string name, int value, long now) => transaction.Execute(
+    public void Set(string playerId, string name, int value, long now) => transaction.Write(
         """
         INSERT INTO statistics (player_id, name, value, reached_at) VALUES (@playerId, @name, @value, @now)
         ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, reached_at = excluded.reached_at

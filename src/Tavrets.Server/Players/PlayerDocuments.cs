@@ -8,7 +8,7 @@ internal sealed class PlayerDocuments(Transaction transaction, string playerId)
     public string? Read(string name) =>
         transaction.First<string>("SELECT body FROM player_documents WHERE player_id = @playerId AND name = @name", new { playerId, name });
 
-    public void Write(string name, string body) => transaction.Execute(
+    public void Write(string name, string body) => transaction.Write(
         """
         INSERT INTO player_documents (player_id, name, body) VALUES (@playerId, @name, @body)
         ON CONFLICT (player_id, name) DO UPDATE SET body = excluded.body

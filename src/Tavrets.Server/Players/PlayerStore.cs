@@ -56,7 +56,7 @@ public sealed class PlayerStore(Transaction transaction, long now)
         // Only the columns that changed are written: the others' bytes and their indexes stay as they are on the disk.
         var assignments = PlayerRow.ChangedColumns(player.Row, row);
         player.Row = row with { Version = row.Version + 1 };
-        transaction.Execute($"UPDATE players SET version = @Version{assignments} WHERE id = @Id", player.Row);
+        transaction.Write($"UPDATE players SET version = @Version{assignments} WHERE id = @Id", player.Row);
         return true;
     }
 

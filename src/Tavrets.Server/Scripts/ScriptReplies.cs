@@ -30,7 +30,7 @@ internal sealed class ScriptReplies(ApiCall call, ExecuteCloudScriptRequest requ
         if (request.RequestId is null)
             return;
 
-        call.Transaction.Execute(
+        call.Transaction.Write(
             """
             INSERT INTO script_replies (player_id, slot, request_id, function_name, body)
             VALUES (@PlayerId, @slot, @RequestId, @FunctionName, @body)

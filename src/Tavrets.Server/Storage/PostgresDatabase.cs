@@ -56,8 +56,9 @@ internal sealed class PostgresDatabase : Database
             {
                 using var connection = _source.OpenConnection();
                 using var transaction = connection.BeginTransaction();
-                var result = job.Work(new Transaction(transaction, locksRows: true, Parsed));
-                transaction.Commit();
+                var work = new Transaction(transaction, locksRows: true, Parsed, holdsWrites: true);
+                var result = job.Work(work);
+                work.Commit();
                 return result;
             }
             catch (PostgresException exception) when (attempt < MaxAttempts && LostARace(exception))

@@ -4,8 +4,14 @@ using Dapper;
 namespace Tavrets.Server.Storage;
 
 /// <summary>An open transaction. Its SQL is written once, in the common ground of SQLite and PostgreSQL.</summary>
-public sealed class Transaction(DbTransaction transaction, bool locksRows, ParsedTexts parsed)
+/// <param name="holdsWrites">
+/// Whether <see cref="Write"/> may hold its statements back, to send them in one trip with the next statement or the commit. That
+/// pays where the database is across a socket; SQLite runs each at once.
+/// </param>
+public sealed class Transaction(DbTransaction transaction, bool locksRows, ParsedTexts parsed, bool holdsWrites = false)
 {
+    private readonly List<(string Sql, object? Arguments)> _held = [];
+
     /// <summary>What this database's earlier transactions parsed of the texts they stored.</summary>
     public ParsedTexts Parsed => parsed;
 
@@ -18,23 +24,77 @@ public sealed class Transaction(DbTransaction transaction, bool locksRows, Parse
     private DbConnection Connection => transaction.Connection!;
 
     /// <returns>The number of rows changed.</returns>
-    public int Execute(string sql, object? arguments = null) => Connection.Execute(sql, arguments, transaction);
+    public int Execute(string sql, object? arguments = null)
+    {
+        SendHeld();
+        return Connection.Execute(sql, arguments, transaction);
+    }
 
-    public List<T> Query<T>(string sql, object? arguments = null) => Connection.Query<T>(sql, arguments, transaction).AsList();
+    /// <summary>
+    /// A change whose count of rows nobody asks for. It may run as late as the next statement or the commit, before either, so a
+    /// failure of its own then fails that one: the transaction fails all the same.
+    /// </summary>
+    /// <param name="arguments">Strings, whole numbers and nulls, by the names that the SQL gives them.</param>
+    public void Write(string sql, object? arguments = null)
+    {
+        if (holdsWrites && HeldStatements.CanHold(arguments))
+            _held.Add((sql, arguments));
+        else
+            Execute(sql, arguments);
+    }
+
+    public List<T> Query<T>(string sql, object? arguments = null)
+    {
+        SendHeld();
+        return Connection.Query<T>(sql, arguments, transaction).AsList();
+    }
 
     /// <summary>The first row, or the default when there is none.</summary>
-    public T? First<T>(string sql, object? arguments = null) => Connection.QueryFirstOrDefault<T>(sql, arguments, transaction);
+    public T? First<T>(string sql, object? arguments = null)
+    {
+        SendHeld();
+        return Connection.QueryFirstOrDefault<T>(sql, arguments, transaction);
+    }
 
     /// <summary>The first row read as two values, the second starting at the column <paramref name="splitOn"/>, or null.</summary>
-    public (T1 First, T2 Second)? First<T1, T2>(string sql, object? arguments, string splitOn) => Connection
-        .Query<T1, T2, (T1, T2)?>(sql, (first, second) => (first, second), arguments, transaction, splitOn: splitOn)
-        .FirstOrDefault();
+    public (T1 First, T2 Second)? First<T1, T2>(string sql, object? arguments, string splitOn)
+    {
+        SendHeld();
+        return Connection
+            .Query<T1, T2, (T1, T2)?>(sql, (first, second) => (first, second), arguments, transaction, splitOn: splitOn)
+            .FirstOrDefault();
+    }
 
     /// <summary>Keeps every other transaction that takes the same lock waiting until this one ends, on all servers.</summary>
     public void Lock(DatabaseLock name)
     {
         if (locksRows)
             Execute("SELECT pg_advisory_xact_lock(@key)", new { key = (long)name });
+    }
+
+    /// <summary>Commits, with the writes still held in the same trip.</summary>
+    internal void Commit()
+    {
+        if (_held.Count == 0)
+        {
+            transaction.Commit();
+            return;
+        }
+
+        using var batch = HeldStatements.Batch(transaction, _held);
+        batch.BatchCommands.Add(HeldStatements.Command(batch, "COMMIT", null));
+        _held.Clear();
+        batch.ExecuteNonQuery();
+    }
+
+    private void SendHeld()
+    {
+        if (_held.Count == 0)
+            return;
+
+        using var batch = HeldStatements.Batch(transaction, _held);
+        _held.Clear();
+        batch.ExecuteNonQuery();
     }
 }
 

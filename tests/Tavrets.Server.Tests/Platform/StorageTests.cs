@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.IO;
 using System.Net;
 using Microsoft.Data.Sqlite;
@@ -116,6 +117,35 @@ public sealed class StorageTests
         record.Creatures.Inventory[new CreatureID(1)].AcquiredSkins.Clear();
 
         Assert.Equal(Serialization.Json.Serialize(record), RecordWriter.Write(record));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task AWriteHeldBackIsReadByTheNextStatementAndFailsItsTransactionWhole(DatabaseKind kind)
+    {
+        using var file = new TestDatabase(kind);
+        using var database = Database.Open(file.Target);
+        const string insert = "INSERT INTO pairs (k, v) VALUES (@k, @v)";
+        await database.Run(sql => sql.Execute("CREATE TABLE pairs (k TEXT PRIMARY KEY, v INTEGER NOT NULL CHECK (v >= 0))"));
+
+        var seen = await database.Run(sql =>
+        {
+            sql.Write(insert, new { k = "a", v = 1 });
+            sql.Write("UPDATE pairs SET v = v + @v WHERE k = @k", new { k = "a", v = 10 });
+            return sql.First<int>("SELECT v FROM pairs WHERE k = @k", new { k = "a" });
+        });
+
+        // The refused write is the last of the call: it fails at the commit, and takes the first with it.
+        await Assert.ThrowsAnyAsync<DbException>(() => database.Run(sql =>
+        {
+            sql.Write(insert, new { k = "b", v = 2 });
+            sql.Write("UPDATE pairs SET v = @v WHERE k = @k", new { k = "a", v = -1 });
+            return 0;
+        }));
+        var stored = await database.Run(sql => sql.Query<(string, int)>("SELECT k, v FROM pairs ORDER BY k"));
+
+        Assert.Equal(11, seen);
+        Assert.Equal([("a", 11)], stored);
     }
 
     [Fact]
