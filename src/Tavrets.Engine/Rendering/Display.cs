@@ -16,6 +16,9 @@ public sealed class Display
     /// <summary>The pixels to a screen unit at which art is rasterised and the screen is captured.</summary>
     public float PixelsPerUnit { get; set; } = 1.5f;
 
+    /// <summary>The bytes of the pictures kept of the poses that puppets strike again and again.</summary>
+    public long PoseBytes => _painter.PoseBytes;
+
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>Draws the screen into an area of a canvas, given in pixels, noting what is drawn in a trace if there is one.</summary>

@@ -53,6 +53,7 @@ public sealed partial class Painter
     internal void Dispose()
     {
         _paint.Dispose();
+        _poses.Dispose();
         _filters.Dispose();
         _rainbow?.Dispose();
         _shine?.Dispose();

@@ -156,15 +156,21 @@ public sealed partial class Painter
     // the drawing library then copies its pixels rather than filtering each one, which is much of what a resting screen costs.
     private void SnapToPixels()
     {
-        const float ScaleTolerance = 1e-4f, PlaceTolerance = 1e-3f;
         var m = Canvas.TotalMatrix;
+        if (Snapped(m) is var snapped && snapped != m)
+            Canvas.SetMatrix(snapped);
+    }
+
+    private static SKMatrix Snapped(SKMatrix m)
+    {
+        const float ScaleTolerance = 1e-4f, PlaceTolerance = 1e-3f;
         var (x, y) = (MathF.Round(m.TransX), MathF.Round(m.TransY));
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1
             || MathF.Abs(MathF.Abs(m.ScaleX) - 1) > ScaleTolerance || MathF.Abs(MathF.Abs(m.ScaleY) - 1) > ScaleTolerance
             || MathF.Abs(x - m.TransX) > PlaceTolerance || MathF.Abs(y - m.TransY) > PlaceTolerance)
-            return;
+            return m;
 
-        Canvas.SetMatrix(new SKMatrix(MathF.Sign(m.ScaleX), 0, x, 0, MathF.Sign(m.ScaleY), y, 0, 0, 1));
+        return new SKMatrix(MathF.Sign(m.ScaleX), 0, x, 0, MathF.Sign(m.ScaleY), y, 0, 0, 1);
     }
 
     /// <summary>An image placed for drawing: the area its pixels cover, the sprite's frame, and if sliced its middle.</summary>

@@ -7,6 +7,9 @@ public sealed class CreatureFigure : Component
     private const float BlinkSeconds = 0.12f;
     private const float SecondsBetweenBlinks = 3.7f;
 
+    /// <summary>How often a looping clip strikes a new pose: as often as a display shows one.</summary>
+    private const int LoopPosesPerSecond = 60;
+
     private CreatureBody? _skin;
     private PuppetSprite? _puppet;
     private JointPose[] _poses = [];
@@ -54,8 +57,9 @@ public sealed class CreatureFigure : Component
         }
 
         _blend = Maths.Clamp01(MathF.Max(_blend, seconds / BlendSeconds));
+        var posed = clip.Loops ? OnBeat(clip, seconds) : seconds;
         for (var i = 0; i < _poses.Length; i++)
-            _poses[i] = JointPose.Blend(_blendFrom[i], clip.PoseOf(_skin.Joints[i].Name, seconds).Times(_skin.Joints[i].Sway), _blend);
+            _poses[i] = JointPose.Blend(_blendFrom[i], clip.PoseOf(_skin.Joints[i].Name, posed).Times(_skin.Joints[i].Sway), _blend);
         Arrange();
     }
 
@@ -69,6 +73,19 @@ public sealed class CreatureFigure : Component
     }
 
     protected override void OnDestroyed() => _puppet?.Dispose();
+
+    /// <summary>
+    /// The nearest of a fixed set of moments through a loop, so that every round strikes the very poses of the one before and the
+    /// drawing of each pose can be kept rather than made anew.
+    /// </summary>
+    private static float OnBeat(RigClip clip, float seconds)
+    {
+        if (clip.Length <= 0)
+            return seconds;
+
+        var beats = Math.Max((int)MathF.Round(clip.Length * LoopPosesPerSecond), 1);
+        return clip.Length * ((int)MathF.Round(seconds / clip.Length * beats) % beats) / beats;
+    }
 
     private void Arrange()
     {
