@@ -59,11 +59,14 @@ public abstract partial class BattleLoopBase
 
     private void ProcessPostBattle(PeerID winner)
     {
-        _report = BattleReport.Build(ServerState, winner, _attendance.DidPlayerReachAFKLimit);
-        if (_report.PlayerIDs.Count > 0)
-            ReportBattle(_report);
-        else
+        if (!BattleReport.HasReader(ServerState))
+        {
             ServerState.CurrentPhase = BattlePhase.Done;
+            return;
+        }
+
+        _report = ReadsReport ? BattleReport.Build(ServerState, winner, _attendance.DidPlayerReachAFKLimit) : new EndBattleRequest();
+        ReportBattle(_report);
     }
 
     private void BattleEndLoop()

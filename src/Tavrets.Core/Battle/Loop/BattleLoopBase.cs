@@ -67,6 +67,12 @@ public abstract partial class BattleLoopBase
     /// <summary>Whether a battle that is fought to its end is reported. One that is abandoned is reported regardless.</summary>
     protected bool DoPostBattle { get; init; } = true;
 
+    /// <summary>
+    /// Whether <see cref="ReportBattle"/> reads the report that it is given. A host that only needs to know when the battle is reported
+    /// is handed an empty one, and the battle does not write it.
+    /// </summary>
+    protected virtual bool ReadsReport => true;
+
     private BattleConfig Config => ServerState.BattleState.BattleConfig;
 
     public void LoadBattle(ISend send, IReceive receive)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Battle.Statistics;
@@ -7,6 +8,9 @@ namespace Tavrets.Battle;
 // Taking teams in, and the changes that a trials run makes to them in mid-battle.
 public abstract partial class CommandReceiverServer
 {
+    private static readonly Func<SpellStats> NewSpellStats = static () => new SpellStats();
+    private static readonly Func<CreatureStats> NewCreatureStats = static () => new CreatureStats();
+
     public void ProcessLoadout(BattleLoadout loadout, PeerID peerID)
     {
         loadout.Player.PeerID = peerID;
@@ -15,9 +19,9 @@ public abstract partial class CommandReceiverServer
             ServerState.PeerToPlayfabIDMap[peerID] = EndBattleRequest.AIWinner;
 
         foreach (var (spellID, spell) in loadout.Spells)
-            AddToBook(spellID, spell, ServerState.SpellBook, ServerState.SpellStats);
+            AddToBook(spellID, spell, ServerState.SpellBook, ServerState.SpellStats, NewSpellStats);
         foreach (var (creatureID, creature) in loadout.Creatures)
-            AddToBook(creatureID, creature, ServerState.CreatureBook, ServerState.CreatureStats);
+            AddToBook(creatureID, creature, ServerState.CreatureBook, ServerState.CreatureStats, NewCreatureStats);
 
         foreach (var (index, unit) in loadout.Units.Index())
             (unit.UnitID, unit.OwnerPeerID) = (new UnitID(index + 1), peerID);
@@ -58,7 +62,7 @@ public abstract partial class CommandReceiverServer
         foreach (var update in spellUpdates)
         {
             player.Spells[(int)update.SlotID] = update.Spell;
-            AddToBook(update.Spell, update.Definition!, ServerState.SpellBook, ServerState.SpellStats);
+            AddToBook(update.Spell, update.Definition!, ServerState.SpellBook, ServerState.SpellStats, NewSpellStats);
         }
 
         bool Fits(SpellLoadoutUpdate update) =>
@@ -90,7 +94,7 @@ public abstract partial class CommandReceiverServer
         var unit = units[command.RemovedUnitID] = command.NewUnit.Clone();
         unit.OwnerPeerID = peerID;
         unit.AttackMeterStartTime = ServerState.CurrentTime;
-        AddToBook(unit.CreatureID, newDefinition, ServerState.CreatureBook, ServerState.CreatureStats);
+        AddToBook(unit.CreatureID, newDefinition, ServerState.CreatureBook, ServerState.CreatureStats, NewCreatureStats);
 
         if (command.TeamPower != player.TeamPower)
         {
@@ -113,12 +117,12 @@ public abstract partial class CommandReceiverServer
 
     /// <summary>The first definition of an identifier stays; every one that is brought counts as a use.</summary>
     private static void AddToBook<TID, TDefinition, TStats>(
-        TID id, TDefinition definition, Dictionary<TID, TDefinition> book, Dictionary<TID, TStats> stats)
+        TID id, TDefinition definition, Dictionary<TID, TDefinition> book, Dictionary<TID, TStats> stats, Func<TStats> start)
         where TID : notnull
-        where TStats : UsageStats, new()
+        where TStats : UsageStats
     {
         book.TryAdd(id, definition);
-        stats.TryAdd(id, new TStats());
-        stats[id].Used++;
+        ref var counted = ref CollectionsMarshal.GetValueRefOrAddDefault(stats, id, out _);
+        (counted ??= start()).Used++;
     }
 }

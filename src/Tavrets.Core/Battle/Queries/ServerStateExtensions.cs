@@ -52,8 +52,16 @@ public static partial class ServerStateExtensions
     private static bool HasEmptyBattleField(ServerState state, PeerID peerID, UnitID[] slots) =>
         CountOccupied(slots) == 0 && state.Placements[peerID] is null;
 
-    public static bool AnyBlockingActionsQueued(this ServerState state) =>
-        state.ActionQueue.Exists(static action => action.Type != CombatAction.ActionType.Placement);
+    public static bool AnyBlockingActionsQueued(this ServerState state)
+    {
+        foreach (var action in state.ActionQueue)
+        {
+            if (action.Type != CombatAction.ActionType.Placement)
+                return true;
+        }
+
+        return false;
+    }
 
     public static bool IsPlayerActionTypeQueued(this ServerState state, PeerID peerID, CombatAction.ActionType actionType)
     {

@@ -28,8 +28,11 @@ internal static class BattleReport
             },
         };
 
-        foreach (var (peerID, _) in state.PlayerConnection.Where(entry => entry.Value != ConnectionState.WaitingForConnect))
+        foreach (var (peerID, connection) in state.PlayerConnection)
         {
+            if (connection == ConnectionState.WaitingForConnect)
+                continue;
+
             var playerID = playerIDs[peerID];
             var units = state.BattleState.UnitStates[peerID].Values;
             report.PlayerIDs.Add(playerID);
@@ -41,5 +44,17 @@ internal static class BattleReport
         }
 
         return report;
+    }
+
+    /// <summary>Whether the report would cover anyone: a battle that no human ever joined has nobody to tell.</summary>
+    public static bool HasReader(ServerState state)
+    {
+        foreach (var connection in state.PlayerConnection.Values)
+        {
+            if (connection != ConnectionState.WaitingForConnect)
+                return true;
+        }
+
+        return false;
     }
 }

@@ -40,16 +40,21 @@ internal sealed class ActionScheduler(ServerState state)
     /// <summary>Removes and returns the most urgent action that passes the filters; of equals, the one queued first.</summary>
     public CombatAction? Take(ActionType? onlyAction = null, PeerID? onlyPlayer = null)
     {
-        CombatAction? next = null;
-        foreach (var action in state.ActionQueue)
+        var queue = state.ActionQueue;
+        var nextIndex = -1;
+        for (var index = 0; index < queue.Count; index++)
         {
+            var action = queue[index];
             var passes = onlyAction is null || (action.Type == onlyAction && (onlyPlayer is null || action.PeerID == onlyPlayer.Value));
-            if (passes && (next is null || GoesBefore(action, next)))
-                next = action;
+            if (passes && (nextIndex < 0 || GoesBefore(action, queue[nextIndex])))
+                nextIndex = index;
         }
 
-        if (next is not null)
-            state.ActionQueue.Remove(next);
+        if (nextIndex < 0)
+            return null;
+
+        var next = queue[nextIndex];
+        queue.RemoveAt(nextIndex);
         return next;
     }
 

@@ -22,32 +22,32 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
 
         var attackMeters = _buildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
         var mayCatalyse = CanAnyCreatureCatalyse();
+        var fill = new AttackFill(config.MaxAttackMeter, config.AttackFillPerTick);
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
         {
-            var units = state.BattleState.UnitStates[peerID];
             var meters = attackMeters is null ? null : attackMeters[peerID] = [];
+
+            // While the meters stand still the units matter only for a catalyst, which most battles lack.
             var catalyst = 0f;
-            foreach (var unitID in slots)
+            if (!noAttackFill || mayCatalyse)
             {
-                if (!unitID.IsValid)
-                    continue;
-
-                var unit = units[unitID];
-                if (mayCatalyse && state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
-                    catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
-                if (noAttackFill || unit.Damage == 0)
-                    continue;
-
-                if (unit.AttackMeter < config.MaxAttackMeter)
-                    unit.AttackMeter += config.AttackFillPerTick;
-                if (unit.AttackMeter >= config.MaxAttackMeter
-                    && (longestWaiting is null || unit.AttackMeterStartTime < longestWaiting.AttackMeterStartTime))
+                var units = state.BattleState.UnitStates[peerID];
+                foreach (var unitID in slots)
                 {
-                    longestWaiting = unit;
-                }
+                    if (!unitID.IsValid)
+                        continue;
 
-                meters?.Add(new AttackMeterData(unitID, unit.AttackMeter));
+                    var unit = units[unitID];
+                    if (mayCatalyse && state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
+                        catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
+                    if (noAttackFill || unit.Damage == 0)
+                        continue;
+
+                    if (fill.Step(unit) && (longestWaiting is null || unit.AttackMeterStartTime < longestWaiting.AttackMeterStartTime))
+                        longestWaiting = unit;
+                    meters?.Add(new AttackMeterData(unitID, unit.AttackMeter));
+                }
             }
 
             var player = state.GetPlayer(peerID);
@@ -73,5 +73,17 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         }
 
         return _hasCatalyst;
+    }
+
+    /// <summary>One tick of a unit's attack meter, with the configuration read once for the whole battlefield.</summary>
+    private readonly record struct AttackFill(float Max, float PerTick)
+    {
+        /// <returns>Whether the meter is full, and the unit ready to act.</returns>
+        public bool Step(UnitState unit)
+        {
+            if (unit.AttackMeter < Max)
+                unit.AttackMeter += PerTick;
+            return unit.AttackMeter >= Max;
+        }
     }
 }

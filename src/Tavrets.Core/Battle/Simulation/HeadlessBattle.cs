@@ -94,6 +94,9 @@ public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
 
     protected override IBattle CreateRules(ISend send) => new Module.Battle(send, ServerState) { AI = _players };
 
+    // Nobody here keeps score: the imagined client is told that the battle is over, and the report itself would go unread.
+    protected override bool ReadsReport => false;
+
     protected override void ReportBattle(EndBattleRequest endBattleRequest) => _sender.PostBattle(ServerState, new PlayerPostBattleData());
 
     void IImaginedClient.OnConnectionReady() => Answer(new ConnectionReady());
