@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 
 namespace Tavrets;
@@ -31,6 +32,29 @@ public static class Rand
     /// <summary>A valid identifier, or number 0 when there is none. Beware: slot 0 is a valid slot.</summary>
     public static T SelectID<T>(IEnumerable<T> ids)
         where T : struct, ITypeID => SelectID(ids, 1).FirstOrDefault();
+
+    /// <summary>What the enumerable form draws, by the same single draw, without copying the identifiers.</summary>
+    public static T SelectID<T>(ReadOnlySpan<T> ids)
+        where T : struct, ITypeID
+    {
+        var valid = 0;
+        foreach (var id in ids)
+            valid += id.IsValid ? 1 : 0;
+        if (valid == 0)
+            return default;
+
+        var drawn = Range(0, valid - 1);
+        foreach (var id in ids)
+        {
+            if (id.IsValid && drawn-- == 0)
+                return id;
+        }
+
+        throw new UnreachableException();
+    }
+
+    public static T SelectID<T>(T[] ids)
+        where T : struct, ITypeID => SelectID((ReadOnlySpan<T>)ids);
 
     /// <summary>Valid identifiers drawn independently, so they may repeat; none when none is valid.</summary>
     public static List<T> SelectID<T>(IEnumerable<T> ids, int count)

@@ -8,6 +8,7 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
 {
     private const float KillBonus = 50;
 
+    private readonly List<UnitState> _reachable = new(BattleSlot.Count);
     private bool _knowsOpponentAntiMagic = knowsOpponentAntiMagic;
 
     public static SpellComplex Normal() => new(0.6f, knowsOpponentAntiMagic: false);
@@ -55,21 +56,19 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
         return false;
     }
 
-    private static List<UnitState> Reachable(ServerState state, PeerID side, bool avoidAntiMagic)
-    {
-        var units = state.GetFieldUnits(side);
-        if (avoidAntiMagic)
-            units.RemoveAll(unit => state.UnitHasPassive(unit, PassiveAbilities.AntiMagic));
-        return units;
-    }
-
     /// <summary>The first of the highest scorers; nobody when no score is above 0.</summary>
-    private static Aim BestOf(List<UnitState> units, Func<UnitState, float> rate)
+    private static Aim BestOf(ServerState state, SpellDefinition spell, List<UnitState> units, Rating rating)
     {
         var best = default(Aim);
         foreach (var unit in units)
         {
-            if (rate(unit) is var score && score > best.Score)
+            var score = rating switch
+            {
+                Rating.Strike => RateStrike(spell, unit),
+                Rating.Buff => RateBuff(state, spell, unit),
+                _ => RateDebuff(state, spell, unit),
+            };
+            if (score > best.Score)
                 best = new Aim(unit, score);
         }
 
@@ -81,8 +80,14 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
     private static float RateStrike(SpellDefinition spell, UnitState unit) =>
         30 - 0.5f * unit.HP + Math.Min(spell.HpChange, unit.HP) + unit.Damage + Kill(spell, unit);
 
-    private static Aim RateBlast(SpellDefinition spell, List<UnitState> enemies) =>
-        new(enemies.LastOrDefault(), enemies.Sum(unit => 1.5f * Math.Min(spell.HpChange, unit.HP) + Kill(spell, unit)));
+    private static Aim RateBlast(SpellDefinition spell, List<UnitState> enemies)
+    {
+        // Summed in double precision, as a sum over the list would be.
+        var total = 0d;
+        foreach (var unit in enemies)
+            total += 1.5f * Math.Min(spell.HpChange, unit.HP) + Kill(spell, unit);
+        return new Aim(enemies.Count > 0 ? enemies[^1] : null, (float)total);
+    }
 
     private static Aim RateHeal(SpellDefinition spell, List<UnitState> allies, float spellScaling)
     {
@@ -141,13 +146,41 @@ public sealed class SpellComplex(float responsiveness, bool knowsOpponentAntiMag
         return (spell.Category, spell.Target) switch
         {
             (SpellCategory.Damage, Melee or Ranged or Troll or FrontEnemy or RandomEnemy or HighestHealthEnemy or TargetedEnemy) =>
-                BestOf(Reachable(state, enemyID, _knowsOpponentAntiMagic), unit => RateStrike(spell, unit)),
-            (SpellCategory.Damage, BackEnemies or AllEnemies) => RateBlast(spell, state.GetFieldUnits(enemyID)),
+                BestOf(state, spell, Reachable(state, enemyID, _knowsOpponentAntiMagic), Rating.Strike),
+            (SpellCategory.Damage, BackEnemies or AllEnemies) => RateBlast(spell, Reachable(state, enemyID, avoidAntiMagic: false)),
             (SpellCategory.Heal, _) => RateHeal(spell, Reachable(state, peerID, avoidAntiMagic: true), state.SpellScalingFactor[peerID]),
-            (SpellCategory.Buff, _) => BestOf(Reachable(state, peerID, avoidAntiMagic: true), unit => RateBuff(state, spell, unit)),
-            (SpellCategory.Debuff, _) => BestOf(Reachable(state, enemyID, _knowsOpponentAntiMagic), unit => RateDebuff(state, spell, unit)),
+            (SpellCategory.Buff, _) => BestOf(state, spell, Reachable(state, peerID, avoidAntiMagic: true), Rating.Buff),
+            (SpellCategory.Debuff, _) => BestOf(state, spell, Reachable(state, enemyID, _knowsOpponentAntiMagic), Rating.Debuff),
             _ => default,
         };
+    }
+
+    /// <summary>
+    /// The side's units on the battlefield, in slot order. The list is this strategy's own and serves one rating at a time, as the strategy
+    /// rates every spell on every step of thought.
+    /// </summary>
+    private List<UnitState> Reachable(ServerState state, PeerID side, bool avoidAntiMagic)
+    {
+        _reachable.Clear();
+        var units = state.BattleState.UnitStates[side];
+        foreach (var unitID in state.BattleState.BattleSlots[side])
+        {
+            if (!unitID.IsValid)
+                continue;
+
+            var unit = units[unitID];
+            if (!avoidAntiMagic || !state.UnitHasPassive(unit, PassiveAbilities.AntiMagic))
+                _reachable.Add(unit);
+        }
+
+        return _reachable;
+    }
+
+    private enum Rating
+    {
+        Strike,
+        Buff,
+        Debuff,
     }
 
     private readonly record struct Aim(UnitState? Unit, float Score);

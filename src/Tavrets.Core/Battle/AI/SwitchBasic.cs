@@ -31,8 +31,13 @@ public sealed class SwitchBasic(float responseDelaySeconds, float responsiveness
     private UnitState? ChooseUnitToRelieve(ServerState state, PeerID peerID)
     {
         UnitState? chosen = null;
-        foreach (var unit in state.GetFieldUnits(peerID))
+        var units = state.BattleState.UnitStates[peerID];
+        foreach (var unitID in state.BattleState.BattleSlots[peerID])
         {
+            if (!unitID.IsValid)
+                continue;
+
+            var unit = units[unitID];
             if (unit.State == PlayState.Dead || !IsCandidate(state, unit, chosen))
                 continue;
 

@@ -8,17 +8,19 @@ public sealed class CombatAction
     public ActionType Type;
     public Timestamp Timestamp;
     public ActionPriority Priority;
-    public PeerID PeerID = PeerID.Invalid;
+    public PeerID PeerID;
     public UnitID UnitID;
 
     /// <summary>Where a placement goes, or where an attacker stood when its turn was queued.</summary>
-    public SlotID SlotID = SlotID.Invalid;
+    public SlotID SlotID;
 
     /// <summary>The number of the spell.</summary>
-    public int ActionID = -1;
-    public PeerID TargetPeerID = PeerID.Invalid;
+    public int ActionID;
+    public PeerID TargetPeerID;
     public UnitID TargetUnitID;
-    public SlotID TargetSlotID = SlotID.Invalid;
+    public SlotID TargetSlotID;
+
+    public CombatAction() => Clear();
 
     public enum ActionType
     {
@@ -26,6 +28,14 @@ public sealed class CombatAction
         Attack,
         Spell,
         Replacement,
+    }
+
+    /// <summary>Makes this an action of no kind, as a new one is, so that it can be queued again.</summary>
+    public CombatAction Clear()
+    {
+        (Type, Timestamp, Priority, PeerID, UnitID, SlotID) = (default, default, default, PeerID.Invalid, default, SlotID.Invalid);
+        (ActionID, TargetPeerID, TargetUnitID, TargetSlotID) = (-1, PeerID.Invalid, default, SlotID.Invalid);
+        return this;
     }
 
     public override string ToString() => Type switch

@@ -6,14 +6,19 @@ namespace Tavrets.Battle.Module;
 /// <summary>Turns pending placements, casts and full meters into actions, and decides whose turn comes next.</summary>
 internal sealed class ActionScheduler(ServerState state)
 {
-    public void QueueAttack(UnitState unit) => AddAction(new CombatAction
+    // Nearly every turn is queued as an action, and none is kept once carried out, so each object serves again.
+    private readonly Stack<CombatAction> _spare = [];
+
+    public void QueueAttack(UnitState unit)
     {
-        Type = ActionType.Attack,
-        Timestamp = Timestamp.Now,
-        PeerID = unit.OwnerPeerID,
-        UnitID = unit.UnitID,
-        SlotID = state.GetUnitBattleSlotID(unit.OwnerPeerID, unit.UnitID),
-    });
+        var action = NewAction();
+        (action.Type, action.Timestamp, action.PeerID, action.UnitID) = (ActionType.Attack, Timestamp.Now, unit.OwnerPeerID, unit.UnitID);
+        action.SlotID = state.GetUnitBattleSlotID(unit.OwnerPeerID, unit.UnitID);
+        AddAction(action);
+    }
+
+    /// <summary>Takes back an action that was taken and carried out, for a later one.</summary>
+    public void Release(CombatAction action) => _spare.Push(action);
 
     public void QueuePendingCommands()
     {
@@ -69,15 +74,10 @@ internal sealed class ActionScheduler(ServerState state)
     private void QueuePlacement(PeerID peerID, UnitPlacement placement)
     {
         placement.IsQueued = true;
-        var action = new CombatAction
-        {
-            Type = placement is UnitReplacement ? ActionType.Replacement : ActionType.Placement,
-            Timestamp = placement.Timestamp,
-            Priority = placement.Priority,
-            PeerID = peerID,
-            UnitID = placement.UnitID,
-            SlotID = placement.SlotID,
-        };
+        var action = NewAction();
+        action.Type = placement is UnitReplacement ? ActionType.Replacement : ActionType.Placement;
+        (action.Timestamp, action.Priority, action.PeerID) = (placement.Timestamp, placement.Priority, peerID);
+        (action.UnitID, action.SlotID) = (placement.UnitID, placement.SlotID);
 
         var opponentID = peerID.GetOpponentID();
         if (state.FirstDeployment)
@@ -98,20 +98,25 @@ internal sealed class ActionScheduler(ServerState state)
     private void QueueCast(PeerID peerID, SpellCast cast)
     {
         cast.IsQueued = true;
-        if (state.Spells[peerID.GetOpponentID()].Exists(rival => rival.Timestamp == cast.Timestamp) && WinsTie(peerID))
+        if (IsCastAt(state.Spells[peerID.GetOpponentID()], cast.Timestamp) && WinsTie(peerID))
             cast.Priority = ActionPriority.High;
 
-        AddAction(new CombatAction
+        var action = NewAction();
+        (action.Type, action.Timestamp, action.Priority, action.PeerID) = (ActionType.Spell, cast.Timestamp, cast.Priority, peerID);
+        (action.ActionID, action.TargetPeerID, action.TargetUnitID, action.TargetSlotID) =
+            ((int)cast.SpellID, cast.TargetPeerID, cast.TargetUnitID, cast.TargetSlotID);
+        AddAction(action);
+    }
+
+    private static bool IsCastAt(List<SpellCast> casts, Timestamp timestamp)
+    {
+        foreach (var cast in casts)
         {
-            Type = ActionType.Spell,
-            Timestamp = cast.Timestamp,
-            Priority = cast.Priority,
-            PeerID = peerID,
-            ActionID = (int)cast.SpellID,
-            TargetPeerID = cast.TargetPeerID,
-            TargetUnitID = cast.TargetUnitID,
-            TargetSlotID = cast.TargetSlotID,
-        });
+            if (cast.Timestamp == timestamp)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The holder of the advantage wins a tie, and pays for it by handing the advantage over.</summary>
@@ -129,6 +134,8 @@ internal sealed class ActionScheduler(ServerState state)
         foreach (var unit in state.GetUnitsWithState(peerID, PlayState.RevealedToAll))
             unit.AttackMeterStartTime = meterStartTime;
     }
+
+    private CombatAction NewAction() => _spare.TryPop(out var spare) ? spare.Clear() : new CombatAction();
 
     private void AddAction(CombatAction action)
     {

@@ -46,7 +46,9 @@ public sealed class Battle : IBattle
     {
         for (var action = _scheduler.Take(onlyAction, onlyPlayer); action is not null; action = _scheduler.Take())
         {
-            if (Process(action))
+            var tookEffect = Process(action);
+            _scheduler.Release(action);
+            if (tookEffect)
                 return;
         }
 

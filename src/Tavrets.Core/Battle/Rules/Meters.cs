@@ -26,30 +26,12 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
         {
+            var units = state.BattleState.UnitStates[peerID];
             var meters = attackMeters is null ? null : attackMeters[peerID] = [];
+            if (!noAttackFill)
+                longestWaiting = fill.Fill(units, slots, longestWaiting, meters);
 
-            // While the meters stand still the units matter only for a catalyst, which most battles lack.
-            var catalyst = 0f;
-            if (!noAttackFill || mayCatalyse)
-            {
-                var units = state.BattleState.UnitStates[peerID];
-                foreach (var unitID in slots)
-                {
-                    if (!unitID.IsValid)
-                        continue;
-
-                    var unit = units[unitID];
-                    if (mayCatalyse && state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
-                        catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
-                    if (noAttackFill || unit.Damage == 0)
-                        continue;
-
-                    if (fill.Step(unit) && (longestWaiting is null || unit.AttackMeterStartTime < longestWaiting.AttackMeterStartTime))
-                        longestWaiting = unit;
-                    meters?.Add(new AttackMeterData(unitID, unit.AttackMeter));
-                }
-            }
-
+            var catalyst = mayCatalyse ? GetCatalyst(units, slots) : 0f;
             var player = state.GetPlayer(peerID);
             if (player.MP < player.MaxMP)
                 player.MP += manaStep * (1f + catalyst);
@@ -75,15 +57,48 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         return _hasCatalyst;
     }
 
-    /// <summary>One tick of a unit's attack meter, with the configuration read once for the whole battlefield.</summary>
+    /// <summary>The strongest mana catalyst among the side's units on the battlefield, or 0.</summary>
+    private float GetCatalyst(UnitMap units, UnitID[] slots)
+    {
+        var catalyst = 0f;
+        foreach (var unitID in slots)
+        {
+            if (!unitID.IsValid)
+                continue;
+
+            var unit = units[unitID];
+            if (state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
+                catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
+        }
+
+        return catalyst;
+    }
+
+    /// <summary>One tick of the attack meters of a side's units on the battlefield, with the configuration read once.</summary>
     private readonly record struct AttackFill(float Max, float PerTick)
     {
-        /// <returns>Whether the meter is full, and the unit ready to act.</returns>
-        public bool Step(UnitState unit)
+        /// <returns>
+        /// Of the units whose meters are now full and the one given, the one that has waited longest; the one given on a tie.
+        /// </returns>
+        public UnitState? Fill(UnitMap units, UnitID[] slots, UnitState? longestWaiting, List<AttackMeterData>? meters)
         {
-            if (unit.AttackMeter < Max)
-                unit.AttackMeter += PerTick;
-            return unit.AttackMeter >= Max;
+            foreach (var unitID in slots)
+            {
+                if (!unitID.IsValid)
+                    continue;
+
+                var unit = units[unitID];
+                if (unit.Damage == 0)
+                    continue;
+
+                if (unit.AttackMeter < Max)
+                    unit.AttackMeter += PerTick;
+                if (unit.AttackMeter >= Max && (longestWaiting is null || unit.AttackMeterStartTime < longestWaiting.AttackMeterStartTime))
+                    longestWaiting = unit;
+                meters?.Add(new AttackMeterData(unitID, unit.AttackMeter));
+            }
+
+            return longestWaiting;
         }
     }
 }
