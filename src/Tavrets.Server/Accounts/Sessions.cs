@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dapper;
 
 namespace Tavrets.Server.Accounts;
 
@@ -6,6 +7,9 @@ namespace Tavrets.Server.Accounts;
 internal static class Sessions
 {
     public const long Lifetime = 24 * TimeSpan.MillisecondsPerHour;
+
+    /// <summary>The caller's ID in the SQL of a <see cref="QueryAfterLock"/>.</summary>
+    public const string CallerId = "(SELECT player_id FROM sessions WHERE ticket_hash = @Caller)";
 
     /// <summary>A ban that ends after this (the year 3000) is shown as permanent.</summary>
     private const long Forever = 32_503_680_000_000;
@@ -36,17 +40,30 @@ internal static class Sessions
     /// Finds the player behind a ticket and loads and holds their row in the same statement, for a call that would lock them first
     /// thing anyway: one trip to the database where there were two.
     /// </summary>
-    public static PlayerRow AuthenticateAndLock(Turn turn, string ticket)
+    /// <param name="after">
+    /// A query to send in the same trip, run as a statement of its own once the row is held; its SQL names the caller's ID as
+    /// <see cref="CallerId"/>.
+    /// </param>
+    /// <returns>The row, and what the query after it found in the first column of its first row.</returns>
+    public static (PlayerRow Caller, string? After) AuthenticateAndLock(Turn turn, string ticket, QueryAfterLock? after = null)
     {
-        var found = turn.Transaction.First<Validity, PlayerRow>(
-            $"""
+        var locking = $"""
             SELECT s.expires_at AS ExpiresAt, p.banned_until AS BannedUntil, {PlayerRow.Columns}
-            FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @hash {turn.Transaction.ForUpdateOf("p")}
-            """,
-            new { hash = Secrets.Hash(ticket) },
-            splitOn: nameof(PlayerRow.Id));
+            FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @Caller {turn.Transaction.ForUpdateOf("p")}
+            """;
+        var arguments = new CallerArguments(Secrets.Hash(ticket), after?.First, after?.Second);
+        var (found, afterFound) = after is null
+            ? (turn.Transaction.First<Validity, PlayerRow>(locking, arguments, splitOn: nameof(PlayerRow.Id)), null)
+            : turn.Transaction.ReadBoth(
+                locking,
+                after.Sql,
+                arguments,
+                reader => reader.Read()
+                    ? (reader.GetRowParser<Validity>(length: 2)(reader), reader.GetRowParser<PlayerRow>(startIndex: 2)(reader))
+                    : ((Validity First, PlayerRow Second)?)null,
+                reader => reader.Read() && !reader.IsDBNull(0) ? reader.GetString(0) : null);
         Check(turn, found is not null, found?.First.ExpiresAt ?? 0, found?.First.BannedUntil ?? 0);
-        return found!.Value.Second;
+        return (found!.Value.Second, afterFound);
     }
 
     private static void Check(Turn turn, bool exists, long expiresAt, long bannedUntil)
@@ -71,3 +88,8 @@ internal static class Sessions
 
 /// <summary>What decides whether a session still admits its player.</summary>
 internal sealed record Validity(long ExpiresAt, long BannedUntil);
+
+/// <summary>A query that a call makes right after it holds its caller, with up to two text arguments, "@First" and "@Second".</summary>
+public sealed record QueryAfterLock(string Sql, string? First, string? Second);
+
+internal sealed record CallerArguments(string Caller, string? First, string? Second);

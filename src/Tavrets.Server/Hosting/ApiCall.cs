@@ -32,8 +32,11 @@ public sealed record ApiCall(Transaction Transaction, long Now, TitleEdition Tit
     // The caller's row as authentication locked it, until it is handed out: a second caller would need it read afresh.
     private PlayerRow? _locked;
 
-    internal ApiCall(Transaction transaction, long now, TitleEdition title, PlayerRow locked, string host)
-        : this(transaction, now, title, locked.Id, host) => _locked = locked;
+    internal ApiCall(Transaction transaction, long now, TitleEdition title, (PlayerRow Row, string? After) locked, string host)
+        : this(transaction, now, title, locked.Row.Id, host) => (_locked, FoundAfterLock) = locked;
+
+    /// <summary>What the call's query after the lock found, if it had one.</summary>
+    internal string? FoundAfterLock { get; }
 
     /// <summary>Loads the caller; their other calls wait until this one has ended.</summary>
     public Player LockPlayer()

@@ -34,11 +34,13 @@ public sealed class ApiEndpoints
     /// <param name="locksCaller">
     /// Whether the call locks its caller before it touches anything else, so that authentication may load and hold them at once.
     /// </param>
+    /// <param name="afterLock">For a call that locks its caller, what it reads first once it holds them, in the same trip.</param>
     public void Map<TRequest, TResult>(
         ApiRoute<TRequest, TResult> route,
         Func<ApiCall, TRequest, TResult> handle,
         Func<TRequest, Exception, TResult?>? recover = null,
-        bool locksCaller = false)
+        bool locksCaller = false,
+        Func<TRequest, QueryAfterLock?>? afterLock = null)
         where TResult : class =>
         Serve(route, async (http, request) =>
         {
@@ -47,7 +49,7 @@ public sealed class ApiEndpoints
             {
                 return await _turns.Take(turn => handle(
                     locksCaller
-                        ? new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.AuthenticateAndLock(turn, ticket), host)
+                        ? new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.AuthenticateAndLock(turn, ticket, afterLock?.Invoke(request)), host)
                         : new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.Authenticate(turn, ticket), host),
                     request));
             }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tavrets.Server.Accounts;
 
 namespace Tavrets.Server.Scripts;
 
@@ -11,12 +12,19 @@ internal sealed class ScriptReplies(ApiCall call, ExecuteCloudScriptRequest requ
 {
     private const int RingSize = 16;
 
+    /// <summary>
+    /// The lookup of an earlier answer, made once the caller is held: a repeat that waited for its original then finds its answer.
+    /// Folded into the statement that holds the caller, it would see the table as it stood before the wait.
+    /// </summary>
+    public static QueryAfterLock? Earlier(ExecuteCloudScriptRequest request) => request.RequestId is null ? null : new(
+        $"SELECT body FROM script_replies WHERE player_id = {Sessions.CallerId} AND request_id = @First AND function_name = @Second",
+        request.RequestId,
+        request.FunctionName);
+
+    /// <summary>The answer that <see cref="Earlier"/> found, set to the present time.</summary>
     public string? FindEarlier()
     {
-        var body = request.RequestId is null ? null : call.Transaction.First<string>(
-            "SELECT body FROM script_replies WHERE player_id = @PlayerId AND request_id = @RequestId AND function_name = @FunctionName",
-            new { call.PlayerId, request.RequestId, request.FunctionName });
-        if (body is null)
+        if (call.FoundAfterLock is not { } body)
             return null;
 
         // The game sets its clock by every answer.

@@ -6,7 +6,7 @@ internal sealed class ScriptRunner(
 {
     private const int MaxRequestIdLength = 64;
 
-    public void Map(ApiEndpoints api) => api.Map(Api.ExecuteCloudScript, Execute, Recover, locksCaller: true);
+    public void Map(ApiEndpoints api) => api.Map(Api.ExecuteCloudScript, Execute, Recover, locksCaller: true, afterLock: ScriptReplies.Earlier);
 
     private static ExecuteCloudScriptResult Fault(ExecuteCloudScriptRequest request, string message) =>
         new() { FunctionName = request.FunctionName, Error = new ScriptExecutionError { Message = message } };

@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 
 namespace Tavrets.Server.Storage;
 
-/// <summary>Statements sent together in one batch, each with the values of its own arguments that its SQL names.</summary>
+/// <summary>Statements sent together in one batch, each with the values of its arguments that its SQL names.</summary>
 internal static partial class HeldStatements
 {
     private static readonly ConcurrentDictionary<string, string[]> NamesBySql = new(StringComparer.Ordinal);
@@ -27,20 +27,34 @@ internal static partial class HeldStatements
     {
         var command = batch.CreateBatchCommand();
         command.CommandText = sql;
-        if (arguments is null)
-            return command;
+        AddArguments(command.Parameters, command.CreateParameter, sql, arguments);
+        return command;
+    }
 
-        var properties = PropertiesOf(arguments.GetType())!;
+    /// <summary>A command of its own, for a database that takes no batches.</summary>
+    public static DbCommand Command(DbTransaction transaction, string sql, object? arguments)
+    {
+        var command = transaction.Connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        AddArguments(command.Parameters, command.CreateParameter, sql, arguments);
+        return command;
+    }
+
+    private static void AddArguments(DbParameterCollection parameters, Func<DbParameter> create, string sql, object? arguments)
+    {
+        if (arguments is null)
+            return;
+
+        var properties = PropertiesOf(arguments.GetType()) ?? throw new ArgumentException("Only strings and whole numbers are held.");
         foreach (var name in NamesBySql.GetOrAdd(sql, NamesIn))
         {
-            var parameter = command.CreateParameter();
+            var parameter = create();
             parameter.ParameterName = name;
             parameter.Value = properties.TryGetValue(name, out var property) ? property.GetValue(arguments) ?? DBNull.Value
                 : throw new InvalidOperationException($"The SQL names @{name}, which its arguments lack.");
-            command.Parameters.Add(parameter);
+            parameters.Add(parameter);
         }
-
-        return command;
     }
 
     private static string[] NamesIn(string sql) =>

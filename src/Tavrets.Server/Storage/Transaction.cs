@@ -65,6 +65,32 @@ public sealed class Transaction(DbTransaction transaction, bool locksRows, Parse
             .FirstOrDefault();
     }
 
+    /// <summary>
+    /// Runs two queries and reads each with its own reader. PostgreSQL gets both in one trip, each still a statement of its own that
+    /// starts once the one before has its locks, so the second sees what was committed while the first waited.
+    /// </summary>
+    /// <param name="arguments">Strings, whole numbers and nulls (and nothing else), by the names that either SQL gives them.</param>
+    public (T1 First, T2 Second) ReadBoth<T1, T2>(
+        string first, string second, object arguments, Func<DbDataReader, T1> readFirst, Func<DbDataReader, T2> readSecond)
+    {
+        SendHeld();
+        if (!holdsWrites)
+        {
+            T1 firstRead;
+            using (var command = HeldStatements.Command(transaction, first, arguments))
+            using (var reader = command.ExecuteReader())
+                firstRead = readFirst(reader);
+            using (var command = HeldStatements.Command(transaction, second, arguments))
+            using (var reader = command.ExecuteReader())
+                return (firstRead, readSecond(reader));
+        }
+
+        using var batch = HeldStatements.Batch(transaction, [(first, arguments), (second, arguments)]);
+        using var both = batch.ExecuteReader();
+        var read = readFirst(both);
+        return both.NextResult() ? (read, readSecond(both)) : throw new InvalidOperationException("The second statement is no query.");
+    }
+
     /// <summary>Keeps every other transaction that takes the same lock waiting until this one ends, on all servers.</summary>
     public void Lock(DatabaseLock name)
     {
