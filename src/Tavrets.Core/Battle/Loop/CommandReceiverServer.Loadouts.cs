@@ -18,14 +18,22 @@ public abstract partial class CommandReceiverServer
         if (loadout.Player.AI != AIType.None)
             ServerState.PeerToPlayfabIDMap[peerID] = EndBattleRequest.AIWinner;
 
+        MakeRoom(ServerState.SpellBook, ServerState.SpellStats, loadout.Spells.Count);
         foreach (var (spellID, spell) in loadout.Spells)
             AddToBook(spellID, spell, ServerState.SpellBook, ServerState.SpellStats, NewSpellStats);
+        MakeRoom(ServerState.CreatureBook, ServerState.CreatureStats, loadout.Creatures.Count);
         foreach (var (creatureID, creature) in loadout.Creatures)
             AddToBook(creatureID, creature, ServerState.CreatureBook, ServerState.CreatureStats, NewCreatureStats);
 
-        foreach (var (index, unit) in loadout.Units.Index())
+        var units = new UnitMap(capacity: loadout.Units.Count);
+        for (var index = 0; index < loadout.Units.Count; index++)
+        {
+            var unit = loadout.Units[index];
             (unit.UnitID, unit.OwnerPeerID) = (new UnitID(index + 1), peerID);
-        ServerState.BattleState.UnitStates[peerID] = new UnitMap(loadout.Units);
+            units.Add(unit.UnitID, unit);
+        }
+
+        ServerState.BattleState.UnitStates[peerID] = units;
         ServerState.PlayersInitialized[peerID] = true;
     }
 
@@ -113,6 +121,14 @@ public abstract partial class CommandReceiverServer
         ServerLog.Trace($"{now} : Player ReplaceUnit registered: {peerID}: {unit.CreatureID} has replaced dead unit {unit.UnitID}, "
             + $"placed in slot {command.Slot}");
         ServerState.Register(peerID, new UnitReplacement { Timestamp = now, UnitID = unit.UnitID, SlotID = command.Slot });
+    }
+
+    /// <summary>Makes room for a team's entries and, as a battle brings two teams, for those of another as large, to grow the books once.</summary>
+    private static void MakeRoom<TID, TDefinition, TStats>(Dictionary<TID, TDefinition> book, Dictionary<TID, TStats> stats, int team)
+        where TID : notnull
+    {
+        book.EnsureCapacity(Math.Max(book.Count + team, 2 * team));
+        stats.EnsureCapacity(Math.Max(stats.Count + team, 2 * team));
     }
 
     /// <summary>The first definition of an identifier stays; every one that is brought counts as a use.</summary>

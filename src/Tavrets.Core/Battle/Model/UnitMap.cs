@@ -20,6 +20,9 @@ public sealed class UnitMap : IReadOnlyDictionary<UnitID, UnitState>, IDeepClone
     {
     }
 
+    /// <summary>A map with room for units of the identifiers from 1 to <paramref name="capacity"/>, which grows beyond them as any map does.</summary>
+    public UnitMap(int capacity) => _units = new UnitState?[Math.Clamp(capacity, 0, MaxID)];
+
     /// <exception cref="ArgumentException">Two units have the same identifier, or one has an identifier that no map takes.</exception>
     public UnitMap(IEnumerable<UnitState> units)
     {

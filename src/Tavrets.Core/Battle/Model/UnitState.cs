@@ -1,5 +1,6 @@
 using Tavrets.Backend;
 using Tavrets.Battle.Protocol;
+using Tavrets.Battle.Statistics;
 
 namespace Tavrets.Battle;
 
@@ -38,6 +39,11 @@ public sealed class UnitState : IWireRecord, IDeepCloneable<UnitState>
     internal Dictionary<CreatureID, CreatureDefinition>? DefinitionBook;
     internal CreatureID DefinitionID;
     internal CreatureDefinition? Definition;
+
+    // The same for the counters of the unit's creature, which the rules add to on every hit.
+    internal Dictionary<CreatureID, CreatureStats>? StatsBook;
+    internal CreatureID StatsID;
+    internal CreatureStats? Stats;
 
     public UnitState Clone() => (UnitState)MemberwiseClone();
 

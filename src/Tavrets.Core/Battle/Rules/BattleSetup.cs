@@ -27,12 +27,17 @@ internal static class BattleSetup
     private static void PlacePreDeployedUnits(ServerState state, PeerID peerID)
     {
         var slots = state.BattleState.BattleSlots[peerID];
-        foreach (var (index, unit) in state.GetUnitsWithState(peerID, PlayState.RevealedToAll).Index())
+        var index = 0;
+        foreach (var unit in state.BattleState.UnitStates[peerID].Values)
         {
+            if (unit.State != PlayState.RevealedToAll)
+                continue;
+
             if (index < slots.Length)
                 slots[index] = unit.UnitID;
             else
                 unit.State = PlayState.NotRevealed;
+            index++;
         }
     }
 
@@ -44,11 +49,11 @@ internal static class BattleSetup
             hand.AddRange(Rand.SelectDistinct(state.GetReserve(peerID), PlayerState.HandSize - hand.Count));
 
         var slots = state.GetPlayer(peerID).HandSlots = new UnitID[PlayerState.HandSize];
-        foreach (var (index, unit) in hand.Index())
+        for (var index = 0; index < hand.Count; index++)
         {
-            unit.State = index < slots.Length ? PlayState.RevealedToOwner : PlayState.NotRevealed;
+            hand[index].State = index < slots.Length ? PlayState.RevealedToOwner : PlayState.NotRevealed;
             if (index < slots.Length)
-                slots[index] = unit.UnitID;
+                slots[index] = hand[index].UnitID;
         }
     }
 }

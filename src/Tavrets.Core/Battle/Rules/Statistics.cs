@@ -35,31 +35,31 @@ public static class Statistics
 
     public static void AddKill(ServerState state, UnitState unit)
     {
-        state.CreatureStats[unit.CreatureID].Kills++;
+        StatsOf(state, unit).Kills++;
         AddKill(state, unit.OwnerPeerID);
     }
 
-    public static void UnitAttack(ServerState state, UnitState unit) => state.CreatureStats[unit.CreatureID].Actions++;
+    public static void UnitAttack(ServerState state, UnitState unit) => StatsOf(state, unit).Actions++;
 
     public static void UnitAbility(ServerState state, UnitState unit)
     {
         UnitAttack(state, unit);
-        state.CreatureStats[unit.CreatureID].Abilities++;
+        StatsOf(state, unit).Abilities++;
     }
 
     public static void DamageDealt(ServerState state, UnitState unit, int damage)
     {
-        state.CreatureStats[unit.CreatureID].DamageDealt += damage;
+        StatsOf(state, unit).DamageDealt += damage;
         var owner = state.PlayerStats[unit.OwnerPeerID];
         if (damage > owner.HighestDamage && !IsAI(state, unit.OwnerPeerID))
             (owner.HighestDamage, owner.HighestDamageID) = (damage, unit.CreatureID);
     }
 
     public static void DamageReceived(ServerState state, UnitState unit, int damage) =>
-        state.CreatureStats[unit.CreatureID].DamageReceived += damage;
+        StatsOf(state, unit).DamageReceived += damage;
 
     public static void HealingDone(ServerState state, UnitState unit, int healing) =>
-        state.CreatureStats[unit.CreatureID].HealingDone += healing;
+        StatsOf(state, unit).HealingDone += healing;
 
     /// <summary>Gives every unit's creature and every equipped spell a win, a loss or, when neither side won, a draw.</summary>
     public static void CompileWinLossDraw(ServerState state, PeerID winnerPeerID)
@@ -67,36 +67,47 @@ public static class Statistics
         var isDraw = !winnerPeerID.IsValid || winnerPeerID == BattlePeer.Authority;
         foreach (var peerID in state.PlayerStats.Keys)
         {
-            foreach (var stats in StatsOfLoadout(state, peerID))
+            foreach (var unit in state.BattleState.UnitStates[peerID].Values)
+                Tally(StatsOf(state, unit), peerID);
+
+            if (!state.BattleState.PlayerStates.TryGetValue(peerID, out var player))
             {
-                if (isDraw)
-                    stats.Draw++;
-                else if (peerID == winnerPeerID)
-                    stats.Win++;
-                else
-                    stats.Loss++;
+                ServerLog.Error($"No player state found for player {peerID}");
+                continue;
             }
+
+            foreach (var spellID in player.Spells)
+            {
+                if (!spellID.IsValid)
+                    continue;
+
+                if (state.SpellStats.TryGetValue(spellID, out var stats))
+                    Tally(stats, peerID);
+                else
+                    ServerLog.Error($"No spell stats exist for Spell {spellID}");
+            }
+        }
+
+        void Tally(UsageStats stats, PeerID peerID)
+        {
+            if (isDraw)
+                stats.Draw++;
+            else if (peerID == winnerPeerID)
+                stats.Win++;
+            else
+                stats.Loss++;
         }
     }
 
-    private static IEnumerable<UsageStats> StatsOfLoadout(ServerState state, PeerID peerID)
+    /// <summary>The counters of the unit's creature. A battle's counters are never replaced, so a unit keeps the ones it was given.</summary>
+    private static CreatureStats StatsOf(ServerState state, UnitState unit)
     {
-        foreach (var unit in state.BattleState.UnitStates[peerID].Values)
-            yield return state.CreatureStats[unit.CreatureID];
+        if (unit.Stats is { } known && unit.StatsBook == state.CreatureStats && unit.StatsID == unit.CreatureID)
+            return known;
 
-        if (!state.BattleState.PlayerStates.TryGetValue(peerID, out var player))
-        {
-            ServerLog.Error($"No player state found for player {peerID}");
-            yield break;
-        }
-
-        foreach (var spellID in player.Spells.Where(spell => spell.IsValid))
-        {
-            if (state.SpellStats.TryGetValue(spellID, out var stats))
-                yield return stats;
-            else
-                ServerLog.Error($"No spell stats exist for Spell {spellID}");
-        }
+        var stats = state.CreatureStats[unit.CreatureID];
+        (unit.StatsBook, unit.StatsID, unit.Stats) = (state.CreatureStats, unit.CreatureID, stats);
+        return stats;
     }
 
     private static void Count(ServerState state, PeerID peerID, Action<PlayerStats> raise)

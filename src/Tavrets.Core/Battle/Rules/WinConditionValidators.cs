@@ -53,7 +53,9 @@ public class DefaultWinConditionValidator : IWinConditionValidator
     protected virtual bool IsRelevant(WinCondition role) => role is WinCondition.None or WinCondition.MustSurvive or WinCondition.MustDie;
 
     /// <summary>What <see cref="IsRelevant"/> answers for every role, asked once rather than for every unit on every tick.</summary>
-    private RoleSet RelevantRoles => _relevantRoles ??= RoleSet.Of(IsRelevant);
+    private RoleSet RelevantRoles => _relevantRoles ?? AskRelevantRoles();
+
+    private RoleSet AskRelevantRoles() => (_relevantRoles = RoleSet.Of(IsRelevant)).Value;
 
     private bool IsRelevant(RoleSet relevant, WinCondition role) => RoleSet.Holds(role) ? relevant.Contains(role) : IsRelevant(role);
 }
