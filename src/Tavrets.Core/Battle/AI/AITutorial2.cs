@@ -12,8 +12,16 @@ public sealed class AITutorial2() : AIBase(null, null, null)
         if (state.GetPlayer(peerID).AI != AIType.Tutorial2)
             return;
 
-        foreach (var unit in state.GetFieldUnits(peerID).Where(unit => unit.CreatureID == Dodger))
+        var units = state.BattleState.UnitStates[peerID];
+        foreach (var unitID in state.BattleState.BattleSlots[peerID])
         {
+            if (!unitID.IsValid)
+                continue;
+
+            var unit = units[unitID];
+            if (unit.CreatureID != Dodger)
+                continue;
+
             _lastEnemyHP ??= unit.HP;
             if (unit.HP >= _lastEnemyHP)
                 continue;

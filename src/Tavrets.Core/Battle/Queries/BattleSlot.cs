@@ -9,12 +9,15 @@ public static class BattleSlot
     public static readonly SlotID Top = new(1);
     public static readonly SlotID Bottom = new(2);
 
-    /// <summary>A boss stands behind its followers; everyone else leads from the centre.</summary>
-    public static List<SlotID> GetFrontSlots(BattleMode battleMode, bool isPlayer) =>
-        battleMode.IsBossBattle() && !isPlayer ? [Top, Bottom] : [Center];
+    private static readonly SlotID[] Middle = [Center];
+    private static readonly SlotID[] Flanks = [Top, Bottom];
 
-    public static List<SlotID> GetBackSlots(BattleMode battleMode, bool isPlayer) =>
-        battleMode.IsBossBattle() && !isPlayer ? [Center] : [Top, Bottom];
+    /// <summary>A boss stands behind its followers; everyone else leads from the centre.</summary>
+    public static ReadOnlySpan<SlotID> GetFrontSlots(BattleMode battleMode, bool isPlayer) =>
+        battleMode.IsBossBattle() && !isPlayer ? Flanks : Middle;
+
+    public static ReadOnlySpan<SlotID> GetBackSlots(BattleMode battleMode, bool isPlayer) =>
+        battleMode.IsBossBattle() && !isPlayer ? Middle : Flanks;
 }
 
 public static class SlotIDExtensions

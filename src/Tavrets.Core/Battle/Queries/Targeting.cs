@@ -86,19 +86,30 @@ public static class Targeting
 
     /// <summary>Everyone in the priority row or, when it is empty, one unit of the backup row.</summary>
     public static List<Target> GetTargetsFromRow(
-        this ServerState state, PeerID peerID, List<SlotID> prioritySlots, List<SlotID> backupSlots)
+        this ServerState state, PeerID peerID, ReadOnlySpan<SlotID> prioritySlots, ReadOnlySpan<SlotID> backupSlots)
     {
         var field = state.BattleState.BattleSlots[peerID];
-        var chosen = new List<Target>(prioritySlots.Count);
+        var chosen = new List<Target>(prioritySlots.Length);
         foreach (var slot in prioritySlots)
         {
             if (field[(int)slot].IsValid)
                 chosen.Add(new Target(peerID, field[(int)slot], slot));
         }
 
-        if (chosen.Count == 0 && backupSlots.FindAll(slot => field[(int)slot].IsValid) is { Count: > 0 } backup)
+        if (chosen.Count > 0)
+            return chosen;
+
+        Span<SlotID> backup = stackalloc SlotID[backupSlots.Length];
+        var held = 0;
+        foreach (var slot in backupSlots)
         {
-            var drawn = Rand.SelectID(backup);
+            if (field[(int)slot].IsValid)
+                backup[held++] = slot;
+        }
+
+        if (held > 0)
+        {
+            var drawn = Rand.SelectID((ReadOnlySpan<SlotID>)backup[..held]);
             chosen.Add(new Target(peerID, field[(int)drawn], drawn));
         }
 
