@@ -5,6 +5,11 @@ namespace Tavrets.Engine.UI;
 // Layout is lazy: a change only marks the way up to the root, and reading a size or position settles the way down to that element.
 public partial class Element
 {
+    // Moves on with every change that layout depends on, anywhere: a slot settled since then is still right, and reading it need
+    // not settle the way down from the root again, which drawing a screen does for every element of it on every frame.
+    private static int _layoutVersion;
+
+    private int _settledAt = -1;
     private float _measuredFor = float.NaN;
     private Vector2 _measured;
     private bool _isPlacedAsRoot;
@@ -79,6 +84,10 @@ public partial class Element
     {
         get
         {
+            var version = Volatile.Read(ref _layoutVersion);
+            if (_settledAt == version)
+                return _slot;
+
             if (Parent is Element parent)
             {
                 parent.PlaceChildren();
@@ -89,6 +98,7 @@ public partial class Element
                 PlaceByAnchors(Screen.Bounds);
             }
 
+            _settledAt = version;
             return _slot;
         }
     }
@@ -141,13 +151,18 @@ public partial class Element
 
     protected void InvalidateLayout()
     {
+        Interlocked.Increment(ref _layoutVersion);
         for (var element = this; element is not null; element = element.Parent as Element)
             (element._measuredFor, element._areChildrenPlaced, element._isPlacedAsRoot) = (float.NaN, false, false);
     }
 
     protected override void OnChildrenChanged() => InvalidateLayout();
 
-    protected override void OnParentChanged() => _isPlacedAsRoot = false;
+    protected override void OnParentChanged()
+    {
+        _isPlacedAsRoot = false;
+        Interlocked.Increment(ref _layoutVersion);
+    }
 
     private void PlaceChildren()
     {
