@@ -85,7 +85,7 @@ internal sealed class TreePainter : IDisposable
     private void DrawInside(SceneObject item, Painter painter)
     {
         var canvas = painter.Canvas;
-        if (item.Get<SortingGroup>() is { IsActiveAndEnabled: true } group && item is not Element)
+        if (item is not Element && item.Get<SortingGroup>() is { IsActiveAndEnabled: true } group)
         {
             painter.Draw(group, group.ScreenMatrix);
             return;
