@@ -14,6 +14,7 @@ internal sealed unsafe class RasterSurface : WindowSurface
     private readonly List<SDL_Rect> _rects = [];
     private SKBitmap? _bitmap;
     private SDL_Surface* _target;
+    private bool _isDrawnInPlace;
 
     private RasterSurface(SDL_Window* window)
         : base(window)
@@ -43,10 +44,15 @@ internal sealed unsafe class RasterSurface : WindowSurface
             Frames.Invalidate();
             _bitmap?.Dispose();
             _bitmap = new SKBitmap();
+            var info = new SKImageInfo(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+
+            // Where the window keeps its pixels as the picture does, the picture is drawn straight into them, and nothing is copied.
+            _isDrawnInPlace = target->format == Format && !SDL_MUSTLOCK(target)
+                && _bitmap.InstallPixels(info, (nint)target->pixels, target->pitch);
 
             // A window can be made far larger than the screen, larger than there is memory to draw it in; then it shows nothing new
             // until it is smaller again.
-            if (!_bitmap.TryAllocPixels(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul)))
+            if (!_isDrawnInPlace && !_bitmap.TryAllocPixels(info))
             {
                 _bitmap.Dispose();
                 _bitmap = null;
@@ -75,7 +81,7 @@ internal sealed unsafe class RasterSurface : WindowSurface
         foreach (var changed in Frames.Changed)
         {
             var (x, y) = (changed.Left, changed.Top);
-            for (var row = y; row < changed.Bottom; row++)
+            for (var row = y; row < changed.Bottom && !_isDrawnInPlace; row++)
             {
                 var from = pixels + (row * _bitmap.RowBytes) + (x * 4);
                 var to = (byte*)target->pixels + (row * target->pitch) + (x * bytes);
