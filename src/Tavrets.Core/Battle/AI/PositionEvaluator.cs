@@ -21,6 +21,9 @@ internal sealed class PositionEvaluator
     private readonly PeerID _enemyID;
     private readonly List<(UnitState Attacker, SlotID Hits)> _threats;
 
+    // A unit is weighed in one slot after another, and its condition is the same in all of them.
+    private (UnitState Unit, float Score)? _lastCondition;
+
     public PositionEvaluator(ServerState state, PeerID peerID)
     {
         _state = state;
@@ -47,7 +50,7 @@ internal sealed class PositionEvaluator
             return 0;
 
         var target = _state.GetUnit(_enemyID, _state.BattleState.BattleSlots[_enemyID][(int)targetSlot]);
-        return Safety(unit, creature.Class == Classes.Tank, slotID) + Condition(unit) + Offence(unit, target);
+        return Safety(unit, creature.Class == Classes.Tank, slotID) + ConditionOf(unit) + Offence(unit, target);
     }
 
     private float Safety(UnitState unit, bool isTank, SlotID slotID)
@@ -78,6 +81,16 @@ internal sealed class PositionEvaluator
 
     private bool HasHeavyAttackReady(UnitState unit) =>
         unit.Charge == unit.MaxCharge && _state.GetCreature(unit).ChargeAbilities is [{ ChargeAbility: ChargeAbilities.HeavyAttack }, ..];
+
+    private float ConditionOf(UnitState unit)
+    {
+        if (_lastCondition is var (last, score) && last == unit)
+            return score;
+
+        var condition = Condition(unit);
+        _lastCondition = (unit, condition);
+        return condition;
+    }
 
     private float Condition(UnitState unit)
     {

@@ -6,9 +6,9 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
     // A sender's answer never changes, and the meters fill on every tick.
     private readonly bool _buildsCommands = send.BuildsCommands;
 
-    // The book only grows, so its size tells whether the answer still holds.
+    // The book only grows, so its size tells whether the list still holds.
     private int _creaturesSeen = -1;
-    private bool _hasCatalyst;
+    private CreatureID[] _catalysts = [];
 
     public void Fill(bool noAttackFill)
     {
@@ -21,7 +21,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         };
 
         var attackMeters = _buildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
-        var mayCatalyse = CanAnyCreatureCatalyse();
+        var mayCatalyse = FindCatalysts().Length > 0;
         var fill = new AttackFill(config.MaxAttackMeter, config.AttackFillPerTick);
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
@@ -45,17 +45,24 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
             send.FillMeters(state, attackMeters);
     }
 
-    /// <summary>Whether any creature in the battle has the passive that speeds mana, which most battles lack: asked once per tick, not per unit.</summary>
-    private bool CanAnyCreatureCatalyse()
+    /// <summary>
+    /// The creatures of the battle that have the passive that speeds mana, which most battles lack: asked of the book once it grows, not of
+    /// every unit on every tick.
+    /// </summary>
+    private CreatureID[] FindCatalysts()
     {
         if (state.CreatureBook.Count != _creaturesSeen)
         {
             _creaturesSeen = state.CreatureBook.Count;
-            _hasCatalyst = state.CreatureBook.Values.Any(creature => creature.Passives.Contains(PassiveAbilities.ManaCatalyst));
+            _catalysts = state.CreatureBook.Values.Any(Catalyses)
+                ? [.. state.CreatureBook.Where(entry => Catalyses(entry.Value)).Select(entry => entry.Key)]
+                : [];
         }
 
-        return _hasCatalyst;
+        return _catalysts;
     }
+
+    private static bool Catalyses(CreatureDefinition creature) => creature.Passives.Contains(PassiveAbilities.ManaCatalyst);
 
     /// <summary>The strongest mana catalyst among the side's units on the battlefield, or 0.</summary>
     private float GetCatalyst(UnitMap units, UnitID[] slots)
@@ -67,7 +74,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
                 continue;
 
             var unit = units[unitID];
-            if (state.UnitHasPassive(unit, PassiveAbilities.ManaCatalyst))
+            if (Array.IndexOf(_catalysts, unit.CreatureID) >= 0)
                 catalyst = Math.Max(catalyst, state.GetPassiveConfig(unit).ManaCatalystFactor);
         }
 
