@@ -133,11 +133,7 @@ public sealed class PlayerRecordTests : IDisposable
     public void ARecordReadAfterAnOpeningButArrivingBeforeItDoesNotCountItsCopiesTwice()
     {
         var chests = ChestManager.Instance;
-        Grant(player =>
-        {
-            player.Currencies.Bux = 9000;
-            player.Data.Chests.Inventory["c"] = new Chest { ID = "c", Type = ChestTypes.Large, UnlockSlot = -1 };
-        });
+        GrantLargeChest();
         Do(done => chests.StartUnlockingChest("c", _ => done()));
 
         // The opening reaches the server first, but its answer is slow; the record read after it already holds its copies.
@@ -156,6 +152,44 @@ public sealed class PlayerRecordTests : IDisposable
         Settle();
         Assert.Empty(chests.Chests);
         AssertInStep();
+    }
+
+    [Fact]
+    public void AnOpeningRepeatedAfterItsAnswerWasLostIsNotCountedAgainOnARecordThatHoldsIt()
+    {
+        var chests = ChestManager.Instance;
+        GrantLargeChest();
+        var (bux, copies) = (Currencies.Bux, Copies());
+
+        // The server opens the chest, but its answer never comes back.
+        var isLost = true;
+        _host.Backend.Interceptor = async (call, send) =>
+        {
+            var answer = await send();
+            return isLost ? BackendAnswer.Failure(ApiErrorCode.ConnectionError) : answer;
+        };
+        chests.OpenChest("c", withBux: true);
+        _game.WaitUntil(() => _hooks.Popups.Count == 1, "the lost answer");
+        isLost = false;
+        _hooks.Popups.Clear();
+
+        // The record read next holds the opening, and is still on its way when the player tries again.
+        var isHeld = true;
+        _host.Backend.HoldsBack = call => isHeld && call.Path == Api.GetPlayerCombinedInfo.Path;
+        Player.FlagNeedRefetchPlayerData();
+        Player.CheckNeedToRefetchPlayerServerData();
+        _game.WaitUntil(() => _host.Backend.CallsInFlight == 1, "the record's read");
+        chests.OpenChest("c", withBux: true);
+        _game.WaitUntil(() => _host.Backend.CallsInFlight == 2, "the repeated opening");
+        _host.Backend.WaitForAnswers();
+        isHeld = false;
+
+        Settle();
+        Assert.Empty(chests.Chests);
+        Assert.True(Currencies.Bux < bux && Copies() > copies);
+        AssertInStep();
+
+        static int Copies() => Player.PlayerData.Server.Creatures.Inventory.Values.Sum(creature => creature.Copies);
     }
 
     [Fact]
@@ -236,6 +270,12 @@ public sealed class PlayerRecordTests : IDisposable
         _host.Server!.Services.GetRequiredService<Turns>().EditPlayer(_login!.PlayerId, change).Wait();
         Refetch();
     }
+
+    private void GrantLargeChest() => Grant(player =>
+    {
+        player.Currencies.Bux = 9000;
+        player.Data.Chests.Inventory["c"] = new Chest { ID = "c", Type = ChestTypes.Large, UnlockSlot = -1 };
+    });
 
     private void AssertInStep()
     {

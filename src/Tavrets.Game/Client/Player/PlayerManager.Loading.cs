@@ -129,6 +129,15 @@ public sealed partial class PlayerManager
 
         void Load(GetPlayerCombinedInfoResultPayload payload)
         {
+            // A call repeated after its answer was lost went out behind this record, which already holds what the call did. Asked
+            // again, the record comes after the repeat's answer, which is then applied to the old record rather than on top of this.
+            if (client.Unanswered.RepeatsInFlight > 0)
+            {
+                overlay?.HideBusy();
+                RefetchPlayerServerData(staleRecords);
+                return;
+            }
+
             // An answer taken in while this one was out may be newer than the record, which would take back what it granted.
             // A screen that polls takes in answers all the time, so after a few tries the record is taken as it is.
             if (client.AnswersDelivered != answersBefore + 1 && staleRecords < MostStaleRecords)

@@ -42,10 +42,15 @@ public sealed class BackendApi
     public void ExecuteCloudScript(ExecuteCloudScriptRequest request, Action<ExecuteCloudScriptResult>? onResult, Action<ApiError>? onError)
     {
         var signature = $"{_playerId}\n{request.FunctionName}\n{request.FunctionParameter?.ToString(Formatting.None)}";
-        var id = _client.Unanswered.TakeId(signature);
+        var (id, isRepeat) = _client.Unanswered.TakeId(signature);
         request.RequestId = id;
-        Call(Api.ExecuteCloudScript, request, onResult, error =>
+        Call(Api.ExecuteCloudScript, request, result =>
         {
+            _client.Unanswered.Answered(isRepeat);
+            onResult?.Invoke(result);
+        }, error =>
+        {
+            _client.Unanswered.Answered(isRepeat);
             _client.Unanswered.Remember(signature, id);
             onError?.Invoke(error);
         });

@@ -10,10 +10,29 @@ internal sealed class UnansweredScripts(TimeProvider clock)
 
     private readonly Dictionary<string, (string Id, long FailedAt)> _calls = [];
 
-    public string TakeId(string signature) =>
-        _calls.Remove(signature, out var call) && clock.GetElapsedTime(call.FailedAt) < RetryWindow
-            ? call.Id
-            : Guid.NewGuid().ToString("N");
+    /// <summary>
+    /// Calls sent again under their old request ID and not answered yet. What they did is already on the server, so a whole record
+    /// read meanwhile holds it, and their answers, which repeat the first, would then count it a second time.
+    /// </summary>
+    public int RepeatsInFlight { get; private set; }
+
+    /// <summary>The ID to send a call under; a repeat counts as in flight until <see cref="Answered"/>.</summary>
+    public (string Id, bool IsRepeat) TakeId(string signature)
+    {
+        if (_calls.Remove(signature, out var call) && clock.GetElapsedTime(call.FailedAt) < RetryWindow)
+        {
+            RepeatsInFlight++;
+            return (call.Id, true);
+        }
+
+        return (Guid.NewGuid().ToString("N"), false);
+    }
+
+    public void Answered(bool wasRepeat)
+    {
+        if (wasRepeat)
+            RepeatsInFlight--;
+    }
 
     public void Clear() => _calls.Clear();
 
