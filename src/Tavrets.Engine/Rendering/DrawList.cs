@@ -62,10 +62,14 @@ internal sealed class DrawList
     {
         for (var i = 0; i < item.Children.Count; i++)
         {
-            if (UI.Canvas.StandsApart(item.Children[i]))
-                AddTree(item.Children[i]);
-            else if (item.Children[i].Active)
-                AddCanvasesApart(item.Children[i]);
+            // Nothing under an inactive object is drawn, a canvas apart or not.
+            if (item.Children[i] is not { Active: true } child)
+                continue;
+
+            if (UI.Canvas.StandsApart(child))
+                AddTree(child);
+            else
+                AddCanvasesApart(child);
         }
     }
 

@@ -53,6 +53,8 @@ public partial class SceneObject : SceneItem
 
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
     /// <summary>The place among the siblings, where later ones are drawn on top. Values out of range mean first or last.</summary>
