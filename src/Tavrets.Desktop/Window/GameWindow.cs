@@ -156,7 +156,9 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
 
         if (_surface.Begin() is { } canvas)
         {
-            canvas.Clear(SKColors.Black);
+            // Where the screen fills the window it paints every pixel of it, and clearing first would only be painted over.
+            if (_letterbox.Area != SKRect.Create(_letterbox.WindowWidth, _letterbox.WindowHeight))
+                canvas.Clear(SKColors.Black);
             _backdrop?.Draw(canvas, new SKSizeI(_letterbox.WindowWidth, _letterbox.WindowHeight), _letterbox.Area, _surface.Trace);
             _stage.Display.Draw(canvas, _letterbox.Area, _surface.Trace);
             _surface.Present();
