@@ -53,7 +53,8 @@ public partial class SceneObject : SceneItem
 
     public IReadOnlyList<Component> Components => _components;
 
-    internal List<Component> ComponentList => _components;
+    /// <summary>The first canvas among the components, kept at hand since drawing asks every object for it twice a frame.</summary>
+    internal UI.Canvas? CanvasComponent { get; private set; }
 
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
@@ -89,6 +90,8 @@ public partial class SceneObject : SceneItem
         else if (item is Component component)
         {
             _components.Add(component);
+            if (component is UI.Canvas canvas)
+                CanvasComponent ??= canvas;
             component.Attach(this);
             component.Refresh();
         }
@@ -137,7 +140,12 @@ public partial class SceneObject : SceneItem
 
     public override string ToString() => Path;
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        _components.Remove(component);
+        if (component == CanvasComponent)
+            CanvasComponent = _components.OfType<UI.Canvas>().FirstOrDefault();
+    }
 
     internal void Move(SceneObject? parent, Scene? scene, bool keepWorldPlacement)
     {

@@ -29,18 +29,7 @@ public sealed class Canvas : Renderer
     /// <summary>Takes world points to the screen, the way an object is shown: by its canvas if it has one, else by a camera.</summary>
     public static Matrix3x2 ViewOf(SceneObject target) => target.GetInParents<Canvas>()?.View ?? Camera.ViewOf(target);
 
-    // Asked of every object of every tree on every frame, twice, so it looks through the components itself rather than by type lookup.
-    internal static bool StandsApart(SceneObject item)
-    {
-        var components = item.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Canvas canvas)
-                return canvas is { IsActiveAndEnabled: true, OverrideSorting: true };
-        }
-
-        return false;
-    }
+    internal static bool StandsApart(SceneObject item) => item.CanvasComponent is { IsActiveAndEnabled: true, OverrideSorting: true };
 
     protected internal override void Draw(Painter painter) => Stage.Local<TreePainter>().DrawContents(SceneObject, painter);
 
