@@ -24,6 +24,22 @@ public static class ProxyLogType
 }
 
 /// <summary>
+/// Whether a tracer has been bound to any channel in any scope. Tracing is for a developer who binds it, and the battle core asks whether
+/// anyone traces many times a tick: until somebody has, the answer needs neither a look-up of the calling thread's scope nor one of the
+/// channel's own statics, which shared generic code makes at every call.
+/// </summary>
+internal static class AnyTracer
+{
+    private static volatile bool _isBound;
+
+    public static bool IsBound
+    {
+        get => _isBound;
+        set => _isBound = value;
+    }
+}
+
+/// <summary>
 /// A log channel of the battle core, which runs in the client and on the server and knows neither's log. It is silent until the host
 /// binds handlers, and those belong to the current <see cref="LogScope"/>.
 /// </summary>
@@ -35,7 +51,7 @@ public static class Proxy<T>
     {
         add
         {
-            _anyTracer = true;
+            AnyTracer.IsBound = true;
             Bound.Trace += value;
         }
 
@@ -55,11 +71,7 @@ public static class Proxy<T>
     }
 
     /// <summary>Lets a hot path skip building a message that nobody would read.</summary>
-    public static bool IsTracing => _anyTracer && Bound.IsTracing;
-
-    // Tracing is for a developer who binds it, and the battle core asks whether anyone traces many times a tick: until somebody has
-    // bound a tracer in any scope, the answer needs no look-up of the calling thread's scope.
-    private static volatile bool _anyTracer;
+    public static bool IsTracing => AnyTracer.IsBound && Bound.IsTracing;
 
     // The battle core asks on every tick whether anyone traces; a look-up in the scope's table each time was a noticeable share of it.
     [ThreadStatic]
@@ -78,7 +90,7 @@ public static class Proxy<T>
 
     public static void Trace(string message)
     {
-        if (_anyTracer)
+        if (AnyTracer.IsBound)
             Bound.Raise(LogLevel.Trace, message);
     }
 

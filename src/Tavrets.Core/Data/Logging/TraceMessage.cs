@@ -11,7 +11,7 @@ public ref struct TraceMessage<T>
 
     public TraceMessage(int literalLength, int formattedCount, out bool isWanted)
     {
-        IsWanted = isWanted = Proxy<T>.IsTracing;
+        IsWanted = isWanted = AnyTracer.IsBound && Proxy<T>.IsTracing;
         if (isWanted)
             _text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture);
     }
