@@ -19,6 +19,9 @@ public sealed class Display
     /// <summary>The bytes of the pictures kept of the poses that puppets strike again and again.</summary>
     public long PoseBytes => _painter.PoseBytes;
 
+    /// <summary>The bytes of the pictures kept of drawings that turn in place.</summary>
+    public long TurnBytes => _painter.TurnBytes;
+
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>Draws the screen into an area of a canvas, given in pixels, noting what is drawn in a trace if there is one.</summary>

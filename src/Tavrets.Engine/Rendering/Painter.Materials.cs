@@ -54,6 +54,7 @@ public sealed partial class Painter
     {
         _paint.Dispose();
         _poses.Dispose();
+        _turns.Dispose();
         _filters.Dispose();
         _rainbow?.Dispose();
         _shine?.Dispose();

@@ -56,6 +56,7 @@ internal static class RestBench
             changedPercent = Math.Round(100.0 * changed / FramesMeasured / (windowSize.Width * windowSize.Height), 1),
             rastersMb = Math.Round(game.Stage.Assets.Rasters.Bytes / 1e6, 1),
             posesMb = Math.Round(game.Stage.Display.PoseBytes / 1e6, 1),
+            turnsMb = Math.Round(game.Stage.Display.TurnBytes / 1e6, 1),
         };
     }
 

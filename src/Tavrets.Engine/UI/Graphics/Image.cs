@@ -50,6 +50,12 @@ public class Image : Graphic, ISpriteHolder
 
     public ImageMode Mode { get; set; }
 
+    /// <summary>
+    /// How many times a turn about its middle brings the sprite back to the same picture, as twelve for twelve even rays; while above
+    /// one, the image as it turns is drawn from kept pictures of its turn.
+    /// </summary>
+    public int Folds { get; set; }
+
     public FillMethod FillMethod { get; set; }
 
     /// <summary>The share of the picture that shows.</summary>
@@ -81,7 +87,10 @@ public class Image : Graphic, ISpriteHolder
         painter.Canvas.Save();
         if (FillAmount < 1 || Mode == ImageMode.Cover)
             ClipToFill(painter.Canvas, frame.Intersection(area));
-        painter.DrawSliced(Sprite, frame, Color, Material);
+        if (Folds > 1 && Material is null && Mode != ImageMode.Cover && FillAmount >= 1 && Sprite.Border == default)
+            painter.DrawTurning(this, Sprite, frame, Color, Folds);
+        else
+            painter.DrawSliced(Sprite, frame, Color, Material);
         painter.Canvas.Restore();
     }
 

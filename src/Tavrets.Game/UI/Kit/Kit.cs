@@ -53,8 +53,12 @@ public static partial class Kit
         new Image(key is null ? null : Sprite.Get(key)) { Mode = ImageMode.Cover }.Named("Backdrop").Fill().Floating();
 
     /// <summary>Slowly turning rays, to stand behind a prize.</summary>
-    public static Image Rays(float size = 200, Color? color = null) =>
-        Icon("Rays", size).Tinted(color ?? Theme.Yellow).Floating().With(Motion.Spin(seconds: 14));
+    public static Image Rays(float size = 200, Color? color = null)
+    {
+        var rays = Icon("Rays", size);
+        rays.Folds = 12;
+        return rays.Tinted(color ?? Theme.Yellow).Floating().With(Motion.Spin(seconds: 14));
+    }
 
     public static T Tinted<T>(this T graphic, Color color)
         where T : Graphic
