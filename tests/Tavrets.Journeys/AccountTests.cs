@@ -1,4 +1,5 @@
 using System.IO;
+using System.Text;
 using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.UI;
@@ -95,6 +96,57 @@ public sealed class AccountTests
         game.WaitUntil(() => AuthenticationManager.IsAuthenticated && game.Host.Backend.CallsInFlight == 0, "the login");
         Assert.Equal((bux, Currencies.MaxEnergy), (Currencies.Bux, Currencies.Energy));
         Assert.True(bux < 9000);
+    }
+
+    [Fact]
+    public void ARefillMadeAgainAfterTheLoginWasRenewedIsMadeAnewAndNotAnsweredFromTheLostOne()
+    {
+        // Logins last an hour here, so that the game renews its login after half an hour, at the next call that needs the server.
+        var (isLost, logins) = (false, 0);
+        using var game = GameDriver.Start(prepare: host => host.Backend.Interceptor = async (call, send) =>
+        {
+            var answer = await send();
+            if (call.Path == Api.LoginWithCustomID.Path && answer.Error is null)
+            {
+                Interlocked.Increment(ref logins);
+                var login = ApiJson.Read<LoginResult>(Encoding.UTF8.GetString(answer.Body))!;
+                login.TokenExpiration = DateTime.UnixEpoch.AddMilliseconds(login.ServerTime).AddHours(1);
+                return BackendAnswer.Success(login);
+            }
+
+            return isLost && call.Body?.Contains("\"refillEnergy\"") == true ? BackendAnswer.Failure(ApiErrorCode.ConnectionError) : answer;
+        }).PlayToMenu(account => (account.Currencies.Bux, account.Currencies.Energy) = (1000, 0));
+        var price = Currencies.EnergyConfig.EnergyRefillBuxCost;
+
+        // The server refills, but its answer is lost; over the energy popup the home screen does not read the record again.
+        game.Skip(TimeSpan.FromMinutes(25));
+        isLost = true;
+        game.Use("Energy", "Refill");
+        game.Click("Confirm");
+        game.Wait("ErrorPopup");
+        isLost = false;
+        game.Back();
+        game.WaitUntilGone("ErrorPopup");
+        Assert.Equal("UIGainEnergyPopup", MenuController.Instance.CurrentMenu?.Root.Name);
+
+        // The energy is spent meanwhile, and minutes later the player refills again: that call first renews the login, whose record
+        // holds the first refill, and must then refill once more rather than be answered as the first was.
+        game.EditAccount(account => account.Currencies.Energy = 0);
+        game.Skip(TimeSpan.FromMinutes(6));
+        var loginsBefore = logins;
+        game.Click("Refill");
+        game.Click("Confirm");
+        game.WaitUntil(
+            () => AuthenticationManager.IsAuthenticated && game.Host.Backend.CallsInFlight == 0 && !game.Sees("LoadingIndicator"),
+            "the refill");
+        game.Run(0.5f);
+        Assert.Equal(loginsBefore + 1, logins);
+
+        var stored = (Bux: 0, Energy: 0);
+        game.EditAccount(account => stored = (account.Currencies.Bux, account.Currencies.Energy));
+        Assert.Equal((1000 - (2 * price), Currencies.MaxEnergy), stored);
+        Assert.Equal((stored.Bux, stored.Energy), (Currencies.Bux, Currencies.Energy));
+        Assert.False(game.Sees("ErrorPopup"));
     }
 
     [Fact]

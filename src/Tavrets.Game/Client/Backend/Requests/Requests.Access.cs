@@ -20,6 +20,10 @@ public static partial class Requests
             Log.Debug.Conceal(loginResult.SessionTicket);
             Log.Debug.Conceal(loginResult.InfoResultPayload.AccountInfo?.CustomId);
             Stage.Local<State>().Api = Client.For(loginResult);
+
+            // The login brings the player's whole record, read after those calls failed, so it holds whatever they did. Made again,
+            // one is a new wish: fetching its old answer would count that answer on top of the record and leave the wish undone.
+            Client.Unanswered.Clear();
         }
 
         /// <summary>Runs the action at once under a valid login, or else after renewing it, however long that takes.</summary>
