@@ -18,7 +18,11 @@ public sealed class SimulationTests
             .Select(seed => CheckedBattle.Play(plans.Plan(seed) with { OverWire = true }, coverage));
 
         Assert.All(alone, result => Assert.Null(result.Error ?? result.Stalemate));
-        Assert.Equal(alone.Select(result => result.Digest), together.Select(result => result.Digest));
+        Assert.Equal(
+            alone.Select(result => (result.Digest, result.Report)), together.Select(result => (result.Digest, result.Report)));
+
+        // Every watched battle writes its whole report, so no two of these hash alike.
+        Assert.Equal(alone.Count, alone.Select(result => Convert.ToHexString(result.Report)).Distinct().Count());
 
         // Nobody watches the last run, so it builds no commands, and its imagined client must answer all the same.
         Assert.Equal(alone.Select(result => result.Ending), alone.Select(result => CheckedBattle.Ending(HeadlessBattle.Play(plans.Plan(result.Seed)))));

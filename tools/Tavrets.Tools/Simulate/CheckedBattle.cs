@@ -1,10 +1,14 @@
 using System.Security.Cryptography;
+using System.Text;
 using Tavrets.Battle;
 using Tavrets.Battle.Simulation;
 
 namespace Tavrets.Tools.Simulate;
 
-/// <summary>Plays one battle, and after every tick checks that its numbers are in bounds and that a client would be in step.</summary>
+/// <summary>
+/// Plays one battle, and after every tick checks that its numbers are in bounds and that a client would be in step. The battle writes
+/// its report too, which a battle played only to be timed does not.
+/// </summary>
 public static class CheckedBattle
 {
     public static Result Play(BattlePlan plan, Coverage coverage)
@@ -17,6 +21,8 @@ public static class CheckedBattle
         var manaOvershoot = GetManaOvershoot(plan.Config);
         string? error = null;
 
+        byte[]? report = null;
+        battle.Reported += written => report ??= SHA256.HashData(Encoding.UTF8.GetBytes(Serialization.Json.Serialize(written)));
         battle.Faulted += exception => error ??= exception.ToString();
         battle.Ticked += () => error ??= FindOutOfBounds(state.BattleState, manaOvershoot) ?? mirror.FindDifference(state.BattleState);
         battle.CommandSent += command =>
@@ -31,7 +37,7 @@ public static class CheckedBattle
 
         var outcome = battle.Run();
         var stalemate = outcome.Finished ? null : DescribeStalemate(state.BattleState);
-        return new Result(plan.Seed, stalemate, error, digest.GetHashAndReset(), Ending(outcome));
+        return new Result(plan.Seed, stalemate, error, digest.GetHashAndReset(), report ?? [], Ending(outcome));
     }
 
     /// <summary>How a battle came out: its winner, its length and where every unit ended.</summary>
@@ -79,6 +85,7 @@ public static class CheckedBattle
 
     /// <param name="Stalemate">Where the battle stood at its time limit; null when it finished.</param>
     /// <param name="Digest">A hash of every command that the server sent.</param>
+    /// <param name="Report">A hash of the battle's whole report, with every counter in it; empty when the battle was not reported.</param>
     /// <param name="Ending">See <see cref="CheckedBattle.Ending"/>.</param>
-    public sealed record Result(int Seed, string? Stalemate, string? Error, byte[] Digest, string Ending);
+    public sealed record Result(int Seed, string? Stalemate, string? Error, byte[] Digest, byte[] Report, string Ending);
 }

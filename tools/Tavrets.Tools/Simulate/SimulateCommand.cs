@@ -55,8 +55,8 @@ public sealed class SimulateCommand : Command
     }
 
     /// <summary>
-    /// Plays every battle twice: checked, with every command built, hashed and played on a mirror, then as the battle core alone,
-    /// which builds no commands and is what is timed. Both must end alike.
+    /// Plays every battle twice: checked, with every command built, hashed and played on a mirror and the report written and hashed,
+    /// then as the battle core alone, which builds neither and is what is timed. Both must end alike.
     /// </summary>
     private static int Run(int battles, int firstSeed, int threads, bool wire)
     {
@@ -110,6 +110,7 @@ public sealed class SimulateCommand : Command
             allocatedKBPerBattle = Math.Round(allocated / 1024.0 / battles, 1),
             checkedPerSecond = (int)(battles / checking.Elapsed.TotalSeconds),
             digest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Digest)])),
+            reportDigest = Convert.ToHexStringLower(SHA256.HashData([.. results.SelectMany(result => result.Report)])),
         }));
         return failures.Count == 0 ? 0 : 1;
     }

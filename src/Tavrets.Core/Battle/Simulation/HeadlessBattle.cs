@@ -67,6 +67,9 @@ public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
     /// <summary>Raised after every tick, when every command of that tick has been raised.</summary>
     public event Action? Ticked;
 
+    /// <summary>Raised with the report that a host keeping score would be given. Only a battle with a listener writes one.</summary>
+    public event Action<EndBattleRequest>? Reported;
+
     public static BattleOutcome Play(BattlePlan plan) => new HeadlessBattle(plan).Run();
 
     public BattleOutcome Run()
@@ -94,10 +97,14 @@ public sealed class HeadlessBattle : BattleLoopBase, IImaginedClient
 
     protected override IBattle CreateRules(ISend send) => new Module.Battle(send, ServerState) { AI = _players };
 
-    // Nobody here keeps score: the imagined client is told that the battle is over, and the report itself would go unread.
-    protected override bool ReadsReport => false;
+    // Nobody here keeps score unless a watcher asks for the report: the imagined client is only told that the battle is over.
+    protected override bool ReadsReport => Reported is not null;
 
-    protected override void ReportBattle(EndBattleRequest endBattleRequest) => _sender.PostBattle(ServerState, new PlayerPostBattleData());
+    protected override void ReportBattle(EndBattleRequest endBattleRequest)
+    {
+        Reported?.Invoke(endBattleRequest);
+        _sender.PostBattle(ServerState, new PlayerPostBattleData());
+    }
 
     void IImaginedClient.OnConnectionReady() => Answer(new ConnectionReady());
 
