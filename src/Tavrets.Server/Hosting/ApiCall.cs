@@ -9,11 +9,14 @@ public record Turn(Transaction Transaction, long Now, TitleEdition Title)
 /// <summary>Runs work as a <see cref="Turn"/>.</summary>
 public sealed class Turns(Database database, GameClock clock, TitleCatalog title)
 {
-    public Task<TResult> Take<TResult>(Func<Turn, TResult> work) => database.Run(transaction =>
-    {
-        var now = clock.Now;
-        return work(new Turn(transaction, now, title.At(now)));
-    });
+    /// <param name="briefContinuation">As <see cref="Database.Run"/> takes it: only for what answers a request and returns.</param>
+    public Task<TResult> Take<TResult>(Func<Turn, TResult> work, bool briefContinuation = false) => database.Run(
+        transaction =>
+        {
+            var now = clock.Now;
+            return work(new Turn(transaction, now, title.At(now)));
+        },
+        briefContinuation);
 
     /// <summary>Changes a stored player outside any call, as tools and tests do to set a scene.</summary>
     public Task<bool> EditPlayer(string id, Action<Player> change) => Take(turn =>

@@ -51,7 +51,7 @@ public sealed class ApiEndpoints
                     locksCaller
                         ? new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.AuthenticateAndLock(turn, ticket, afterLock?.Invoke(request)), host)
                         : new ApiCall(turn.Transaction, turn.Now, turn.Title, Sessions.Authenticate(turn, ticket), host),
-                    request));
+                    request), briefContinuation: true);
             }
             catch (Exception exception) when (recover is not null && exception is not (ApiException or DatabaseUnavailableException))
             {
@@ -68,7 +68,7 @@ public sealed class ApiEndpoints
         {
             try
             {
-                return await _turns.Take(turn => handle(turn, request));
+                return await _turns.Take(turn => handle(turn, request), briefContinuation: true);
             }
             catch (ApiException refusal)
             {

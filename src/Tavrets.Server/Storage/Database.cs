@@ -53,10 +53,14 @@ public abstract class Database : IDisposable
     /// Commits what <paramref name="work"/> did, or nothing if it throws. Work that loses a race against another server is run again,
     /// so it must have no effect outside the transaction.
     /// </summary>
+    /// <param name="briefContinuation">
+    /// Whether what awaits the result is brief and never waits for the database itself, as the answer to a request is. It then runs on
+    /// the database's own thread when that has nothing else to do, which spares waking another thread for it.
+    /// </param>
     /// <exception cref="DatabaseUnavailableException">The database is unreachable, closed or hopelessly behind.</exception>
-    public async Task<T> Run<T>(Func<Transaction, T> work)
+    public async Task<T> Run<T>(Func<Transaction, T> work, bool briefContinuation = false)
     {
-        var job = new Job(transaction => work(transaction));
+        var job = new Job(transaction => work(transaction), briefContinuation);
         try
         {
             if (!Waiting.TryAdd(job))
@@ -74,7 +78,10 @@ public abstract class Database : IDisposable
     public void Dispose()
     {
         Waiting.CompleteAdding();
-        _workers.ForEach(worker => worker.Join());
+
+        // A waiter that went on on a worker's own thread may be the one that closes; that worker then ends once it returns.
+        foreach (var worker in _workers.Where(worker => worker != Thread.CurrentThread))
+            worker.Join();
         Close();
         GC.SuppressFinalize(this);
     }
@@ -96,9 +103,19 @@ public abstract class Database : IDisposable
             Perform(job);
     }
 
-    private protected sealed record Job(Func<Transaction, object?> Work)
+    private protected sealed record Job(Func<Transaction, object?> Work, bool BriefContinuation = false)
     {
-        public TaskCompletionSource<object?> Outcome { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource<object?> Outcome { get; } =
+            new(BriefContinuation ? TaskCreationOptions.None : TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Tells the caller, on this thread only where the job allows it and this thread is free to wait for its next job.</summary>
+        public void Announce(Action tell, bool threadIsFree)
+        {
+            if (!BriefContinuation || threadIsFree)
+                tell();
+            else
+                ThreadPool.UnsafeQueueUserWorkItem(static tell => tell(), tell, preferLocal: false);
+        }
     }
 }
 

@@ -28,18 +28,22 @@ internal sealed class PostgresDatabase : Database
 
     private protected override void Perform(Job job)
     {
+        Action tell;
         try
         {
-            job.Outcome.SetResult(CommitWithRetries(job));
+            var result = CommitWithRetries(job);
+            tell = () => job.Outcome.SetResult(result);
         }
         catch (NpgsqlException exception) when (exception.IsTransient)
         {
-            job.Outcome.SetException(new DatabaseUnavailableException("PostgreSQL cannot be reached.", exception));
+            tell = () => job.Outcome.SetException(new DatabaseUnavailableException("PostgreSQL cannot be reached.", exception));
         }
         catch (Exception exception)
         {
-            job.Outcome.SetException(exception);
+            tell = () => job.Outcome.SetException(exception);
         }
+
+        job.Announce(tell, threadIsFree: Waiting.Count == 0);
     }
 
     private protected override void Close() => _source.Dispose();

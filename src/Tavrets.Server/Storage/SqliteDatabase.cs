@@ -30,10 +30,11 @@ internal sealed class SqliteDatabase : Database
     private protected override void Perform(Job job)
     {
         List<Job> group = [job];
+        List<Action> outcomes = [];
         try
         {
             using var transaction = _connection.BeginTransaction();
-            List<Action> outcomes = [Attempt(job, transaction)];
+            outcomes.Add(Attempt(job, transaction));
             while (group.Count < MaxJobsPerCommit && Waiting.TryTake(out var next))
             {
                 group.Add(next);
@@ -41,13 +42,18 @@ internal sealed class SqliteDatabase : Database
             }
 
             transaction.Commit();
-            outcomes.ForEach(announce => announce());
         }
         catch (Exception exception)
         {
             var failure = new DatabaseUnavailableException("The transaction could not be committed.", exception);
-            group.ForEach(member => member.Outcome.TrySetException(failure));
+            group.ForEach(member => member.Announce(() => member.Outcome.TrySetException(failure), threadIsFree: false));
+            return;
         }
+
+        // A lone job's caller may go on here when nobody else waits: at the pace of one player, waking a thread costs more.
+        var threadIsFree = group.Count == 1 && Waiting.Count == 0;
+        for (var i = 0; i < group.Count; i++)
+            group[i].Announce(outcomes[i], threadIsFree);
     }
 
     private protected override void Close() => _connection.Dispose();

@@ -166,6 +166,22 @@ public sealed class StorageTests
     }
 
     [Theory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task OnlyAWaiterThatAskedGoesOnOnTheDatabasesOwnThread(DatabaseKind kind)
+    {
+        using var target = new TestDatabase(kind);
+        using var database = Database.Open(target.Target);
+
+        // Another waiter might wait for the database there, which would then wait for it in turn.
+        var plain = await ThreadAfterWaiting(database, briefContinuation: false);
+        var brief = await ThreadAfterWaiting(database, briefContinuation: true);
+        var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => database.Run<int>(
+            _ => throw new InvalidOperationException("refused"), briefContinuation: true));
+
+        Assert.Equal((false, true, "refused"), (plain == "Database", brief == "Database", failure.Message));
+    }
+
+    [Theory]
     [InlineData("random", "is damaged")]
     [InlineData("", null)]
     public void ADamagedDatabaseFileIsNamedAtOpening(string content, string? expected)
@@ -195,6 +211,22 @@ public sealed class StorageTests
         Assert.Equal(description, Database.Describe(target));
 
     /// <summary>Notes in the table "written" the name of each watched column that an UPDATE of a player writes, changed or not.</summary>
+    /// <summary>The name of the thread that goes on after a job that ends only once its caller waits for it.</summary>
+    private static async Task<string?> ThreadAfterWaiting(Database database, bool briefContinuation)
+    {
+        using var waiting = new ManualResetEventSlim();
+        var job = database.Run(_ => waiting.Wait(TimeSpan.FromSeconds(30)), briefContinuation);
+        var after = Continue(job);
+        waiting.Set();
+        return await after;
+
+        static async Task<string?> Continue(Task job)
+        {
+            await job.ConfigureAwait(false);
+            return Thread.CurrentThread.Name;
+        }
+    }
+
     private static int WatchWrites(Transaction transaction, DatabaseKind kind, string[] columns)
     {
         transaction.Execute("CREATE TABLE written (name TEXT NOT NULL)");
