@@ -147,6 +147,16 @@ public sealed class ScriptFrameTests
         Assert.NotEqual(await Roll(5), await Roll(6));
     }
 
+    [Fact]
+    public void WithoutASeedEachGeneratorStartsAfresh()
+    {
+        // More than the seeds that are drawn at once, so that drawing again is part of it.
+        var dice = new Dice(null);
+        var firsts = Enumerable.Range(0, 1_000).Select(_ => dice.NewGenerator().NextInt64()).ToHashSet();
+
+        Assert.Equal(1_000, firsts.Count);
+    }
+
     private static async Task<TestServer> Start(TestDatabase? database = null, int seed = 1)
     {
         var server = await TestServer.Start(database?.Target ?? EmbeddedServerOptions.InMemory, seed: seed);
