@@ -1,0 +1,193 @@
+using SkiaSharp;
+
+namespace Tavrets.UI;
+
+/// <summary>
+/// The kept pictures of the stage's badges. A badge is placed to the nearest 64th of a pixel, a step that no eye sees, so that the
+/// places it bobs through come back. Its drawing is noted every frame as the window notes what it draws, at its scale but at no place;
+/// while that note stays the same, the badge is copied from a picture of it made at the same step within a pixel. A new text, colour,
+/// size, font or scale changes the note and so lets the pictures go. A picture is only made for a placing seen before with the same
+/// drawing, so a badge that grows as it pops up, which is new every frame, is drawn afresh as it grows.
+/// </summary>
+internal sealed class BadgePictures
+{
+    /// <summary>The steps within a pixel at which pictures are made, across and down.</summary>
+    private const int Steps = 64;
+
+    /// <summary>A badge keeps no more placings than this: one that wanders wider is drawn afresh where it has none.</summary>
+    private const int MostPerBadge = 128;
+
+    /// <summary>The pixels kept for all badges together, in bytes.</summary>
+    private const long MostBytes = 16L << 20;
+
+    /// <summary>A badge not drawn for this many frames lets its pictures go, as one on a screen left behind or taken away does.</summary>
+    private const int FramesToForget = 600;
+
+    // Far enough from the corner of a canvas that nothing a badge draws falls off it, so that every part of it is noted.
+    private const float NotedAt = 2048;
+
+    private readonly Dictionary<Badge, Kept> _kept = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Badge> _forgotten = [];
+    private readonly List<SKRectI> _changes = [];
+    private readonly SKNoDrawCanvas _nowhere = new((int)(2 * NotedAt), (int)(2 * NotedAt));
+    private readonly Painter _painter = new();
+    private FrameTrace _noted = new();
+    private int _sweptFrame = -1;
+
+    public static BadgePictures Current => Stage.Local<BadgePictures>();
+
+    /// <summary>The bytes of the pictures kept.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>
+    /// Draws a badge where the canvas puts it, to the nearest 64th of a pixel: copied from its picture for that placing when it has
+    /// one, else afresh. The canvas's matrix must be upright: a scale and a move.
+    /// </summary>
+    /// <param name="paint">Draws all that the badge shows, with the painter given, as the canvas would.</param>
+    /// <param name="reach">The badge's space that the drawing may reach.</param>
+    /// <returns>Whether it was copied.</returns>
+    public bool Draw(Badge badge, Painter painter, Action<Painter> paint, Rect reach)
+    {
+        var frame = Time.FrameCount;
+        ForgetUnused(frame);
+        var canvas = painter.Canvas;
+        var m = canvas.TotalMatrix;
+        var scale = SKMatrix.CreateScale(m.ScaleX, m.ScaleY);
+        var (x, y) = (Step(m.TransX), Step(m.TransY));
+        var picture = Find(badge, frame, scale, x.Within, y.Within, reach, paint);
+
+        canvas.Save();
+        if (picture is { } kept)
+        {
+            canvas.SetMatrix(SKMatrix.CreateTranslation(x.Whole + kept.Left, y.Whole + kept.Top));
+            canvas.DrawImage(kept.Image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        }
+        else
+        {
+            canvas.SetMatrix(SKMatrix.CreateTranslation(x.Whole + (x.Within / (float)Steps), y.Whole + (y.Within / (float)Steps)).PreConcat(scale));
+            paint(painter);
+        }
+
+        canvas.Restore();
+        return picture is not null;
+    }
+
+    /// <summary>The picture of the badge's drawing of now at a placing, if it has been drawn so there before and can have one.</summary>
+    private Picture? Find(Badge badge, int frame, SKMatrix scale, int across, int down, Rect reach, Action<Painter> paint)
+    {
+        _noted.Clear();
+        _painter.Canvas.Begin(_nowhere, _noted);
+        _painter.Canvas.SetMatrix(SKMatrix.CreateTranslation(NotedAt, NotedAt).PreConcat(scale));
+        paint(_painter);
+
+        if (!_kept.TryGetValue(badge, out var kept) || !IsSame(_noted, kept.Drawing))
+        {
+            if (kept is not null)
+                Release(kept);
+            _kept[badge] = new Kept(_noted) { LastUse = frame };
+            _noted = new FrameTrace();
+            return null;
+        }
+
+        kept.LastUse = frame;
+        var key = (across * Steps) + down;
+        if (kept.Pictures.TryGetValue(key, out var picture))
+            return picture;
+
+        if (kept.Seen.Add(key) || kept.Pictures.Count >= MostPerBadge || Make(kept, scale, reach, across, down, paint) is not { } made)
+            return null;
+
+        kept.Pictures[key] = made;
+        return made;
+    }
+
+    /// <summary>A picture of the drawing, moved by a share of a pixel, with the pixel at its top left corner.</summary>
+    private Picture? Make(Kept kept, SKMatrix scale, Rect reach, int acrossSteps, int downSteps, Action<Painter> paint)
+    {
+        var bounds = scale.MapRect(reach);
+        var (left, top) = ((int)MathF.Floor(bounds.Left) - 1, (int)MathF.Floor(bounds.Top) - 1);
+        var (width, height) = ((int)MathF.Ceiling(bounds.Right) + 2 - left, (int)MathF.Ceiling(bounds.Bottom) + 2 - top);
+        var bytes = (long)width * height * 4;
+        if (width <= 0 || height <= 0 || Bytes + bytes > MostBytes)
+            return null;
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        if (surface is null)
+            return null;
+
+        surface.Canvas.Clear(SKColors.Transparent);
+        _painter.Canvas.Begin(surface.Canvas, null);
+        _painter.Canvas.SetMatrix(
+            SKMatrix.CreateTranslation((acrossSteps / (float)Steps) - left, (downSteps / (float)Steps) - top).PreConcat(scale));
+        paint(_painter);
+        (kept.Bytes, Bytes) = (kept.Bytes + bytes, Bytes + bytes);
+        return new Picture(surface.Snapshot(), left, top);
+    }
+
+    /// <summary>Whether two notes of a drawing give the same pixels.</summary>
+    private bool IsSame(FrameTrace now, FrameTrace before)
+    {
+        if (now.Count != before.Count)
+            return false;
+
+        _changes.Clear();
+        now.Changes(before, _changes);
+        return _changes.Count == 0;
+    }
+
+    /// <summary>A place in pixels as the whole pixel and the nearest step within it.</summary>
+    private static (int Whole, int Within) Step(float place)
+    {
+        var whole = MathF.Floor(place);
+        var within = (int)MathF.Round((place - whole) * Steps);
+        return within == Steps ? ((int)whole + 1, 0) : ((int)whole, within);
+    }
+
+    private void ForgetUnused(int frame)
+    {
+        if (frame == _sweptFrame)
+            return;
+
+        _sweptFrame = frame;
+        foreach (var (badge, kept) in _kept)
+        {
+            if (frame - kept.LastUse > FramesToForget)
+                _forgotten.Add(badge);
+        }
+
+        foreach (var badge in _forgotten)
+        {
+            Release(_kept[badge]);
+            _kept.Remove(badge);
+        }
+
+        _forgotten.Clear();
+    }
+
+    private void Release(Kept kept)
+    {
+        foreach (var picture in kept.Pictures.Values)
+            picture.Image.Dispose();
+        kept.Pictures.Clear();
+        kept.Seen.Clear();
+        Bytes -= kept.Bytes;
+        kept.Bytes = 0;
+    }
+
+    private readonly record struct Picture(SKImage Image, int Left, int Top);
+
+    /// <summary>What a badge drew, and its pictures by their steps within a pixel.</summary>
+    private sealed class Kept(FrameTrace drawing)
+    {
+        public FrameTrace Drawing { get; } = drawing;
+
+        public Dictionary<int, Picture> Pictures { get; } = [];
+
+        /// <summary>The placings drawn once already, for which a picture is made when they come again.</summary>
+        public HashSet<int> Seen { get; } = [];
+
+        public long Bytes { get; set; }
+
+        public int LastUse { get; set; }
+    }
+}
