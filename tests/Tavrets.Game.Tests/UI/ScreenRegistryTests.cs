@@ -28,6 +28,7 @@ public partial class ScreenRegistryTests : ScreenTest
         Assert.True(menus.Has(nameof(Holder)));
         Assert.False(menus.Has("Later"));
         Assert.Null(menus.GetMenu<UIMenuBase>("Later"));
+        Assert.Null(menus.Serving<UIConfirmationPopup>());
 
         var holder = menus.GetMenu<Holder>()!;
         Assert.Same(holder, menus.GetMenu<Holder>(nameof(Holder)));
@@ -38,6 +39,10 @@ public partial class ScreenRegistryTests : ScreenTest
         holder.Inner.Show();
         Assert.Same(holder.Inner, menus.CurrentMenu);
         Assert.Same(holder.Inner, menus.GetMenu<UIConfirmationPopup>("Inner"));
+
+        // What serves a kind of screen is asked afresh once a screen has come, also after it was found wanting.
+        Assert.Same(holder.Inner, menus.Serving<UIConfirmationPopup>());
+        Assert.Same(holder, menus.Serving<Holder>());
     }
 
     [Fact]

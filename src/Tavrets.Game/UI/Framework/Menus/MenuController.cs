@@ -7,6 +7,10 @@ namespace Tavrets.UI;
 public sealed class MenuController : UIController
 {
     private readonly Dictionary<string, UIMenuBase> _menus = [];
+
+    // What each kind of screen was answered with, since the home screen's greetings ask several of them every frame. Screens only come
+    // by being registered, which forgets the answers.
+    private readonly Dictionary<Type, object?> _serving = [];
     private readonly Dictionary<string, UIMenuGroup> _groups = [];
     private readonly ScreenRegistry _registry;
 
@@ -52,12 +56,15 @@ public sealed class MenuController : UIController
     public T? Serving<T>()
         where T : class
     {
-        if (_menus.Values.OfType<T>().FirstOrDefault() is { } built)
-            return built;
+        if (_serving.TryGetValue(typeof(T), out var known) && (known as UIMenuBase).Alive() == known)
+            return (T?)known;
 
-        return _registry.Entries.FirstOrDefault(entry => entry.IsBuilt && typeof(T).IsAssignableFrom(entry.Type)) is { } found
-            ? GetMenu<UIMenuBase>(found.Name) as T
-            : null;
+        var served = _menus.Values.OfType<T>().FirstOrDefault()
+            ?? (_registry.Entries.FirstOrDefault(entry => entry.IsBuilt && typeof(T).IsAssignableFrom(entry.Type)) is { } found
+                ? GetMenu<UIMenuBase>(found.Name) as T
+                : null);
+        _serving[typeof(T)] = served;
+        return served;
     }
 
     /// <summary>Whether the scene has a screen of that name, built or not.</summary>
@@ -150,6 +157,7 @@ public sealed class MenuController : UIController
 
     private void Register(UIMenuBase menu)
     {
+        _serving.Clear();
         _menus[menu.Root.Name] = menu;
         menu.ParentUIController = this;
         ScreenAdded?.Invoke(menu);
