@@ -16,6 +16,19 @@ public sealed class Display
     /// <summary>The pixels to a screen unit at which art is rasterised and the screen is captured.</summary>
     public float PixelsPerUnit { get; set; } = 1.5f;
 
+    /// <summary>
+    /// Whether parts of the interface that look as they did, where they were, are drawn from pictures kept of them rather than walked
+    /// and drawn anew. Off, every part is drawn afresh, as to compare with.
+    /// </summary>
+    public bool KeepsDrawings
+    {
+        get => _painter.KeepsDrawings;
+        set => _painter.KeepsDrawings = value;
+    }
+
+    /// <summary>How many parts of the last drawing came from kept pictures.</summary>
+    public int KeptDrawn => _painter.KeptDrawn;
+
     /// <summary>The bytes of the pictures kept of the poses that puppets strike again and again.</summary>
     public long PoseBytes => _painter.PoseBytes;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tavrets.Engine;
@@ -24,6 +25,11 @@ public sealed class FrameTrace
     public void Clear() => _drawn.Clear();
 
     public void Add(ulong hash, SKRectI bounds) => _drawn.Add((hash, bounds));
+
+    /// <summary>What was noted from a place on, for noting again.</summary>
+    internal (ulong Hash, SKRectI Bounds)[] Range(int from) => CollectionsMarshal.AsSpan(_drawn)[from..].ToArray();
+
+    internal void AddRange((ulong Hash, SKRectI Bounds)[] noted) => _drawn.AddRange(noted);
 
     /// <summary>
     /// Adds to <paramref name="changed"/> the areas outside which the two pictures are the same, pixel for pixel. Things are matched in

@@ -18,6 +18,12 @@ public sealed partial class Painter
 
     public float PixelsPerUnit { get; private set; }
 
+    /// <summary>Whether parts of the interface that look as they did are drawn from pictures kept of them.</summary>
+    public bool KeepsDrawings { get; set; } = true;
+
+    /// <summary>How many parts of the drawing since <see cref="Place"/> came from kept pictures.</summary>
+    public int KeptDrawn { get; set; }
+
     /// <summary>From now on, coordinates are those that the matrix takes to the screen.</summary>
     public void SetTransform(Matrix3x2 toScreen) => Canvas.SetMatrix(ToSkia(toScreen * _screenToPixels));
 
@@ -85,7 +91,7 @@ public sealed partial class Painter
     /// <summary>From now on <paramref name="shown"/>, in screen units, fills <paramref name="pixels"/>.</summary>
     internal void Place(SKRect pixels, Rect shown, float pixelsPerUnit)
     {
-        PixelsPerUnit = pixelsPerUnit;
+        (PixelsPerUnit, KeptDrawn) = (pixelsPerUnit, 0);
         _screenToPixels = Matrix3x2.CreateTranslation(-shown.Min)
             * Matrix3x2.CreateScale(new Vector2(pixels.Width, -pixels.Height) / shown.Size)
             * Matrix3x2.CreateTranslation(pixels.Left, pixels.Bottom);

@@ -22,6 +22,12 @@ public sealed class TracedCanvas
     private SKCanvas _canvas = null!;
     private FrameTrace? _trace;
 
+    // While a drawing is being kept, everything passed on is passed to its recorder too, whose saves are this many fewer.
+    private readonly SKPictureRecorder _keeper = new();
+    private SKCanvas? _copy;
+    private int _copyShift;
+    private int _keptFrom;
+
     // By level: the fingerprint of the clips and layers in force, and, within a layer that blends or filters as a whole, the pixels
     // that everything drawn in it counts as reaching.
     private ulong[] _state = new ulong[StartLevels];
@@ -42,7 +48,9 @@ public sealed class TracedCanvas
     /// <summary>Passes calls to a canvas, noting what is drawn in <paramref name="trace"/> if there is one.</summary>
     public void Begin(SKCanvas canvas, FrameTrace? trace)
     {
-        (_canvas, _trace) = (canvas, trace);
+        if (_copy is not null)
+            _keeper.EndRecording().Dispose();
+        (_canvas, _trace, _copy) = (canvas, trace, null);
         _level = 0;
         (_state[0], _heldTo[0], _layers[0]) = (0, SKRectI.Empty, null);
     }
@@ -50,6 +58,7 @@ public sealed class TracedCanvas
     public int Save()
     {
         Push();
+        _copy?.Save();
         return _canvas.Save();
     }
 
@@ -63,6 +72,7 @@ public sealed class TracedCanvas
     {
         if (_level > 0)
             Pop();
+        _copy?.Restore();
         _canvas.Restore();
     }
 
@@ -70,20 +80,45 @@ public sealed class TracedCanvas
     {
         for (var left = Math.Min(_canvas.SaveCount - count, _level); left > 0; left--)
             Pop();
+        _copy?.RestoreToCount(count - _copyShift);
         _canvas.RestoreToCount(count);
     }
 
-    public void Translate(float x, float y) => _canvas.Translate(x, y);
+    public void Translate(float x, float y)
+    {
+        _copy?.Translate(x, y);
+        _canvas.Translate(x, y);
+    }
 
-    public void Scale(float x, float y) => _canvas.Scale(x, y);
+    public void Scale(float x, float y)
+    {
+        _copy?.Scale(x, y);
+        _canvas.Scale(x, y);
+    }
 
-    public void RotateDegrees(float degrees) => _canvas.RotateDegrees(degrees);
+    public void RotateDegrees(float degrees)
+    {
+        _copy?.RotateDegrees(degrees);
+        _canvas.RotateDegrees(degrees);
+    }
 
-    public void RotateRadians(float radians) => _canvas.RotateRadians(radians);
+    public void RotateRadians(float radians)
+    {
+        _copy?.RotateRadians(radians);
+        _canvas.RotateRadians(radians);
+    }
 
-    public void SetMatrix(SKMatrix matrix) => _canvas.SetMatrix(in matrix);
+    public void SetMatrix(SKMatrix matrix)
+    {
+        _copy?.SetMatrix(in matrix);
+        _canvas.SetMatrix(in matrix);
+    }
 
-    public void Concat(SKMatrix matrix) => _canvas.Concat(in matrix);
+    public void Concat(SKMatrix matrix)
+    {
+        _copy?.Concat(in matrix);
+        _canvas.Concat(in matrix);
+    }
 
     public bool QuickReject(SKRect rect) => _canvas.QuickReject(rect);
 
@@ -93,6 +128,7 @@ public sealed class TracedCanvas
         Mix(ref hash, rect);
         Mix(ref hash, antialias ? 1UL : 0);
         _state[_level] = hash;
+        _copy?.ClipRect(rect, antialias: antialias);
         _canvas.ClipRect(rect, antialias: antialias);
     }
 
@@ -106,6 +142,7 @@ public sealed class TracedCanvas
         Mix(ref hash, rect.GetRadii(SKRoundRectCorner.LowerLeft));
         Mix(ref hash, antialias ? 1UL : 0);
         _state[_level] = hash;
+        _copy?.ClipRoundRect(rect, antialias: antialias);
         _canvas.ClipRoundRect(rect, antialias: antialias);
     }
 
@@ -115,6 +152,7 @@ public sealed class TracedCanvas
         Mix(ref hash, (ulong)Serial(path));
         Mix(ref hash, antialias ? 1UL : 0);
         _state[_level] = hash;
+        _copy?.ClipPath(path, antialias: antialias);
         _canvas.ClipPath(path, antialias: antialias);
     }
 
@@ -124,12 +162,14 @@ public sealed class TracedCanvas
         Mix(ref hash, (ulong)(uint)color);
         Mix(ref hash, (ulong)mode);
         Note(hash, _canvas.DeviceClipBounds);
+        _copy?.DrawColor(color, mode);
         _canvas.DrawColor(color, mode);
     }
 
     public void DrawPaint(SKPaint paint)
     {
         Note(StartDraw(2, paint), _canvas.DeviceClipBounds);
+        _copy?.DrawPaint(paint);
         _canvas.DrawPaint(paint);
     }
 
@@ -138,6 +178,7 @@ public sealed class TracedCanvas
         var hash = StartDraw(3, paint);
         Mix(ref hash, rect);
         Note(hash, rect);
+        _copy?.DrawRect(rect, paint);
         _canvas.DrawRect(rect, paint);
     }
 
@@ -150,6 +191,7 @@ public sealed class TracedCanvas
         Mix(ref hash, rect);
         Mix(ref hash, new SKPoint(rx, ry));
         Note(hash, rect);
+        _copy?.DrawRoundRect(rect, rx, ry, paint);
         _canvas.DrawRoundRect(rect, rx, ry, paint);
     }
 
@@ -160,6 +202,7 @@ public sealed class TracedCanvas
         Mix(ref hash, new SKPoint(x, y));
         Mix(ref hash, (ulong)sampling.Filter | ((ulong)sampling.Mipmap << 8) | (sampling.UseCubic ? 1UL << 16 : 0));
         Note(hash, SKRect.Create(x, y, image.Width, image.Height));
+        _copy?.DrawImage(image, x, y, sampling, paint);
         _canvas.DrawImage(image, x, y, sampling, paint);
     }
 
@@ -171,6 +214,7 @@ public sealed class TracedCanvas
         Mix(ref hash, area);
         Mix(ref hash, (ulong)filter);
         Note(hash, area);
+        _copy?.DrawImageNinePatch(image, middle, area, filter, paint);
         _canvas.DrawImageNinePatch(image, middle, area, filter, paint);
     }
 
@@ -182,6 +226,7 @@ public sealed class TracedCanvas
         var bounds = text.Bounds;
         bounds.Offset(x, y);
         Note(hash, bounds);
+        _copy?.DrawText(text, x, y, paint);
         _canvas.DrawText(text, x, y, paint);
     }
 
@@ -192,8 +237,62 @@ public sealed class TracedCanvas
         Mix(ref hash, (ulong)Serial(vertices));
         Mix(ref hash, (ulong)mode);
         Note(hash, _canvas.DeviceClipBounds);
+        _copy?.DrawVertices(vertices, mode, paint);
         _canvas.DrawVertices(vertices, mode, paint);
     }
+
+    /// <summary>Whether what is drawn now is also being kept, so that no other keeping may begin inside it.</summary>
+    public bool IsKeeping => _copy is not null;
+
+    /// <summary>Whether a drawing kept now would note what it draws, as one drawn again in a frame that notes must.</summary>
+    public bool Notes => _trace is not null;
+
+    /// <summary>
+    /// A fingerprint of all in force that decides what a drawing begun now notes and how it lands: the matrix, the clips and layers,
+    /// and the pixels that the clip lets through.
+    /// </summary>
+    public ulong Situation()
+    {
+        var hash = _state[_level];
+        Mix(ref hash, _canvas.TotalMatrix);
+        Mix(ref hash, _canvas.DeviceClipBounds);
+        Mix(ref hash, _heldTo[_level]);
+        return hash;
+    }
+
+    /// <summary>Starts keeping what is drawn from now on, as well as drawing it, until <see cref="EndKeeping"/>.</summary>
+    public void BeginKeeping()
+    {
+        var copy = _keeper.BeginRecording(_canvas.DeviceClipBounds, useRTree: true);
+        copy.SetMatrix(_canvas.TotalMatrix);
+        (_copy, _copyShift, _keptFrom) = (copy, _canvas.SaveCount - copy.SaveCount, _trace?.Count ?? 0);
+    }
+
+    /// <summary>What was drawn since <see cref="BeginKeeping"/>: its picture, and what it noted, to be drawn again by <see cref="Replay"/>.</summary>
+    public KeptDrawing EndKeeping()
+    {
+        _copy = null;
+        return new KeptDrawing(_keeper.EndRecording(), _trace?.Range(_keptFrom) ?? []);
+    }
+
+    /// <summary>Draws a kept drawing again where it was drawn, and notes again what it noted, which is right in the same situation.</summary>
+    public void Replay(KeptDrawing kept)
+    {
+        _copy?.Save();
+        _copy?.ResetMatrix();
+        _copy?.DrawPicture(kept.Picture);
+        _copy?.Restore();
+        _canvas.Save();
+        _canvas.ResetMatrix();
+        _canvas.DrawPicture(kept.Picture);
+        _canvas.Restore();
+        _trace?.AddRange(kept.Noted);
+    }
+
+    /// <summary>A number for an object that no other object, living or gone, ever has.</summary>
+    internal static long SerialOf(object? drawn) => Serial(drawn);
+
+    internal static void MixInto(ref ulong hash, ulong value) => Mix(ref hash, value);
 
     private static long Serial(object? drawn) =>
         drawn is null ? 0 : Serials.GetValue(drawn, static _ => new StrongBox<long>(Interlocked.Increment(ref _lastSerial))).Value;
@@ -261,12 +360,12 @@ public sealed class TracedCanvas
     private int SaveLayer(SKRect bounds, SKPaint? paint, bool hasBounds)
     {
         Push();
+        var hash = StartClip(4);
+        Mix(ref hash, hasBounds ? bounds : SKRect.Empty);
+        var (spreads, _) = MixPaint(ref hash, paint);
+        _state[_level] = hash;
         if (_trace is not null)
         {
-            var hash = StartClip(4);
-            Mix(ref hash, hasBounds ? bounds : SKRect.Empty);
-            var (spreads, _) = MixPaint(ref hash, paint);
-            _state[_level] = hash;
             _matrix = _canvas.TotalMatrix;
 
             // A filter's picture may reach beyond the layer's bounds, as a shadow does; a layer without one is held to them.
@@ -284,6 +383,10 @@ public sealed class TracedCanvas
             _layers[_level] = new Layer(hash, _heldTo[_level].IsEmpty ? reach : _heldTo[_level]);
         }
 
+        if (hasBounds)
+            _copy?.SaveLayer(bounds, paint);
+        else
+            _copy?.SaveLayer(paint);
         return hasBounds ? _canvas.SaveLayer(bounds, paint) : _canvas.SaveLayer(paint);
     }
 
@@ -312,10 +415,10 @@ public sealed class TracedCanvas
 
     private ulong StartClip(uint kind)
     {
+        // Worked out whether or not anything is noted, as a drawing kept from a frame that noted may be drawn in one that does not.
         var hash = _state[_level];
         Mix(ref hash, kind + 100UL);
-        if (_trace is not null)
-            Mix(ref hash, _canvas.TotalMatrix);
+        Mix(ref hash, _canvas.TotalMatrix);
         return hash;
     }
 

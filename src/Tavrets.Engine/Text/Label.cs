@@ -18,6 +18,9 @@ public class Label : Graphic
     private bool _isAwaitingFonts;
     private bool _isAbridged;
 
+    // Moves on with every change to what the text is or how it is set, which all that the label draws follows from.
+    private int _version;
+
     public Label(string text = "", TextStyle? style = null)
     {
         _fontsFound = OnFontsFound;
@@ -59,6 +62,7 @@ public class Label : Graphic
         set
         {
             _isPrepared &= field == value;
+            _version += field == value ? 0 : 1;
             field = value;
         }
     } = int.MaxValue;
@@ -135,6 +139,7 @@ public class Label : Graphic
         if (_offsets.Length <= index)
             Array.Resize(ref _offsets, Math.Max(index + 1, CharacterCount));
         (_offsets[index], _isPrepared) = (offset, false);
+        _version++;
     }
 
     public TextLink? LinkAt(Vector2 screenPoint)
@@ -157,10 +162,26 @@ public class Label : Graphic
     protected override Vector2 MeasureContent(float availableWidth)
     {
         _fittedTo = null;
+        _version++;
         _layout.Arrange(Parsed.Characters, Format, availableWidth);
         AwaitFonts();
         var isWrapped = Wraps && _layout.Lines.Count > 1 && float.IsFinite(availableWidth);
         return _layout.Size with { X = isWrapped ? availableWidth : MathF.Min(_layout.Size.X, availableWidth) };
+    }
+
+    /// <summary>A light sweeps over the text of itself.</summary>
+    protected internal override bool AddLook(ref Look look)
+    {
+        if (Light is not null)
+            return false;
+
+        look.Add(_version);
+        look.Add((ulong)Serial);
+        look.AddSame(TextResources.Current);
+        look.Add(Gradient is { } gradient);
+        look.Add(Gradient?.Top ?? default);
+        look.Add(Gradient?.Bottom ?? default);
+        return base.AddLook(ref look);
     }
 
     protected override void Paint(Painter painter, Rect area)
@@ -212,12 +233,13 @@ public class Label : Graphic
         _isAwaitingFonts = false;
         _layout.Forget();
         (_fittedTo, _isPrepared) = (null, false);
+        _version++;
         InvalidateLayout();
     }
 
     private void Restyle<T>(ref T storage, T value)
     {
         if (Change(ref storage, value))
-            (_isParsed, _fittedTo, _offsets) = (false, null, []);
+            (_isParsed, _fittedTo, _offsets, _version) = (false, null, [], _version + 1);
     }
 }

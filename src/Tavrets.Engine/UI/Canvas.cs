@@ -31,7 +31,7 @@ public sealed class Canvas : Renderer
 
     internal static bool StandsApart(SceneObject item) => item.CanvasComponent is { IsActiveAndEnabled: true, OverrideSorting: true };
 
-    protected internal override void Draw(Painter painter) => Stage.Local<TreePainter>().DrawContents(SceneObject, painter);
+    protected internal override void Draw(Painter painter) => Stage.Local<TreePainter>().Draw(SceneObject, painter);
 
     protected internal override SceneObject? HitTest(Vector2 screenPoint) =>
         Matrix3x2.Invert(ScreenMatrix, out var toLocal) ? HitTest(SceneObject, Vector2.Transform(screenPoint, toLocal), true) : null;

@@ -23,6 +23,22 @@ internal sealed class TreePainter : IDisposable
         0, 0, 0, 1, 0,
     ]);
 
+    /// <summary>Kept pictures of what has not been drawn for this many drawings of trees are let go, as of a screen left behind.</summary>
+    private const int PassesToForget = 600;
+
+    private readonly HashSet<Element> _keepers = [];
+
+    // Each drawing of a canvas's tree has its own number, so that a look worked out in one is never taken for another's.
+    private int _pass;
+
+    /// <summary>Draws a canvas's tree.</summary>
+    public void Draw(SceneObject root, Painter painter)
+    {
+        if (++_pass % PassesToForget == 0)
+            ForgetUnused();
+        DrawContents(root, painter);
+    }
+
     public void DrawContents(SceneObject item, Painter painter)
     {
         if (item is not Element element)
@@ -34,6 +50,146 @@ internal sealed class TreePainter : IDisposable
         if (element.Opacity <= 0)
             return;
 
+        if (!DrawsKept(element, painter))
+            DrawElement(element, painter);
+    }
+
+    public void Dispose()
+    {
+        _layerPaint.Dispose();
+        _clip.Dispose();
+        _grey.Dispose();
+    }
+
+    /// <summary>
+    /// Whether what is drawn of an element that looks as it did, where it was, comes from a picture kept of it. One that has looked the
+    /// same in the same place twice running is kept as it is drawn; one that changed is drawn afresh, and its children see to their own.
+    /// </summary>
+    private bool DrawsKept(Element element, Painter painter)
+    {
+        if (!painter.KeepsDrawings)
+            return false;
+
+        if (!LookOf(element, out var look))
+        {
+            element.Forget();
+            return false;
+        }
+
+        var canvas = painter.Canvas;
+        var situation = canvas.Situation();
+        TracedCanvas.MixInto(ref situation, BitConverter.SingleToUInt32Bits(painter.PixelsPerUnit));
+        var (last, now) = (element.LastDrawn, (look, situation));
+        element.LastDrawn = now;
+        if (element.Kept is { } kept && last == now)
+        {
+            canvas.Replay(kept);
+            painter.KeptDrawn++;
+            return true;
+        }
+
+        element.Forget();
+        if (last != now || canvas.IsKeeping || !canvas.Notes)
+            return false;
+
+        var isDrawn = false;
+        canvas.BeginKeeping();
+        try
+        {
+            var saved = canvas.Save();
+            DrawElement(element, painter);
+            canvas.RestoreToCount(saved);
+            isDrawn = true;
+        }
+        finally
+        {
+            // What failed halfway is not kept, and the next drawing of the element starts afresh.
+            var drawing = canvas.EndKeeping();
+            if (isDrawn)
+            {
+                element.Kept = drawing;
+                _keepers.Add(element);
+            }
+            else
+            {
+                drawing.Dispose();
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Lets go of the pictures of elements gone or not drawn of late; an element still drawn looks anew at each drawing.</summary>
+    private void ForgetUnused()
+    {
+        _keepers.RemoveWhere(element =>
+        {
+            if (element.Kept is not null && !element.IsDestroyed && _pass - element.LookNoted.Pass < PassesToForget)
+                return false;
+
+            element.Forget();
+            return true;
+        });
+    }
+
+    /// <summary>
+    /// The look of an element and all below it that is drawn with it, worked out once in each drawing of the tree; false when some
+    /// part of it cannot tell its look, or draws what no element does.
+    /// </summary>
+    private bool LookOf(Element element, out ulong look)
+    {
+        if (element.LookNoted is var (pass, noted, isKnown) && pass == _pass)
+        {
+            look = noted;
+            return isKnown;
+        }
+
+        var print = new Look(0x9E3779B97F4A7C15UL);
+        isKnown = Element.TellsItsLook(element.GetType()) && element.AddLook(ref print) && AddOwnLook(element, ref print);
+        element.LookNoted = (_pass, look = print.Hash, isKnown);
+        return isKnown;
+    }
+
+    private bool AddOwnLook(Element element, ref Look print)
+    {
+        print.Add((ulong)element.GetType().TypeHandle.Value);
+        print.Add(element.Opacity);
+        print.Add(element.IsGreyed);
+        print.Add(element.Clips);
+        print.Add(element.CornerRadius);
+        print.Add(element.ActualSize);
+        print.Add(element.Pivot);
+        print.Add(element.Padding.Low);
+        print.Add(element.Padding.Total);
+        for (var i = 0; i < element.Components.Count; i++)
+        {
+            if (element.Components[i] is Renderer and not Canvas)
+                return false;
+        }
+
+        var children = element.Children;
+        print.Add(children.Count);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            print.Add(child.Active);
+            if (!child.Active)
+                continue;
+
+            // A child drawn apart still widens the layer that fades or greys this one, which its look here would not tell.
+            if (Canvas.StandsApart(child) || child is not Element inner || !LookOf(inner, out var look))
+                return false;
+
+            print.Add(child.LocalMatrix);
+            print.Add(inner.IsFloating);
+            print.Add(look);
+        }
+
+        return true;
+    }
+
+    private void DrawElement(Element element, Painter painter)
+    {
         var canvas = painter.Canvas;
         if (element.Opacity < 1 || element.IsGreyed)
         {
@@ -48,22 +204,15 @@ internal sealed class TreePainter : IDisposable
             canvas.Save();
             _clip.SetRect(element.Rect, element.CornerRadius, element.CornerRadius);
             canvas.ClipRoundRect(_clip, antialias: element.CornerRadius > 0);
-            DrawInside(item, painter);
+            DrawInside(element, painter);
             canvas.Restore();
         }
         else
         {
-            DrawInside(item, painter);
+            DrawInside(element, painter);
         }
 
         element.DrawOver(painter);
-    }
-
-    public void Dispose()
-    {
-        _layerPaint.Dispose();
-        _clip.Dispose();
-        _grey.Dispose();
     }
 
     /// <summary>The area, in an object's own space, that it and everything below it may draw in.</summary>

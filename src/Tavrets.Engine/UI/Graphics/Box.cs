@@ -33,6 +33,13 @@ public class Box : Graphic
 
     protected virtual void PaintFace(Painter painter, Rect area, float radius) => painter.FillRounded(area, radius, Color);
 
+    protected internal override bool AddLook(ref Look look)
+    {
+        look.Add(OutlineColor);
+        look.Add(OutlineWidth);
+        return base.AddLook(ref look);
+    }
+
     private void DrawOutline(Painter painter, Rect area)
     {
         if (OutlineWidth <= 0 || !Enabled)

@@ -15,4 +15,11 @@ public abstract class Graphic(params IEnumerable<SceneItem?> items) : Element(it
     }
 
     protected abstract void Paint(Painter painter, Rect area);
+
+    protected internal override bool AddLook(ref Look look)
+    {
+        look.Add(Color);
+        look.Add(Enabled);
+        return base.AddLook(ref look);
+    }
 }

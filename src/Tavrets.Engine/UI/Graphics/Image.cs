@@ -71,6 +71,19 @@ public class Image : Graphic, ISpriteHolder
         return Vector2.Max(base.MeasureContent(availableWidth), new Vector2(Stretches(0) ? 0 : natural.X, Stretches(1) ? 0 : natural.Y));
     }
 
+    /// <summary>A puppet strikes poses and a material or a turning image moves of itself, all without the image knowing.</summary>
+    protected internal override bool AddLook(ref Look look)
+    {
+        if (Sprite is PuppetSprite || Material is not null || Folds > 1)
+            return false;
+
+        look.AddSame(Sprite);
+        look.Add((int)Mode);
+        look.Add((int)FillMethod);
+        look.Add(FillAmount);
+        return base.AddLook(ref look);
+    }
+
     protected override void Paint(Painter painter, Rect area)
     {
         if (Sprite is null || FillAmount <= 0)

@@ -42,6 +42,14 @@ public sealed class ProgressBar : Box
         Label.Text = FormattableString.Invariant($"{current}/{total}");
     }
 
+    protected override bool AddLook(ref Look look)
+    {
+        look.Add(FillColor);
+        look.Add(Segments);
+        look.Add(_shown);
+        return base.AddLook(ref look);
+    }
+
     protected override void PaintFace(Painter painter, Rect area, float radius)
     {
         base.PaintFace(painter, area, radius);

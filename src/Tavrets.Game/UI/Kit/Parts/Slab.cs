@@ -12,6 +12,14 @@ public class Slab : Box
 
     public bool IsGlossy { get; set; } = true;
 
+    protected override bool AddLook(ref Look look)
+    {
+        look.AddSame(Tone);
+        look.Add(Lip);
+        look.Add(IsGlossy);
+        return base.AddLook(ref look);
+    }
+
     protected override void PaintFace(Painter painter, Rect area, float radius)
     {
         var lip = MathF.Min(Lip, area.Height / 9) + OutlineWidth / 2;
