@@ -32,9 +32,12 @@ internal sealed class KeptPicture(Display display) : IDisposable
         _recorder.EndOnto(_kept);
         _frames++;
 
+        // The frame to compare with is drawn whole and afresh, from no picture kept of any part, so that a kept one gone stale shows.
         using (var recorder = new SKPictureRecorder())
         {
+            display.KeepsDrawings = false;
             display.Draw(recorder.BeginRecording(area), area);
+            display.KeepsDrawings = true;
             using var picture = recorder.EndRecording();
             using var canvas = new SKCanvas(_whole);
             canvas.DrawPicture(picture);
