@@ -43,12 +43,16 @@ internal static class BackendBench
                 : (double?)null;
             var bareCommitsPerSecond =
                 (bareCommitsBefore + await CountBareCommits(server.Get<Database>(), players[0].Login.PlayerId)) / 2;
+            var emptyRequestUs = await TimeEmptyRequests(players[0], avatars);
             runs.Add(new
             {
                 players = count,
                 callsPerSecond,
                 bareCommitsPerSecond,
                 ofBareCommits = Math.Round((double)callsPerSecond / bareCommitsPerSecond, 2),
+
+                // One player's call costs at least a bare commit and the web server's own round trip, this.
+                emptyRequestUs,
                 p99Ms,
                 databaseThreadMsPerCall,
                 errors,
@@ -87,6 +91,15 @@ internal static class BackendBench
         }));
 
         return (latencies.Count, (int)(latencies.Count / clock.Elapsed.TotalSeconds), BenchCommand.Percentile99(latencies), errors);
+    }
+
+    /// <summary>The mean round trip of a request like a call's that the server refuses at once, one after another.</summary>
+    private static async Task<double> TimeEmptyRequests(BenchPlayer player, List<string> avatars)
+    {
+        var (clock, requests) = (Stopwatch.StartNew(), 0);
+        for (; clock.Elapsed < BareCommitTime; requests++)
+            await player.RunNowhere(Functions.Player.SetPlayerAvatar, new SetPlayerAvatarRequest { PlayerAvatar = avatars[requests % avatars.Count] });
+        return Math.Round(clock.Elapsed.TotalMicroseconds / requests, 1);
     }
 
     private static async Task<int> CountBareCommits(Database database, string id)

@@ -37,17 +37,27 @@ public sealed class BenchPlayer
         where TRequest : CloudScriptRequest
         where TResponse : CloudScriptResponse
     {
-        payload.GameConfigVersion = _configVersion;
-        var result = await Call(Api.ExecuteCloudScript, new()
-        {
-            FunctionName = function.Name,
-            FunctionParameter = ApiJson.Read<JObject>(Serialization.Json.Serialize(payload)),
-            RequestId = Guid.NewGuid().ToString("N"),
-        });
+        var result = await Call(Api.ExecuteCloudScript, Request(function, payload));
         var problem =
             result.Error?.Message ?? Serialization.Json.Deserialize<CloudScriptResponse>(result.FunctionResult!).Error?.ToString();
         if (problem is not null)
             throw new HttpRequestException($"{function}: {problem}");
+    }
+
+    /// <summary>
+    /// Sends what <see cref="Run"/> would, to a path that the server answers at once with a refusal: what the web server and the client
+    /// cost on their own, with no call behind it.
+    /// </summary>
+    public async Task RunNowhere<TRequest, TResponse>(ServerFunction<TRequest, TResponse> function, TRequest payload)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Post, "nowhere") { Content = new StringContent(ApiJson.Write(Request(function, payload))) };
+        message.Headers.Authorization = new("Bearer", Login.SessionTicket);
+        using var response = await _http.SendAsync(message);
+        await response.Content.ReadAsStringAsync();
+        if (response.StatusCode != System.Net.HttpStatusCode.NotFound)
+            throw new HttpRequestException($"An unknown path was answered with {response.StatusCode}.");
     }
 
     /// <summary>Searches as the game does, which takes a busy server's answer as a reason to ask again a little later.</summary>
@@ -64,6 +74,19 @@ public sealed class BenchPlayer
 
         return await Patiently(() => Call(
             Api.GetMatch, new() { QueueName = queue, MatchId = ticket.MatchId ?? "", ReturnMemberAttributes = true }));
+    }
+
+    private ExecuteCloudScriptRequest Request<TRequest, TResponse>(ServerFunction<TRequest, TResponse> function, TRequest payload)
+        where TRequest : CloudScriptRequest
+        where TResponse : CloudScriptResponse
+    {
+        payload.GameConfigVersion = _configVersion;
+        return new()
+        {
+            FunctionName = function.Name,
+            FunctionParameter = ApiJson.Read<JObject>(Serialization.Json.Serialize(payload)),
+            RequestId = Guid.NewGuid().ToString("N"),
+        };
     }
 
     private static async Task<T> Patiently<T>(Func<Task<T>> call)
