@@ -16,7 +16,31 @@ internal static class SpriteRaster
         var (unitsX, unitsY) = (bounds.Width / pixmap.Width, bounds.Height / pixmap.Height);
         var area = new Rect(bounds.X + used.Left * unitsX, bounds.Top - used.Bottom * unitsY, used.Width * unitsX, used.Height * unitsY);
         using var subset = pixmap.ExtractSubset(used);
+
+        // A picture without a see-through pixel, as a backdrop, says so: drawn over others it is then copied rather than blended.
+        if (subset is not null && IsOpaque(subset))
+        {
+            using var opaque = subset.WithAlphaType(SKAlphaType.Opaque);
+            return new SpritePixels(SKImage.FromPixelCopy(opaque), area);
+        }
+
         return new SpritePixels(SKImage.FromPixelCopy(subset), area);
+    }
+
+    private static bool IsOpaque(SKPixmap pixmap)
+    {
+        const uint Alpha = 0xFF000000;
+        var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            foreach (var pixel in pixels.Slice(y * pixmap.RowBytes / sizeof(uint), pixmap.Width))
+            {
+                if ((pixel & Alpha) != Alpha)
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     private static SKRectI UsedArea(SKPixmap pixmap)
