@@ -13,7 +13,12 @@ internal readonly record struct SpritePixels(SKImage Image, Rect Area);
 /// <summary>A picture with a size in design units and a pivot, which is the origin of its own space.</summary>
 public abstract class Sprite(string name, Rect bounds) : IDisposable
 {
+    private static long _lastSerial;
+
     public string Name { get; } = name;
+
+    /// <summary>A number that no other sprite ever has, to tell apart two pictures without looking them up.</summary>
+    internal long Serial { get; } = Interlocked.Increment(ref _lastSerial);
 
     /// <summary>Where the picture lies around its pivot, y up.</summary>
     public Rect Bounds { get; } = bounds;

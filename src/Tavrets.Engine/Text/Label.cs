@@ -177,7 +177,6 @@ public class Label : Graphic
 
         look.Add(_version);
         look.Add((ulong)Serial);
-        look.AddSame(TextResources.Current);
         look.Add(Gradient is { } gradient);
         look.Add(Gradient?.Top ?? default);
         look.Add(Gradient?.Bottom ?? default);

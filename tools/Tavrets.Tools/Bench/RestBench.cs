@@ -57,6 +57,7 @@ internal static class RestBench
             rastersMb = Math.Round(game.Stage.Assets.Rasters.Bytes / 1e6, 1),
             posesMb = Math.Round(game.Stage.Display.PoseBytes / 1e6, 1),
             turnsMb = Math.Round(game.Stage.Display.TurnBytes / 1e6, 1),
+            keptParts = game.Stage.Display.KeptDrawn,
         };
     }
 

@@ -77,7 +77,7 @@ public class Image : Graphic, ISpriteHolder
         if (Sprite is PuppetSprite || Material is not null || Folds > 1)
             return false;
 
-        look.AddSame(Sprite);
+        look.Add((ulong)(Sprite?.Serial ?? 0));
         look.Add((int)Mode);
         look.Add((int)FillMethod);
         look.Add(FillAmount);
