@@ -111,17 +111,24 @@ internal sealed class BadgePictures
         if (width <= 0 || height <= 0 || Bytes + bytes > MostBytes)
             return null;
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        if (surface is null)
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            _painter.Canvas.Begin(canvas, null);
+            _painter.Canvas.SetMatrix(
+                SKMatrix.CreateTranslation((acrossSteps / (float)Steps) - left, (downSteps / (float)Steps) - top).PreConcat(scale));
+            paint(_painter);
+        }
+
+        // Only the pixels drawn are kept, so that a badge on the move changes no more of the window than its drawing did.
+        if (KeptPixels.Drawn(bitmap) is not { IsEmpty: false } drawn)
             return null;
 
-        surface.Canvas.Clear(SKColors.Transparent);
-        _painter.Canvas.Begin(surface.Canvas, null);
-        _painter.Canvas.SetMatrix(
-            SKMatrix.CreateTranslation((acrossSteps / (float)Steps) - left, (downSteps / (float)Steps) - top).PreConcat(scale));
-        paint(_painter);
+        var image = KeptPixels.Copy(bitmap, drawn);
+        bytes = (long)drawn.Width * drawn.Height * 4;
         (kept.Bytes, Bytes) = (kept.Bytes + bytes, Bytes + bytes);
-        return new Picture(surface.Snapshot(), left, top);
+        return new Picture(image, left + drawn.Left, top + drawn.Top);
     }
 
     /// <summary>Whether two notes of a drawing give the same pixels.</summary>
@@ -145,23 +152,8 @@ internal sealed class BadgePictures
 
     private void ForgetUnused(int frame)
     {
-        if (frame == _sweptFrame)
-            return;
-
-        _sweptFrame = frame;
-        foreach (var (badge, kept) in _kept)
-        {
-            if (frame - kept.LastUse > FramesToForget)
-                _forgotten.Add(badge);
-        }
-
-        foreach (var badge in _forgotten)
-        {
-            Release(_kept[badge]);
-            _kept.Remove(badge);
-        }
-
-        _forgotten.Clear();
+        if (frame != _sweptFrame)
+            KeptPixels.ForgetUnused(_kept, _forgotten, kept => kept.LastUse, Release, _sweptFrame = frame, FramesToForget);
     }
 
     private void Release(Kept kept)
