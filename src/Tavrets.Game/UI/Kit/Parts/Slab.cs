@@ -1,10 +1,20 @@
 namespace Tavrets.UI;
 
-/// <summary>The kit's raised shape: an outline, a face over a darker lip, and a streak of gloss. Its colour tints it.</summary>
+/// <summary>
+/// The kit's raised shape: an outline, a face over a darker lip, and a streak of gloss. Its colour tints it. A slab that stands still is
+/// copied from a kept picture of its drawing (<see cref="SlabPictures"/>).
+/// </summary>
 public class Slab : Box
 {
+    private readonly Action<Painter> _paintFace;
+    private readonly Action<Painter> _paintOutline;
+
     public Slab(Tone tone, params IEnumerable<SceneItem?> items)
-        : base(Color.White, items) => (Tone, OutlineColor, OutlineWidth, CornerRadius) = (tone, Theme.Ink, Theme.Outline, Theme.Radius);
+        : base(Color.White, items)
+    {
+        (Tone, OutlineColor, OutlineWidth, CornerRadius) = (tone, Theme.Ink, Theme.Outline, Theme.Radius);
+        (_paintFace, _paintOutline) = (painter => base.Paint(painter, Rect), base.DrawOver);
+    }
 
     public Tone Tone { get; set; }
 
@@ -19,6 +29,20 @@ public class Slab : Box
         look.Add(IsGlossy);
         return base.AddLook(ref look);
     }
+
+    protected override void Paint(Painter painter, Rect area) =>
+        SlabPictures.Current.Draw(this, isOutline: false, painter, Drawn, Reach, _paintFace);
+
+    // A slab that clips what it holds draws its outline over it.
+    protected override void DrawOver(Painter painter)
+    {
+        if (Clips)
+            SlabPictures.Current.Draw(this, isOutline: true, painter, Drawn, Reach, _paintOutline);
+    }
+
+    private SlabLook Drawn => new(Tone, Color, Lip, IsGlossy, OutlineColor, OutlineWidth, CornerRadius, Rect, Clips, Enabled);
+
+    private Rect Reach => new(Rect.Min - new Vector2(OutlineWidth + 2), Rect.Size + new Vector2(2 * (OutlineWidth + 2)));
 
     protected override void PaintFace(Painter painter, Rect area, float radius)
     {
