@@ -29,6 +29,16 @@ public sealed class Display
     /// <summary>How many parts of the last drawing came from kept pictures.</summary>
     public int KeptDrawn => _painter.KeptDrawn;
 
+    /// <summary>The bytes of the pictures kept of parts of the interface.</summary>
+    public long KeptBytes
+    {
+        get
+        {
+            _stage.MakeCurrent();
+            return Stage.Local<UI.TreePainter>().KeptBytes;
+        }
+    }
+
     /// <summary>The bytes of the pictures kept of the poses that puppets strike again and again.</summary>
     public long PoseBytes => _painter.PoseBytes;
 
@@ -41,6 +51,7 @@ public sealed class Display
     public void Draw(SKCanvas target, SKRect area, FrameTrace? trace = null)
     {
         _stage.MakeCurrent();
+        Stage.Local<UI.TreePainter>().NoteFrame();
         var canvas = _painter.Canvas;
         canvas.Begin(target, trace);
         var saved = canvas.Save();

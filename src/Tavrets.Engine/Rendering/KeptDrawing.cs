@@ -9,5 +9,7 @@ public sealed class KeptDrawing(SKPicture picture, (ulong Hash, SKRectI Bounds)[
 
     internal (ulong Hash, SKRectI Bounds)[] Noted { get; } = noted;
 
+    internal long Bytes => Picture.ApproximateBytesUsed;
+
     public void Dispose() => Picture.Dispose();
 }

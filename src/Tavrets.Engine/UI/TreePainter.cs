@@ -28,14 +28,28 @@ internal sealed class TreePainter : IDisposable
 
     private readonly HashSet<Element> _keepers = [];
 
-    // Each drawing of a canvas's tree has its own number, so that a look worked out in one is never taken for another's.
+    // Each drawing of a canvas's tree, and each frame, has its own number, so that a look worked out in one is never taken for
+    // another's, and what is no longer drawn is let go even when no tree is drawn at all.
     private int _pass;
+    private int _sweptAt;
+
+    /// <summary>The bytes of the pictures kept.</summary>
+    public long KeptBytes => _keepers.Sum(element => element.Kept?.Bytes ?? 0);
+
+    /// <summary>Notes a new frame, and lets go of the pictures of what has not been drawn of late.</summary>
+    public void NoteFrame()
+    {
+        if (++_pass - _sweptAt < PassesToForget)
+            return;
+
+        _sweptAt = _pass;
+        ForgetUnused();
+    }
 
     /// <summary>Draws a canvas's tree.</summary>
     public void Draw(SceneObject root, Painter painter)
     {
-        if (++_pass % PassesToForget == 0)
-            ForgetUnused();
+        _pass++;
         DrawContents(root, painter);
     }
 

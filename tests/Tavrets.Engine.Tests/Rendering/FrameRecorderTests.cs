@@ -150,6 +150,19 @@ public sealed class FrameRecorderTests : UITest
     }
 
     [Fact]
+    public void ThePicturesKeptOfWhatIsNoLongerDrawnAreLetGo()
+    {
+        Show();
+        Show();
+        Assert.True(Driver.Stage.Display.KeptBytes > 0);
+
+        Root.Active = false;
+        for (var frame = 0; frame < 700; frame++)
+            Show();
+        Assert.Equal(0, Driver.Stage.Display.KeptBytes);
+    }
+
+    [Fact]
     public void AWindowThatLostItsPictureGetsItWhole()
     {
         Show();

@@ -58,6 +58,7 @@ internal static class RestBench
             posesMb = Math.Round(game.Stage.Display.PoseBytes / 1e6, 1),
             turnsMb = Math.Round(game.Stage.Display.TurnBytes / 1e6, 1),
             keptParts = game.Stage.Display.KeptDrawn,
+            keptMb = Math.Round(game.Stage.Display.KeptBytes / 1e6, 1),
         };
     }
 
