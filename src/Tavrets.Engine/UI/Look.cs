@@ -9,7 +9,8 @@ public struct Look
 
     internal Look(ulong seed) => _hash = seed;
 
-    internal readonly ulong Hash => _hash;
+    /// <summary>The fingerprint itself, for a drawing kept outside the engine.</summary>
+    public readonly ulong Hash => _hash;
 
     public void Add(ulong value) => TracedCanvas.MixInto(ref _hash, value);
 

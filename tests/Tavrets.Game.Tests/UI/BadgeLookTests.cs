@@ -12,6 +12,7 @@ public sealed class BadgeLookTests : KeptLookTest<Badge>
     public void AKeptBadgeLooksAsADrawnOneAtEveryShareOfAPixel()
     {
         Settle();
+        _ = Frame();
 
         // Phases of a hop of three units, each at another step within a pixel, most of them between two steps.
         foreach (var up in new[] { 0f, 0.37f, 1.5f, 2.004f, 2.71f, 3f })

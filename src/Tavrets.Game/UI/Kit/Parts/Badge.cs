@@ -27,9 +27,10 @@ public sealed class Badge : Box
 
     protected override void Paint(Painter painter, Rect area)
     {
-        _mark.IsCovered = Keeps(painter.Canvas.TotalMatrix);
-        if (_mark.IsCovered)
-            BadgePictures.Current.Draw(this, painter, PaintAll, Reach());
+        var look = Keeps(painter.Canvas.TotalMatrix) ? LookOfAll() : null;
+        _mark.IsCovered = look is not null;
+        if (look is { } known)
+            BadgePictures.Current.Draw(this, painter, known, PaintAll, Reach());
         else
             base.Paint(painter, area);
     }
@@ -48,6 +49,25 @@ public sealed class Badge : Box
         m is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 } && m.ScaleX != 0 && m.ScaleY != 0
         && !Clips && Children is [Mark { Active: true, Opacity: >= 1, IsGreyed: false, Clips: false, Light: null, Children.Count: 0 }]
         && Get<Renderer>() is null && _mark.Get<Renderer>() is null && !_mark.Text.Contains('<');
+
+    /// <summary>All that decides how the slab and its text draw, but for the scale and place; null when that cannot be told.</summary>
+    private ulong? LookOfAll()
+    {
+        var look = default(Look);
+        if (!AddLook(ref look) || !_mark.AddOwnLook(ref look))
+            return null;
+
+        look.Add(CornerRadius);
+        look.Add(Clips);
+        look.Add(Rect.Min);
+        look.Add(Rect.Size);
+        look.Add(_mark.LocalMatrix);
+        look.Add(_mark.Rect.Min);
+        look.Add(_mark.Rect.Size);
+        look.Add(_mark.Padding.Low);
+        look.Add(_mark.Padding.Total);
+        return look.Hash;
+    }
 
     /// <summary>The slab, and over it the text, as the canvas would draw the two in turn.</summary>
     private void PaintAll(Painter painter)
@@ -78,6 +98,9 @@ public sealed class Badge : Box
         public bool IsCovered { get; set; }
 
         public void PaintHere(Painter painter) => base.Paint(painter, Rect);
+
+        /// <summary>Adds all that the text's drawing depends on, as the label tells it.</summary>
+        public bool AddOwnLook(ref Look look) => AddLook(ref look);
 
         protected override void Paint(Painter painter, Rect area)
         {

@@ -4,9 +4,9 @@ namespace Tavrets.UI;
 
 /// <summary>
 /// The kept pictures of the stage's badges. A badge is placed to the nearest 64th of a pixel, a step that no eye sees, so that the
-/// places it bobs through come back. Its drawing is noted every frame as the window notes what it draws, at its scale but at no place;
-/// while that note stays the same, the badge is copied from a picture of it made at the same step within a pixel. A new text, colour,
-/// size, font or scale changes the note and so lets the pictures go. A picture is only made for a placing seen before with the same
+/// places it bobs through come back. While the look of the badge and its text, as they tell it (<see cref="Element.AddLook"/>), stays
+/// the same at the same scale, the badge is copied from a picture of it made at the same step within a pixel. A new text, colour,
+/// size, font or scale changes the look and so lets the pictures go. A picture is only made for a placing seen before with the same
 /// drawing, so a badge that grows as it pops up, which is new every frame, is drawn afresh as it grows.
 /// </summary>
 internal sealed class BadgePictures
@@ -23,15 +23,9 @@ internal sealed class BadgePictures
     /// <summary>A badge not drawn for this many frames lets its pictures go, as one on a screen left behind or taken away does.</summary>
     private const int FramesToForget = 600;
 
-    // Far enough from the corner of a canvas that nothing a badge draws falls off it, so that every part of it is noted.
-    private const float NotedAt = 2048;
-
     private readonly Dictionary<Badge, Kept> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<Badge> _forgotten = [];
-    private readonly List<SKRectI> _changes = [];
-    private readonly SKNoDrawCanvas _nowhere = new((int)(2 * NotedAt), (int)(2 * NotedAt));
     private readonly Painter _painter = new();
-    private FrameTrace _noted = new();
     private int _sweptFrame = -1;
 
     public static BadgePictures Current => Stage.Local<BadgePictures>();
@@ -46,7 +40,8 @@ internal sealed class BadgePictures
     /// <param name="paint">Draws all that the badge shows, with the painter given, as the canvas would.</param>
     /// <param name="reach">The badge's space that the drawing may reach.</param>
     /// <returns>Whether it was copied.</returns>
-    public bool Draw(Badge badge, Painter painter, Action<Painter> paint, Rect reach)
+    /// <param name="look">All that decides how the badge draws, but for the scale and place.</param>
+    public bool Draw(Badge badge, Painter painter, ulong look, Action<Painter> paint, Rect reach)
     {
         var frame = Time.FrameCount;
         ForgetUnused(frame);
@@ -54,7 +49,7 @@ internal sealed class BadgePictures
         var m = canvas.TotalMatrix;
         var scale = SKMatrix.CreateScale(m.ScaleX, m.ScaleY);
         var (x, y) = (Step(m.TransX), Step(m.TransY));
-        var picture = Find(badge, frame, scale, x.Within, y.Within, reach, paint);
+        var picture = Find(badge, frame, new Drawing(look, m.ScaleX, m.ScaleY), x.Within, y.Within, scale, reach, paint);
 
         canvas.Save();
         if (picture is { } kept)
@@ -73,19 +68,15 @@ internal sealed class BadgePictures
     }
 
     /// <summary>The picture of the badge's drawing of now at a placing, if it has been drawn so there before and can have one.</summary>
-    private Picture? Find(Badge badge, int frame, SKMatrix scale, int across, int down, Rect reach, Action<Painter> paint)
+    private Picture? Find(Badge badge, int frame, Drawing drawing, int across, int down, SKMatrix scale, Rect reach, Action<Painter> paint)
     {
-        _noted.Clear();
-        _painter.Canvas.Begin(_nowhere, _noted);
-        _painter.Canvas.SetMatrix(SKMatrix.CreateTranslation(NotedAt, NotedAt).PreConcat(scale));
-        paint(_painter);
+        if (!_kept.TryGetValue(badge, out var kept))
+            _kept[badge] = kept = new Kept();
 
-        if (!_kept.TryGetValue(badge, out var kept) || !IsSame(_noted, kept.Drawing))
+        if (kept.Drawing != drawing)
         {
-            if (kept is not null)
-                Release(kept);
-            _kept[badge] = new Kept(_noted) { LastUse = frame };
-            _noted = new FrameTrace();
+            Release(kept);
+            (kept.Drawing, kept.LastUse) = (drawing, frame);
             return null;
         }
 
@@ -131,17 +122,6 @@ internal sealed class BadgePictures
         return new Picture(image, left + drawn.Left, top + drawn.Top);
     }
 
-    /// <summary>Whether two notes of a drawing give the same pixels.</summary>
-    private bool IsSame(FrameTrace now, FrameTrace before)
-    {
-        if (now.Count != before.Count)
-            return false;
-
-        _changes.Clear();
-        now.Changes(before, _changes);
-        return _changes.Count == 0;
-    }
-
     /// <summary>A place in pixels as the whole pixel and the nearest step within it.</summary>
     private static (int Whole, int Within) Step(float place)
     {
@@ -169,9 +149,12 @@ internal sealed class BadgePictures
     private readonly record struct Picture(SKImage Image, int Left, int Top);
 
     /// <summary>What a badge drew, and its pictures by their steps within a pixel.</summary>
-    private sealed class Kept(FrameTrace drawing)
+    /// <summary>What decides a badge's pixels but for where it lands.</summary>
+    private readonly record struct Drawing(ulong Look, float ScaleX, float ScaleY);
+
+    private sealed class Kept
     {
-        public FrameTrace Drawing { get; } = drawing;
+        public Drawing? Drawing { get; set; }
 
         public Dictionary<int, Picture> Pictures { get; } = [];
 
