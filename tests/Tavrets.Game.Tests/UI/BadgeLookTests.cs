@@ -9,23 +9,10 @@ namespace Tavrets.Game.Tests.UI;
 public sealed class BadgeLookTests : KeptLookTest<Badge>
 {
     [Fact]
-    public void AKeptBadgeLooksAsADrawnOneAtEveryShareOfAPixel()
-    {
-        Settle();
-        _ = Frame();
+    public void AKeptBadgeLooksAsADrawnOneAtEveryShareOfAPixel() =>
 
         // Phases of a hop of three units, each at another step within a pixel, most of them between two steps.
-        foreach (var up in new[] { 0f, 0.37f, 1.5f, 2.004f, 2.71f, 3f })
-        {
-            Shown.Offset = new Vector2(0.13f, up);
-            var (drawn, drawnThings) = Frame();
-            _ = Frame();
-            var (kept, keptThings) = Frame();
-
-            Assert.True(keptThings < drawnThings, $"at {up} the badge was drawn afresh again ({keptThings} things)");
-            AssertAlike(drawn, kept, $"at {up}");
-        }
-    }
+        AssertCopiedAsDrawn(new[] { 0f, 0.37f, 1.5f, 2.004f, 2.71f, 3f }.Select(up => new Vector2(0.13f, up)), framesToKeep: 2);
 
     [Theory]
     [InlineData("text")]
@@ -38,10 +25,6 @@ public sealed class BadgeLookTests : KeptLookTest<Badge>
     [InlineData("greyed")]
     public void AChangedBadgeIsNeverCopiedFromAPictureOfItBefore(string change)
     {
-        Settle();
-        for (var frame = 0; frame < 3; frame++)
-            _ = Frame();
-
         Action<Badge> edit = change switch
         {
             "text" => badge => badge.Text = "4",

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 using Tavrets.AssetLoading;
 using Tavrets.Engine;
@@ -40,16 +41,41 @@ public abstract class KeptLookTest<T> : StageTest
         return Draw(Stage);
     }
 
-    /// <summary>Changes the element, and holds the next frames to the changed element drawn on a fresh stage.</summary>
+    /// <summary>
+    /// Moves the element to each place in turn, and holds what is copied there, once it has been seen there long enough to be kept,
+    /// to what was drawn there the first time.
+    /// </summary>
+    protected void AssertCopiedAsDrawn(IEnumerable<Vector2> places, int framesToKeep)
+    {
+        Settle();
+        _ = Frame();
+        foreach (var place in places)
+        {
+            Shown.Offset = place;
+            var (drawn, drawnThings) = Frame();
+            for (var frame = 1; frame < framesToKeep; frame++)
+                _ = Frame();
+            var (kept, keptThings) = Frame();
+
+            Assert.True(keptThings < drawnThings, $"at {place} it was drawn afresh again ({keptThings} things)");
+            AssertAlike(drawn, kept, $"at {place}");
+        }
+    }
+
+    /// <summary>Lets the element be kept, changes it, and holds the next frames to the changed element drawn on a fresh stage.</summary>
     protected void AssertChangedAlike(string change, Action<T> edit)
     {
+        Settle();
+        for (var frame = 0; frame < 3; frame++)
+            _ = Frame();
+
         edit(Shown);
         using var fresh = new Fresh(this, edit);
         for (var frame = 0; frame < 3; frame++)
             AssertAlike(fresh.Picture, Frame().Picture, $"{change}, frame {frame}");
     }
 
-    protected static void AssertAlike(SKBitmap expected, SKBitmap actual, string moment)
+    private static void AssertAlike(SKBitmap expected, SKBitmap actual, string moment)
     {
         var a = expected.GetPixelSpan();
         var b = actual.GetPixelSpan();

@@ -9,19 +9,8 @@ namespace Tavrets.Game.Tests.UI;
 public sealed class SlabLookTests : KeptLookTest<Slab>
 {
     [Fact]
-    public void AStillSlabIsCopiedAsItIsDrawnWithinAnyShareOfAPixel()
-    {
-        Settle();
-        foreach (var across in new[] { 0f, 0.31f, 0.77f })
-        {
-            Shown.Offset = new Vector2(across, 0.53f - across);
-            var (drawn, drawnThings) = Frame();
-            var (kept, keptThings) = Frame();
-
-            Assert.True(keptThings < drawnThings, $"at {across} the slab was drawn afresh again ({keptThings} things)");
-            AssertAlike(drawn, kept, $"at {across}");
-        }
-    }
+    public void AStillSlabIsCopiedAsItIsDrawnWithinAnyShareOfAPixel() =>
+        AssertCopiedAsDrawn(new[] { 0f, 0.31f, 0.77f }.Select(across => new Vector2(across, 0.53f - across)), framesToKeep: 1);
 
     [Theory]
     [InlineData("tone")]
@@ -38,10 +27,6 @@ public sealed class SlabLookTests : KeptLookTest<Slab>
     [InlineData("scale")]
     public void AChangedSlabIsNeverCopiedFromAPictureOfItBefore(string change)
     {
-        Settle();
-        for (var frame = 0; frame < 3; frame++)
-            _ = Frame();
-
         Action<Slab> edit = change switch
         {
             "tone" => slab => slab.Tone = Tone.Blue,
