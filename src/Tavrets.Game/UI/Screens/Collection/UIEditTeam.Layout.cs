@@ -41,7 +41,7 @@ public sealed partial class UIEditTeam
         return Kit.FullPage(
             Kit.TitleBar("UIEditTeam_Title", Back, MaxedOutToggle),
             Kit.Panel(
-                Kit.Row(_deckItems).Gap(5).Cascading(),
+                Kit.Row(_deckItems).Gap(4).Cascading(),
                 Kit.Row(
                     _loadoutSelect,
                     Kit.Spacer(),

@@ -1,20 +1,60 @@
+using Tavrets.AssetLoading;
+using Tavrets.Battle;
+
 namespace Tavrets.UI;
 
-/// <summary>One slot of the team being edited: its creature with its power, or an empty socket. Selected, it takes the next tapped card.</summary>
+/// <summary>
+/// One slot of the team being edited: its creature over the panel of meters that it would carry into a battle, or an empty socket.
+/// Selected, the slot stands raised and takes the next tapped card.
+/// </summary>
 public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> team, ToggleGroup slots) : Widget
 {
-    private readonly Image _creatureImage = Kit.Picture().Fill().Inset(4, 4, 4, 14);
-    private readonly Image _slotIcon = Kit.Icon("Icon_Plus", 26);
-    private readonly Label _power = Kit.Label(Theme.Small.In(Theme.Yellow)).Named("Power");
-    private readonly Element _marker = Kit.Icon("Icon_ArrowDown", 22).Over(Anchor.Top, 0, 12).With(Motion.Bob(4, 1.2f));
-    private Element _powerRow = null!;
+    public const float Width = 64;
+    public const float Height = 106;
+
+    /// <summary>The battle's panel is drawn for a unit on the field; in a slot it is made to fit the slot's width.</summary>
+    private const float PanelScale = 0.78f;
+
+    private static readonly Vector2 NotSelectedCreatureTransform = new(0, -3);
+    private static readonly Vector2 SelectedCreatureTransform = new(0, 4);
+
+    private readonly AssetLoadCollection _assets = new();
+    private Element _creatureInfoTransform = null!;
     private bool _isMaxedOut;
+    private bool _isSpriteLoaded;
 
     public CreatureID CreatureID { get; private set; } = CreatureID.Invalid;
 
     public int SlotIndex => slotIndex;
 
     public Toggle SelectionToggle { get; private set; } = null!;
+
+    /// <summary>The creature's collection picture.</summary>
+    public Image CreatureImage { get; } = Kit.Picture().Named("CreatureImage").Size(58, 58);
+
+    /// <summary>The creature's part of the slot, shown once its picture is there: the picture and its panel of meters.</summary>
+    public Element CreatureObject { get; private set; } = null!;
+
+    /// <summary>The panel of meters that the creature would have in a battle, at full strength.</summary>
+    public UnitBattleInfo BattleInfo { get; } = new();
+
+    /// <summary>The socket's plus, on an empty slot that is not selected.</summary>
+    public Element SlotIcon { get; } = Kit.Icon("Icon_Plus", 28).Named("SlotIcon").With(Motion.Appear());
+
+    /// <summary>Points into an empty slot that is selected: the next tapped creature goes here.</summary>
+    public Element MarkerIcon { get; } = Kit.Icon("Icon_ArrowDown", 28).Named("MarkerIcon").With(Motion.Bob(4, 1.2f));
+
+    /// <summary>The raised tile that a selected slot stands on.</summary>
+    public Element MarkerBackPiece { get; } = new Slab(Tone.Purple).Named("MarkerBackPiece").Fill().With(Motion.Appear());
+
+    /// <summary>The picture of a selected slot's creature, outlined like a sticker.</summary>
+    public static Material StickerMaterial { get; } = new Material(MaterialEffect.Outline) { Color = Color.White }.Set("_Width", 2.5f);
+
+    /// <summary>The picture of a creature whose slot is not selected, a little dimmer than the selected one.</summary>
+    public static Material NotSelectedMaterial { get; } = new(MaterialEffect.Tint) { Color = Color.Hex("d6d0e6") };
+
+    /// <summary>Whether the slot holds a creature whose picture has come.</summary>
+    public bool IsFilled => CreatureID.IsValid && _isSpriteLoaded;
 
     public event Action<UIEditTeamDeckItem>? Toggled;
 
@@ -23,12 +63,15 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
         if (id == CreatureID)
             return;
 
+        ClearImage();
+        OnItemToggled(SelectionToggle?.IsOn == true);
+        _assets.Clear();
         CreatureID = id;
-        _creatureImage.Sprite = id.IsValid ? Sprite.Get($"Collection_{id.ToString(CreatureManager.Instance.GetActiveSkin(id))}") : null;
-        if (id.IsValid)
-            _creatureImage.Punch(0.15f);
-        SetCreaturePower(_isMaxedOut);
-        Refresh();
+        if (!id.IsValid)
+            return;
+
+        LoadSprite(CreatureManager.Instance.GetActiveSkin(id));
+        ShowPanel();
     }
 
     public void SetMaxedOut(bool isMaxedOut)
@@ -43,9 +86,9 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
         if (!CreatureID.IsValid)
             return;
 
-        _power.Text = $"{(isMaxedOut
+        BattleInfo.AttackInfo.SetPixelPower(isMaxedOut
             ? creatures.GetCreaturePP(CreatureID, creatures.Config.MaxLevel, creatures.GetMaxRank(CreatureID))
-            : creatures.GetCreaturePP(creatures.Inventory.GetValueOrDefault(CreatureID)))}";
+            : creatures.GetCreaturePP(creatures.Inventory.GetValueOrDefault(CreatureID)));
     }
 
     /// <summary>Follows a change of the slot's own creature, whose skin or power may be new.</summary>
@@ -54,8 +97,9 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
         if (record.ID != CreatureID)
             return;
 
-        _creatureImage.Sprite = Sprite.Get($"Collection_{record.ID.ToString(record.ActiveSkin)}");
-        SetCreaturePower(_isMaxedOut);
+        ShowPanel();
+        _assets.Clear();
+        LoadSprite(record.ActiveSkin);
     }
 
     public void OnLongPress()
@@ -66,15 +110,25 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
 
     protected override Element Build()
     {
-        _powerRow = Kit.Row(Kit.Icon("Icon_Power", 14), _power).Gap(1).At(Anchor.Bottom, 0, 2);
-        SelectionToggle = Kit.Choice(slots, isOn =>
+        CreatureObject = Kit.Column(
+            CreatureImage,
+            Kit.Stack(Kit.Stack(BattleInfo).Scaled(PanelScale)).Size(Width, 26)).Gap(0).Named("CreatureObject");
+        _creatureInfoTransform = Kit.Stack(CreatureObject).At(Anchor.Bottom, 0, 8);
+        SelectionToggle = new Toggle(
+            Kit.Well().Fill(), MarkerBackPiece, Kit.Stack(SlotIcon, MarkerIcon, _creatureInfoTransform).Fill())
+        { Group = slots };
+        SelectionToggle.ValueChanged += isOn =>
         {
-            Refresh();
+            OnItemToggled(isOn);
             if (isOn)
                 Toggled?.Invoke(this);
-        }, Kit.Stack(_slotIcon, _creatureImage, _powerRow).Fill());
+        };
         SelectionToggle.Named($"Slot{slotIndex + 1}").OnLongPress(OnLongPress);
-        return Kit.Stack(SelectionToggle.Fill(), _marker).Size(64, 78);
+        BattleInfo.AllowPulse = false;
+        OnItemToggled(false);
+        return SelectionToggle.With(
+            new ControlFeel(SelectionToggle, SelectionToggle),
+            new Follower(() => SelectionToggle.IsOn ? 1 : 0, RaiseCreature)).Size(Width, Height);
     }
 
     protected override void OnCreated() => CreatureManager.Instance.CreatureChanged += UpdateCreatureItemInfo;
@@ -83,14 +137,49 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
 
     protected override void OnDestroyed()
     {
+        ClearImage();
+        _assets.Clear();
         if (CreatureManager.Instance is { } creatures)
             creatures.CreatureChanged -= UpdateCreatureItemInfo;
     }
 
-    private void Refresh()
+    private void OnItemToggled(bool isSelected)
     {
-        var filled = CreatureID.IsValid;
-        (_slotIcon.Active, _creatureImage.Active, _powerRow.Active) = (!filled, filled, filled);
-        _marker.Active = SelectionToggle?.IsOn == true;
+        var filled = IsFilled;
+        SlotIcon.Active = !isSelected && !filled;
+        MarkerIcon.Active = isSelected && !filled;
+        MarkerBackPiece.Active = isSelected;
+        CreatureImage.Material = isSelected ? StickerMaterial : NotSelectedMaterial;
+        CreatureObject.Active = filled;
+    }
+
+    /// <summary>Moves the creature between its resting place and its raised one, as far as the selection has come.</summary>
+    private void RaiseCreature(float raised) =>
+        _creatureInfoTransform.Offset = Vector2.Lerp(NotSelectedCreatureTransform, SelectedCreatureTransform, raised);
+
+    private void ShowPanel()
+    {
+        if (CreatureManager.Instance.GetCreatureConfigById(CreatureID) is { } definition)
+            BattleInfo.ShowAtFullStrength(definition);
+        SetCreaturePower(_isMaxedOut);
+    }
+
+    private void LoadSprite(SkinID skin)
+    {
+        _isSpriteLoaded = false;
+        _assets.Push(AssetLoadHelper.LoadSprite($"Collection_{CreatureID.ToString(skin)}", CreatureImage, () =>
+        {
+            if (CreatureImage.Sprite is { } sprite)
+                CreatureImage.SetPivotFromSprite(sprite);
+            _isSpriteLoaded = true;
+            OnItemToggled(SelectionToggle.IsOn);
+            CreatureImage.Punch(0.15f);
+        }));
+    }
+
+    private void ClearImage()
+    {
+        CreatureImage.ClearSprite();
+        _isSpriteLoaded = false;
     }
 }

@@ -34,12 +34,9 @@ public partial class Unit
     private void InitializeHud(bool isOpponent)
     {
         BattleInfo.HealthMeter.Color = isOpponent ? Theme.Bad : Theme.Good;
-        BattleInfo.HealthMeter.SetMaxHP(Payload.MaxHP);
-        BattleInfo.HealthMeter.SetHealthInstant(Payload.HP);
-        BattleInfo.AttackMeter.SetAttackType(_creatureData.AttackType);
-        BattleInfo.ChargeAttackMeter.SetMaxCharge(_creatureData.ChargeAbilities[Payload.CurrentAbility].ChargeUpTime);
-        BattleInfo.ChargeAttackMeter.SetCharge(Payload.Charge, withTransition: true);
-        BattleInfo.AttackInfo.SetAttackType(_creatureData.AttackType);
+        BattleInfo.ShowCreature(
+            _creatureData.AttackType, Payload.MaxHP, Payload.HP, _creatureData.ChargeAbilities[Payload.CurrentAbility].ChargeUpTime, Payload.Charge,
+            withTransition: true);
         BattleInfo.AttackInfo.SetPixelPower(Payload.PixelPower);
         BattleInfo.SetSize(Payload.CreatureID.IsBoss);
         BattleInfo.Active = Payload is not { MaxHP: 0, Damage: 0 };

@@ -1,4 +1,5 @@
 using Corvane.UIAnimations;
+using Tavrets.Content;
 
 namespace Tavrets.Battle;
 
@@ -29,6 +30,28 @@ public sealed class UnitBattleInfo : Widget
                 SetPulse(false);
         }
     } = true;
+
+    /// <summary>Shows a creature's way of attacking, its health and its charge, at once but for the points, which may light up in turn.</summary>
+    public void ShowCreature(AttackTypes attackType, float maxHP, float hp, int maxCharge, int charge, bool withTransition)
+    {
+        HealthMeter.SetMaxHP(maxHP);
+        HealthMeter.SetHealthInstant(hp);
+        AttackMeter.SetAttackType(attackType);
+        ChargeAttackMeter.SetMaxCharge(maxCharge);
+        ChargeAttackMeter.SetCharge(charge, withTransition);
+        AttackInfo.SetAttackType(attackType);
+    }
+
+    /// <summary>
+    /// Shows a creature away from a battle as it would stand on the field at full strength: all its health, its attack ready and its
+    /// first special move charged. The power is the caller's, as it depends on the level and rank shown.
+    /// </summary>
+    public void ShowAtFullStrength(CreatureConfigData creature)
+    {
+        var maxCharge = creature.ChargeAbilities.FirstOrDefault()?.ChargeUpTime ?? 0;
+        ShowCreature(creature.AttackType, creature.Health, creature.Health, maxCharge, maxCharge, withTransition: false);
+        AttackMeter.SetCharge(1);
+    }
 
     public void SetSize(bool isLarge) => _expandablePanel.Wide(isLarge ? LargeWidth : RegularWidth);
 

@@ -1,0 +1,110 @@
+using Tavrets.Battle;
+using Tavrets.Content;
+using Tavrets.Engine.UI;
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The slots of the team editor: the battle panel each creature carries, and how a selected, an unselected and an empty slot look.</summary>
+public sealed class TeamEditorSlotJourneys
+{
+    private static readonly CreatureID Spare = new(12);
+
+    [Fact]
+    public void EachSlotCarriesItsCreaturesBattlePanelWithItsOwnFiguresAtFullStrength()
+    {
+        CreatureID raised = default;
+        using var game = Journey.NewPlayer(account =>
+        {
+            // One creature of the team at a higher level, so that its power is its own and not the team's common one.
+            raised = account.Data.Loadouts[0].Team[1];
+            account.Data.Creatures.Inventory[raised].Level = 6;
+            account.Data.Creatures.AddCopies(Spare, 1);
+        });
+        game.Use("UIHome_EditTeam");
+        var creatures = CreatureManager.Instance;
+        var filled = Slots().Where(slot => slot.CreatureID.IsValid).ToList();
+        Assert.Equal(Editor.CurrentTeamIds, filled.Select(slot => slot.CreatureID));
+        game.WaitUntil(() => filled.All(slot => slot.BattleInfo.ChargeAttackMeter.CurrentCharge == slot.BattleInfo.ChargeAttackMeter.MaxCharge),
+            "the charge points to light up");
+
+        foreach (var slot in filled)
+        {
+            var definition = creatures.Definitions[slot.CreatureID];
+            var panel = slot.BattleInfo;
+            Assert.Equal((definition.Health, definition.Health, 1f), (panel.HealthMeter.MaxHP, panel.HealthMeter.CurrentHP, panel.HealthMeter.MainFill));
+            Assert.Equal(panel.AttackMeter.MaxCharge, panel.AttackMeter.CurrentCharge);
+            Assert.Equal(definition.ChargeAbilities[0].ChargeUpTime, panel.ChargeAttackMeter.MaxCharge);
+            Assert.All(panel.ChargeAttackMeter.Points, point => Assert.True(point.IsVisible && point.IsReady));
+            Assert.Same(CommonUIAssets.Current.GetTextureBattleAttackType(definition.AttackType), AttackTypeIcon(panel).Sprite);
+            Assert.Equal($"{creatures.GetCreaturePP(creatures.Inventory[slot.CreatureID])}", Power(panel));
+        }
+
+        Assert.NotEqual(Power(filled[0].BattleInfo), Power(filled.Single(slot => slot.CreatureID == raised).BattleInfo));
+
+        // The preview shows every panel's power at the highest level and rank, and back.
+        game.Use("UIMaxedOutToggle");
+        Assert.All(filled, slot => Assert.Equal(
+            $"{creatures.GetCreaturePP(slot.CreatureID, creatures.Config.MaxLevel, creatures.GetMaxRank(slot.CreatureID))}", Power(slot.BattleInfo)));
+        game.Use("UIMaxedOutToggle");
+        Assert.All(filled, slot => Assert.Equal($"{creatures.GetCreaturePP(creatures.Inventory[slot.CreatureID])}", Power(slot.BattleInfo)));
+
+        // A creature put in a slot brings its own panel.
+        game.Use("Slot3", $"Card_{Spare}");
+        var spare = creatures.Definitions[Spare];
+        Assert.Equal(Spare, Slots()[2].CreatureID);
+        Assert.Equal(spare.Health, Slots()[2].BattleInfo.HealthMeter.MaxHP);
+        Assert.Same(CommonUIAssets.Current.GetTextureBattleAttackType(spare.AttackType), AttackTypeIcon(Slots()[2].BattleInfo).Sprite);
+    }
+
+    [Fact]
+    public void OnlyTheSelectedSlotStandsRaisedAndOutlinedAndOnlyAnEmptySelectedSlotPointsToWhereTheCreatureGoes()
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            account.Data.Creatures.AddCopies(Spare, 1);
+            var team = account.Data.Loadouts[0].Team;
+            team.RemoveAt(team.Count - 1);
+        });
+        game.Use("UIHome_EditTeam");
+        var slots = Slots();
+        var empty = slots[^1];
+        Assert.False(empty.CreatureID.IsValid);
+        AssertLooks(selected: slots[0]);
+
+        game.Use(empty.SelectionToggle.Name);
+        AssertLooks(selected: empty);
+
+        game.Use($"Card_{Spare}");
+        Assert.Equal(Spare, empty.CreatureID);
+        AssertLooks(selected: empty);
+
+        void AssertLooks(UIEditTeamDeckItem selected)
+        {
+            game.WaitUntil(() => slots.All(slot => slot.CreatureID.IsValid == slot.IsFilled), "the slots' pictures");
+            var others = slots.Where(slot => slot != selected && slot.IsFilled).ToList();
+            game.WaitUntil(() => others.Select(Height).Distinct().Count() <= 1 && (!selected.IsFilled || others.All(slot => Height(selected) > Height(slot) + 6)),
+                "the selected slot's creature to stand raised over the others");
+            foreach (var slot in slots)
+            {
+                var isSelected = slot == selected;
+                Assert.Equal(isSelected, slot.SelectionToggle.IsOn);
+                Assert.Equal(isSelected, slot.MarkerBackPiece.Active);
+                Assert.Equal(isSelected && !slot.IsFilled, slot.MarkerIcon.Active);
+                Assert.Equal(!isSelected && !slot.IsFilled, slot.SlotIcon.Active);
+                Assert.Equal(slot.IsFilled, slot.CreatureObject.Active);
+                Assert.Same(isSelected ? UIEditTeamDeckItem.StickerMaterial : UIEditTeamDeckItem.NotSelectedMaterial, slot.CreatureImage.Material);
+            }
+        }
+    }
+
+    private static float Height(UIEditTeamDeckItem slot) => MathF.Round(slot.CreatureObject.WorldRect.Center.Y - slot.Root.WorldRect.Center.Y, 1);
+
+    private static string Power(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Label>().Single().Text;
+
+    private static Image AttackTypeIcon(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Image>().Single();
+
+    private static List<UIEditTeamDeckItem> Slots() => [.. Editor.Root.GetAllInChildren<UIEditTeamDeckItem>()];
+
+    private static UIEditTeam Editor => MenuController.Instance.GetMenu<UIEditTeam>()!;
+}
