@@ -14,12 +14,17 @@ public sealed class UIEditSpellsListItem : Widget
     private readonly Image _container = Kit.Picture().Size(62, 74);
     private readonly Badge _manaCost = Kit.Badge("", Tone.Blue.Face).Over(Anchor.TopLeft, 5, -7);
     private readonly TranslatedText _name = Kit.Text(style: Theme.Large).Leading();
-    private readonly TranslatedText _description = Kit.Paragraph(style: Theme.Body.Sized(13.5f)).Aligned(Anchor.Left);
-    private readonly Element _selected = Kit.Icon("Icon_Check", 30).Named("Equipped").Over(Anchor.Right, -8, 0).With(Motion.Appear());
+    private readonly TranslatedText _description = Kit.Paragraph(style: Theme.Body.Sized(13.5f)).Named("Description").Aligned(Anchor.Left);
+    private readonly Element _selected = Kit.Icon("Icon_Check", 30).Named("Equipped").With(Motion.Appear());
+
+    // The mark has a place of its own beside the text, so that it never covers the end of a description.
+    private readonly Element _selectedPlace;
     private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4).With(Motion.Throb());
     private SpellID _spellID;
     private int _shownIndex;
     private UIEditSpells? _editor;
+
+    public UIEditSpellsListItem() => _selectedPlace = Kit.Stack(_selected).Wide(30);
 
     /// <summary>Takes the spell, and the index that the row was given.</summary>
     public event Action<SpellID, int>? SpellSpressed;
@@ -33,7 +38,7 @@ public sealed class UIEditSpellsListItem : Widget
     /// <summary>Shows a spell of the player's in the spell editor, and follows the editor's swaps while it lives.</summary>
     public void SetupForEditor(UIEditSpells editor, SpellID spellID)
     {
-        _editor = editor;
+        (_editor, _selectedPlace.Active) = (editor, true);
         Show(spellID, editor.IsMaxedOut);
         Root.Name = $"Spell_{spellID}";
         SetSelected(editor.IsSelected(spellID));
@@ -64,7 +69,7 @@ public sealed class UIEditSpellsListItem : Widget
     {
         Show(spellID, isMaxedOut: false);
         (_shownIndex, Root.Name) = (shownIndex, $"Choice{shownIndex}");
-        (_selected.Active, _newTag.Active) = (false, false);
+        (_selected.Active, _newTag.Active, _selectedPlace.Active) = (false, false, false);
     }
 
     protected override void OnDestroyed()
@@ -77,9 +82,9 @@ public sealed class UIEditSpellsListItem : Widget
         Kit.CardButton(
             Pressed,
             Tone.Purple,
-            Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth())
-                .Gap(10).Pad(6, 2, 4, 0).Fill())
-        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_selected, _newTag).Tall(Height).FillWidth();
+            Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
+                .Gap(10).Pad(6, 2, 6, 0).Fill())
+        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag).Tall(Height).FillWidth();
 
     private void Pressed()
     {
