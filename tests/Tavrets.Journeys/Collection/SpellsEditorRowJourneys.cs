@@ -14,7 +14,7 @@ public sealed class SpellsEditorRowJourneys
     private static readonly SpellID[] Owned = [.. Enumerable.Range(1, 19).Append(22).Append(24).Select(number => new SpellID(number))];
 
     [Fact]
-    public void TheMarkOfASpellInTheLoadoutLeavesItsWholeDescriptionToReadInEveryLanguage()
+    public void TheMarkOfASpellInTheLoadoutLeavesItsWholeDescriptionToReadAndTheNewTagStaysOnItsRowInEveryLanguage()
     {
         using var game = Journey.NewPlayer(account => (account.Data.Level, account.Data.Spells) = (40, [.. Owned]));
         game.Use("UIHome_EditTeam", "UIEditTeam_Spells", "SpellSlot1", $"Spell_{Zap}");
@@ -34,6 +34,8 @@ public sealed class SpellsEditorRowJourneys
                 var (mark, description) = (row.Root.Find("Equipped") as Element, (Label)row.Root.Find("Description")!);
                 if (mark!.WorldRect.Overlaps(description.WorldRect))
                     problems.Add($"the mark covers \"{description.PlainText}\" ({language})");
+                if (row.Root.Find("New") is Element { Active: true } tag && tag.WorldRect.Right > row.Root.WorldRect.Right)
+                    problems.Add($"the new tag of {row.SpellID} runs past its row, where the list cuts it off ({language})");
             }
 
             problems.AddRange(TextSweep.Problems().Where(problem => problem.Contains("/Spell_", StringComparison.Ordinal))

@@ -19,7 +19,9 @@ public sealed class UIEditSpellsListItem : Widget
 
     // The mark has a place of its own beside the text, so that it never covers the end of a description.
     private readonly Element _selectedPlace;
-    private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4).With(Motion.Throb());
+    // The tag grows leftwards from the corner, so that a long word for "new" stays within the row.
+    private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4)
+        .Edit(tag => tag.Attachment = Anchor.Right).With(Motion.Throb());
     private SpellID _spellID;
     private int _shownIndex;
     private UIEditSpells? _editor;
