@@ -1,21 +1,19 @@
-using System.IO;
+using System.Reflection;
 
 namespace Tavrets;
 
-/// <summary>Reads the source revision that a release build leaves in the content folder.</summary>
+/// <summary>Reads the source revision that the build wrote into the game, for the settings to show beside the version.</summary>
 public static class SVNRevisionReader
 {
-    private const string Unknown = "Not found";
+    public const string Unknown = "Not found";
 
-    public static string FetchSVNRevision()
-    {
-        try
-        {
-            return File.ReadAllText(Path.Combine(ContentFolder.Root, "SVNRevision.txt")).Trim() is { Length: > 0 } text ? text : Unknown;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return Unknown;
-        }
-    }
+    private const string Key = "SVNRevision";
+
+    public static string FetchSVNRevision() => FetchSVNRevision(typeof(SVNRevisionReader).Assembly);
+
+    /// <summary>The revision stamped into <paramref name="assembly"/>, or <see cref="Unknown"/> when it was built without one.</summary>
+    public static string FetchSVNRevision(Assembly assembly) =>
+        assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(entry => entry.Key == Key)?.Value?.Trim() is { Length: > 0 } text
+            ? text
+            : Unknown;
 }
