@@ -43,6 +43,10 @@ public sealed class LocalBattleTests
         battle.Join(new MatchmakingResult("", new PvEConnection(host), MatchType.PVE));
         game.WaitUntil(() => battle.System.BattlePhase >= BattlePhase.Main, "the battle to begin");
 
+        // The player's side came in through the host's receiver, which the battle wrote down for playing it again.
+        Assert.Same(host.Receiver, host.GetCommandReceiver().Receiver);
+        Assert.Contains(host.Inputs.All, input => input.Command is InitPVE);
+
         var teams = host.ServerState.BattleState.UnitStates.Values.Select(side => side.Values.Select(unit => unit.CreatureID).ToHashSet());
         var expected = teams.SelectMany(team => team).CountBy(creature => creature).ToDictionary();
         Assert.Equal(expected, host.ServerState.CreatureStats.ToDictionary(entry => entry.Key, entry => entry.Value.Used));

@@ -1,6 +1,9 @@
 using System.IO;
 using System.IO.Compression;
+using Corvane;
+using Tavrets.Cutscene;
 using Tavrets.Desktop;
+using Tavrets.Engine;
 using Tavrets.UI;
 using Tavrets.Utils;
 
@@ -68,6 +71,37 @@ public sealed class DebugToolJourneys
         using var zip = ZipFile.OpenRead(report);
         Assert.Equal(["tavrets.log", BugReport.ScreenshotName], zip.Entries.Select(entry => entry.Name));
         Assert.True(zip.Entries[0].Length > 0);
+    }
+
+    [Fact]
+    public void TheInspectorSwitchesOnTheTestersThatSendARewardsBurstOnEnterAndPlayACutsceneOnL()
+    {
+        using var game = Journey.NewPlayer(options: new HostOptions { DebugTools = true });
+        var cheats = UICheatsManager.Instance.CheatObject;
+        var cutscene = cheats.Get<CutsceneExample>()!;
+        var layer = RewardParticleManager.Instance!.SceneObject;
+        Func<bool> flies = () => layer.FindChildRecursive(child => child.Get<RewardParticle>() is not null) is not null;
+
+        // Switched off, the keys are the game's own, and letters are not even asked for.
+        game.Press(Key.Enter);
+        game.Run(0.3f);
+        Assert.False(flies());
+        Assert.False(game.Stage.Input.WantsText);
+
+        game.Use("DebugMenu", "OpenInspector", "CheatsTesters/Row/Expand");
+        Assert.True(game.Reads("Reward burst on Enter: on/off"));
+        game.Use("ToggleRewardBurst/Row/Method", "ToggleCutscene/Row/Method", "CloseInspector");
+        game.Press(Key.Enter);
+        game.Step();
+        Assert.True(flies());
+        game.WaitUntil(() => !flies(), "the burst to land");
+
+        game.Type("l");
+        game.WaitUntil(() => game.Sees("CutsceneSkip"), "the cutscene");
+        Assert.Equal("CS_Troll", cutscene.CutsceneTemplate);
+        game.Click("CutsceneSkip");
+        game.WaitUntil(() => cutscene.CutscenePlayer is { IsBusy: false, HasFinished: true }, "the cutscene's end");
+        Assert.False(game.Sees("CutsceneSkip"));
     }
 
     [Fact]

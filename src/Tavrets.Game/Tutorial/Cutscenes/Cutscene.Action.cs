@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using Corvane;
 using Newtonsoft.Json;
 
 namespace Tavrets.Cutscene;
@@ -106,6 +107,6 @@ public sealed partial class Cutscene
 
         protected static Color Tint(float r, float g, float b) => new(r, g, b, 0.9f);
 
-        private static Color Darker(Color color) => new(color.R * 0.25f, color.G * 0.25f, color.B * 0.25f, 0.9f);
+        private static Color Darker(Color color) => (color * new Color(0.25f, 0.25f, 0.25f)).SetValues(0.9f, Channels.A);
     }
 }

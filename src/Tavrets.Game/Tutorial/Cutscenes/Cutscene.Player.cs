@@ -316,7 +316,7 @@ public sealed partial class Cutscene
             }
             catch (Exception error) when (error is Newtonsoft.Json.JsonException or IOException)
             {
-                Log.UI.Log(CorvaneLog.LogType.Warning, $"The cutscene {key} cannot be read: {error.Message}");
+                Log.Cutscene.Log(CorvaneLog.LogType.Warning, $"The cutscene {key} cannot be read: {error.Message}");
                 return null;
             }
         }

@@ -35,7 +35,7 @@ public sealed class MapDialogueEventData
             var path = PathOf(name);
             if (!File.Exists(Stage.Current.Assets.PathOf(path)))
             {
-                Log.UI.Log(CorvaneLog.LogType.Warning, $"There is no dialogue {name}.");
+                Log.MapDialogues.Log(CorvaneLog.LogType.Warning, $"There is no dialogue {name}.");
                 return new MapDialogueEventData { Name = name };
             }
 
@@ -45,7 +45,7 @@ public sealed class MapDialogueEventData
         }
         catch (Exception error) when (error is JsonException or IOException)
         {
-            Log.UI.Log(CorvaneLog.LogType.Warning, $"The dialogue {name} cannot be read: {error.Message}");
+            Log.MapDialogues.Log(CorvaneLog.LogType.Warning, $"The dialogue {name} cannot be read: {error.Message}");
             return new MapDialogueEventData { Name = name };
         }
     }

@@ -5,7 +5,7 @@ using Tavrets.Engine;
 namespace Tavrets.Tools.Lint.Checks;
 
 /// <summary>
-/// The game's code names texts, art and sounds as "Family_Name". A literal of a family that the content has must be one of the
+/// The game's code names texts, art, sounds and cutscenes as "Family_Name". A literal of a family that the content has must be one of the
 /// content's keys. Keys that are put together at run time are the business of the check of the data they come from.
 /// </summary>
 public sealed partial class SourceKeysCheck : ILintCheck
@@ -16,7 +16,11 @@ public sealed partial class SourceKeysCheck : ILintCheck
         if (!Directory.Exists(source))
             return;
 
-        var keys = lint.Texts.Keys.Concat(Stage.Current.Assets.Keys).Concat(lint.Sounds.Events.Keys).ToHashSet();
+        var folder = Path.Combine(lint.Root, Cutscene.Cutscene.Folder);
+        IEnumerable<string> cutscenes = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.json").Select(file => Path.GetFileNameWithoutExtension(file))
+            : [];
+        var keys = lint.Texts.Keys.Concat(Stage.Current.Assets.Keys).Concat(lint.Sounds.Events.Keys).Concat(cutscenes).ToHashSet();
         var families = keys.Where(key => key.Contains('_')).Select(FamilyOf).ToHashSet();
         foreach (var path in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
         {

@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Utils;
 
 namespace Tavrets.Animations;
@@ -154,7 +155,7 @@ public partial class CreatureAnimationView
     public override void SetLookingRight(bool value)
     {
         base.SetLookingRight(value);
-        SceneObject.LocalScale = SceneObject.LocalScale with { X = MathF.CopySign(SceneObject.LocalScale.X, value ? 1 : -1) };
+        SceneObject.SetLocalScale(MathF.CopySign(SceneObject.LocalScale.X, value ? 1 : -1), Axes.X);
         KeepEffectsUnmirrored();
     }
 
@@ -181,7 +182,7 @@ public partial class CreatureAnimationView
     {
         if (!IsMoving && !stoppedMoving)
         {
-            ShadowTransform.Position = MovableObject.Position with { Y = ShadowTransform.Position.Y };
+            ShadowTransform.SetPosition(MovableObject.Position, Axes.XZ);
         }
         else if (IsShooting)
         {

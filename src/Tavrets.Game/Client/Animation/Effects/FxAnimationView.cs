@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.AssetLoading;
 
 namespace Tavrets.Animations;
@@ -259,7 +260,7 @@ public sealed class FxAnimationView : AnimationView
     private void SpreadSprites()
     {
         var half = (AnimationInfo?.Depth ?? 0) / 2;
-        BackSpriteTransform.LocalPosition = BackSpriteTransform.LocalPosition with { Z = half };
-        FrontSpriteTransform.LocalPosition = FrontSpriteTransform.LocalPosition with { Z = -half };
+        BackSpriteTransform.SetLocalPosition(half, Axes.Z);
+        FrontSpriteTransform.SetLocalPosition(-half, Axes.Z);
     }
 }

@@ -11,6 +11,7 @@ public abstract class LocalBattleHost : SoloBattleLoop
 {
     private const double LongestCatchUp = 5000;
 
+    private readonly PvECommandReceiverServer _receive;
     private PvEServerLoop? _serverLoop;
     private double? _lastFrame;
     private double _owed;
@@ -18,10 +19,14 @@ public abstract class LocalBattleHost : SoloBattleLoop
     protected LocalBattleHost(
         MatchType matchType, BattleModeConfig options, BattleMode mode, ILoadoutProvider loadouts, IWinConditionValidator winValidator,
         int missionID)
-        : base(matchType, options, mode, loadouts, winValidator, missionID, GameDBManager.Instance.Data) =>
+        : base(matchType, options, mode, loadouts, winValidator, missionID, GameDBManager.Instance.Data)
+    {
+        _receive = new PvECommandReceiverServer(Receiver);
         Faulted += Stage.Current.Log.Error;
+    }
 
-    public IReceive GetCommandReceiver() => Receiver;
+    /// <summary>Where the player's connection hands its commands.</summary>
+    public PvECommandReceiverServer GetCommandReceiver() => _receive;
 
     /// <summary>Begins the battle once it has its seed. Until then the player's commands wait.</summary>
     public void LoadBattle(string? playerID)

@@ -15,7 +15,7 @@ public sealed class PvEServer : LocalBattleHost
     private Action<Action<int>>? _seedFromServer;
 
     private PvEServer(BattleMode mode, ILoadoutProvider loadouts, int missionID)
-        : base(MatchType.PVE, ClientSettings.Shared<PvEConfig>().For(mode).Config, mode, loadouts, new DefaultWinConditionValidator(), missionID)
+        : base(MatchType.PVE, PvEConfig.GetBattleModeConfig(mode).Config, mode, loadouts, new DefaultWinConditionValidator(), missionID)
     {
         DoPostBattle = missionID != UnreportedMissionID;
         if (DoPostBattle && missionID != NoMission)

@@ -10,7 +10,7 @@ namespace Tavrets.Battle;
 /// <param name="seed">The seed that the server handed out with its approval.</param>
 public sealed class PvPBotsServer(MatchType matchType, MissionData bot, BotTierConfig tier, int seed) : LocalBattleHost(
     matchType,
-    ClientSettings.Shared<PvEConfig>().For(bot.BattleMode).Config,
+    PvEConfig.GetBattleModeConfig(bot.BattleMode).Config,
     bot.BattleMode,
     new PvPBotsMissionLoadoutProvider(bot, tier),
     new DefaultWinConditionValidator(),

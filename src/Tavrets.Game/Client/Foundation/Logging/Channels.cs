@@ -26,8 +26,14 @@ public abstract class Battle : LogChannel<Battle>
     }
 }
 
+[Channel("FFD928")]
+public abstract class Cutscene : LogChannel<Cutscene>;
+
 [Channel("CFB397")]
 public abstract class Downloads : LogChannel<Downloads>;
+
+[Channel("E0009E")]
+public abstract class MapDialogues : LogChannel<MapDialogues>;
 
 [Channel("538B4B")]
 public abstract class News : LogChannel<News>;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane;
 using Newtonsoft.Json;
 
 namespace Tavrets.Cutscene;
@@ -136,7 +137,7 @@ public sealed class ActionChangeDepth : TargetedAction
     public override void Execute(float time, float globalTime)
     {
         if (Target is not null)
-            Target.LocalPosition = Target.LocalPosition with { Z = GetDepth(time) };
+            Target.SetLocalPosition(GetDepth(time), Axes.Z);
     }
 
     public float GetDepth(float time) => float.Lerp(DepthStart, DepthDestination, GetRatio(time));

@@ -68,6 +68,9 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
         Sound.Post(SpawnSound);
     }
 
+    /// <summary>A burst of the standard look, over every screen, for the caller to start.</summary>
+    public RewardParticle InstantiateStandardBurst() => NewBurst(IconSize);
+
     protected override void OnAttached() => SceneObject.Add(_layer);
 
     protected override void OnDestroyed() => _assets.Clear();

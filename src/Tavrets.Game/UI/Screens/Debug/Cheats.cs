@@ -22,6 +22,18 @@ public sealed class CheatsBackend : Component
         Requests.Development.Cheat(type, value).Send(answer => Currencies.UpdateCurrency(answer.CurrencyChange, CurrencyUpdateReason.Cheats));
 }
 
+/// <summary>Switches the testers of the debug tools on and off: while on, each answers its key anywhere in the game.</summary>
+public sealed class CheatsTesters : Component
+{
+    [HierarchyNavigatorMethodButton("Debug_ToggleRewardBurst", 0, 255, 182, 39)]
+    public void ToggleRewardBurst() => Toggle(SceneObject.Get<RewardParticleExample>());
+
+    [HierarchyNavigatorMethodButton("Debug_ToggleCutscene", 1, 88, 200, 106)]
+    public void ToggleCutscene() => Toggle(SceneObject.Get<Cutscene.CutsceneExample>());
+
+    private static void Toggle(Component? tester) => tester?.Enabled = !tester.Enabled;
+}
+
 // The other panels of the debug menu; they hold no shortcuts yet, and the inspector lists them under the menu's cheats.
 
 /// <summary>The player's shortcuts.</summary>

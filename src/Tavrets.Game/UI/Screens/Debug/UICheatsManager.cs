@@ -73,10 +73,13 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
             Kit.Text("Debug_Title", Theme.Small),
             Kit.SmallButton("Debug_Inspector", ShowInspector, Tone.Blue).Named("OpenInspector").Wide(150),
             Kit.SmallButton("Debug_SendReport", SendReport, Tone.Gold).Named("SendReport").Wide(150)).Named("DebugMenuPanel").Inactive();
+        var burstTarget = new Element().Named("BurstTarget").At(Anchor.TopRight, -60, -24);
         SceneObject.AddRange(
             CheatObject,
-            Kit.Stack(ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40)).Fill().InBand(Band.Alert),
+            Kit.Stack(ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill().InBand(Band.Alert),
             HierarchyNavigator);
+        if (IsEnabled)
+            CheatObject.AddRange(Testers(ButtonCheats, burstTarget));
         HierarchyNavigator.SelectedObjectAtStart = CheatObject;
         HierarchyNavigator.IsVisible = false;
         ButtonCheats.Active = IsEnabled;
@@ -84,6 +87,21 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         // From the start, so that the log window also shows what led up to opening it.
         HierarchyNavigator.TrackLog = IsEnabled;
     }
+
+    /// <summary>The testers of rewards' flight and of cutscenes, switched off until their panel in the inspector switches them on.</summary>
+    private static IEnumerable<Component> Testers(SceneObject from, SceneObject to) =>
+    [
+        new CheatsTesters(),
+        new RewardParticleExample
+        {
+            Sprite = Sprite.Get("Icon_Pixel"),
+            Burst = () => RewardParticleManager.Instance?.InstantiateStandardBurst(),
+            From = from,
+            To = to,
+            Enabled = false,
+        },
+        new Cutscene.CutsceneExample { Enabled = false },
+    ];
 
     protected override void LateUpdate()
     {

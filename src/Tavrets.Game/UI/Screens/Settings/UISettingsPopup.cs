@@ -83,7 +83,10 @@ public sealed partial class UISettingsPopup : UIMenuBase
         if (!_isSetUp)
         {
             _isSetUp = true;
-            _version.Text = $"v{VersionManager.ClientVersion}";
+            var revision = SVNRevisionReader.FetchSVNRevision();
+            _version.Text = revision == SVNRevisionReader.Unknown
+                ? $"v{VersionManager.ClientVersion}"
+                : $"v{VersionManager.ClientVersion} ({revision})";
             RefreshSocialStatus();
         }
 

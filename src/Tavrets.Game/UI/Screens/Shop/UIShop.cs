@@ -48,6 +48,7 @@ public sealed partial class UIShop : UIMenuBase
     private int _firstLimitedTimeSkinIndexShown = -1;
     private OfferwallType _viewOfferwallType;
     private OfferwallType _moreOfferwallType;
+    private BusyHold? _awaitedPurchase;
     private int _creatureOfferRemainingSeconds = int.MinValue;
     private readonly Dictionary<StoreID, int> _itemCounts = [];
     private readonly Dictionary<StoreID, float> _baseRatios = [];
@@ -86,6 +87,7 @@ public sealed partial class UIShop : UIMenuBase
     protected override void OnCreated()
     {
         base.OnCreated();
+        Shop.PurchaseStarted += OnPurchaseStarted;
         Shop.PurchaseProcessed += OnPurchaseProcessed;
         Shop.PurchaseFailed += OnPurchaseFailed;
         Shop.AvailableItemsChanged += RefreshShop;
@@ -95,6 +97,8 @@ public sealed partial class UIShop : UIMenuBase
 
     protected override void OnDestroyed()
     {
+        Shop?.PurchaseStarted -= OnPurchaseStarted;
+        EndAwaitingPurchase();
         Shop?.PurchaseProcessed -= OnPurchaseProcessed;
         Shop?.PurchaseFailed -= OnPurchaseFailed;
         Shop?.AvailableItemsChanged -= RefreshShop;
@@ -143,6 +147,7 @@ public sealed partial class UIShop : UIMenuBase
         }
 
         _sectionsSeen.Clear();
+        EndAwaitingPurchase();
         base.OnHide();
     }
 
@@ -615,8 +620,25 @@ public sealed partial class UIShop : UIMenuBase
             PlayerManager.Instance.SetLastSeenOfferwallEvent(TimeHelper.ServerTimeMS);
     }
 
+    /// <summary>
+    /// The shop's own request on the busy overlay while a purchase made in it is on its way. The purchase holds one of its own until it
+    /// ends, whoever follows it; the shop lets go of its request at every ending it hears of and whenever it stops following.
+    /// </summary>
+    private void OnPurchaseStarted(ShopItemData item)
+    {
+        if (IsVisible)
+            _awaitedPurchase ??= BusyHold.Take(UILoading.Instance);
+    }
+
+    private void EndAwaitingPurchase()
+    {
+        _awaitedPurchase?.Dispose();
+        _awaitedPurchase = null;
+    }
+
     private void OnPurchaseProcessed(ShopItemData? item, List<ExtraRewardData>? rewards, ChestDrop? chestDrop)
     {
+        EndAwaitingPurchase();
         if (!IsVisible)
             return;
 
@@ -628,6 +650,7 @@ public sealed partial class UIShop : UIMenuBase
 
     private void OnPurchaseFailed(ShopItemData? item, string errorMessage)
     {
+        EndAwaitingPurchase();
         if (!IsVisible)
             return;
 

@@ -20,7 +20,7 @@ public sealed class TrialsBattleScreens : ITrialsScreens
     public TrialsBattleScreens(TrialsBattleController controller)
     {
         controller.Screens = this;
-        _spellPickUI.SpellPicked += controller.PickSpells;
+        _spellPickUI.SpellPicked += controller.OnSpellsPicked;
         _spellPickUI.LeaveRequested += controller.ReturnToMenu;
         _tavretPickUI.CreaturePicked += controller.PickCreature;
         _tavretPickUI.AnimationSequenceEnded += controller.EndReplacing;

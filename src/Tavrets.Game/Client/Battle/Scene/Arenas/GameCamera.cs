@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Utils;
 
 namespace Tavrets.Battle;
@@ -42,6 +43,6 @@ public sealed class BattleCamera : GameCamera
         base.OnEnabled();
         if (ScreenHelper.IsTallDevice)
             Camera.OrthographicSize = ReferenceWidth * 0.5f * ScreenHelper.AspectRatio;
-        SceneObject.Position = SceneObject.Position with { Y = BottomScreenTarget + Camera.OrthographicSize };
+        SceneObject.SetPosition(BottomScreenTarget + Camera.OrthographicSize, Axes.Y);
     }
 }

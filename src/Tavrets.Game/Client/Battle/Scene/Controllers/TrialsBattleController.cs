@@ -28,7 +28,7 @@ public sealed partial class TrialsBattleController : BattleController
     }
 
     /// <summary>Takes the spells that the player picked before the wave, in their slots' order.</summary>
-    public void PickSpells(List<SpellID> spellIDs)
+    public void OnSpellsPicked(List<SpellID> spellIDs)
     {
         if (ABS.MyPlayerState is not { } player)
             return;

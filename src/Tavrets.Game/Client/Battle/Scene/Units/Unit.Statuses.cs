@@ -1,3 +1,4 @@
+using Corvane;
 namespace Tavrets.Battle;
 
 public partial class Unit
@@ -157,7 +158,7 @@ public partial class Unit
         public void Update()
         {
             _elapsed += Time.Delta;
-            Ghost.Position = Ghost.Position with { Y = _initialY + MathF.Sin(5 * _elapsed) * 5 };
+            Ghost.SetPosition(_initialY + MathF.Sin(5 * _elapsed) * 5, Axes.Y);
         }
     }
 

@@ -1,7 +1,10 @@
 namespace Tavrets.UI;
 
-/// <summary>The celebration of a win: a salvo from each lower corner, and then a gentle fall for as long as it stays active.</summary>
-internal static class ResultConfetti
+/// <summary>
+/// The celebration of a win: a salvo from each lower corner, and then a gentle fall for as long as it stays active. The two salvos draw
+/// on one seed, new at each showing, and their directions run opposite ways, so that each is the other's mirror image.
+/// </summary>
+public static class ResultConfetti
 {
     public static SceneObject Create()
     {
@@ -31,10 +34,13 @@ internal static class ResultConfetti
             Speed = (70, 120),
             Direction = (255, 285),
         };
+        var left = new ParticleSystem(salvo with { Direction = (66, 92) });
+        var right = new ParticleSystem(salvo with { Direction = (114, 88) });
         return new SceneObject(
             "Confetti",
-            new SceneObject("Left", new ParticleSystem(salvo with { Direction = (66, 92) })).At(-Screen.Width / 2, -180),
-            new SceneObject("Right", new ParticleSystem(salvo with { Direction = (88, 114) })).At(Screen.Width / 2, -180),
+            new ParticleFixedSeed { ParticleSystems = [left, right] },
+            new SceneObject("Left", left).At(-Screen.Width / 2, -180),
+            new SceneObject("Right", right).At(Screen.Width / 2, -180),
             new SceneObject("Fall", new ParticleSystem(fall)).At(0, (Screen.Height / 2) + 10)).Inactive();
     }
 }
