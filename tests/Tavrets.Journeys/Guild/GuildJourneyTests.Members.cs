@@ -9,24 +9,7 @@ public sealed partial class GuildJourneyTests
     public void An_accepted_member_shows_their_fame_before_and_after_taking_the_lead_and_cannot_be_removed_for_the_time_truly_left()
     {
         Found(_juniper, open: false);
-        OpenGuild(_rowan);
-        _rowan.Click("UIGuild_List_Find");
-        _rowan.Type(GuildName);
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
-        _rowan.Click("UIGuild_List_Join");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
-        _rowan.Click("Confirm");
-
-        _juniper.Click("UIGuild_Members");
-        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
-        _juniper.Click("UIGuild_MemberList_Requests");
-        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's request");
-        _juniper.Click("UIGuild_RequestList_Accept");
-        _juniper.Click("Confirm");
-        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "the request to go");
-        _juniper.Escape();
+        ApplyAndBeAccepted();
         _juniper.WaitUntil(() => FameOf(_juniper, "Rowan") is not (null or "-"), "Rowan's fame among the members");
 
         // Just accepted, the newcomer is protected for the whole of the guild's cooldown, and the refusal says so.
@@ -35,7 +18,8 @@ public sealed partial class GuildJourneyTests
         _juniper.WaitUntil(() => _juniper.Reads("This member joined too recently to be removed."), "the refusal");
         var wait = _juniper.Texts.Select(text => Regex.Match(text, @"Try again in (\d+)m(\d\d)s")).Single(match => match.Success);
         var seconds = (int.Parse(wait.Groups[1].Value) * 60) + int.Parse(wait.Groups[2].Value);
-        Assert.InRange(seconds, (10 * 60) - 30, 10 * 60);
+        var protection = GuildManager.Instance.GuildConfig.UnkickableCooldown / 1000;
+        Assert.InRange(seconds, protection - 30, protection);
         _juniper.Click("Confirm");
 
         // Handed the lead, the newcomer's row goes to the top with its fame still shown.
