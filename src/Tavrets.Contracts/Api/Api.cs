@@ -33,6 +33,7 @@ public static class Api
 
     public static readonly ApiRoute<GetCatalogItemsRequest, GetCatalogItemsResult> GetCatalogItems = new("api/shop/catalog");
     public static readonly ApiRoute<PurchaseItemRequest, PurchaseItemResult> PurchaseItem = new("api/shop/purchase");
+    public static readonly ApiRoute<Empty, OfferwallPage> GetOfferwallPage = new("api/shop/offerwall");
 
     public static readonly ApiRoute<Empty, QosServerList> ListQosServersForTitle = new("api/arena/regions");
     public static readonly ApiRoute<CreateTicketRequest, MatchmakingTicket> CreateMatchmakingTicket = new("api/arena/ticket/create");

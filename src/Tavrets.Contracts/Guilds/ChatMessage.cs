@@ -19,8 +19,9 @@ public enum MessageTypes
 }
 
 /// <summary>
-/// One line of a guild's chat, as JSON. The server writes the sender's fields from the connection that sent it, so a receiver may
-/// trust <see cref="Sender"/>, <see cref="SenderEntityKey"/>, <see cref="Nickname"/> and <see cref="StampID"/>.
+/// One line of a guild's chat, as JSON. The server writes the sender's fields from the connection that sent it, and the time from its
+/// own clock, so a receiver may trust <see cref="Sender"/>, <see cref="SenderEntityKey"/>, <see cref="Nickname"/>, <see cref="StampID"/>
+/// and <see cref="Time"/>.
 /// </summary>
 public sealed record ChatMessage
 {
@@ -41,7 +42,7 @@ public sealed record ChatMessage
 
     public MessageTypes Type { get; init; }
 
-    /// <summary>The sender's idea of the server's time at sending, in ticks since the year 1.</summary>
+    /// <summary>When the server let the line through, in ticks since the year 1; what the sender put here is replaced.</summary>
     public long Time { get; init; }
 
     public Dictionary<string, string>? Data { get; init; }

@@ -175,6 +175,12 @@ public sealed partial class GuildManager
             IsAcceptingRequest = false;
             MemberDictionnary[applicant] = new GuildMemberData { EntityKey = applicant, GuildEntityKey = guild.EntityKey, IsAdmin = false };
             JoinRequestDictionnary.Remove(applicant);
+
+            // The profile kept from the application was read before the newcomer belonged here: it knows neither their number, by
+            // which their fame is shown, nor when they joined, from which the time before they can be removed runs. They joined
+            // just now, until the server's own profile of them, asked for at once, says exactly when.
+            requester?.JoinDate = TimeHelper.ServerTimeMS;
+            GetProfiles([applicant], ProfileParsingType.PlayerData, null, null);
             success?.Invoke();
         }, failure =>
         {

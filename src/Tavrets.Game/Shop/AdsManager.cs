@@ -30,10 +30,6 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public bool IsWatchingAd { get; private set; }
 
-    /// <summary>The offerwall's address: its host and the title's account number there are settings of the game's server.</summary>
-    public static string OfferwallAddress(string host, string account, string titleId, string playerId, string salt) =>
-        $"{host.TrimEnd('/')}/wallresp/{account}/offers?uid={Uri.EscapeDataString(playerId)}&sid3={titleId}_{HashTool.CreateMD5(titleId + playerId + salt)}";
-
     public void Init()
     {
         (IsWatchingAd, _enableOfferwall, IsOfferwallPluginAvailable, _adTimeoutSounds) = (false, false, false, NoTimer);
@@ -140,16 +136,19 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public bool IsOfferwallAvailable() => IsOfferwallPluginAvailable && _enableOfferwall;
 
-    /// <summary>Opens the web offerwall, signed for the player, in the browser; the gift of a finished task comes at the next refetch.</summary>
+    /// <summary>
+    /// Opens the web offerwall in the browser, at the address of the player's own page that the server signs: the key to sign it is
+    /// the server's alone. The gift of a finished task comes at the next refetch.
+    /// </summary>
     public void OpenRevenueUniverseOfferwall()
     {
-        if (!_enableOfferwall || Stage.Current.Services.Find<BackendClient>() is not { } backend)
+        if (!_enableOfferwall || Stage.Current.Services.Find<BackendClient>()?.Address is not { } server)
             return;
-        var settings = OfferwallSettings.Current;
-        var address = OfferwallAddress(
-            backend.Address?.ToString() ?? "", settings.Account, backend.TitleId ?? "", PlayerManager.Instance.PlayerData.PlayFabMasterID ?? "", settings.Salt);
-        Stage.Current.Services.Find<IUrlOpener>()?.Open(address);
-        _awaitingOfferwall = true;
+        Requests.Playfab.ClientAPI(api => api.Call(Api.GetOfferwallPage, new Empty(), page =>
+        {
+            Stage.Current.Services.Find<IUrlOpener>()?.Open($"{server.ToString().TrimEnd('/')}/{page.Path}");
+            _awaitingOfferwall = true;
+        }, error => Requests.Playfab.ProcessError(error, () => new Failure(FailureCodes.Unknown, error.Message).Popup())));
     }
 
     /// <summary>

@@ -4,8 +4,9 @@ using Tavrets.Server.Guilds;
 namespace Tavrets.Server.Chat;
 
 /// <summary>
-/// What the chat lets through. A message's sender is the connection's player, whatever the message says; a notice passes only from
-/// whoever may give it and only about what the guild's tables bear out; a duel's figures come from the server's own records.
+/// What the chat lets through. A message's sender is the connection's player and its time the server's, whatever the message says; a
+/// notice passes only from whoever may give it and only about what the guild's tables bear out; a duel's figures come from the
+/// server's own records.
 /// </summary>
 public static class ChatRules
 {
@@ -34,6 +35,7 @@ public static class ChatRules
             SenderEntityKey = sender.Entity.Id,
             Nickname = sender.DisplayName ?? "",
             StampID = sender.HasData ? sender.Data.PlayerAvatar ?? "" : "",
+            Time = DateTime.UnixEpoch.Ticks + (turn.Now * TimeSpan.TicksPerMillisecond),
             Msg = "",
             MessageParameter = "",
             Data = null,

@@ -45,10 +45,13 @@ public sealed class ServerSettings
     /// </summary>
     public bool AllowCheats { get; set; }
 
-    /// <summary>The backend title that games name when they sign the offerwall's address.</summary>
+    /// <summary>The backend title, which the offerwall's address names and its signature covers.</summary>
     public string TitleId { get; set; } = "A7E1C";
 
-    /// <summary>The salt of the offerwall's signature, agreed with the games: ten lower-case letters and digits.</summary>
+    /// <summary>
+    /// The secret salt of the offerwall's signature: ten lower-case letters and digits, known to this server alone, which signs each
+    /// player's address. Whoever knows it can sign a finished task for any player, so a server that others play on sets its own.
+    /// </summary>
     public string OfferwallSalt { get; set; } = "mirkwasp52";
 
     /// <summary>This title's account number on the offerwall, the number in the path of its page.</summary>

@@ -2,13 +2,15 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using Newtonsoft.Json.Linq;
+using Tavrets.Utils;
 
 namespace Tavrets.Server.Shop;
 
 /// <summary>
-/// The web offerwall: a page of partner tasks that pay bux. The game opens it in the player's browser at an address that it signs
-/// with the title and a salt; a signature that does not match gets no page. Each task served carries a token of its own, kept with
-/// the player, so that a finished task pays once, as a gift that the game then claims, and a forged or replayed finish pays nothing.
+/// The web offerwall: a page of partner tasks that pay bux. The server hands each logged-in player the address of their own page, which
+/// it signs with the title and a salt that it alone holds; a signature that does not match gets no page. Each task served carries a
+/// token of its own, kept with the player, so that a finished task pays once, as a gift that the game then claims, and a forged or
+/// replayed finish pays nothing.
 /// </summary>
 public sealed class Offerwall(Turns turns, ServerSettings settings)
 {
@@ -29,11 +31,15 @@ public sealed class Offerwall(Turns turns, ServerSettings settings)
         var root = $"/wallresp/{settings.OfferwallAccount}";
         api.Routes.MapGet(root + "/offers", Page).RequireRateLimiting(RateLimits.Logins);
         api.Routes.MapPost(root + "/complete", Complete).RequireRateLimiting(RateLimits.Logins);
+        api.Map(Api.GetOfferwallPage, (call, _) => new OfferwallPage { Path = PagePath(call.PlayerId) });
     }
 
-    /// <summary>The signature of the page's address, as the game makes it.</summary>
-    public static string Signature(string titleId, string uid, string salt) =>
-        Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(titleId + uid + salt)));
+    /// <summary>The signature of a player's page: the title, then the upper-case MD5 of the title, the player and the salt.</summary>
+    public static string Signature(string titleId, string uid, string salt) => $"{titleId}_{HashTool.CreateMD5(titleId + uid + salt)}";
+
+    /// <summary>The player's own page, relative to this server's address.</summary>
+    public string PagePath(string uid) =>
+        $"wallresp/{settings.OfferwallAccount}/offers?uid={Uri.EscapeDataString(uid)}&sid3={Signature(settings.TitleId, uid, settings.OfferwallSalt)}";
 
     private static string Html(string text) => HtmlEncoder.Default.Encode(text);
 
@@ -47,7 +53,7 @@ public sealed class Offerwall(Turns turns, ServerSettings settings)
     private bool IsSigned(string? uid, string? sid3) =>
         !string.IsNullOrEmpty(uid) && uid.Length <= 64 && sid3 is not null
         && CryptographicOperations.FixedTimeEquals(
-            Encoding.ASCII.GetBytes(sid3), Encoding.ASCII.GetBytes($"{settings.TitleId}_{Signature(settings.TitleId, uid, settings.OfferwallSalt)}"));
+            Encoding.ASCII.GetBytes(sid3), Encoding.ASCII.GetBytes(Signature(settings.TitleId, uid, settings.OfferwallSalt)));
 
     private async Task Page(HttpContext http)
     {

@@ -56,25 +56,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     {
         Found(_juniper, open: false);
 
-        OpenGuild(_rowan);
-        _rowan.Click("UIGuild_List_Find");
-        _rowan.Type(GuildName);
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
-        _rowan.Click("UIGuild_List_Join");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
-
-        _juniper.Click("UIGuild_Members");
-        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
-        _juniper.Click("UIGuild_MemberList_Requests");
-        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's request");
-        _juniper.Click("UIGuild_RequestList_Accept");
-        _juniper.Click("Confirm");
-        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "the request to go");
-        _juniper.Escape();
+        ApplyAndBeAccepted();
         _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan among the members");
         _juniper.Escape();
 
@@ -105,12 +87,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         // The kicked member, still in the chat, hears the admin's notice and is shown out at once.
         RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
         Assert.False(GuildManager.Instance.InAGuild);
-        _rowan.Click("UIGuild_List_Find");
-        _rowan.Type(GuildName);
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
-        _rowan.Click("UIGuild_List_Join");
-        _rowan.Click("Confirm");
+        FindAndJoin(_rowan);
         _rowan.WaitUntil(() => _rowan.Reads("You were removed from this guild a short while ago. Try again in "), "the refusal");
         Assert.True(_rowan.Reads("Try again in 24h00m"), string.Join("\n", _rowan.Texts));
     }
@@ -244,15 +221,39 @@ public sealed partial class GuildJourneyTests : IDisposable
         game.WaitUntil(() => game.Sees("ChatInput") && game.Texts.Contains(GuildName), "the new guild's chat");
     }
 
-    private void JoinOpen(GameDriver game)
+    /// <summary>Rowan applies to Juniper's closed guild and Juniper accepts, ending on the member list.</summary>
+    private void ApplyAndBeAccepted()
     {
-        OpenGuild(game);
+        OpenGuild(_rowan);
+        FindAndJoin(_rowan);
+        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+
+        _juniper.Click("UIGuild_Members");
+        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
+        _juniper.Click("UIGuild_MemberList_Requests");
+        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's request");
+        _juniper.Click("UIGuild_RequestList_Accept");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "the request to go");
+        _juniper.Escape();
+    }
+
+    private static void FindAndJoin(GameDriver game)
+    {
         game.Click("UIGuild_List_Find");
         game.Type(GuildName);
         game.Click("Confirm");
         game.WaitUntil(() => game.Sees("FoundGuild"), "the guild found by name");
         game.Click("UIGuild_List_Join");
         game.Click("Confirm");
+    }
+
+    private void JoinOpen(GameDriver game)
+    {
+        OpenGuild(game);
+        FindAndJoin(game);
         RunUntil("the joined guild's channel", other => other != game || IsInChannel(other));
     }
 

@@ -1,5 +1,6 @@
 using Tavrets.Backend;
 using Tavrets.Data;
+using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Platform;
 using Tavrets.Tools.Play;
@@ -328,14 +329,26 @@ public sealed class ShopJourneys
     }
 
     [Fact]
-    public void TheOfferwallsAddressIsSignedAsTheServerChecksIt()
+    public void TheOfferwallOpensAtThePlayersPageSignedByTheServerWithASaltThatTheGameNeverHolds()
     {
-        using var game = Journey.NewPlayer();
-        var settings = OfferwallSettings.Current;
-        var backend = game.Host.Backend;
-        var address = AdsManager.OfferwallAddress(
-            backend.Address!.ToString(), settings.Account, backend.TitleId!, PlayerManager.Instance.PlayerData.PlayFabMasterID!, settings.Salt);
+        using var game = Journey.NewPlayer(options: new HostOptions
+        {
+            ConfigureServer = options => options with
+            {
+                Configure = settings =>
+                {
+                    options.Configure?.Invoke(settings);
+                    settings.OfferwallSalt = "q7tarnvel3";
+                },
+            },
+        });
+        var browser = new Browser();
+        game.Stage.Services.Add<IUrlOpener>(browser);
+        OpenShop(game, "Shop_Tab_Special");
+        game.Click("Buy_Offerwall");
+        game.WaitUntil(() => browser.Opened.Count > 0, "the offerwall to open");
 
+        var address = Assert.Single(browser.Opened);
         using var http = new System.Net.Http.HttpClient();
         var page = http.GetAsync(address).GetAwaiter().GetResult();
         Assert.True(page.IsSuccessStatusCode, address);
@@ -366,6 +379,20 @@ public sealed class ShopJourneys
         game.Click("Continue");
         game.Run(0.5f);
     }
+}
+
+/// <summary>The player's browser, which is told the pages that the game opens.</summary>
+internal sealed class Browser : IUrlOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public event Action<string>? Unopened
+    {
+        add { }
+        remove { }
+    }
+
+    public void Open(string url) => Opened.Add(url);
 }
 
 /// <summary>Watching the rewarded video that the game plays: its clip runs to its end, and then it is closed.</summary>

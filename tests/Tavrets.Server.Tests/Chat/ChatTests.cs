@@ -7,7 +7,7 @@ namespace Tavrets.Server.Tests.Chat;
 public sealed class ChatTests
 {
     [Fact]
-    public async Task TheServerWritesTheSenderSoThatNobodySpeaksForAnother()
+    public async Task TheServerWritesTheSenderAndTheTimeSoThatNobodySpeaksForAnotherOrAtAnotherTime()
     {
         await using var server = await TestServer.Start();
         var (admin, member) = (await server.Named("Ada"), await server.Named("Bran"));
@@ -15,14 +15,16 @@ public sealed class ChatTests
         await using var listener = await Joined(server, admin, guild);
         await using var speaker = await Joined(server, member, guild);
 
-        var forged = new ChatMessage { Sender = admin.Id, SenderEntityKey = admin.Entity.Id, Nickname = "Ada", Msg = "<size=300>x" };
+        var forged = new ChatMessage { Sender = admin.Id, SenderEntityKey = admin.Entity.Id, Nickname = "Ada", Msg = "<size=300>x", Time = 0 };
         Assert.True(await speaker.Publish(guild, forged));
 
         var (channel, heard) = await listener.Next();
+        var now = server.Clock.GetUtcNow().UtcTicks;
         Assert.Equal(
-            (guild.Id, member.Id, member.Entity.Id, "Bran", "<size=300>x", MessageTypes.Text),
-            (channel, heard.Sender, heard.SenderEntityKey, heard.Nickname, heard.Msg, heard.Type));
-        Assert.Equal(member.Id, (await speaker.Next()).Message.Sender);
+            (guild.Id, member.Id, member.Entity.Id, "Bran", "<size=300>x", MessageTypes.Text, now),
+            (channel, heard.Sender, heard.SenderEntityKey, heard.Nickname, heard.Msg, heard.Type, heard.Time));
+        var echo = (await speaker.Next()).Message;
+        Assert.Equal((member.Id, now), (echo.Sender, echo.Time));
     }
 
     [Fact]

@@ -5,20 +5,44 @@ using Microsoft.Playwright;
 
 namespace Tavrets.Server.Tests;
 
-/// <summary>The offerwall's page in a real browser: the installed chromium, headless.</summary>
+/// <summary>The offerwall's page in a real browser: the machine's chromium, headless.</summary>
 public sealed class OfferwallTests
 {
-    private const string Chromium = "/usr/bin/chromium";
+    /// <summary>The chromium on the search path, where Debian's package puts it; null on a machine without one.</summary>
+    private static readonly string? Chromium = (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .SelectMany(folder => new[] { "chromium", "chromium-browser" }.Select(name => Path.Combine(folder, name)))
+        .FirstOrDefault(File.Exists);
 
     [Fact]
+    public async Task OnlyTheServerSignsAPlayersPageWithItsOwnSaltAndOnlyForThePlayerWhoAsks()
+    {
+        await using var server = await TestServer.Start(configure: settings => settings.OfferwallSalt = "q7tarnvel3");
+        var (player, other) = (await server.NewPlayer(), await server.NewPlayer());
+        var settings = server.Get<ServerSettings>();
+
+        var path = (await player.Call(Api.GetOfferwallPage, new Empty())).Path;
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync(path)).StatusCode);
+        Assert.Contains($"uid={player.Id}&", path, StringComparison.Ordinal);
+
+        // Signed with the default salt, which this server has replaced, or for another player with this player's signature, a page is
+        // refused; and nobody is given a page without a login.
+        string Page(string uid, string salt) =>
+            $"wallresp/{settings.OfferwallAccount}/offers?uid={uid}&sid3={Shop.Offerwall.Signature(settings.TitleId, uid, salt)}";
+        var shipped = await server.Http.GetAsync(Page(player.Id, new ServerSettings().OfferwallSalt));
+        var borrowed = await server.Http.GetAsync(path.Replace(player.Id, other.Id, StringComparison.Ordinal));
+        Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.Forbidden), (shipped.StatusCode, borrowed.StatusCode));
+        await Assert.ThrowsAsync<ApiErrorException>(() => server.Call(Api.GetOfferwallPage, new Empty()));
+    }
+
+    [NeedsChromium]
     public async Task AFinishedTaskPaysOnceAsAGiftAndAForgedOrReplayedFinishPaysNothing()
     {
-        Assert.True(File.Exists(Chromium), ".ci/run installs Debian's chromium, which this test drives.");
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         var settings = server.Get<ServerSettings>();
-        var signature = $"{settings.TitleId}_{Shop.Offerwall.Signature(settings.TitleId, player.Id, settings.OfferwallSalt)}";
-        var page = new Uri(server.Http.BaseAddress!, $"wallresp/{settings.OfferwallAccount}/offers?uid={player.Id}&sid3={signature}");
+        var page = new Uri(server.Http.BaseAddress!, (await player.Call(Api.GetOfferwallPage, new Empty())).Path);
+        var signature = System.Web.HttpUtility.ParseQueryString(page.Query)["sid3"]!;
 
         using var playwright = await Playwright.CreateAsync();
         await using var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium, Headless = true, Args = ["--no-sandbox"] });
@@ -47,6 +71,16 @@ public sealed class OfferwallTests
 
         var claimed = await player.Run(Functions.Rewards.ClaimInstantReward, new ClaimInstantRewardRequest { ID = gifts.Single().ID });
         Assert.Equal(gifts.Single().CurrencyAmount, claimed.CurrencyChange!.Amount);
+    }
+
+    /// <summary>A fact that drives the machine's chromium, skipped with its reason where there is none.</summary>
+    private sealed class NeedsChromiumAttribute : FactAttribute
+    {
+        public NeedsChromiumAttribute()
+        {
+            if (Chromium is null)
+                Skip = "No chromium on the search path; Debian's chromium package has one, and .ci/run installs it.";
+        }
     }
 
     private static Task<int> Finish(IPage tab, string uid, string sid3, string token) => tab.EvaluateAsync<int>(

@@ -35,6 +35,8 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
 
     public string ShownName => _nameText.Text;
 
+    public string ShownFame => _fameText.Text;
+
     public bool AreAdminControlsShown => _adminControls.Active;
 
     public void SetAdmin(bool isAdmin) => MemberData?.IsAdmin = isAdmin;

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Tavrets.Utils;
 
-/// <summary>The checksum that the web offerwall asks for. It is no protection against forgery.</summary>
+/// <summary>
+/// The digest that the web offerwall's partner protocol signs a page's address with, over a salt that only the server holds. MD5 is the
+/// protocol's choice; nothing else should rely on it.
+/// </summary>
 public static class HashTool
 {
     public static string CreateMD5(string input) => Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(input)));
