@@ -69,6 +69,21 @@ public sealed class NavigationJourneys
     }
 
     [Fact]
+    public void ALockedModeSaysWhatOpensIt()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 2);
+        game.Use("PlayTab", "Arena");
+        Assert.True(game.Reads($"level {PlayerManager.Instance.GameConfig.Player.ArenaUnlockLevel}"), game.Look());
+        game.Use("Confirm");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+
+        game.Use("Trials");
+        Assert.True(game.Reads($"level {TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock}"), game.Look());
+        game.Use("Confirm");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+    }
+
+    [Fact]
     public void TheDockWaitsForAScreenThatHasAQuestionOpen()
     {
         using var game = Journey.NewPlayer();
@@ -94,7 +109,7 @@ public sealed class NavigationJourneys
         game.Use("PlayTab");
 
         var page = MenuController.Instance.GetMenu<UIPlayMode>()!;
-        Assert.Equal((arena, trials), (page.PVPPanel.Button.Interactable, page.TrialsPanel.Button.Interactable));
+        Assert.Equal((arena, trials), (!page.PVPPanel.IsLocked, !page.TrialsPanel.IsLocked));
         Assert.Equal(arena || trials, game.Sees("Timer"));
 
         // The flames, the portal and the trophy's sparkle move only on a card that can be chosen.
