@@ -130,10 +130,10 @@ public sealed class BattleUI : UIMenuBase
     /// </summary>
     private KitButton GuidePrompt() => Kit.Pressable(
             ShowGuide,
-            Kit.Bubble(Kit.Text("BattleGuide_Ask", Theme.Dark.Sized(12.5f)).Wrapped().FillWidth())
+            Kit.Bubble(Kit.Text("BattleGuide_Ask", Theme.Dark.Sized(12)).Wrapped().FillWidth())
                 .With(new Image(Sprite.Get("Bubble_Tail")).Size(24, 16).Over(Anchor.Right, 6).Rotated(90)).FillWidth())
         .With(Motion.Appear(delay: 0.5f), Motion.Bob(3, 2.4f)).Named("GuidePrompt")
-        .Wide(240).At(Anchor.TopRight, -8 - (2 * (ButtonSize + 8)) - 6, -ButtonDrop + 2).Inactive();
+        .Wide(210).At(Anchor.TopRight, -8 - (2 * (ButtonSize + 8)) - 6, -ButtonDrop + 2).Inactive();
 
     private void OnGuideOpened()
     {
