@@ -69,6 +69,30 @@ public sealed class NavigationJourneys
     }
 
     [Fact]
+    public void PlayOnTheDockLeavesAnIslandsMapForTheChoiceOfBattles()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.Fight();
+        game.Wait("UIPlayerLevelUp");
+        game.Click("Continue");
+
+        // While the new mission is still arriving, too.
+        game.WaitUntil(() => !game.Sees("UIPlayerLevelUp"), "the map");
+        Assert.Equal(("UISolo", DockTab.Play), (CurrentScreen, LitTab));
+
+        game.Use("PlayTab");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+        Assert.False(game.Sees("UISolo") || game.Sees("UiStarOnMap"));
+        game.Use("Solo");
+        game.OpenBrief("2");
+        game.Use("PlayTab");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+        Assert.False(game.Sees("UISolo") || game.Sees("UiStarOnMap") || game.Sees("UIMissionBrief"), game.Look());
+    }
+
+    [Fact]
     public void ALockedModeSaysWhatOpensIt()
     {
         using var game = Journey.NewPlayer(player => player.Data.Level = 2);
