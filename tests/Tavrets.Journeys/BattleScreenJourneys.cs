@@ -106,7 +106,7 @@ public sealed class BattleScreenJourneys
     {
         using var game = Journey.NewPlayer();
         var battle = game.StartMission();
-        game.Wait("GuidePrompt", 5);
+        game.Wait("GuidePrompt", 8);
         Assert.Contains("New here? See how a battle works.", game.Texts);
 
         game.Click("GuidePrompt");
@@ -131,5 +131,37 @@ public sealed class BattleScreenJourneys
         game.Wait("BattleGuide_GotIt");
         game.Back();
         game.WaitUntilGone("BattleGuide");
+    }
+
+    /// <summary>A newcomer who never opens the guide is offered it beside its button, clear of every lane, until a battle is won.</summary>
+    [Fact]
+    public void The_offer_of_the_guide_hides_no_creature_and_ends_with_a_won_battle()
+    {
+        using var game = Journey.NewPlayer();
+        var battle = (Tavrets.Battle.BattleController)game.StartMission();
+        game.Wait("GuidePrompt", 8);
+        var covered = 0;
+        game.PlayBattle(() =>
+        {
+            if (game.Stage.Scenes.Find("GuidePrompt") is { IsActiveInHierarchy: true } offer)
+            {
+                var bounds = ((Tavrets.Engine.UI.Element)offer).ScreenBounds;
+                covered += game.Stage.Scenes.FindAll<Tavrets.Battle.Unit>().Count(unit => unit.IsOnField && unit.SceneObject
+                    .GetAllInChildren<IOnScreen>().Any(part => IsBody(part) && !part.ScreenBounds.Intersection(bounds).IsEmpty));
+            }
+        });
+        Assert.Equal(0, covered);
+        Assert.True(battle.IsAlly(battle.WinnerID));
+        game.CollectResults();
+        Assert.True(PlayerManager.Instance.PlayerData.Local.BattleGuideSeen);
+
+        game.StartMission();
+        game.Run(6);
+        Assert.False(game.Sees("GuidePrompt"));
+        Assert.True(game.Sees("Guide"));
+
+        // A hit's or a status's effect is drawn on a wide canvas around the creature; the creature is what must show.
+        static bool IsBody(IOnScreen part) =>
+            !(part as SceneObject ?? ((Component)part).SceneObject).Path.Contains("/Effects/", StringComparison.Ordinal);
     }
 }

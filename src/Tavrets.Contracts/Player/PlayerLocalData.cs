@@ -55,6 +55,6 @@ public sealed class PlayerLocalData
     public bool PVPMaxedCheckDone;
     public bool TrollPopupCheckDone;
 
-    /// <summary>Whether the player has opened the guide to a battle's marks, which until then is offered in every battle.</summary>
+    /// <summary>Whether the player has opened the guide to a battle's marks or won a battle, until which the guide is offered in every battle.</summary>
     public bool BattleGuideSeen;
 }

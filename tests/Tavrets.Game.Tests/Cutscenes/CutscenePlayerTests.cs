@@ -66,6 +66,34 @@ public sealed class CutscenePlayerTests : StageTest
     }
 
     [Fact]
+    public void A_tap_while_a_line_opens_shows_it_whole_and_only_the_next_tap_goes_on()
+    {
+        _player.LoadAndPlay(Cutscene.Cutscene.Parse(Fixture), null, null);
+        for (var frame = 0; frame < 120 && _player.Cutscene?.Data.ActionTextBubbleList[0].CurrentBubble is null; frame++)
+            Step();
+        var bubbleAction = _player.Cutscene!.Data.ActionTextBubbleList[0];
+        var stop = 0.7f + 1 - ActionTextBubble.TransitionTime;
+        Assert.True(_player.CurrentTime < 0.7f + ActionTextBubble.TransitionTime, "the bubble is still opening");
+
+        // The finger rests for a few frames, as a real tap does; it shows the line settled, and holding it on takes nobody further.
+        Stage.Input.Press(Screen.Center);
+        Step(4);
+        Assert.True(_player.IsWaitingUserInput);
+        Assert.Equal(stop, _player.CurrentTime);
+        Assert.Equal(1, bubbleAction.CurrentBubble!.Root.LocalScale.X);
+        Stage.Input.Release(Screen.Center);
+        Step(20);
+        Assert.True(_player.IsWaitingUserInput);
+
+        Stage.Input.Press(Screen.Center);
+        Step(2);
+        Stage.Input.Release(Screen.Center);
+        Step(2);
+        Assert.False(_player.IsWaitingUserInput);
+        Assert.True(_player.CurrentTime > stop);
+    }
+
+    [Fact]
     public void Skipping_at_any_frame_ends_the_cutscene_once_after_its_closing_fade_without_running_what_was_still_to_come()
     {
         var intro = Cutscene.Cutscene.Read("CS_Intro")!;

@@ -69,6 +69,45 @@ public sealed class NavigationJourneys
     }
 
     [Fact]
+    public void PlayOnTheDockLeavesAnIslandsMapForTheChoiceOfBattles()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.Fight();
+        game.Wait("UIPlayerLevelUp");
+        game.Click("Continue");
+
+        // While the new mission is still arriving, too.
+        game.WaitUntil(() => !game.Sees("UIPlayerLevelUp"), "the map");
+        Assert.Equal(("UISolo", DockTab.Play), (CurrentScreen, LitTab));
+
+        game.Use("PlayTab");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+        Assert.False(game.Sees("UISolo") || game.Sees("UiStarOnMap"));
+        game.Use("Solo");
+        game.OpenBrief("2");
+        game.Use("PlayTab");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+        Assert.False(game.Sees("UISolo") || game.Sees("UiStarOnMap") || game.Sees("UIMissionBrief"), game.Look());
+    }
+
+    [Fact]
+    public void ALockedModeSaysWhatOpensIt()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 2);
+        game.Use("PlayTab", "Arena");
+        Assert.True(game.Reads($"level {PlayerManager.Instance.GameConfig.Player.ArenaUnlockLevel}"), game.Look());
+        game.Use("Confirm");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+
+        game.Use("Trials");
+        Assert.True(game.Reads($"level {TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock}"), game.Look());
+        game.Use("Confirm");
+        Assert.Equal("UIPlayMode", CurrentScreen);
+    }
+
+    [Fact]
     public void TheDockWaitsForAScreenThatHasAQuestionOpen()
     {
         using var game = Journey.NewPlayer();
@@ -94,7 +133,7 @@ public sealed class NavigationJourneys
         game.Use("PlayTab");
 
         var page = MenuController.Instance.GetMenu<UIPlayMode>()!;
-        Assert.Equal((arena, trials), (page.PVPPanel.Button.Interactable, page.TrialsPanel.Button.Interactable));
+        Assert.Equal((arena, trials), (!page.PVPPanel.IsLocked, !page.TrialsPanel.IsLocked));
         Assert.Equal(arena || trials, game.Sees("Timer"));
 
         // The flames, the portal and the trophy's sparkle move only on a card that can be chosen.

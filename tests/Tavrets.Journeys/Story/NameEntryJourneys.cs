@@ -88,6 +88,9 @@ public sealed class NameEntryJourneys
     {
         game.ClickIn("NameEntry", "Confirm");
         game.WaitUntil(() => game.Sees("NameEntryConfirm"), "the question whether the name is right");
+
+        // The question brings its own shade; the name popup's would darken the screen twice over.
+        Assert.False(game.Sees("NameEntryFilter"));
         game.ClickIn("NameEntryConfirm", "Confirm");
     }
 }

@@ -26,6 +26,12 @@ public sealed class LoginRewardsUserData
     public int Streak;
     public int TotalClaimed;
     public Dictionary<int, ExtraRewardData> CurrentLoginRewards = [];
+
+    /// <summary>
+    /// The days in a row that the calendar and the profile tell of on a day: the stored streak while it still holds, and 1 once a day
+    /// was missed, as the next claim starts it over.
+    /// </summary>
+    public int StreakOn(int today) => today - LastCollectDay <= 1 ? Streak : 1;
 }
 
 /// <summary>A gift granted outside play.</summary>

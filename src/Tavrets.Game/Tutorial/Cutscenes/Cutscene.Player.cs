@@ -37,6 +37,9 @@ public sealed partial class Cutscene
         private bool _editorMode = true;
         private float _nextStopTime = -1;
         private Action? _nextStopAction;
+
+        // The press that showed a line whole, still held: it must not also take the player past that line.
+        private bool _pressSpent;
         private bool _skip;
         private float _skipTime;
         private Transition? _transitionIntroIn;
@@ -390,9 +393,19 @@ public sealed partial class Cutscene
                 return;
 
             StepTime(step);
-            if (IsWaitingUserInput)
+            if (!Input.PointerHeld)
+                _pressSpent = false;
+
+            // A tap while a line is still coming shows it whole at once, as the next one goes on.
+            var showWhole = !IsWaitingUserInput && Input.PointerPressed && _nextStopTime > _currentTime;
+            if (showWhole)
             {
-                if (Input.PointerHeld || Input.PointerPressed)
+                _currentTime = _nextStopTime;
+                _pressSpent = true;
+            }
+            else if (IsWaitingUserInput)
+            {
+                if (Input.PointerPressed || (Input.PointerHeld && !_pressSpent))
                     IsWaitingUserInput = false;
             }
             else if (_nextStopTime >= 0 && _lastTime < _nextStopTime && _nextStopTime <= _currentTime)
@@ -416,6 +429,13 @@ public sealed partial class Cutscene
                         _nextStopTime = MathF.Max(_nextStopTime, stop);
                     }
                 }
+            }
+
+            // The line's actions ran up to its stop this frame, so that it shows settled while the player reads it.
+            if (showWhole)
+            {
+                IsWaitingUserInput = true;
+                _nextStopAction?.OnStopTime();
             }
 
             if (!HasEnded(cutscene))

@@ -91,6 +91,7 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
     {
         Sound.Post("UI_Menu_Confirmation");
         _typed = Stage.InputPopup.Text;
+        Stage.DarkFilter.Active = false;
         Stage.ConfirmationPopup.ShowWithBothOptionsStringID(
             "Tutorial_ConfirmName_Title", "Tutorial_ConfirmName_Message", "Common_OK", "Common_Cancel", onConfirm: OnNameConfirmed,
             onOption2: () =>

@@ -82,7 +82,8 @@ public sealed partial class UIPlayerProfile
 
     public void SetupSectionLogin()
     {
-        var streak = Record.Rewards.Login.Streak;
+        // The same figure as the calendar's, which counts a first day as a day in a row.
+        var streak = Record.Rewards.Login.StreakOn(TimeHelper.GetDaySinceEpoch());
         if (streak > 1)
         {
             CurrentStreak.SetTextAndParameters("PlayerProfile_StreakTitle", streak);
@@ -90,7 +91,7 @@ public sealed partial class UIPlayerProfile
         }
         else
         {
-            CurrentStreak.SetTextAndParameters("PlayerProfile_NoStreak");
+            CurrentStreak.SetTextAndParameters(streak == 1 ? "PlayerProfile_StreakFirstDay" : "PlayerProfile_NoStreak");
             CurrentStreak.SetColor(Color.White);
         }
 

@@ -30,9 +30,8 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
         ClearAwardItems();
         var table = PlayerManager.Instance.GetCurrentLoginRewardsData();
         _isCollecting = isCollecting;
-        var streak = TimeHelper.GetDaySinceEpoch() - table.LastCollectDay <= 1 ? $"{table.Streak}" : "1";
         _streakText.Active = true;
-        _streakText.SetTextAndParameters("UILoginReward_Streak", streak);
+        _streakText.SetTextAndParameters("UILoginReward_Streak", $"{table.StreakOn(TimeHelper.GetDaySinceEpoch())}");
         _ribbon.Tone = Tone.From(_defaultBannerColor);
         _celebrationTimerLabel.Active = false;
         _titleText.SetTextAndParameters(table.FirstTime ? "UILoginReward_NewPlayer" : "UILoginReward_Welcome");

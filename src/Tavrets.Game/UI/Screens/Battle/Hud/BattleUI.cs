@@ -17,6 +17,9 @@ public sealed class BattleUI : UIMenuBase
     private MatchType _matchType;
     private bool _hasEnded;
 
+    // Whether this battle offers the guide; the offer shows once the countdown, which it would cover, is over.
+    private bool _offersGuide;
+
     public UIOptions OptionMenuPvE { get; } = new UIOptions().Named(nameof(OptionMenuPvE));
 
     public UIOptions OptionMenuPvP { get; } = new UIOptions(stopsBattle: false).Named(nameof(OptionMenuPvP));
@@ -43,7 +46,7 @@ public sealed class BattleUI : UIMenuBase
         _pauseButton.Active = matchType.IsSinglePlayerMatch();
         _optionsButtonPvP.Active = EmotesMenu.Active = matchType.IsMultiplayerMatch();
         _guideButton.Active = true;
-        _guidePrompt.Active = !PlayerManager.Instance.PlayerData.Local.BattleGuideSeen;
+        _offersGuide = !PlayerManager.Instance.PlayerData.Local.BattleGuideSeen;
     }
 
     public void ShowGuide()
@@ -105,22 +108,41 @@ public sealed class BattleUI : UIMenuBase
         }
 
         _hasEnded = hasEnded;
+        if (_offersGuide && !_hasEnded && !_guidePrompt.Active && Controller is { ABS.BattlePhase: >= BattlePhase.Main })
+            _guidePrompt.Active = true;
+
+        // A player who has won a battle knows how one works, and is offered the guide no more; its button stays.
+        if (_hasEnded && _offersGuide && Controller is { WinnerID: var winner } controller && winner.IsValid)
+        {
+            _offersGuide = false;
+            if (controller.IsAlly(winner))
+                MarkGuideSeen();
+        }
     }
 
     /// <param name="fromRight">How many buttons stand to its right.</param>
     private static KitButton CornerButton(string icon, Action onClick, int fromRight = 0) =>
         Kit.IconButton(icon, onClick, size: ButtonSize).At(Anchor.TopRight, -8 - (fromRight * (ButtonSize + 8)), -ButtonDrop).Inactive();
 
-    /// <summary>Until the guide has been opened once, a bubble under its button offers it, and opens it too.</summary>
+    /// <summary>
+    /// Until the guide has been opened once or a battle won, a bubble beside its button offers it, and opens it too. It stands in the
+    /// row of the buttons, above the lanes, so that it never hides a creature.
+    /// </summary>
     private KitButton GuidePrompt() => Kit.Pressable(
             ShowGuide,
-            Kit.Bubble(Kit.Text("BattleGuide_Ask", Theme.Dark.Sized(12.5f)).Wrapped().FillWidth()).With(new BubbleTail(pointsUp: true)).FillWidth())
-        .With(Motion.Appear(delay: 1), Motion.Bob(3, 2.4f)).Named("GuidePrompt")
-        .Wide(150).At(Anchor.TopRight, -1, -ButtonDrop - ButtonSize - 14).Inactive();
+            Kit.Bubble(Kit.Text("BattleGuide_Ask", Theme.Dark.Sized(12)).Wrapped().FillWidth())
+                .With(new Image(Sprite.Get("Bubble_Tail")).Size(24, 16).Over(Anchor.Right, 6).Rotated(90)).FillWidth())
+        .With(Motion.Appear(delay: 0.5f), Motion.Bob(3, 2.4f)).Named("GuidePrompt")
+        .Wide(210).At(Anchor.TopRight, -8 - (2 * (ButtonSize + 8)) - 6, -ButtonDrop + 2).Inactive();
 
     private void OnGuideOpened()
     {
-        _guidePrompt.Active = false;
+        _offersGuide = _guidePrompt.Active = false;
+        MarkGuideSeen();
+    }
+
+    private static void MarkGuideSeen()
+    {
         if (!PlayerManager.Instance.PlayerData.Local.BattleGuideSeen)
         {
             PlayerManager.Instance.SaveFile.Change(local => local.BattleGuideSeen = true);

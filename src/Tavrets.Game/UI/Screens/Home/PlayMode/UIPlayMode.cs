@@ -6,12 +6,13 @@ namespace Tavrets.UI;
 public sealed class UIPlayMode : UIMenuBase
 {
     private readonly NamePrompt _namePrompt;
+    private readonly UIConfirmationPopup _lockedNotice = new UIConfirmationPopup().Named("ModeLocked");
 
     public UIPlayMode()
     {
         StoryPanel = new UIPlayModePanel("Solo", NotificationKey.PveButton, GoToStory);
-        PVPPanel = new UIPlayModePanel("Arena", NotificationKey.SeasonRewardsReadyClaim, GoToArena);
-        TrialsPanel = new UIPlayModePanel("Trials", NotificationKey.TrialsButton, GoToTrials);
+        PVPPanel = new UIPlayModePanel("Arena", NotificationKey.SeasonRewardsReadyClaim, GoToArena, ExplainArenaLocked);
+        TrialsPanel = new UIPlayModePanel("Trials", NotificationKey.TrialsButton, GoToTrials, ExplainTrialsLocked);
         _namePrompt = new NamePrompt(GoToArena);
     }
 
@@ -64,13 +65,36 @@ public sealed class UIPlayMode : UIMenuBase
     protected override Element Build() =>
         Kit.Page(
             Kit.TitleBar("UIPlayMode_Title", onBack: null),
-            Kit.Column(StoryPanel, PVPPanel, TrialsPanel).Gap(8).Cascading()).With(_namePrompt);
+            Kit.Column(StoryPanel, PVPPanel, TrialsPanel).Gap(8).Cascading()).With(_namePrompt, _lockedNotice);
 
     protected override void OnEnabled()
     {
         StoryPanel.ShowOpen(() => MissionManager.HasLowLevelMissionsLeft);
         InitPVPVisual();
         InitTrialsVisual();
+    }
+
+    private void ExplainArenaLocked()
+    {
+        if (VersionManager.CurrentConfig.Features.PVP)
+            ExplainLocked("UIPlayMode_Arena", "UIPlayMode_Arena_RequiredLevel", PlayerManager.Instance.GameConfig.Player.ArenaUnlockLevel);
+        else
+            ExplainLocked("UIPlayMode_Arena", "Common_FeatureDeactivated");
+    }
+
+    private void ExplainTrialsLocked()
+    {
+        var level = TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock;
+        if (PlayerManager.Instance.PlayerData.Server.Level < level)
+            ExplainLocked("UIPlayMode_Trials", "UIPlayMode_Trials_RequiredLevel", level);
+        else
+            ExplainLocked("UIPlayMode_Trials", "Common_FeatureDeactivated");
+    }
+
+    private void ExplainLocked(string titleID, string messageID, params object?[] parameters)
+    {
+        Sound.Post("UI_Callout_Confirmation_Open_Generic");
+        _lockedNotice.ShowWithStringID(titleID, messageID, "Common_OK_Formal", () => Sound.Post("UI_Menu_Confirmation"), messageParameters: parameters);
     }
 
     private static string Requirement(int level) =>

@@ -6,7 +6,8 @@ namespace Tavrets.UI;
 
 /// <summary>The card of one way to play: its picture and name, what locks it or how long it runs, and a bubble that explains it.</summary>
 /// <param name="mode">Names the card, its picture and its texts.</param>
-public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action onChosen) : Widget
+/// <param name="onLockedPressed">Says why a locked card cannot be chosen yet.</param>
+public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action onChosen, Action? onLockedPressed = null) : Widget
 {
     private const float BubbleSeconds = 5;
     private const float CaptionHeight = 34;
@@ -24,6 +25,8 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
     public KitButton Button { get; private set; } = null!;
 
     public Notification Notification { get; } = new(badge);
+
+    public bool IsLocked { get; private set; }
 
     /// <param name="secondsLeft">Null for a mode that never ends.</param>
     public void ShowOpen(Func<bool> hasNews, Func<float>? secondsLeft = null)
@@ -102,11 +105,18 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
 
     private void Choose()
     {
+        if (IsLocked)
+        {
+            onLockedPressed?.Invoke();
+            return;
+        }
+
         Notification.ItemViewed();
         onChosen();
     }
 
+    // A locked card still takes presses, so that it can say what opens it.
     private void SetLockedState(bool isLocked) =>
-        (_lockedGroup.Active, _picture.IsGreyed, _scenery.Active, Button.Interactable, Notification.Active) =
-            (isLocked, isLocked, !isLocked, !isLocked, !isLocked);
+        (IsLocked, _lockedGroup.Active, _picture.IsGreyed, _scenery.Active, Notification.Active) =
+            (isLocked, isLocked, isLocked, !isLocked, !isLocked);
 }
