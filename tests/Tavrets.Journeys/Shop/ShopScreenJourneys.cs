@@ -87,6 +87,34 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void ARefreshTheShopAsksForCoversItUnderTheBusyOverlayUntilItsAnswerIsLaidOut()
+    {
+        using var game = Journey.NewPlayer();
+        OpenShop(game);
+        game.Use("HomeTab");
+        var backend = game.Host.Backend;
+        var holding = true;
+        backend.HoldsBack = call => holding && call.Body?.Contains($"\"{Functions.Shop.GetShopSectionItems.Name}\"", StringComparison.Ordinal) == true;
+
+        // Due when the shop opens, and due while it is shown.
+        foreach (var opening in new[] { true, false })
+        {
+            holding = true;
+            Shop.SetNeedsRefresh(StoreID.ShopPixelCoins, withNotification: false);
+            if (opening)
+                game.Use("ShopTab");
+            game.WaitUntil(() => Shop.IsRefreshing && UILoading.Instance.IsShowingIndicator(), "the busy overlay");
+            game.Run(0.5f);
+            Assert.False(game.CanReach("Shop_Tab_Coins"));
+
+            holding = false;
+            game.WaitUntil(() => !Shop.IsRefreshing && !UILoading.Instance.IsCovering, "the refresh's answer");
+            game.Run(0.5f);
+            Assert.True(game.CanReach("Shop_Tab_Coins"));
+        }
+    }
+
+    [Fact]
     public void ALimitedOfferThatBeginsBeforeAnyVisitLightsTheShopsBadge()
     {
         // The next limited creature goes on sale an hour after the login; the free chest was taken, so that its marker is not in the

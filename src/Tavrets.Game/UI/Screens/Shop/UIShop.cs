@@ -51,6 +51,7 @@ public sealed partial class UIShop : UIMenuBase
     private int _creatureOfferRemainingSeconds = int.MinValue;
     private readonly Dictionary<StoreID, int> _itemCounts = [];
     private readonly Dictionary<StoreID, float> _baseRatios = [];
+    private bool _holdsOverlay;
 
     private static ShopManager Shop => ShopManager.Instance;
 
@@ -79,6 +80,7 @@ public sealed partial class UIShop : UIMenuBase
     public override void Back()
     {
         HideLoading();
+        ReleaseOverlay();
         Sound.Post("UI_Menu_Back");
         MenuController.Instance.ShowMenu(nameof(UIHome));
     }
@@ -109,8 +111,7 @@ public sealed partial class UIShop : UIMenuBase
         Audio.Music.Post("MUS_Navigation_Shop");
         if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing)
         {
-            _loading.Active = true;
-            Shop.RefreshAvailableItems(_ => RefreshShop());
+            RefreshUnderOverlay();
         }
         else if (Shop.IsInitialized)
         {
@@ -143,14 +144,39 @@ public sealed partial class UIShop : UIMenuBase
         }
 
         _sectionsSeen.Clear();
+        ReleaseOverlay();
         base.OnHide();
+    }
+
+    /// <summary>
+    /// Refreshes what is due under the busy overlay, so that nothing is bought from shelves that are about to change; the overlay
+    /// lifts when the answer has been laid out, or when the shop is left before that.
+    /// </summary>
+    private void RefreshUnderOverlay()
+    {
+        if (!_holdsOverlay)
+            UILoading.Instance.ShowBusy();
+        _holdsOverlay = true;
+        Shop.RefreshAvailableItems(_ =>
+        {
+            RefreshShop();
+            ReleaseOverlay();
+        });
+    }
+
+    private void ReleaseOverlay()
+    {
+        if (!_holdsOverlay)
+            return;
+        _holdsOverlay = false;
+        UILoading.Instance?.HideBusy();
     }
 
     protected override void LateUpdate()
     {
         base.LateUpdate();
         if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing && MenuController.Instance.CurrentMenu == this)
-            Shop.RefreshAvailableItems(_ => RefreshShop());
+            RefreshUnderOverlay();
 
         var remaining = Shop.GetCreatureOfferRemainingTime();
         if ((int)remaining.TotalSeconds != _creatureOfferRemainingSeconds)
