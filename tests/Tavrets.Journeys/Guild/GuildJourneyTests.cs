@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
+using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Desktop;
 using Tavrets.Engine;
@@ -87,6 +88,32 @@ public sealed partial class GuildJourneyTests : IDisposable
         Say(_rowan, "Hello, <b>Fern</b>!");
         RunUntil("both lines on both sides", game => Lines(game).Contains("<size=300>x") && Lines(game).Contains("Hello, <b>Fern</b>!"));
         Assert.All([_juniper, _rowan], game => Assert.DoesNotContain(Bubbles(game), label => label.IsRich));
+    }
+
+    [Fact]
+    public void Withdrawing_an_application_covers_the_search_under_the_busy_overlay_until_the_answer_comes()
+    {
+        Found(_juniper, open: false);
+        OpenGuild(_rowan);
+        _rowan.Click("UIGuild_List_Find");
+        _rowan.Type(GuildName);
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
+        _rowan.Click("UIGuild_List_Join");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+
+        var holding = true;
+        _rowan.Host.Backend.HoldsBack = call => holding && call.Path.EndsWith(GuildApi.RemoveGroupApplication.Path, StringComparison.Ordinal);
+        _rowan.Click("UIGuild_List_Join");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Host.Backend.CallsInFlight > 0 && UILoading.Instance.IsShowingIndicator(), "the busy overlay");
+        Assert.False(_rowan.CanReach("UIGuild_List_Join"));
+
+        holding = false;
+        _rowan.WaitUntil(() => !UILoading.Instance.IsCovering && !_rowan.Sees("UIGuild_List_Pending"), "the application withdrawn");
     }
 
     [Fact]
