@@ -140,6 +140,9 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public bool IsOfferwallAvailable() => IsOfferwallPluginAvailable && _enableOfferwall;
 
+    /// <summary>Whether the offerwall may be offered to the account logged in: the first of the run only.</summary>
+    public bool IsOfferwallEnabled => _enableOfferwall;
+
     /// <summary>Opens the web offerwall, signed for the player, in the browser; the gift of a finished task comes at the next refetch.</summary>
     public void OpenRevenueUniverseOfferwall()
     {

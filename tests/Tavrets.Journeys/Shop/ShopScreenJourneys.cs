@@ -219,6 +219,23 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void ALoginWithAnotherAccountWhileTheShopIsShownTakesThePartnersTasksAway()
+    {
+        using var game = Journey.NewPlayer();
+        OpenShop(game);
+        Assert.True(game.Sees("ShopItem_Offerwall"));
+
+        // The offerwall is offered to the first account of the run only.
+        PlayerManager.Instance.PlayerData.GuestID = null;
+        var account = PlayerManager.Instance.PlayerData.PlayFabMasterID;
+        AuthenticationManager.Instance.LoginAsGuest();
+        game.WaitUntil(() => PlayerManager.Instance.PlayerData.PlayFabMasterID != account && Shop.IsInitialized, "the other account's shop");
+        game.Run(0.5f);
+        Assert.True(Screen.IsVisible);
+        Assert.False(game.Sees("ShopItem_Offerwall"));
+    }
+
+    [Fact]
     public void AFetchTheLastAccountAskedForThatLandsAfterAnotherAccountIsReadyIsDropped()
     {
         using var game = Journey.NewPlayer(account => account.Data.Level = 10);

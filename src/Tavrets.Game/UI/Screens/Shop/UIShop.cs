@@ -280,15 +280,15 @@ public sealed partial class UIShop : UIMenuBase
     };
 
     /// <summary>
-    /// The partners' tasks, when one of the configured kinds can be shown: the web page always can, the others once their service says
-    /// so. The first kind opens from the panel's button, a second from its other button.
+    /// The partners' tasks, when one of the configured kinds can be shown: the web page whenever the account logged in may be offered
+    /// it, the others once their service says so too. The first kind opens from the panel's button, a second from its other button.
     /// </summary>
     private void SetupOfferwallPanel()
     {
         var kinds = GameDBManager.Instance.Data.GameConfig.Shop.ActiveOfferwall;
         var isAvailable = (kinds.Contains(OfferwallType.Ironsource) && AdsManager.Instance.IsOfferwallAvailable())
             || (kinds.Contains(OfferwallType.TapJoy) && TapjoyManager.Instance.IsOfferwallAvailable())
-            || kinds.Contains(OfferwallType.RevenueUniverse);
+            || (kinds.Contains(OfferwallType.RevenueUniverse) && AdsManager.Instance.IsOfferwallEnabled);
         if (!isAvailable)
             return;
 
