@@ -65,10 +65,37 @@ public sealed partial class UIShop : UIMenuBase
     public void Show(ShopSection section, bool instant)
     {
         (_requiredSection, _goToSectionInstant) = (section, instant);
+        CloseScreensInFront();
         if (!IsVisible)
             Show();
         else if (section != ShopSection.Invalid)
             _goToSectionNeeded = true;
+    }
+
+    /// <summary>
+    /// The shop is a page, and a screen that sends the player here may have been opened over one drawn in front of the pages, as a
+    /// creature's card over the team editor: those close, which keeps what they changed, so that the player lands in the shop.
+    /// </summary>
+    private void CloseScreensInFront()
+    {
+        if (ParentUIController is not { } menus)
+            return;
+        foreach (var menu in menus.ActiveMenus.ToList())
+        {
+            if (menu != this && menu.IsVisible && !IsOwnPopup(menu) && menu.Root.Get<FrontmostWhenShown>() is { Band: Band.Popup })
+                menu.Hide();
+        }
+
+        bool IsOwnPopup(UIMenuBase menu)
+        {
+            for (SceneObject? item = menu.Root; item is not null; item = item.Parent)
+            {
+                if (item == Root)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     public void CheckForRequiredSection()
