@@ -57,16 +57,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     {
         Found(_juniper, open: false);
 
-        OpenGuild(_rowan);
-        _rowan.Click("UIGuild_List_Find");
-        _rowan.Type(GuildName);
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
-        _rowan.Click("UIGuild_List_Join");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+        ApplyToTheGuild(_rowan);
 
         _juniper.Click("UIGuild_Members");
         _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
@@ -94,16 +85,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     public void Withdrawing_an_application_covers_the_search_under_the_busy_overlay_until_the_answer_comes()
     {
         Found(_juniper, open: false);
-        OpenGuild(_rowan);
-        _rowan.Click("UIGuild_List_Find");
-        _rowan.Type(GuildName);
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
-        _rowan.Click("UIGuild_List_Join");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+        ApplyToTheGuild(_rowan);
 
         var holding = true;
         _rowan.Host.Backend.HoldsBack = call => holding && call.Path.EndsWith(GuildApi.RemoveGroupApplication.Path, StringComparison.Ordinal);
@@ -254,6 +236,21 @@ public sealed partial class GuildJourneyTests : IDisposable
     {
         game.Click("GuildTab");
         game.WaitUntil(() => game.Sees("UIGuild_List_Create") || game.Sees("ChatInput"), "the guild's page");
+    }
+
+    /// <summary>Finds the guild by name and applies to it, as it asks for requests.</summary>
+    private static void ApplyToTheGuild(GameDriver game)
+    {
+        OpenGuild(game);
+        game.Click("UIGuild_List_Find");
+        game.Type(GuildName);
+        game.Click("Confirm");
+        game.WaitUntil(() => game.Sees("FoundGuild"), "the guild found by name");
+        game.Click("UIGuild_List_Join");
+        game.Click("Confirm");
+        game.WaitUntil(() => game.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        game.Click("Confirm");
+        game.WaitUntil(() => game.Sees("UIGuild_List_Pending"), "the mark of the request");
     }
 
     private static void Found(GameDriver game, bool open)
