@@ -136,6 +136,9 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public bool IsOfferwallAvailable() => IsOfferwallPluginAvailable && _enableOfferwall;
 
+    /// <summary>Whether the offerwall may be offered to the account logged in: the first of the run only.</summary>
+    public bool IsOfferwallEnabled => _enableOfferwall;
+
     /// <summary>
     /// Opens the web offerwall in the browser, at the address of the player's own page that the server signs: the key to sign it is
     /// the server's alone. The gift of a finished task comes at the next refetch.

@@ -26,7 +26,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     /// <summary>Counts the accounts the shop has served this run, so that an answer asked for by the last one is known when it lands.</summary>
     private int _accountGeneration;
 
-    // Both catalogues load in the background once the login that brought the player is complete.
+    // Both catalogues and the first fetch of the shelves start in the background once the login that brought the player is complete.
     private bool _catalogsWanted;
 
     public event Action<ShopItemData>? PurchaseStarted;
@@ -69,8 +69,8 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     }
 
     /// <summary>
-    /// Opening the shop calls this: the first opening fetches every section, and one whose fetch failed asks again rather than showing
-    /// its loading sign until the next login.
+    /// Opening the shop calls this: a first fetch of every section that failed at login is asked again, rather than the shop showing its
+    /// loading sign until the next login.
     /// </summary>
     public void EnsureInitialized()
     {
@@ -79,8 +79,8 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     }
 
     /// <summary>
-    /// A login that brought another account (a recovery, say) finds the shelves of the last one: they go, and the next opening of the
-    /// shop, or at once a shop that had been opened, fetches this account's.
+    /// A login that brought another account (a recovery, say) finds the shelves of the last one: they go, and the login's own first
+    /// fetch brings this account's.
     /// </summary>
     private void ForgetAnotherAccountsShop()
     {
@@ -89,7 +89,6 @@ public sealed partial class ShopManager : Singleton<ShopManager>
             return;
 
         // A refresh still out for the last account is forgotten with its shelves: its answer will be dropped when it lands.
-        var wasInUse = IsInitialized || _isRefreshingItems;
         _accountGeneration++;
         (_shopAccount, IsInitialized, VIPReward, _creatureOfferLastRefresh) = (account, false, null, 0);
         (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems, _retryNotBefore) = (false, false, false, 0);
@@ -98,9 +97,6 @@ public sealed partial class ShopManager : Singleton<ShopManager>
             _availableItems.Clear();
             AvailableItemsChanged?.Invoke();
         }
-
-        if (wasInUse)
-            EnsureInitialized();
     }
 
     public void OnInitializeCompleted(bool success)
@@ -214,9 +210,12 @@ public sealed partial class ShopManager : Singleton<ShopManager>
         GetItemCatalog(ShopCatalogs.DefaultCatalog, _itemCatalogDefault);
         GetItemCatalog(ShopCatalogs.SpecialCatalog, _itemCatalogSpecial);
 
-        // Purchases that a game stopped in the middle of are applied as soon as the login has brought them; the shelves themselves
-        // are fetched when the shop opens.
-        if (PlayerManager.Instance.PlayerData.Inventories.PendingConsumableItems is { Count: > 0 } pending)
+        // The shelves are fetched now rather than at the first visit, so that the offers' boundaries are watched, and light the dock's
+        // badge, from the login on. Purchases that a game stopped in the middle of are applied once that fetch has come, or at once
+        // when a refetch of the player brought them to a shop that has its shelves.
+        if (!IsInitialized)
+            EnsureInitialized();
+        else if (PlayerManager.Instance.PlayerData.Inventories.PendingConsumableItems is { Count: > 0 } pending)
             ConsumePendingItems(pending);
     }
 

@@ -23,7 +23,7 @@ public sealed class ArenaMatchTests : IDisposable
     public ArenaMatchTests()
     {
         _links = new LinkBarrier(_clock);
-        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
+        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 2 })).Result;
         _games = [Join("Juniper", seed: 1), Join("Rowan", seed: 2)];
 
         GameDriver Join(string name, int seed)

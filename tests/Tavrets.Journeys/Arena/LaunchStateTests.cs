@@ -1,4 +1,5 @@
 using Tavrets.Battle;
+using Tavrets.Chat;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -35,6 +36,30 @@ public sealed class LaunchStateTests : IDisposable
         var battle = _game.WaitForBattle();
         Assert.Equal([LaunchState.Searching, LaunchState.Connecting, LaunchState.Loading, LaunchState.HandedOver], _states);
         Assert.Equal(Battles.FirstMission, battle.ABS.SelectedMission);
+    }
+
+    [Fact]
+    public void A_chat_error_after_a_match_is_found_is_only_logged_until_the_chat_connects_again()
+    {
+        var chat = ChatManager.Instance;
+        Assert.False(chat.SilenceErrors);
+        var world = WorldMapsData.Current.WorldMaps[0];
+        world.TryGetMissionConfig(Battles.FirstMission, out var mission);
+        _screen.LoadPVE(Battles.FirstMission, world.Regions[mission!.RegionIndex], showBlackFilter: false);
+        _game.Step();
+        Assert.True(chat.SilenceErrors);
+
+        // The chat service reports an error while the battle is fought: nothing covers the battle.
+        var battle = _game.WaitForBattle();
+        chat.DebugReturn(DebugLevel.Error, "The chat could not connect: the service is down");
+        _game.Run(1);
+        Assert.False(_game.Sees("ErrorPopup"));
+        Assert.True(battle.ABS.BattlePhase < BattlePhase.End);
+
+        chat.Connect();
+        Assert.False(chat.SilenceErrors);
+        chat.DebugReturn(DebugLevel.Error, "The chat could not connect: the service is down");
+        _game.Wait("ErrorPopup");
     }
 
     [Fact]

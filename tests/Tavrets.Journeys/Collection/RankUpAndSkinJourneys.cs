@@ -121,6 +121,39 @@ public sealed class RankUpAndSkinJourneys
         Assert.Equal(before.Rank, CreatureManager.Instance.Inventory[id].Rank);
     }
 
+    [Theory]
+    [InlineData("skin")]
+    [InlineData("rank-up")]
+    public void Short_of_money_in_the_team_editor_go_brings_the_shop_to_the_front(string purchase)
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            var id = account.Data.Loadouts[0].Team[0];
+            account.Data.Creatures.Inventory[id].Copies = 30;
+            (account.Currencies.Pixel, account.Currencies.Bux) = (99, 99);
+        });
+        var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
+        var editor = MenuController.Instance.GetMenu<UIEditTeam>()!;
+        game.Use("UIHome_EditTeam");
+        game.Hold($"Card_{id}");
+        game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
+        game.Run(0.5f);
+
+        if (purchase == "skin")
+            game.Use("UIInfoCard_Skins", $"BuySkin_{id.ToString(SkinB)}");
+        else
+            game.Use("RankUp", "RankUpConfirm");
+        Assert.True(game.Reads(purchase == "skin" ? "Not enough Bux" : "Go"));
+        game.Use("Confirm");
+
+        game.WaitUntil(() => !Card.IsVisible && !editor.IsVisible && !editor.IsAnimating, "the card and the editor to make way for the shop");
+        game.Wait(nameof(UIShop));
+        game.Run(0.5f);
+        Assert.True(game.CanReach("Shop_Tab_Coins"), "The shop is covered.");
+        game.Escape();
+        game.Wait(nameof(UIHome));
+    }
+
     [Fact]
     public void Trying_a_skin_on_and_back_sends_nothing_and_the_last_one_tried_is_worn_once_the_card_closes()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
+using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Desktop;
 using Tavrets.Engine;
@@ -69,6 +70,23 @@ public sealed partial class GuildJourneyTests : IDisposable
         Say(_rowan, "Hello, <b>Fern</b>!");
         RunUntil("both lines on both sides", game => Lines(game).Contains("<size=300>x") && Lines(game).Contains("Hello, <b>Fern</b>!"));
         Assert.All([_juniper, _rowan], game => Assert.DoesNotContain(Bubbles(game), label => label.IsRich));
+    }
+
+    [Fact]
+    public void Withdrawing_an_application_covers_the_search_under_the_busy_overlay_until_the_answer_comes()
+    {
+        Found(_juniper, open: false);
+        ApplyToTheGuild(_rowan);
+
+        var holding = true;
+        _rowan.Host.Backend.HoldsBack = call => holding && call.Path.EndsWith(GuildApi.RemoveGroupApplication.Path, StringComparison.Ordinal);
+        _rowan.Click("UIGuild_List_Join");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Host.Backend.CallsInFlight > 0 && UILoading.Instance.IsShowingIndicator(), "the busy overlay");
+        Assert.False(_rowan.CanReach("UIGuild_List_Join"));
+
+        holding = false;
+        _rowan.WaitUntil(() => !UILoading.Instance.IsCovering && !_rowan.Sees("UIGuild_List_Pending"), "the application withdrawn");
     }
 
     [Fact]
@@ -206,6 +224,16 @@ public sealed partial class GuildJourneyTests : IDisposable
         game.WaitUntil(() => game.Sees("UIGuild_List_Create") || game.Sees("ChatInput"), "the guild's page");
     }
 
+    /// <summary>Finds the guild by name and applies to it, as it asks for requests.</summary>
+    private static void ApplyToTheGuild(GameDriver game)
+    {
+        OpenGuild(game);
+        FindAndJoin(game);
+        game.WaitUntil(() => game.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        game.Click("Confirm");
+        game.WaitUntil(() => game.Sees("UIGuild_List_Pending"), "the mark of the request");
+    }
+
     private static void Found(GameDriver game, bool open)
     {
         OpenGuild(game);
@@ -224,11 +252,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     /// <summary>Rowan applies to Juniper's closed guild and Juniper accepts, ending on the member list.</summary>
     private void ApplyAndBeAccepted()
     {
-        OpenGuild(_rowan);
-        FindAndJoin(_rowan);
-        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+        ApplyToTheGuild(_rowan);
 
         _juniper.Click("UIGuild_Members");
         _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");

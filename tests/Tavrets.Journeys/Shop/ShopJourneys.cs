@@ -173,17 +173,21 @@ public sealed class ShopJourneys
     }
 
     [Fact]
-    public void TheFreeChestOpensAndThenCountsDownAndAFailedFirstFetchIsTriedAgainOnOpening()
+    public void TheFreeChestOpensAndThenCountsDownAndAFirstFetchThatFailedAtTheLoginIsMadeAgain()
     {
-        using var game = Journey.NewPlayer();
+        // The shop's first fetch, made as the login completes, fails; the game asks again rather than leaving the shop without shelves.
+        using var game = GameDriver.Start();
+        var failed = 0;
         game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Functions.Shop.GetShopItems.Name) == true
-            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
-            : send();
-        game.Use("ShopTab");
-        game.Wait("ErrorPopup");
-        game.Host.Backend.Interceptor = null;
-        game.Back();
-        game.Use("HomeTab");
+            && Interlocked.Exchange(ref failed, 1) == 0
+                ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServerFault))
+                : send();
+        game.Wait("Play");
+        game.Click("Play");
+        game.WaitUntil(() => failed == 1 && !Shop.IsRefreshing && game.Sees("ErrorPopup"), "the first fetch");
+        Assert.False(Shop.IsInitialized);
+        game.ClickIn("ErrorPopup", "Confirm");
+        game.PlayToMenu();
         OpenShop(game, "Shop_Tab_Chests");
         List<string> sounds = [];
         SoundSystem.Current.Posted += sounds.Add;

@@ -87,6 +87,51 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void ARefreshTheShopAsksForCoversItUnderTheBusyOverlayUntilItsAnswerIsLaidOut()
+    {
+        using var game = Journey.NewPlayer();
+        OpenShop(game);
+        game.Use("HomeTab");
+        var backend = game.Host.Backend;
+        var holding = true;
+        backend.HoldsBack = call => holding && call.Body?.Contains($"\"{Functions.Shop.GetShopSectionItems.Name}\"", StringComparison.Ordinal) == true;
+
+        // Due when the shop opens, and due while it is shown.
+        foreach (var opening in new[] { true, false })
+        {
+            holding = true;
+            Shop.SetNeedsRefresh(StoreID.ShopPixelCoins, withNotification: false);
+            if (opening)
+                game.Use("ShopTab");
+            game.WaitUntil(() => Shop.IsRefreshing && UILoading.Instance.IsShowingIndicator(), "the busy overlay");
+            game.Run(0.5f);
+            Assert.False(game.CanReach("Shop_Tab_Coins"));
+
+            holding = false;
+            game.WaitUntil(() => !Shop.IsRefreshing && !UILoading.Instance.IsCovering, "the refresh's answer");
+            game.Run(0.5f);
+            Assert.True(game.CanReach("Shop_Tab_Coins"));
+        }
+    }
+
+    [Fact]
+    public void ALimitedOfferThatBeginsBeforeAnyVisitLightsTheShopsBadge()
+    {
+        // The next limited creature goes on sale an hour after the login; the free chest was taken, so that its marker is not in the
+        // badge's place, and the shop is never opened.
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 31, 23, 0, 0, TimeSpan.Zero));
+        using var game = Journey.NewPlayer(
+            account => (account.Data.Level, account.Data.Chests.LastShopFreeChestCollected) = (10, clock.GetUtcNow().ToUnixTimeMilliseconds()),
+            new HostOptions { Clock = clock });
+        game.Run(1);
+        Assert.False(ShopBadge.IsVisible);
+
+        clock.Advance(TimeSpan.FromHours(2));
+        game.WaitUntil(() => ShopBadge.IsVisible, "the shop's badge");
+        Assert.True(Shop.NeedsNotifiableRefresh);
+    }
+
+    [Fact]
     public void ACelebrationsSkinsSellThreeAtATimeLockedForCreaturesNotOwnedAndOneBoughtIsRevealedAndSoldOut()
     {
         // The anniversary celebration runs, with four skins for sale; the player owns the creature of one and not of another.
@@ -174,6 +219,23 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void ALoginWithAnotherAccountWhileTheShopIsShownTakesThePartnersTasksAway()
+    {
+        using var game = Journey.NewPlayer();
+        OpenShop(game);
+        Assert.True(game.Sees("ShopItem_Offerwall"));
+
+        // The offerwall is offered to the first account of the run only.
+        PlayerManager.Instance.PlayerData.GuestID = null;
+        var account = PlayerManager.Instance.PlayerData.PlayFabMasterID;
+        AuthenticationManager.Instance.LoginAsGuest();
+        game.WaitUntil(() => PlayerManager.Instance.PlayerData.PlayFabMasterID != account && Shop.IsInitialized, "the other account's shop");
+        game.Run(0.5f);
+        Assert.True(Screen.IsVisible);
+        Assert.False(game.Sees("ShopItem_Offerwall"));
+    }
+
+    [Fact]
     public void AFetchTheLastAccountAskedForThatLandsAfterAnotherAccountIsReadyIsDropped()
     {
         using var game = Journey.NewPlayer(account => account.Data.Level = 10);
@@ -181,7 +243,7 @@ public sealed class ShopScreenJourneys
         game.Use("HomeTab");
 
         // The first player's whole shop is asked for again and its answer, a failure, is kept back; the new account's own fetch
-        // fails too.
+        // fails too. Fetches after those, as the player's record is fetched again after the failure, succeed.
         var backend = game.Host.Backend;
         var (fetches, released) = (0, false);
         BackendCall? held = null;
@@ -189,17 +251,16 @@ public sealed class ShopScreenJourneys
         backend.HoldsBack = call => !released && IsFetch(call) && ReferenceEquals(held ??= call, call);
         backend.Interceptor = (call, send) =>
         {
-            if (!IsFetch(call))
+            if (!IsFetch(call) || Interlocked.Increment(ref fetches) > 2)
                 return send();
-            Interlocked.Increment(ref fetches);
-            return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
+            return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServerFault));
         };
         Shop.RefreshAvailableItems(StoreID.Unknown, null);
         game.WaitUntil(() => held is not null, "the first player's fetch");
 
         PlayerManager.Instance.PlayerData.PlayFabMasterID = "another-account";
         PlayerManager.Instance.RaiseReadyEvent();
-        game.WaitUntil(() => fetches == 2, "the new account's own fetch");
+        game.WaitUntil(() => fetches == 2 && !Shop.IsRefreshing, "the new account's own fetch");
         DismissErrors(game);
         Assert.Empty(Shop.AvailableItems);
 
@@ -207,8 +268,7 @@ public sealed class ShopScreenJourneys
         game.WaitUntil(() => backend.CallsInFlight == 0, "the first player's answer to land");
         game.Run(0.5f);
         Assert.False(game.Sees("ErrorPopup"));
-        Assert.Empty(Shop.AvailableItems);
-        Assert.False(Shop.IsInitialized || Shop.IsRefreshing);
+        game.WaitUntil(() => !Shop.IsRefreshing, "the refresh not to be left busy");
     }
 
     [Fact]

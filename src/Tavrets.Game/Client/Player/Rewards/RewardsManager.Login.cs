@@ -80,7 +80,9 @@ public partial class RewardsManager
     {
         if (!ShopManager.Instance.IsInitialized && !Local.IsDailyBonusKnown && IsPastFirstDay())
         {
-            LearnDailyBonus();
+            // The shop's own first fetch brings it; asked quietly only when that fetch has failed.
+            if (!ShopManager.Instance.IsRefreshing)
+                LearnDailyBonus();
             return false;
         }
 
@@ -101,8 +103,8 @@ public partial class RewardsManager
     // A bonus given to every player starts on the day after the first, so a new player's first day asks nothing of the shop.
     private static bool IsPastFirstDay() => TimeHelper.GetDaySinceEpoch() > GameCalendar.Day(Player.StartDate);
 
-    // Whether the bonus is due comes with the shop's items. Until the shop has been opened, the home screen asks for them quietly, and
-    // leaves the shop's own first fetch to the shop.
+    // Whether the bonus is due comes with the shop's items. When the shop's first fetch at the login failed, the home screen asks for
+    // them quietly, and leaves the shop's own fetch to the shop.
     private static void LearnDailyBonus()
     {
         if (Local.IsDailyBonusKnown || Local.IsFetchingShop || Local.VipRetry.IsWaiting || !PlayerManager.Instance.IsReady)

@@ -24,6 +24,9 @@ public class UIController(params IEnumerable<SceneItem?> screens) : Widget
     /// <summary>The screen that became visible last.</summary>
     public UIMenuBase? CurrentMenu => _activeMenus is [.., var last] ? last : null;
 
+    /// <summary>The screens shown, in the order in which they were shown.</summary>
+    public IReadOnlyList<UIMenuBase> ActiveMenus => _activeMenus;
+
     public bool BackButtonDisabled { get; set; }
 
     public static bool IsPointerOverUIObject() => Pointer.Target is { Layer: Element.UILayer };

@@ -52,6 +52,7 @@ public sealed partial class UIShop : UIMenuBase
     private int _creatureOfferRemainingSeconds = int.MinValue;
     private readonly Dictionary<StoreID, int> _itemCounts = [];
     private readonly Dictionary<StoreID, float> _baseRatios = [];
+    private bool _holdsOverlay;
 
     private static ShopManager Shop => ShopManager.Instance;
 
@@ -65,10 +66,37 @@ public sealed partial class UIShop : UIMenuBase
     public void Show(ShopSection section, bool instant)
     {
         (_requiredSection, _goToSectionInstant) = (section, instant);
+        CloseScreensInFront();
         if (!IsVisible)
             Show();
         else if (section != ShopSection.Invalid)
             _goToSectionNeeded = true;
+    }
+
+    /// <summary>
+    /// The shop is a page, and a screen that sends the player here may have been opened over one drawn in front of the pages, as a
+    /// creature's card over the team editor: those close, which keeps what they changed, so that the player lands in the shop.
+    /// </summary>
+    private void CloseScreensInFront()
+    {
+        if (ParentUIController is not { } menus)
+            return;
+        foreach (var menu in menus.ActiveMenus.ToList())
+        {
+            if (menu != this && menu.IsVisible && !IsOwnPopup(menu) && menu.Root.Get<FrontmostWhenShown>() is { Band: Band.Popup })
+                menu.Hide();
+        }
+
+        bool IsOwnPopup(UIMenuBase menu)
+        {
+            for (SceneObject? item = menu.Root; item is not null; item = item.Parent)
+            {
+                if (item == Root)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     public void CheckForRequiredSection()
@@ -80,6 +108,7 @@ public sealed partial class UIShop : UIMenuBase
     public override void Back()
     {
         HideLoading();
+        ReleaseOverlay();
         Sound.Post("UI_Menu_Back");
         MenuController.Instance.ShowMenu(nameof(UIHome));
     }
@@ -113,8 +142,7 @@ public sealed partial class UIShop : UIMenuBase
         Audio.Music.Post("MUS_Navigation_Shop");
         if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing)
         {
-            _loading.Active = true;
-            Shop.RefreshAvailableItems(_ => RefreshShop());
+            RefreshUnderOverlay();
         }
         else if (Shop.IsInitialized)
         {
@@ -148,14 +176,39 @@ public sealed partial class UIShop : UIMenuBase
 
         _sectionsSeen.Clear();
         EndAwaitingPurchase();
+        ReleaseOverlay();
         base.OnHide();
+    }
+
+    /// <summary>
+    /// Refreshes what is due under the busy overlay, so that nothing is bought from shelves that are about to change; the overlay
+    /// lifts when the answer has been laid out, or when the shop is left before that.
+    /// </summary>
+    private void RefreshUnderOverlay()
+    {
+        if (!_holdsOverlay)
+            UILoading.Instance.ShowBusy();
+        _holdsOverlay = true;
+        Shop.RefreshAvailableItems(_ =>
+        {
+            RefreshShop();
+            ReleaseOverlay();
+        });
+    }
+
+    private void ReleaseOverlay()
+    {
+        if (!_holdsOverlay)
+            return;
+        _holdsOverlay = false;
+        UILoading.Instance?.HideBusy();
     }
 
     protected override void LateUpdate()
     {
         base.LateUpdate();
         if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing && MenuController.Instance.CurrentMenu == this)
-            Shop.RefreshAvailableItems(_ => RefreshShop());
+            RefreshUnderOverlay();
 
         var remaining = Shop.GetCreatureOfferRemainingTime();
         if ((int)remaining.TotalSeconds != _creatureOfferRemainingSeconds)
@@ -259,15 +312,15 @@ public sealed partial class UIShop : UIMenuBase
     };
 
     /// <summary>
-    /// The partners' tasks, when one of the configured kinds can be shown: the web page always can, the others once their service says
-    /// so. The first kind opens from the panel's button, a second from its other button.
+    /// The partners' tasks, when one of the configured kinds can be shown: the web page whenever the account logged in may be offered
+    /// it, the others once their service says so too. The first kind opens from the panel's button, a second from its other button.
     /// </summary>
     private void SetupOfferwallPanel()
     {
         var kinds = GameDBManager.Instance.Data.GameConfig.Shop.ActiveOfferwall;
         var isAvailable = (kinds.Contains(OfferwallType.Ironsource) && AdsManager.Instance.IsOfferwallAvailable())
             || (kinds.Contains(OfferwallType.TapJoy) && TapjoyManager.Instance.IsOfferwallAvailable())
-            || kinds.Contains(OfferwallType.RevenueUniverse);
+            || (kinds.Contains(OfferwallType.RevenueUniverse) && AdsManager.Instance.IsOfferwallEnabled);
         if (!isAvailable)
             return;
 

@@ -105,6 +105,9 @@ public sealed partial class UILoadSession : UIMenuBase
     {
         if (result.MatchType.IsMultiplayerMatch())
             ShowMatchup(result);
+
+        // A chat that fails from here on is only logged, rather than raising a popup over the battle; its next connection speaks again.
+        ChatManager.Instance?.SilenceErrors = true;
         MatchupFound?.Invoke();
     }
 
