@@ -42,6 +42,13 @@ public sealed class TeamEditorSlotJourneys
 
         Assert.NotEqual(Power(filled[0].BattleInfo), Power(filled.Single(slot => slot.CreatureID == raised).BattleInfo));
 
+        // The panel is drawn smaller than on the field, but its power reads at least as large as there.
+        Assert.All(filled, slot =>
+        {
+            var power = PowerLabel(slot.BattleInfo);
+            Assert.True(power.FontSize * power.WorldRect.Height / power.Rect.Height >= 10.5f - 0.01f, $"a power drawn at {power.FontSize * power.WorldRect.Height / power.Rect.Height}");
+        });
+
         // The preview shows every panel's power at the highest level and rank, and back.
         game.Use("UIMaxedOutToggle");
         Assert.All(filled, slot => Assert.Equal(
@@ -100,7 +107,9 @@ public sealed class TeamEditorSlotJourneys
 
     private static float Height(UIEditTeamDeckItem slot) => MathF.Round(slot.CreatureObject.WorldRect.Center.Y - slot.Root.WorldRect.Center.Y, 1);
 
-    private static string Power(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Label>().Single().Text;
+    private static string Power(UnitBattleInfo panel) => PowerLabel(panel).Text;
+
+    private static Label PowerLabel(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Label>().Single();
 
     private static Image AttackTypeIcon(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Image>().Single();
 
