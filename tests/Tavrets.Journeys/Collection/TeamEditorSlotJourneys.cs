@@ -105,6 +105,19 @@ public sealed class TeamEditorSlotJourneys
         }
     }
 
+    [Fact]
+    public void TheEditorOpenedFromTheArenaShowsEverySlotsPowerAtItsHighestLevelAndRank()
+    {
+        using var game = ArenaJourney.Regular(fame: 200);
+        game.OpenArena();
+        game.Click("Arena_Team");
+        game.WaitUntil(() => HomeJourney.CurrentScreen == "UIEditTeam", "the team editor");
+        var creatures = CreatureManager.Instance;
+        Assert.True(Editor.IsMaxedOut);
+        Assert.All(Slots().Where(slot => slot.CreatureID.IsValid), slot => Assert.Equal(
+            $"{creatures.GetCreaturePP(slot.CreatureID, creatures.Config.MaxLevel, creatures.GetMaxRank(slot.CreatureID))}", Power(slot.BattleInfo)));
+    }
+
     private static float Height(UIEditTeamDeckItem slot) => MathF.Round(slot.CreatureObject.WorldRect.Center.Y - slot.Root.WorldRect.Center.Y, 1);
 
     private static string Power(UnitBattleInfo panel) => PowerLabel(panel).Text;
