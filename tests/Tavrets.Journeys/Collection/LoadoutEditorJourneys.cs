@@ -103,9 +103,19 @@ public sealed class LoadoutEditorJourneys
         Assert.Equal(team, Editor.CurrentTeamIds);
         Assert.Single(team, first);
         Assert.True(game.Reads("only 1 troll"));
+        Assert.True(Editor.IsRefusalFadeShown);
+
+        // The dimming goes with the message, however it is dismissed.
+        game.Use("Confirm");
+        game.WaitUntil(() => !Editor.IsRefusalFadeShown, "the dimming to go with the message");
+        game.Use($"Card_{second}");
+        Assert.True(Editor.IsRefusalFadeShown);
+        game.Escape();
+        game.WaitUntil(() => !Editor.IsRefusalFadeShown, "the dimming to go with the message");
+        Assert.Equal("UIEditTeam", HomeJourney.CurrentScreen);
 
         // A troll may always take a troll's place.
-        game.Use("Confirm", "Slot1", $"Card_{second}");
+        game.Use("Slot1", $"Card_{second}");
         Assert.Equal(second, Editor.CurrentTeamIds[0]);
     }
 

@@ -42,6 +42,13 @@ public sealed class TeamEditorSlotJourneys
 
         Assert.NotEqual(Power(filled[0].BattleInfo), Power(filled.Single(slot => slot.CreatureID == raised).BattleInfo));
 
+        // The panel is drawn smaller than on the field, but its power reads at least as large as there.
+        Assert.All(filled, slot =>
+        {
+            var power = PowerLabel(slot.BattleInfo);
+            Assert.True(power.FontSize * power.WorldRect.Height / power.Rect.Height >= 10.5f - 0.01f, $"a power drawn at {power.FontSize * power.WorldRect.Height / power.Rect.Height}");
+        });
+
         // The preview shows every panel's power at the highest level and rank, and back.
         game.Use("UIMaxedOutToggle");
         Assert.All(filled, slot => Assert.Equal(
@@ -98,9 +105,24 @@ public sealed class TeamEditorSlotJourneys
         }
     }
 
+    [Fact]
+    public void TheEditorOpenedFromTheArenaShowsEverySlotsPowerAtItsHighestLevelAndRank()
+    {
+        using var game = ArenaJourney.Regular(fame: 200);
+        game.OpenArena();
+        game.Click("Arena_Team");
+        game.WaitUntil(() => HomeJourney.CurrentScreen == "UIEditTeam", "the team editor");
+        var creatures = CreatureManager.Instance;
+        Assert.True(Editor.IsMaxedOut);
+        Assert.All(Slots().Where(slot => slot.CreatureID.IsValid), slot => Assert.Equal(
+            $"{creatures.GetCreaturePP(slot.CreatureID, creatures.Config.MaxLevel, creatures.GetMaxRank(slot.CreatureID))}", Power(slot.BattleInfo)));
+    }
+
     private static float Height(UIEditTeamDeckItem slot) => MathF.Round(slot.CreatureObject.WorldRect.Center.Y - slot.Root.WorldRect.Center.Y, 1);
 
-    private static string Power(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Label>().Single().Text;
+    private static string Power(UnitBattleInfo panel) => PowerLabel(panel).Text;
+
+    private static Label PowerLabel(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Label>().Single();
 
     private static Image AttackTypeIcon(UnitBattleInfo panel) => panel.AttackInfo.Root.GetAllInChildren<Image>().Single();
 

@@ -14,6 +14,7 @@ public sealed partial class UIEditTeam
     private readonly List<(Toggle Toggle, Type Group)> _filters = [];
     private readonly UILoadoutSelect _loadoutSelect = new();
     private readonly UIConfirmationPopup _messagePopup = new UIConfirmationPopup().Named("TeamRefusal");
+    private readonly Box _fadeBG = Kit.Dimmer().Named("RefusalFade").Faded(0.5f).Inactive();
     private readonly Element _filtersMenu;
     private readonly Element _empty = Kit.Column(Kit.Icon("Icon_Paw", 64).With(Motion.Bob()), Kit.Text("UIEditTeam_NoMatch"))
         .Named("NoMatch").Gap(10).Inactive();
@@ -52,7 +53,7 @@ public sealed partial class UIEditTeam
             Kit.Row(
                 Kit.Text("UIEditTeam_Hint", Theme.Small.In(Theme.Muted)).Wrapped().Aligned(Anchor.Left).FillWidth(),
                 Kit.Button("UIEditTeam_Spells", EditSpells, Tone.Blue, "Icon_Mana").LeadsTo(nameof(UIEditSpells))).Gap(8).FillWidth())
-            .With(_messagePopup, _loadoutSelect.BuyConfirmationPopup);
+            .With(_fadeBG, _messagePopup, _loadoutSelect.BuyConfirmationPopup);
     }
 
     /// <summary>The team has as many slots as a loadout may hold creatures; five when the game data is not there yet.</summary>

@@ -35,6 +35,9 @@ public sealed partial class UIEditTeam : LoadoutEditor
 
     public GroupCycler<CreatureID> InventoryCreaturesGroupCycler { get; } = new();
 
+    /// <summary>Whether the editor lies dimmed under a refusal.</summary>
+    public bool IsRefusalFadeShown => _fadeBG.Active;
+
     public override void Show(int index)
     {
         _indexToSelect = index;
@@ -302,11 +305,21 @@ public sealed partial class UIEditTeam : LoadoutEditor
         return false;
     }
 
+    /// <summary>Dims the editor under the refusal until the message goes, by its button, its close button, a click outside or Back.</summary>
     private void Refuse(string messageKey, int limit)
     {
         Sound.Post("UI_EditTeam_Max_Rarity");
+        _fadeBG.Active = true;
+        _messagePopup.MenuHide -= HideFade;
+        _messagePopup.MenuHide += HideFade;
         _messagePopup.ShowWithStringID(
-            "EditTeam_InvalidSelection_Title", messageKey, "Common_OK", onConfirm: null, onCancel: null, removeBack: false, $"{limit}");
+            "EditTeam_InvalidSelection_Title", messageKey, "Common_OK", onConfirm: null, onCancel: HideFade, removeBack: false, $"{limit}");
+    }
+
+    private void HideFade()
+    {
+        _messagePopup.MenuHide -= HideFade;
+        _fadeBG.Active = false;
     }
 
     protected override bool HoldsNothing => CurrentTeamIds.Count == 0;

@@ -15,8 +15,11 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
     /// <summary>The battle's panel is drawn for a unit on the field; in a slot it is made to fit the slot's width.</summary>
     private const float PanelScale = 0.78f;
 
-    private static readonly Vector2 NotSelectedCreatureTransform = new(0, -3);
-    private static readonly Vector2 SelectedCreatureTransform = new(0, 4);
+    /// <summary>The power is what the player compares slot by slot, so its number keeps the size it has on the field.</summary>
+    private const float PowerSize = 10.5f;
+
+    private static readonly Vector2 NotSelectedCreatureTransform = new(0, -1);
+    private static readonly Vector2 SelectedCreatureTransform = new(0, 6);
 
     private readonly AssetLoadCollection _assets = new();
     private Element _creatureInfoTransform = null!;
@@ -113,7 +116,7 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
         CreatureObject = Kit.Column(
             CreatureImage,
             Kit.Stack(Kit.Stack(BattleInfo).Scaled(PanelScale)).Size(Width, 26)).Gap(0).Named("CreatureObject");
-        _creatureInfoTransform = Kit.Stack(CreatureObject).At(Anchor.Bottom, 0, 8);
+        _creatureInfoTransform = Kit.Stack(CreatureObject).At(Anchor.Bottom);
         SelectionToggle = new Toggle(
             Kit.Well().Fill(), MarkerBackPiece, Kit.Stack(SlotIcon, MarkerIcon, _creatureInfoTransform).Fill())
         { Group = slots };
@@ -125,6 +128,7 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
         };
         SelectionToggle.Named($"Slot{slotIndex + 1}").OnLongPress(OnLongPress);
         BattleInfo.AllowPulse = false;
+        BattleInfo.AttackInfo.SetPowerSize(PowerSize / PanelScale);
         OnItemToggled(false);
         return SelectionToggle.With(
             new ControlFeel(SelectionToggle, SelectionToggle),

@@ -10,6 +10,9 @@ public sealed class AttackInfo : Widget
 
     public void SetPixelPower(int pixelPower) => _pixelPower.Text = pixelPower.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Sets the size of the number, for a badge drawn smaller than on the field that must still be read.</summary>
+    public void SetPowerSize(float size) => _pixelPower.FontSize = size;
+
     public void SetAttackType(AttackTypes attackType) =>
         _attackTypeIcon.Sprite = CommonUIAssets.Current.GetTextureBattleAttackType(attackType);
 
