@@ -10,7 +10,8 @@ internal static class MasterScene
 {
     public static IEnumerable<SceneObject> Build()
     {
-        var camera = new SceneObject("MasterCamera", new Camera { Background = Theme.Ink });
+        // A tall window is filled by scaling the screen by its width, from the first scene on.
+        var camera = new SceneObject("MasterCamera", new Camera { Background = Theme.Ink }, new CanvasScaleController());
         var player = new PlayerManager();
         var help = new HelpManager();
         player.Ready += help.OnPlayerReady;

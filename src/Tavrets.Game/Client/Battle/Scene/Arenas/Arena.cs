@@ -1,4 +1,5 @@
 using Tavrets.Animations.Decorations;
+using Tavrets.UI;
 
 namespace Tavrets.Battle;
 
@@ -44,6 +45,8 @@ public sealed class Arena : Component
         var arena = new Arena { Battlefield = new Battlefield([.. left.Slots, .. right.Slots, left, right]) };
         var backdrop = new SceneObject("Scenery", new SpriteRenderer(scenery) { SortingLayer = SortingLayer.Background }).At(0, 0, 100);
         var slots = arena.Battlefield.Slots.Select(slot => slot.SceneObject);
+        if (GameCamera.Current is BattleCamera camera)
+            arena.PlayerHand.Root.Add(new TallUIPositionController(camera.HandPlace));
         return new SceneObject(nameof(Arena), [backdrop, ArenaDecorations.For(scenery?.Name), .. slots, arena.PlayerHand.Root]).Add(arena);
     }
 
