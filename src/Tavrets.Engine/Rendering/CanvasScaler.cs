@@ -46,11 +46,12 @@ public sealed class CanvasScaler
         var byHeight = MathF.Log2(WindowSize.Y / DesignHeight);
         var scale = MathF.Pow(2, byWidth + (MatchWidthOrHeight * (byHeight - byWidth)));
         var height = MathF.Max(DesignHeight, MathF.Round(WindowSize.Y / scale, 2));
-        if (height == Height)
-            return;
+        if (height != Height)
+        {
+            Height = height;
+            UI.Element.NoteScreenChanged();
+        }
 
-        Height = height;
-        UI.Element.NoteScreenChanged();
         Changed?.Invoke();
     }
 }
