@@ -8,13 +8,14 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed class TallUIPositionController(SceneObject transformToUse) : Component
 {
-    private Vector3 _designed;
+    // The height as designed: for an element, how far it is moved from where layout puts it, which may change with the screen.
+    private float _designedY;
 
     public SceneObject TransformToUse { get; } = transformToUse;
 
     protected override void OnCreated()
     {
-        _designed = SceneObject.LocalPosition;
+        _designedY = SceneObject is Element element ? element.Offset.Y : SceneObject.LocalPosition.Y;
         Adjust();
     }
 
@@ -24,7 +25,11 @@ public sealed class TallUIPositionController(SceneObject transformToUse) : Compo
 
     private void Adjust()
     {
-        SceneObject.LocalPosition = _designed;
+        if (SceneObject is Element element)
+            element.Offset = element.Offset with { Y = _designedY };
+        else
+            SceneObject.LocalPosition = SceneObject.LocalPosition with { Y = _designedY };
+
         if (ScreenHelper.GetIsSafeAreaTall())
             SceneObject.Position = SceneObject.Position with { Y = TransformToUse.Position.Y };
     }
