@@ -40,6 +40,7 @@ public sealed class TallWindowJourneys
         Assert.Equal(Screen.Height, camera.WorldBounds.Height, 0.01f);
         Assert.Equal(CanvasScaler.DesignHeight / 2, camera.WorldToScreen(hand.Position).Y, 0.01f);
         Assert.True(camera.WorldBounds.Top >= CanvasScaler.DesignHeight / 2, "the arena's sky is still in view");
+        Assert.Equal(camera.WorldBounds.Center, Stage.Current.Scenes.Find("Decorations/Sky")!.Position.XY());
 
         Shape(game, Usual);
         Assert.Equal((0f, CanvasScaler.DesignHeight / 2), (hand.Position.Y, camera.WorldToScreen(hand.Position).Y));
