@@ -41,9 +41,19 @@ public sealed class TallWindowJourneys
         Assert.Equal(CanvasScaler.DesignHeight / 2, camera.WorldToScreen(hand.Position).Y, 0.01f);
         Assert.True(camera.WorldBounds.Top >= CanvasScaler.DesignHeight / 2, "the arena's sky is still in view");
         Assert.Equal(camera.WorldBounds.Center, Stage.Current.Scenes.Find("Decorations/Sky")!.Position.XY());
+        var scenery = Stage.Current.Scenes.Find("Arena/Scenery")!;
+        var (foot, top) = (scenery.Position.Y - (336 * scenery.LocalScale.Y), scenery.Position.Y + (336 * scenery.LocalScale.Y));
+        Assert.Equal((-336, camera.WorldBounds.Top), (foot, top), new RoughComparer());
 
         Shape(game, Usual);
         Assert.Equal((0f, CanvasScaler.DesignHeight / 2), (hand.Position.Y, camera.WorldToScreen(hand.Position).Y));
+    }
+
+    private sealed class RoughComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 0.01f && MathF.Abs(x.Item2 - y.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     private static Element Element(string name) => (Element)Stage.Current.Scenes.Find(name)!;
