@@ -51,7 +51,8 @@ public sealed class TallWindowJourneys
 
     private sealed class RoughComparer : IEqualityComparer<(float, float)>
     {
-        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 0.01f && MathF.Abs(x.Item2 - y.Item2) < 0.01f;
+        public bool Equals((float, float) x, (float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) < 0.01f && MathF.Abs(x.Item2 - y.Item2) < 0.01f;
 
         public int GetHashCode((float, float) obj) => 0;
     }

@@ -43,8 +43,8 @@ public sealed class Arena : Component
         (left.Slots[0].SceneObject.Tag, right.Slots[0].SceneObject.Tag) = ("CenterSlotLeft", "CenterSlotRight");
 
         var arena = new Arena { Battlefield = new Battlefield([.. left.Slots, .. right.Slots, left, right]) };
-        var backdrop = new SceneObject("Scenery", new SpriteRenderer(scenery) { SortingLayer = SortingLayer.Background }, new SceneryToTop())
-            .At(0, 0, 100);
+        var picture = new SpriteRenderer(scenery) { SortingLayer = SortingLayer.Background };
+        var backdrop = new SceneObject("Scenery", picture, new SceneryToTop()).At(0, 0, 100);
         var slots = arena.Battlefield.Slots.Select(slot => slot.SceneObject);
         if (GameCamera.Current is BattleCamera camera)
             arena.PlayerHand.Root.Add(new TallUIPositionController(camera.HandPlace));
