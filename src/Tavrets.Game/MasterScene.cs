@@ -18,6 +18,8 @@ internal static class MasterScene
         // Managers are created in this order, so each may use those above it as it is created.
         Component[] managers =
         [
+            // A tall window is filled by scaling the screen by its width, from the first scene on and while the window changes.
+            new CanvasScaleController(),
             new CommonAssetReference(),
             new AssetCache(),
             new UILoading(),

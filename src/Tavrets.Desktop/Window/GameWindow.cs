@@ -49,7 +49,7 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
 
         size ??= OpeningSize();
         _surface = (WindowSurface?)GlSurface.TryOpen(title, size.Value, acceptsEmulatedGl) ?? RasterSurface.Open(title, size.Value);
-        SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)Screen.Height / 2);
+        SDL_SetWindowMinimumSize(Window, (int)Screen.Width / 2, (int)CanvasScaler.DesignHeight / 2);
         SDL_ShowWindow(Window);
         if (SDL_GetCurrentVideoDriver() == "x11")
             DisplayErrors.Watch((nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(Window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
@@ -99,6 +99,7 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
         _stage = stage;
         _backdrop?.Dispose();
         _backdrop = new LetterboxBackdrop(stage.Display);
+        stage.Display.Scaler.Changed += Fit;
         stage.Input.Clipboard = new SystemClipboard();
         stage.Assets.StartReadingAhead();
         Measure();
@@ -183,7 +184,9 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
     private static SKSizeI OpeningSize()
     {
         SDL_Rect desktop;
-        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? desktop.h * ShareOfDesktopHeight : Screen.Height;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)
+            ? desktop.h * ShareOfDesktopHeight
+            : CanvasScaler.DesignHeight;
 
         // Whole steps of 9 by 16 pixels leave no bars.
         var steps = Math.Max((int)(height / 16), 1);
@@ -240,7 +243,15 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
     {
         int width, height;
         SDL_GetWindowSizeInPixels(Window, &width, &height);
-        (_letterbox, _framesSinceResize) = (new Letterbox(width, height), 0);
+        _stage.Display.Scaler.WindowSize = new Vector2(width, height);
+        Fit();
+    }
+
+    // A tall window may make the screen taller, which then fills it.
+    private void Fit()
+    {
+        var size = _stage.Display.Scaler.WindowSize;
+        (_letterbox, _framesSinceResize) = (new Letterbox((int)size.X, (int)size.Y, _stage.Display.Scaler.Height), 0);
     }
 
     private Vector2 ToScreen(float x, float y) => _letterbox.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(Window));

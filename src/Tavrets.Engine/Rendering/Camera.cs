@@ -11,8 +11,12 @@ public sealed class Camera : Component
     /// <summary>The camera enabled last.</summary>
     public static Camera? Main => All is [.., var last] ? last : null;
 
-    /// <summary>Half the height of the view, in world units.</summary>
-    public float OrthographicSize { get; set; } = Screen.Height / 2;
+    /// <summary>Half the height of the view, in world units. Unless set, a world unit is a screen unit, however tall the screen.</summary>
+    public float OrthographicSize
+    {
+        get => field > 0 ? field : Screen.Height / 2;
+        set;
+    }
 
     /// <summary>A bit for each object layer that is seen through this camera.</summary>
     public int LayerMask { get; set; } = ~0;

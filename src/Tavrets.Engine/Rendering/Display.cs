@@ -13,6 +13,9 @@ public sealed class Display
 
     internal Display(Stage stage) => _stage = stage;
 
+    /// <summary>How the screen fits the window, which decides the screen's height.</summary>
+    public CanvasScaler Scaler { get; } = new();
+
     /// <summary>The pixels to a screen unit at which art is rasterised and the screen is captured.</summary>
     public float PixelsPerUnit { get; set; } = 1.5f;
 

@@ -13,6 +13,7 @@ public partial class Element
     private float _measuredFor = float.NaN;
     private Vector2 _measured;
     private bool _isPlacedAsRoot;
+    private Rect _placedAsRootIn;
     private bool _areChildrenPlaced;
     private Rect _slot;
     private float _depth;
@@ -92,10 +93,10 @@ public partial class Element
             {
                 parent.PlaceChildren();
             }
-            else if (!_isPlacedAsRoot)
+            else if (!_isPlacedAsRoot || _placedAsRootIn != Screen.Bounds)
             {
-                _isPlacedAsRoot = true;
-                PlaceByAnchors(Screen.Bounds);
+                (_isPlacedAsRoot, _placedAsRootIn) = (true, Screen.Bounds);
+                PlaceByAnchors(_placedAsRootIn);
             }
 
             _settledAt = version;
@@ -155,6 +156,9 @@ public partial class Element
         for (var element = this; element is not null; element = element.Parent as Element)
             (element._measuredFor, element._areChildrenPlaced, element._isPlacedAsRoot) = (float.NaN, false, false);
     }
+
+    /// <summary>Has every tree settle anew, against the screen's new shape.</summary>
+    internal static void NoteScreenChanged() => Interlocked.Increment(ref _layoutVersion);
 
     protected override void OnChildrenChanged() => InvalidateLayout();
 

@@ -44,6 +44,33 @@ public sealed class ActorCameraTests : StageTest
         Assert.Equal(Screen.Height / 2, battle.OrthographicSize, 3);
     }
 
+    [Theory]
+    [InlineData(378, 672, 12)]
+    [InlineData(900, 2000, -62)]
+    public void A_stage_that_leads_the_battle_stands_on_its_ground_even_where_a_tall_screen_moved_the_battle_off_the_middle(
+        float width, float height, float restY)
+    {
+        Stage.MakeCurrent();
+        (Stage.Display.Scaler.WindowSize, Stage.Display.Scaler.MatchWidthOrHeight) = (new Vector2(width, height), 0);
+        var world = new SceneObject("BattleCamera", new Camera(), new Tavrets.Battle.GameCamera()).At(0, restY);
+        Stage.Scenes.Active.Add(world);
+        var cutscene = Cutscene.Cutscene.Build(Cutscene.Cutscene.Parse("""
+            { "Duration": 1, "Camera": { "CameraSize": 672, "Position": [30, -20], "LeadsWorld": true } }
+            """));
+        Stage.Scenes.Active.Add(new SceneObject("Canvas", new Engine.UI.Canvas()).With(cutscene.SceneObject));
+        cutscene.SceneObject.Active = true;
+        Step(1);
+
+        var stage = cutscene.SceneObject.Find("Stage")!;
+        var battle = world.Get<Camera>()!;
+        Assert.Equal(Screen.Width, battle.WorldBounds.Width, 2);
+        foreach (var point in new[] { Vector3.Zero, new Vector3(-134, -132, 0) })
+        {
+            var onStage = Vector2.Transform(point.XY(), stage.WorldMatrix * Engine.UI.Canvas.ViewOf(stage));
+            Assert.Equal(battle.WorldToScreen(point), onStage, new Vector2Comparer());
+        }
+    }
+
     [Fact]
     public void A_width_keeps_to_the_screen_shape_and_an_anchor_pins_a_prop_to_a_corner_of_the_view()
     {

@@ -28,7 +28,9 @@ public static class PopupSheet
         ScreenExhibit.Of<UIPopupWithAnimatedTavret>("Creature and countdown", popup =>
         {
             new SceneObject("Managers", new PlayerManager(), new AssetCache()).Spawn();
-            popup.Show(new CreatureID(15), new SkinID('B'), "A new look", "Only here for a little while.", "Common_Confirm");
+            popup.Show(
+                new CreatureID(15), new SkinID('B'), "A new look", "Only here for a little while.", "Common_Confirm",
+                isCanvasCollectorEnable: true);
             popup.SetLimitedTimeGroupActive(true);
             popup.SetTimerGroupActive(true);
             popup.SetTimer(() => 93_000);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.IO;
+using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Desktop;
 using Tavrets.Engine;
@@ -27,6 +28,11 @@ public sealed class PlayCommand : Command
             "First makes a new player into one of level 20 who owns the first 14 creatures at level 8, as for the trials, and has a few of every food.",
     };
 
+    private readonly Option<string?> _shape = new("--shape")
+    {
+        Description = "Plays as in a window of WIDTHxHEIGHT pixels, such as 900x2000, which a tall window's screen fills by its width.",
+    };
+
     public PlayCommand()
         : base("play", $"Plays the game by a script with a command on each line: {PlayScript.Commands}.")
     {
@@ -37,6 +43,7 @@ public sealed class PlayCommand : Command
         Add(_gl);
         Add(_seed);
         Add(_veteran);
+        Add(_shape);
         SetAction(arguments =>
         {
             try
@@ -71,6 +78,13 @@ public sealed class PlayCommand : Command
             account.Foods[new FoodID(food)] = 24 / ((food - 1) % 4 + 1);
     }
 
+    private static Vector2 Shape(string shape) =>
+        shape.Split('x') is [var width, var height]
+        && float.TryParse(width, CultureInfo.InvariantCulture, out var x) && float.TryParse(height, CultureInfo.InvariantCulture, out var y)
+        && x > 0 && y > 0
+            ? new Vector2(x, y)
+            : throw new DriverException($"A shape is WIDTHxHEIGHT in pixels, such as 900x2000, not \"{shape}\".");
+
     private void Play(ParseResult arguments)
     {
         var data = arguments.GetRequiredValue(_data);
@@ -89,6 +103,8 @@ public sealed class PlayCommand : Command
         using var game = GameDriver.Start(options, window: window);
         try
         {
+            if (arguments.GetValue(_shape) is { } shape)
+                game.Stage.Display.Scaler.WindowSize = Shape(shape);
             if (arguments.GetValue(_veteran))
                 game.PlayToMenu(Veteran);
             new PlayScript(game, Console.Out).Run(script);

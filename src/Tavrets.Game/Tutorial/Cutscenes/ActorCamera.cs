@@ -121,12 +121,15 @@ public sealed class ActorCamera : Component
         if (SceneObject.Parent is not { } stage || OrthographicSize <= 0)
             return;
 
-        var zoom = Screen.Height / 2 / OrthographicSize;
+        // Over a world the stage is scaled as the world is, by the screen's width, and stands where the world's origin is seen, which a
+        // tall screen moves off the middle; alone it fills the screen's height.
+        var world = Mode == CameraMode.Custom ? World.Alive() : null;
+        var rest = world is null ? default : _worldAtRest ??= (world.SceneObject.Position, world.OrthographicSize);
+        var zoom = (world is null ? Screen.Height : CanvasScaler.DesignHeight) / 2 / OrthographicSize;
         stage.LocalScale = new Vector3(zoom, zoom, 1);
-        stage.LocalPosition = new Vector3(-Center * zoom, stage.LocalPosition.Z);
-        if (World.Alive() is { } world && Mode == CameraMode.Custom)
+        stage.LocalPosition = new Vector3(-(Center + rest.Position.XY()) * zoom, stage.LocalPosition.Z);
+        if (world is not null)
         {
-            var rest = _worldAtRest ??= (world.SceneObject.Position, world.OrthographicSize);
             world.SceneObject.Position = rest.Position + new Vector3(Center, 0);
             world.OrthographicSize = rest.Size / zoom;
         }

@@ -1,3 +1,5 @@
+using Tavrets.UI;
+
 namespace Tavrets.Animations.Decorations;
 
 /// <summary>What moves in each arena. It all keeps behind the slots and the creatures, and stays small enough not to distract.</summary>
@@ -131,7 +133,7 @@ public static class ArenaDecorations
             Duration = 600,
             Burst = (int)(rate * 3),
             Rate = rate,
-            Area = new Vector2(Screen.Width, 460),
+            Area = new Vector2(Screen.Width, 460 * Screen.Height / CanvasScaler.DesignHeight),
             Lifetime = (4, 7),
             Speed = speed,
             Direction = direction,
@@ -141,6 +143,8 @@ public static class ArenaDecorations
             AlphaOverLife = Curve.Linear((0, 0), (0.2f, 0.9f), (0.8f, 0.9f), (1, 0)),
         };
         var particles = new ParticleSystem(style) { SortingLayer = SortingLayer.Background, SortingOrder = Order };
-        return new SceneObject("Weather", particles).At(0, 60);
+
+        // Weather drifts over the whole view, which a tall window moves off the arena's middle and makes taller.
+        return new SceneObject("Sky", new CenterOnCameraController()).With(new SceneObject("Weather", particles).At(0, 60));
     }
 }

@@ -21,8 +21,8 @@ public static class ScreenHelper
         _20_9,
     }
 
-    /// <summary>Height divided by width.</summary>
-    public static float AspectRatio => Screen.Height / Screen.Width;
+    /// <summary>The window's height divided by its width. It follows the window as the player gives it another shape.</summary>
+    public static float AspectRatio => Scaler.WindowAspect;
 
     public static Ratio RatioType => Classify(AspectRatio);
 
@@ -36,8 +36,10 @@ public static class ScreenHelper
 
     public static bool IsGalaxyS10Ratio => RatioType == Ratio._19_9;
 
-    /// <summary>The part of the screen that nothing covers, which in a window is all of it.</summary>
-    public static Rect SafeArea => Screen.Bounds;
+    /// <summary>The part of the window that nothing covers, which is all of it, in pixels.</summary>
+    public static Rect SafeArea => new(Vector2.Zero, Scaler.WindowSize);
+
+    private static CanvasScaler Scaler => Stage.Current.Display.Scaler;
 
     private static Rect WorldBounds => Camera.Main?.WorldBounds ?? Rect.Around(Vector2.Zero, Screen.Size);
 

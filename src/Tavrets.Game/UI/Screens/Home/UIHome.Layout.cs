@@ -30,6 +30,10 @@ public partial class UIHome
     private readonly Notification _newsToReadNotification = new(NotificationKey.NewsToRead);
     private readonly Notification _newCustomBGNotification = new(NotificationKey.NewCustomBGUnseen);
     private readonly Notification _collectionBookNotification = new(NotificationKey.CollectionBook);
+    // On a tall screen the team keeps its distance from the panel, rather than from the top, and stands on the meadow.
+    private readonly Element _tallTeamPlace =
+        new Element { IgnoresPointer = true }.Named("TallTeamPlace").Size(Screen.Width, CanvasScaler.DesignHeight).At(Anchor.Bottom);
+
     private UIHomeCreatureItem[] _creatureItems = [];
     private UIBoostButton _boostButton = null!;
     private KitButton _dailiesButton = null!;
@@ -38,7 +42,7 @@ public partial class UIHome
     {
         _boostButton = new UIBoostButton(ShowStartBoostConfirmation);
         var panel = Panel();
-        return Kit.Stack(_customBGImage, Wildlife(), Team(), Shortcuts(), panel)
+        return Kit.Stack(_customBGImage, Wildlife(), _tallTeamPlace, Team(), Shortcuts(), panel)
             .With(_loadoutSelect.BuyConfirmationPopup, _chestDimmer, _noticePopup, _boostPopup)
             .Fill().InBand(Band.Page).With(new Transition(Motion.PageFade(), Motion.Rise(30).On(panel)));
     }
@@ -52,7 +56,8 @@ public partial class UIHome
         _creatureItems = [.. Stands.Select((stand, slot) =>
             new UIHomeCreatureItem(slot, _creatureCycler, stand.Scale, facesLeft: stand.X > 0)
                 .At(Anchor.Top, stand.X, stand.Y + UIHomeCreatureItem.Side * stand.Scale))];
-        return Kit.Stack(_creatureItems.Reverse()).Named("Team").Fill();
+        return Kit.Stack(_creatureItems.Reverse()).Named("Team").Size(Screen.Width, CanvasScaler.DesignHeight)
+            .With(new TallUIRectController(_tallTeamPlace));
     }
 
     private Element Shortcuts() =>

@@ -428,7 +428,7 @@ public sealed partial class UIShop : UIMenuBase
             {
                 Sound.Post("UI_Infocard_Skin_Purchase_Open_Confirmation");
                 creatures.UnlockSkin(creature, skin, PostProcessNewSkinAcquired);
-            });
+            }, isCanvasCollectorEnable: true);
         _skinBuy.SetLimitedTimeGroupActive(true);
         _skinBuy.SetTimerGroupActive(true);
         _skinBuy.SetTimerTitleColor(FontColors.Current.LimitedOfferColor);

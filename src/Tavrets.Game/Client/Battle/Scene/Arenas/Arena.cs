@@ -1,4 +1,5 @@
 using Tavrets.Animations.Decorations;
+using Tavrets.UI;
 
 namespace Tavrets.Battle;
 
@@ -42,8 +43,11 @@ public sealed class Arena : Component
         (left.Slots[0].SceneObject.Tag, right.Slots[0].SceneObject.Tag) = ("CenterSlotLeft", "CenterSlotRight");
 
         var arena = new Arena { Battlefield = new Battlefield([.. left.Slots, .. right.Slots, left, right]) };
-        var backdrop = new SceneObject("Scenery", new SpriteRenderer(scenery) { SortingLayer = SortingLayer.Background }).At(0, 0, 100);
+        var picture = new SpriteRenderer(scenery) { SortingLayer = SortingLayer.Background };
+        var backdrop = new SceneObject("Scenery", picture, new SceneryToTop()).At(0, 0, 100);
         var slots = arena.Battlefield.Slots.Select(slot => slot.SceneObject);
+        if (GameCamera.Current is BattleCamera camera)
+            arena.PlayerHand.Root.Add(new TallUIPositionController(camera.HandPlace));
         return new SceneObject(nameof(Arena), [backdrop, ArenaDecorations.For(scenery?.Name), .. slots, arena.PlayerHand.Root]).Add(arena);
     }
 

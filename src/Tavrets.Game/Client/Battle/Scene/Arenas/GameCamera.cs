@@ -32,17 +32,43 @@ public class GameCamera : Component
     private sealed class EnabledCameras : List<GameCamera>;
 }
 
-/// <summary>Frames the arena's whole width, with the foot of the view on the foot of the hand.</summary>
+/// <summary>
+/// Frames the arena's whole width, with the foot of the view on the foot of the hand. A tall view goes down first, by as much as the
+/// hand hides of the arena, so that the hand, which follows the foot down to <see cref="HandPlace"/>, uncovers the arena's foreground;
+/// what is left of a taller view goes up.
+/// </summary>
 public sealed class BattleCamera : GameCamera
 {
     private const int ReferenceWidth = 378;
     private const float BottomScreenTarget = -336;
 
+    /// <summary>Where the hand stands so that its tray rests on the foot of the view.</summary>
+    public SceneObject HandPlace { get; } = new(nameof(HandPlace));
+
+    private float BottomScreenTargetTall =>
+        BottomScreenTarget - MathF.Min((2 * Camera.OrthographicSize) - CanvasScaler.DesignHeight, PlayerHand.Height);
+
+    protected override void OnAttached() => SceneObject.Add(HandPlace);
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (ScreenHelper.IsTallDevice)
-            Camera.OrthographicSize = ReferenceWidth * 0.5f * ScreenHelper.AspectRatio;
-        SceneObject.SetPosition(BottomScreenTarget + Camera.OrthographicSize, Axes.Y);
+        Frame();
+        Stage.Current.Display.Scaler.Changed += Frame;
+    }
+
+    protected override void OnDisabled()
+    {
+        Stage.Current.Display.Scaler.Changed -= Frame;
+        base.OnDisabled();
+    }
+
+    private void Frame()
+    {
+        var isTall = ScreenHelper.IsTallDevice;
+        Camera.OrthographicSize = isTall ? ReferenceWidth * 0.5f * ScreenHelper.AspectRatio : CanvasScaler.DesignHeight / 2;
+        var foot = isTall ? BottomScreenTargetTall : BottomScreenTarget;
+        SceneObject.SetPosition(foot + Camera.OrthographicSize, Axes.Y);
+        HandPlace.LocalPosition = new Vector3(0, (CanvasScaler.DesignHeight / 2) - Camera.OrthographicSize, 0);
     }
 }

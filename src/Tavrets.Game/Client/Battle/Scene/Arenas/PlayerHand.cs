@@ -6,7 +6,8 @@ namespace Tavrets.Battle;
 /// <summary>The tray along the foot of the screen, with the player's two creatures in waiting, two spells and mana.</summary>
 public sealed class PlayerHand
 {
-    private const float Height = 146;
+    /// <summary>How far the tray reaches up from the foot of the view.</summary>
+    public const float Height = 146;
     private const float PlacesY = -249;
 
     private readonly SceneObject[] _unitSlots = [.. new[] { -131, -33 }.Select(x => new SceneObject("Hand").At(x, -266, -20))];
@@ -23,13 +24,13 @@ public sealed class PlayerHand
             BattleOrder.Hand,
             [tray.At(Anchor.Bottom, 0, -30), .. places, Mana.At(Anchor.Bottom, 0, 3)]);
         Root = new SceneObject(nameof(PlayerHand), ManaRefundParticlePool, CriticalHitParticlePool)
-            .With([picture.Size(Screen.Width, Screen.Height), .. _unitSlots, .. _spellSlots, SpawnPoint]);
+            .With([picture.Size(Screen.Width, CanvasScaler.DesignHeight), .. _unitSlots, .. _spellSlots, SpawnPoint]);
     }
 
     public SceneObject Root { get; }
 
     /// <summary>Out of sight, where units wait until they are given a place.</summary>
-    public SceneObject SpawnPoint { get; } = new SceneObject(nameof(SpawnPoint)).At(0, -Screen.Height);
+    public SceneObject SpawnPoint { get; } = new SceneObject(nameof(SpawnPoint)).At(0, -CanvasScaler.DesignHeight);
 
     public ManaMeter Mana { get; } = new();
 

@@ -90,7 +90,7 @@ public sealed partial class UIInfoCardInMenu
         var texts = TranslationSystem.Instance;
         _skinPurchase.Show(
             creature, skin, texts.GetString("ChestInfo_OpenWithBux_NotEnough_Title"),
-            texts.GetString("ChestInfo_OpenWithBux_NotEnough_Content"), "Common_Go", GoToShop);
+            texts.GetString("ChestInfo_OpenWithBux_NotEnough_Content"), "Common_Go", GoToShop, isCanvasCollectorEnable: true);
         _skinPurchase.SetContentImage(EnvironmentSprite);
     }
 
@@ -100,7 +100,7 @@ public sealed partial class UIInfoCardInMenu
         var message = item.IsLimitedTime ? "LimitedSkin_Buy_Content" : "Skin_PurchaseConfirm_Description";
         _skinPurchase.Show(
             creature, skin, texts.FormatString("Skin_PurchaseConfirm_Title", cost), texts.GetString(message), "Common_OK",
-            () => ConfirmPurchasePressed(creature, skin));
+            () => ConfirmPurchasePressed(creature, skin), isCanvasCollectorEnable: true);
         _skinPurchase.SetContentImage(EnvironmentSprite);
         if (item.IsLimitedTime)
         {

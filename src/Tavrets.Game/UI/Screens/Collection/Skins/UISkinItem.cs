@@ -132,13 +132,15 @@ public sealed partial class UISkinItem : Widget
             // The market is in the trials, which would refuse a player below their level.
             popup.Show(
                 CreatureID, SkinID, texts.GetString("Trials_SkinBuy_GoMarket_Title"),
-                texts.FormatString("Trials_SkinBuy_Locked_Content", trials.TrialsConfig.TrialsLevelUnlock), "Common_OK_Formal");
+                texts.FormatString("Trials_SkinBuy_Locked_Content", trials.TrialsConfig.TrialsLevelUnlock), "Common_OK_Formal",
+                isCanvasCollectorEnable: true);
         }
         else if (IsTrialsExclusive && IsSkinAvailable)
         {
             popup.Show(
                 CreatureID, SkinID, texts.GetString("Trials_SkinBuy_GoMarket_Title"),
-                texts.FormatString("Trials_SkinBuy_GoMarket_Content", SkinCost), "Common_Go", GoToMarketConfirmed);
+                texts.FormatString("Trials_SkinBuy_GoMarket_Content", SkinCost), "Common_Go", GoToMarketConfirmed,
+                isCanvasCollectorEnable: true);
             popup.SetTimerGroupActive(true);
             popup.SetTimerTitleColor(FontColors.Current.TrialsTokenColor);
             popup.SetTimer(GetExclusiveSkinTimeRemaining);
@@ -148,13 +150,13 @@ public sealed partial class UISkinItem : Widget
         {
             popup.Show(
                 CreatureID, SkinID, texts.GetString("Trials_SkinBuy_Unavailable_Title"),
-                texts.GetString("Trials_SkinBuy_Unavailable_Content"), "Common_OK_Formal");
+                texts.GetString("Trials_SkinBuy_Unavailable_Content"), "Common_OK_Formal", isCanvasCollectorEnable: true);
         }
         else if (IsStreamExclusive)
         {
             popup.Show(
                 CreatureID, SkinID, texts.GetString("StreamerSkin_Unavailable_Title"), texts.GetString("StreamerSkin_Unavailable_Content"),
-                "Common_OK_Formal");
+                "Common_OK_Formal", isCanvasCollectorEnable: true);
         }
         else if (!IsLimitedTime || IsSkinAvailable)
         {
@@ -222,7 +224,7 @@ public sealed partial class UISkinItem : Widget
         {
             popup.Show(
                 CreatureID, SkinID, texts.GetString("LimitedSkin_LoginReward_Title"), texts.GetString("LimitedSkin_LoginReward_Content"),
-                "UIHome_BoostCool");
+                "UIHome_BoostCool", isCanvasCollectorEnable: true);
             popup.SetTimerGroupActive(true);
             popup.SetTimerTitleColor(FontColors.Current.LimitedOfferColor);
             popup.SetTimer(GetCelebrationTimeRemaining);
@@ -231,7 +233,7 @@ public sealed partial class UISkinItem : Widget
         {
             popup.Show(
                 CreatureID, SkinID, texts.GetString("Trials_SkinBuy_Unavailable_Title"), texts.GetString("LimitedSkin_Unavailable_Content"),
-                "Common_OK_Formal");
+                "Common_OK_Formal", isCanvasCollectorEnable: true);
         }
 
         popup.SetLimitedTimeGroupActive(true);

@@ -88,8 +88,10 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
             .At(Anchor.Bottom, i % 2 == 0 ? -Zigzag : Zigzag, 134 + (i * IslandSpacing)))];
 
         var height = 250 + (worlds.Count * IslandSpacing);
-        var tiles = Enumerable.Range(0, (int)MathF.Ceiling(height / Screen.Height))
-            .Select(i => Kit.Picture("Sea").Floating().At(Anchor.Bottom, y: i * (Screen.Height - 1)));
+        // A tile of sea is a screenful of the design, however tall the window makes the screen.
+        const float Tile = CanvasScaler.DesignHeight;
+        var tiles = Enumerable.Range(0, (int)MathF.Ceiling(height / Tile))
+            .Select(i => Kit.Picture("Sea").Floating().At(Anchor.Bottom, y: i * (Tile - 1)));
         var sea = Kit.Stack(tiles).Tall(height).FillWidth().With(worlds.Select((_, i) => Boat(i))).With(_islands)
             .With(worlds.Select((_, i) => Sky(i, (i * IslandSpacing) + 330 - (height / 2))));
         _scrollView = new ScrollView(sea).Named("Sea").Fill().With(new ScrollViewPullLimit());

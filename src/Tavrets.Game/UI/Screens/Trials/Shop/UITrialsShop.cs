@@ -94,7 +94,8 @@ public sealed partial class UITrialsShop : UIMenuBase
         var (title, message, button) = Question(offer, "Skin_PurchaseConfirm_Description");
         var reward = new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = skin.CreatureID.ToString(skin.SkinID) };
         _skinConfirmation.Show(
-            skin.CreatureID, skin.SkinID, title, message, button, () => Buy(offer, reward, "UI_Infocard_Skin_Purchase_Open_Confirmation"));
+            skin.CreatureID, skin.SkinID, title, message, button, () => Buy(offer, reward, "UI_Infocard_Skin_Purchase_Open_Confirmation"),
+            isCanvasCollectorEnable: true);
         _skinConfirmation.SetContentImage(creatures.GetAssetBGNameFromOrigin(creatures.Definitions[skin.CreatureID]));
         _skinConfirmation.ActivateCurrencyHolder(CurrencyType.TrialsToken, CanAfford(offer));
     }
