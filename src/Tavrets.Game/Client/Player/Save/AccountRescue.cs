@@ -84,7 +84,7 @@ public static partial class AccountRescue
         Stage.Local<State>().IsSettled = true;
         if (MissingFile is not null)
         {
-            Log.Startup.Log(CorvaneLog.LogType.Warning, $"The player starts a new game, as {MissingFile} is missing.");
+            Log.Startup.Log(CorvaneLog.LogType.Warning, $"The player starts a new game, as {MissingFile} is missing or empty.");
             Stage.Current.Services.Get<ILocalAccounts>().StartServer(anew: true);
         }
     }
@@ -94,7 +94,7 @@ public static partial class AccountRescue
     public static bool LookAgain()
     {
         var isBack = Stage.Current.Services.Find<ILocalAccounts>()?.StartServer(anew: false) ?? true;
-        Log.Startup.Log(CorvaneLog.LogType.Log, isBack ? "The progress file is back." : $"{MissingFile} is still missing.");
+        Log.Startup.Log(CorvaneLog.LogType.Log, isBack ? "The progress file is back." : $"{MissingFile} is still missing or empty.");
         return isBack;
     }
 
