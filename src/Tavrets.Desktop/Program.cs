@@ -64,6 +64,12 @@ command.SetAction(arguments =>
             host.Stage.Quit();
         }
     }
+    catch (InvalidDataException exception)
+    {
+        // The first picture already needs the fonts, before the content is checked behind it.
+        MessageWindow.ShowError($"Tavrets cannot start, as its content cannot be read: {exception.Message} Installing the game again mends this.");
+        return 1;
+    }
     catch (Exception exception) when (exception is WindowException or IOException or UnauthorizedAccessException)
     {
         MessageWindow.ShowError($"Tavrets cannot run: {exception.Message}");

@@ -14,6 +14,8 @@ public sealed class SaveDamageTests : IDisposable
 
     private string Save => Path.Combine(_installation.Folder, "player.json");
 
+    private string ServerDatabase => Path.Combine(_installation.Folder, "server.db");
+
     private static Dictionary<string, Func<byte[], byte[]>> Damage { get; } = new()
     {
         ["random bytes"] = bytes => [.. Enumerable.Range(0, bytes.Length).Select(i => (byte)new Random(i).Next(256))],
@@ -88,6 +90,54 @@ public sealed class SaveDamageTests : IDisposable
         Assert.NotEqual(first, PlayerId);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ProgressThatIsMissingBesideAWholeSaveComesBackWhenItsFileIsPutBack(bool emptied)
+    {
+        var first = PlayOnce();
+        var aside = Directory.CreateTempSubdirectory().FullName;
+        foreach (var file in Directory.GetFiles(_installation.Folder, "server.db*"))
+            File.Move(file, Path.Combine(aside, Path.GetFileName(file)));
+        if (emptied)
+            File.WriteAllBytes(ServerDatabase, []);
+
+        using var game = _installation.Start();
+        game.Wait("Play");
+        game.WaitUntil(() => game.Texts.Contains("RECOVER"), "word that the progress is missing");
+        Assert.True(game.Reads(Text("UITitleScreen_ProgressMissing")));
+        game.Click("Play");
+        game.Click("LookAgain");
+        Assert.True(game.Reads(Text("Recovery_ProgressStillMissing", ServerDatabase)));
+        Assert.True(game.Sees("StartAnew"));
+        Assert.Equal(emptied ? 0 : -1, FileSize(ServerDatabase));
+
+        foreach (var file in Directory.GetFiles(aside))
+            File.Move(file, Path.Combine(_installation.Folder, Path.GetFileName(file)), overwrite: true);
+        game.Click("LookAgain");
+        game.WaitForScene("Menu");
+        Assert.Equal(first, PlayerId);
+        Directory.Delete(aside, recursive: true);
+    }
+
+    [Fact]
+    public void ANewAccountOverMissingProgressIsMadeOnlyWhenThePlayerAsksForOne()
+    {
+        var first = PlayOnce();
+        File.Delete(ServerDatabase);
+
+        using var game = _installation.Start();
+        game.Wait("Play");
+        game.Click("Play");
+        game.Wait("StartAnew");
+        game.Run(30);
+        Assert.False(File.Exists(ServerDatabase));
+
+        game.Click("StartAnew");
+        FinishLogin(game);
+        Assert.NotEqual(first, PlayerId);
+    }
+
     [Fact]
     public void OnASharedServerTheKeyLeftInTheDamagedSaveOpensTheAccountAndNoOtherIsOffered()
     {
@@ -146,6 +196,11 @@ public sealed class SaveDamageTests : IDisposable
             game.Click("Confirm");
         game.WaitForScene("Menu");
     }
+
+    private static string Text(string key, params object[] parameters) =>
+        Utils.TranslationSystem.Instance.FormatString(key, parameters).Split(['<', '{'])[0];
+
+    private static long FileSize(string file) => File.Exists(file) ? new FileInfo(file).Length : -1;
 
     private static byte[] Flip(byte[] bytes, int offset)
     {

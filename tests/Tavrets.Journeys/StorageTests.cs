@@ -20,10 +20,10 @@ public sealed class StorageTests
         File.CreateSymbolicLink(Path.Combine(installation.Folder, GameLog.FileName), "/dev/full");
         Directory.CreateDirectory(Path.Combine(installation.Folder, "tavrets.previous.log", "in the way"));
         using var game = installation.Start();
-        game.Wait("Play");
-        Log.Shop.Log(LogType.Log, "bought");
 
-        ExpectError(game, 19);
+        // The log's first lines are written as the logo opens, and the player hears of the disk before the title.
+        game.Wait("ErrorPopup");
+        Assert.Contains(game.Texts, shown => shown.StartsWith(Utils.TranslationSystem.Instance.GetString("BackendError_19")));
         game.Click("Confirm");
         game.PlayToMenu();
         game.StartMission();

@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
 #endif
 
     private readonly Task<EmbeddedServer>? _server;
+    private readonly ServerGate? _gate;
 
     public GameHost(HostOptions options)
     {
@@ -43,7 +44,9 @@ public sealed class GameHost : IDisposable
                 Seed = options.Seed,
                 Configure = server => server.AllowCheats = IsDevelopmentBuild,
             };
-            _server = EmbeddedServer.Start(options.ConfigureServer(settings), ForwardLog);
+            if (options.DataFolder is not null)
+                _gate = ServerGate.Over(database, Path.Combine(Stage.DataFolder, SaveFile.FileName));
+            _server = StartServer(options.ConfigureServer(settings), _gate);
         }
 
         Backend = new BackendClient(_server is null ? Task.FromResult(options.Server!) : AddressOf(_server), options.Clock);
@@ -55,7 +58,7 @@ public sealed class GameHost : IDisposable
             .Add<ISocialSignIn>(new LocalSocialSignIn(Stage))
             .Add<IRewardedVideos>(new ClipVideos(Stage));
         if (_server is not null)
-            Stage.Services.Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server));
+            Stage.Services.Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server, _gate));
         if (options.DebugTools || IsDevelopmentBuild)
             Stage.Services.Add(new DebugTools());
     }
@@ -75,6 +78,7 @@ public sealed class GameHost : IDisposable
         Stage.Dispose();
         Backend.WaitForAnswers(TimeForLastSave);
         Backend.Dispose();
+        _gate?.Abandon();
         if (_server is not null)
             Task.Run(() => Stop(_server)).Wait();
     }
@@ -86,11 +90,23 @@ public sealed class GameHost : IDisposable
             await starting.Result.DisposeAsync();
     }
 
+    private async Task<EmbeddedServer> StartServer(EmbeddedServerOptions settings, ServerGate? gate)
+    {
+        if (gate is not null)
+            await gate.Opened.ConfigureAwait(false);
+        return await EmbeddedServer.Start(settings, ForwardLog).ConfigureAwait(false);
+    }
+
     private async Task<Uri> AddressOf(Task<EmbeddedServer> starting)
     {
         try
         {
             return (await starting.ConfigureAwait(false)).Address;
+        }
+        catch (OperationCanceledException) when (_gate?.Opened.IsCanceled == true)
+        {
+            // The game ended while the server waited for its file.
+            throw;
         }
         catch (Exception exception)
         {

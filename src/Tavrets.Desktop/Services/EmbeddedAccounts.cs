@@ -7,9 +7,22 @@ using Tavrets.Server.Hosting;
 namespace Tavrets.Desktop;
 
 /// <summary>The accounts of the server that runs inside the game, reached in the process itself and never over its port.</summary>
-public sealed class EmbeddedAccounts(Stage stage, Task<EmbeddedServer> server) : ILocalAccounts
+public sealed class EmbeddedAccounts(Stage stage, Task<EmbeddedServer> server, ServerGate? gate = null) : ILocalAccounts
 {
-    public void List(Action<IReadOnlyList<LocalAccount>> onDone) => Answer<IReadOnlyList<LocalAccount>>(
+    public string? MissingFile => gate?.MissingFile;
+
+    public bool StartServer(bool anew) => gate?.Open(anew) ?? true;
+
+    public void List(Action<IReadOnlyList<LocalAccount>> onDone)
+    {
+        // The server holds no accounts until it has a file to hold them in.
+        if (MissingFile is not null)
+            stage.Post(() => onDone([]));
+        else
+            ListStarted(onDone);
+    }
+
+    private void ListStarted(Action<IReadOnlyList<LocalAccount>> onDone) => Answer<IReadOnlyList<LocalAccount>>(
         async accounts => (await accounts.List().ConfigureAwait(false)).ConvertAll(account => new LocalAccount(
             account.PlayerId, account.DisplayName, account.Level, DateTime.UnixEpoch.AddMilliseconds(account.LastPlayed))),
         onDone,

@@ -16,7 +16,7 @@ public sealed class SoundLibrary
 
     public IReadOnlyDictionary<string, (SoundBank Bank, SoundEvent Event)> Events => _events;
 
-    /// <exception cref="InvalidDataException">A file is unreadable or repeats a name; the message names the file.</exception>
+    /// <exception cref="InvalidDataException">A file is unreadable or repeats a name; the message names the file and the line.</exception>
     public static SoundLibrary Load(string folder)
     {
         var library = new SoundLibrary();
@@ -51,7 +51,7 @@ public sealed class SoundLibrary
             }
             catch (Exception error) when (error is JsonException or ArgumentException)
             {
-                throw new InvalidDataException($"{Path.GetFileName(path)}: {error.Message}", error);
+                throw new InvalidDataException($"{path} cannot be read: {error.Message}", error);
             }
         }
     }

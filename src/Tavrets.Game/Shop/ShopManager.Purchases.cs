@@ -1,3 +1,4 @@
+using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.UI;
 using Tavrets.Utils;
@@ -11,6 +12,7 @@ public sealed partial class ShopManager
 
     public void BuyItem(ShopItemData shopItem, int amount)
     {
+        Log.Shop.Log(LogType.Log, $"Buying {amount} of {shopItem?.ItemID ?? "nothing"}");
         IsPurchasing = true;
         switch (shopItem?.StoreID)
         {
@@ -51,7 +53,7 @@ public sealed partial class ShopManager
         {
             TryAddShopChestItem(response.UpdatedShopChestData);
             var updated = _availableItems.GetValueOrDefault(chest.ItemID) ?? chest;
-            PurchaseProcessed?.Invoke(updated, null, response.ChestDrop);
+            Processed(updated, null, response.ChestDrop);
             EndPurchase();
             ChestManager.Instance.ProcessChestDrop(response.ChestDrop, chest.ChestType);
             Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.PurchaseShopItem, chest.ItemID);
@@ -71,7 +73,7 @@ public sealed partial class ShopManager
         var cost = GetCreatureOfferCost(offer.CreatureOffer, amount);
         Requests.Shop.BuyCreatureOffer(offer.CreatureOffer, amount).Match(response =>
         {
-            PurchaseProcessed?.Invoke(offer, [response.Reward], null);
+            Processed(offer, [response.Reward], null);
             EndPurchase();
             AnalyticsManager.Instance?.PostOfferPurchase(offer.CreatureOffer, amount, cost);
             RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
@@ -94,7 +96,7 @@ public sealed partial class ShopManager
 
         Requests.Shop.BuyCustomOffer(offer.ItemID).Match(response =>
         {
-            PurchaseProcessed?.Invoke(offer, response.Rewards, null);
+            Processed(offer, response.Rewards, null);
             EndPurchase();
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
@@ -194,7 +196,7 @@ public sealed partial class ShopManager
             foreach (var reward in rewards)
                 RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
             rewards.Sort(SortRewards);
-            PurchaseProcessed?.Invoke(shopItemData, rewards, null);
+            Processed(shopItemData, rewards, null);
             EndPurchase();
         }, failure => ProcessBackendFailure(failure, shopItemData)).Run();
 
@@ -208,6 +210,12 @@ public sealed partial class ShopManager
         PurchaseStarted?.Invoke(item);
     }
 
+    private void Processed(ShopItemData? item, List<ExtraRewardData>? rewards, ChestDrop? chest)
+    {
+        Log.Shop.Log(LogType.Log, $"Bought {item?.ItemID ?? "what was pending"}: {rewards?.Count ?? 0} rewards{(chest is null ? "" : ", a chest")}");
+        PurchaseProcessed?.Invoke(item, rewards, chest);
+    }
+
     private void EndPurchase()
     {
         IsPurchasing = false;
@@ -218,6 +226,7 @@ public sealed partial class ShopManager
     public void FirePurchaseProcessFailure(ShopItemData? item, string error)
     {
         EndPurchase();
+        Log.Shop.Log(LogType.Warning, $"The purchase of {item?.ItemID ?? "nothing"} could not be made: {error}");
         ErrorPopupManager.Instance?.ShowGenericErrorPopup(error);
         PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item?.ItemID ?? "Invalid Item"} - {error}");
     }
@@ -225,6 +234,7 @@ public sealed partial class ShopManager
     public void ProcessBackendFailure(Failure failure, ShopItemData item)
     {
         EndPurchase();
+        Log.Shop.Log(LogType.Log, $"The purchase of {item.ItemID} was refused: {failure}");
         failure.Popup();
         PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item.ItemID} - {failure.Message}");
     }
@@ -249,7 +259,7 @@ public sealed partial class ShopManager
 
     private void ApplyTavretOffer(ShopTavretOfferItemData offer, BuyTavretOfferResponse response, CurrencyUpdateReason reason, Action relist)
     {
-        PurchaseProcessed?.Invoke(offer, [response.Reward], null);
+        Processed(offer, [response.Reward], null);
         EndPurchase();
         AnalyticsManager.Instance?.PostOfferPurchase(offer.TavretOffer);
         RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
@@ -269,6 +279,6 @@ public sealed partial class ShopManager
             Currencies.UpdateCurrency(balance.Type, balance.Amount, CurrencyUpdateReason.PurchaseShopItem, "pending");
         foreach (var food in response.Rewards.Where(reward => reward.Type == ExtraRewardType.Food))
             RewardsManager.ProcessExtraReward(food, CurrencyUpdateReason.PurchaseShopItem);
-        PurchaseProcessed?.Invoke(null, null, null);
+        Processed(null, null, null);
     }, null).Run();
 }

@@ -30,7 +30,8 @@ public abstract class Database : IDisposable
         catch (Exception exception)
         {
             database?.Dispose();
-            var explained = StorageException.Explain(exception, Describe(target));
+            var file = PostgresDatabase.IsConnectionString(target) || target == ":memory:" ? null : target;
+            var explained = StorageException.Explain(exception, Describe(target), file);
             if (explained == exception)
                 throw;
             throw explained;

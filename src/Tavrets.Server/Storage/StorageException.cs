@@ -62,14 +62,34 @@ public sealed class StorageException(StorageFault fault, string message, Excepti
     }
 
     /// <summary>Names the fault where there is one, and passes on any other exception as it is.</summary>
-    public static Exception Explain(Exception exception, string database) => FaultOf(exception) switch
+    /// <param name="file">The database's file, if it has one, whose disk is asked for room when the fault is the disk's.</param>
+    public static Exception Explain(Exception exception, string database, string? file = null) => FaultOf(exception) switch
     {
+        // SQLite reports a full disk as an I/O error when it cannot even begin its journal, as when the game starts on such a disk.
+        StorageFault.Failing when file is not null && HasNoRoom(file) =>
+            new StorageException(StorageFault.Full, $"There is no room left on the disk of {database}.", exception),
         StorageFault.Full => new StorageException(StorageFault.Full, $"There is no room left on the disk of {database}.", exception),
         StorageFault.ReadOnly => new StorageException(StorageFault.ReadOnly, $"{database} cannot be written to: {exception.Message}", exception),
         StorageFault.Damaged => new StorageException(StorageFault.Damaged, $"{database} is damaged: {exception.Message}", exception),
         StorageFault.Failing => new StorageException(StorageFault.Failing, $"The disk of {database} fails: {exception.Message}", exception),
         _ => exception,
     };
+
+    /// <summary>Less room than this is none for a database, which needs its journal and lock files beside it.</summary>
+    private const long LeastRoom = 1024 * 1024;
+
+    private static bool HasNoRoom(string file)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            return folder is not null && new DriveInfo(folder).AvailableFreeSpace < LeastRoom;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     // SQLite's primary result codes.
     private const int SqliteReadOnly = 8;

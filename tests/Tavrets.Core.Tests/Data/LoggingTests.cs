@@ -33,6 +33,28 @@ public class LoggingTests
     }
 
     [Fact]
+    public void A_file_past_its_bound_becomes_the_previous_one_and_a_new_one_begins()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var (path, previous) = (Path.Combine(folder, "game.log"), Path.Combine(folder, "game.previous.log"));
+        File.WriteAllText(previous, "a run before");
+        using var _ = NewScope().Enter();
+        Logger.UseCustomLog(Clock, null, path);
+        Logger.Enabled = true;
+        Logger.LogHandler!.RollOverAt(100, previous);
+
+        // Each line is 35 bytes with its line end: two fit, the third begins a new file.
+        for (var line = 1; line <= 7; line++)
+            Logger.Log(LogType.Log, Logger.InvalidTimestamp, "Shop", $"bought item {line}");
+        Logger.Reset();
+
+        Assert.Equal(["[01:01:01:001][Shop] bought item 7"], File.ReadAllLines(path));
+        Assert.Equal(["[01:01:01:001][Shop] bought item 5", "[01:01:01:001][Shop] bought item 6"], File.ReadAllLines(previous));
+        Assert.All(Directory.GetFiles(folder), file => Assert.InRange(new FileInfo(file).Length, 1, 100));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_leaves_the_console_working()
     {
         using var _ = NewScope().Enter();

@@ -42,6 +42,20 @@ public sealed class StorageTests
         server.Errors.Clear();
     }
 
+    [NeedsFullDisk]
+    public void ADatabaseOpenedOnADiskThatIsAlreadyFullIsToldAsAFullDisk()
+    {
+        using var disk = FullDisk.Mount();
+        var target = Path.Combine(disk.Folder, "server.db");
+        Database.Open(target).Dispose();
+        disk.Fill();
+
+        var refusal = Assert.Throws<StorageException>(() => Database.Open(target));
+
+        Assert.Equal(StorageFault.Full, refusal.Fault);
+        Assert.Equal($"There is no room left on the disk of the SQLite file {target}.", refusal.Message);
+    }
+
     [Fact]
     public async Task ARecordStoredEarlierReadsWholeAndIsNotRewrittenByACallThatChangesNothing()
     {

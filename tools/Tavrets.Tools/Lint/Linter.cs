@@ -16,8 +16,15 @@ public static class Linter
         using var stage = new Stage(new StageOptions { ContentRoot = root });
         GameAssets.Install(stage);
         var texts = new Dictionary<string, string>();
-        foreach (var (key, text) in new TranslationResources(Path.Combine(root, "text")).Read(TranslationSystem.LanguageCode.eng))
-            texts[key] = text;
+        try
+        {
+            foreach (var (key, text) in new TranslationResources(Path.Combine(root, "text")).Read(TranslationSystem.LanguageCode.eng))
+                texts[key] = text;
+        }
+        catch (InvalidDataException)
+        {
+            // The file is named by the check of readable files, and the texts read before it are checked all the same.
+        }
 
         GameDB database;
         try

@@ -20,6 +20,7 @@ public sealed class LogHandler : ILogHandler, IDisposable
     // Unbuffered, so that a line either reaches the file whole or is known to be lost.
     private FileStream? _file;
     private int _lostLines;
+    private (long Bytes, string PreviousPath)? _rollOver;
 
     public LogHandler(ILogHandler? defaultHandler, string? filePath)
     {
@@ -49,6 +50,17 @@ public sealed class LogHandler : ILogHandler, IDisposable
     public bool IsLoggingToFile => _file is not null;
 
     public string? LogFilePath { get; private set; }
+
+    /// <summary>
+    /// Bounds the file: once a line takes it past <paramref name="bytes"/>, it becomes <paramref name="previousPath"/> (replacing the one
+    /// there) and a new file is begun, so the log never holds more than twice the bound.
+    /// </summary>
+    public void RollOverAt(long bytes, string previousPath)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bytes);
+        lock (_fileLock)
+            _rollOver = (bytes, Path.GetFullPath(previousPath));
+    }
 
     private ITimeProvider? Clock => _scope.TimeProvider;
 
@@ -143,5 +155,34 @@ public sealed class LogHandler : ILogHandler, IDisposable
         FileWriteFailed?.Invoke(failure);
     }
 
-    private void Write(string line) => _file!.Write(Utf8.GetBytes(line + Environment.NewLine));
+    private void Write(string line)
+    {
+        var bytes = Utf8.GetBytes(line + Environment.NewLine);
+        if (_rollOver is var (limit, previous) && _file!.Position > 0 && _file.Position + bytes.Length > limit)
+            RollOver(previous);
+        _file!.Write(bytes);
+    }
+
+    private void RollOver(string previousPath)
+    {
+        _file!.Dispose();
+        _file = null;
+        try
+        {
+            File.Move(LogFilePath!, previousPath, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The new file replaces the old one instead: the bound matters more than the older lines.
+        }
+
+        try
+        {
+            _file = new FileStream(LogFilePath!, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new IOException(error.Message, error);
+        }
+    }
 }

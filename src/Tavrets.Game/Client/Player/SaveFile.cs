@@ -11,7 +11,9 @@ public sealed class SaveFile(PlayerManager player) : PlayerPart(player)
 {
     private string? _guestIDOnDisk;
 
-    public static string DataPath => Path.Combine(Stage.Current.DataFolder, "player.json");
+    public const string FileName = "player.json";
+
+    public static string DataPath => Path.Combine(Stage.Current.DataFolder, FileName);
 
     /// <summary>This run began without a usable save, or with one of another server.</summary>
     public bool IsNewUser { get; set; }

@@ -111,7 +111,7 @@ internal sealed class ScriptExchange<T>
 
     private void Fail(Failure failure)
     {
-        Log.Backend.Log(LogType.Log, $"{_request.FunctionName}: {failure}");
+        Log.Backend.Log(LogType.Log, $"{_request.FunctionName} was refused: {failure}");
         End(Result.Failure<T>(failure));
     }
 

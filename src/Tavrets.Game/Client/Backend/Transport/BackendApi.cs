@@ -30,7 +30,10 @@ public sealed class BackendApi
         _client.Send(new BackendCall(route.Path, ApiJson.Write(request), _ticket), answer =>
         {
             if (answer.Error is not null)
+            {
+                Log.Backend.Log(CorvaneLog.LogType.Log, $"{route.Path} was refused: {answer.Error.Code} {answer.Error.Message}");
                 onError?.Invoke(answer.Error);
+            }
             else if (answer.Read<TResult>() is { } result)
                 onResult?.Invoke(result);
             else

@@ -1,3 +1,4 @@
+using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Battle.Protocol;
 
@@ -188,6 +189,9 @@ public sealed class BattleLauncher
         var system = Stage.Current.Scenes.Find<ActiveBattleSystem>()
             ?? throw new InvalidOperationException("The scene has no battle system.");
         State = LaunchState.HandedOver;
+        Log.Battle.Log(LogType.Log, session.SelectedMission == NoMission
+            ? $"A {session.MatchType} battle begins"
+            : $"A {session.MatchType} battle begins, of mission {session.SelectedMission}");
         system.LoadGame(session, config);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using CorvaneLog;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 
@@ -112,6 +113,8 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
                 if (BattlePhase >= BattlePhase.End)
                     break;
                 EnterPhase(BattlePhase.End, FillMeterStatus.Paused);
+                Log.Battle.Log(LogType.Log, end.WinnerPeerID == MyPlayerID ? $"The battle is won{(end.Flawless ? " without a loss" : "")}"
+                    : end.LoserPeerID == MyPlayerID ? "The battle is lost" : "The battle ends undecided");
                 EndBattle?.Invoke(end.WinnerPeerID, end.LoserPeerID, end.Flawless);
                 break;
             case PostBattle result:

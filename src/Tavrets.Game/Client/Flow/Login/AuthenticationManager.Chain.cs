@@ -81,6 +81,7 @@ public sealed partial class AuthenticationManager
         ServerManager.Instance.RefreshServerLatencies();
 
         Status = AuthenticationStatus.Ready;
+        Log.Backend.Log(LogType.Log, $"Signed in as player {result.PlayerId}, level {PlayerData.Server.Level}{(result.NewlyCreated ? ", a new account" : "")}");
         if (_underWay == attempt)
             _underWay = null;
         attempt.OnSuccess?.Invoke();

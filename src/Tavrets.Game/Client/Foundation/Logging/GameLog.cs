@@ -13,6 +13,9 @@ public sealed partial class GameLog : IDisposable
 {
     public const string FileName = "tavrets.log";
 
+    /// <summary>The most that one log file holds before it becomes the previous one and a new one begins.</summary>
+    public const long MostBytes = 4 * 1024 * 1024;
+
     private readonly Stage _stage = Stage.Current;
     private readonly LogScope _scope;
 
@@ -56,19 +59,21 @@ public sealed partial class GameLog : IDisposable
         _stage.Log.Written += FromStageLog;
 
         var path = Path.Combine(_stage.DataFolder, FileName);
-        KeepPrevious(path);
+        var previous = Path.ChangeExtension(path, "previous.log");
+        KeepPrevious(path, previous);
         Debug.Initialize(_stage.Clock, path);
+        Logger.LogHandler?.RollOverAt(MostBytes, previous);
 
         // The log is the first to find a full disk, and the player must hear of it before losing progress to it.
         Logger.LogHandler?.FileWriteFailed += error => _stage.Post(() => StorageFailures.Tell(StorageFailures.Of(error)));
     }
 
-    private void KeepPrevious(string path)
+    private void KeepPrevious(string path, string previous)
     {
         try
         {
             if (File.Exists(path))
-                File.Move(path, Path.ChangeExtension(path, "previous.log"), overwrite: true);
+                File.Move(path, previous, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

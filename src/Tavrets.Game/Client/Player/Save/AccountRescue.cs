@@ -26,6 +26,15 @@ public static partial class AccountRescue
         }
     }
 
+    /// <summary>
+    /// Whether the save is whole but the own server's file with its account is missing or empty, until the player has put it back or
+    /// chosen a new game. The server waits meanwhile, so that no new account is made over the lost one.
+    /// </summary>
+    public static bool IsProgressMissing => !Stage.Local<State>().IsSettled && HoldsAccount && MissingFile is not null;
+
+    /// <summary>The own server's file that it waits for, if it waits.</summary>
+    public static string? MissingFile => Stage.Current.Services.Find<ILocalAccounts>()?.MissingFile;
+
     /// <summary>The accounts of the game's own server, the one played last first; empty on a shared server.</summary>
     public static IReadOnlyList<LocalAccount> Accounts => Stage.Local<State>().Accounts;
 
@@ -35,6 +44,10 @@ public static partial class AccountRescue
     /// <summary>Looks for the accounts once a run, when the save did not read; <paramref name="onDone"/> comes on a later frame.</summary>
     public static void Look(Action onDone)
     {
+        // A save without an account has nothing for the server's missing file to give back.
+        if (MissingFile is not null && !HoldsAccount)
+            Stage.Current.Services.Get<ILocalAccounts>().StartServer(anew: true);
+
         var state = Stage.Local<State>();
         if (state.HasLooked || PlayerManager.Instance.SaveFile.Condition is SaveCondition.Read or SaveCondition.Restored
             || Stage.Current.Services.Find<ILocalAccounts>() is not { } accounts)
@@ -65,8 +78,25 @@ public static partial class AccountRescue
     public static string? FindKey(string path) =>
         KeyPattern().Match(LocalDataPersistor.Salvage(path)) is { Success: true } found ? found.Groups[1].Value : null;
 
-    /// <summary>The player chose to start anew despite the lost save.</summary>
-    public static void StartAnew() => Stage.Local<State>().IsSettled = true;
+    /// <summary>The player chose to start anew despite the lost save or the missing progress.</summary>
+    public static void StartAnew()
+    {
+        Stage.Local<State>().IsSettled = true;
+        if (MissingFile is not null)
+        {
+            Log.Startup.Log(CorvaneLog.LogType.Warning, $"The player starts a new game, as {MissingFile} is missing or empty.");
+            Stage.Current.Services.Get<ILocalAccounts>().StartServer(anew: true);
+        }
+    }
+
+    /// <summary>Starts the waiting server if its file is back, and with it the account that the save opens.</summary>
+    /// <returns>Whether the file is back.</returns>
+    public static bool LookAgain()
+    {
+        var isBack = Stage.Current.Services.Find<ILocalAccounts>()?.StartServer(anew: false) ?? true;
+        Log.Startup.Log(CorvaneLog.LogType.Log, isBack ? "The progress file is back." : $"{MissingFile} is still missing or empty.");
+        return isBack;
+    }
 
     /// <summary>Gives the account a new key and logs in with it, taking the account's whole record.</summary>
     public static void TakeBack(LocalAccount account, Action success, Action<Failure> failure)
@@ -94,6 +124,9 @@ public static partial class AccountRescue
         else
             failure(new Failure(FailureCodes.Social_UserNotFound, "No key could be read in the damaged save."));
     }
+
+    private static bool HoldsAccount => PlayerManager.Instance.SaveFile.Condition is SaveCondition.Read or SaveCondition.Restored
+        && !string.IsNullOrEmpty(PlayerManager.Instance.PlayerData.PlayFabMasterID);
 
     private static void LogIn(string key, Action success, Action<Failure> failure) => AuthenticationManager.Instance.Recover(
         key,

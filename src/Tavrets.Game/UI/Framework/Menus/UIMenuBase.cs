@@ -37,6 +37,7 @@ public abstract class UIMenuBase : Widget
             Root.IsFrozen = !value;
             if (value)
             {
+                Log.UI.Log(CorvaneLog.LogType.Log, $"Opened {GetType().Name}");
                 ParentUIController?.AddActiveUI(this);
                 Active = true;
                 Root.Get<FrontmostWhenShown>()?.Raise();

@@ -17,13 +17,18 @@ public sealed class UIRecoveryPopup : UIMenuBase
     private const int AccountsShown = 3;
 
     private readonly List<(Services Service, KitButton Button, Element LinkedLabel)> _offers = [];
+    private readonly List<Element> _offerRows = [];
     private readonly List<KitButton> _accounts = [];
     private readonly TranslatedText _explanation = Kit.Paragraph();
     private KitButton _startAnew = null!;
     private KitButton _lostKey = null!;
+    private KitButton _lookAgain = null!;
 
     /// <summary>Starts a new game, for a player who gives up the account of a lost save. Offered only while the save is lost.</summary>
     public Action? StartAnew { get; set; }
+
+    /// <summary>Plays on with the save's own account, once its missing progress is back; the popup only closes when nothing is set.</summary>
+    public Action? PlayOn { get; set; }
 
     public event Action? LinkSuccessCallback;
 
@@ -59,9 +64,11 @@ public sealed class UIRecoveryPopup : UIMenuBase
 
         _startAnew = Kit.SmallButton("Recovery_StartAnew", OnStartAnew, Tone.Cream).Named("StartAnew");
         _lostKey = Kit.Button("Recovery_LostKey", TakeBackWithLostKey, Tone.Gold, "Icon_Key").Named("LostKey").Wide(250);
+        _lookAgain = Kit.Button("Recovery_LookAgain", OnLookAgain, Tone.Gold, "Icon_Key").Named("LookAgain").Wide(250);
         return Kit.Popup("OP_RecoveryTitle", onClose: Back,
             [
                 _explanation,
+                _lookAgain,
                 _lostKey,
                 .. _accounts,
                 Offer(Services.GooglePlay, "Link_GamesAccount", "Link_Success_GooglePlay", Tone.Green, "Icon_Trophy"),
@@ -74,18 +81,26 @@ public sealed class UIRecoveryPopup : UIMenuBase
     {
         base.OnShow();
         ((PopupFrame)Root).Title.Text = Link ? "OP_LinkTitle" : "OP_RecoveryTitle";
+        var isProgressMissing = !Link && AccountRescue.IsProgressMissing;
         _explanation.Text = (Link, AccountRescue.IsSaveLost, AccountRescue.Accounts.Count) switch
         {
             (true, _, _) => "Link_Explanation",
+            _ when isProgressMissing => "Recovery_ProgressMissing",
             (false, true, > 0) => "Recovery_LostSaveOwnServer",
             (false, true, _) => "Recovery_LostSave",
             _ => AccountRescue.Accounts.Count > 0 ? "Recovery_ExplanationOwnServer" : "Recovery_Explanation",
         };
+        if (isProgressMissing)
+            _explanation.SetStringParameters(RichText.Escape(AccountRescue.MissingFile ?? ""));
         foreach (var (service, button, linkedLabel) in _offers)
         {
             linkedLabel.Active = Link && AuthenticationManager.Instance.IsLinkedToExternalService(service);
             button.Interactable = !linkedLabel.Active;
         }
+
+        // The links are kept in the missing file, and no sign-in reaches them before it is back.
+        foreach (var row in _offerRows)
+            row.Active = !isProgressMissing;
 
         var accounts = Link ? [] : AccountRescue.Accounts;
         for (var i = 0; i < _accounts.Count; i++)
@@ -95,7 +110,8 @@ public sealed class UIRecoveryPopup : UIMenuBase
                 _accounts[i].Caption!.SetLiteral(Describe(accounts[i]));
         }
 
-        _startAnew.Active = !Link && AccountRescue.IsSaveLost && StartAnew is not null;
+        _startAnew.Active = !Link && (AccountRescue.IsSaveLost || isProgressMissing) && StartAnew is not null;
+        _lookAgain.Active = isProgressMissing;
         _lostKey.Active = !Link && AccountRescue.IsSaveLost && AccountRescue.LostKey is not null;
     }
 
@@ -130,6 +146,21 @@ public sealed class UIRecoveryPopup : UIMenuBase
         AccountRescue.TakeBackWithLostKey(LoginCallback, FailureCallback);
     }
 
+    private void OnLookAgain()
+    {
+        if (!AccountRescue.LookAgain())
+        {
+            Sound.Post("UI_Menu_Refuse");
+            _explanation.Text = "Recovery_ProgressStillMissing";
+            _explanation.SetStringParameters(RichText.Escape(AccountRescue.MissingFile ?? ""));
+            return;
+        }
+
+        Sound.Post("UI_Menu_Confirmation");
+        Hide();
+        PlayOn?.Invoke();
+    }
+
     private void OnStartAnew()
     {
         AccountRescue.StartAnew();
@@ -142,7 +173,9 @@ public sealed class UIRecoveryPopup : UIMenuBase
         var button = Kit.Button(key, () => LinkLogin(service, successKey), tone, icon).Wide(250);
         var linkedLabel = Kit.Tag("Link_Linked", Tone.Green).Over(Anchor.TopRight, -20, -2);
         _offers.Add((service, button, linkedLabel));
-        return Kit.Stack(button, linkedLabel);
+        var row = Kit.Stack(button, linkedLabel);
+        _offerRows.Add(row);
+        return row;
     }
 
     // Back rather than a bare hide, so that the screen that opened the popup is in front again and the way back stays as it was.

@@ -33,8 +33,9 @@ public sealed partial class UITitleScreen : UIMenuBase
             return;
         }
 
-        // A lost save must not start a new game unasked: the player is shown what can be recovered, and may choose to start anew there.
-        if (AccountRescue.IsSaveLost)
+        // A lost save, or lost progress, must not start a new game unasked: the player is shown what can be recovered, and may choose to
+        // start anew there.
+        if (AccountRescue.IsSaveLost || AccountRescue.IsProgressMissing)
             OnRecoverButtonPressed();
         else
             Play();
@@ -44,6 +45,7 @@ public sealed partial class UITitleScreen : UIMenuBase
     {
         RecoveryPopup.Link = false;
         RecoveryPopup.StartAnew = Play;
+        RecoveryPopup.PlayOn = Play;
         RecoveryPopup.AfterLogin = CheckTerms;
         Open(RecoveryPopup, "UI_TitleScreen_Recover");
     }
@@ -98,12 +100,13 @@ public sealed partial class UITitleScreen : UIMenuBase
     private void SetStartButtonText()
     {
         var texts = TranslationSystem.Instance;
-        var isLost = AccountRescue.IsSaveLost;
+        var isLost = AccountRescue.IsSaveLost || AccountRescue.IsProgressMissing;
         _lossBubble.Active = isLost;
-        _lossNotice.Text = Player.SaveFile.Condition == SaveCondition.Unreadable ? "UITitleScreen_SaveLost" : "UITitleScreen_SaveMissing";
+        _lossNotice.Text = AccountRescue.IsProgressMissing ? "UITitleScreen_ProgressMissing"
+            : Player.SaveFile.Condition == SaveCondition.Unreadable ? "UITitleScreen_SaveLost" : "UITitleScreen_SaveMissing";
         var key = isLost ? "UITitleScreen_Recover" : Player.IsNewUser ? "UITitleScreen_NewGame" : "UITitleScreen_Continue";
         var action = texts.GetString(key).ToUpperInvariant();
-        _startButton.Caption!.SetLiteral(!Player.IsNewUser && Player.PlayerData.DisplayName is { Length: > 0 } name
+        _startButton.Caption!.SetLiteral(!isLost && !Player.IsNewUser && Player.PlayerData.DisplayName is { Length: > 0 } name
             ? $"<size=22>{action}</size>\n<size=14>{RichText.Escape(name)}</size>"
             : action);
     }

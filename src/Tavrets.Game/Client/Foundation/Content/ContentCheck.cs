@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+using System.IO;
+using System.Xml;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tavrets.Engine.UI;
+using Tavrets.Utils;
+
+namespace Tavrets.Content;
+
+/// <summary>
+/// Reads the files that the game reads by itself, rather than from its server, with the game's own readers: sounds, the creatures'
+/// files and rigs, art, texts and fonts. A file that is cut short or holds noise is named, with the line or byte where it goes wrong,
+/// before the game starts, instead of failing quietly wherever it is first used. The lint reports the same.
+/// </summary>
+public static class ContentCheck
+{
+    private static readonly XmlReaderSettings Xml = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+
+    private static readonly ConcurrentDictionary<string, Lazy<string?>> Checked = new();
+
+    /// <summary>
+    /// The first of <see cref="Problems"/>, or null. A folder is read once a process: what ships does not change under a running game,
+    /// and the games that a process runs one after another would otherwise each read it all again.
+    /// </summary>
+    public static string? FirstProblem(string root) =>
+        Checked.GetOrAdd(Path.GetFullPath(root), static folder => new(() => Problems(folder).FirstOrDefault())).Value;
+
+    /// <summary>Every file of the content folder that cannot be read, each named with where it goes wrong. Safe on any thread.</summary>
+    public static IEnumerable<string> Problems(string root) =>
+        Sounds(root).Concat(Creatures(root)).Concat(Art(root)).Concat(Texts(root)).Concat(Fonts(root));
+
+    private static IEnumerable<string> Sounds(string root)
+    {
+        string? problem = null;
+        try
+        {
+            SoundLibrary.Load(Path.Combine(root, "audio"));
+        }
+        catch (InvalidDataException error)
+        {
+            problem = error.Message;
+        }
+
+        return problem is null ? [] : [problem];
+    }
+
+    private static IEnumerable<string> Creatures(string root)
+    {
+        foreach (var rig in FilesOf(root, Path.Combine("data", "client", "rigs"), "*.json"))
+        {
+            if (JsonProblem(rig) is { } problem)
+                yield return problem;
+        }
+
+        foreach (var file in FilesOf(root, Path.Combine("data", "client", "creatures"), "*.json"))
+        {
+            if (JsonProblem(file) is { } problem)
+                yield return problem;
+        }
+    }
+
+    private static IEnumerable<string> Art(string root)
+    {
+        foreach (var file in FilesOf(root, "art", "*.svg"))
+        {
+            string? problem = null;
+            try
+            {
+                using var reader = XmlReader.Create(file, Xml);
+                while (reader.Read())
+                {
+                }
+            }
+            catch (XmlException error)
+            {
+                problem = $"{file} is not a drawing that can be read: {error.Message}";
+            }
+            catch (IOException error)
+            {
+                problem = $"{file} cannot be read: {error.Message}";
+            }
+
+            if (problem is not null)
+                yield return problem;
+        }
+    }
+
+    private static IEnumerable<string> Texts(string root)
+    {
+        foreach (var file in FilesOf(root, "text", "*.txt"))
+        {
+            string? problem = null;
+            try
+            {
+                TranslationResources.ReadFile(file);
+            }
+            catch (InvalidDataException error)
+            {
+                problem = error.Message;
+            }
+
+            if (problem is not null)
+                yield return problem;
+        }
+    }
+
+    private static IEnumerable<string> Fonts(string root) =>
+        FilesOf(root, "fonts", "*.ttf").Select(FontFace.Problem).OfType<string>();
+
+    private static string? JsonProblem(string file)
+    {
+        try
+        {
+            JToken.Parse(File.ReadAllText(file));
+            return null;
+        }
+        catch (JsonException error)
+        {
+            return $"{file} is not valid JSON: {error.Message}";
+        }
+        catch (IOException error)
+        {
+            return $"{file} cannot be read: {error.Message}";
+        }
+    }
+
+    private static IEnumerable<string> FilesOf(string root, string folder, string pattern)
+    {
+        var path = Path.Combine(root, folder);
+        return Directory.Exists(path) ? Directory.EnumerateFiles(path, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal) : [];
+    }
+}
