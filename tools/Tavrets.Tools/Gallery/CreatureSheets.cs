@@ -39,8 +39,12 @@ public static class CreatureSheets
     private static IEnumerable<Exhibit> Strips(string clip) =>
         Cast.Where(id => CreatureAssets.RigOf(id)!.Design.Clips.ContainsKey(clip)).SelectMany(id => Strip(id, clip));
 
-    private static IEnumerable<Exhibit> Strip(CreatureID id, string clip) =>
-        Enumerable.Range(0, FramesOfAClip).Select(i => Frame($"{id} {clip} {i + 1}", id, SkinID.Default, clip, (float)i / FramesOfAClip));
+    private static IEnumerable<Exhibit> Strip(CreatureID id, string clip)
+    {
+        Log.Animations.Editor.Log(CorvaneLog.LogType.Log, $"The clip {clip} of {id} is laid out in {FramesOfAClip} frames.");
+        return Enumerable.Range(0, FramesOfAClip)
+            .Select(i => Frame($"{id} {clip} {i + 1}", id, SkinID.Default, clip, (float)i / FramesOfAClip));
+    }
 
     private static IEnumerable<Exhibit> Duels()
     {

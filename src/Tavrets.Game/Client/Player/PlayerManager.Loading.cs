@@ -42,11 +42,13 @@ public sealed partial class PlayerManager
         LoadProfileAndBalances(payload);
         if (payload.UserReadOnlyData is not { } sections || !sections.ContainsKey(GeneralKey))
         {
+            Log.Backend.User.Log(CorvaneLog.LogType.Log, "The server holds no record of the player yet, and is asked to make one.");
             Currencies.RecalculateMaxEnergy();
             InitNewPlayer(onLoaded, onFailure);
             return;
         }
 
+        Log.Backend.User.Log(CorvaneLog.LogType.Log, $"The player's record is read from the server ({sections.Count} sections).");
         var record = ParseRecord(sections);
         if (overrideLocalData && payload.UserData?.GetValueOrDefault(DataEntries.LocalDataKey) is { } local)
         {
@@ -79,9 +81,11 @@ public sealed partial class PlayerManager
             try
             {
                 PlayerData.Server = ParseRecord(SectionsOf(response));
+                Log.Backend.User.Log(CorvaneLog.LogType.Log, "The server has made the player's record.");
             }
             catch (JsonException error)
             {
+                Log.Backend.User.Log(CorvaneLog.LogType.Error, $"The new record of the player cannot be read: {error.Message}");
                 onFailure(Failure.FromException(error));
                 return;
             }
@@ -120,6 +124,7 @@ public sealed partial class PlayerManager
         var overlay = BackendHooks.Current.BusyOverlay;
         overlay?.ShowBusy(immediate: false);
         _isRefetching = true;
+        Log.Backend.User.Log(CorvaneLog.LogType.Log, "The player's record is asked for again.");
         var (client, answersBefore) = (Stage.Current.Services.Get<BackendClient>(), 0L);
         Requests.Playfab.ClientAPI(api =>
         {
@@ -158,6 +163,7 @@ public sealed partial class PlayerManager
 
         void GiveUp(ApiError error)
         {
+            Log.Backend.User.Log(CorvaneLog.LogType.Warning, $"The player's record could not be read again: {error.Message}");
             _isRefetching = false;
             _refetchBackoff.Failed();
             overlay?.HideBusy();
