@@ -119,7 +119,16 @@ public sealed partial class PlayerManager
     /// <summary>A failure is silent, and leaves the refetch due. A record that may be older than answers taken in meanwhile is asked for again.</summary>
     public void RefetchPlayerServerData() => RefetchPlayerServerData(staleRecords: 0);
 
-    private void RefetchPlayerServerData(int staleRecords)
+    /// <summary>Takes the server's copy of a part of the record in place of the game's, once a failure has shown them apart.</summary>
+    public void Reload(FailureRepairType part, Action? done = null)
+    {
+        if (part == FailureRepairType.LootBoxData)
+            ReloadChests(done);
+        else
+            RefetchPlayerServerData(staleRecords: 0, done);
+    }
+
+    private void RefetchPlayerServerData(int staleRecords, Action? done = null)
     {
         var overlay = BackendHooks.Current.BusyOverlay;
         overlay?.ShowBusy(immediate: false);
@@ -139,7 +148,7 @@ public sealed partial class PlayerManager
             if (client.Unanswered.RepeatsInFlight > 0)
             {
                 overlay?.HideBusy();
-                RefetchPlayerServerData(staleRecords);
+                RefetchPlayerServerData(staleRecords, done);
                 return;
             }
 
@@ -148,7 +157,7 @@ public sealed partial class PlayerManager
             if (client.AnswersDelivered != answersBefore + 1 && staleRecords < MostStaleRecords)
             {
                 overlay?.HideBusy();
-                RefetchPlayerServerData(staleRecords + 1);
+                RefetchPlayerServerData(staleRecords + 1, done);
                 return;
             }
 
@@ -158,7 +167,7 @@ public sealed partial class PlayerManager
             // What those calls did is in this record, so making one again is a new wish and must not fetch the old answer.
             client.Unanswered.Clear();
             overlay?.HideBusy();
-            LoadPlayerServerData(payload, overrideLocalData: false);
+            LoadPlayerServerData(payload, overrideLocalData: false, onLoaded: done);
         }
 
         void GiveUp(ApiError error)
@@ -167,6 +176,45 @@ public sealed partial class PlayerManager
             _isRefetching = false;
             _refetchBackoff.Failed();
             overlay?.HideBusy();
+            done?.Invoke();
+        }
+    }
+
+    /// <summary>The chests alone: the rest of the record stays as the game has it.</summary>
+    private void ReloadChests(Action? done)
+    {
+        Log.Backend.User.Log(CorvaneLog.LogType.Log, "The player's chests are asked for again.");
+        var overlay = BackendHooks.Current.BusyOverlay;
+        overlay?.ShowBusy(immediate: false);
+        Requests.Playfab.ClientAPI(api => api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, GiveUp));
+
+        void Load(GetPlayerCombinedInfoResultPayload payload)
+        {
+            overlay?.HideBusy();
+            try
+            {
+                if (payload.UserReadOnlyData?.GetValueOrDefault(nameof(PlayerServerData.Chests)) is { } json)
+                {
+                    PlayerData.Server.Chests = Serialization.Json.Deserialize<ChestUserData>(json);
+                    PlayerFigures.Current.RefreshChests();
+                    LocalNotificationManager.RescheduleNotifications();
+                    var count = PlayerData.Server.Chests.Inventory.Count;
+                    Log.Backend.User.Log(CorvaneLog.LogType.Log, $"The player's {count} chests are the server's again.");
+                }
+            }
+            catch (JsonException error)
+            {
+                Log.Backend.User.Log(CorvaneLog.LogType.Error, $"The player's chests from the server cannot be read: {error.Message}");
+            }
+
+            done?.Invoke();
+        }
+
+        void GiveUp(ApiError error)
+        {
+            Log.Backend.User.Log(CorvaneLog.LogType.Warning, $"The player's chests could not be read again: {error.Message}");
+            overlay?.HideBusy();
+            done?.Invoke();
         }
     }
 

@@ -67,6 +67,26 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
         }
     }
 
+    public void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close)
+    {
+        if (_isAnswering)
+        {
+            Stage.Current.Post(() => ShowRepairPopup(failure, part, repair, close));
+            return;
+        }
+
+        _waiting += close;
+        var message = $"{Texts.GetString($"BackendError_Repair_{part}")}\n\n{GetFailureMessageString(failure)}";
+        Popup.ShowWithBothOptions(GetErrorTitleString(failure), message, "BackendError_Repair", "Common_Cancel", Repair, Answer, Answer);
+
+        void Repair()
+        {
+            Sound.Post("UI_Menu_Confirmation");
+            _waiting = _waiting - close + repair;
+            Answer();
+        }
+    }
+
     public void ShowUnopenedLink(string url)
     {
         if (_isAnswering)
