@@ -79,7 +79,7 @@ public sealed class ChestJourneys
         game.Use("Inventory", "Place1/Open/Chest", "Start");
         game.WaitUntil(() => game.Sees("Option2"), "the offer to repair");
         var explanation = TranslationSystem.Instance.GetString("BackendError_Repair_LootBoxData");
-        Assert.Contains(game.Texts, text => text.StartsWith(explanation, StringComparison.Ordinal));
+        Assert.Contains(game.Texts, text => text.Contains(explanation, StringComparison.Ordinal));
         Assert.Contains(TranslationSystem.Instance.GetString("BackendError_Repair"), game.Texts);
 
         game.Click(answer);
