@@ -19,9 +19,8 @@ public sealed class StorageTests
         // The log leads to a device that is always full, and the last run's log cannot be moved out of its way.
         File.CreateSymbolicLink(Path.Combine(installation.Folder, GameLog.FileName), "/dev/full");
         Directory.CreateDirectory(Path.Combine(installation.Folder, "tavrets.previous.log", "in the way"));
+        // The game's own first lines go to the log before its title is up.
         using var game = installation.Start();
-        game.Wait("Play");
-        Log.Shop.Log(LogType.Log, "bought");
 
         ExpectError(game, 19);
         game.Click("Confirm");

@@ -3,8 +3,10 @@ using CorvaneLog;
 namespace Tavrets.Battle;
 
 /// <summary>
-/// Gives the battle core's warnings and errors to the battle's channels, whether the core runs here or its host sends word of it. Its
-/// traces stay unbound: binding them would have the core build a line for every tick, which only a developer chasing a fault wants.
+/// Gives the battle core's warnings and errors to the battle's channels. The core calls an error what its rules turned down, such as a
+/// placement made too soon or a charge with no one to aim at, and plays on; so both reach the log as warnings, and a fault of the host
+/// itself is told of where the host runs. Its traces stay unbound: binding them would have the core build a line for every tick, which
+/// only a developer chasing a fault wants.
 /// </summary>
 public static class BattleCoreLog
 {
@@ -16,14 +18,16 @@ public static class BattleCoreLog
             return;
 
         bound.IsDone = true;
-        Log.Proxy<Log.ProxyLogType.Server>.WarnEvent += message => Log.Battle.Server.Log(LogType.Warning, message);
-        Log.Proxy<Log.ProxyLogType.Server>.ErrorEvent += message => Log.Battle.Server.Log(LogType.Error, message);
-        Log.Proxy<Log.ProxyLogType.Server.AI>.WarnEvent += message => Log.Battle.Server.AI.Log(LogType.Warning, message);
-        Log.Proxy<Log.ProxyLogType.Server.AI>.ErrorEvent += message => Log.Battle.Server.AI.Log(LogType.Error, message);
-        Log.Proxy<Log.ProxyLogType.Server.Command>.WarnEvent += message => Log.Battle.Server.Command.Log(LogType.Warning, message);
-        Log.Proxy<Log.ProxyLogType.Server.Command>.ErrorEvent += message => Log.Battle.Server.Command.Log(LogType.Error, message);
-        Log.Proxy<Log.ProxyLogType.Server.Connect>.WarnEvent += message => Log.Battle.Server.Connect.Log(LogType.Warning, message);
-        Log.Proxy<Log.ProxyLogType.Server.Connect>.ErrorEvent += message => Log.Battle.Server.Connect.Log(LogType.Error, message);
+        Tell<Log.ProxyLogType.Server>(Log.Battle.Server.Log);
+        Tell<Log.ProxyLogType.Server.AI>(Log.Battle.Server.AI.Log);
+        Tell<Log.ProxyLogType.Server.Command>(Log.Battle.Server.Command.Log);
+        Tell<Log.ProxyLogType.Server.Connect>(Log.Battle.Server.Connect.Log);
+    }
+
+    private static void Tell<T>(Action<LogType, string> channel)
+    {
+        Log.Proxy<T>.WarnEvent += message => channel(LogType.Warning, message);
+        Log.Proxy<T>.ErrorEvent += message => channel(LogType.Warning, message);
     }
 
     private sealed class Bound
