@@ -14,6 +14,7 @@ public static class TavretsGame
     {
         stage.MakeCurrent();
         GameLog.Install();
+        BattleCoreLog.Bind();
         GameAssets.Install(stage);
 
         // The core keeps its chance by thread, so it has to follow the stage to whichever thread runs it.

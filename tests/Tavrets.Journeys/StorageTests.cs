@@ -19,6 +19,7 @@ public sealed class StorageTests
         // The log leads to a device that is always full, and the last run's log cannot be moved out of its way.
         File.CreateSymbolicLink(Path.Combine(installation.Folder, GameLog.FileName), "/dev/full");
         Directory.CreateDirectory(Path.Combine(installation.Folder, "tavrets.previous.log", "in the way"));
+        // The game's own first lines go to the log before its title is up.
         using var game = installation.Start();
 
         // The log's first lines are written as the logo opens, and the player hears of the disk before the title.

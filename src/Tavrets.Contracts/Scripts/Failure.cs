@@ -32,3 +32,10 @@ public sealed class Failure
 
     public override string ToString() => $"Failure [{Code}]: {Message?.Replace('\n', ' ')}";
 }
+
+/// <summary>A part of the player's records that a failure may show out of step with the server's, and that can be loaded again.</summary>
+public enum FailureRepairType
+{
+    UserServerData,
+    LootBoxData,
+}

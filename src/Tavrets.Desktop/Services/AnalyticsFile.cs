@@ -27,12 +27,16 @@ public sealed class AnalyticsFile(Stage stage) : IAnalyticsService
         try
         {
             if (file is { Exists: true, Length: > LargestSize })
+            {
+                Log.Analytics.Log(CorvaneLog.LogType.Log, $"The statistics have reached {LargestSize} bytes and start a new file.");
                 File.Move(file.FullName, Path.ChangeExtension(file.FullName, "previous.jsonl"), overwrite: true);
+            }
+
             File.AppendAllLines(file.FullName, [JsonConvert.SerializeObject(new { time = stage.Clock.GetUtcNow(), kind, data })]);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            stage.Log.Warning($"A statistic could not be written: {exception.Message}");
+            Log.Analytics.Log(CorvaneLog.LogType.Warning, $"A statistic could not be written: {exception.Message}");
         }
     }
 }

@@ -348,7 +348,11 @@ public sealed partial class GuildManager
 
     private static void Send<T>(IEnumerable<IResult<T>?> request, Action<T> onSuccess, Action<Failure>? onFailure)
         where T : CloudScriptResponse =>
-        request.Match(onSuccess, failure => onFailure?.Invoke(failure)).Run(Routine.Updates.Default);
+        request.Match(onSuccess, failure =>
+        {
+            Log.Guild.Log(CorvaneLog.LogType.Warning, $"A guild call failed: {failure}");
+            onFailure?.Invoke(failure);
+        }).Run(Routine.Updates.Default);
 
     private bool FailsWording(Action<Failure>? failed, string function, string name, string decree)
     {

@@ -189,7 +189,13 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         _nextMembershipCheck = _nextGuildInfoCheck = _nextListMemberCheck =
             _nextListJoinRequestCheck = _nextProfilesRequestCheck = _nextGuildChestRefreshRetry = 0;
 
-    private void RaiseGuildStatusChanged() => GuildStatusChanged?.Invoke();
+    private void RaiseGuildStatusChanged()
+    {
+        Log.Guild.Log(
+            CorvaneLog.LogType.Log,
+            _guildData?.EntityKey is { } guild ? $"The player is in the guild {guild.Id}." : "The player is in no guild.");
+        GuildStatusChanged?.Invoke();
+    }
 
     /// <summary>
     /// A direct call's error: the backend layer shows a lost connection, a lost login or a ban itself, and the operation still ends
@@ -203,6 +209,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         var handedBack = false;
         Requests.Playfab.ProcessError(error, () => handedBack = true);
         var ending = failure();
+        Log.Guild.Log(CorvaneLog.LogType.Warning, $"A guild call failed: {ending}");
         ending.IsShown = !handedBack;
         failed?.Invoke(ending);
     }

@@ -40,13 +40,14 @@ public sealed class TutorialCapsuleLoader : IDisposable
     /// <summary>The battle's scene is up and has the session; the launcher has done its part.</summary>
     private void OnSessionLoaded()
     {
+        Log.Tutorial.Capsule.Log(LogType.Log, "The tutorial battle has begun.");
         Unhook();
         _launcher = null;
     }
 
     private void OnFailed(LaunchFailure failure)
     {
-        Log.Battle.Log(LogType.Error, $"A tutorial battle could not start: {failure}");
+        Log.Tutorial.Capsule.Log(LogType.Error, $"A tutorial battle could not start: {failure}");
         Dispose();
     }
 

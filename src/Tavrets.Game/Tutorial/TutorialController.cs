@@ -28,7 +28,18 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     /// <summary>The step in progress; null before the tutorial starts.</summary>
     public FTUEStepConfig? CurrentFTUEStepConfig { get; set; }
 
-    public ConditionalSteps CurrentConditionalStep { get; set; } = ConditionalSteps.Invalid;
+    public ConditionalSteps CurrentConditionalStep
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+
+            Log.Tutorial.Log(CorvaneLog.LogType.Log, value == ConditionalSteps.Invalid ? $"The lesson {field} ends." : $"The lesson {value} starts.");
+            field = value;
+        }
+    } = ConditionalSteps.Invalid;
 
     /// <summary>The list that a lesson of several steps walks, instead of the first-time list.</summary>
     public IReadOnlyList<FTUEStepConfig>? CurrentConditionalSteps { get; set; }
@@ -176,6 +187,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
             return;
         }
 
+        Log.Tutorial.FTUE.Log(CorvaneLog.LogType.Log, "The first-time tutorial is complete.");
         PlayerManager.Instance.SetLastFTUEStep(FTUESteps.FTUECompleted);
         LoadMenuUnlessThere();
     }
@@ -189,7 +201,11 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         }
 
         if (!IsConditionalRunning)
+        {
+            Log.Tutorial.FTUE.Log(CorvaneLog.LogType.Log, $"Step {step.Step} starts ({step.Type}).");
             AnalyticsManager.Instance?.PostTutorialStep(_currentFTUEStepIndex, step);
+        }
+
         switch (step.Type)
         {
             case StepType.CustomSequence:

@@ -44,6 +44,8 @@ internal sealed class RecordingHooks : ILoginKeeper, IBusyOverlay, IFailurePopup
 
     public void ShowRetryPopup(Failure failure, Action retry, Action leave) => ShowFailurePopup(failure, retry);
 
+    public void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close) => ShowFailurePopup(failure, close);
+
     public void ShowUnopenedLink(string url) => Events.Add($"unopened {url}");
 
     public void AskMaybeRefetchPlayerData(int severity) => Events.Add($"refetch {severity}");

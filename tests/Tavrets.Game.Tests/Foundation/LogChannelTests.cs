@@ -45,5 +45,26 @@ public class LogChannelTests
         File.Delete(path);
     }
 
+    [Fact]
+    public void EveryTopicHasItsPlaceInTheTreeAndItsOwnDefault()
+    {
+        string[] off = ["AssetLoading", "Animations.Battle", "Animations.Cache", "Animations.State", "Battle.Commands", "DragDrop", "StateMachine"];
+        string[] tags =
+        [
+            "Ads", "Analytics", "Analytics.Event", "Analytics.Adjust", "Analytics.Playfab", "Animations", "Animations.Editor",
+            "Animations.Battle", "Animations.Cache", "Animations.State", "AssetLoading", "Backend", "Backend.Matchmaking", "Backend.RT",
+            "Backend.RT.Server", "Backend.RT.Server.Debug", "Backend.User", "Backend.Debug", "Battle", "Battle.Commands", "Battle.GameState",
+            "Battle.Units", "Battle.Session", "Battle.Spells", "Battle.Controller", "Battle.CombatPhase", "Battle.Server", "Battle.Server.AI",
+            "Battle.Server.Connect", "Battle.Server.Command", "Cutscene", "Debug", "Downloads", "DragDrop", "Editor", "Guild", "Loading",
+            "MapDialogues", "MapDialogues.Editor", "News", "Shop", "Startup", "StateMachine", "Tutorial", "Tutorial.FTUE", "Tutorial.Capsule",
+            "UI",
+        ];
+
+        using var scope = NewScope().Enter();
+        Assert.Equal(tags.Order(), Log.ChannelInfo.All.Select(channel => channel.Tag).Order());
+        Assert.Equal(off.Order(), Log.ChannelInfo.All.Where(channel => !channel.Enabled).Select(channel => channel.Tag).Order());
+        Assert.Equal(3, Log.ChannelInfo.All.Single(channel => channel.Tag == "Backend.RT.Server.Debug").Level);
+    }
+
     private LogScope NewScope() => new(new LogOutput((_, line) => _console.Add(line)));
 }

@@ -55,6 +55,41 @@ public sealed class ChestJourneys
         Assert.True(game.Sees($"Card_{hatched[0]}/New"));
     }
 
+    [Theory]
+    [InlineData("Confirm", new[] { "won elsewhere" })]
+    [InlineData("Option2", new[] { "opened elsewhere" })]
+    public void AChestOpenedOnAnotherComputerIsOfferedARepairThatTakesTheServersChestsInPlaceOfTheGames(string answer, string[] chestsAfter)
+    {
+        using var game = Journey.NewPlayer(player =>
+        {
+            player.Data.Level = 4;
+            player.Data.Chests.Inventory["opened elsewhere"] = new Chest
+            {
+                ID = "opened elsewhere",
+                Type = ChestTypes.Large,
+                UnlockSlot = -1,
+            };
+        });
+        game.EditAccount(player =>
+        {
+            player.Data.Chests.Inventory.Remove("opened elsewhere");
+            player.Data.Chests.Inventory["won elsewhere"] = new Chest { ID = "won elsewhere", Type = ChestTypes.Small, UnlockSlot = -1 };
+        });
+
+        game.Use("Inventory", "Place1/Open/Chest", "Start");
+        game.WaitUntil(() => game.Sees("Option2"), "the offer to repair");
+        var explanation = TranslationSystem.Instance.GetString("BackendError_Repair_LootBoxData");
+        Assert.Contains(game.Texts, text => text.Contains(explanation, StringComparison.Ordinal));
+        Assert.Contains(TranslationSystem.Instance.GetString("BackendError_Repair"), game.Texts);
+
+        game.Click(answer);
+        game.WaitUntil(() => !game.Sees("Option2"), "the popup to close");
+        game.Run(1);
+        Assert.Equal(chestsAfter, ChestManager.Instance.Chests.Keys);
+        var places = MenuController.Instance.GetMenu<UIChestInventory>()!.Places;
+        Assert.Equal(chestsAfter.Length, places.Count(place => place.InventoryChest is not null));
+    }
+
     [Fact]
     public void RevealingAllPlaysOneChordAndTheOpeningClosesOnlyOnceEveryRewardShows()
     {

@@ -170,6 +170,8 @@ public sealed class NextDayJourneys
 
         public void ShowRetryPopup(Failure failure, Action retry, Action leave) => noted.Add(failure.Code);
 
+        public void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close) => noted.Add(failure.Code);
+
         public void ShowUnopenedLink(string url) => throw new InvalidOperationException(url);
     }
 }

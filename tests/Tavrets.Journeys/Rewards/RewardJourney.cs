@@ -38,6 +38,9 @@ public abstract partial class RewardJourney : IFailurePopups, IBusyOverlay, IDis
 
     void IFailurePopups.ShowRetryPopup(Failure failure, Action retry, Action leave) => Popups.Add((failure.Code, retry));
 
+    void IFailurePopups.ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close) =>
+        Popups.Add((failure.Code, repair));
+
     void IFailurePopups.ShowUnopenedLink(string url) => throw new InvalidOperationException($"No browser for {url}");
 
     void IBusyOverlay.ShowBusy(bool immediate) => _busyCount++;

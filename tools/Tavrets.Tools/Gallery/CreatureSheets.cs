@@ -36,8 +36,14 @@ public static class CreatureSheets
         let name = outfit.ID.ToString(outfit.Skin)
         select Exhibit.Of(name, Sprite.Get($"{kind}_{name}")!);
 
-    private static IEnumerable<Exhibit> Strips(string clip) =>
-        Cast.Where(id => CreatureAssets.RigOf(id)!.Design.Clips.ContainsKey(clip)).SelectMany(id => Strip(id, clip));
+    private static IEnumerable<Exhibit> Strips(string clip)
+    {
+        var cast = Cast.Where(id => CreatureAssets.RigOf(id)!.Design.Clips.ContainsKey(clip)).ToList();
+        var without = Cast.Except(cast).ToList();
+        if (without.Count > 0)
+            Log.Animations.Editor.Log(CorvaneLog.LogType.Log, $"No clip {clip} for {string.Join(", ", without)}, so they are left out.");
+        return cast.SelectMany(id => Strip(id, clip));
+    }
 
     private static IEnumerable<Exhibit> Strip(CreatureID id, string clip) =>
         Enumerable.Range(0, FramesOfAClip).Select(i => Frame($"{id} {clip} {i + 1}", id, SkinID.Default, clip, (float)i / FramesOfAClip));

@@ -26,5 +26,12 @@ public static class DialogueSheets
                 view.ContinuePressed();
             Stage.Current.Step();
         }
+
+        if (view.CurrentLineIndex != line)
+        {
+            Log.MapDialogues.Editor.Log(
+                CorvaneLog.LogType.Warning, $"The line {line + 1} of {name} never came; this shows line {view.CurrentLineIndex + 1}.");
+        }
+
     }
 }

@@ -56,5 +56,10 @@ public static class PopupSheet
             UILoading.Instance.ShowBusy();
             ErrorPopupManager.Instance.ShowFailurePopup(new Failure(FailureCodes.Currency_NotEnoughPixels, ""));
         }),
+        ScreenExhibit.Of("Offer to repair", () =>
+        {
+            Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new ErrorPopupManager()).Fill().Spawn();
+            ErrorPopupManager.Instance.ShowRepairPopup(new Failure(FailureCodes.Chests_NotFound), FailureRepairType.LootBoxData, () => { }, null);
+        }),
     ]);
 }

@@ -15,6 +15,40 @@ public static class FailurePopup
             failure.Popup(retry);
     }
 
+    /// <summary>
+    /// For a failure that comes of the game's copy of a part of the player's records being out of step with the server's, as for a chest
+    /// that was opened elsewhere: the popup offers to load that part again. Any other failure is shown as <see cref="Popup"/> shows it.
+    /// </summary>
+    /// <param name="onClosed">Runs once the popup is closed, and after the repair when the player chose it.</param>
+    public static void PopupTryRepair(
+        this Failure failure, FailureRepairType type = FailureRepairType.UserServerData, Action? onClosed = null)
+    {
+        var hooks = BackendHooks.Current;
+        if (failure.IsShown || !IsRepairedBy(failure.Code, type) || hooks is not { FailurePopups: { } popups, RecordRepair: { } records })
+        {
+            failure.Popup(onClosed);
+            return;
+        }
+
+        failure.IsShown = true;
+        popups.ShowRepairPopup(failure, type, repair: () =>
+        {
+            Log.Backend.User.Log(LogType.Log, $"The player asks to repair their {type} after {failure}.");
+            records.Reload(type, onClosed);
+        }, onClosed);
+    }
+
+    /// <summary>Whether loading that part of the records again can mend a failure of this code.</summary>
+    public static bool IsRepairedBy(FailureCodes code, FailureRepairType type) => type switch
+    {
+        FailureRepairType.UserServerData => code is FailureCodes.Server_FailedToGetUserServerData
+            or FailureCodes.Server_FailedToSetUserServerData or FailureCodes.Server_FailedToGetUserDeckData
+            or FailureCodes.Server_FailedToSetUserDeckData,
+        FailureRepairType.LootBoxData => code is FailureCodes.Chests_NotFound or FailureCodes.Chests_UnlockAlreadyInProgress
+            or FailureCodes.Chests_UnlockSlotOccupied or FailureCodes.Chests_OpenStillUnlocking or FailureCodes.Chests_OpenNotUnlocking,
+        _ => false,
+    };
+
     /// <summary>Shows the error popup and returns at once.</summary>
     /// <param name="failure">What went wrong; its code picks the text.</param>
     /// <param name="onConfirm">Runs when the popup closes, unless the game has to go back to the title screen.</param>

@@ -6,7 +6,7 @@ public static class RequestSending
     public static void Send<T>(this IEnumerable<IResult<T>?> request, Action<T>? onSuccess = null, Action<Failure>? onFailure = null) =>
         request.Match(onSuccess, failure =>
         {
-            failure.Popup();
+            failure.PopupTryRepair();
             onFailure?.Invoke(failure);
         }).Run();
 }

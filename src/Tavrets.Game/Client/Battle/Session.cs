@@ -36,6 +36,7 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
             if (field == value)
                 return;
 
+            Log.Battle.Session.Log(CorvaneLog.LogType.Log, $"The {matchType} session goes from {field} to {value}.");
             field = value;
             StateChanged?.Invoke(value);
         }
@@ -104,7 +105,13 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
             Send(new Ping());
     }
 
-    public void Send(ICommand command) => _connection?.Send(command);
+    public void Send(ICommand command)
+    {
+        // The pings and acknowledgements go many times a second, and say nothing of the battle.
+        if (command is not (Protocol.Commands.Ping or Protocol.Commands.Acknowledge))
+            Log.Battle.Server.Command.Log(CorvaneLog.LogType.Log, $"To the host: {command.GetType().Name}.");
+        _connection?.Send(command);
+    }
 
     public void Acknowledge(IAcknowledge command) => Send(new Acknowledge { AcknowledgeID = command.GetAcknowledgeID() });
 

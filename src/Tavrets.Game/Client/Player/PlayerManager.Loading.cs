@@ -42,11 +42,13 @@ public sealed partial class PlayerManager
         LoadProfileAndBalances(payload);
         if (payload.UserReadOnlyData is not { } sections || !sections.ContainsKey(GeneralKey))
         {
+            Log.Backend.User.Log(CorvaneLog.LogType.Log, "The server holds no record of the player yet, and is asked to make one.");
             Currencies.RecalculateMaxEnergy();
             InitNewPlayer(onLoaded, onFailure);
             return;
         }
 
+        Log.Backend.User.Log(CorvaneLog.LogType.Log, $"The player's record is read from the server ({sections.Count} sections).");
         var record = ParseRecord(sections);
         if (overrideLocalData && payload.UserData?.GetValueOrDefault(DataEntries.LocalDataKey) is { } local)
         {
@@ -79,9 +81,11 @@ public sealed partial class PlayerManager
             try
             {
                 PlayerData.Server = ParseRecord(SectionsOf(response));
+                Log.Backend.User.Log(CorvaneLog.LogType.Log, "The server has made the player's record.");
             }
             catch (JsonException error)
             {
+                Log.Backend.User.Log(CorvaneLog.LogType.Error, $"The new record of the player cannot be read: {error.Message}");
                 onFailure(Failure.FromException(error));
                 return;
             }
@@ -115,11 +119,21 @@ public sealed partial class PlayerManager
     /// <summary>A failure is silent, and leaves the refetch due. A record that may be older than answers taken in meanwhile is asked for again.</summary>
     public void RefetchPlayerServerData() => RefetchPlayerServerData(staleRecords: 0);
 
-    private void RefetchPlayerServerData(int staleRecords)
+    /// <summary>Takes the server's copy of a part of the record in place of the game's, once a failure has shown them apart.</summary>
+    public void Reload(FailureRepairType part, Action? done = null)
+    {
+        if (part == FailureRepairType.LootBoxData)
+            ReloadChests(done);
+        else
+            RefetchPlayerServerData(staleRecords: 0, done);
+    }
+
+    private void RefetchPlayerServerData(int staleRecords, Action? done = null)
     {
         var overlay = BackendHooks.Current.BusyOverlay;
         overlay?.ShowBusy(immediate: false);
         _isRefetching = true;
+        Log.Backend.User.Log(CorvaneLog.LogType.Log, "The player's record is asked for again.");
         var (client, answersBefore) = (Stage.Current.Services.Get<BackendClient>(), 0L);
         Requests.Playfab.ClientAPI(api =>
         {
@@ -134,7 +148,7 @@ public sealed partial class PlayerManager
             if (client.Unanswered.RepeatsInFlight > 0)
             {
                 overlay?.HideBusy();
-                RefetchPlayerServerData(staleRecords);
+                RefetchPlayerServerData(staleRecords, done);
                 return;
             }
 
@@ -143,7 +157,7 @@ public sealed partial class PlayerManager
             if (client.AnswersDelivered != answersBefore + 1 && staleRecords < MostStaleRecords)
             {
                 overlay?.HideBusy();
-                RefetchPlayerServerData(staleRecords + 1);
+                RefetchPlayerServerData(staleRecords + 1, done);
                 return;
             }
 
@@ -153,14 +167,54 @@ public sealed partial class PlayerManager
             // What those calls did is in this record, so making one again is a new wish and must not fetch the old answer.
             client.Unanswered.Clear();
             overlay?.HideBusy();
-            LoadPlayerServerData(payload, overrideLocalData: false);
+            LoadPlayerServerData(payload, overrideLocalData: false, onLoaded: done);
         }
 
         void GiveUp(ApiError error)
         {
+            Log.Backend.User.Log(CorvaneLog.LogType.Warning, $"The player's record could not be read again: {error.Message}");
             _isRefetching = false;
             _refetchBackoff.Failed();
             overlay?.HideBusy();
+            done?.Invoke();
+        }
+    }
+
+    /// <summary>The chests alone: the rest of the record stays as the game has it.</summary>
+    private void ReloadChests(Action? done)
+    {
+        Log.Backend.User.Log(CorvaneLog.LogType.Log, "The player's chests are asked for again.");
+        var overlay = BackendHooks.Current.BusyOverlay;
+        overlay?.ShowBusy(immediate: false);
+        Requests.Playfab.ClientAPI(api => api.Call(Api.GetPlayerCombinedInfo, GetInfoRequestParameters(), Load, GiveUp));
+
+        void Load(GetPlayerCombinedInfoResultPayload payload)
+        {
+            overlay?.HideBusy();
+            try
+            {
+                if (payload.UserReadOnlyData?.GetValueOrDefault(nameof(PlayerServerData.Chests)) is { } json)
+                {
+                    PlayerData.Server.Chests = Serialization.Json.Deserialize<ChestUserData>(json);
+                    PlayerFigures.Current.RefreshChests();
+                    LocalNotificationManager.RescheduleNotifications();
+                    var count = PlayerData.Server.Chests.Inventory.Count;
+                    Log.Backend.User.Log(CorvaneLog.LogType.Log, $"The player's {count} chests are the server's again.");
+                }
+            }
+            catch (JsonException error)
+            {
+                Log.Backend.User.Log(CorvaneLog.LogType.Error, $"The player's chests from the server cannot be read: {error.Message}");
+            }
+
+            done?.Invoke();
+        }
+
+        void GiveUp(ApiError error)
+        {
+            Log.Backend.User.Log(CorvaneLog.LogType.Warning, $"The player's chests could not be read again: {error.Message}");
+            overlay?.HideBusy();
+            done?.Invoke();
         }
     }
 

@@ -10,7 +10,7 @@ namespace Tavrets;
 /// larder, what the player has seen, the badges, the progress and the profile (and the home notices). Its members that do no more than
 /// call a part keep the names that screens and managers have long used.
 /// </summary>
-public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer
+public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestingPlayer, IArenaPlayer, IRecordRepair
 {
     public PlayerManager()
     {
@@ -86,6 +86,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
         SaveFile.WarmUpRecordJson();
         BackendHooks.Current.Player = this;
         BackendHooks.Current.ArenaPlayer = this;
+        BackendHooks.Current.RecordRepair = this;
         Stage.Current.Quitting += CheckAndPushLocalSaveToCloud;
         Stage.Current.FocusChanged += OnFocusChanged;
         RaiseLoadoutChangedEvent();

@@ -184,7 +184,7 @@ public abstract class CapsuleControllerBase(CapsuleConfig config, TutorialBattle
     /// </summary>
     protected void EndAtUnknownPhase(Enum phase)
     {
-        Log.Battle.Log(LogType.Error, $"{GetType().Name} does not implement Phase.{phase}; the lesson ends here.");
+        Log.Tutorial.Capsule.Log(LogType.Error, $"{GetType().Name} does not implement Phase.{phase}; the lesson ends here.");
         Pause();
         CompleteWithoutSteps();
     }

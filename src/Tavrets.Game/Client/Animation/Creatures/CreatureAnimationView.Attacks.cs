@@ -35,6 +35,8 @@ public partial class CreatureAnimationView
         if (targets is null)
             return;
 
+        if (Log.Animations.Battle.IsActive)
+            Log.Animations.Battle.Log(CorvaneLog.LogType.Log, $"{SceneObject.Name} plays its basic attack.");
         Aim(targets, null);
         CurrentMoveInfo = AnimationInfo?.BasicAttackData;
         if (AnimationInfo?.BasicJumpAttackData.IsAirborneThroughout ?? forceJumpAttack)
@@ -52,6 +54,7 @@ public partial class CreatureAnimationView
         if (damageTargets is null)
             return;
 
+        Log.Animations.Battle.Log(CorvaneLog.LogType.Log, $"{SceneObject.Name} plays its charge attack {ability}.");
         QueueState = new CreatureStates.PreChargeAttack(this, ability);
         Aim(damageTargets, abilityTargets);
     }

@@ -131,6 +131,7 @@ public sealed class AnimationCache<T>(Action<string, T> initializeModel, Action<
 
         // The handles on a model that went with its scene will never be given back, so the count starts afresh.
         _models[id] = reference = new ModelReference(model);
+        Log.Animations.Cache.Log(CorvaneLog.LogType.Log, $"{this} loads the model {id}.");
         model.SceneObject.Named(id).Inactive().Spawn(ModelRoot.Alive());
         initializeModel(id, model);
         return reference;
@@ -141,6 +142,7 @@ public sealed class AnimationCache<T>(Action<string, T> initializeModel, Action<
         if (!_models.Remove(id, out var reference))
             return;
 
+        Log.Animations.Cache.Log(CorvaneLog.LogType.Log, $"{this} lets the model {id} go.");
         var used = _usedInstances.Where(pair => pair.Value == id).Select(pair => pair.Key).ToList();
         foreach (var view in used.Concat(reference.FreeInstances).Append(reference.Model))
         {

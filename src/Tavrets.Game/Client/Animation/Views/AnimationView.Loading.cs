@@ -114,6 +114,8 @@ public abstract partial class AnimationView
             new AnimatorOverrides(Animator.Controller ?? throw new InvalidOperationException($"{this} has no controller."));
         Assets.Push(AssetScope.LoadLabel<AnimationClip>(AnimationsAddress, clips =>
         {
+            if (clips.Count == 0)
+                Log.Animations.Log(CorvaneLog.LogType.Warning, $"{AnimationsAddress} has no clips, so {this} stands still.");
             foreach (var clip in clips)
                 SetAnimationClip(clip, GetStateNameFromClipName(clip.Name));
             onClipsLoaded();

@@ -47,6 +47,12 @@ public abstract partial class AnimationView : MovableView
         if (CurrentState is not null)
             return;
 
+        if (Log.Animations.State.IsActive)
+        {
+            Log.Animations.State.Log(
+                CorvaneLog.LogType.Log, $"{SceneObject.Name}: {ending?.GetType().Name ?? "none"} to {nextState?.GetType().Name ?? "none"}");
+        }
+
         CurrentState = nextState;
         nextState?.OnEnter();
         EvaluateAnimator();

@@ -74,6 +74,7 @@ public sealed partial class RTManager : Singleton<RTManager>
             if (field == value)
                 return;
 
+            Log.Backend.RT.Server.Log(CorvaneLog.LogType.Log, $"The link to the battle server goes from {field} to {value}.");
             field = value;
             ConnectionStateChanged?.Invoke(value);
         }
@@ -162,6 +163,8 @@ public sealed partial class RTManager : Singleton<RTManager>
     {
         if (_connectTries > ConnectTryLimit || _disconnects > DisconnectLimit)
         {
+            Log.Backend.RT.Server.Log(
+                CorvaneLog.LogType.Warning, $"The battle server is given up on after {_connectTries} tries and {_disconnects} drops.");
             ConnectTimeout?.Invoke();
             return;
         }
@@ -184,6 +187,7 @@ public sealed partial class RTManager : Singleton<RTManager>
         if (peer != MyNetPeer || _connectionInfo is null)
             return;
 
+        Log.Backend.RT.Server.Log(CorvaneLog.LogType.Warning, $"The battle server dropped the link: {info.Reason}.");
         if (!IsWorthRetrying(info.Reason))
         {
             StopSession();
@@ -209,7 +213,13 @@ public sealed partial class RTManager : Singleton<RTManager>
                 ConnectionReady?.Invoke();
                 break;
             case OpCodes.DebugLog:
-                if (CommandCodec.TryDecode(OpCodes.DebugLog, packet, out var entry) && entry is DebugLog { Level: Log.LogLevel.Error })
+                if (!CommandCodec.TryDecode(OpCodes.DebugLog, packet, out var entry) || entry is not DebugLog note)
+                    break;
+
+                // What the server notes is for a developer to read; its own errors are its concern, not this game's.
+                Log.Backend.RT.Server.Debug.Log(
+                    note.Level >= Log.LogLevel.Warn ? CorvaneLog.LogType.Warning : CorvaneLog.LogType.Log, $"{note.Level}: {note.Message}");
+                if (note.Level == Log.LogLevel.Error)
                     BackendHooks.Current.ArenaPlayer?.FlagNeedRefetchPlayerData();
                 break;
             case var opcode:

@@ -21,6 +21,8 @@ public sealed class BackendHooks
 
     public IArenaPlayer? ArenaPlayer { get; set; }
 
+    public IRecordRepair? RecordRepair { get; set; }
+
     public IGuildStanding? Guild { get; set; }
 
     /// <summary>The game configuration of the latest login.</summary>

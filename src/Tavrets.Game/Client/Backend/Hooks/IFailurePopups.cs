@@ -9,6 +9,9 @@ public interface IFailurePopups
     /// <summary>Shows the same text with a choice, which cannot be dismissed.</summary>
     void ShowRetryPopup(Failure failure, Action retry, Action leave);
 
+    /// <summary>Shows the same text, says what repairing reloads, and offers to repair or to leave it.</summary>
+    void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close);
+
     /// <summary>Says that no browser could show a page, and offers its address to copy.</summary>
     void ShowUnopenedLink(string url);
 }

@@ -59,6 +59,8 @@ public abstract class CombatPhase : ICombatPhase
 
     public void End()
     {
+        if (_state == State.Started && IsRunning)
+            Log.Battle.CombatPhase.Log(CorvaneLog.LogType.Log, $"{this} is cut short.");
         _state = State.Ended;
         Owner.Unregister(this);
         EndInternal();

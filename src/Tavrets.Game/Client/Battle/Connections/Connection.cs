@@ -41,11 +41,16 @@ public abstract class Connection
 
     protected void OnConnectionStateChanged(State state)
     {
+        Log.Battle.Server.Connect.Log(CorvaneLog.LogType.Log, $"{GetType().Name}: {ConnectionState} to {state}.");
         ConnectionState = state;
         ConnectionStateChanged?.Invoke(state);
     }
 
-    protected void OnConnectTimeout() => ConnectTimeout?.Invoke();
+    protected void OnConnectTimeout()
+    {
+        Log.Battle.Server.Connect.Log(CorvaneLog.LogType.Warning, $"{GetType().Name} gave up on reaching the battle's host.");
+        ConnectTimeout?.Invoke();
+    }
 
     protected void OnCommandReceived(ICommand command) => CommandReceived?.Invoke(command);
 

@@ -18,7 +18,16 @@ public enum MatchmakeState
 /// <summary>The search for one battle. Its owner updates it every frame, and disposes of it when done.</summary>
 public abstract class MatchmakingOperation : IDisposable
 {
-    public MatchmakeState State { get; protected set; }
+    public MatchmakeState State
+    {
+        get;
+        protected set
+        {
+            if (value != field)
+                Log.Backend.Matchmaking.Log(CorvaneLog.LogType.Log, $"{GetType().Name}: {field} to {value}.");
+            field = value;
+        }
+    }
 
     public MatchmakingResult? Result { get; protected set; }
 

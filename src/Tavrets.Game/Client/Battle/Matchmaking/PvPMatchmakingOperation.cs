@@ -193,6 +193,7 @@ public sealed partial class PvPMatchmakingOperation : MatchmakingOperation
 
     private void Fail(MatchmakeState state, string message, ApiErrorCode? refusal = null)
     {
+        Log.Backend.Matchmaking.Log(CorvaneLog.LogType.Warning, message);
         State = state;
         Deliver(new MatchmakingResult(message, null, GetMatchType()) { Refusal = refusal });
     }

@@ -10,7 +10,16 @@ public sealed partial class ActiveBattleSystem : IGameState, IUnit, ISpell
 {
     private readonly BattleState _noBattle = new();
 
-    public BattlePhase BattlePhase { get; private set; }
+    public BattlePhase BattlePhase
+    {
+        get;
+        private set
+        {
+            if (value != field)
+                Log.Battle.GameState.Log(CorvaneLog.LogType.Log, $"The battle goes from {field} to {value}.");
+            field = value;
+        }
+    }
 
     public BattleState BattleState => _session?.BattleState ?? _noBattle;
 

@@ -19,20 +19,41 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 
     public void Initialize()
     {
-        if (PlayerManager.Instance.PlayerData.PlayFabMasterID is { Length: > 0 } id)
-            Service?.SetUserAttribute("userId", id);
+        if (PlayerManager.Instance.PlayerData.PlayFabMasterID is not { Length: > 0 } id || Service is not { } service)
+            return;
+
+        // The account's ID goes to the statistics, and no further: the log is sent along with bug reports.
+        Log.Analytics.Playfab.Log(CorvaneLog.LogType.Log, "The statistics are kept under the player's account.");
+        service.SetUserAttribute("userId", id);
     }
 
-    public void PostEvent(IAnalyticsEvent gameEvent) => Service?.CustomEvent(gameEvent.Name);
+    public void PostEvent(IAnalyticsEvent gameEvent)
+    {
+        if (Service is not { } service)
+            return;
+
+        Log.Analytics.Event.Log(CorvaneLog.LogType.Log, gameEvent.Name);
+        service.CustomEvent(gameEvent.Name);
+    }
 
     public void PostAdWatched(AdContext context)
     {
         Post(() => new AdWatched(context));
-        Service?.RewardedAd(context.ToString());
+        if (Service is not { } service)
+            return;
+
+        Log.Analytics.Adjust.Log(CorvaneLog.LogType.Log, $"A rewarded ad was watched for {context}.");
+        service.RewardedAd(context.ToString());
     }
 
-    public void PostOfferwallRewardsValue(int buxEarned) =>
-        Service?.Purchase("Tapjoy", "USD", buxEarned / BuxPerDollar, "Offerwall_Earned", "Offerwall");
+    public void PostOfferwallRewardsValue(int buxEarned)
+    {
+        if (Service is not { } service)
+            return;
+
+        Log.Analytics.Adjust.Log(CorvaneLog.LogType.Log, $"The offerwall earned {buxEarned} Bux.");
+        service.Purchase("Tapjoy", "USD", buxEarned / BuxPerDollar, "Offerwall_Earned", "Offerwall");
+    }
 
     public void PostOfferPurchase(TavretOfferData offerData) =>
         PostPurchase(offerData.CreatureID, 1, (int)offerData.Price, CurrencyType.Bux);

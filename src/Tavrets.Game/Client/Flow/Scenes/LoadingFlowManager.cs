@@ -60,6 +60,7 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
             throw new InvalidOperationException("A scene transition is already in progress");
 
         IsLoading = true;
+        Log.Loading.Log(CorvaneLog.LogType.Log, $"Going to the scene {sceneName}.");
         Cover(() =>
         {
             masterCamera.Active = true;
@@ -72,6 +73,9 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
             if (Camera.Main is { } camera && camera.SceneObject != masterCamera)
                 masterCamera.Active = false;
             _extraLoadingCompleted = extraLoadingCompleted;
+            Log.Loading.Log(
+                CorvaneLog.LogType.Log,
+                extraLoadingCompleted is null ? $"The scene {sceneName} is ready." : $"The scene {sceneName} is up and being readied.");
             if (extraLoadingCompleted is null)
                 Finish();
             onSceneLoaded?.Invoke();

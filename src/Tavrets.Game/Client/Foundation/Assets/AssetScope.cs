@@ -30,8 +30,19 @@ public sealed class AssetScope : AssetLoadScope
         where T : class => new(load, reference, handle =>
         {
             if (handle.IsValid)
+            {
+                if (Log.AssetLoading.IsActive)
+                {
+                    Log.AssetLoading.Log(
+                        CorvaneLog.LogType.Log, handle.Result is null ? $"{handle.Key} is missing." : $"{handle.Key} is loaded.");
+                }
+
                 onSuccess?.Invoke(handle.Result as T);
+            }
             else
+            {
+                Log.AssetLoading.Log(CorvaneLog.LogType.Log, $"{handle.Key} was let go before it had loaded.");
                 onError?.Invoke();
+            }
         });
 }

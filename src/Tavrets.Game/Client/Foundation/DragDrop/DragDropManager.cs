@@ -105,6 +105,7 @@ public abstract class DragDropManager : Component
                 return;
 
             drag.Begin(DragPosition);
+            Log.DragDrop.Log(CorvaneLog.LogType.Log, $"{drag} is picked up.");
             OnDragBegin?.Invoke(drag);
         }
 
@@ -122,7 +123,14 @@ public abstract class DragDropManager : Component
             Retarget(drag);
 
         if (_target is not null && _target.Receive(drag))
+        {
+            Log.DragDrop.Log(CorvaneLog.LogType.Log, $"{drag} is dropped on {_target}.");
             drag.Drop(DragPosition, _target);
+        }
+        else
+        {
+            Log.DragDrop.Log(CorvaneLog.LogType.Log, $"{drag} is let go of over nothing that takes it.");
+        }
 
         End(drag);
     }

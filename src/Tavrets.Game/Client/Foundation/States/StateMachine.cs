@@ -33,6 +33,7 @@ public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
             return;
 
         ActiveState = null;
+        Log.StateMachine.Log(CorvaneLog.LogType.Log, $"{state.GetType().Name} has finished.");
         Complete(state);
     }
 
@@ -43,6 +44,8 @@ public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
 
         var replaced = ActiveState;
         ActiveState = QueuedState;
+        Log.StateMachine.Log(
+            CorvaneLog.LogType.Log, $"{replaced?.GetType().Name ?? "Nothing"} gives way to {ActiveState.GetType().Name}.");
         if (replaced is not null)
             Complete(replaced);
 

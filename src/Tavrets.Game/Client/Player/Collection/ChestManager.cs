@@ -123,7 +123,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         if (!HasFreeSlot())
             return;
 
-        Requests.Loot.StartUnlockChest(chestID, GetFreeUnlockSlotIndex()).Send(response =>
+        Send(Requests.Loot.StartUnlockChest(chestID, GetFreeUnlockSlotIndex()), response =>
         {
             Chests[chestID] = response.ChestData;
             PlayerFigures.Current.RefreshChests();
@@ -133,7 +133,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
     }
 
     public void ApplyAdBoostChest(string chestID, Action<Chest>? onSuccess) =>
-        Requests.AdBoost.ApplyAdBoostChestRequest(chestID).Send(response =>
+        Send(Requests.AdBoost.ApplyAdBoostChestRequest(chestID), response =>
         {
             Chests[chestID] = response.ChestData;
             PlayerData.Chests.LastAdStartTime = response.LastAdStartTime;
@@ -156,10 +156,18 @@ public sealed partial class ChestManager : Singleton<ChestManager>
             return;
 
         _openingChest = true;
-        Requests.Loot.OpenChest(chestID, withBux).Send(response => OnOpened(chest, response), _ => _openingChest = false);
+        Send(Requests.Loot.OpenChest(chestID, withBux), response => OnOpened(chest, response), _ => _openingChest = false);
     }
 
     private static ChestRewardsData? KindOf(Chest chest) => Database.ChestRewards.GetValueOrDefault((int)chest.Type);
+
+    /// <summary>A chest that the server does not have as the game does, as one opened on another computer, is offered a repair.</summary>
+    private static void Send<T>(IEnumerable<IResult<T>?> request, Action<T> onSuccess, Action<Failure>? onFailure = null) =>
+        request.Match(onSuccess, failure =>
+        {
+            failure.PopupTryRepair(FailureRepairType.LootBoxData);
+            onFailure?.Invoke(failure);
+        }).Run();
 
     private void OnOpened(Chest chest, OpenChestResponse response)
     {

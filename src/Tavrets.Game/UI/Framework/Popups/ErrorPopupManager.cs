@@ -67,6 +67,27 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
         }
     }
 
+    public void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close)
+    {
+        if (_isAnswering)
+        {
+            Stage.Current.Post(() => ShowRepairPopup(failure, part, repair, close));
+            return;
+        }
+
+        _waiting += close;
+        var message = GetErrorMessageString(
+            (int)failure.Code, $"{FailureText(failure, [])}\n\n{Texts.GetString($"BackendError_Repair_{part}")}", FailureErrorColor);
+        Popup.ShowWithBothOptions(GetErrorTitleString(failure), message, "BackendError_Repair", "Common_Cancel", Repair, Answer, Answer);
+
+        void Repair()
+        {
+            Sound.Post("UI_Menu_Confirmation");
+            _waiting = _waiting - close + repair;
+            Answer();
+        }
+    }
+
     public void ShowUnopenedLink(string url)
     {
         if (_isAnswering)
@@ -89,15 +110,8 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
         ? TranslatedOrAsIs(messageId)
         : GetErrorMessageString((int)error.Code, TranslatedOrAsIs(messageId), PlayFabErrorColor);
 
-    public string GetFailureMessageString(Failure failure, params string[] messageParams)
-    {
-        var code = (int)failure.Code;
-        var key = $"BackendError_{code}";
-        var message = failure.Code != FailureCodes.Unknown && Texts.HasString(key)
-            ? Texts.FormatString(key, messageParams.Length > 0 ? [.. messageParams] : null)
-            : Texts.GetString("BackendErrorServer");
-        return GetErrorMessageString(code, message, FailureErrorColor);
-    }
+    public string GetFailureMessageString(Failure failure, params string[] messageParams) =>
+        GetErrorMessageString((int)failure.Code, FailureText(failure, messageParams), FailureErrorColor);
 
     protected override void OnAttached()
     {
@@ -116,6 +130,14 @@ public sealed class ErrorPopupManager : Singleton<ErrorPopupManager>, IFailurePo
     {
         Browser?.Unopened -= ShowUnopenedLink;
         base.OnDestroyed();
+    }
+
+    private static string FailureText(Failure failure, string[] messageParams)
+    {
+        var key = $"BackendError_{(int)failure.Code}";
+        return failure.Code != FailureCodes.Unknown && Texts.HasString(key)
+            ? Texts.FormatString(key, messageParams.Length > 0 ? [.. messageParams] : null)
+            : Texts.GetString("BackendErrorServer");
     }
 
     private static string TranslatedOrAsIs(string messageId) => Texts.HasString(messageId) ? Texts.GetString(messageId) : messageId;

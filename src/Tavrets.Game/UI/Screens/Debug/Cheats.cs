@@ -18,8 +18,15 @@ public sealed class CheatsBackend : Component
     [HierarchyNavigatorMethodButton("Debug_GainTrialsTokens", 3, 255, 243, 214)]
     public void GainTrialsToken() => Send(CheatType.GainTrialsToken, 100);
 
-    private static void Send(CheatType type, int value) =>
-        Requests.Development.Cheat(type, value).Send(answer => Currencies.UpdateCurrency(answer.CurrencyChange, CurrencyUpdateReason.Cheats));
+    private static void Send(CheatType type, int value)
+    {
+        Log.Backend.Debug.Log(CorvaneLog.LogType.Log, $"Asking the server for the cheat {type} of {value}.");
+        Requests.Development.Cheat(type, value).Send(answer =>
+        {
+            Log.Backend.Debug.Log(CorvaneLog.LogType.Log, $"The server granted the cheat {type}.");
+            Currencies.UpdateCurrency(answer.CurrencyChange, CurrencyUpdateReason.Cheats);
+        });
+    }
 }
 
 /// <summary>Switches the testers of the debug tools on and off: while on, each answers its key anywhere in the game.</summary>
@@ -31,7 +38,14 @@ public sealed class CheatsTesters : Component
     [HierarchyNavigatorMethodButton("Debug_ToggleCutscene", 1, 88, 200, 106)]
     public void ToggleCutscene() => Toggle(SceneObject.Get<Cutscene.CutsceneExample>());
 
-    private static void Toggle(Component? tester) => tester?.Enabled = !tester.Enabled;
+    private static void Toggle(Component? tester)
+    {
+        if (tester is null)
+            return;
+
+        tester.Enabled = !tester.Enabled;
+        Log.Editor.Log(CorvaneLog.LogType.Log, $"The tester {tester.GetType().Name} is {(tester.Enabled ? "on" : "off")}.");
+    }
 }
 
 // The other panels of the debug menu; they hold no shortcuts yet, and the inspector lists them under the menu's cheats.

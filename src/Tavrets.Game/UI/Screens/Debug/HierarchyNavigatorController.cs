@@ -130,6 +130,7 @@ public sealed partial class HierarchyNavigatorController : Widget
 
         row.IsSelected = true;
         LabelInspector.Text = $"Inspector: {inspected.Name}";
+        Log.Editor.Log(CorvaneLog.LogType.Log, $"The inspector shows {inspected.Name}.");
     }
 
     public void DeselectInspectedSceneObject() => InspectSceneObject(null);

@@ -23,6 +23,9 @@ public partial class BattleControllerBase
 
         Action Completion(SlotID slotID, bool isDeployed) => () =>
         {
+            Log.Battle.Units.Log(
+                CorvaneLog.LogType.Log,
+                $"{unit.CreatureID} ({unit.UnitID}) of {unit.OwnerPeerID} {(isDeployed ? $"stands in slot {slotID}" : "is off the field")}.");
             OnUnitMoved(unit.OwnerPeerID, unit.UnitID, slotID, isDeployed);
             acknowledge?.Invoke();
         };

@@ -78,6 +78,7 @@ public partial class BattleControllerBase
             return;
         }
 
+        Log.Battle.Spells.Log(CorvaneLog.LogType.Log, $"{playerID} casts {spell.ID} on {unitEffects.Count} targets.");
         var (states, views) = FindTargets(unitEffects);
         view.OnCast(spell, unitEffects, states, views, () =>
         {
@@ -94,6 +95,7 @@ public partial class BattleControllerBase
     /// <param name="spell">Null for every spell that waits, when the link to the host has broken.</param>
     private void OnCancelSpell(SpellData? spell)
     {
+        Log.Battle.Spells.Log(CorvaneLog.LogType.Log, spell is null ? "Every waiting cast is called off." : $"The cast of {spell.ID} is called off.");
         foreach (var card in OwnSpellViews.OfType<PlayerSpell>().Where(card => card.IsWaitingForCast))
         {
             if (card.Payload is not { } refused || (spell is not null && spell.ID != refused.ID))

@@ -96,6 +96,7 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
 
         _isLeaving = true;
         var matchType = ABS.MatchType;
+        Log.Battle.Controller.Log(CorvaneLog.LogType.Log, fromPauseMenu ? "The player leaves the battle from its options." : "The player leaves the battle.");
         var mission = matchType.IsTrialsMatch() ? TrialsManager.Instance.GetCurrentWave() : ABS.SelectedMission;
         var gaveUp = fromPauseMenu && matchType.IsPveMatch();
         if (gaveUp)
@@ -109,6 +110,7 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
     /// <summary>Gives the battle up, which the host then ends as usual. With no host to tell, just leaves.</summary>
     public void Concede(bool fromPauseMenu)
     {
+        Log.Battle.Controller.Log(CorvaneLog.LogType.Log, "The player concedes.");
         if (ABS.GetSessionState() == SessionState.NotConnected)
             LeaveGame(fromPauseMenu);
         else
@@ -206,6 +208,7 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
 
     private void SetPaused(bool isPaused)
     {
+        Log.Battle.Controller.Log(CorvaneLog.LogType.Log, isPaused ? "The battle pauses." : "The battle resumes.");
         ABS.IsPaused = isPaused;
         ABS.Send(new Commands.Pause { EnablePause = isPaused });
         Mana?.EnableFillPrediction(!isPaused);
