@@ -5,20 +5,18 @@ namespace Tavrets.Server.Tests.Chat;
 /// <summary>Players on different servers that share one database chat through the Redis that those servers share.</summary>
 public sealed class SeveralServersTests
 {
-    /// <summary>The address of a Redis to test against. Without it both players use one server.</summary>
-    private static readonly string? Redis = Environment.GetEnvironmentVariable("TAVRETS_TEST_REDIS");
+    private static readonly string? Redis = NeedsRedisTheoryAttribute.Address;
 
     public static TheoryData<DatabaseKind> Databases => TestDatabase.Kinds;
 
-    [Theory]
+    [NeedsRedisTheory]
     [MemberData(nameof(Databases))]
     public async Task MembersOnTwoServersHearEachOtherLive(DatabaseKind kind)
     {
         using var database = new TestDatabase(kind);
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestServer.StartTime);
         await using var first = await TestServer.Start(database.Target, clock, configure: settings => settings.Redis = Redis);
-        await using var other = await TestServer.Start(database.Target, clock, seed: 2, configure: settings => settings.Redis = Redis);
-        var second = string.IsNullOrEmpty(Redis) ? first : other;
+        await using var second = await TestServer.Start(database.Target, clock, seed: 2, configure: settings => settings.Redis = Redis);
 
         var (ada, bran) = (await first.Named("Ada"), await first.Named("Bran"));
         var guild = await ada.GuildOf("Ember Hall", bran);
