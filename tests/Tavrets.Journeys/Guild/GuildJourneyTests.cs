@@ -232,13 +232,13 @@ public sealed partial class GuildJourneyTests : IDisposable
         Assert.True(waited < MembershipChecksPutOff / 6, $"The newcomer moved in {waited} after the acceptance, as at a look at the membership.");
     }
 
-    /// <summary>Finds the closed guild by name and applies to it, until the search marks the request.</summary>
+    /// <summary>Finds the closed guild by name and applies to it, until the search marks the request and the chat listens for the answer.</summary>
     internal static void Apply(GameDriver game)
     {
         FindAndJoin(game);
         game.WaitUntil(() => game.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
         game.Click("Confirm");
-        game.WaitUntil(() => game.Sees("UIGuild_List_Pending"), "the mark of the request");
+        game.WaitUntil(() => game.Sees("UIGuild_List_Pending") && ChatManager.Instance.IsConnected, "the mark of the request, and the chat");
     }
 
     /// <summary>The leader takes the named player's request, and goes back to the chat.</summary>

@@ -41,6 +41,8 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
 
     public bool IsConnecting { get; private set; }
 
+    public bool IsConnected => _chatClient?.CanChat == true;
+
     /// <summary>Chat errors are only logged while set: a battle is being launched or played.</summary>
     public bool SilenceErrors { get; set; }
 
