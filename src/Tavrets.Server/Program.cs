@@ -2,6 +2,10 @@ using System.Data.Common;
 using System.IO;
 using System.Net.Sockets;
 
+// Asking for help must start nothing: no server on a port, no database in the working folder.
+if (ServerHelp.IsAsked(args))
+    return ServerHelp.Show();
+
 try
 {
     await using var server = ServerApplication.Create(args);

@@ -27,6 +27,7 @@ public sealed class LintTests
             ("data/client/rigs/Bite.json", "\"Impact\"", "\"VisualFx\"", "CR_015.json: 15: the basic attack never hits"),
             ("data/client/rigs/Common.json", "\"Hurt\":", "\"Ouch\":", "CR_015.json: 15: no clip \"Hurt\""),
             ("data/client/creatures/CR_002.json", "\"Face\"", "\"Fase\"", "CR_002.json: 2: Could not find member 'Fase'"),
+            ("art/creatures/CR_027.svg", "id=\"tail\" data-pivot=\"-6 -18\"", "id=\"tail\"", "art/creatures/CR_027.svg: group \"tail\": has no data-pivot"),
             ("data/client/effects/G_Heal.json", "\"Layers\"", "\"Lairs\"", "G_Heal.json: G_Heal: Could not find member 'Lairs'"),
             ("text/de/common.txt", "Common_Yes=Ja\n", "", "text/de/common.txt: Common_Yes: is not translated"),
             ("text/de/common.txt", "Common_No=Nein", "Common_No=Nein\nCommon_Nope=Nö", "text/de/common.txt: Common_Nope: is not an English key"),

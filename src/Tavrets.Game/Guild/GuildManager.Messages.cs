@@ -13,6 +13,12 @@ public sealed partial class GuildManager
     public void OnNewMessage(string channelID, ChatMessage message)
     {
         var isOwnChannel = _guildData?.EntityKey?.Id == channelID;
+        if (message.Type == MessageTypes.AcceptedJoin && !isOwnChannel)
+        {
+            OnAcceptedElsewhere(channelID, message);
+            return;
+        }
+
         if (message.Type != MessageTypes.Left && !isOwnChannel)
             return;
 
@@ -88,6 +94,20 @@ public sealed partial class GuildManager
             var key = new EntityKey(id, EntityKey.PlayerType);
             MemberDictionnary[key] = new GuildMemberData { EntityKey = key, GuildEntityKey = guild.EntityKey, IsAdmin = false };
         }
+    }
+
+    /// <summary>
+    /// A guild that the player applied to tells of someone it took in, which reaches the player as a member of it by now. Naming the
+    /// player, it has the membership looked at at once rather than at the next check; the server's answer to that is what counts.
+    /// </summary>
+    private void OnAcceptedElsewhere(string channelID, ChatMessage message)
+    {
+        if (InAGuild || !GuildApplicationList.Contains(new EntityKey(channelID, EntityKey.GroupType))
+            || !message.TryGetNameAndId(out _, out var id) || id != PlayerKey?.Id)
+            return;
+
+        _nextMembershipCheck = 0;
+        WatchApplications();
     }
 
     private void OnGiveAdminMessage(ChatMessage message)

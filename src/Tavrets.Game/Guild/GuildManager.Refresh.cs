@@ -91,12 +91,23 @@ public sealed partial class GuildManager
     }
 
     /// <summary>
-    /// While the player waits on an application, looks at the membership on its usual throttle and tells an acceptance as a change of
+    /// While the player waits on an application, listens on the chat for the guild's word of an acceptance, which comes from whichever
+    /// server its leader plays on, and looks at the membership on its usual throttle besides. An acceptance is told as a change of
     /// membership, so that a page showing the search moves on to the new guild by itself. Nothing is asked while no application waits.
     /// </summary>
     public void WatchApplications()
     {
-        if (InAGuild || GuildApplicationList.Count == 0 || IsJoining || !NeedToGetInfo || !FeatureActive)
+        if (InAGuild || GuildApplicationList.Count == 0 || IsJoining || !FeatureActive)
+            return;
+
+        var now = DeviceTicks;
+        if (now >= _nextListen)
+        {
+            _nextListen = now + ListenRetryTicks;
+            ChatManager.Instance?.Listen();
+        }
+
+        if (!NeedToGetInfo)
             return;
 
         GetInfo(guild =>

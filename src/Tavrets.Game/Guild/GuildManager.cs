@@ -19,6 +19,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     private const long ListJoinRequestCheckTime = 100_000_000;
     private const long ProfilesCheckTime = 100_000_000;
     private const long GuildRefreshRetryTime = 20_000_000;
+    private const long ListenRetryTicks = 300_000_000;
     private const int MinChestOffsetSeconds = 15;
     private const int MaxChestOffsetSeconds = 45;
 
@@ -30,6 +31,9 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     private long _nextProfilesRequestCheck;
     private long _nextGuildChestRefreshRetry;
     private int _chestOffsetSeconds = MinChestOffsetSeconds;
+
+    /// <summary>When the chat is next asked to listen for an acceptance, in case it could not connect before.</summary>
+    private long _nextListen;
     private bool _needMemberListRefresh = true;
     private string? _accountId;
 
@@ -187,7 +191,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
 
     private void ResetDeadlines() =>
         _nextMembershipCheck = _nextGuildInfoCheck = _nextListMemberCheck =
-            _nextListJoinRequestCheck = _nextProfilesRequestCheck = _nextGuildChestRefreshRetry = 0;
+            _nextListJoinRequestCheck = _nextProfilesRequestCheck = _nextGuildChestRefreshRetry = _nextListen = 0;
 
     private void RaiseGuildStatusChanged()
     {

@@ -12,5 +12,20 @@ internal static class ChatSetup
             signals.AddStackExchangeRedis(settings.Redis, redis => redis.Configuration.ChannelPrefix = RedisChannel.Literal("tavrets"));
     }
 
+    /// <summary>Where the chat's messages go between servers, as an operator must know it: the Redis's address, never its password.</summary>
+    public static string Describe(ServerSettings settings)
+    {
+        if (string.IsNullOrEmpty(settings.Redis))
+            return "to this server's players alone, with no Redis";
+        var endpoints = ConfigurationOptions.Parse(settings.Redis).EndPoints.Select(Format);
+        return $"through the Redis at {string.Join(", ", endpoints)}";
+
+        static string Format(System.Net.EndPoint endpoint) => endpoint switch
+        {
+            System.Net.DnsEndPoint named => $"{named.Host}:{named.Port}",
+            _ => endpoint.ToString() ?? "",
+        };
+    }
+
     public static void Map(WebApplication app) => app.MapHub<GuildChatHub>("/" + GuildApi.ChatPath);
 }

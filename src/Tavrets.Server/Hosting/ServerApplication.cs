@@ -60,6 +60,7 @@ public static class ServerApplication
 
         var app = builder.Build();
         app.Logger.LogInformation("Keeping its data in {Database}.", Database.Describe(settings.Database));
+        app.Logger.LogInformation("Passing guild chat {Chat}.", ChatSetup.Describe(settings));
         if (settings.TrustBattleReports)
         {
             app.Logger.LogWarning(

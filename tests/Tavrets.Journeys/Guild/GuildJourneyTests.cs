@@ -14,9 +14,11 @@ namespace Tavrets.Journeys;
 /// <summary>Two whole games on one server, founding, joining and running a guild through its screens and chatting in it.</summary>
 public sealed partial class GuildJourneyTests : IDisposable
 {
-    private const string GuildName = "Fern Hollow";
+    internal const string GuildName = "Fern Hollow";
 
     private static readonly TimeSpan ChatPatience = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan MembershipChecksPutOff = TimeSpan.FromHours(1);
 
     private readonly FakeTimeProvider _clock = new(GameDriver.DefaultStart);
     private readonly EmbeddedServer _server;
@@ -28,21 +30,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     {
         _links = new LinkBarrier(_clock);
         _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
-        (_juniper, _rowan) = (Join("Juniper", seed: 1), Join("Rowan", seed: 2));
-
-        GameDriver Join(string name, int seed)
-        {
-            var game = Journey.NewPlayer(options: new HostOptions { Server = _server.Address, Clock = _clock, Seed = seed });
-            var (today, feasts) = (TimeHelper.GetDaySinceEpoch(), CelebrationsManager.Instance.GetCurrentCelebrations().ConvertAll(feast => feast.ID));
-            game.EditAccount(account =>
-            {
-                (account.DisplayName, account.Data.Level, account.Currencies.Bux) = (name, 10, 5000);
-                Journey.TakeLoginOf(today, feasts, account.Data);
-            }, _server);
-            PlayerManager.Instance.RefetchPlayerServerData();
-            game.Run(2);
-            return game;
-        }
+        (_juniper, _rowan) = (NewMember(_server, _clock, "Juniper", seed: 1), NewMember(_server, _clock, "Rowan", seed: 2));
     }
 
     public void Dispose()
@@ -56,15 +44,13 @@ public sealed partial class GuildJourneyTests : IDisposable
     public void A_closed_guild_is_found_applied_to_and_accepted_and_its_two_members_chat_live_with_markup_shown_as_typed()
     {
         Found(_juniper, open: false);
+        Apply(_rowan);
+        PutOffMembershipChecks(_rowan);
+        Accept(_juniper, "Rowan");
 
-        ApplyAndBeAccepted();
-        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan among the members");
-        _juniper.Escape();
-
-        // The newcomer, still on the search, learns of the acceptance at the game's next look at the membership.
+        // The newcomer, still on the search, hears of the acceptance from the guild.
         Assert.True(_rowan.Sees("UIGuild_List_Pending"));
-        _clock.Advance(TimeSpan.FromMinutes(2));
-        RunUntil("both in the chat with two members", game => game.Sees("ChatInput") && MemberCount(game).StartsWith("2/", StringComparison.Ordinal));
+        WaitForTheNewcomer([_juniper, _rowan], _links);
 
         Say(_juniper, "<size=300>x");
         Say(_rowan, "Hello, <b>Fern</b>!");
@@ -76,7 +62,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     public void Withdrawing_an_application_covers_the_search_under_the_busy_overlay_until_the_answer_comes()
     {
         Found(_juniper, open: false);
-        ApplyToTheGuild(_rowan);
+        Apply(_rowan);
 
         var holding = true;
         _rowan.Host.Backend.HoldsBack = call => holding && call.Path.EndsWith(GuildApi.RemoveGroupApplication.Path, StringComparison.Ordinal);
@@ -218,23 +204,85 @@ public sealed partial class GuildJourneyTests : IDisposable
 
     private static BattleControllerBase? Battle(GameDriver game) => game.Stage.Scenes.Find<BattleControllerBase>();
 
-    private static void OpenGuild(GameDriver game)
+    /// <summary>A player of level 10 with Bux to spend, playing on the given server.</summary>
+    internal static GameDriver NewMember(EmbeddedServer server, FakeTimeProvider clock, string name, int seed)
     {
-        game.Click("GuildTab");
-        game.WaitUntil(() => game.Sees("UIGuild_List_Create") || game.Sees("ChatInput"), "the guild's page");
+        var game = Journey.NewPlayer(options: new HostOptions { Server = server.Address, Clock = clock, Seed = seed });
+        var (today, feasts) = (TimeHelper.GetDaySinceEpoch(), CelebrationsManager.Instance.GetCurrentCelebrations().ConvertAll(feast => feast.ID));
+        game.EditAccount(account =>
+        {
+            (account.DisplayName, account.Data.Level, account.Currencies.Bux) = (name, 10, 5000);
+            Journey.TakeLoginOf(today, feasts, account.Data);
+        }, server);
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.Run(2);
+        return game;
     }
 
-    /// <summary>Finds the guild by name and applies to it, as it asks for requests.</summary>
-    private static void ApplyToTheGuild(GameDriver game)
+    /// <summary>
+    /// Puts the game's own looks at the membership an hour apart, so that only the guild's word can tell the player of an acceptance
+    /// soon after it. Waiting games play their frames fast, so that hour may still pass while a test waits.
+    /// </summary>
+    internal static void PutOffMembershipChecks(GameDriver game)
+    {
+        game.Run(1);
+        var config = GuildManager.Instance.GuildConfig;
+        var wait = config.GuildDataRefreshDelaySeconds;
+        config.GuildDataRefreshDelaySeconds = (int)MembershipChecksPutOff.TotalSeconds;
+
+        // The search looks once more when the check that is due comes, and then not for an hour.
+        game.Skip(TimeSpan.FromSeconds(wait + 1));
+        game.Run(2);
+    }
+
+    /// <summary>Until both games show the guild's chat with its two members, which must come long before the next look at the membership.</summary>
+    internal static void WaitForTheNewcomer(GameDriver[] games, LinkBarrier links)
+    {
+        var (clock, accepted) = (games[0].Clock, games[0].Clock.GetUtcNow());
+        RunByTurns(games, links, "both in the chat with two members", game =>
+            game.Sees("ChatInput") && MemberCount(game).StartsWith("2/", StringComparison.Ordinal));
+        var waited = clock.GetUtcNow() - accepted;
+        Assert.True(waited < MembershipChecksPutOff / 6, $"The newcomer moved in {waited} after the acceptance, as at a look at the membership.");
+    }
+
+    /// <summary>Finds the closed guild by name and applies to it, until the search marks the request and the chat listens for the answer.</summary>
+    internal static void Apply(GameDriver game)
     {
         OpenGuild(game);
         FindAndJoin(game);
         game.WaitUntil(() => game.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
         game.Click("Confirm");
-        game.WaitUntil(() => game.Sees("UIGuild_List_Pending"), "the mark of the request");
+        game.WaitUntil(() => game.Sees("UIGuild_List_Pending") && ChatManager.Instance.IsConnected, "the mark of the request, and the chat");
     }
 
-    private static void Found(GameDriver game, bool open)
+    /// <summary>The leader takes the named player's request, and goes back to the chat.</summary>
+    internal static void Accept(GameDriver leader, string name)
+    {
+        AcceptFromTheList(leader, name);
+        leader.WaitUntil(() => leader.Texts.Contains(name), "the newcomer among the members");
+        leader.Escape();
+    }
+
+    /// <summary>The leader takes the named player's request, ending on the member list.</summary>
+    private static void AcceptFromTheList(GameDriver leader, string name)
+    {
+        leader.Click("UIGuild_Members");
+        leader.WaitUntil(() => leader.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
+        leader.Click("UIGuild_MemberList_Requests");
+        leader.WaitUntil(() => leader.Texts.Contains(name), "the request");
+        leader.Click("UIGuild_RequestList_Accept");
+        leader.Click("Confirm");
+        leader.WaitUntil(() => !leader.Texts.Contains(name), "the request to go");
+        leader.Escape();
+    }
+
+    internal static void OpenGuild(GameDriver game)
+    {
+        game.Click("GuildTab");
+        game.WaitUntil(() => game.Sees("UIGuild_List_Create") || game.Sees("ChatInput"), "the guild's page");
+    }
+
+    internal static void Found(GameDriver game, bool open)
     {
         OpenGuild(game);
         game.Click("UIGuild_List_Create");
@@ -252,16 +300,8 @@ public sealed partial class GuildJourneyTests : IDisposable
     /// <summary>Rowan applies to Juniper's closed guild and Juniper accepts, ending on the member list.</summary>
     private void ApplyAndBeAccepted()
     {
-        ApplyToTheGuild(_rowan);
-
-        _juniper.Click("UIGuild_Members");
-        _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");
-        _juniper.Click("UIGuild_MemberList_Requests");
-        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's request");
-        _juniper.Click("UIGuild_RequestList_Accept");
-        _juniper.Click("Confirm");
-        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "the request to go");
-        _juniper.Escape();
+        Apply(_rowan);
+        AcceptFromTheList(_juniper, "Rowan");
     }
 
     private static void FindAndJoin(GameDriver game)
@@ -293,7 +333,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         game.Press(Key.Enter);
     }
 
-    private static string MemberCount(GameDriver game) => game.Stage.Scenes.Find<UIGuildChat>()?.MemberCountText.PlainText ?? "";
+    internal static string MemberCount(GameDriver game) => game.Stage.Scenes.Find<UIGuildChat>()?.MemberCountText.PlainText ?? "";
 
     private static IEnumerable<Label> Bubbles(GameDriver game) =>
         game.Stage.Scenes.Find<UIGuildChat>()!.MessageListPanel.ShowElements.OfType<UIGuildMessageListItem>()
@@ -309,14 +349,16 @@ public sealed partial class GuildJourneyTests : IDisposable
 
     private static List<string> Lines(GameDriver game) => [.. Bubbles(game).Select(label => label.Text)];
 
+    private void RunUntil(string what, Func<GameDriver, bool> condition, GameDriver? only = null) =>
+        RunByTurns(only is null ? [_juniper, _rowan] : [only], _links, what, condition);
+
     /// <summary>
-    /// Runs both games by turns until each has met the condition once. Chat travels on a connection of its own, whose pushes arrive in
+    /// Runs the games by turns until each has met the condition once. Chat travels on a connection of its own, whose pushes arrive in
     /// real time, so the games are given that too.
     /// </summary>
-    private void RunUntil(string what, Func<GameDriver, bool> condition, GameDriver? only = null)
+    internal static void RunByTurns(GameDriver[] running, LinkBarrier links, string what, Func<GameDriver, bool> condition)
     {
         const int FramesPerTurn = 3;
-        GameDriver[] running = only is null ? [_juniper, _rowan] : [only];
         var waiting = running.ToHashSet();
         for (var clock = Stopwatch.StartNew(); waiting.Count > 0; Thread.Sleep(1))
         {
@@ -329,7 +371,7 @@ public sealed partial class GuildJourneyTests : IDisposable
                     throw new DriverException($"Waited in vain for {what}.\n{game.Look()}");
             }
 
-            _links.Settle(running);
+            links.Settle(running);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Battle.Simulation;
 using Tavrets.Content;
@@ -17,6 +18,12 @@ internal static class ArenaBench
     private const string BattleThread = "Battles";
     private const string FloorThread = "Headless floor";
 
+    /// <summary>
+    /// Players pair with whoever else searches, so a few hundred at once find each other fast; thousands polling at once would keep the
+    /// server too busy to pair them before their tickets ran out.
+    /// </summary>
+    private const int SearchesAtOnce = 256;
+
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(10);
 
     /// <summary>Enough for the system's coarse count of a thread's time to be exact to a percent.</summary>
@@ -24,13 +31,17 @@ internal static class ArenaBench
 
     public static async Task<object> Run(string database, int matches)
     {
-        await using var server = await BenchServer.Start(new EmbeddedServerOptions(database));
+        // The server must have room for every match at once, which is what is measured.
+        var options = new EmbeddedServerOptions(database) { Configure = settings => settings.MaxBattles = Math.Max(settings.MaxBattles, matches) };
+        await using var server = await BenchServer.Start(options);
         var lateness = new ConcurrentQueue<double>();
         server.Get<BattleHost>().Ticked += lateness.Enqueue;
 
         var queue = server.Db.GameConfig.Version.SupportedConfigurations.Values.First().RankedPVPString!;
-        var players = await Task.WhenAll(Enumerable.Range(0, 2 * matches).Select(_ => server.NewPlayer()));
-        var found = await Task.WhenAll(players.Select(player => player.FindMatch(queue)));
+        var players = await server.NewPlayers(2 * matches);
+        var found = new GetMatchResult[players.Length];
+        var pace = new ParallelOptions { MaxDegreeOfParallelism = SearchesAtOnce };
+        await Parallel.ForAsync(0, players.Length, pace, async (i, _) => found[i] = await players[i].FindMatch(queue));
         var bots = players.Zip(found, (player, match) => new ArenaBot(player.Login, match, MatchType.PVPRanked)).ToList();
         Console.WriteLine($"{server.Get<BattleHost>().BattleCount} matches are under way.");
 

@@ -26,7 +26,7 @@ internal static class BackendBench
     public static async Task<object> Run(string database, TimeSpan duration, IReadOnlyList<int> playerCounts)
     {
         await using var server = await BenchServer.Start(new EmbeddedServerOptions(database));
-        var players = await Task.WhenAll(Enumerable.Range(0, playerCounts.Max()).Select(_ => server.NewPlayer()));
+        var players = await server.NewPlayers(playerCounts.Max());
         var avatars = server.Db.GameConfig.Player.StartingCreatures.ConvertAll(number => new CreatureID(number).ToString(SkinID.Default));
         await Call(players, avatars, WarmUp);
 

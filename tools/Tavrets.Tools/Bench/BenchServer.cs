@@ -12,6 +12,8 @@ namespace Tavrets.Tools.Bench;
 /// <summary>A real server with made-up players, whom it removes again from a database that outlives it.</summary>
 public sealed class BenchServer : IAsyncDisposable
 {
+    private const int PlayersMadeAtOnce = 64;
+
     private readonly EmbeddedServer _server;
     private readonly HttpClient _http;
     private readonly ConcurrentQueue<string> _playerIds = new();
@@ -41,6 +43,18 @@ public sealed class BenchServer : IAsyncDisposable
 
     public T Get<T>()
         where T : notnull => _server.Services.GetRequiredService<T>();
+
+    /// <summary>
+    /// New players, made a few at a time as players arrive: thousands at once would fill the database's queue, and the server would
+    /// rightly answer the rest that it is busy.
+    /// </summary>
+    public async Task<BenchPlayer[]> NewPlayers(int count)
+    {
+        var players = new BenchPlayer[count];
+        var pace = new ParallelOptions { MaxDegreeOfParallelism = PlayersMadeAtOnce };
+        await Parallel.ForAsync(0, count, pace, async (i, _) => players[i] = await NewPlayer());
+        return players;
+    }
 
     /// <summary>A new player with their first records, raised to the level at which the arena opens.</summary>
     public async Task<BenchPlayer> NewPlayer()

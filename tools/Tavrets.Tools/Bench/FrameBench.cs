@@ -72,7 +72,10 @@ internal static class FrameBench
         return series;
     }
 
-    /// <summary>From the press of the button until the overlay starts to lift off the arena.</summary>
+    /// <summary>
+    /// From the press of the button, or from the last line of the story that the mission opens with on the map, until the overlay
+    /// starts to lift off the arena.
+    /// </summary>
     private static (TimeSpan Took, FrameSeries Frames) LoadBattle(GameDriver game)
     {
         var flow = LoadingFlowManager.Instance;
@@ -81,7 +84,13 @@ internal static class FrameBench
         var frames = Measure(game, "battle, loading", () =>
         {
             game.Click(Screen.Center + button.Position.XY());
-            game.WaitUntil(() => flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading, "the battle");
+            game.WaitUntil(() =>
+            {
+                if (!game.TapOnThroughStory())
+                    return flow.IsSceneReady(flow.Scenes.Battle) && !flow.IsLoading;
+                start = Stopwatch.GetTimestamp();
+                return false;
+            }, "the battle");
         });
         return (Stopwatch.GetElapsedTime(start), frames);
     }

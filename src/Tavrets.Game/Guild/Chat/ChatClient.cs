@@ -255,11 +255,15 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
     private void Deliver(string channel, string text)
     {
-        // A channel that the player has left, or was never let into, delivers nothing.
-        if (!_channels.TryGetValue(channel, out var held))
-            return;
-
+        // The server sends a guild's messages only to its members. One on a channel that the player does not hold is the guild's word
+        // to someone it has just taken in: it is told, but kept in no channel.
         var sender = ChatMessage.FromJson(text)?.Sender ?? "";
+        if (!_channels.TryGetValue(channel, out var held))
+        {
+            listener.OnGetMessages(channel, [sender], [text]);
+            return;
+        }
+
         held.Senders.Add(sender);
         held.Messages.Add(text);
         listener.OnGetMessages(channel, [sender], [text]);

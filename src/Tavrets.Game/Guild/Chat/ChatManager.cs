@@ -6,8 +6,9 @@ using Tavrets.Utils;
 namespace Tavrets;
 
 /// <summary>
-/// The guild's chat: one channel per guild, named by its ID. It connects only when asked and only in a guild, keeps the guild
-/// channel's messages for the chat screen, and announces each live one. Every callback and event comes from its frame update.
+/// The guild's chat: one channel per guild, named by its ID. It connects only when asked: in a guild, or to listen without a channel
+/// while an application waits. It keeps the guild channel's messages for the chat screen, and announces each live one, and any
+/// message of another channel that reaches the player. Every callback and event comes from its frame update.
 /// </summary>
 public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
 {
@@ -39,6 +40,8 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     public IReadOnlyList<ChatMessage> ChatMessages => _chatMessages;
 
     public bool IsConnecting { get; private set; }
+
+    public bool IsConnected => _chatClient?.CanChat == true;
 
     /// <summary>Chat errors are only logged while set: a battle is being launched or played.</summary>
     public bool SilenceErrors { get; set; }
@@ -73,6 +76,19 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         }
 
         _channelToSubscribe.Add(ChannelID);
+        TryConnect();
+    }
+
+    /// <summary>
+    /// Connects without joining a channel, so that what a guild tells the player before they belong to it, an acceptance, reaches
+    /// them live. Its failures are only logged: nothing that the player asked for has failed.
+    /// </summary>
+    public void Listen()
+    {
+        if (HasChannelID || IsConnecting || _chatClient is { CanChat: true })
+            return;
+
+        SilenceErrors = true;
         TryConnect();
     }
 
@@ -297,8 +313,10 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         var request = new ChatTokenRequest { PhotonApplicationId = PhotonApplicationId };
         Requests.Playfab.ClientAPI(api => api.Call(GuildApi.GetPhotonAuthenticationToken, request, OnToken, error =>
         {
-            Requests.Playfab.ProcessError(
-                error, () => new Failure(FailureCodes.Guild_AuthenticationPhotonFail, error.Message).Popup());
+            if (SilenceErrors)
+                Log.Backend.Log(LogType.Warning, $"No chat login while listening: {error.Message}");
+            else
+                Requests.Playfab.ProcessError(error, () => new Failure(FailureCodes.Guild_AuthenticationPhotonFail, error.Message).Popup());
             OnConnectionCompleted?.Invoke(false);
         }));
     }

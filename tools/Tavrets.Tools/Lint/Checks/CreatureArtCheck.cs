@@ -45,14 +45,17 @@ public sealed class CreatureArtCheck : ILintCheck
 
     private static void CheckLooks(LintPlace at, CreatureID id, CreatureDesign design)
     {
+        // What the drawing itself lacks is told of the drawing, where an artist mends it, by the group's name.
         var drawing = Stage.Current.Assets.Get<VectorSprite>(id.ToSkinlessString())!;
-        at.Require(drawing.GroupNames.Contains("body"), "the drawing has no group \"body\"");
+        var art = at with { File = DrawingPath(id), Key = "drawing" };
+        art.Require(drawing.GroupNames.Contains("body"), "no group \"body\"");
         foreach (var group in drawing.GroupNames)
         {
+            var place = art with { Key = $"group \"{group}\"" };
             if (CreatureBody.JointNames.Contains(group))
-                at.Require(drawing.Attribute("data-pivot", group) is not null, $"the group \"{group}\" has no data-pivot");
+                place.Require(drawing.Attribute("data-pivot", group) is not null, "has no data-pivot");
             else
-                at.Require(CreatureBody.JointNames.Any(joint => group.StartsWith($"{joint}-")), $"the group \"{group}\" is on no joint");
+                place.Require(CreatureBody.JointNames.Any(joint => group.StartsWith($"{joint}-")), "is on no joint");
         }
 
         at.Require(design.StampSize > 0 && drawing.Bounds.Contains(design.Face), "Face and StampSize must frame part of the drawing");
@@ -60,10 +63,12 @@ public sealed class CreatureArtCheck : ILintCheck
         foreach (var skin in at.Lint.Config.Creature.Skins.GetValueOrDefault(id)?.Keys.AsEnumerable() ?? [])
             at.Require(design.AllSkins.Contains(skin), $"no palette for skin {skin}");
 
-        var svg = Stage.Current.Assets.ReadText($"art/creatures/{id.ToSkinlessString()}.svg");
+        var svg = Stage.Current.Assets.ReadText(DrawingPath(id));
         foreach (var (skin, palette) in design.Skins)
             at.Require(palette.Keys.Any(svg.Contains), $"skin {skin} changes no colour of the drawing");
     }
+
+    private static string DrawingPath(CreatureID id) => $"art/creatures/{id.ToSkinlessString()}.svg";
 
     private static void CheckAttacks(LintPlace at, CreatureConfigData creature, CreatureRig rig)
     {

@@ -1,0 +1,49 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Tavrets.Server.Hosting;
+
+/// <summary>
+/// What <c>--help</c> prints: the settings that an operator can give, each as <c>--Name value</c> or <c>TAVRETS_NAME</c>. The host
+/// reads the settings themselves, so this only describes them, and a request for help starts nothing.
+/// </summary>
+public static class ServerHelp
+{
+    private static readonly string[] Asks = ["--help", "-h", "-?", "/?", "/h"];
+
+    public static bool IsAsked(IReadOnlyList<string> args) => args.Any(arg => Asks.Contains(arg, StringComparer.OrdinalIgnoreCase));
+
+    /// <summary>Writes the help to the console; the exit code.</summary>
+    public static int Show() => Command().Parse(["--help"]).Invoke();
+
+    public static RootCommand Command()
+    {
+        var defaults = new ServerSettings();
+        var command = new RootCommand(
+            "The Tavrets server: accounts, progress, the arena's battles and guild chat for games that play on it. Each setting is also "
+            + "read from the environment as TAVRETS_ and its name in capitals, TAVRETS_DATABASE for one; the command line wins.")
+        {
+            Setting("--Urls", "Where HTTP listens.", "http://localhost:5000"),
+            Setting("--Database", "An SQLite file, or a PostgreSQL connection string (keep its password in the environment).", defaults.Database),
+            Setting("--Redis", "A Redis, as host:port, through which several servers on one database pass their guild chat.", "none"),
+            Setting("--BattlePort", "The UDP port of arena battles. Unset, a taken port is replaced by a free one; set, it must be free.", "7777"),
+            Setting("--ProbePort", "The UDP port of latency probes, chosen like the battle port.", "3075"),
+            Setting("--UdpAddress", "The local IPv4 address of the UDP ports.", defaults.UdpAddress),
+            Setting("--PublicAddress", "The IPv4 address or name at which games reach the UDP ports.", "the name the game called"),
+            Setting("--MaxBattles", "While this many battles run here, this server pairs nobody and refuses new searches.", Text(defaults.MaxBattles)),
+            Setting("--CallsPerSecond", "Calls allowed to each session, ten times that to each address; 0 lifts all limits.", Text(defaults.CallsPerSecond)),
+            Setting("--LoginsPerMinute", "Logins allowed from each address.", Text(defaults.LoginsPerMinute)),
+            Setting("--Content", "The folder of title data, news and downloads.", "the shipped folder"),
+            Setting("--ChatApplicationId", "The chat application that games name for a chat login.", "the game's own"),
+            Setting("--Seed", "Repeatable dice, for testing only.", "none"),
+            Setting("--TrustBattleReports", "Pays games' battles as reported, unplayed: for testing only, never on a shared server.", "false"),
+            Setting("--AllowCheats", "Answers the debug menu's shortcuts: for a development build's own server, never a shared one.", "false"),
+        };
+        return command;
+    }
+
+    private static Option<string> Setting(string name, string description, string shown) =>
+        new(name) { Description = description, HelpName = "value", DefaultValueFactory = _ => shown };
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
