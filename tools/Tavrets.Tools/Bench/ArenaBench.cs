@@ -29,7 +29,8 @@ internal static class ArenaBench
     /// <summary>Enough for the system's coarse count of a thread's time to be exact to a percent.</summary>
     private static readonly TimeSpan FloorTime = TimeSpan.FromSeconds(2);
 
-    public static async Task<object> Run(string database, int matches)
+    /// <summary>Measures, and says what fell short when not every match played to its end, so that the run fails.</summary>
+    public static async Task<(object Report, string? Shortfall)> Run(string database, int matches)
     {
         // The server must have room for every match at once, which is what is measured.
         var options = new EmbeddedServerOptions(database) { Configure = settings => settings.MaxBattles = Math.Max(settings.MaxBattles, matches) };
@@ -59,7 +60,8 @@ internal static class ArenaBench
             .Select(pair => (turn.Players.Read(pair.First()).Data, turn.Players.Read(pair.Last()).Data))
             .ToList());
         var headlessMs = HeadlessMsPerMatch(server.Db, matchUps);
-        return new
+        var shortfall = finished < matches ? $"Only {finished} of {matches} matches played to their end." : null;
+        return (new
         {
             matches,
             finished,
@@ -69,7 +71,7 @@ internal static class ArenaBench
             battleThreadSeconds = battleThreadSeconds is { } seconds ? Math.Round(seconds, 2) : (double?)null,
             battleThreadMsPerMatch = battleThreadSeconds is { } spent ? Math.Round(spent * 1000 / matches, 2) : (double?)null,
             headlessMsPerMatch = Math.Round(headlessMs, 3),
-        };
+        }, shortfall);
     }
 
     /// <summary>

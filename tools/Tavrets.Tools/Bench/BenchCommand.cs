@@ -31,7 +31,19 @@ public sealed class BenchCommand : Command
 
         var arena = new Command("arena", "Plays whole arena matches at once over loopback UDP, in real time.") { database, matches };
         arena.SetAction(
-            (arguments, _) => Print(arguments.GetValue(database), target => ArenaBench.Run(target, arguments.GetValue(matches))));
+            async (arguments, _) =>
+            {
+                string? shortfall = null;
+                await Print(arguments.GetValue(database), async target =>
+                {
+                    (var report, shortfall) = await ArenaBench.Run(target, arguments.GetValue(matches));
+                    return report;
+                });
+                if (shortfall is null)
+                    return 0;
+                await Console.Error.WriteLineAsync(shortfall);
+                return 1;
+            });
         Add(arena);
 
         var gl = new Option<bool>("--gl") { Description = "Draws with GL even where it is emulated, as the game would not." };
