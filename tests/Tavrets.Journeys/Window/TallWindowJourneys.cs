@@ -68,6 +68,23 @@ public sealed class TallWindowJourneys
         }
     }
 
+    [Fact]
+    public void The_sea_keeps_the_island_in_view_as_the_window_turns_tall_and_back()
+    {
+        using var game = GameDriver.Start().PlayToMenu();
+        game.Click("PlayTab");
+        game.Click("Solo");
+        game.Run(1);
+        var island = Element("Island1");
+        var fromFoot = island.ScreenBounds.Bottom;
+
+        foreach (var window in new[] { Tall, Usual, Tall, Usual })
+        {
+            Shape(game, window);
+            Assert.Equal(fromFoot, island.ScreenBounds.Bottom, 0.5f);
+        }
+    }
+
     private sealed class RoughComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) x, (float, float) y) =>
