@@ -69,19 +69,26 @@ public sealed class TallWindowJourneys
     }
 
     [Fact]
-    public void The_sea_keeps_the_island_in_view_as_the_window_turns_tall_and_back()
+    public void The_maps_keep_what_was_in_view_above_the_foot_of_the_screen_as_the_window_turns_tall_and_back()
     {
         using var game = GameDriver.Start().PlayToMenu();
         game.Click("PlayTab");
         game.Click("Solo");
         game.Run(1);
-        var island = Element("Island1");
-        var fromFoot = island.ScreenBounds.Bottom;
+        StaysAboveTheFoot(game, "Island1");
+        game.Click("Island1");
+        game.Run(1);
+        StaysAboveTheFoot(game, "Mission1");
+    }
 
+    private static void StaysAboveTheFoot(GameDriver game, string name)
+    {
+        var item = Element(name);
+        var fromFoot = item.ScreenBounds.Bottom;
         foreach (var window in new[] { Tall, Usual, Tall, Usual })
         {
             Shape(game, window);
-            Assert.Equal(fromFoot, island.ScreenBounds.Bottom, 0.5f);
+            Assert.Equal(fromFoot, item.ScreenBounds.Bottom, 0.5f);
         }
     }
 

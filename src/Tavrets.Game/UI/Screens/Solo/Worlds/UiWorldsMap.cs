@@ -13,7 +13,6 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
     private ScrollView _scrollView = null!;
     private bool _isInitialized;
     private bool _isScrollingToCenter;
-    private float _screenHeight;
 
     public event Action? ScrollingCompleted;
 
@@ -95,17 +94,9 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
             .Select(i => Kit.Picture("Sea").Floating().At(Anchor.Bottom, y: i * (Tile - 1)));
         var sea = Kit.Stack(tiles).Tall(height).FillWidth().With(worlds.Select((_, i) => Boat(i))).With(_islands)
             .With(worlds.Select((_, i) => Sky(i, (i * IslandSpacing) + 330 - (height / 2))));
-        _scrollView = new ScrollView(sea).Named("Sea").Fill().With(new ScrollViewPullLimit());
+        _scrollView = new ScrollView(sea).Named("Sea").Fill().With(new ScrollViewPullLimit(), new ScrollViewKeepsFoot());
         return Kit.Stack(_scrollView).Fill();
     }
-
-    protected override void OnEnabled()
-    {
-        _screenHeight = Screen.Height;
-        Stage.Current.Display.Scaler.Changed += KeepCenterInView;
-    }
-
-    protected override void OnDisabled() => Stage.Current.Display.Scaler.Changed -= KeepCenterInView;
 
     protected override void Update()
     {
@@ -118,20 +109,6 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
 
         _isScrollingToCenter = false;
         ScrollingCompleted?.Invoke();
-    }
-
-    // The sea fills the screen, and grows or shrinks at its top when the window makes the screen taller or shorter. What was in view
-    // keeps its height above the foot of the screen, where the islands stand over the difficulty bar, as far as the sea reaches,
-    // rather than the view keeping its top and the islands sliding down out of sight.
-    private void KeepCenterInView()
-    {
-        var grown = Screen.Height - _screenHeight;
-        _screenHeight = Screen.Height;
-        if (grown == 0)
-            return;
-
-        // The view has already taken its new length.
-        _scrollView.JumpTo(_scrollView.ScrollPosition - grown);
     }
 
     private static IslandState StateOf(WorldID world, Difficulty difficulty) =>
