@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
+using Tavrets.Tools.Play;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -47,6 +48,48 @@ public sealed class TallWindowJourneys
 
         Shape(game, Usual);
         Assert.Equal((0f, CanvasScaler.DesignHeight / 2), (hand.Position.Y, camera.WorldToScreen(hand.Position).Y));
+    }
+
+    [Fact]
+    public void The_creatures_and_spells_waiting_in_the_hand_stay_in_its_places_as_the_window_turns_tall_and_back()
+    {
+        using var game = GameDriver.Start().PlayToMenu();
+        var battle = game.StartMission();
+        var hand = battle.Arena!.PlayerHand;
+        SceneObject[] waiting = [.. battle.Hand().Select(unit => unit.SceneObject), .. battle.Cards().Select(card => card.SceneObject)];
+        Assert.NotEmpty(battle.Cards());
+        var places = waiting.Select(item => item.Position - hand.Root.Position).ToList();
+
+        foreach (var window in new[] { Tall, Usual, Tall })
+        {
+            Shape(game, window);
+            var now = waiting.Select(item => item.Position - hand.Root.Position);
+            Assert.All(places.Zip(now), pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 0.01f, $"{pair.Second} is not {pair.First}"));
+        }
+    }
+
+    [Fact]
+    public void The_maps_keep_what_was_in_view_above_the_foot_of_the_screen_as_the_window_turns_tall_and_back()
+    {
+        using var game = GameDriver.Start().PlayToMenu();
+        game.Click("PlayTab");
+        game.Click("Solo");
+        game.Run(1);
+        StaysAboveTheFoot(game, "Island1");
+        game.Click("Island1");
+        game.Run(1);
+        StaysAboveTheFoot(game, "Mission1");
+    }
+
+    private static void StaysAboveTheFoot(GameDriver game, string name)
+    {
+        var item = Element(name);
+        var fromFoot = item.ScreenBounds.Bottom;
+        foreach (var window in new[] { Tall, Usual, Tall, Usual })
+        {
+            Shape(game, window);
+            Assert.Equal(fromFoot, item.ScreenBounds.Bottom, 0.5f);
+        }
     }
 
     private sealed class RoughComparer : IEqualityComparer<(float, float)>

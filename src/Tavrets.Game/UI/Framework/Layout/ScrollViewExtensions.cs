@@ -34,3 +34,29 @@ public sealed class ScrollViewPullLimit(float pull = 0) : Component
         view.Scrolled += _ => view.ScrollPosition = Math.Clamp(view.ScrollPosition, -pull, view.Range + pull);
     }
 }
+
+/// <summary>
+/// For a scroll view that spans the screen from top to bottom, as a map does: when the window makes the screen taller or shorter, the
+/// view grows or shrinks at its top, and what was in view keeps its height above the foot of the screen, as far as the content reaches,
+/// rather than the view keeping its top and what stood at the bottom sliding out of sight.
+/// </summary>
+public sealed class ScrollViewKeepsFoot : Component
+{
+    private float _screenHeight;
+
+    protected override void OnEnabled()
+    {
+        _screenHeight = Screen.Height;
+        Stage.Current.Display.Scaler.Changed += Follow;
+    }
+
+    protected override void OnDisabled() => Stage.Current.Display.Scaler.Changed -= Follow;
+
+    private void Follow()
+    {
+        var grown = Screen.Height - _screenHeight;
+        _screenHeight = Screen.Height;
+        if (grown != 0 && SceneObject.Get<ScrollView>() is { } view)
+            view.JumpTo(view.ScrollPosition - grown); // the view has already taken its new length
+    }
+}

@@ -23,11 +23,17 @@ public sealed class PlayerHand
             SortingLayer.Background,
             BattleOrder.Hand,
             [tray.At(Anchor.Bottom, 0, -30), .. places, Mana.At(Anchor.Bottom, 0, 3)]);
-        Root = new SceneObject(nameof(PlayerHand), ManaRefundParticlePool, CriticalHitParticlePool)
+        Root = new SceneObject(nameof(PlayerHand), ManaRefundParticlePool, CriticalHitParticlePool, new KeepInPlaces(this))
             .With([picture.Size(Screen.Width, CanvasScaler.DesignHeight), .. _unitSlots, .. _spellSlots, SpawnPoint]);
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>
+    /// The creatures and spell cards that may rest in the hand's places. They stand in the world rather than in the tray, so when the
+    /// tray moves, as it does when the window turns tall or back, those resting in its places are taken along.
+    /// </summary>
+    public Func<IEnumerable<SceneObject>> Resting { get; set; } = () => [];
 
     /// <summary>Out of sight, where units wait until they are given a place.</summary>
     public SceneObject SpawnPoint { get; } = new SceneObject(nameof(SpawnPoint)).At(0, -CanvasScaler.DesignHeight);
@@ -43,4 +49,29 @@ public sealed class PlayerHand
 
     public bool TryGetSpellSlot(SlotID slotID, [NotNullWhen(true)] out SceneObject? slot) =>
         (slot = _spellSlots.ElementAtOrDefault((int)slotID)) is not null;
+
+    private sealed class KeepInPlaces(PlayerHand hand) : Component
+    {
+        // How near to a place a creature or card must be to count as resting in it, rather than passing by.
+        private const float Reach = 0.5f;
+
+        private Vector3? _last;
+
+        protected override void LateUpdate()
+        {
+            var now = hand.Root.Position;
+            if (_last is { } last && now != last)
+            {
+                var moved = now - last;
+                var places = hand._unitSlots.Concat(hand._spellSlots).Select(slot => (slot.Position - moved).XY()).ToList();
+                foreach (var item in hand.Resting())
+                {
+                    if (places.Exists(place => Vector2.Distance(place, item.Position.XY()) < Reach))
+                        item.Position += moved;
+                }
+            }
+
+            _last = now;
+        }
+    }
 }

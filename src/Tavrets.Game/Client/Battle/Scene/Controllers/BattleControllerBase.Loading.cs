@@ -149,6 +149,9 @@ public partial class BattleControllerBase
         {
             var isBossBattle = ABS.BattleState.BattleMode.IsBossBattle();
             var arena = Arena = Arena.Create(scenery, isBossBattle);
+            arena.PlayerHand.Resting = () =>
+                UnitViews.Values.SelectMany(units => units.Values).Select(unit => unit.SceneObject)
+                    .Concat(SpellViews.Values.SelectMany(spells => spells).OfType<Spell>().Select(spell => spell.SceneObject));
             arena.SceneObject.Spawn(SceneObject);
             OnArenaLoaded();
             CreateLayouts(isBossBattle);

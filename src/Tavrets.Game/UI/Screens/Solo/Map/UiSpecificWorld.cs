@@ -134,7 +134,8 @@ public sealed partial class UiSpecificWorld : Widget, IWorldMapView
 
     protected override Element Build()
     {
-        _worldScrollView = new ScrollView(Kit.Stack(ShakeContainer)).Named("Map").Fill().With(new ScrollViewPullLimit());
+        _worldScrollView = new ScrollView(Kit.Stack(ShakeContainer)).Named("Map").Fill()
+            .With(new ScrollViewPullLimit(), new ScrollViewKeepsFoot());
         return Kit.Stack(_worldScrollView, _inputBlocker).Fill().Inset(0, Theme.HeaderHeight - 8, 0, Theme.DockHeight - 8);
     }
 

@@ -94,7 +94,7 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld) : Widget
             .Select(i => Kit.Picture("Sea").Floating().At(Anchor.Bottom, y: i * (Tile - 1)));
         var sea = Kit.Stack(tiles).Tall(height).FillWidth().With(worlds.Select((_, i) => Boat(i))).With(_islands)
             .With(worlds.Select((_, i) => Sky(i, (i * IslandSpacing) + 330 - (height / 2))));
-        _scrollView = new ScrollView(sea).Named("Sea").Fill().With(new ScrollViewPullLimit());
+        _scrollView = new ScrollView(sea).Named("Sea").Fill().With(new ScrollViewPullLimit(), new ScrollViewKeepsFoot());
         return Kit.Stack(_scrollView).Fill();
     }
 
