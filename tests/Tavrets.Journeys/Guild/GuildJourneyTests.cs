@@ -27,7 +27,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     public GuildJourneyTests()
     {
         _links = new LinkBarrier(_clock);
-        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
+        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Block();
         (_juniper, _rowan) = (Join("Juniper", seed: 1), Join("Rowan", seed: 2));
 
         GameDriver Join(string name, int seed)
@@ -49,7 +49,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     {
         _juniper.Dispose();
         _rowan.Dispose();
-        Task.Run(async () => await _server.DisposeAsync()).Wait();
+        Task.Run(async () => await _server.DisposeAsync()).Block();
     }
 
     [Fact]
