@@ -272,11 +272,13 @@ public sealed class LayeringTests
         Assert.Empty(compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
 
         var options = new AnalyzerOptions([new Text(Project + LayeringAnalyzer.BaselineFileName, baseline)]);
+#pragma warning disable RS0030 // The analysis runs on the pool and needs nothing of the test's thread.
         var found = compilation
             .WithAnalyzers([new LayeringAnalyzer()], options)
             .GetAnalyzerDiagnosticsAsync(CancellationToken.None)
             .GetAwaiter()
             .GetResult();
+#pragma warning restore RS0030
         return [.. found.OrderBy(d => d.Id, StringComparer.Ordinal).ThenBy(Line).ThenBy(d => d.Location.SourceSpan.Start)];
     }
 

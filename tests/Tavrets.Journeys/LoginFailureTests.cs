@@ -199,7 +199,7 @@ public sealed class LoginFailureTests
         {
             var until = installation.Clock.GetUtcNow().AddHours(5.5).ToUnixTimeMilliseconds();
             firstRun.Host.Server!.Services.GetRequiredService<Database>()
-                .Run(transaction => transaction.Execute("UPDATE players SET banned_until = @until", new { until })).Wait();
+                .Run(transaction => transaction.Execute("UPDATE players SET banned_until = @until", new { until })).Block();
         }
 
         using var game = installation.Start();

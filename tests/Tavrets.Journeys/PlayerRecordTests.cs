@@ -267,7 +267,7 @@ public sealed class PlayerRecordTests : IDisposable
 
     private void Grant(Action<Server.Players.Player> change)
     {
-        _host.Server!.Services.GetRequiredService<Turns>().EditPlayer(_login!.PlayerId, change).Wait();
+        _host.Server!.Services.GetRequiredService<Turns>().EditPlayer(_login!.PlayerId, change).Block();
         Refetch();
     }
 

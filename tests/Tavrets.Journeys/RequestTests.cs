@@ -30,7 +30,7 @@ public sealed class RequestTests : IDisposable
     {
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
         _serverClock = new ServerClock(clock) { Lead = TimeSpan.FromHours(1) };
-        _server = EmbeddedServer.Start(new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Clock = _serverClock }).Result;
+        _server = EmbeddedServer.Start(new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Clock = _serverClock }).Block();
         var functions = _server.Services.GetRequiredService<ScriptFunctions>();
         functions.Add(Next, (_, asked) => new BuyLoadoutSlotResponse { CurrentLoadout = asked.LoadoutIndex + 1 });
         functions.Add(Crash, (_, _) => throw new InvalidOperationException());
@@ -146,7 +146,7 @@ public sealed class RequestTests : IDisposable
 
     private void StopServer()
     {
-        _server?.DisposeAsync().AsTask().Wait();
+        _server?.DisposeAsync().AsTask().Block();
         _server = null;
     }
 

@@ -112,11 +112,15 @@ public sealed class SaveDamageTests : IDisposable
         Assert.True(game.Sees("StartAnew"));
         Assert.Equal(emptied ? 0 : -1, FileSize(ServerDatabase));
 
+        // The server waits for its file, and whoever asks for it meanwhile hears at once that it is not up.
+        Assert.Null(game.Host.Server);
+
         foreach (var file in Directory.GetFiles(aside))
             File.Move(file, Path.Combine(_installation.Folder, Path.GetFileName(file)), overwrite: true);
         game.Click("LookAgain");
         game.WaitForScene("Menu");
         Assert.Equal(first, PlayerId);
+        Assert.NotNull(game.Host.Server);
         Directory.Delete(aside, recursive: true);
     }
 
@@ -141,7 +145,7 @@ public sealed class SaveDamageTests : IDisposable
     [Fact]
     public void OnASharedServerTheKeyLeftInTheDamagedSaveOpensTheAccountAndNoOtherIsOffered()
     {
-        var server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _installation.Clock })).Result;
+        var server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _installation.Clock })).Block();
         try
         {
             using var other = new Installation { Clock = _installation.Clock, Server = server.Address };
@@ -163,7 +167,7 @@ public sealed class SaveDamageTests : IDisposable
         }
         finally
         {
-            Task.Run(async () => await server.DisposeAsync()).Wait();
+            Task.Run(async () => await server.DisposeAsync()).Block();
         }
     }
 

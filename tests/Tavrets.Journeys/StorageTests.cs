@@ -38,7 +38,7 @@ public sealed class StorageTests
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Energy) = (1000, 0));
         var database = game.Host.Server!.Services.GetRequiredService<Database>();
         game.IsExpectedError = entry => entry.Message.Contains("storage failed");
-        database.Run(transaction => transaction.Execute("PRAGMA query_only = 1")).Wait();
+        database.Run(transaction => transaction.Execute("PRAGMA query_only = 1")).Block();
 
         Currencies.RefillEnergy(null);
         ExpectError(game, 20);

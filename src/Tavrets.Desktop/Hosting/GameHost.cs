@@ -67,8 +67,11 @@ public sealed class GameHost : IDisposable
 
     public BackendClient Backend { get; }
 
-    /// <summary>The game's own server, once it is up; null when the game plays on a shared one.</summary>
-    public EmbeddedServer? Server => _server?.GetAwaiter().GetResult();
+    /// <summary>
+    /// The game's own server once it is up; null before, and when the game plays on a shared one. It never waits for the server, which
+    /// may wait for the player to bring its file back.
+    /// </summary>
+    public EmbeddedServer? Server => _server?.TryGetResult(out var server) == true ? server : null;
 
     /// <summary>Starts the game. Services are added before this.</summary>
     public void Start() => TavretsGame.Start(Stage);
@@ -80,14 +83,18 @@ public sealed class GameHost : IDisposable
         Backend.Dispose();
         _gate?.Abandon();
         if (_server is not null)
+        {
+#pragma warning disable RS0030 // The server must let go of its file before the game ends; held back, it has just been let go above.
             Task.Run(() => Stop(_server)).Wait();
+#pragma warning restore RS0030
+        }
     }
 
     private static async Task Stop(Task<EmbeddedServer> starting)
     {
         await Task.WhenAny(starting);
-        if (starting.IsCompletedSuccessfully)
-            await starting.Result.DisposeAsync();
+        if (starting.TryGetResult(out var server))
+            await server.DisposeAsync();
     }
 
     private async Task<EmbeddedServer> StartServer(EmbeddedServerOptions settings, ServerGate? gate)

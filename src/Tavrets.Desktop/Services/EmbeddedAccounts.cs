@@ -35,11 +35,12 @@ public sealed class EmbeddedAccounts(Stage stage, Task<EmbeddedServer> server, S
     private void Answer<T>(Func<LocalAccounts, Task<T>> ask, Action<T> onDone, T otherwise)
     {
         string? problem = null;
-        stage.RunAside(() =>
+        stage.RunAside(async () =>
         {
             try
             {
-                return ask(new LocalAccounts(server.GetAwaiter().GetResult().Services.GetRequiredService<Turns>())).GetAwaiter().GetResult();
+                var started = await server.ConfigureAwait(false);
+                return await ask(new LocalAccounts(started.Services.GetRequiredService<Turns>())).ConfigureAwait(false);
             }
             catch (Exception exception)
             {
@@ -51,7 +52,7 @@ public sealed class EmbeddedAccounts(Stage stage, Task<EmbeddedServer> server, S
             {
                 if (problem is not null)
                     stage.Log.Write(new StageLogEntry(StageLogLevel.Warning, $"The accounts of the game's own server cannot be read: {problem}"));
-                onDone(answered.Result);
+                onDone(answered.Outcome());
             },
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }

@@ -63,7 +63,7 @@ public sealed class SystemBrowser(Stage stage, string systemOpener = "xdg-open")
         stage.RunAside(() => FailureOf(opener)).ContinueWith(
             ended =>
             {
-                if (ended.Result is { } failure)
+                if (ended.Outcome() is { } failure)
                     GiveUp(url, failure);
             },
             CancellationToken.None,

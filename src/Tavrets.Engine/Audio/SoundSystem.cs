@@ -33,7 +33,11 @@ public sealed class SoundSystem
             read =>
             {
                 if (read.Exception is null)
+                {
+#pragma warning disable RS0030 // A continuation runs once the read has ended, so nothing waits.
                     _library ??= read.Result;
+#pragma warning restore RS0030
+                }
             },
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,

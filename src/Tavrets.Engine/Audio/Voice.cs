@@ -41,7 +41,9 @@ internal sealed class Voice(Task<float[]> samples, object tune, string parameter
         if (!samples.IsCompletedSuccessfully)
             return !samples.IsFaulted && !IsStopping;
 
+#pragma warning disable RS0030 // Read only once rendered, so the audio thread never waits.
         var source = samples.Result;
+#pragma warning restore RS0030
         var change = IsStopping || isPaused ? -FadePerSample : FadePerSample;
 
         // Equal power: a sound keeps its loudness as it moves across, and one in the middle is in both ears at -3 dB.

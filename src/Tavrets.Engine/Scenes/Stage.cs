@@ -109,11 +109,16 @@ public sealed class Stage : IDisposable
     /// reply does, so that what waits for it runs there and never inside the call; blocking this thread on it would therefore hang.
     /// Like the network, it takes no game time where a driver on a virtual clock plays the stage: see <see cref="WaitForWorkAside"/>.
     /// </summary>
-    public Task<T> RunAside<T>(Func<T> work)
+    public Task<T> RunAside<T>(Func<T> work) => Aside(Task.Run(work));
+
+    /// <summary>Does asynchronous work aside, as <see cref="RunAside{T}(Func{T})"/> does work that blocks.</summary>
+    public Task<T> RunAside<T>(Func<Task<T>> work) => Aside(Task.Run(work));
+
+    private Task<T> Aside<T>(Task<T> work)
     {
         _workAside.RemoveAll(static task => task.IsCompleted);
         var ended = new TaskCompletionSource<T>();
-        _workAside.Add(Task.Run(work).ContinueWith(
+        _workAside.Add(work.ContinueWith(
             done => Post(() => ended.SetFromTask(done)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default));
         return ended.Task;
@@ -126,7 +131,11 @@ public sealed class Stage : IDisposable
     public void WaitForWorkAside()
     {
         foreach (var task in _workAside)
+        {
+#pragma warning disable RS0030 // A driver waits between frames by design; the work ends on the pool, not on this thread.
             task.Wait();
+#pragma warning restore RS0030
+        }
         _workAside.Clear();
     }
 

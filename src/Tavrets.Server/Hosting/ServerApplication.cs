@@ -44,7 +44,9 @@ public static class ServerApplication
             .AddSingleton(new GameClock(clock))
             .AddSingleton(new Dice(settings.Seed))
             .AddSingleton(_ => Database.Open(settings.Database))
+#pragma warning disable RS0030 // A service is made synchronously; the content is read on the pool, so the wait cannot hang.
             .AddSingleton(_ => title.GetAwaiter().GetResult())
+#pragma warning restore RS0030
             .AddSingleton(FunctionCatalog.Create())
             .AddSingleton<ScriptRunner>()
             .AddSingleton<Turns>()

@@ -39,8 +39,8 @@ internal sealed class Doorman(RemoteBattle battle, Func<Task<Dictionary<string, 
         if (_lookUp is var (tickets, callers) && tickets.IsCompleted)
         {
             _lookUp = null;
-            if (tickets.IsCompletedSuccessfully)
-                _seatByTicketHash = tickets.Result;
+            if (tickets.TryGetResult(out var seats))
+                _seatByTicketHash = seats;
             foreach (var caller in callers.Where(caller => !TryAdmit(caller)))
                 caller.Request.RejectForce();
         }

@@ -134,7 +134,7 @@ internal sealed class RemoteBattle : BattleLoopBase
         }
 
         if (!_isSettled && _settling is { IsCompleted: true })
-            Announce(_settling.Result);
+            Announce(_settling.Outcome());
     }
 
     /// <summary>Gives up on a battle whose state can no longer be trusted. Nobody wins or loses by it.</summary>

@@ -24,7 +24,9 @@ public abstract class Database : IDisposable
         try
         {
             database = PostgresDatabase.IsConnectionString(target) ? new PostgresDatabase(target) : new SqliteDatabase(target);
+#pragma warning disable RS0030 // The schema is brought up to date on the database's own threads, before anything may use it.
             database.Run(Migrations.Apply).GetAwaiter().GetResult();
+#pragma warning restore RS0030
             return database;
         }
         catch (Exception exception)

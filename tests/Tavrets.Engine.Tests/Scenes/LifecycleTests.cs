@@ -36,7 +36,7 @@ public sealed class LifecycleTests : IDisposable
     public void WorkAsideTakesNoGameTimeUnderADriverAndAFaultStaysWithItsTask()
     {
         using var driver = new Driver(_stage);
-        var (slow, faulty) = (_stage.RunAside(() => { Thread.Sleep(100); return 1; }), _stage.RunAside<int>(() => throw new IOException()));
+        var (slow, faulty) = (_stage.RunAside(() => { Thread.Sleep(100); return 1; }), _stage.RunAside(int () => throw new IOException()));
         driver.Step();
 
         Assert.True(slow.IsCompletedSuccessfully);

@@ -41,6 +41,22 @@ public sealed class TimelineRuleTests : StageTest
         Assert.NotEqual(Vector2.Zero, ActionShake.Offset(ShakeType.Random, 5, 1, ratio: 0.5f, since: 0.3f));
     }
 
+    [Fact]
+    public void Every_kind_left_without_its_target_runs_through_its_window_and_is_labelled_as_missing_it()
+    {
+        foreach (var kind in new CutsceneData().KindLists.Select(list => list.GetType().GetGenericArguments()[0]))
+        {
+            var action = (Cutscene.Cutscene.Action)Activator.CreateInstance(kind)!;
+            action.Duration = 1;
+            foreach (var time in new[] { 0, 0.5f, 1.01f })
+                action.Execute(time, time);
+
+            // The field change and the sound name what they set and post rather than their target.
+            if (action is not (ActionChangeField or ActionAudioEvent))
+                Assert.EndsWith("(null)", action.GetName());
+        }
+    }
+
     [Theory]
     [InlineData(0.1f, 3)]
     [InlineData(0.01f, 1)]

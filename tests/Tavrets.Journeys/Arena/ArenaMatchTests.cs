@@ -23,7 +23,7 @@ public sealed class ArenaMatchTests : IDisposable
     public ArenaMatchTests()
     {
         _links = new LinkBarrier(_clock);
-        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 2 })).Result;
+        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 2 })).Block();
         _games = [Join("Juniper", seed: 1), Join("Rowan", seed: 2)];
 
         GameDriver Join(string name, int seed)
@@ -46,7 +46,7 @@ public sealed class ArenaMatchTests : IDisposable
     public void Dispose()
     {
         Array.ForEach(_games, game => game.Dispose());
-        Task.Run(async () => await _server.DisposeAsync()).Wait();
+        Task.Run(async () => await _server.DisposeAsync()).Block();
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class ArenaMatchTests : IDisposable
     {
         Meet();
         _links.IsHostGone = true;
-        Task.Run(async () => await _server.DisposeAsync()).Wait();
+        Task.Run(async () => await _server.DisposeAsync()).Block();
         RunUntil("the popups", seconds: 200, game => game.Sees("ErrorPopup"));
 
         foreach (var game in _games)

@@ -46,7 +46,7 @@ public sealed class GuildChatJourneys
             var guild = new GuildStore(turn.Transaction).Create(key.Id, new GuildInfo { GuildName = "Frost Keep", AdminId = founder }, turn.Now);
             new GuildStore(turn.Transaction).AddMember(new GuildMember { PlayerId = founder, GuildId = guild.Id, Admin = 1, JoinedAt = turn.Now });
             return guild.Id;
-        })).GetAwaiter().GetResult();
+        })).Block();
 
         // The player saw it open; it has closed since.
         var guilds = GuildManager.Instance;

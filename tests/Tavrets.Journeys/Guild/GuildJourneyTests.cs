@@ -29,7 +29,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     public GuildJourneyTests()
     {
         _links = new LinkBarrier(_clock);
-        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Result;
+        _server = Task.Run(() => EmbeddedServer.Start(new(EmbeddedServerOptions.InMemory) { Clock = _clock, Seed = 1 })).Block();
         (_juniper, _rowan) = (NewMember(_server, _clock, "Juniper", seed: 1), NewMember(_server, _clock, "Rowan", seed: 2));
     }
 
@@ -37,7 +37,7 @@ public sealed partial class GuildJourneyTests : IDisposable
     {
         _juniper.Dispose();
         _rowan.Dispose();
-        Task.Run(async () => await _server.DisposeAsync()).Wait();
+        Task.Run(async () => await _server.DisposeAsync()).Block();
     }
 
     [Fact]

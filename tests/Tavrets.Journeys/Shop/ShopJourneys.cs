@@ -354,9 +354,9 @@ public sealed class ShopJourneys
 
         var address = Assert.Single(browser.Opened);
         using var http = new System.Net.Http.HttpClient();
-        var page = http.GetAsync(address).GetAwaiter().GetResult();
+        var page = http.GetAsync(address).Block();
         Assert.True(page.IsSuccessStatusCode, address);
-        Assert.Contains("Partner tasks", page.Content.ReadAsStringAsync().GetAwaiter().GetResult(), StringComparison.Ordinal);
+        Assert.Contains("Partner tasks", page.Content.ReadAsStringAsync().Block(), StringComparison.Ordinal);
     }
 
     private static void DismissErrors(GameDriver game)

@@ -103,6 +103,8 @@ public sealed class GameDriver : Driver
         Stage.MakeCurrent();
         Stage.WaitForWorkAside();
         Host.Backend.WaitForAnswers();
+#pragma warning disable RS0030 // A driver waits between frames by design; the probes end on the pool, not on this thread.
         ServerManager.Instance?.Probing.Wait();
+#pragma warning restore RS0030
     }
 }

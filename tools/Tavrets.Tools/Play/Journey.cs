@@ -126,7 +126,9 @@ public static class Journey
         game.Stage.MakeCurrent();
         var id = PlayerManager.Instance.PlayerData.PlayFabMasterID!;
         var turns = (server ?? game.Host.Server)!.Services.GetRequiredService<Turns>();
+#pragma warning disable RS0030 // A journey is a script between frames; the edit runs on the pool, not on this thread.
         Task.Run(() => turns.EditPlayer(id, change)).GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     /// <summary>Presses the title screen's button and answers the consent popups, but not the terms.</summary>

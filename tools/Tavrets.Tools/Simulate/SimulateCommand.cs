@@ -49,7 +49,7 @@ public sealed class SimulateCommand : Command
         Add(campaign);
         Add(players);
         Add(content);
-        SetAction(given => given.GetValue(campaign) ? CampaignReport.Run(given.GetValue(seed), given.GetValue(players), given.GetValue(content)).GetAwaiter().GetResult()
+        SetAction(async (given, _) => given.GetValue(campaign) ? await CampaignReport.Run(given.GetValue(seed), given.GetValue(players), given.GetValue(content))
             : given.GetValue(balance) ? new BalanceReport(GameDBReader.ReadShipped(), given.GetValue(battles), given.GetValue(seed)).Run()
             : Run(given.GetValue(battles), given.GetValue(seed), given.GetValue(threads), given.GetValue(wire)));
     }

@@ -53,11 +53,11 @@ public static class ClientSettings
         return Stage.Current.RunAside(() => types.Select(type => ReadOrNull(type, root)).ToList()).ContinueWith(
             read =>
             {
-                if (read.Exception is not null)
+                if (!read.TryGetResult(out var values))
                     return;
 
                 var shelf = Stage.Local<Shelf>();
-                foreach (var (type, value) in types.Zip(read.Result))
+                foreach (var (type, value) in types.Zip(values))
                 {
                     if (value is not null)
                         shelf.TryAdd(type, value);

@@ -4,13 +4,12 @@ using Tavrets.Utils;
 namespace Tavrets.Battle;
 
 /// <summary>Teaches casting: an attack on the enemy, then a heal on a creature of the player's that it hurt.</summary>
-public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleController battle) : CapsuleControllerBase(config, battle)
+public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleController battle) : CapsulePhases<CapsuleCastSpell.Phase>(config, battle)
 {
     private const int CastsToMake = 2;
     private const float AfterDrag = 1;
     private const float AfterDeath = 2;
 
-    private Phase _currentPhase;
     private SpellID _offensiveSpellID = SpellID.Invalid;
     private SpellID _defensiveSpellID = SpellID.Invalid;
     private bool _firstOffensiveCastCompleted;
@@ -18,7 +17,7 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
     private bool _spellIndicatorActive;
     private readonly List<Spell> _listened = [];
 
-    private enum Phase
+    public enum Phase
     {
         Initializing = 0,
         SpellsCutscene = 1,
@@ -54,7 +53,7 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
 
     public override void CastSpellCompleted(PeerID peerID, SpellID spellID)
     {
-        if (peerID != GameState.MyPlayerID || _currentPhase != Phase.CastSpell || CurrentObjectiveStep >= ObjectiveStepCount)
+        if (peerID != GameState.MyPlayerID || CurrentPhase != Phase.CastSpell || CurrentObjectiveStep >= ObjectiveStepCount)
             return;
 
         ResetIndicators();
@@ -76,20 +75,9 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
         After(AfterDeath, CheckAndShowSpellIndicators);
     }
 
-    public override void CutsceneFinishedPlaying() => MoveToNextPhase();
-
-    public override bool ObjectiveCompleted()
+    protected override void EnterPhase(Phase phase)
     {
-        MoveToNextPhase();
-        return _currentPhase == Phase.Completed;
-    }
-
-    private void MoveToNextPhase()
-    {
-        if (_currentPhase == Phase.Completed)
-            return;
-
-        switch (++_currentPhase)
+        switch (phase)
         {
             case Phase.SpellsCutscene:
                 PlayCutsceneOr(MoveToNextPhase);
@@ -107,7 +95,7 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
                 ResetIndicators();
                 break;
             default:
-                EndAtUnknownPhase(_currentPhase);
+                base.EnterPhase(phase);
                 break;
         }
     }
@@ -127,7 +115,7 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
     /// <summary>Points from the spell to cast next at each place it is meant for: the attack at the enemies, then the heal at the hurt.</summary>
     private void CheckAndShowSpellIndicators()
     {
-        if (_spellIndicatorActive || _currentPhase != Phase.CastSpell)
+        if (_spellIndicatorActive || CurrentPhase != Phase.CastSpell)
             return;
 
         var (me, enemy) = (GameState.MyPlayerID, GameState.EnemyPlayerID);

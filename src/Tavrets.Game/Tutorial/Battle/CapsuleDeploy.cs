@@ -3,7 +3,7 @@ using Tavrets.Utils;
 namespace Tavrets.Battle;
 
 /// <summary>Teaches deploying: one creature from the hand onto the field, then two more.</summary>
-public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController battle) : CapsuleControllerBase(config, battle)
+public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController battle) : CapsulePhases<CapsuleDeploy.Phase>(config, battle)
 {
     private const float AfterObjectiveWithoutCutscene = 1;
     private const float HintRetry = 2;
@@ -12,9 +12,8 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
 
     private readonly HashSet<UnitID> _startedOnField = [];
     private readonly HashSet<Unit> _listened = [];
-    private Phase _currentPhase;
 
-    private enum Phase
+    public enum Phase
     {
         Initializing = 0,
         SlotsCutscene = 1,
@@ -71,28 +70,17 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
         Screens?.HideFrame();
         if (Battle.TryGetUnit(peerID, unitID, out var unit) && _listened.Remove(unit))
             unit.DragStateChanged -= OnDragStateChanged;
-        if (_currentPhase is not (Phase.FirstDeploy or Phase.SecondDeploy))
+        if (CurrentPhase is not (Phase.FirstDeploy or Phase.SecondDeploy))
             return;
 
         CompleteStep();
-        if (_currentPhase == Phase.SecondDeploy && SlotOrder.Count(slot => !Battle.IsOccupied(peerID, slot)) == 1)
+        if (CurrentPhase == Phase.SecondDeploy && SlotOrder.Count(slot => !Battle.IsOccupied(peerID, slot)) == 1)
             ShowPotentialDeploy();
     }
 
-    public override void CutsceneFinishedPlaying() => MoveToNextPhase();
-
-    public override bool ObjectiveCompleted()
+    protected override void EnterPhase(Phase phase)
     {
-        MoveToNextPhase();
-        return _currentPhase == Phase.Completed;
-    }
-
-    private void MoveToNextPhase()
-    {
-        if (_currentPhase == Phase.Completed)
-            return;
-
-        switch (++_currentPhase)
+        switch (phase)
         {
             case Phase.SlotsCutscene:
                 Battle.PreDeployUnits();
@@ -125,7 +113,7 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
                 HideHints();
                 break;
             default:
-                EndAtUnknownPhase(_currentPhase);
+                base.EnterPhase(phase);
                 break;
         }
     }
@@ -145,7 +133,7 @@ public sealed class CapsuleDeploy(CapsuleConfig config, TutorialBattleController
     /// <summary>Points from a creature of the hand to each empty slot in turn, until one is filled.</summary>
     private void ShowPotentialDeploy()
     {
-        if (_currentPhase is not (Phase.FirstDeploy or Phase.SecondDeploy))
+        if (CurrentPhase is not (Phase.FirstDeploy or Phase.SecondDeploy))
         {
             Screens?.HideFrame();
             After(HintRetry, ShowPotentialDeploy);

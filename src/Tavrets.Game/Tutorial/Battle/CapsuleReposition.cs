@@ -4,18 +4,17 @@ using Tavrets.Utils;
 namespace Tavrets.Battle;
 
 /// <summary>Teaches moving a creature on the field into the lane of the one it should hit, without losing it.</summary>
-public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleController battle) : CapsuleControllerBase(config, battle)
+public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleController battle) : CapsulePhases<CapsuleReposition.Phase>(config, battle)
 {
     private const int HitsToLand = 2;
     private const float IndicatorDelay = 2;
 
-    private Phase _currentPhase;
     private UnitID _playerRepositionUnitID = UnitID.Invalid;
     private UnitID _enemyRepositionTargetID = UnitID.Invalid;
     private Unit? _protected;
     private UnitSlot? _targetUnitSlot;
 
-    private enum Phase
+    public enum Phase
     {
         Initializing = 0,
         AttackTypeCutscene = 1,
@@ -56,19 +55,11 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
     public override void UnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState)
     {
         if (peerID == GameState.MyPlayerID && unitID == _playerRepositionUnitID && playState == PlayState.Dead
-            && _currentPhase == Phase.BattleReposition)
+            && CurrentPhase == Phase.BattleReposition)
         {
             HideHints();
             FailObjective();
         }
-    }
-
-    public override void CutsceneFinishedPlaying() => MoveToNextPhase();
-
-    public override bool ObjectiveCompleted()
-    {
-        MoveToNextPhase();
-        return _currentPhase == Phase.Completed;
     }
 
     private UnitID FirstUnitWith(PeerID peerID, CapsuleConfig.Combatant side, WinCondition condition)
@@ -82,17 +73,14 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
 
     private void OnAttackCompleted(PeerID peerID, UnitID attackerID, UnitID[] targetIDs)
     {
-        if (_currentPhase == Phase.BattleReposition && peerID == GameState.MyPlayerID && attackerID == _playerRepositionUnitID
+        if (CurrentPhase == Phase.BattleReposition && peerID == GameState.MyPlayerID && attackerID == _playerRepositionUnitID
             && Array.IndexOf(targetIDs, _enemyRepositionTargetID) >= 0 && CurrentObjectiveStep < ObjectiveStepCount)
             CompleteStep();
     }
 
-    private void MoveToNextPhase()
+    protected override void EnterPhase(Phase phase)
     {
-        if (_currentPhase == Phase.Completed)
-            return;
-
-        switch (++_currentPhase)
+        switch (phase)
         {
             case Phase.AttackTypeCutscene:
                 PlayCutsceneOr(MoveToNextPhase);
@@ -107,7 +95,7 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
                 HideHints();
                 break;
             default:
-                EndAtUnknownPhase(_currentPhase);
+                base.EnterPhase(phase);
                 break;
         }
     }
@@ -118,7 +106,7 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
         var (me, enemy) = (GameState.MyPlayerID, GameState.EnemyPlayerID);
         var (targetSlot, ownSlot) = (GameState.GetBattleSlotID(enemy, _enemyRepositionTargetID), GameState.GetBattleSlotID(me, _playerRepositionUnitID));
         HideHints();
-        if (_currentPhase != Phase.BattleReposition || !targetSlot.IsValid || !ownSlot.IsValid || targetSlot == ownSlot || _protected is null
+        if (CurrentPhase != Phase.BattleReposition || !targetSlot.IsValid || !ownSlot.IsValid || targetSlot == ownSlot || _protected is null
             || !Battle.TryGetSlot(me, targetSlot, out _targetUnitSlot))
             return;
 

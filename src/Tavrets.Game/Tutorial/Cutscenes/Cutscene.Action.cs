@@ -23,11 +23,10 @@ public sealed partial class Cutscene
     /// One timed change on the timeline. A range action is executed on every frame that its window meets and works out its target's state
     /// from the time alone; a point action lives at its start.
     /// </summary>
-    public abstract class Action
+    /// <param name="color">The colour of the action's bar in authoring tools.</param>
+    /// <param name="colorSelected">That colour while the action is selected.</param>
+    public abstract class Action(Color color, Color colorSelected)
     {
-        private static readonly Color Base = new(0.5f, 0.5f, 0.5f, 0.9f);
-        private static readonly Color Selected = new(0.8f, 0.8f, 0.8f, 0.9f);
-
         // A file leaves out what it does not switch off.
         [DefaultValue(true)]
         [JsonProperty(DefaultValueHandling = DefaultValueHandling.Populate)]
@@ -79,11 +78,11 @@ public sealed partial class Cutscene
 
         public abstract string GetName();
 
-        public virtual Color GetColor() => Base;
+        public Color GetColor() => color;
 
         public Color GetBorderColor() => Darker(GetColor());
 
-        public virtual Color GetColorSelected() => Selected;
+        public Color GetColorSelected() => colorSelected;
 
         public Color GetBorderColorSelected() => Darker(GetColorSelected());
 

@@ -124,7 +124,7 @@ public sealed class ServerManager : Singleton<ServerManager>
         State = LatencyCheckState.Pinging;
         var stage = Stage.Current;
         var probes = _servers.ConvertAll(server => Task.Run(() => RegionProbe.Measure(server.ServerUrl, server.Port ?? ProbePort)));
-        Probing = Task.WhenAll(probes).ContinueWith(pass => stage.Post(() => Finish(pass.Result)), TaskScheduler.Default);
+        Probing = Task.WhenAll(probes).ContinueWith(pass => stage.Post(() => Finish(pass.Outcome())), TaskScheduler.Default);
     }
 
     private void Finish(double?[] results)

@@ -29,10 +29,10 @@ public sealed class BackendClient : IDisposable
     public Task<Uri> Server => _server;
 
     /// <summary>The server's address, once it is known.</summary>
-    public Uri? Address => _server.IsCompletedSuccessfully ? _server.Result : null;
+    public Uri? Address => _server.TryGetResult(out var address) ? address : null;
 
     /// <summary>The server shares this computer's disk: the game's own, or one on loopback.</summary>
-    public bool IsOnThisComputer => !_server.IsCompletedSuccessfully || _server.Result.IsLoopback;
+    public bool IsOnThisComputer => !_server.TryGetResult(out var address) || address.IsLoopback;
 
     /// <summary>Sent with every login.</summary>
     public string? TitleId { get; set; }
@@ -85,7 +85,7 @@ public sealed class BackendClient : IDisposable
             AnswersDelivered++;
             try
             {
-                call.Callback(call.Answer.Result);
+                call.Callback(call.Answer.Outcome());
             }
             catch (Exception exception) when (onException is not null)
             {
@@ -100,7 +100,9 @@ public sealed class BackendClient : IDisposable
     /// </summary>
     public bool WaitForAnswers(TimeSpan? limit = null) =>
         _pending.Count == 0
+#pragma warning disable RS0030 // It blocks on purpose, and only off the frame; the answers end on the pool, not on this thread.
         || Task.WaitAll([.. _pending.Select(call => call.Answer)], limit ?? System.Threading.Timeout.InfiniteTimeSpan);
+#pragma warning restore RS0030
 
     public void Dispose()
     {

@@ -14,7 +14,7 @@ internal sealed class HttpTransport(Task<Uri> server) : IDisposable
     {
         AutomaticDecompression = DecompressionMethods.All,
         AllowAutoRedirect = false,
-        UseProxy = server.IsCompletedSuccessfully && !server.Result.IsLoopback,
+        UseProxy = server.TryGetResult(out var address) && !address.IsLoopback,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,

@@ -45,7 +45,7 @@ public sealed partial class AuthenticationManager
         IResult? outcome = null;
         try
         {
-            GameDBManager.Instance.Install(reading.GetAwaiter().GetResult(), version);
+            GameDBManager.Instance.Install(reading.Outcome(), version);
             if (!VersionManager.LoadVersionConfig(GameDBManager.Instance.Data.GameConfig.Version))
                 yield break;
 

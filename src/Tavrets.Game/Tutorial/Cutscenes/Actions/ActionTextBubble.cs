@@ -4,7 +4,7 @@ namespace Tavrets.Cutscene;
 
 /// <summary>A speech bubble over a target that opens, stays and closes on the timeline, and may hold the cutscene until a touch.</summary>
 [ActionName("Text Bubble")]
-public sealed class ActionTextBubble : TargetedAction
+public sealed class ActionTextBubble() : TargetedAction("Text bubble above ", Tint(0.5f, 0.5f, 0.5f), Tint(0.8f, 0.8f, 0.8f))
 {
     /// <summary>How long the bubble takes to open, and to close.</summary>
     public const float TransitionTime = 0.23f;
@@ -31,11 +31,8 @@ public sealed class ActionTextBubble : TargetedAction
         _playedClosingSound = false;
     }
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
         var r = GetRatio(time);
         if (r is > 0 and < 1 && _currentBubble is null && TextBubbleManager.Instance is { } bubbles)
         {
@@ -46,13 +43,13 @@ public sealed class ActionTextBubble : TargetedAction
             bubble.TranslatedText = TranslatedText;
             bubble.TextSizeFactor = SizeFactor;
             bubble.UpdateSizeAccordingToText();
-            Place(bubble);
+            Place(bubble, target);
             bubble.Animate(0);
             if (Player?.IsPlaying == true)
             {
                 if (HasBubbleSound)
-                    Sound.PostAt("UI_SpeechBubble_In", Target ?? CutsceneObject);
-                Sound.PostAt(AudioEvent, Target ?? CutsceneObject);
+                    Sound.PostAt("UI_SpeechBubble_In", target);
+                Sound.PostAt(AudioEvent, target);
             }
         }
 
@@ -77,7 +74,7 @@ public sealed class ActionTextBubble : TargetedAction
             {
                 _playedClosingSound = true;
                 if (Player?.IsPlaying == true)
-                    Sound.PostAt("UI_SpeechBubble_Out", Target);
+                    Sound.PostAt("UI_SpeechBubble_Out", target);
             }
         }
         else
@@ -85,23 +82,17 @@ public sealed class ActionTextBubble : TargetedAction
             shown.Animate(0.5f);
         }
 
-        Place(shown);
+        Place(shown, target);
     }
 
     public override float GetStopTime() => WaitUserInput ? MathF.Max(0, TimeStart + Duration - TransitionTime) : -1;
 
     public override void OnStopTime() => _currentBubble?.SetNextArrowVisible(true);
 
-    public override string GetName() => Named("Text bubble above ");
-
-    public override Color GetColor() => Tint(0.5f, 0.5f, 0.5f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.8f, 0.8f);
-
-    private void Place(TextBubble bubble)
+    private void Place(TextBubble bubble, SceneObject target)
     {
         var root = bubble.Root;
-        var at = Target!.Position.XY() + Offset;
+        var at = target.Position.XY() + Offset;
         root.Position = new Vector3(at, root.Position.Z);
     }
 }

@@ -4,33 +4,25 @@ using Newtonsoft.Json;
 namespace Tavrets.Cutscene;
 
 [ActionName("Set Active")]
-public sealed class ActionSetActive : TargetedAction
+public sealed class ActionSetActive() : TargetedAction("Set active on ", Tint(0.2f, 0.5f, 0.5f), Tint(0.2f, 0.8f, 0.8f))
 {
     public bool Active;
 
     /// <summary>With a component kind ("SpriteRenderer", "TextBubbleManager"...), the component's enabled flag rather than the object's.</summary>
     public string? Component;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
         if (Component is null)
-            Target.Active = Active;
-        else if (Target.Components.FirstOrDefault(part => part.GetType().Name == Component) is { } component)
+            target.Active = Active;
+        else if (target.Components.FirstOrDefault(part => part.GetType().Name == Component) is { } component)
             component.Enabled = Active;
     }
 
-    public override string GetName() => Named("Set active on ");
-
-    public override Color GetColor() => Tint(0.2f, 0.5f, 0.5f);
-
-    public override Color GetColorSelected() => Tint(0.2f, 0.8f, 0.8f);
 }
 
 [ActionName("Change Field")]
-public sealed class ActionChangeField : CurvedAction
+public sealed class ActionChangeField() : CurvedAction("Change Field ", Tint(0.2f, 0.6f, 0.2f), Tint(0.4f, 0.8f, 0.4f))
 {
     private CutsceneFields.Field? _field;
 
@@ -46,9 +38,9 @@ public sealed class ActionChangeField : CurvedAction
 
     public override void Reset() => _field = null;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target is null || (_field ??= CutsceneFields.Find(Target, FieldName)) is not { } field)
+        if ((_field ??= CutsceneFields.Find(target, FieldName)) is not { } field)
             return;
 
         var c = GetRatio(time);
@@ -70,15 +62,11 @@ public sealed class ActionChangeField : CurvedAction
         }
     }
 
-    public override string GetName() => "Change Field " + FieldName;
-
-    public override Color GetColor() => Tint(0.2f, 0.6f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.4f, 0.8f, 0.4f);
+    public override string GetName() => Label + FieldName;
 }
 
 [ActionName("Spawn Effect")]
-public sealed class ActionSpawnEffect : Cutscene.Action
+public sealed class ActionSpawnEffect() : Cutscene.Action(Tint(0.6f, 0.4f, 0.2f), Tint(0.8f, 0.6f, 0.3f))
 {
     private CutsceneEffect? _effectInstance;
     private float _lastUpdate;
@@ -132,60 +120,45 @@ public sealed class ActionSpawnEffect : Cutscene.Action
 
     public override string GetName() => "Spawn Effect " + (Template?.Kind.ToString() ?? "(null)");
 
-    public override Color GetColor() => Tint(0.6f, 0.4f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.6f, 0.3f);
-
     public override void CopyTo(Cutscene.Action target) => ((ActionSpawnEffect)target)._effectInstance = null;
 }
 
 [ActionName("Audio Event")]
-public sealed class ActionAudioEvent : TargetedAction
+public sealed class ActionAudioEvent() : TargetedAction("Audio Event ", Tint(0.2f, 0.5f, 0.8f), Tint(0.4f, 0.8f, 0.9f))
 {
     public string? Event;
 
+    /// <summary>Without a target of its own, the sound goes on the cutscene's object.</summary>
     public override void Execute(float time, float globalTime) => Sound.PostAt(Event, Target ?? CutsceneObject);
 
-    public override string GetName() => "Audio Event " + (Event ?? "");
-
-    public override Color GetColor() => Tint(0.2f, 0.5f, 0.8f);
-
-    public override Color GetColorSelected() => Tint(0.4f, 0.8f, 0.9f);
+    public override string GetName() => Label + (Event ?? "");
 
     public override void CopyTo(Cutscene.Action target) => ((ActionAudioEvent)target).Event = null;
 }
 
 [ActionName("Color")]
-public sealed class ActionColor : TargetedAction
+public sealed class ActionColor() : TargetedAction("Change color of ", Tint(0.5f, 0.2f, 0.2f), Tint(0.8f, 0.3f, 0.3f))
 {
     public Color ColorStart = Color.White;
     public Color ColorEnd = Color.White;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target?.Get<SpriteRenderer>() is { } renderer)
+        if (target.Get<SpriteRenderer>() is { } renderer)
             renderer.Color = Color.Lerp(ColorStart, ColorEnd, GetRatio(time));
     }
 
-    public override string GetName() => Named("Change color of ");
-
-    public override Color GetColor() => Tint(0.5f, 0.2f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.3f, 0.3f);
 }
 
 [ActionName("Custom Animation")]
-public sealed class ActionCustomAnimation : TargetedAction
+public sealed class ActionCustomAnimation() : TargetedAction("Set Custom Animation To ", Tint(0.7f, 0.3f, 0.3f), Tint(1, 0.5f, 0.5f))
 {
     public CustomSpriteAnimation SpriteAnimation = new();
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
         var u = time - TimeStart;
-        if (Target.Get<ActorTavret>() is { } actor)
+        if (target.Get<ActorTavret>() is { } actor)
         {
             if (u < Duration || IsPoint)
                 actor.PlayCutsceneCustomAnimation(SpriteAnimation, u);
@@ -194,7 +167,7 @@ public sealed class ActionCustomAnimation : TargetedAction
             return;
         }
 
-        if (Target.Get<SpriteRenderer>() is not { } renderer)
+        if (target.Get<SpriteRenderer>() is not { } renderer)
             return;
 
         if (IsPoint)
@@ -206,12 +179,6 @@ public sealed class ActionCustomAnimation : TargetedAction
         renderer.Sprite = SpriteAnimation.GetSprite(MathF.Min(u, Duration));
         CustomSpriteAnimatorManager.Instance?.RecycleAnimator(renderer);
     }
-
-    public override string GetName() => Named("Set Custom Animation To ");
-
-    public override Color GetColor() => Tint(0.7f, 0.3f, 0.3f);
-
-    public override Color GetColorSelected() => Tint(1, 0.5f, 0.5f);
 
     public override void CopyTo(Cutscene.Action target) => ((ActionCustomAnimation)target).SpriteAnimation = new CustomSpriteAnimation(SpriteAnimation);
 }

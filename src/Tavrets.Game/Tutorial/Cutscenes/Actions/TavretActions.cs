@@ -1,5 +1,4 @@
 using System.Numerics;
-using Newtonsoft.Json;
 
 namespace Tavrets.Cutscene;
 
@@ -14,18 +13,15 @@ public enum TavretAnimation
 }
 
 /// <summary>An action on one creature actor of the cutscene.</summary>
-public abstract class TavretAction : Cutscene.Action
+public abstract class TavretAction(string label, Color color, Color colorSelected) : TargetedAction<ActorTavret>(label, color, colorSelected)
 {
-    [JsonIgnore]
-    public ActorTavret? Target { get; set; }
-
     public override void Bind(Cutscene cutscene) => Target = cutscene.Find(TargetName)?.Get<ActorTavret>();
 
-    protected string Named(string prefix) => prefix + NameOf(Target?.SceneObject);
+    protected override SceneObject? ObjectOf(ActorTavret? target) => target?.SceneObject;
 }
 
 [ActionName("Move Tavret")]
-public sealed class ActionMoveTavret : TavretAction
+public sealed class ActionMoveTavret() : TavretAction("Move Tavret ", Tint(0.5f, 0.2f, 0.2f), Tint(0.8f, 0.3f, 0.3f))
 {
     public Vector2 PositionStart;
     public Vector2 PositionDestination;
@@ -34,116 +30,81 @@ public sealed class ActionMoveTavret : TavretAction
     public bool ShowJumpAnimation;
     public bool SetFacingDirection;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(ActorTavret target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
         var r = GetRatio(time);
-        var h = MathF.Sin(MathF.PI * r) * ActionMove.JumpPeak(Jump, JumpHeight, Vector2.Distance(PositionStart, PositionDestination));
-        var scripted = Target.ScriptedTransform;
-        scripted.LocalPosition = new Vector3(0, h, scripted.LocalPosition.Z);
+        var scripted = target.ScriptedTransform;
+        scripted.LocalPosition = new Vector3(0, ActionMove.JumpArc(Jump, JumpHeight, PositionStart, PositionDestination, r), scripted.LocalPosition.Z);
         var place = Vector2.Lerp(PositionStart, PositionDestination, r);
-        Target.SceneObject.LocalPosition = new Vector3(place, Target.SceneObject.LocalPosition.Z);
+        target.SceneObject.LocalPosition = new Vector3(place, target.SceneObject.LocalPosition.Z);
         if (ShowJumpAnimation)
         {
-            var jumping = Target.IsCutsceneJumpState();
+            var jumping = target.IsCutsceneJumpState();
             if (r >= 1 && jumping)
-                Target.PlayCutsceneIdle();
+                target.PlayCutsceneIdle();
             else if (r < 1 && !jumping)
-                Target.PlayCutsceneJump(time);
+                target.PlayCutsceneJump(time);
         }
 
         if (SetFacingDirection && PositionStart.X != PositionDestination.X)
-            Target.FaceLeft(PositionDestination.X < PositionStart.X);
+            target.FaceLeft(PositionDestination.X < PositionStart.X);
     }
-
-    public override string GetName() => Named("Move Tavret ");
-
-    public override Color GetColor() => Tint(0.5f, 0.2f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.3f, 0.3f);
 
     public override void CopyTo(Cutscene.Action target) => ((ActionMoveTavret)target).PositionStart = PositionDestination;
 }
 
 [ActionName("Shake Tavret")]
-public sealed class ActionShakeTavret : TavretAction
+public sealed class ActionShakeTavret() : TavretAction("Shake Tavret ", Tint(0.6f, 0.6f, 0.2f), Tint(0.8f, 0.8f, 0.3f))
 {
     public ShakeType Style;
     public float ShakeStrength = 2;
     public float ShakeSpeedFactor = 1;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(ActorTavret target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
-        var since = (GlobalTimer ? globalTime : time) - TimeStart;
-        var offset = ActionShake.Offset(Style, ShakeStrength, ShakeSpeedFactor, GetRatio(time), since);
-        var (scripted, shadow) = (Target.ScriptedTransform, Target.ShadowTransform);
+        var offset = ActionShake.OffsetAt(this, Style, ShakeStrength, ShakeSpeedFactor, time, globalTime);
+        var (scripted, shadow) = (target.ScriptedTransform, target.ShadowTransform);
         scripted.LocalPosition = new Vector3(offset, scripted.LocalPosition.Z);
         shadow.LocalPosition = new Vector3(offset.X, 0, shadow.LocalPosition.Z);
     }
-
-    public override string GetName() => Named("Shake Tavret ");
-
-    public override Color GetColor() => Tint(0.6f, 0.6f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.8f, 0.3f);
 }
 
 [ActionName("Flip Tavret")]
-public sealed class ActionFlipTavret : TavretAction
+public sealed class ActionFlipTavret() : TavretAction("Flip Tavret ", Tint(0.2f, 0.2f, 0.5f), Tint(0.3f, 0.3f, 0.8f))
 {
     public Direction FacingDirection = Direction.Right;
 
-    public override void Execute(float time, float globalTime) => Target?.FaceLeft(FacingDirection == Direction.Left);
-
-    public override string GetName() => Named("Flip Tavret ");
-
-    public override Color GetColor() => Tint(0.2f, 0.2f, 0.5f);
-
-    public override Color GetColorSelected() => Tint(0.3f, 0.3f, 0.8f);
+    protected override void Execute(ActorTavret target, float time, float globalTime) => target.FaceLeft(FacingDirection == Direction.Left);
 }
 
 [ActionName("Tavret Animation")]
-public sealed class ActionTavretAnimation : TavretAction
+public sealed class ActionTavretAnimation() : TavretAction("Set Animation To ", Tint(0.5f, 0.3f, 0.3f), Tint(0.8f, 0.5f, 0.5f))
 {
     public TavretAnimation Animation;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(ActorTavret target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
         var u = time - TimeStart;
         switch (Animation)
         {
             case TavretAnimation.Still:
-                Target.PlayCutsceneStill(u);
+                target.PlayCutsceneStill(u);
                 break;
             case TavretAnimation.Idle:
-                Target.PlayCutsceneIdle(u);
+                target.PlayCutsceneIdle(u);
                 break;
             case TavretAnimation.Jump:
-                Target.PlayCutsceneJump(u);
+                target.PlayCutsceneJump(u);
                 break;
             case TavretAnimation.Attack:
-                Target.PlayCutsceneAttack(u);
+                target.PlayCutsceneAttack(u);
                 break;
             case TavretAnimation.Hurt:
-                Target.PlayCutsceneHurt(u);
+                target.PlayCutsceneHurt(u);
                 break;
             case TavretAnimation.ChargePreAttack:
-                Target.PlayCutsceneChargePreAttack(u);
+                target.PlayCutsceneChargePreAttack(u);
                 break;
         }
     }
-
-    public override string GetName() => Named("Set Animation To ");
-
-    public override Color GetColor() => Tint(0.5f, 0.3f, 0.3f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.5f, 0.5f);
 }

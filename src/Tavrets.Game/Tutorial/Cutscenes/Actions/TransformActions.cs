@@ -21,19 +21,42 @@ public enum ShakeType
     Laugh = 3,
 }
 
-/// <summary>An action on one object of the cutscene, found by name when the cutscene is built.</summary>
-public abstract class TargetedAction : Cutscene.Action
+/// <summary>An action on one target of the cutscene, bound by name when the cutscene is built; without its target it does nothing.</summary>
+/// <param name="label">What authoring tools call the action, before the name of its target.</param>
+public abstract class TargetedAction<TTarget>(string label, Color color, Color colorSelected) : Cutscene.Action(color, colorSelected)
+    where TTarget : class
 {
     [JsonIgnore]
-    public SceneObject? Target { get; set; }
+    public TTarget? Target { get; set; }
 
+    protected string Label => label;
+
+    public override void Execute(float time, float globalTime)
+    {
+        if (Target is not null)
+            Execute(Target, time, globalTime);
+    }
+
+    public override string GetName() => Label + NameOf(ObjectOf(Target));
+
+    protected virtual void Execute(TTarget target, float time, float globalTime)
+    {
+    }
+
+    /// <summary>The scene object that the target is or belongs to.</summary>
+    protected abstract SceneObject? ObjectOf(TTarget? target);
+}
+
+/// <summary>An action on one object of the cutscene.</summary>
+public abstract class TargetedAction(string label, Color color, Color colorSelected) : TargetedAction<SceneObject>(label, color, colorSelected)
+{
     public override void Bind(Cutscene cutscene) => Target = cutscene.Find(TargetName);
 
-    protected string Named(string prefix) => prefix + NameOf(Target);
+    protected override SceneObject? ObjectOf(SceneObject? target) => target;
 }
 
 /// <summary>An action whose ratio runs through an easing curve.</summary>
-public abstract class CurvedAction : TargetedAction
+public abstract class CurvedAction(string label, Color color, Color colorSelected) : TargetedAction(label, color, colorSelected)
 {
     public Curve ProgressionCurve = Curves.Linear;
 
@@ -43,41 +66,36 @@ public abstract class CurvedAction : TargetedAction
 }
 
 [ActionName("Move")]
-public sealed class ActionMove : CurvedAction
+public sealed class ActionMove() : CurvedAction("Move ", Tint(0.5f, 0.5f, 0.2f), Tint(0.8f, 0.8f, 0.3f))
 {
     public Vector2 PositionStart;
     public Vector2 PositionDestination;
     public JumpType Jump;
     public float JumpHeight;
 
-    /// <summary>How high a jump of this kind rises between two points so far apart.</summary>
-    public static float JumpPeak(JumpType jump, float custom, float distance) => jump switch
+    /// <summary>How far above the line a jump of this kind between two points is at a ratio of the way: highest halfway, none at the ends.</summary>
+    public static float JumpArc(JumpType jump, float custom, Vector2 start, Vector2 destination, float ratio)
     {
-        JumpType.Custom => custom,
-        JumpType.Low => 0.25f * distance,
-        JumpType.Medium => 0.5f * distance,
-        JumpType.High => 0.75f * distance,
-        _ => 0,
-    };
+        var distance = Vector2.Distance(start, destination);
+        var peak = jump switch
+        {
+            JumpType.Custom => custom,
+            JumpType.Low => 0.25f * distance,
+            JumpType.Medium => 0.5f * distance,
+            JumpType.High => 0.75f * distance,
+            _ => 0,
+        };
+        return MathF.Sin(MathF.PI * ratio) * peak;
+    }
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
-        var c = GetRatio(time);
-        var h = MathF.Sin(MathF.PI * c) * JumpPeak(Jump, JumpHeight, Vector2.Distance(PositionStart, PositionDestination));
+        var h = JumpArc(Jump, JumpHeight, PositionStart, PositionDestination, GetRatio(time));
         var place = GetPosition(time);
-        Target.LocalPosition = new Vector3(place.X, place.Y + h, Target.LocalPosition.Z);
+        target.LocalPosition = new Vector3(place.X, place.Y + h, target.LocalPosition.Z);
     }
 
     public Vector2 GetPosition(float time) => Vector2.Lerp(PositionStart, PositionDestination, GetRatio(time));
-
-    public override string GetName() => Named("Move ");
-
-    public override Color GetColor() => Tint(0.5f, 0.5f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.8f, 0.3f);
 
     public override void CopyTo(Cutscene.Action target)
     {
@@ -87,72 +105,42 @@ public sealed class ActionMove : CurvedAction
 }
 
 [ActionName("Scale")]
-public sealed class ActionScale : CurvedAction
+public sealed class ActionScale() : CurvedAction("Scale ", Tint(0.2f, 0.5f, 0.5f), Tint(0.3f, 0.8f, 0.8f))
 {
     public Vector2 ScaleStart = Vector2.One;
     public Vector2 ScaleEnd = Vector2.One;
 
-    public override void Execute(float time, float globalTime)
-    {
-        if (Target is not null)
-            Target.LocalScale = new Vector3(GetScale(time), Target.LocalScale.Z);
-    }
+    protected override void Execute(SceneObject target, float time, float globalTime) => target.LocalScale = new Vector3(GetScale(time), target.LocalScale.Z);
 
     public Vector2 GetScale(float time) => Vector2.Lerp(ScaleStart, ScaleEnd, GetRatio(time));
-
-    public override string GetName() => Named("Scale ");
-
-    public override Color GetColor() => Tint(0.2f, 0.5f, 0.5f);
-
-    public override Color GetColorSelected() => Tint(0.3f, 0.8f, 0.8f);
 }
 
 [ActionName("Rotate")]
-public sealed class ActionRotate : CurvedAction
+public sealed class ActionRotate() : CurvedAction("Rotate ", Tint(0.2f, 0.5f, 0.8f), Tint(0.3f, 0.7f, 0.9f))
 {
     public float RotationStart;
     public float RotationEnd;
 
-    public override void Execute(float time, float globalTime)
-    {
-        if (Target is not null)
-            Target.LocalRotation = GetRotation(time);
-    }
+    protected override void Execute(SceneObject target, float time, float globalTime) => target.LocalRotation = GetRotation(time);
 
     public float GetRotation(float time) => float.Lerp(RotationStart, RotationEnd, GetRatio(time));
-
-    public override string GetName() => Named("Rotate ");
-
-    public override Color GetColor() => Tint(0.2f, 0.5f, 0.8f);
-
-    public override Color GetColorSelected() => Tint(0.3f, 0.7f, 0.9f);
 }
 
 [ActionName("Depth")]
-public sealed class ActionChangeDepth : TargetedAction
+public sealed class ActionChangeDepth() : TargetedAction("Move ", Tint(0.5f, 0.8f, 0.2f), Tint(0.7f, 0.9f, 0.4f))
 {
     public float DepthStart;
     public float DepthDestination;
 
-    public override void Execute(float time, float globalTime)
-    {
-        if (Target is not null)
-            Target.SetLocalPosition(GetDepth(time), Axes.Z);
-    }
+    protected override void Execute(SceneObject target, float time, float globalTime) => target.SetLocalPosition(GetDepth(time), Axes.Z);
 
     public float GetDepth(float time) => float.Lerp(DepthStart, DepthDestination, GetRatio(time));
-
-    public override string GetName() => Named("Move ");
-
-    public override Color GetColor() => Tint(0.5f, 0.8f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.7f, 0.9f, 0.4f);
 
     public override void CopyTo(Cutscene.Action target) => ((ActionChangeDepth)target).DepthStart = DepthDestination;
 }
 
 [ActionName("Shake")]
-public sealed class ActionShake : TargetedAction
+public sealed class ActionShake() : TargetedAction("Shake Transform ", Tint(0.6f, 0.6f, 0.2f), Tint(0.8f, 0.8f, 0.3f))
 {
     private Vector2? _origin;
 
@@ -177,22 +165,16 @@ public sealed class ActionShake : TargetedAction
         };
     }
 
+    /// <summary>How far the shake of an action has its target from its place at a time of the cutscene, or of the player with a global timer.</summary>
+    public static Vector2 OffsetAt(Cutscene.Action shake, ShakeType style, float strength, float speed, float time, float globalTime) =>
+        Offset(style, strength, speed, shake.GetRatio(time), (shake.GlobalTimer ? globalTime : time) - shake.TimeStart);
+
     public override void Reset() => _origin = null;
 
-    public override void Execute(float time, float globalTime)
+    protected override void Execute(SceneObject target, float time, float globalTime)
     {
-        if (Target is null)
-            return;
-
-        _origin ??= Target.Position.XY();
-        var since = (GlobalTimer ? globalTime : time) - TimeStart;
-        var place = _origin.Value + Offset(Style, ShakeStrength, ShakeSpeedFactor, GetRatio(time), since);
-        Target.Position = new Vector3(place, Target.Position.Z);
+        _origin ??= target.Position.XY();
+        var place = _origin.Value + OffsetAt(this, Style, ShakeStrength, ShakeSpeedFactor, time, globalTime);
+        target.Position = new Vector3(place, target.Position.Z);
     }
-
-    public override string GetName() => Named("Shake Transform ");
-
-    public override Color GetColor() => Tint(0.6f, 0.6f, 0.2f);
-
-    public override Color GetColorSelected() => Tint(0.8f, 0.8f, 0.3f);
 }

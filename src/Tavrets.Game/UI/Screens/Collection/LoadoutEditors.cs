@@ -189,6 +189,124 @@ public abstract class LoadoutEditor : UIMenuBase
     }
 }
 
+/// <summary>An editor of one part of the current loadout, its creatures or its spells, whose edits are that part in slot order.</summary>
+/// <typeparam name="TID">What a slot of that part holds.</typeparam>
+/// <typeparam name="TSlot">The slot's control.</typeparam>
+public abstract class LoadoutEditor<TID, TSlot> : LoadoutEditor
+    where TID : struct, IEquatable<TID>
+    where TSlot : class
+{
+    private readonly List<TID> _editing = [];
+    private bool _isEditingRead;
+    private int _indexToSelect;
+
+    /// <summary>The edits, read from the current loadout the first time they are asked for.</summary>
+    protected List<TID> Editing
+    {
+        get
+        {
+            if (!_isEditingRead)
+                ReadCurrentLoadout();
+            return _editing;
+        }
+    }
+
+    protected override bool HoldsNothing => Editing.Count == 0;
+
+    /// <summary>The slot that a tapped item goes into.</summary>
+    protected TSlot? CurrentDeckItem { get; private set; }
+
+    /// <summary>The sound of a slot being selected.</summary>
+    protected abstract string SlotSound { get; }
+
+    public override void Show(int index)
+    {
+        _indexToSelect = index;
+        Show();
+    }
+
+    /// <summary>Writes the edits into their loadout here only, and makes that loadout the current one.</summary>
+    public void PreSaveLoadout()
+    {
+        var loadout = Player.PlayerData.Server.Loadouts[ShownLoadoutIndex];
+        var (team, spells) = Replaced(loadout, [.. Editing]);
+        Player.PreSaveLoadout(team, spells, ShownLoadoutIndex);
+    }
+
+    /// <summary>The part of a loadout that this editor changes.</summary>
+    protected abstract IReadOnlyList<TID> PartOf(LoadoutData loadout);
+
+    /// <summary>A loadout's creatures and spells, with the part that this editor changes replaced.</summary>
+    protected abstract (IEnumerable<CreatureID> Team, IEnumerable<SpellID> Spells) Replaced(LoadoutData loadout, TID[] part);
+
+    protected override void ReadCurrentLoadout()
+    {
+        _editing.Clear();
+        _editing.AddRange(Player.CurrentLoadout is { } loadout ? PartOf(loadout) : []);
+        ShownLoadoutIndex = SelectedLoadoutIndex;
+        _isEditingRead = true;
+    }
+
+    protected override void SaveIfChanged(LoadoutData loadout, int index)
+    {
+        if (PartOf(loadout).SequenceEqual(_editing))
+            return;
+
+        var (team, spells) = Replaced(loadout, [.. _editing]);
+        Player.SaveLoadout(team, spells, index, loadout.CustomBGID, null);
+    }
+
+    /// <summary>Takes what the filled slots hold, in their order, as the edits.</summary>
+    protected void TakeEdits(IEnumerable<TID> filled)
+    {
+        _editing.Clear();
+        _editing.AddRange(filled);
+    }
+
+    /// <summary>Selects the slot that the editor was opened on, or the nearest one there is.</summary>
+    protected void SelectRequestedSlot()
+    {
+        var slots = SlotToggles.ToList();
+        slots[Math.Clamp(_indexToSelect, 0, slots.Count - 1)].IsOn = true;
+    }
+
+    protected void OnDeckItemToggled(TSlot slot)
+    {
+        CurrentDeckItem = slot;
+        if (!IsOpening)
+            Sound.Post(SlotSound);
+    }
+
+    /// <summary>
+    /// Follows a filter of one group: turned on, it alone of its group lets items through, those given; the last of its group turned off
+    /// lets all through again.
+    /// </summary>
+    protected void OnFilterToggled<T>(Toggle toggle, IEnumerable<Toggle> group, HashSet<T> displayed, params T[] shown)
+        where T : struct, Enum
+    {
+        if (toggle.IsOn)
+        {
+            foreach (var other in group.Where(other => other != toggle))
+                other.SetSilently(false);
+            displayed.Clear();
+            displayed.UnionWith(shown);
+        }
+        else if (group.Any(other => other.IsOn))
+        {
+            return;
+        }
+        else
+        {
+            displayed.UnionWith(Enum.GetValues<T>());
+        }
+
+        if (!IsOpening)
+            Sound.Post("UI_EditTeam_Category");
+        if (IsVisible)
+            FillList();
+    }
+}
+
 /// <summary>Opens an editor of the loadout on one of its slots: <c>MenuController.Instance.Open(new EditSlot&lt;UIEditTeam&gt;(2))</c>.</summary>
 /// <typeparam name="TEditor">The editor of the team or of its spells.</typeparam>
 public sealed record EditSlot<TEditor>(int Index) : IScreenArgs<TEditor>

@@ -7,42 +7,23 @@ namespace Tavrets.UI;
 /// Changes the spells of the current loadout: select a slot, then tap a spell of the list to put it there. The changes are sent when the
 /// screen hides, when the window loses the focus or when another loadout is chosen.
 /// </summary>
-public sealed partial class UIEditSpells : LoadoutEditor
+public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDeckItem>
 {
-    private readonly List<SpellID> _editingSpells = [];
     private readonly HashSet<SpellID> _selectedIds = [];
     private readonly HashSet<SpellCategory> _displayedCategories = [];
-    private bool _isSpellsListInitialized;
-    private int _indexToSelect;
-    private UIEditSpellsDeckItem? _currentDeckItem;
 
     /// <summary>Raised with the spell that left a slot and the one that took it.</summary>
     public event Action<SpellID, SpellID> OnSpellItemSelected = delegate { };
 
-    public List<SpellID> EditingSpells
-    {
-        get
-        {
-            if (!_isSpellsListInitialized)
-                ReadCurrentLoadout();
-            return _editingSpells;
-        }
-    }
+    public List<SpellID> EditingSpells => Editing;
 
     public override void Show(int index)
     {
-        _indexToSelect = index;
-        Show();
+        base.Show(index);
         ServerManager.Instance.SetRequiredUpdateMatchmakingParam(true);
     }
 
     public bool IsSelected(SpellID spellID) => _selectedIds.Contains(spellID);
-
-    public void PreSaveLoadout()
-    {
-        var loadout = Player.PlayerData.Server.Loadouts[ShownLoadoutIndex];
-        Player.PreSaveLoadout(loadout.Team, [.. EditingSpells], ShownLoadoutIndex);
-    }
 
     public override void Back()
     {
@@ -77,7 +58,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
     {
         if (!IsOpening)
             Sound.Post("UI_EditSpells_Select");
-        if (IsSelected(item.SpellID) || _currentDeckItem is not { } current)
+        if (IsSelected(item.SpellID) || CurrentDeckItem is not { } current)
             return;
 
         var (old, next) = (current.SpellId, item.SpellID);
@@ -87,8 +68,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
         Sound.Post("UI_EditSpells_Swap");
         Sound.Post($"UI_EditSpells_Swap_{next}");
         OnSpellItemSelected(old, next);
-        _editingSpells.Clear();
-        _editingSpells.AddRange(_deckItems.Where(slot => slot.SpellId.IsValid).Select(slot => slot.SpellId));
+        TakeEdits(_deckItems.Where(slot => slot.SpellId.IsValid).Select(slot => slot.SpellId));
     }
 
     protected override string OpenSound => "UI_EditSpells_Open";
@@ -103,13 +83,10 @@ public sealed partial class UIEditSpells : LoadoutEditor
 
     protected override void ResetFilters() => _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
 
-    protected override void ReadCurrentLoadout()
-    {
-        _editingSpells.Clear();
-        _editingSpells.AddRange(Player.CurrentLoadout?.Spells ?? []);
-        ShownLoadoutIndex = SelectedLoadoutIndex;
-        _isSpellsListInitialized = true;
-    }
+    protected override IReadOnlyList<SpellID> PartOf(LoadoutData loadout) => loadout.Spells;
+
+    protected override (IEnumerable<CreatureID> Team, IEnumerable<SpellID> Spells) Replaced(LoadoutData loadout, SpellID[] part) =>
+        (loadout.Team, part);
 
     protected override void MarkListed()
     {
@@ -128,7 +105,7 @@ public sealed partial class UIEditSpells : LoadoutEditor
                 _selectedIds.Add(spell);
         }
 
-        _deckItems[Math.Clamp(_indexToSelect, 0, _deckItems.Count - 1)].SelectionToggle.IsOn = true;
+        SelectRequestedSlot();
     }
 
     protected override void FillList()
@@ -154,51 +131,15 @@ public sealed partial class UIEditSpells : LoadoutEditor
     }
 
     /// <summary>The Buff filter shows the healing spells too.</summary>
-    private void OnFilterToggled(Toggle toggle, SpellCategory category)
-    {
-        if (toggle.IsOn)
-        {
-            foreach (var other in _filters.Where(other => other != toggle))
-                other.SetSilently(false);
-            _displayedCategories.Clear();
-            _displayedCategories.Add(category);
-            if (category == SpellCategory.Buff)
-                _displayedCategories.Add(SpellCategory.Heal);
-        }
-        else if (_filters.Any(other => other.IsOn))
-        {
-            return;
-        }
-        else
-        {
-            _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
-        }
+    private void OnFilterToggled(Toggle toggle, SpellCategory category) =>
+        OnFilterToggled(toggle, _filters, _displayedCategories, category == SpellCategory.Buff ? [category, SpellCategory.Heal] : [category]);
 
-        if (!IsOpening)
-            Sound.Post("UI_EditTeam_Category");
-        if (IsVisible)
-            FillList();
-    }
-
-    private void OnDeckItemToggled(UIEditSpellsDeckItem slot)
-    {
-        _currentDeckItem = slot;
-        if (!IsOpening)
-            Sound.Post("UI_EditSpells_Deck_Select");
-    }
+    protected override string SlotSound => "UI_EditSpells_Deck_Select";
 
     protected override void ShowMaxedOut(bool isMaxedOut)
     {
         foreach (var row in _list.GetAllInChildren<UIEditSpellsListItem>())
             row.UpdateMaxedOutState(IsMaxedOut);
-    }
-
-    protected override bool HoldsNothing => EditingSpells.Count == 0;
-
-    protected override void SaveIfChanged(LoadoutData loadout, int index)
-    {
-        if (!loadout.Spells.SequenceEqual(_editingSpells))
-            Player.SaveLoadout(loadout.Team, [.. _editingSpells], index, loadout.CustomBGID, null);
     }
 
     protected override void OnLoadoutSwitched()

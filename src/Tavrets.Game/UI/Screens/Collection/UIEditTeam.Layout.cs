@@ -68,7 +68,7 @@ public sealed partial class UIEditTeam
             var name = value.ToString();
             Toggle toggle = null!;
             var face = Kit.Icon(value is Rarities ? $"Icon_Rarity_{name}" : $"Icon_{name}", 24);
-            toggle = Kit.Choice(null, _ => OnFilterToggled(toggle, name, displayed), face).Named($"Filter_{name}");
+            toggle = Kit.Choice(null, _ => OnFilterToggled(toggle, FiltersOf<T>(), displayed, value), face).Named($"Filter_{name}");
             _filters.Add((toggle, typeof(T)));
             row.Add(toggle.Size(48, 40));
         }

@@ -8,48 +8,23 @@ namespace Tavrets.UI;
 /// Changes the creatures of the current loadout: select a slot, then tap a card of the grid to put that creature there. The changes are
 /// sent when the screen goes, when the window loses the focus or when another loadout is chosen.
 /// </summary>
-public sealed partial class UIEditTeam : LoadoutEditor
+public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDeckItem>
 {
-    private readonly List<CreatureID> _editingTeam = [];
     private readonly HashSet<Classes> _displayedClasses = [];
     private readonly HashSet<AttackTypes> _displayedAttackTypes = [];
     private readonly HashSet<Rarities> _displayedRarities = [];
     private readonly List<CreatureData> _filteredInventory = [];
     private readonly GroupCycler<CreatureID> _deckCreaturesGroupCycler = new();
-    private bool _isTeamListInitialized;
-    private int _indexToSelect;
-    private UIEditTeamDeckItem? _currentDeckItem;
 
     /// <summary>Raised with the creature that left a slot and the one that took it.</summary>
     public event Action<CreatureID, CreatureID> OnCardSelected = delegate { };
 
-    public List<CreatureID> CurrentTeamIds
-    {
-        get
-        {
-            if (!_isTeamListInitialized)
-                ReadCurrentLoadout();
-            return _editingTeam;
-        }
-    }
+    public List<CreatureID> CurrentTeamIds => Editing;
 
     public GroupCycler<CreatureID> InventoryCreaturesGroupCycler { get; } = new();
 
     /// <summary>Whether the editor lies dimmed under a refusal.</summary>
     public bool IsRefusalFadeShown => _fadeBG.Active;
-
-    public override void Show(int index)
-    {
-        _indexToSelect = index;
-        Show();
-    }
-
-    /// <summary>Writes the team as edited into its loadout here only, and makes that loadout the current one.</summary>
-    public void PreSaveLoadout()
-    {
-        var loadout = Player.PlayerData.Server.Loadouts[ShownLoadoutIndex];
-        Player.PreSaveLoadout([.. CurrentTeamIds], loadout.Spells, ShownLoadoutIndex);
-    }
 
     public bool IsSelected(CreatureID creatureID) => CurrentTeamIds.Contains(creatureID);
 
@@ -113,7 +88,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
             return;
         }
 
-        if (_currentDeckItem is not { } current)
+        if (CurrentDeckItem is not { } current)
             return;
 
         var creatures = CreatureManager.Instance;
@@ -132,7 +107,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
         current.SetCreatureItem(tapped.ID);
         Sound.Post("UI_EditTeam_Swap");
         OnCardSelected(previousID, tapped.ID);
-        UpdateEditingItemsList();
+        TakeEdits(_deckItems.Where(slot => slot.CreatureID.IsValid).Select(slot => slot.CreatureID));
     }
 
     protected override void OnCreated()
@@ -176,13 +151,10 @@ public sealed partial class UIEditTeam : LoadoutEditor
         base.OnDisabled();
     }
 
-    protected override void ReadCurrentLoadout()
-    {
-        _editingTeam.Clear();
-        _editingTeam.AddRange(Player.CurrentLoadout?.Team ?? []);
-        ShownLoadoutIndex = SelectedLoadoutIndex;
-        _isTeamListInitialized = true;
-    }
+    protected override IReadOnlyList<CreatureID> PartOf(LoadoutData loadout) => loadout.Team;
+
+    protected override (IEnumerable<CreatureID> Team, IEnumerable<SpellID> Spells) Replaced(LoadoutData loadout, CreatureID[] part) =>
+        (part, loadout.Spells);
 
     // A card reads whether it is in the team as it loads.
     protected override void MarkListed()
@@ -195,13 +167,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         for (var i = 0; i < _deckItems.Count; i++)
             _deckItems[i].SetCreatureItem(i < CurrentTeamIds.Count ? CurrentTeamIds[i] : CreatureID.Invalid);
-        _deckItems[Math.Clamp(_indexToSelect, 0, _deckItems.Count - 1)].SelectionToggle.IsOn = true;
-    }
-
-    private void UpdateEditingItemsList()
-    {
-        _editingTeam.Clear();
-        _editingTeam.AddRange(_deckItems.Where(slot => slot.CreatureID.IsValid).Select(slot => slot.CreatureID));
+        SelectRequestedSlot();
     }
 
     protected override void FillList()
@@ -241,32 +207,6 @@ public sealed partial class UIEditTeam : LoadoutEditor
         };
     }
 
-    private void OnFilterToggled<T>(Toggle toggle, string filterName, HashSet<T> displayed)
-        where T : struct, Enum
-    {
-        if (toggle.IsOn && Enum.TryParse<T>(filterName, out var value))
-        {
-            foreach (var other in FiltersOf<T>().Where(other => other != toggle))
-                other.SetSilently(false);
-            displayed.Clear();
-            displayed.Add(value);
-        }
-        else if (FiltersOf<T>().Any(other => other.IsOn))
-        {
-            return;
-        }
-        else
-        {
-            displayed.Clear();
-            displayed.UnionWith(Enum.GetValues<T>());
-        }
-
-        if (!IsOpening)
-            Sound.Post("UI_EditTeam_Category");
-        if (IsVisible)
-            FillList();
-    }
-
     private void OnFiltersButtonClicked()
     {
         _filtersMenu.Active = !_filtersMenu.Active;
@@ -274,12 +214,7 @@ public sealed partial class UIEditTeam : LoadoutEditor
             Sound.Post("UI_Player_Profile_Login_Stats_Open");
     }
 
-    private void OnDeckItemToggled(UIEditTeamDeckItem slot)
-    {
-        _currentDeckItem = slot;
-        if (!IsOpening)
-            Sound.Post("UI_EditTeam_Deck_Select");
-    }
+    protected override string SlotSound => "UI_EditTeam_Deck_Select";
 
     protected override void ShowMaxedOut(bool isMaxedOut)
     {
@@ -320,14 +255,6 @@ public sealed partial class UIEditTeam : LoadoutEditor
     {
         _messagePopup.MenuHide -= HideFade;
         _fadeBG.Active = false;
-    }
-
-    protected override bool HoldsNothing => CurrentTeamIds.Count == 0;
-
-    protected override void SaveIfChanged(LoadoutData loadout, int index)
-    {
-        if (!loadout.Team.SequenceEqual(_editingTeam))
-            Player.SaveLoadout([.. _editingTeam], loadout.Spells, index, loadout.CustomBGID, null);
     }
 
     private void OnCreatureChanged(CreatureData record)
