@@ -35,7 +35,7 @@ public sealed class GuildAcrossServersJourneys : IDisposable
         {
             await _first.DisposeAsync();
             await _second.DisposeAsync();
-        }).Wait();
+        }).Block();
         _folder.Delete(recursive: true);
     }
 
@@ -55,5 +55,5 @@ public sealed class GuildAcrossServersJourneys : IDisposable
         Clock = _clock,
         Seed = seed,
         Configure = settings => settings.Redis = NeedsRedisFactAttribute.Address,
-    })).Result;
+    })).Block();
 }
