@@ -9,6 +9,7 @@ public sealed class SwitchBasic(float responseDelaySeconds, float responsiveness
     /// <summary>The chance of passing over the unit that was brought in last time, so that two do not keep trading places.</summary>
     private const float RepeatAversion = 0.8f;
 
+    private readonly float _random = random;
     private UnitID _lastUnitSwitched;
     private Timestamp? _reactingSince;
 
@@ -52,8 +53,8 @@ public sealed class SwitchBasic(float responseDelaySeconds, float responsiveness
 
     private bool IsCandidate(ServerState state, UnitState unit, UnitState? chosen)
     {
-        if (random > 0)
-            return Rand.Unitf() < random;
+        if (_random > 0)
+            return Rand.Unitf() < _random;
         if (state.GetCreature(unit).Class != Classes.Tank)
             return unit.HP < unit.MaxHP / 2;
         return unit.HP < unit.MaxHP / 4 && (chosen is null || unit.HP < chosen.HP);

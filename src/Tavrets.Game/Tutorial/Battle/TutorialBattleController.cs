@@ -16,8 +16,9 @@ public sealed class TutorialBattleController : BattleControllerBase
 
     private CapsuleConfig? _config;
     private DelayedAction? _failureAfterEnd;
+    private CapsuleControllerBase? _capsule;
 
-    public CapsuleControllerBase? Capsule { get; private set; }
+    public CapsuleControllerBase? Capsule => _capsule;
 
     public ITutorialBattleScreens? Screens { get; set; }
 
@@ -28,7 +29,7 @@ public sealed class TutorialBattleController : BattleControllerBase
         _config = config as CapsuleConfig ?? throw new ArgumentException(
             $"TutorialBattleController.SetConfig only supports argument of type {typeof(CapsuleConfig).FullName}. 'config' is {config?.GetType().FullName}");
         var tutorial = TutorialController.Instance;
-        Capsule = tutorial.CurrentConditionalStep == ConditionalSteps.Invalid
+        _capsule = tutorial.CurrentConditionalStep == ConditionalSteps.Invalid
             ? tutorial.CurrentFTUEStep switch
             {
                 FTUESteps.CapsuleDeploy => new CapsuleDeploy(_config, this),
@@ -48,7 +49,7 @@ public sealed class TutorialBattleController : BattleControllerBase
     {
         base.Update();
         _failureAfterEnd?.Update(Time.Delta);
-        Capsule?.Update(Time.Delta);
+        _capsule?.Update(Time.Delta);
     }
 
     protected override void OnArenaLoaded()
@@ -69,7 +70,7 @@ public sealed class TutorialBattleController : BattleControllerBase
         if (!string.IsNullOrEmpty(_config?.AmbienceStop))
             Sound.Post(_config.AmbienceStop);
         Unhook();
-        Capsule = null;
+        _capsule = null;
         _failureAfterEnd = null;
     }
 
@@ -79,7 +80,7 @@ public sealed class TutorialBattleController : BattleControllerBase
 
     protected override void OnBeginBattleDelayed()
     {
-        if (Capsule is not { } capsule)
+        if (_capsule is not { } capsule)
             return;
 
         foreach (var spell in AllSpellViews)
@@ -117,28 +118,28 @@ public sealed class TutorialBattleController : BattleControllerBase
     {
     }
 
-    protected override void OnCastSpellCompleted(PeerID peerID, SpellID spellID) => Capsule?.CastSpellCompleted(peerID, spellID);
+    protected override void OnCastSpellCompleted(PeerID peerID, SpellID spellID) => _capsule?.CastSpellCompleted(peerID, spellID);
 
     protected override void OnUnitMoved(PeerID peerID, UnitID unitID, SlotID slotID, bool isDeployed) =>
-        Capsule?.UnitMoved(peerID, unitID, slotID);
+        _capsule?.UnitMoved(peerID, unitID, slotID);
 
     protected override void OnUnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState, SlotID slot) =>
-        Capsule?.UnitPlayStateChanged(peerID, unitID, playState);
+        _capsule?.UnitPlayStateChanged(peerID, unitID, playState);
 
     protected override void OnDestroyed()
     {
-        Capsule?.Shutdown();
+        _capsule?.Shutdown();
         base.OnDestroyed();
     }
 
     private void OnCapsuleCompleted()
     {
-        if (Capsule is not { } capsule)
+        if (_capsule is not { } capsule)
             return;
 
         Unhook();
         capsule.Shutdown();
-        Capsule = null;
+        _capsule = null;
         if (!capsule.IsConditional)
             TutorialController.Instance.MoveToNextFTUEStep();
     }
@@ -146,13 +147,13 @@ public sealed class TutorialBattleController : BattleControllerBase
     /// <summary>A capsule that was won just before its battle ended by the rules stays won.</summary>
     private void OnCapsuleFailed()
     {
-        if (Capsule is null)
+        if (_capsule is null)
             return;
 
         _failureAfterEnd = null;
         Pause(pauseMusic: true);
-        Capsule?.Shutdown();
-        Capsule?.DropCutscene();
+        _capsule?.Shutdown();
+        _capsule?.DropCutscene();
         Screens?.ShowFailure(Retry, Skip);
     }
 
@@ -174,13 +175,13 @@ public sealed class TutorialBattleController : BattleControllerBase
     private void Leave(Action next)
     {
         Unhook();
-        Capsule = null;
+        _capsule = null;
         next();
     }
 
     private void Unhook()
     {
-        Capsule?.Completed -= OnCapsuleCompleted;
-        Capsule?.Failed -= OnCapsuleFailed;
+        _capsule?.Completed -= OnCapsuleCompleted;
+        _capsule?.Failed -= OnCapsuleFailed;
     }
 }

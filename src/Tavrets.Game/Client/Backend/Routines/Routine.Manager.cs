@@ -8,7 +8,7 @@ public static partial class Routine
         private readonly List<EnumeratorRoutine> _routines = [];
 
         internal static Manager Current =>
-            Stage.Local<State>().Manager ??= new SceneObject("RoutineManager").Persist().Add<Manager>();
+            Stage.Local<State>().Manager;
 
         public IRoutine Run(IEnumerator<IResult?> cursor, Updates updates) => Register(new EnumeratorRoutine(cursor, updates));
 
@@ -46,7 +46,9 @@ public static partial class Routine
 
         private sealed class State
         {
-            public Manager? Manager;
+            private Manager? _manager;
+
+            public Manager Manager => _manager ??= new SceneObject("RoutineManager").Persist().Add<Manager>();
         }
     }
 }

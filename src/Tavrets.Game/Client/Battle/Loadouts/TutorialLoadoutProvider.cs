@@ -3,9 +3,11 @@ namespace Tavrets.Battle;
 /// <summary>Both sides of a tutorial battle, exactly as it was written.</summary>
 public sealed class TutorialLoadoutProvider(CapsuleConfig capsule) : LocalLoadoutProvider
 {
-    public override BattleLoadout GetPlayer() => Get(capsule.Player, AIType.None, PlayerManager.Instance.PlayerData.DisplayName ?? "");
+    private readonly CapsuleConfig _capsule = capsule;
 
-    public override BattleLoadout GetAI() => Get(capsule.AI, capsule.AIType, "Enemy");
+    public override BattleLoadout GetPlayer() => Get(_capsule.Player, AIType.None, PlayerManager.Instance.PlayerData.DisplayName ?? "");
+
+    public override BattleLoadout GetAI() => Get(_capsule.AI, _capsule.AIType, "Enemy");
 
     private static BattleLoadout Get(CapsuleConfig.Combatant side, AIType aiType, string displayName) => Builder.Build(
         new PlayerState { Name = displayName, Level = side.Level, MP = side.StartingMP, Spells = [.. side.Spells], AI = aiType },

@@ -18,6 +18,8 @@ public enum MatchmakeState
 /// <summary>The search for one battle. Its owner updates it every frame, and disposes of it when done.</summary>
 public abstract class MatchmakingOperation : IDisposable
 {
+    private MatchmakingResult? _result;
+
     public MatchmakeState State
     {
         get;
@@ -29,11 +31,11 @@ public abstract class MatchmakingOperation : IDisposable
         }
     }
 
-    public MatchmakingResult? Result { get; protected set; }
+    public MatchmakingResult? Result { get => _result; protected set => _result = value; }
 
     public QueueStatistics? QueueStats { get; protected set; }
 
-    public bool HasMatch => Result is { Found: true };
+    public bool HasMatch => _result is { Found: true };
 
     public bool IsSearching => State is MatchmakeState.Search or MatchmakeState.Found;
 
@@ -46,14 +48,14 @@ public abstract class MatchmakingOperation : IDisposable
     /// <summary>Gives up a match that was found, which ends a local host.</summary>
     public virtual void Cancel()
     {
-        Result?.Connection?.Disconnect();
-        Result = null;
+        _result?.Connection?.Disconnect();
+        _result = null;
     }
 
     /// <summary>Leaves a connection that was found to whoever took it.</summary>
     public virtual void Dispose()
     {
-        Result = null;
+        _result = null;
         GC.SuppressFinalize(this);
     }
 }

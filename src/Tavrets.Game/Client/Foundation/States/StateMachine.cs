@@ -3,6 +3,7 @@ namespace Tavrets.Utils;
 /// <summary>Runs one state at a time out of a fixed table. The owner calls <see cref="Update"/> once a frame.</summary>
 public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
 {
+    private readonly IReadOnlyDictionary<int, IState> _states = states;
     private CompletedEvent? _stateCompleted;
     private CompletedEvent? _nextStateCompleted;
     private object?[]? _nextArgs;
@@ -17,7 +18,7 @@ public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
     /// <summary>Queues a state for a later <see cref="Update"/>, in place of any earlier request. False for an unknown state.</summary>
     public bool GoTo(int stateId, CompletedEvent? onStateProgressDone = null, params object?[]? args)
     {
-        if (!states.TryGetValue(stateId, out var state))
+        if (!_states.TryGetValue(stateId, out var state))
             return false;
 
         QueuedState = state;

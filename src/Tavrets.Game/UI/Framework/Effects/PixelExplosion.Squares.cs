@@ -6,7 +6,7 @@ public partial class PixelExplosion
     private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
 
-    private void ConstructMesh(Rect bounds, Random random)
+    private void ConstructMesh(Rect bounds)
     {
         var cells = new List<Vector2>();
         var squares = new List<Square>();
@@ -14,11 +14,11 @@ public partial class PixelExplosion
         {
             for (var x = 0; x < (int)bounds.Size.X; x += SquareSize)
             {
-                if (random.NextSingle() >= SpawnRatio)
+                if (_random.NextSingle() >= SpawnRatio)
                     continue;
 
                 cells.Add(new Vector2(x, y));
-                squares.Add(Throw(random));
+                squares.Add(Throw());
             }
         }
 
@@ -33,12 +33,12 @@ public partial class PixelExplosion
         T[] EachCorner<T>(Func<Vector2, Vector2, T> make) => [.. cells.SelectMany(_ => Corners, make)];
     }
 
-    private Square Throw(Random random)
+    private Square Throw()
     {
-        var angle = Angle.Draw(random);
+        var angle = Angle.Draw(_random);
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
-        var speed = BaseVelocity + new Vector2(cos * AngleVelocityX.Draw(random), sin * AngleVelocityY.Draw(random));
-        var lifetime = LifeTime.Draw(random);
+        var speed = BaseVelocity + new Vector2(cos * AngleVelocityX.Draw(_random), sin * AngleVelocityY.Draw(_random));
+        var lifetime = LifeTime.Draw(_random);
 
         // What is thrown straight up scatters deepest, which makes the heap an oval.
         var halfRange = (Angle.Max - Angle.Min) / 2;
@@ -47,7 +47,7 @@ public partial class PixelExplosion
         {
             Speed = speed,
             Lifetime = lifetime,
-            Ground = centrality * SpreadGroundSize * random.Range(-1f, 1f),
+            Ground = centrality * SpreadGroundSize * _random.Range(-1f, 1f),
             IsAlive = true
         };
     }

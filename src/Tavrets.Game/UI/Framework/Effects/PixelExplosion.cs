@@ -7,6 +7,7 @@ public sealed partial class PixelExplosion : Component
     private readonly Mesh _mesh = new();
     private Square[] _squares = [];
     private int _aliveCount;
+    private Random _random = null!;
     private bool _hasStarted;
 
     /// <summary>Raised on every step once no square is left.</summary>
@@ -96,7 +97,8 @@ public sealed partial class PixelExplosion : Component
         (_renderer.Mesh, _renderer.Sprite, _renderer.Material) = (_mesh, sprite, Material);
         (_renderer.SortingLayer, _renderer.SortingOrder) = (SortingLayer, SortingOrder);
         GroundY = SceneObject.Position.Y;
-        ConstructMesh(sprite.Bounds, RandomSeed < 0 ? Stage.Current.Random : new Random(RandomSeed));
+        _random = RandomSeed < 0 ? Stage.Current.Random : new Random(RandomSeed);
+        ConstructMesh(sprite.Bounds);
         (_aliveCount, _hasStarted) = (_squares.Length, true);
     }
 

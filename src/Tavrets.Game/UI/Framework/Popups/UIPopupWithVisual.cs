@@ -42,13 +42,13 @@ public partial class UIPopupWithVisual : CallbackPopup
             return;
 
         ReleasePicture();
-        (_assetContentVisual, _loadedReference) = (AssetLoadHelper.LoadSprite(referenceSprite, ContentImage), referenceSprite);
+        (_assetContentVisual, _loadedReference) = (AssetLoadHelper.LoadSprite(referenceSprite, _contentImage), referenceSprite);
     }
 
     public void SetContentImage(Sprite? sprite)
     {
         ReleasePicture();
-        (ContentImage.Sprite, ContentImage.Enabled) = (sprite, true);
+        (_contentImage.Sprite, _contentImage.Enabled) = (sprite, true);
     }
 
     public void ActivateCurrencyHolder(CurrencyType currencyType, bool hasEnoughCurrency) =>
