@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 
@@ -26,19 +27,19 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
 
     public event Action<ICommand>? CommandReceived;
 
-    public event Action<SessionState>? StateChanged;
+    public event Action<SessionState>? StateChanged
+    {
+        add => Status.ValueChanged += value;
+        remove => Status.ValueChanged -= value;
+    }
+
+    /// <summary>Where the session stands, for those who follow it; the session alone moves it.</summary>
+    public Bindable<SessionState> Status { get; } = new(default);
 
     public SessionState State
     {
-        get;
-        private set
-        {
-            if (field == value)
-                return;
-
-            field = value;
-            StateChanged?.Invoke(value);
-        }
+        get => Status.Value;
+        private set => Status.Value = value;
     }
 
     public bool IsReady => State > SessionState.Loading;
