@@ -30,6 +30,9 @@ public sealed class PlayerFigures
 
     public Bindable<string?> Name { get; } = new(null);
 
+    /// <summary>The picture that stands for the player beside their name.</summary>
+    public Bindable<string?> Avatar { get; } = new(null);
+
     public Bindable<ChestShelf> Chests { get; } = new(ChestShelf.Empty);
 
     /// <summary>
@@ -40,6 +43,9 @@ public sealed class PlayerFigures
 
     /// <summary>The guild chest under way and the knock-outs put into it, or the default outside a guild.</summary>
     public Bindable<GuildChestProgress> GuildChest { get; } = new(default);
+
+    /// <summary>Moves on with every article that the player reads, so that a mark of unread news looks again.</summary>
+    public Bindable<int> NewsRead { get; } = new(0);
 
     /// <summary>When the coin boost was last started, in server time; its countdowns tick from this.</summary>
     public Bindable<long> BoostStarted { get; } = new(0);
@@ -70,11 +76,13 @@ public sealed class PlayerFigures
         if (record.Server is { } server)
         {
             (Level.Value, XP.Value, BoostStarted.Value) = (server.Level, server.XP, server.Rewards.LastBoostActivationTime);
+            Avatar.Value = server.PlayerAvatar;
             RefreshCopies();
             QuestsChanged();
         }
 
         RefreshFoods();
+        NewsRead.Value++;
 
         if (GameDBManager.IsReady)
         {

@@ -52,12 +52,13 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
     protected override void OnEnabled()
     {
         _boostButton.ResetState();
-        UpdateBoost();
+        _boostButton.Tick();
         _coinBoostAdNotification.Evaluate();
         ListenToPurchases();
         _uiCustomBG?.LoadoutCustomBGChanged += SetupCustomBG;
         Player.CheckShowRateUs();
         Player.LoadoutChanged += OnLoadoutChanged;
+        Player.RefetchesWhenDue = IsInFront;
         CreatureManager.Instance.CreatureChanged += OnCreatureChanged;
         TranslationSystem.Instance.OnLanguageChanged += OnLanguageChanged;
         if (Player.IsReady)
@@ -73,6 +74,8 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         StopListeningToPurchases();
         _uiCustomBG?.LoadoutCustomBGChanged -= SetupCustomBG;
         Player?.LoadoutChanged -= OnLoadoutChanged;
+        if (Player?.RefetchesWhenDue == IsInFront)
+            Player.RefetchesWhenDue = null;
         CreatureManager.Instance?.CreatureChanged -= OnCreatureChanged;
         TranslationSystem.Instance.OnLanguageChanged -= OnLanguageChanged;
     }
@@ -101,13 +104,12 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _coinBoostAdNotification.ToggleVisible(isTutorialOver);
         _newsToReadNotification.ToggleVisible(isTutorialOver);
         _dailiesButton.IsGreyed = !_dailiesButton.Interactable || !VersionManager.CurrentConfig.Features.DailyQuest;
-        if (!IsGameReady || !Player.IsReady)
-            return;
-
-        UpdateBoost();
-        if (Menus.CurrentMenu == this)
-            Player.PollRefetch();
+        if (IsGameReady)
+            _boostButton.Tick();
     }
+
+    // The record is asked for again when it is due only while the home screen is in front.
+    private bool IsInFront() => IsGameReady && Menus.CurrentMenu == this;
 
     // A locked slot writes its level itself, so it is written again in the new language.
     private void OnLanguageChanged() => RefreshChests(forceRefreshTime: true);
