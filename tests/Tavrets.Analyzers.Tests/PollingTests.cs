@@ -61,7 +61,7 @@ public sealed class PollingTests
                     var again = Records.Current().Level;                // a call that answers the record
                 }
 
-                protected override void LateUpdate() => Player.Poll();  // the late update too
+                protected override void LateUpdate() => Player.IsNewsRead("b"); // the late update too
             }
             """));
 
@@ -75,7 +75,7 @@ public sealed class PollingTests
     }
 
     [Fact]
-    public void Reading_when_shown_or_told_ticking_from_a_kept_time_and_client_updates_pass()
+    public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
     {
         var found = Analyze(
             ("UI/Screens/Chests/Featured.cs", """
@@ -92,6 +92,7 @@ public sealed class PollingTests
                     {
                         if (_nextSet < _now)
                             OnShow();                                   // a handler may read; it is not followed
+                        PlayerManager.Instance.Poll();                  // the manager told to do its own work
                     }
                 }
                 """),

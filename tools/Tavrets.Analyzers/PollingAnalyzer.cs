@@ -16,7 +16,8 @@ namespace Tavrets.Analyzers;
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
 /// name, any of its members, or a field, property, local, parameter or call whose type is one of them (as <c>Player</c> is, where a
-/// screen keeps a shortcut to the manager). Methods that the update calls are not followed: a handler is a fine place to read.
+/// screen keeps a shortcut to the manager). Telling the manager to do its own work, a call that answers nothing (as asking it to fetch
+/// the record again when that is due), reads nothing. Methods that the update calls are not followed: a handler is a fine place to read.
 /// </remarks>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class PollingAnalyzer : DiagnosticAnalyzer
@@ -73,10 +74,21 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
             return;
         }
 
+        var model = context.SemanticModel;
+        var commands = new HashSet<SyntaxNode>(body.DescendantNodesAndSelf()
+            .OfType<InvocationExpressionSyntax>()
+            .Where(call => model.GetSymbolInfo(call, context.CancellationToken).Symbol is IMethodSymbol { ReturnsVoid: true } method
+                && Of(method.ContainingType, player) is not null)
+            .SelectMany(call => call.Expression.DescendantNodesAndSelf().OfType<SimpleNameSyntax>()));
         var reported = new HashSet<int>();
         foreach (var name in body.DescendantNodesAndSelf().OfType<SimpleNameSyntax>())
         {
-            if (Read(context.SemanticModel.GetSymbolInfo(name, context.CancellationToken).Symbol, player) is not { } read)
+            if (commands.Contains(name))
+            {
+                continue;
+            }
+
+            if (Read(model.GetSymbolInfo(name, context.CancellationToken).Symbol, player) is not { } read)
             {
                 continue;
             }

@@ -52,9 +52,6 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
 
     public bool IsReady => PlayerData is { Server: not null };
 
-    /// <summary>While this answers true, a refetch of the record that has come due is made at once; the home screen holds it when in front.</summary>
-    public Func<bool>? RefetchesWhenDue { get; set; }
-
     public GameConfiguration GameConfig => Database.GameConfig;
 
     EntityKey? IRequestingPlayer.EntityKey => PlayerData.PlayFabGameIDEntityKey;
@@ -98,12 +95,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>, IRequestin
     // An announcement whose popup went down with its scene is shown again.
     protected override void OnStart() => LoadingFlowManager.Instance?.WillUnloadScenes += Notices.ForgetShowingAnnouncement;
 
-    protected override void Update()
-    {
-        Currencies.CountRegeneration();
-        if (IsReady && RefetchesWhenDue?.Invoke() == true)
-            PollRefetch();
-    }
+    protected override void Update() => Currencies.CountRegeneration();
 
     protected override void OnDestroyed()
     {

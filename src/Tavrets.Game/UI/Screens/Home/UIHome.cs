@@ -58,7 +58,6 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _uiCustomBG?.LoadoutCustomBGChanged += SetupCustomBG;
         Player.CheckShowRateUs();
         Player.LoadoutChanged += OnLoadoutChanged;
-        Player.RefetchesWhenDue = IsInFront;
         CreatureManager.Instance.CreatureChanged += OnCreatureChanged;
         TranslationSystem.Instance.OnLanguageChanged += OnLanguageChanged;
         if (Player.IsReady)
@@ -74,8 +73,6 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         StopListeningToPurchases();
         _uiCustomBG?.LoadoutCustomBGChanged -= SetupCustomBG;
         Player?.LoadoutChanged -= OnLoadoutChanged;
-        if (Player?.RefetchesWhenDue == IsInFront)
-            Player.RefetchesWhenDue = null;
         CreatureManager.Instance?.CreatureChanged -= OnCreatureChanged;
         TranslationSystem.Instance.OnLanguageChanged -= OnLanguageChanged;
     }
@@ -104,12 +101,13 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _coinBoostAdNotification.ToggleVisible(isTutorialOver);
         _newsToReadNotification.ToggleVisible(isTutorialOver);
         _dailiesButton.IsGreyed = !_dailiesButton.Interactable || !VersionManager.CurrentConfig.Features.DailyQuest;
-        if (IsGameReady)
-            _boostButton.Tick();
-    }
+        if (!IsGameReady)
+            return;
 
-    // The record is asked for again when it is due only while the home screen is in front.
-    private bool IsInFront() => IsGameReady && Menus.CurrentMenu == this;
+        _boostButton.Tick();
+        if (Menus.CurrentMenu == this)
+            Player.PollRefetch();
+    }
 
     // A locked slot writes its level itself, so it is written again in the new language.
     private void OnLanguageChanged() => RefreshChests(forceRefreshTime: true);
