@@ -256,20 +256,10 @@ public sealed class LayeringTests
 
     private static ImmutableArray<Diagnostic> Analyze(string baseline, params (string Path, string Code)[] files)
     {
-        var trees = files
+        var compilation = Compiling.Compile(Project, files
             .Append(("UI/Framework/Menus/UIMenuBase.cs", Interface))
             .Append(("UI/Screens/Home/UIHome.cs", Home))
-            .Append(("UI/Kit/Theme.cs", Kit))
-            .Select(f => CSharpSyntaxTree.ParseText(f.Item2, new CSharpParseOptions(LanguageVersion.Latest), Project + f.Item1));
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
-            .Split(Path.PathSeparator)
-            .Select(p => MetadataReference.CreateFromFile(p));
-        var compilation = CSharpCompilation.Create(
-            "Game",
-            trees,
-            references,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        Assert.Empty(compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+            .Append(("UI/Kit/Theme.cs", Kit)));
 
         var options = new AnalyzerOptions([new Text(Project + LayeringAnalyzer.BaselineFileName, baseline)]);
 #pragma warning disable RS0030 // The analysis runs on the pool and needs nothing of the test's thread.

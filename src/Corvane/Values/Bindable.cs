@@ -11,6 +11,9 @@ public sealed class Bindable<T>(T value)
     /// <summary>Raised with the value before the change and the value after it.</summary>
     public event Action<T, T>? Changed;
 
+    /// <summary>Raised with the value after the change, for those who need only that.</summary>
+    public event Action<T>? ValueChanged;
+
     public T Value
     {
         get => _value;
@@ -22,6 +25,7 @@ public sealed class Bindable<T>(T value)
             var previous = _value;
             _value = value;
             Changed?.Invoke(previous, value);
+            ValueChanged?.Invoke(value);
         }
     }
 

@@ -123,6 +123,7 @@ public sealed partial class GuildManager
     {
         if (_guildData is not null && PlayerGuildData.GuildMemberID >= 0 && CurrentTable is { } table)
             table.MembersChestContribution[MemberIdText] = playerChestContribution;
+        ShowChestProgress();
     }
 
     /// <summary>Has the backend advance the guild's chest and report it; at most every 2 s unless forced.</summary>
@@ -181,6 +182,10 @@ public sealed partial class GuildManager
             success?.Invoke();
         }, failed);
     }
+
+    // Objects stored for another guild, as the search does, leave the figure as it was.
+    private void ShowChestProgress() => PlayerFigures.Current.GuildChest.Value =
+        _guildData?.Info is { } info ? new GuildChestProgress(info.ChestID, GetChestTotalContribution()) : default;
 
     private GuildChestContributionData? CurrentTable => _guildData?.ChestContributionData;
 

@@ -318,6 +318,7 @@ public sealed partial class GuildManager
         JoinRequestDictionnary.Clear();
         GuildChestContributionDictionnary.Clear();
         LastGuildChestContributionDictionnary.Clear();
+        ShowChestProgress();
         NeedToFetchGuildApplication = true;
         FindPendingGuildRequest(null, failure => failure.Popup());
     }

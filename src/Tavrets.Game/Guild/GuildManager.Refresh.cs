@@ -66,6 +66,7 @@ public sealed partial class GuildManager
             if (answer.Groups.Count == 0)
             {
                 _guildData = null;
+                ShowChestProgress();
                 success?.Invoke(null);
                 return;
             }
@@ -152,6 +153,7 @@ public sealed partial class GuildManager
             Parse<GuildChestContributionData>(objects, ProfileObjects.ChestContribution) ?? new GuildChestContributionData();
         LastGuildChestContributionDictionnary[entityKey] =
             Parse<GuildChestContributionData>(objects, ProfileObjects.LastChestContribution) ?? new GuildChestContributionData();
+        ShowChestProgress();
     }
 
     /// <summary>Replaces the cached objects of the player's guild.</summary>
@@ -171,6 +173,7 @@ public sealed partial class GuildManager
             GuildChestContributionDictionnary[key] = guildChestContribution;
         if (lastGuildChestContribution is not null)
             LastGuildChestContributionDictionnary[key] = lastGuildChestContribution;
+        ShowChestProgress();
     }
 
     /// <summary>The chest step of the refresh: it ends the busy overlay that <see cref="RefreshInfo"/> showed, either way.</summary>

@@ -132,6 +132,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         GuildFameDictionnary.Clear();
         PlayerInfoDictionnary.Clear();
         ClearDuelInfo();
+        ShowChestProgress();
     }
 
     /// <summary>Puts the player in a guild without asking the backend, as the gallery does to show what a guild changes.</summary>
@@ -142,6 +143,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         GuildFameDictionnary[guild.EntityKey!] = new GuildFameData();
         GuildChestContributionDictionnary[guild.EntityKey!] = chest ?? new GuildChestContributionData();
         LastGuildChestContributionDictionnary[guild.EntityKey!] = new GuildChestContributionData();
+        ShowChestProgress();
     }
 
     public long GetTotalFame(GuildData guildData) => guildData.FameData?.MembersFame.Values.Sum() ?? 0;

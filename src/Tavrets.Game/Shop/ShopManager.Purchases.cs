@@ -274,6 +274,7 @@ public sealed partial class ShopManager
     {
         var player = PlayerManager.Instance.PlayerData;
         player.Server.Creatures = response.CreaturesUserData;
+        PlayerFigures.Current.RefreshCopies();
         player.Inventories.PendingConsumableItems = [];
         foreach (var balance in response.Currencies)
             Currencies.UpdateCurrency(balance.Type, balance.Amount, CurrencyUpdateReason.PurchaseShopItem, "pending");

@@ -2,6 +2,7 @@ using System.IO;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
 
@@ -150,6 +151,25 @@ public sealed class FeedingJourneys
         Assert.False(game.Sees("ErrorPopup"));
     }
 
+    [Fact]
+    public void A_food_s_count_follows_the_pieces_eaten_and_those_that_an_answer_brings_while_the_screen_stays_open()
+    {
+        using var game = GameDriver.Start();
+        game.PlayToMenu(Stock);
+        var food = Favourite(OpenFeeding(game), FoodSizes.Small);
+        Eat(game, food);
+        Assert.Equal("x2", CountOn(game, food));
+
+        // A gift's or a quest's food reaches the larder as the screen stays open, and its card counts it at once.
+        var larder = PlayerManager.Instance.PlayerData.Inventories.Foods;
+        PlayerManager.Instance.ProcessFoodChangeFromServer(food, larder.InstanceIDs[food], 9);
+        Assert.Equal("x9", CountOn(game, food));
+
+        game.WaitUntil(() => !Feeding.IsGaugeAnimating, "the gauge to stop");
+        game.Back();
+        game.WaitUntil(() => !Feeding.IsVisible, "the feeding screen to close");
+    }
+
     /// <summary>The game is killed as the report of a sitting goes out, before the server has it or after it has answered.</summary>
     [Theory]
     [InlineData(false)]
@@ -225,6 +245,9 @@ public sealed class FeedingJourneys
             game.Click($"Filter_{GameDBManager.Instance.Data.Foods[food].Type}");
         game.Click(card);
     }
+
+    private static string CountOn(GameDriver game, FoodID food) =>
+        game.Wait($"Food_{(int)food}").Find("Amount")!.GetAllInChildren<Label>()[0].Text;
 
     private static FoodID Favourite(CreatureID creature, FoodSizes size)
     {

@@ -193,4 +193,17 @@ public sealed partial class GuildJourneyTests
         Assert.Empty(ChatManager.Instance.ChatMessages);
         Assert.DoesNotContain(GuildName, _juniper.Texts);
     }
+
+    [Fact]
+    public void Knock_outs_that_an_answer_reports_fill_the_chest_s_gauge_while_the_chat_stays_open()
+    {
+        Found(_juniper, open: true);
+        var button = MenuController.Instance.Root.GetInChildren<UIGuildChestButton>()!;
+        _juniper.WaitUntil(() => button.State == UIGuildChestButton.GuildChestButtonState.InProgressNormal, "the chest under way");
+        Assert.StartsWith("0/", button.NormalRatio.Text, StringComparison.Ordinal);
+
+        // The answer to a battle in the arena reports the player's knock-outs for the guild's chest.
+        GuildManager.Instance.SetPlayerChestContribution(3);
+        Assert.StartsWith("3/", button.NormalRatio.Text, StringComparison.Ordinal);
+    }
 }

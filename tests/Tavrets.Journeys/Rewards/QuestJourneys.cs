@@ -37,6 +37,30 @@ public sealed class QuestJourneys
         Assert.All(shown.QuestItems, item => Assert.True(item.Root.Parent == shown.ScrollListContentTransform));
         Assert.DoesNotContain(left.QuestItems, item => !item.Root.IsDestroyed);
     }
+
+    [Fact]
+    public void ADaysCountThatABattlesReportBringsWhileTheQuestsAreOpenMovesItsRowAtOnce()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+        game.Use("UIHome_Quests");
+        var quests = MenuController.Instance.GetMenu<UIQuests>()!;
+        var (daily, definitions) = (PlayerManager.Instance.PlayerData.Server.DailyQuests, GameDBManager.Instance.Data.Rewards.DailyQuests);
+        var (slot, held) = daily.DailyCollected.First(entry => entry.Value.Status == QuestStatus.Unclaimed
+            && definitions.TryGetValue(entry.Value.ID, out var quest) && entry.Value.Progress + 1 < quest.StatCondition);
+        var target = definitions[held.ID].StatCondition;
+        Assert.Equal($"{held.Progress}<size=75%>/{target}", Row(quests, held.ID).CompletionRatio.Text);
+
+        // The report carries the day's quests as the server has counted them, a battle more for this one.
+        var counted = Serialization.Json.Deserialize<DailyQuestsUserData>(Serialization.Json.Serialize(daily));
+        counted.DailyCollected[slot].Progress++;
+        PlayerManager.Instance.ProcessDailyQuests(counted);
+        game.Step();
+
+        Assert.True(quests.IsVisible);
+        Assert.Equal($"{held.Progress + 1}<size=75%>/{target}", Row(quests, held.ID).CompletionRatio.Text);
+    }
+
+    private static UIQuestItem Row(UIQuests quests, int questID) => quests.QuestItems.First(item => item.QuestID == questID);
 }
 
 /// <summary>Answers about the day's quests that land after the player has moved on.</summary>

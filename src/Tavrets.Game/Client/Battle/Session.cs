@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 
@@ -26,19 +27,25 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
 
     public event Action<ICommand>? CommandReceived;
 
-    public event Action<SessionState>? StateChanged;
+    public event Action<SessionState>? StateChanged
+    {
+        add => Status.ValueChanged += value;
+        remove => Status.ValueChanged -= value;
+    }
+
+    /// <summary>Where the session stands, for those who follow it; the session alone moves it.</summary>
+    public Bindable<SessionState> Status { get; } = new(default);
 
     public SessionState State
     {
-        get;
+        get => Status.Value;
         private set
         {
-            if (field == value)
+            if (Status.Value == value)
                 return;
 
-            Log.Battle.Session.Log(CorvaneLog.LogType.Log, $"The {matchType} session goes from {field} to {value}.");
-            field = value;
-            StateChanged?.Invoke(value);
+            Log.Battle.Session.Log(CorvaneLog.LogType.Log, $"The {matchType} session goes from {Status.Value} to {value}.");
+            Status.Value = value;
         }
     }
 

@@ -46,6 +46,8 @@ public sealed class Larder(PlayerManager player) : PlayerPart(player)
     {
         Foods.UpdateInventory(response.UpdatedFoods);
         Server.Creatures = response.CreatureUserData;
+        PlayerFigures.Current.RefreshFoods();
+        PlayerFigures.Current.RefreshCopies();
         Player.ProcessStatistics(response.Statistics);
         Player.ProcessDailyQuests(response.DailyQuests);
         if (Creatures.Inventory.GetValueOrDefault(creatureID) is not { } fed)
@@ -61,6 +63,7 @@ public sealed class Larder(PlayerManager player) : PlayerPart(player)
     public void RestoreFeeding(FoodUserData foods, CreatureData creature)
     {
         Record.Inventories.Foods = new FoodUserData { Inventory = new(foods.Inventory), InstanceIDs = new(foods.InstanceIDs) };
+        PlayerFigures.Current.RefreshFoods();
         if (Creatures.Inventory.ContainsKey(creature.ID))
             Announce(creature.ID, creature.Level, creature.XP);
     }
@@ -69,5 +72,9 @@ public sealed class Larder(PlayerManager player) : PlayerPart(player)
     private static void Announce(CreatureID id, int level, long xp) =>
         Creatures.ProcessTavretXPLevelChange(id, new XPLevelChange { NewLevel = level, TotalXP = xp });
 
-    private void SetFoodCount(FoodID foodID, int count) => Foods.UpdateInventory(new Dictionary<FoodID, int> { [foodID] = count });
+    private void SetFoodCount(FoodID foodID, int count)
+    {
+        Foods.UpdateInventory(new Dictionary<FoodID, int> { [foodID] = count });
+        PlayerFigures.Current.Food(foodID).Value = Foods.Inventory.GetValueOrDefault(foodID);
+    }
 }

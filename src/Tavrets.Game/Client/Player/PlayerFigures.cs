@@ -9,6 +9,9 @@ namespace Tavrets;
 /// </summary>
 public sealed class PlayerFigures
 {
+    private readonly Dictionary<CreatureID, Bindable<int>> _copies = [];
+    private readonly Dictionary<FoodID, Bindable<int>> _foods = [];
+
     public static PlayerFigures Current => Stage.Local<PlayerFigures>();
 
     public Bindable<int> Bux { get; } = new(0);
@@ -27,7 +30,31 @@ public sealed class PlayerFigures
 
     public Bindable<string?> Name { get; } = new(null);
 
+    /// <summary>The picture that stands for the player beside their name.</summary>
+    public Bindable<string?> Avatar { get; } = new(null);
+
     public Bindable<ChestShelf> Chests { get; } = new(ChestShelf.Empty);
+
+    /// <summary>
+    /// Moves on with every answer that changed the quests or the statistics that they count, so that a screen showing quests reads
+    /// them again; its value means nothing else.
+    /// </summary>
+    public Bindable<int> Quests { get; } = new(0);
+
+    /// <summary>The guild chest under way and the knock-outs put into it, or the default outside a guild.</summary>
+    public Bindable<GuildChestProgress> GuildChest { get; } = new(default);
+
+    /// <summary>Moves on with every article that the player reads, so that a mark of unread news looks again.</summary>
+    public Bindable<int> NewsRead { get; } = new(0);
+
+    /// <summary>When the coin boost was last started, in server time; its countdowns tick from this.</summary>
+    public Bindable<long> BoostStarted { get; } = new(0);
+
+    /// <summary>The copies that the player holds of a creature, none for one not collected.</summary>
+    public Bindable<int> Copies(CreatureID id) => Figure(_copies, id, CopiesHeld);
+
+    /// <summary>The pieces of a food that the player holds.</summary>
+    public Bindable<int> Food(FoodID id) => Figure(_foods, id, FoodHeld);
 
     public Bindable<int> Balance(CurrencyType type) => type switch
     {
@@ -47,7 +74,15 @@ public sealed class PlayerFigures
         var (wallet, record) = (player.CurrencyData, player.PlayerData);
         (Bux.Value, Pixel.Value, TrialsToken.Value, Name.Value) = (wallet.Bux, wallet.Pixel, wallet.TrialsToken, record.DisplayName);
         if (record.Server is { } server)
-            (Level.Value, XP.Value) = (server.Level, server.XP);
+        {
+            (Level.Value, XP.Value, BoostStarted.Value) = (server.Level, server.XP, server.Rewards.LastBoostActivationTime);
+            Avatar.Value = server.PlayerAvatar;
+            RefreshCopies();
+            QuestsChanged();
+        }
+
+        RefreshFoods();
+        NewsRead.Value++;
 
         if (GameDBManager.IsReady)
         {
@@ -56,10 +91,43 @@ public sealed class PlayerFigures
         }
     }
 
+    /// <summary>Takes every creature's copies from the record again, after an answer that replaced the collection.</summary>
+    public void RefreshCopies()
+    {
+        foreach (var (id, copies) in _copies)
+            copies.Value = CopiesHeld(id);
+    }
+
+    /// <summary>Takes the count of every food from the record again, after an answer that replaced the larder.</summary>
+    public void RefreshFoods()
+    {
+        foreach (var (id, count) in _foods)
+            count.Value = FoodHeld(id);
+    }
+
+    public void QuestsChanged() => Quests.Value++;
+
     /// <summary>Takes the chests from the record again, after an answer changed them or the level that opens their slots.</summary>
     public void RefreshChests()
     {
         if (PlayerManager.Instance?.PlayerData.Server is { } server && GameDBManager.IsReady)
             Chests.Value = ChestShelf.Read(server, GameDBManager.Instance.Data.GameConfig.Chest);
     }
+
+    private static int CopiesHeld(CreatureID id) =>
+        PlayerManager.Instance?.PlayerData.Server?.Creatures.Inventory.GetValueOrDefault(id)?.Copies ?? 0;
+
+    private static int FoodHeld(FoodID id) => PlayerManager.Instance?.PlayerData.Inventories.Foods?.Inventory.GetValueOrDefault(id) ?? 0;
+
+    // A creature's or a food's figure exists from the first screen that asks for it, and starts from the record as it stands.
+    private static Bindable<int> Figure<TKey>(Dictionary<TKey, Bindable<int>> figures, TKey key, Func<TKey, int> read)
+        where TKey : notnull
+    {
+        if (!figures.TryGetValue(key, out var figure))
+            figures[key] = figure = new Bindable<int>(read(key));
+        return figure;
+    }
 }
+
+/// <summary>A guild chest by its number, and the knock-outs that its members have put into it.</summary>
+public readonly record struct GuildChestProgress(int ChestID, int Knockouts);

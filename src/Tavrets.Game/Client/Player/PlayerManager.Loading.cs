@@ -109,10 +109,12 @@ public sealed partial class PlayerManager
             RefetchPlayerServerData();
     }
 
-    /// <summary>The same check for a screen that makes it every frame: it leaves a server that has just failed in peace.</summary>
+    /// <summary>
+    /// The same check for a screen that makes it every frame: it leaves a server that has just failed in peace, and waits for the record.
+    /// </summary>
     public void PollRefetch()
     {
-        if (!_refetchBackoff.IsWaiting)
+        if (IsReady && !_refetchBackoff.IsWaiting)
             CheckNeedToRefetchPlayerServerData();
     }
 

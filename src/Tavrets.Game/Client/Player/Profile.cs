@@ -101,7 +101,7 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
 
     public void SaveNewPlayerAvatar(string newAvatar)
     {
-        Server.PlayerAvatar = newAvatar;
+        PlayerFigures.Current.Avatar.Value = Server.PlayerAvatar = newAvatar;
         RaiseStampChangedEvent();
     }
 
@@ -122,7 +122,7 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
         if (!string.IsNullOrEmpty(Server.PlayerAvatar))
             return;
 
-        Server.PlayerAvatar = Server.Stamp.ToString(SkinID.Default);
+        PlayerFigures.Current.Avatar.Value = Server.PlayerAvatar = Server.Stamp.ToString(SkinID.Default);
         Requests.Player.SetPlayerAvatar(Server.PlayerAvatar).Run();
     }
 

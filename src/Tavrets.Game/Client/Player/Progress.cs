@@ -80,14 +80,23 @@ public sealed partial class Progress(PlayerManager player) : PlayerPart(player)
             PvPFameChanged?.Invoke(oldFame, fameTotal);
     }
 
-    public void ProcessStatistics(PlayerStatistics? stats) => Server.Statistics = stats ?? Server.Statistics;
+    public void ProcessStatistics(PlayerStatistics? stats)
+    {
+        Server.Statistics = stats ?? Server.Statistics;
+        PlayerFigures.Current.QuestsChanged();
+    }
 
-    public void ProcessArenaQuests(ArenaQuestsUserData? questsData) => Server.ArenaQuests = questsData ?? Server.ArenaQuests;
+    public void ProcessArenaQuests(ArenaQuestsUserData? questsData)
+    {
+        Server.ArenaQuests = questsData ?? Server.ArenaQuests;
+        PlayerFigures.Current.QuestsChanged();
+    }
 
     public void ProcessDailyQuests(DailyQuestsUserData? questsData)
     {
         Server.DailyQuests = questsData ?? Server.DailyQuests;
         ApplySpecialCaseDailyQuests();
+        PlayerFigures.Current.QuestsChanged();
     }
 
     /// <summary>The quest for linking an account is done as soon as the link exists.</summary>

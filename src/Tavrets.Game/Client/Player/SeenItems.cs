@@ -84,8 +84,11 @@ public sealed partial class SeenItems(PlayerManager player) : PlayerPart(player)
 
     public void SetNewsRead(string id)
     {
-        if (!GetIsNewsRead(id))
-            SaveAndUpload(local => local.NewsRead.Add(id));
+        if (GetIsNewsRead(id))
+            return;
+
+        SaveAndUpload(local => local.NewsRead.Add(id));
+        PlayerFigures.Current.NewsRead.Value++;
     }
 
     /// <summary>Forgets the news that are no longer published.</summary>

@@ -1,3 +1,4 @@
+using Corvane;
 using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Battle.Protocol;
@@ -17,7 +18,11 @@ public sealed class BattleLauncher
     private bool _holdsOverlay;
     private bool _isLoadingHeld;
 
-    public event Action<LaunchState>? StateChanged;
+    public event Action<LaunchState>? StateChanged
+    {
+        add => Status.ValueChanged += value;
+        remove => Status.ValueChanged -= value;
+    }
 
     /// <summary>A match was found and its session has been started.</summary>
     public event Action<MatchmakingResult>? MatchupFound;
@@ -25,21 +30,20 @@ public sealed class BattleLauncher
     /// <summary>The session fell through before its battle began. The launch is held until <see cref="Stop"/>.</summary>
     public event Action<LaunchFailure>? Failed;
 
+    /// <summary>Where the launch stands, for the screens that follow it; the launcher alone moves it.</summary>
+    public Bindable<LaunchState> Status { get; } = new(LaunchState.Idle);
+
     public LaunchState State
     {
-        get;
-        private set
-        {
-            if (field == value)
-                return;
-
-            field = value;
-            StateChanged?.Invoke(value);
-        }
+        get => Status.Value;
+        private set => Status.Value = value;
     }
 
     /// <summary>The search's own state, while one is held; one that has ended stays on its last state until the launch is stopped.</summary>
     public MatchmakeState? SearchState => _matchmaking?.State;
+
+    /// <summary>The search's state as of the launcher's last update, for the screen that shows the search; none once stopped.</summary>
+    public Bindable<MatchmakeState?> SearchStatus { get; } = new(null);
 
     /// <summary>How the search ended, once it has: what it found, or why it found nothing.</summary>
     public MatchmakingResult? SearchResult => _matchmaking?.Result;
@@ -64,6 +68,7 @@ public sealed class BattleLauncher
         if (IsBusy)
             return false;
 
+        SearchStatus.Value = null;
         _matchmaking = Search(matchType, selectedMissionID, result => OnResult(result, selectedMissionID));
         if (_matchmaking is null)
             return false;
@@ -91,6 +96,7 @@ public sealed class BattleLauncher
     public void Update()
     {
         _matchmaking?.Update();
+        SearchStatus.Value = SearchState;
         if (_isLoadingHeld && HoldsLoading?.Invoke() != true)
         {
             _isLoadingHeld = false;
@@ -103,6 +109,7 @@ public sealed class BattleLauncher
     {
         _matchmaking?.Dispose();
         _matchmaking = null;
+        SearchStatus.Value = null;
         _isLoadingHeld = false;
         UnhookSession()?.Dispose();
         if (State == LaunchState.Loading)

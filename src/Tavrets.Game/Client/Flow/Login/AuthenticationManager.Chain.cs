@@ -71,6 +71,7 @@ public sealed partial class AuthenticationManager
         var player = PlayerManager.Instance;
         var inventory = result.InfoResultPayload.UserInventory ?? [];
         PlayerData.Inventories.Foods = FoodHelper.BuildFoodData(inventory);
+        PlayerFigures.Current.RefreshFoods();
         PlayerData.Inventories.PendingConsumableItems = inventory.FindAll(item => item.ItemClass == TokenItemClass);
         AdsManager.Instance.Init();
         player.SaveLocal();

@@ -67,6 +67,7 @@ public sealed partial class CreatureManager
             ShopManager.Instance?.SetNeedsRefresh(store, withNotification: false);
 
         var creature = PlayerData.Creatures.AddCopies(id, count);
+        PlayerFigures.Current.Copies(id).Value = creature.Copies;
         CreatureChanged?.Invoke(creature);
     }
 
@@ -77,6 +78,7 @@ public sealed partial class CreatureManager
             ServerManager.Instance?.SetRequiredUpdateMatchmakingParam(true);
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.CreatureRankUp);
             Inventory[creature.ID] = creature;
+            PlayerFigures.Current.Copies(creature.ID).Value = creature.Copies;
             AnalyticsManager.Instance?.PostTavretRankUp(creature);
             onSuccess?.Invoke();
             CreatureChanged?.Invoke(creature);

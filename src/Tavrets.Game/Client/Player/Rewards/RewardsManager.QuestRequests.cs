@@ -40,6 +40,7 @@ public partial class RewardsManager
         {
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuestsData);
             Player.ArenaQuests = response.ArenaQuestsData;
+            PlayerFigures.Current.QuestsChanged();
             Local.IsRefreshingQuests = false;
             Local.QuestRetry.Succeeded();
             Local.QuestsHasRefreshed?.Invoke();
@@ -75,6 +76,7 @@ public partial class RewardsManager
         Requests.Rewards.ClaimArenaQuest(questID).Send(response =>
         {
             Player.ArenaQuests = response.ArenaQuestsData;
+            PlayerFigures.Current.QuestsChanged();
             PayQuest(questID, response, CurrencyUpdateReason.ArenaQuest, successCallback);
         }, _ => failedCallback?.Invoke());
     }
@@ -97,6 +99,7 @@ public partial class RewardsManager
         Requests.Rewards.ClaimLifetimeQuest(questID).Send(response =>
         {
             Player.LifetimeQuests = response.LifetimeQuestsData;
+            PlayerFigures.Current.QuestsChanged();
             PayQuest(questID, response, CurrencyUpdateReason.LifeTimeQuest, successCallback);
         }, _ => failedCallback?.Invoke());
     }
@@ -158,6 +161,7 @@ public partial class RewardsManager
 
         AnalyticsManager.Instance?.PostQuestComplete(questID);
         Player.Statistics = reward.Statistics;
+        PlayerFigures.Current.QuestsChanged();
         then?.Invoke();
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
     /// <summary>Starts the boost that a watched ad has earned, and calls back with the server's time of it.</summary>
     public static void ApplyCoinBoost(Action<long> onSuccess) =>
         Requests.AdBoost.ApplyAdCoinBoostRequest()
-            .Send(response => onSuccess(Player.Rewards.LastBoostActivationTime = response.NewBoostTimer));
+            .Send(response => onSuccess(PlayerFigures.Current.BoostStarted.Value = Player.Rewards.LastBoostActivationTime = response.NewBoostTimer));
 
     public static bool IsCoinBoostActive() => Config.IsCoinBoostActive(Player.Rewards, TimeHelper.ServerTimeMS);
 

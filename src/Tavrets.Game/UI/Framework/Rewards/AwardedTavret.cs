@@ -14,6 +14,7 @@ public sealed partial class AwardedTavret : AwardedBase
     private bool _isShopVersion;
     private bool _isNew;
     private bool _showsRankProgress;
+    private IDisposable? _copies;
 
     public CreatureID TavretID { get; private set; }
 
@@ -153,12 +154,10 @@ public sealed partial class AwardedTavret : AwardedBase
 
     protected override void PlayOpening() => Wrapping.Play(_isNew ? RewardWrapping.OpenNew : RewardWrapping.Open);
 
-    protected override void OnCreated() => Creatures.CreatureChanged += OnCreatureChanged;
-
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        CreatureManager.Instance?.CreatureChanged -= OnCreatureChanged;
+        _copies?.Dispose();
     }
 
     private bool PrepareEgg(CreatureDrop drop, bool openButtonNeeded)
@@ -182,6 +181,8 @@ public sealed partial class AwardedTavret : AwardedBase
         InitAward(openButtonNeeded);
         (TavretID, _amountReceived, RefundAmount, _creatureGroupCycler) = (id, amount, refund, null);
         _isShopVersion = _isNew = _showsRankProgress = false;
+        _copies?.Dispose();
+        _copies = PlayerFigures.Current.Copies(id).Bind(_ => OnCopiesChanged());
         ResetFace(isLimitedTime: Creatures.IsCreatureLimitedTime(id));
         if (IsRefund)
             ShowRefund(creature.Rarity);
@@ -201,9 +202,10 @@ public sealed partial class AwardedTavret : AwardedBase
         _newTag.Active = _isNew = _amountReceived != 0 && _amountReceived == owned.Copies && owned.Rank == 1;
     }
 
-    private void OnCreatureChanged(CreatureData creature)
+    // The rank that the copies lead to moves only with them: a rank up takes copies.
+    private void OnCopiesChanged()
     {
-        if (creature.ID == TavretID && (_showsRankProgress || _isShopVersion))
+        if (_showsRankProgress || _isShopVersion)
             UpdateRankProgressElements();
     }
 }

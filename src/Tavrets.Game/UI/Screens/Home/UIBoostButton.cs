@@ -1,9 +1,13 @@
 using CorvaneLog;
+using Tavrets.Data;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
-/// <summary>The coin boost's tile: it invites while the boost is ready, and counts down while it runs or rests.</summary>
+/// <summary>
+/// The coin boost's tile: it invites while the boost is ready, and counts down while it runs or rests, from the boost's start as the
+/// figures last had it.
+/// </summary>
 public sealed class UIBoostButton(Action onPressed) : Widget
 {
     private readonly Image _rays = Kit.Rays(120).Faded(0.7f);
@@ -11,6 +15,8 @@ public sealed class UIBoostButton(Action onPressed) : Widget
     private readonly Label _time = Kit.Label(Theme.Small.In(Theme.Yellow)).Named("Time");
     private readonly Image _coins = Kit.Icon("Currency_Pixel_L").Fill();
     private KitButton _button = null!;
+    private long _started;
+    private int _level;
 
     public enum BoostState
     {
@@ -24,6 +30,23 @@ public sealed class UIBoostButton(Action onPressed) : Widget
 
     /// <summary>Makes the next state show in full, even if it is the one that was showing.</summary>
     public void ResetState() => State = BoostState.Invalid;
+
+    /// <summary>Shows the boost as it stands at this moment; the home screen calls it every frame, for the countdowns.</summary>
+    public void Tick()
+    {
+        if (!GameDBManager.IsReady)
+            return;
+
+        var config = Config;
+        var sinceStart = TimeHelper.ServerTimeMS - _started;
+        SetState(sinceStart < config.BoostDuration ? BoostState.BoostActive
+            : sinceStart >= config.TimeBetweenBoost ? BoostState.ReadyToBoost
+            : BoostState.BoostCooldown);
+        if (State == BoostState.BoostActive)
+            _time.Text = TimeHelper.FormatTimeToClosestValueMs(config.BoostDuration - sinceStart);
+        else if (State == BoostState.BoostCooldown)
+            _time.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(config.TimeBetweenBoost - sinceStart));
+    }
 
     public void SetState(BoostState state)
     {
@@ -40,18 +63,8 @@ public sealed class UIBoostButton(Action onPressed) : Widget
         var (isActive, isResting) = (state == BoostState.BoostActive, state == BoostState.BoostCooldown);
         _button.Face!.Tone = isActive ? Tone.Pink : isResting ? Tone.Plum : Tone.Gold;
         (_button.Interactable, _coins.IsGreyed, _time.Active) = (!isResting, isResting, isActive || isResting);
-        _rays.Active = isActive || (!isResting && PlayerManager.Instance.HasReachedAllNotificationsLevel());
+        _rays.Active = isActive || (!isResting && _level >= Config.ShowAllNotificationsLevel);
         _caption.Text = isActive ? "UIHome_BoostOn" : "UIHome_Boost";
-    }
-
-    public void UpdateTimer()
-    {
-        var config = PlayerManager.Instance.GameConfig.Player;
-        var sinceStart = TimeHelper.ServerTimeMS - PlayerManager.Instance.PlayerData.Server.Rewards.LastBoostActivationTime;
-        if (State == BoostState.BoostActive)
-            _time.Text = TimeHelper.FormatTimeToClosestValueMs(config.BoostDuration - sinceStart);
-        else if (State == BoostState.BoostCooldown)
-            _time.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(config.TimeBetweenBoost - sinceStart));
     }
 
     protected override Element Build()
@@ -60,6 +73,11 @@ public sealed class UIBoostButton(Action onPressed) : Widget
             Kit.Stack(_rays).Fill().Inset(-4).Rounded(10).Clipped(),
             Kit.Column(_coins.With(Motion.Bob(2)), _caption, _time).Gap(0).Fill());
         _button.GreysOut = false;
-        return _button.Named("Boost").Fill();
+        var figures = PlayerFigures.Current;
+        return _button.Named("Boost").Fill()
+            .Bind(figures.BoostStarted, started => (_started, State) = (started, BoostState.Invalid))
+            .Bind(figures.Level, level => (_level, State) = (level, BoostState.Invalid));
     }
+
+    private static GameConfiguration.PlayerConfig Config => GameDBManager.Instance.Data.GameConfig.Player;
 }

@@ -31,7 +31,7 @@ public partial class UIHome
         {
             Sound.Post("UI_Boost_AdBoost_Confirmation");
             AdsManager.Instance.PlayVideo(
-                () => RewardsManager.ApplyCoinBoost(_ => UpdateBoost()), onClose: null, AdContext.CoinBoostAd, false, "");
+                () => RewardsManager.ApplyCoinBoost(_ => _boostButton.Tick()), onClose: null, AdContext.CoinBoostAd, false, "");
         });
     }
 
@@ -56,15 +56,6 @@ public partial class UIHome
         // A chest has its opening to show what it held.
         if (rewards is { Count: > 0 } && item.StoreID != StoreID.ShopChests)
             Menus.GetMenu<UIShopRewards>()?.Show(rewards, null);
-    }
-
-    private void UpdateBoost()
-    {
-        _boostButton.SetState(
-            RewardsManager.IsCoinBoostActive() ? UIBoostButton.BoostState.BoostActive
-            : RewardsManager.IsCoinBoostReady() ? UIBoostButton.BoostState.ReadyToBoost
-            : UIBoostButton.BoostState.BoostCooldown);
-        _boostButton.UpdateTimer();
     }
 
     private sealed class BoostPopup : UIPopupWithVisual

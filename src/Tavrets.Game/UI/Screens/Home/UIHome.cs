@@ -52,7 +52,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
     protected override void OnEnabled()
     {
         _boostButton.ResetState();
-        UpdateBoost();
+        _boostButton.Tick();
         _coinBoostAdNotification.Evaluate();
         ListenToPurchases();
         _uiCustomBG?.LoadoutCustomBGChanged += SetupCustomBG;
@@ -101,10 +101,10 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _coinBoostAdNotification.ToggleVisible(isTutorialOver);
         _newsToReadNotification.ToggleVisible(isTutorialOver);
         _dailiesButton.IsGreyed = !_dailiesButton.Interactable || !VersionManager.CurrentConfig.Features.DailyQuest;
-        if (!IsGameReady || !Player.IsReady)
+        if (!IsGameReady)
             return;
 
-        UpdateBoost();
+        _boostButton.Tick();
         if (Menus.CurrentMenu == this)
             Player.PollRefetch();
     }

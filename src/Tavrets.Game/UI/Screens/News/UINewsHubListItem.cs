@@ -45,7 +45,7 @@ public sealed class UINewsHubListItem(UINewsHub hub) : UIListableElement
             Tone.Plum,
             Kit.Row(stamp, Kit.Column(_itemTitle, _itemDate).Gap(2).FillWidth(), _notification).Gap(10).Pad(6, 0, 10, 0).Fill());
         _containerImage = (Slab)card.Face!;
-        return card.Size(Width, Height);
+        return card.Size(Width, Height).Bind(PlayerFigures.Current.NewsRead, ShowUnread);
     }
 
     protected override bool LoadAsync(AssetLoadCollection assets)
@@ -60,6 +60,7 @@ public sealed class UINewsHubListItem(UINewsHub hub) : UIListableElement
         _itemDate.SetStringParameters(item.Date.Day, TranslationSystem.Instance.GetString($"StampDate_Month_{item.Date.Month}"), item.Date.Year);
         SetNavigation(hub.Cycler, NewsManager.NewsItems.IndexOf(item));
         Root.Name = $"News_{item.Id}";
+        ShowUnread();
         return false;
     }
 
@@ -71,9 +72,5 @@ public sealed class UINewsHubListItem(UINewsHub hub) : UIListableElement
     {
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        _notification.Active = Item is { } item && !PlayerManager.Instance.GetIsNewsRead(item.Id);
-    }
+    private void ShowUnread() => _notification.Active = Item is { } item && !PlayerManager.Instance.GetIsNewsRead(item.Id);
 }

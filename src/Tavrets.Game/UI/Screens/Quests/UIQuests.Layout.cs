@@ -67,6 +67,6 @@ public partial class UIQuests
                 Kit.Well(ScrollRect.Fill()).Pad(6).Fill()).With(TimerHandler, QuestAdNotification),
             DarkFilter,
             DescriptionBubble,
-            ConfirmationPopup).Fill();
+            ConfirmationPopup).Fill().Bind(PlayerFigures.Current.Quests, OnQuestsMoved);
     }
 }

@@ -13,6 +13,8 @@ public sealed partial class UIQuests : UIMenuBase
     private int _nbNormalQuests;
     private QuestCategory _questTabCategory;
     private bool _lifetimeQuestRefreshRequired;
+    private int _questsListed = -1;
+    private bool _isListBehind;
 
     /// <summary>The rows of the current tab, in their order.</summary>
     public List<UIQuestItem> QuestItems { get; } = [];
@@ -247,6 +249,15 @@ public sealed partial class UIQuests : UIMenuBase
             RewardsManager.CheckQuests();
     }
 
+    // An answer that moved the quests without the list being laid out again, as a claim or a refresh lays it out, is shown once the
+    // frame's answers are all in, so that several in one frame cost one layout.
+    protected override void LateUpdate()
+    {
+        if (_isListBehind && IsVisible)
+            RebuildShownTab();
+        base.LateUpdate();
+    }
+
     private void SetupVisuals()
     {
         RefreshTabVisual();
@@ -322,6 +333,8 @@ public sealed partial class UIQuests : UIMenuBase
         }
     }
 
+    private void OnQuestsMoved(int quests) => _isListBehind = quests != _questsListed;
+
     private void OnAvatarChanged()
     {
         if (_questTabCategory == QuestCategory.Lifetime)
@@ -338,6 +351,7 @@ public sealed partial class UIQuests : UIMenuBase
         foreach (var item in QuestItems)
             item.Root.Destroy();
         QuestItems.Clear();
+        (_questsListed, _isListBehind) = (PlayerFigures.Current.Quests.Value, false);
         return true;
     }
 

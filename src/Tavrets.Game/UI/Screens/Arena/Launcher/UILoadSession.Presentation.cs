@@ -49,9 +49,9 @@ public partial class UILoadSession
         _matchmakingAnimator.Play("Reset");
     }
 
-    private void UpdateStatus()
+    private void ShowSearch(MatchmakeState? search)
     {
-        if (_launcher.SearchState is not { } state || state == _displayedState)
+        if (search is not { } state || state == _displayedState)
             return;
 
         _displayedState = state;

@@ -86,7 +86,6 @@ public sealed partial class UILoadSession : UIMenuBase
     protected override void Update()
     {
         _launcher.Update();
-        UpdateStatus();
         MatchmakingStateMachine.Update();
     }
 

@@ -10,6 +10,7 @@ public sealed partial class UIFeaturedTavretsInfo : UIMenuBase, IFeaturedTavrets
     private long _currentSetDuration;
     private bool _isOpenedFromShop;
     private float _featureWeight;
+    private long _nextSetTimestamp;
 
     /// <summary>The server time of the last refresh of the list.</summary>
     public static long LastUpdatedDayTimestamp
@@ -73,11 +74,10 @@ public sealed partial class UIFeaturedTavretsInfo : UIMenuBase, IFeaturedTavrets
         HideTooltips();
     }
 
-    // A set that ends while the list is open is replaced once.
+    // A set that ends while the list is open is replaced once. The end was read when the list was laid out, and only that moves it.
     protected override void Update()
     {
-        var next = PlayerManager.Instance.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp;
-        if (next < TimeHelper.ServerTimeMS && next >= LastUpdatedDayTimestamp)
+        if (_nextSetTimestamp < TimeHelper.ServerTimeMS && _nextSetTimestamp >= LastUpdatedDayTimestamp)
             UpdateTavrets();
     }
 
@@ -85,6 +85,7 @@ public sealed partial class UIFeaturedTavretsInfo : UIMenuBase, IFeaturedTavrets
     {
         LastUpdatedDayTimestamp = TimeHelper.ServerTimeMS;
         var set = ChestManager.Instance.GetFeaturedCreatures();
+        _nextSetTimestamp = PlayerManager.Instance.PlayerData.Local.FeaturedTavretsNextUpdateTimestamp;
         _currentSetDuration = set.Duration;
         if (set.Creatures.Count == 0)
             return;

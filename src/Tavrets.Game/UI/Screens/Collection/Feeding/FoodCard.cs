@@ -20,6 +20,7 @@ public sealed class FoodCard : Widget
     private readonly Label _amount = Kit.Label(Theme.Small).Named("Amount");
     private KitButton _button = null!;
     private FoodID _foodID = FoodID.Invalid;
+    private int _shownAmount;
 
     public FoodCard() => _logoFav = Kit.Stack(_logoFavIcon, Kit.Icon("Icon_Heart", 13).Over(Anchor.BottomRight, 3, -3)).Named("LogoFav");
 
@@ -39,6 +40,7 @@ public sealed class FoodCard : Widget
         _ => Tone.Plum,
     };
 
+    /// <summary>Shows one food, whose count then follows every change for as long as the card is up. A card is shown once.</summary>
     public void Init(FoodTypes type, FoodID foodID, bool isFavorite, int amount, int xpGain)
     {
         _foodID = foodID;
@@ -46,6 +48,7 @@ public sealed class FoodCard : Widget
         _icon.Sprite = FoodAssets.Current.GetSprite(foodID, SpriteSize.Large);
         SetupVisual(type, isFavorite);
         SetupLabels(amount, xpGain, isFavorite);
+        this.Bind(PlayerFigures.Current.Food(foodID), ShowAmount);
     }
 
     public void SetupVisual(FoodTypes type, bool isFavorite)
@@ -65,14 +68,7 @@ public sealed class FoodCard : Widget
         _xpLabel.Active = !isFavorite;
         (isFavorite ? _xpLabelFav : _xpLabel).Text = $"+{StringHelper.FormatAbbreviatedNumber(xpGain)} {TranslationSystem.Instance.GetString("Common_XP")}";
         _amount.Text = $"x{StringHelper.FormatAbbreviatedNumber(amount)}";
-    }
-
-    /// <summary>Once a piece has gone the count is written in full, so that every tap visibly takes one.</summary>
-    public void UpdateAmount(int newAmount)
-    {
-        _amount.Text = FormattableString.Invariant($"x{newAmount}");
-        _amount.Punch(0.3f);
-        _icon.Punch(0.25f);
+        _shownAmount = amount;
     }
 
     public void CardSelected() => CardClicked?.Invoke(_foodID, 1);
@@ -88,5 +84,17 @@ public sealed class FoodCard : Widget
             counter,
             xp);
         return _button.Size(Width, Height);
+    }
+
+    // Once a piece has gone the count is written in full, so that every tap visibly takes one.
+    private void ShowAmount(int amount)
+    {
+        if (amount == _shownAmount)
+            return;
+
+        _shownAmount = amount;
+        _amount.Text = FormattableString.Invariant($"x{amount}");
+        _amount.Punch(0.3f);
+        _icon.Punch(0.25f);
     }
 }

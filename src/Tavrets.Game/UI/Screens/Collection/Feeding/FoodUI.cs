@@ -257,11 +257,8 @@ public sealed partial class FoodUI : UIMenuBase
         };
         SetupGaugeAnimation();
 
-        if (Player.PlayerData.Inventories.Foods.Inventory.TryGetValue(foodID, out var left))
-        {
-            _currentFoodCards[foodID].UpdateAmount(left);
-        }
-        else if (_currentFoodCards.Remove(foodID, out var card))
+        // The card counts down by itself; one whose food has run out goes.
+        if (!Player.PlayerData.Inventories.Foods.Inventory.ContainsKey(foodID) && _currentFoodCards.Remove(foodID, out var card))
         {
             card.CardClicked -= CardClicked;
             card.Root.Destroy();

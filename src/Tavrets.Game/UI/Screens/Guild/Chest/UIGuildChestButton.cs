@@ -12,6 +12,7 @@ public sealed partial class UIGuildChestButton : Widget
 
     private bool _isRefreshing;
     private float _levelUpShownUntil;
+    private GuildChestProgress _shownChest;
 
     public enum GuildChestButtonState
     {
@@ -50,6 +51,7 @@ public sealed partial class UIGuildChestButton : Widget
         GaugeRainbow.Active = false;
         Badge.Active = false;
 
+        _shownChest = PlayerFigures.Current.GuildChest.Value;
         SetUIState();
         var isInProgress = State is GuildChestButtonState.InProgressNormal or GuildChestButtonState.InProgressMaxed;
         ChestPicture.Sprite = Sprite.Get(GuildChestLook.SpriteFor(CurrentChestLevel));
@@ -154,6 +156,13 @@ public sealed partial class UIGuildChestButton : Widget
     {
         if (LevelUpEffect.Active && Time.Elapsed > _levelUpShownUntil)
             LevelUpEffect.Active = false;
+    }
+
+    // Knock-outs reported by any answer fill the gauge at once, also those that the chest's own refresh did not ask for.
+    private void OnChestMoved(GuildChestProgress chest)
+    {
+        if (chest != _shownChest && HasMemberID)
+            RefreshUI();
     }
 
     private static float WithOffset() => Guilds.InAGuild ? Guilds.GetChestTimeRemainingSeconds() : 0;

@@ -16,6 +16,8 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
     private int _lastMemberCount = int.MinValue;
     private string? _lastStamp;
     private bool _initialized;
+    private bool _isSelf;
+    private (string Name, int Level, string? Avatar, int Fame) _self;
     private Slab _backgroundContainer = null!;
     private Element _adminControls = null!;
     private Element _details = null!;
@@ -27,11 +29,11 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
 
     public BackendButton KickButton { get; } = new();
 
-    public bool IsSelf => MemberData?.EntityKey is { } key && key == PlayerManager.Instance.PlayerData.PlayFabGameIDEntityKey;
+    public bool IsSelf => _isSelf;
 
     public bool IsAdmin => MemberData?.IsAdmin == true;
 
-    public int Fame => IsSelf ? PlayerManager.Instance.GetFame() : MemberData?.MemberInfo?.Fame ?? int.MinValue;
+    public int Fame => IsSelf ? _self.Fame : MemberData?.MemberInfo?.Fame ?? int.MinValue;
 
     public string ShownName => _nameText.Text;
 
@@ -44,6 +46,8 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
     protected override void Load(object data)
     {
         MemberData = data as GuildMemberData;
+        _isSelf = MemberData?.EntityKey is { } key && key == PlayerManager.Instance.PlayerData.PlayFabGameIDEntityKey;
+        ReadSelf();
         (_lastFame, _lastLevel, _lastMemberCount, _lastStamp, _initialized) = (int.MinValue, int.MinValue, int.MinValue, null, false);
         base.Load(data);
     }
@@ -64,7 +68,8 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
             Kit.Row(
                 Kit.Stack(Kit.Portrait(_stamp, 42), _adminDecoration.Over(Anchor.TopLeft, 3, -3).Inactive()),
                 Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
-                _adminControls).Gap(8).Pad(8, 5, 8, 8).FillWidth()).Named(nameof(UIGuildMemberListItem)).AtLeast(height: 58).FillWidth();
+                _adminControls).Gap(8).Pad(8, 5, 8, 8).FillWidth()).Named(nameof(UIGuildMemberListItem)).AtLeast(height: 58).FillWidth()
+            .Bind(Figures.Name, ReadSelf).Bind(Figures.Level, ReadSelf).Bind(Figures.Avatar, ReadSelf);
     }
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
@@ -104,10 +109,8 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
         if (info is null && !IsSelf)
             return;
 
-        var player = PlayerManager.Instance;
-        var data = player.PlayerData;
-        _nameText.Text = (IsSelf ? data.DisplayName : info!.Name) ?? "";
-        var (level, avatar) = IsSelf ? (data.Server.Level, data.Server.PlayerAvatar) : (info!.Level, info.Avatar);
+        _nameText.Text = (IsSelf ? _self.Name : info!.Name) ?? "";
+        var (level, avatar) = IsSelf ? (_self.Level, _self.Avatar) : (info!.Level, info.Avatar);
         if (!_initialized || avatar != _lastStamp)
             _stamp.SetAllyAvatar(_lastStamp = avatar);
         if (!_initialized || level != _lastLevel)
@@ -119,5 +122,14 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
         }
 
         _initialized = true;
+    }
+
+    private static PlayerFigures Figures => PlayerFigures.Current;
+
+    // The player's own row shows the player as the figures have it; fame moves only with battles and claims, which the row is never up for.
+    private void ReadSelf()
+    {
+        if (_isSelf && PlayerManager.Instance is { } player)
+            _self = (Figures.Name.Value ?? "", Figures.Level.Value, Figures.Avatar.Value, player.GetFame());
     }
 }

@@ -1,0 +1,121 @@
+using System.Collections.Immutable;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Diagnostics;
+
+namespace Tavrets.Analyzers.Tests;
+
+/// <summary>Compiles a few screens and client files, and reads which frame updates the rule says read the player.</summary>
+public sealed class PollingTests
+{
+    private const string Project = "/game/";
+
+    private const string Player = """
+        namespace Tavrets.Backend
+        {
+            public sealed class PlayerData { public int Level; public PlayerLocalData Local = new(); }
+            public sealed class PlayerLocalData { public long NextSet; }
+        }
+
+        namespace Tavrets
+        {
+            public sealed class PlayerManager
+            {
+                public static PlayerManager Instance = new();
+                public Backend.PlayerData PlayerData = new();
+                public bool IsNewsRead(string id) => false;
+                public event System.Action? Changed;
+                public void Poll() => Changed?.Invoke();
+            }
+
+            public abstract class Component
+            {
+                protected virtual void Update() { }
+                protected virtual void LateUpdate() { }
+            }
+
+            public static class Records
+            {
+                public static Backend.PlayerData Current() => PlayerManager.Instance.PlayerData;
+            }
+        }
+        """;
+
+    [Fact]
+    public void A_screen_update_that_reaches_the_player_by_any_way_fails_the_build()
+    {
+        var found = Analyze(("UI/Screens/News/Item.cs", """
+            using Tavrets.Backend;
+
+            namespace Tavrets.UI;
+
+            public sealed class Item : Component
+            {
+                private static PlayerManager Player => PlayerManager.Instance;
+                private PlayerData? _record;
+
+                protected override void Update()
+                {
+                    var read = PlayerManager.Instance.IsNewsRead("a");  // the manager by its name
+                    var level = Player.PlayerData.Level;                // a shortcut to the manager
+                    var next = _record!.Local.NextSet;                  // a field that holds the record
+                    var again = Records.Current().Level;                // a call that answers the record
+                }
+
+                protected override void LateUpdate() => Player.IsNewsRead("b"); // the late update too
+            }
+            """));
+
+        Assert.Equal(
+            [
+                (12, "Tavrets.PlayerManager"), (13, "Tavrets.PlayerManager"), (14, "Tavrets.Backend.PlayerData"),
+                (15, "Tavrets.Backend.PlayerData"), (18, "Tavrets.PlayerManager"),
+            ],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+        Assert.All(found, d => Assert.Equal(PollingAnalyzer.UpdateReadsPlayer.Id, d.Id));
+    }
+
+    [Fact]
+    public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
+    {
+        var found = Analyze(
+            ("UI/Screens/Chests/Featured.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Featured : Component
+                {
+                    private long _nextSet;
+                    private long _now;
+
+                    public void OnShow() => _nextSet = PlayerManager.Instance.PlayerData.Local.NextSet;
+
+                    protected override void Update()
+                    {
+                        if (_nextSet < _now)
+                            OnShow();                                   // a handler may read; it is not followed
+                        PlayerManager.Instance.Poll();                  // the manager told to do its own work
+                    }
+                }
+                """),
+            ("Client/Player/Regeneration.cs", """
+                namespace Tavrets;
+
+                public sealed class Regeneration : Component
+                {
+                    protected override void Update() => PlayerManager.Instance.Poll();
+                }
+                """));
+
+        Assert.Empty(found);
+    }
+
+#pragma warning disable RS0030 // The analysis runs on the pool and needs nothing of the test's thread.
+    private static ImmutableArray<Diagnostic> Analyze(params (string Path, string Code)[] files) =>
+        Compiling.Compile(Project, files.Append(("Client/Player/PlayerManager.cs", Player)))
+            .WithAnalyzers([new PollingAnalyzer()], new AnalyzerOptions([]))
+            .GetAnalyzerDiagnosticsAsync(CancellationToken.None)
+            .GetAwaiter()
+            .GetResult()
+            .OrderBy(d => d.Location.SourceSpan.Start)
+            .ToImmutableArray();
+#pragma warning restore RS0030
+}
