@@ -47,7 +47,7 @@ public partial class UILoadSession
             Clash("MatchupVS"),
             Clash("MatchupChallenge", _challengeBanner),
             Clash("MatchupDuel", _duelBanner));
-        return Kit.Layer(Band.Popup, Kit.Blocker(), _presentation).With(_matchmakingAnimator).Bind(_launcher.SearchStatus, ShowSearch);
+        return Kit.Layer(Band.Popup, Kit.Blocker(), _presentation).With(_matchmakingAnimator).Bind(_launcher.SearchStatus, UpdateStatus);
     }
 
     /// <summary>A glass that circles over the opponent's empty portrait.</summary>

@@ -49,7 +49,7 @@ public partial class UILoadSession
         _matchmakingAnimator.Play("Reset");
     }
 
-    private void ShowSearch(MatchmakeState? search)
+    private void UpdateStatus(MatchmakeState? search)
     {
         if (search is not { } state || state == _displayedState)
             return;
