@@ -92,6 +92,9 @@ public sealed class ActionTextBubble : TargetedAction
 
     public override void OnStopTime() => _currentBubble?.SetNextArrowVisible(true);
 
+    // The words pop in already whole; only a bubble still in the first half of opening is too small to read.
+    public override bool ReadsWholeAt(float time) => time - TimeStart >= TransitionTime / 2;
+
     public override string GetName() => Named("Text bubble above ");
 
     public override Color GetColor() => Tint(0.5f, 0.5f, 0.5f);
