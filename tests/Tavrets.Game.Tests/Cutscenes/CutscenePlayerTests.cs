@@ -93,6 +93,27 @@ public sealed class CutscenePlayerTests : StageTest
         Assert.True(_player.CurrentTime > stop);
     }
 
+    // The fixture's words pop in whole: once its bubble is past half of opening, a tap before its stop would show nothing new.
+    [Theory]
+    [InlineData(0.8f * ActionTextBubble.TransitionTime)]
+    [InlineData(0.4f)]
+    public void A_tap_on_a_line_that_already_reads_whole_goes_on_at_once(float sinceOpening)
+    {
+        _player.LoadAndPlay(Cutscene.Cutscene.Parse(Fixture), null, null);
+        for (var frame = 0; frame < 120 && _player.CurrentTime < 0.7f + sinceOpening; frame++)
+            Step();
+        var stop = 0.7f + 1 - ActionTextBubble.TransitionTime;
+        Assert.InRange(_player.CurrentTime, 0.7f + sinceOpening, stop - 0.05f);
+
+        Stage.Input.Press(Screen.Center);
+        Step(4);
+        Assert.False(_player.IsWaitingUserInput);
+        Assert.True(_player.CurrentTime > stop);
+        Stage.Input.Release(Screen.Center);
+        Step(120);
+        Assert.Equal(1, _finished);
+    }
+
     [Fact]
     public void Skipping_at_any_frame_ends_the_cutscene_once_after_its_closing_fade_without_running_what_was_still_to_come()
     {

@@ -15,19 +15,7 @@ public sealed class NameEntryJourneys
     {
         using var installation = new Installation();
         using var game = installation.Start(tutorial: true);
-        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
-        TutorialController.Instance.Content = new TutorialContent
-        {
-            FirstTime =
-            [
-                new(StepType.CustomSequence, FTUESteps.CustomActionUsername)
-                {
-                    Location = StepMenuLocation.MenuHome, RelatedData = TutorialContent.ReadSequence("NameEntry"),
-                },
-                new(StepType.InvalidType, FTUESteps.FTUECompleted),
-            ],
-            Trials = [],
-        };
+        game.LeaveOnlyTheNameEntry();
         var done = 0;
         UsernameTutorial.NameEntryDone += OnDone;
         try
@@ -109,6 +97,24 @@ internal static class DialogueSteps
                 return !Views(game).Any(view => view.IsVisible);
             },
             "the dialogue's end");
+    }
+
+    /// <summary>Cuts the first-time tutorial down to the name entry on home, with its dialogue, as it comes after the lessons.</summary>
+    public static void LeaveOnlyTheNameEntry(this GameDriver game)
+    {
+        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
+        TutorialController.Instance.Content = new TutorialContent
+        {
+            FirstTime =
+            [
+                new(StepType.CustomSequence, FTUESteps.CustomActionUsername)
+                {
+                    Location = StepMenuLocation.MenuHome, RelatedData = TutorialContent.ReadSequence("NameEntry"),
+                },
+                new(StepType.InvalidType, FTUESteps.FTUECompleted),
+            ],
+            Trials = [],
+        };
     }
 
     /// <summary>Takes the name entry through as a new player who gives a name.</summary>

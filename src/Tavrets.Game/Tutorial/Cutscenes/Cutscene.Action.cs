@@ -76,6 +76,9 @@ public sealed partial class Cutscene
         {
         }
 
+        /// <summary>Whether what the action shows at this time already reads as it will at its stop, so that a tap has nothing left to reveal.</summary>
+        public virtual bool ReadsWholeAt(float time) => true;
+
         public abstract string GetName();
 
         public Color GetColor() => color;

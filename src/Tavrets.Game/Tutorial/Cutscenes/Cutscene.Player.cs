@@ -38,7 +38,7 @@ public sealed partial class Cutscene
         private float _nextStopTime = -1;
         private Action? _nextStopAction;
 
-        // The press that showed a line whole, still held: it must not also take the player past that line.
+        // The press that showed a line whole or went on before its stop, still held: it must not also take the player past a stop.
         private bool _pressSpent;
         private bool _skip;
         private float _skipTime;
@@ -396,9 +396,11 @@ public sealed partial class Cutscene
             if (!Input.PointerHeld)
                 _pressSpent = false;
 
-            // A tap while a line is still coming shows it whole at once, as the next one goes on.
-            var showWhole = !IsWaitingUserInput && Input.PointerPressed && _nextStopTime > _currentTime;
-            if (showWhole)
+            // A tap before a line's stop shows it whole at once when it still looks far from whole, as the next tap goes on;
+            // a tap on a line that already reads whole goes on at once, since showing it whole would change nothing in sight.
+            var tapBeforeStop = !IsWaitingUserInput && Input.PointerPressed && _nextStopTime > _currentTime;
+            var showWhole = tapBeforeStop && _nextStopAction?.ReadsWholeAt(_currentTime) == false;
+            if (tapBeforeStop)
             {
                 _currentTime = _nextStopTime;
                 _pressSpent = true;

@@ -7,9 +7,14 @@ public sealed partial class MapDialogueView
 {
     private const float FaceSize = 150;
     private const float BubbleWidth = 330;
+    private const float BarHeight = 54;
+    private const float SkipHeight = 34;
+
+    // With no bar of its own over the header, the skip stands below the two rows of shortcuts that a screen keeps in its top corners.
+    private const float SkipBelowHeader = Theme.HeaderHeight + 102;
 
     private readonly Box _filterImage = new Box(new Color(0, 0, 0, 0.5f)) { CatchesPointer = true }.Named("DialogueFilter").Fill().Floating();
-    private readonly Box _topBlackBar = new Box(Color.Black).Named("TopBlackBar").Tall(54).FillWidth().At(Anchor.Top).Floating();
+    private readonly Box _topBlackBar = new Box(Color.Black).Named("TopBlackBar").Tall(BarHeight).FillWidth().At(Anchor.Top).Floating();
     private readonly Image _faceSprite = new Image().Named("Face").Fill();
     private readonly Element _character = new Element().Named(DialogueClips.Character).Size(FaceSize).At(Anchor.Bottom, y: 30).Floating();
     private readonly TranslatedText _nameText = Kit.Text("", Theme.Normal.In(Theme.Yellow)).Named("Speaker");
@@ -39,12 +44,16 @@ public sealed partial class MapDialogueView
             // A player taps the words to read on: the tap goes through to the continue control behind.
             .Edit(bubble => bubble.IgnoresPointer = true);
         _continueButton = Kit.Pressable(OnContinueClicked).Named("DialogueContinue").Fill().Floating();
-        _skip = Kit.SmallButton("Common_Skip", OnSkipClicked, Tone.Blue).Named("DialogueSkip").At(Anchor.TopRight, -12, -66).Floating();
+        _skip = Kit.SmallButton("Common_Skip", OnSkipClicked, Tone.Blue).Named("DialogueSkip").Floating();
+        PlaceSkip(inBar: true);
         _character.Add(_faceSprite);
         _animator = new Animator(_overrideController);
         return Kit.Layer(Band.Popup, _filterImage, _topBlackBar, _continueButton, _character, _displayBubbleObject, _skip)
             .Named(nameof(MapDialogueView)).Edit(root => root.Add(_animator));
     }
+
+    /// <summary>Puts the skip in the dialogue's bar when it shows one, and otherwise clear of the controls of the screen behind.</summary>
+    private void PlaceSkip(bool inBar) => _skip.At(Anchor.TopRight, -12, inBar ? -(BarHeight - SkipHeight) / 2 : -SkipBelowHeader);
 
     private static Image Tip() => new Image(Sprite.Get("Bubble_Tail")) { Mode = ImageMode.Stretch }.Size(26).Floating();
 }

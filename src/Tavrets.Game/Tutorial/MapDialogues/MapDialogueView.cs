@@ -76,6 +76,7 @@ public sealed partial class MapDialogueView : UIMenuBase, IClipEventReceiver
 
         _filterImage.Color = filterColor;
         _topBlackBar.Active = !hideTopBar;
+        PlaceSkip(inBar: !hideTopBar);
         _displayBubbleObject.Active = false;
         _continueButton.Interactable = false;
         (_currentLineIndex, _dialogueLineData, _mapDialogueEvent) = (-1, null, mapDialogueEvent);

@@ -89,6 +89,9 @@ public sealed class ActionTextBubble() : TargetedAction("Text bubble above ", Ti
 
     public override void OnStopTime() => _currentBubble?.SetNextArrowVisible(true);
 
+    // The words pop in already whole; only a bubble still in the first half of opening is too small to read.
+    public override bool ReadsWholeAt(float time) => time - TimeStart >= TransitionTime / 2;
+
     private void Place(TextBubble bubble, SceneObject target)
     {
         var root = bubble.Root;
