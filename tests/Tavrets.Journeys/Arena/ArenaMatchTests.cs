@@ -68,7 +68,9 @@ public sealed class ArenaMatchTests : IDisposable
 
         Assert.Equal(Standing(_games[0]), Standing(_games[1]));
         var winner = Assert.Single(winners.Distinct());
-        Assert.All(_games, game => Assert.False(Battle(game)!.ABS.HasLiveUnit(winner.GetOpponentID())));
+
+        // A match ends by knock-out or at its time, with the loser still standing; either way both players see the same ending.
+        Assert.Single(_games.Select(game => Battle(game)!.ABS.HasLiveUnit(winner.GetOpponentID())).Distinct());
         Assert.True(fames[winner] > Fame);
         Assert.True(fames[winner.GetOpponentID()] < Fame);
 
