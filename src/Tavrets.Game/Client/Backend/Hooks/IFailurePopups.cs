@@ -12,6 +12,12 @@ public interface IFailurePopups
     /// <summary>Shows the same text, says what repairing reloads, and offers to repair or to leave it.</summary>
     void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close);
 
+    /// <summary>Shows the text of a key, or the message itself when it is no key, and runs <paramref name="onConfirm"/> on closing.</summary>
+    void ShowGenericErrorPopup(string messageId, Action? onConfirm = null);
+
+    /// <summary>Shows the text of a key with the code of an error of the backend's client below it.</summary>
+    void ShowPlayFabErrorPopup(ApiError error, string messageId, Action? onConfirm = null);
+
     /// <summary>Says that no browser could show a page, and offers its address to copy.</summary>
     void ShowUnopenedLink(string url);
 }

@@ -1,14 +1,27 @@
 using CorvaneLog;
 using Tavrets.Backend;
-using Tavrets.UI;
 using Tavrets.Utils;
 
 namespace Tavrets;
 
-// Buying: one purchase at a time, each by the request of its kind; the server sets every price and checks every balance.
-public sealed partial class ShopManager
+/// <summary>
+/// Buying: one purchase at a time, each by the request of its kind; the server sets every price and checks every balance. The screens
+/// learn of each purchase by the events, and of its failure by a popup as well.
+/// </summary>
+public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
 {
     private BusyHold? _purchaseVeil;
+
+    public event Action<ShopItemData>? PurchaseStarted;
+
+    /// <summary>A purchase was applied; the item is null for purchases found pending at start-up.</summary>
+    public event Action<ShopItemData?, List<ExtraRewardData>?, ChestDrop?>? PurchaseProcessed;
+
+    public event Action<ShopItemData?, string>? PurchaseFailed;
+
+    public bool IsPurchasing { get; private set; }
+
+    private static IFailurePopups? Popups => BackendHooks.Current.FailurePopups;
 
     public void BuyItem(ShopItemData shopItem, int amount)
     {
@@ -51,8 +64,8 @@ public sealed partial class ShopManager
         AnnounceStart(chest);
         Requests.Shop.BuyShopChest(chest.ChestType).Match(response =>
         {
-            TryAddShopChestItem(response.UpdatedShopChestData);
-            var updated = _availableItems.GetValueOrDefault(chest.ItemID) ?? chest;
+            Shelves.TryAddShopChestItem(response.UpdatedShopChestData);
+            var updated = Shelves.Items.GetValueOrDefault(chest.ItemID) ?? chest;
             Processed(updated, null, response.ChestDrop);
             EndPurchase();
             ChestManager.Instance.ProcessChestDrop(response.ChestDrop, chest.ChestType);
@@ -70,7 +83,7 @@ public sealed partial class ShopManager
             return;
         }
 
-        var cost = GetCreatureOfferCost(offer.CreatureOffer, amount);
+        var cost = OfferCounts.GetCreatureOfferCost(offer.CreatureOffer, amount);
         Requests.Shop.BuyCreatureOffer(offer.CreatureOffer, amount).Match(response =>
         {
             Processed(offer, [response.Reward], null);
@@ -81,8 +94,8 @@ public sealed partial class ShopManager
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             foreach (var (rarity, next) in response.CreatureOffers.Offers)
-                AddCreatureOffer(rarity, next);
-            AvailableItemsChanged?.Invoke();
+                Shelves.AddCreatureOffer(rarity, next);
+            Shelves.RaiseChanged();
         }, failure => ProcessBackendFailure(failure, offer)).Run();
     }
 
@@ -103,8 +116,8 @@ public sealed partial class ShopManager
             foreach (var reward in response.Rewards)
                 RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.PurchaseShopItem, offer.ItemID);
-            UpdateCustomOffers(response.CustomOffers);
-            AvailableItemsChanged?.Invoke();
+            Shelves.UpdateCustomOffers(response.CustomOffers);
+            Shelves.RaiseChanged();
         }, failure => ProcessBackendFailure(failure, offer)).Run();
     }
 
@@ -124,7 +137,7 @@ public sealed partial class ShopManager
         }
 
         Requests.Shop.BuyTavretSpecialOffer(rarity, offer.TavretOffer).Match(
-            response => ApplyTavretOffer(offer, response, reason, () => UpdateTavretSpecialPack(rarity, response.TavretOffer)),
+            response => ApplyTavretOffer(offer, response, reason, () => Shelves.UpdateTavretSpecialPack(rarity, response.TavretOffer)),
             failure => ProcessBackendFailure(failure, offer)).Run();
     }
 
@@ -138,7 +151,7 @@ public sealed partial class ShopManager
 
         Requests.Shop.BuyLimitedTavretOffer(offer.TavretOffer).Match(
             response => ApplyTavretOffer(
-                offer, response, CurrencyUpdateReason.PurchaseLimitedTavretOffer, () => UpdateLimitedTavretOffer(response.TavretOffer)),
+                offer, response, CurrencyUpdateReason.PurchaseLimitedTavretOffer, () => Shelves.UpdateLimitedTavretOffer(response.TavretOffer)),
             failure => ProcessBackendFailure(failure, offer)).Run();
     }
 
@@ -182,7 +195,7 @@ public sealed partial class ShopManager
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             foreach (var balance in response.Currencies)
             {
-                var bundled = GetBundledCurrency(shopItemData, balance.Type);
+                var bundled = Shop.Catalogues.GetBundledCurrency(shopItemData, balance.Type);
                 if (bundled > 0)
                     rewards.Add(CurrencyReward(balance.Type, bundled, balance.Amount));
                 else
@@ -190,12 +203,12 @@ public sealed partial class ShopManager
             }
 
             if (response.UpdatedItems is { } updated)
-                ReplaceSection(shopItemData.StoreID, updated);
+                Shelves.ReplaceSection(shopItemData.StoreID, updated);
             if (response.VIPReward is { } record)
-                VIPReward = record;
+                Shop.Gifts.VIPReward = record;
             foreach (var reward in rewards)
                 RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
-            rewards.Sort(SortRewards);
+            rewards.Sort(ShopManager.SortRewards);
             Processed(shopItemData, rewards, null);
             EndPurchase();
         }, failure => ProcessBackendFailure(failure, shopItemData)).Run();
@@ -227,7 +240,7 @@ public sealed partial class ShopManager
     {
         EndPurchase();
         Log.Shop.Log(LogType.Warning, $"The purchase of {item?.ItemID ?? "nothing"} could not be made: {error}");
-        ErrorPopupManager.Instance?.ShowGenericErrorPopup(error);
+        ShowErrorPopup(error, null);
         PurchaseFailed?.Invoke(item, $"Purchase Processing Error: {item?.ItemID ?? "Invalid Item"} - {error}");
     }
 
@@ -240,7 +253,14 @@ public sealed partial class ShopManager
     }
 
     public static void ProcessBackendError(ApiError error, ShopItemData item, string messageID, Action? onConfirm) =>
-        ErrorPopupManager.Instance?.ShowPlayFabErrorPopup(error, messageID, onConfirm);
+        ShowErrorPopup(error, messageID, onConfirm);
+
+    /// <summary>The failure popup with a text key's text, or with the message itself when it is no key.</summary>
+    public static void ShowErrorPopup(string messageID, Action? onConfirm) => Popups?.ShowGenericErrorPopup(messageID, onConfirm);
+
+    /// <summary>The failure popup of an error of the backend's client, with its code below the text.</summary>
+    public static void ShowErrorPopup(ApiError error, string messageID, Action? onConfirm) =>
+        Popups?.ShowPlayFabErrorPopup(error, messageID, onConfirm);
 
     private static ExtraRewardData CurrencyReward(CurrencyType type, int amount, int total) => new()
     {
@@ -248,14 +268,6 @@ public sealed partial class ShopManager
         Amount = amount,
         CurrencyReward = new CurrencyChange { Type = type, Amount = amount, Total = total },
     };
-
-    /// <summary>The section as the answer lists it: a one-time item that was bought leaves it.</summary>
-    private void ReplaceSection(StoreID storeID, List<ShopItemData> items)
-    {
-        foreach (var gone in _availableItems.Values.Where(item => item.StoreID == storeID && items.All(i => i.ItemID != item.ItemID)).ToList())
-            _availableItems.Remove(gone.ItemID);
-        UpdateAvailableItems(storeID, items);
-    }
 
     private void ApplyTavretOffer(ShopTavretOfferItemData offer, BuyTavretOfferResponse response, CurrencyUpdateReason reason, Action relist)
     {
@@ -267,10 +279,10 @@ public sealed partial class ShopManager
         PlayerManager.Instance.ProcessStatistics(response.Statistics);
         PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         relist();
-        AvailableItemsChanged?.Invoke();
+        Shelves.RaiseChanged();
     }
 
-    private void ConsumePendingItems(List<ItemInstance> pending) => Requests.Shop.ConsumePendingItems(pending).Match(response =>
+    public void ConsumePendingItems(List<ItemInstance> pending) => Requests.Shop.ConsumePendingItems(pending).Match(response =>
     {
         var player = PlayerManager.Instance.PlayerData;
         player.Server.Creatures = response.CreaturesUserData;

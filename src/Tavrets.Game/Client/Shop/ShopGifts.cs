@@ -3,10 +3,13 @@ using Tavrets.Utils;
 
 namespace Tavrets;
 
-// The free chest, which comes back a while after the last, and the daily bonus, once a server day.
-public sealed partial class ShopManager
+/// <summary>The free chest, which comes back a while after the last, and the daily bonus, once a server day.</summary>
+public sealed class ShopGifts(ShopManager shop) : ShopPart(shop)
 {
     private bool _isClaimingVIPReward;
+
+    /// <summary>The daily bonus's record; null until a full refresh has brought one.</summary>
+    public VIPRewardData? VIPReward { get; set; }
 
     private static ChestUserData Chests => PlayerManager.Instance.PlayerData.Server.Chests;
 
