@@ -95,6 +95,34 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void APurchaseTheServerRefusesOrAnItemOfTheWrongKindSaysWhyAndEndsThePurchase()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 3000));
+        OpenShop(game, "Shop_Tab_Bux");
+        var failures = new List<string>();
+        Shop.PurchaseFailed += (_, text) => failures.Add(text);
+        game.Host.Backend.Interceptor = (call, send) => call.Path == Api.PurchaseItem.Path
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.InsufficientFunds, "Not enough")) : send();
+
+        game.Click("Buy_tavrets_bux_1");
+        game.Wait("ErrorPopup");
+        Assert.True(game.Reads("The purchase could not be made") && game.Reads("Error code 1059"));
+        game.Host.Backend.Interceptor = null;
+        DismissErrors(game);
+
+        // An item that is not what its section sells is refused before anything is sent, with the reason as it stands.
+        Shop.BuyItem(new ShopItemData { ItemID = "Stray", StoreID = StoreID.ShopChests }, 1);
+        game.Wait("ErrorPopup");
+        Assert.True(game.Reads("Invalid ShopChestItemData"));
+        DismissErrors(game);
+
+        Assert.Equal(
+            ["Purchase Processing Error: tavrets_bux_1 - Not enough", "Purchase Processing Error: Stray - Invalid ShopChestItemData"], failures);
+        game.WaitUntil(() => !Shop.IsPurchasing && !UILoading.Instance.IsCovering, "the purchase to end");
+        Assert.Equal((0, 3000), (Currencies.Bux, Currencies.Pixel));
+    }
+
+    [Fact]
     public void APurchaseMadeWhileTheHomeScreenStillLeavesLiftsTheVeilWhenTheServerRefusesIt()
     {
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 0));
