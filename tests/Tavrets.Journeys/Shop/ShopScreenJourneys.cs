@@ -1,3 +1,4 @@
+using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
 using Tavrets.Data;
@@ -46,6 +47,31 @@ public sealed class ShopScreenJourneys
         game.Run(0.1f);
         Assert.False(Screen.IsScrollingToSection);
         Assert.Equal((ShopSection.Chests, (int)ShopSection.Chests), (Screen.CurrentSection, LitTab));
+    }
+
+    [Fact]
+    public void AFingerOnTheListOrAJumpToASectionEndsTheScrollUnderWay()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 10);
+        OpenShop(game);
+        var scroll = Screen.Root.GetInChildren<ScrollView>()!;
+
+        // The finger takes the list where it goes, and the scroll lets go of it rather than carry it on to the coins.
+        game.Click("Shop_Tab_Coins");
+        game.Run(UIShop.ScrollTime / 4);
+        Assert.True(Screen.IsScrollingToSection);
+        var at = game.AimAtFirst([scroll])!.Value.Point;
+        game.Drag(at, at + new Vector2(0, 60));
+        game.Run(UIShop.ScrollTime);
+        Assert.False(Screen.IsScrollingToSection);
+        Assert.NotEqual(ShopSection.Coins, Screen.CurrentSection);
+
+        // A section asked for at once, while a scroll is under way, is where the list stays.
+        game.Click("Shop_Tab_Coins");
+        game.Run(UIShop.ScrollTime / 4);
+        Screen.Show(ShopSection.Special, instant: true);
+        game.Run(UIShop.ScrollTime);
+        Assert.Equal((ShopSection.Special, (int)ShopSection.Special), (Screen.CurrentSection, LitTab));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Corvane.UIAnimations;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -36,10 +37,7 @@ public sealed partial class UIShop : UIMenuBase
     private ShopSection _requiredSection = ShopSection.Invalid;
     private bool _goToSectionInstant;
     private bool _goToSectionNeeded;
-    private bool _isScrollingToSection;
-    private float _scrollOrigin;
-    private float _scrollDestination;
-    private float _scrollElapsed;
+    private readonly AnimationScroll _scrollToSection = new() { DurationIn = ScrollTime };
     private int _unsettledFrames;
     private Element? _currentSection;
     private readonly HashSet<ShopSection> _sectionsSeen = [];
@@ -61,7 +59,7 @@ public sealed partial class UIShop : UIMenuBase
     /// <summary>The section whose tab is lit, as the scroll position says.</summary>
     public ShopSection CurrentSection => SectionOf(_currentSection);
 
-    public bool IsScrollingToSection => _isScrollingToSection;
+    public bool IsScrollingToSection => _scrollToSection.IsPlaying();
 
     public void Show(ShopSection section, bool instant)
     {
@@ -161,7 +159,7 @@ public sealed partial class UIShop : UIMenuBase
     /// </summary>
     protected override void OnHide()
     {
-        _isScrollingToSection = false;
+        _scrollToSection.Stop();
         if (_sectionsSeen.Contains(ShopSection.Special))
         {
             var player = PlayerManager.Instance;
@@ -229,9 +227,7 @@ public sealed partial class UIShop : UIMenuBase
             return;
         }
 
-        if (_isScrollingToSection)
-            AnimateScroll();
-        else
+        if (!IsScrollingToSection)
             TrackSection();
 
         if (_goToSectionNeeded)
@@ -518,28 +514,14 @@ public sealed partial class UIShop : UIMenuBase
         _scroll.StopMovement();
         if (instant)
         {
+            // A scroll still under way would carry the list off again.
+            _scrollToSection.Stop();
             _scroll.ScrollPosition = target;
             return;
         }
 
-        (_scrollElapsed, _scrollOrigin, _scrollDestination, _isScrollingToSection) = (0, _scroll.ScrollPosition, target, true);
-    }
-
-    private void AnimateScroll()
-    {
-        // A finger on the list takes it over.
-        if (_scroll.IsDragging)
-        {
-            _isScrollingToSection = false;
-            return;
-        }
-
-        _scrollElapsed += Time.UnscaledDelta;
-        var t = Math.Clamp(_scrollElapsed / ScrollTime, 0, 1);
-        _scroll.StopMovement();
-        _scroll.ScrollPosition = _scrollOrigin + ((_scrollDestination - _scrollOrigin) * t);
-        if (_scrollElapsed >= ScrollTime)
-            _isScrollingToSection = false;
+        _scrollToSection.ToPosition = target;
+        _scrollToSection.Play(true);
     }
 
     /// <summary>
