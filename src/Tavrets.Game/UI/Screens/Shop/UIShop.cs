@@ -41,9 +41,6 @@ public sealed partial class UIShop : UIMenuBase
     private int _unsettledFrames;
     private Element? _currentSection;
     private readonly HashSet<ShopSection> _sectionsSeen = [];
-    private List<ExclusiveSkinOfferConfig> _limitedTimeSkins = [];
-    private readonly List<UIShopItem> _skinItems = [];
-    private int _firstLimitedTimeSkinIndexShown = -1;
     private OfferwallType _viewOfferwallType;
     private OfferwallType _moreOfferwallType;
     private BusyHold? _awaitedPurchase;
@@ -286,7 +283,7 @@ public sealed partial class UIShop : UIMenuBase
 
         foreach (var (_, offer) in offers.OrderBy(offer => offer.Order))
             Add(_specials, offer);
-        SetupCelebrationSkinPanel();
+        _skinPanel.Active = _skinShelf.SetupCelebrationSkinPanel();
 
         _specialPanel.Active = _counts.GetValueOrDefault(_specials) > 0;
         _tavretPanel.Active = _counts.GetValueOrDefault(_tavrets) > 0;
@@ -329,115 +326,6 @@ public sealed partial class UIShop : UIMenuBase
             ShowOfferwall,
             _moreOfferwallType == OfferwallType.None ? null : ShowMoreOfferwall,
             () => PlayerManager.Instance.HasUnseenOfferwallEvent()));
-    }
-
-    /// <summary>While a celebration runs, its skins for sale: those the player lacks first, three at a time.</summary>
-    private void SetupCelebrationSkinPanel()
-    {
-        var celebrations = CelebrationsManager.Instance.GetCurrentCelebrations();
-        _skinPanel.Active = false;
-        if (celebrations.Count == 0)
-            return;
-
-        var creatures = CreatureManager.Instance;
-        var offers = creatures.GetAllLimitedTimeSkinAvailable();
-        _limitedTimeSkins =
-        [
-            .. offers.Where(offer => !creatures.IsSkinAcquired(offer.CreatureID, offer.SkinID)),
-            .. offers.Where(offer => creatures.IsSkinAcquired(offer.CreatureID, offer.SkinID)),
-        ];
-        if (_limitedTimeSkins.Count == 0)
-            return;
-
-        _skinPanel.Active = true;
-        _firstLimitedTimeSkinIndexShown = 0;
-        var celebration = celebrations[0].ID;
-        _skinTimerHandler.Initialize(() => CelebrationsManager.Instance.GetCelebrationTimeRemainingSeconds(celebration), UpdateTimerText);
-        _arrowLeft.Active = _arrowRight.Active = _limitedTimeSkins.Count > MaxNbLimitedSkins;
-        FillSkinSlots();
-    }
-
-    private void UpdateTimerText(float seconds)
-    {
-        if (seconds > 0)
-            _skinTimer.Text = TimeHelper.FormatTimeSmall(seconds);
-        else
-            RefreshShop();
-    }
-
-    private void FillSkinSlots()
-    {
-        foreach (var slot in _skinItems)
-            _shown.Remove(slot);
-        _skinItems.Clear();
-        _skinSlots.Clear();
-        foreach (var offer in _limitedTimeSkins.Skip(_firstLimitedTimeSkinIndexShown).Take(MaxNbLimitedSkins))
-        {
-            var slot = UIShopItem.Skin(offer, ShowSkinBuyPopup);
-            _skinSlots.Add(slot);
-            _skinItems.Add(slot);
-            _shown.Add(slot);
-        }
-
-        _arrowLeft.Interactable = _firstLimitedTimeSkinIndexShown != 0;
-        _arrowRight.Interactable = _firstLimitedTimeSkinIndexShown + MaxNbLimitedSkins < _limitedTimeSkins.Count;
-    }
-
-    private void OnSkinPanelArrowLeftPressed()
-    {
-        Sound.Post("UI_Guild_Chest_HowTo_Navigate");
-        _firstLimitedTimeSkinIndexShown = Math.Max(0, _firstLimitedTimeSkinIndexShown - MaxNbLimitedSkins);
-        FillSkinSlots();
-    }
-
-    private void OnSkinPanelArrowRightPressed()
-    {
-        Sound.Post("UI_Guild_Chest_HowTo_Navigate");
-        var (count, first) = (_limitedTimeSkins.Count, _firstLimitedTimeSkinIndexShown);
-        _firstLimitedTimeSkinIndexShown = count - first - MaxNbLimitedSkins < MaxNbLimitedSkins ? count - MaxNbLimitedSkins : first + MaxNbLimitedSkins;
-        FillSkinSlots();
-    }
-
-    private void ShowSkinBuyPopup(ExclusiveSkinOfferConfig offer)
-    {
-        var creatures = CreatureManager.Instance;
-        var (creature, skin) = (offer.CreatureID, offer.SkinID);
-        var price = creatures.GetSkinBuxPrice(creature, skin);
-        if (!creatures.IsCreatureAcquired(creature))
-        {
-            Sound.Post("UI_Trials_Shop_BuySkin");
-            _confirmation.ShowWithStringID("Common_Error", "Skins_CantPurchaseLockedTavret", "Common_OK_Formal");
-            return;
-        }
-
-        if (creatures.IsSkinAcquired(creature, skin) || !creatures.IsLimitedTimeSkinAvailable(creature, skin, TimeHelper.ServerTimeMS, out var running))
-            return;
-
-        _skinBuy.SetContentImage(creatures.GetAssetBGNameFromOrigin(creatures.Definitions[creature]));
-        _skinBuy.Show(
-            creature,
-            skin,
-            Texts.FormatString("Skin_PurchaseConfirm_Title", price),
-            Texts.GetString("LimitedSkin_Buy_Content"),
-            "Common_OK",
-            () =>
-            {
-                Sound.Post("UI_Infocard_Skin_Purchase_Open_Confirmation");
-                creatures.UnlockSkin(creature, skin, PostProcessNewSkinAcquired);
-            }, isCanvasCollectorEnable: true);
-        _skinBuy.SetLimitedTimeGroupActive(true);
-        _skinBuy.SetTimerGroupActive(true);
-        _skinBuy.SetTimerTitleColor(FontColors.Current.LimitedOfferColor);
-        _skinBuy.SetTimerForExclusiveOffer(running);
-        _skinBuy.SetCurrencyContainer(CurrencyType.Bux, Currencies.Bux >= price);
-        Sound.Post("UI_Infocard_Skin_Purchase_Open");
-    }
-
-    private void PostProcessNewSkinAcquired(CreatureID creature, SkinID skin)
-    {
-        RefreshShop();
-        MenuController.Instance.GetMenu<UIShopRewards>()?.Show(
-            [new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = creature.ToString(skin) }], null);
     }
 
     private static void BuyAtOnce(ShopItemData item)
