@@ -49,7 +49,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     public bool IsInitialized { get; private set; }
 
     /// <summary>Counts the accounts the shop has served this run, so that an answer asked for by the last one is known when it lands.</summary>
-    public int AccountGeneration { get; private set; }
+    internal int AccountGeneration { get; private set; }
 
     public void PlayerManagerIsReady(PlayerData data) => Init();
 

@@ -282,7 +282,8 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
         Shelves.RaiseChanged();
     }
 
-    public void ConsumePendingItems(List<ItemInstance> pending) => Requests.Shop.ConsumePendingItems(pending).Match(response =>
+    /// <summary>Applies what the server kept of purchases that a game stopped in the middle of.</summary>
+    internal void ConsumePendingItems(List<ItemInstance> pending) => Requests.Shop.ConsumePendingItems(pending).Match(response =>
     {
         var player = PlayerManager.Instance.PlayerData;
         player.Server.Creatures = response.CreaturesUserData;
