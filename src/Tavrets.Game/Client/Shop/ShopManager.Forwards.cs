@@ -85,6 +85,9 @@ public sealed partial class ShopManager
 
     public void RefreshAvailableItems(StoreID storeID, Action<bool>? onCompleted) => Refresh.RefreshAvailableItems(storeID, onCompleted);
 
+    /// <inheritdoc cref="ShopRefresh.RefreshCreatureOffers"/>
+    public void RefreshCreatureOffers(bool forceRefresh) => Refresh.RefreshCreatureOffers(forceRefresh);
+
     public TimeSpan GetRemainingTime(ShopItemData item) => Refresh.GetRemainingTime(item);
 
     public TimeSpan GetCreatureOfferRemainingTime() => Refresh.GetCreatureOfferRemainingTime();

@@ -162,6 +162,16 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
         }
     }
 
+    /// <summary>
+    /// Has the server draw the creature copies on offer again, whatever is asked, and lists what it drew; the time of the last draw is
+    /// left as the day's refresh set it.
+    /// </summary>
+    public void RefreshCreatureOffers(bool forceRefresh) => Requests.Shop.RefreshCreatureOffers(forceRefresh: true).Send(response =>
+    {
+        Shelves.ApplyCreatureOffers(response.CreatureOffers, withRefreshTime: false);
+        Shelves.RaiseChanged();
+    });
+
     /// <summary>Finds the next item to expire.</summary>
     public void CheckNextExpiration()
     {
