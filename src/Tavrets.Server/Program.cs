@@ -2,9 +2,9 @@ using System.Data.Common;
 using System.IO;
 using System.Net.Sockets;
 
-// Asking for help must start nothing: no server on a port, no database in the working folder.
-if (ServerHelp.IsAsked(args))
-    return ServerHelp.Show();
+// Asking for help or the version must start nothing: no server on a port, no database in the working folder.
+if (ServerHelp.Asked(args) is { } asked)
+    return ServerHelp.Show(asked);
 
 try
 {

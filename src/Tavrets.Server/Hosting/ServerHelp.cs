@@ -5,16 +5,20 @@ namespace Tavrets.Server.Hosting;
 
 /// <summary>
 /// What <c>--help</c> prints: the settings that an operator can give, each as <c>--Name value</c> or <c>TAVRETS_NAME</c>. The host
-/// reads the settings themselves, so this only describes them, and a request for help starts nothing.
+/// reads the settings themselves, so this only describes them, and a request for help or for the version starts nothing.
 /// </summary>
 public static class ServerHelp
 {
-    private static readonly string[] Asks = ["--help", "-h", "-?", "/?", "/h"];
+    private static readonly string[] HelpAsks = ["--help", "-h", "-?", "/?", "/h"];
 
-    public static bool IsAsked(IReadOnlyList<string> args) => args.Any(arg => Asks.Contains(arg, StringComparer.OrdinalIgnoreCase));
+    /// <summary>What was asked for instead of a server: <c>--help</c> or <c>--version</c>, which the help lists too; null for neither.</summary>
+    public static string? Asked(IReadOnlyList<string> args) =>
+        args.Any(arg => HelpAsks.Contains(arg, StringComparer.OrdinalIgnoreCase)) ? "--help"
+        : args.Contains("--version", StringComparer.OrdinalIgnoreCase) ? "--version"
+        : null;
 
-    /// <summary>Writes the help to the console; the exit code.</summary>
-    public static int Show() => Command().Parse(["--help"]).Invoke();
+    /// <summary>Writes the help or the version to the console; the exit code.</summary>
+    public static int Show(string asked) => Command().Parse([asked]).Invoke();
 
     public static RootCommand Command()
     {
@@ -34,6 +38,9 @@ public static class ServerHelp
             Setting("--CallsPerSecond", "Calls allowed to each session, ten times that to each address; 0 lifts all limits.", Text(defaults.CallsPerSecond)),
             Setting("--LoginsPerMinute", "Logins allowed from each address.", Text(defaults.LoginsPerMinute)),
             Setting("--Content", "The folder of title data, news and downloads.", "the shipped folder"),
+            Setting("--OfferwallSalt", "The secret that signs each player's offerwall page; a shared server sets its own, in the environment.", "the shipped one"),
+            Setting("--OfferwallAccount", "This title's account number in the path of its offerwall page.", defaults.OfferwallAccount),
+            Setting("--TitleId", "The backend title that the offerwall's address names and its signature covers.", defaults.TitleId),
             Setting("--ChatApplicationId", "The chat application that games name for a chat login.", "the game's own"),
             Setting("--Seed", "Repeatable dice, for testing only.", "none"),
             Setting("--TrustBattleReports", "Pays games' battles as reported, unplayed: for testing only, never on a shared server.", "false"),

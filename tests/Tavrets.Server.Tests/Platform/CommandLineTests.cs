@@ -12,11 +12,13 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => _folder.Delete(recursive: true);
 
+    /// <summary>Help lists every setting that the server reads, and the version that the help offers is answered as well.</summary>
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("-?")]
-    public async Task HelpListsTheSettingsAndStartsNothing(string ask)
+    [InlineData("--version")]
+    public async Task HelpAndTheVersionStartNothing(string ask)
     {
         using var server = Start(ask);
         using var patience = new CancellationTokenSource(Patience);
@@ -28,13 +30,16 @@ public sealed class CommandLineTests : IDisposable
         }
         finally
         {
-            // A server that took the request for help as a setting would run on for good.
+            // A server that took the request as a setting would run on for good.
             server.Kill();
         }
 
         Assert.Equal(0, server.ExitCode);
-        foreach (var setting in new[] { "--Database", "--Redis", "--Urls", "--BattlePort", "--ProbePort", "--MaxBattles" })
-            Assert.Contains(setting, output, StringComparison.Ordinal);
+        var settings = typeof(ServerSettings).GetProperties().Select(setting => $"--{setting.Name} ").Append("--Urls ").ToList();
+        if (ask == "--version")
+            Assert.Equal(typeof(ServerSettings).Assembly.GetName().Version!.ToString(3), output.Trim());
+        else
+            Assert.All(settings, setting => Assert.Contains(setting, output, StringComparison.Ordinal));
         Assert.Empty(_folder.EnumerateFileSystemInfos());
     }
 

@@ -8,11 +8,7 @@ namespace Tavrets.Server.Tests;
 /// <summary>The offerwall's page in a real browser: the machine's chromium, headless.</summary>
 public sealed class OfferwallTests
 {
-    /// <summary>The chromium on the search path, where Debian's package puts it; null on a machine without one.</summary>
-    private static readonly string? Chromium = (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .SelectMany(folder => new[] { "chromium", "chromium-browser" }.Select(name => Path.Combine(folder, name)))
-        .FirstOrDefault(File.Exists);
+    private static readonly string? Chromium = MachineChromium.Found.Path;
 
     [Fact]
     public async Task OnlyTheServerSignsAPlayersPageWithItsOwnSaltAndOnlyForThePlayerWhoAsks()
@@ -73,13 +69,52 @@ public sealed class OfferwallTests
         Assert.Equal(gifts.Single().CurrencyAmount, claimed.CurrencyChange!.Amount);
     }
 
+    /// <summary>
+    /// The browser test runs on the first chromium of the search path that starts, and is skipped, saying why, where none does: where
+    /// there is none, or where the launcher's browser is gone.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", null, "No chromium on the search path")]
+    [InlineData("exec /nowhere/chromium \"$@\"", "", null, "exit code 127")]
+    [InlineData("exec /nowhere/chromium \"$@\"", "echo Chromium 1.0", "second", null)]
+    [InlineData("echo Chromium 1.0", "exit 1", "first", null)]
+    public void TheBrowserTestFindsAChromiumThatStarts(string first, string second, string? found, string? missing)
+    {
+        var folders = new[] { (Name: "first", Script: first), (Name: "second", Script: second) }.Select(launcher =>
+        {
+            var folder = Directory.CreateTempSubdirectory("tavrets-chromium-").FullName;
+            if (launcher.Script != "")
+            {
+                var script = Path.Combine(folder, "chromium");
+                File.WriteAllText(script, $"#!/bin/sh\n{launcher.Script}\n");
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+
+            return (launcher.Name, Folder: folder);
+        }).ToList();
+        try
+        {
+            var (path, why) = MachineChromium.Find(string.Join(Path.PathSeparator, folders.Select(folder => folder.Folder)));
+            Assert.Equal(found, folders.SingleOrDefault(folder => Path.Combine(folder.Folder, "chromium") == path).Name);
+            if (missing is null)
+                Assert.Null(why);
+            else
+                Assert.Contains(missing, why, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folders.ForEach(folder => Directory.Delete(folder.Folder, recursive: true));
+        }
+    }
+
     /// <summary>A fact that drives the machine's chromium, skipped with its reason where there is none.</summary>
     private sealed class NeedsChromiumAttribute : FactAttribute
     {
         public NeedsChromiumAttribute()
         {
-            if (Chromium is null)
-                Skip = "No chromium on the search path; Debian's chromium package has one, and .ci/run installs it.";
+            if (MachineChromium.Found.Missing is { } missing)
+                Skip = missing;
         }
     }
 
