@@ -48,6 +48,8 @@ internal sealed class RecordingHooks : ILoginKeeper, IBusyOverlay, IFailurePopup
 
     public void ShowUnopenedLink(string url) => Events.Add($"unopened {url}");
 
+    public void ShowGenericErrorPopup(string messageId, Action? onConfirm = null) => Events.Add($"popup {messageId}");
+
     public void AskMaybeRefetchPlayerData(int severity) => Events.Add($"refetch {severity}");
 
     public void FlagNeedRefetchPlayerData() => AskMaybeRefetchPlayerData(PlayerManager.RefetchPlayerDataRequestsThreshold);

@@ -173,5 +173,7 @@ public sealed class NextDayJourneys
         public void ShowRepairPopup(Failure failure, FailureRepairType part, Action repair, Action? close) => noted.Add(failure.Code);
 
         public void ShowUnopenedLink(string url) => throw new InvalidOperationException(url);
+
+        public void ShowGenericErrorPopup(string messageId, Action? onConfirm = null) => noted.Add(FailureCodes.Unknown);
     }
 }

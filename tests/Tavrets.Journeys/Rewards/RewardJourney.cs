@@ -43,6 +43,8 @@ public abstract partial class RewardJourney : IFailurePopups, IBusyOverlay, IDis
 
     void IFailurePopups.ShowUnopenedLink(string url) => throw new InvalidOperationException($"No browser for {url}");
 
+    void IFailurePopups.ShowGenericErrorPopup(string messageId, Action? onConfirm) => Popups.Add((FailureCodes.Unknown, onConfirm));
+
     void IBusyOverlay.ShowBusy(bool immediate) => _busyCount++;
 
     void IBusyOverlay.HideBusy() => _busyCount--;

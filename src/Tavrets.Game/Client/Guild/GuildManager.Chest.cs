@@ -143,7 +143,7 @@ public sealed partial class GuildManager
         }
 
         _nextGuildChestRefreshRetry = now + GuildRefreshRetryTime;
-        UILoading.Instance?.ShowBusy();
+        Overlay?.ShowBusy(immediate: false);
         Send(Requests.Guild.RefreshGuildChest(PlayerKey!, guild), response =>
         {
             SetGuildObjects(response.GuildInfo, response.GuildFameData, response.GuildChestContribution, response.LastGuildChestContribution);
@@ -152,10 +152,10 @@ public sealed partial class GuildManager
             LocalNotificationManager.RescheduleNotifications();
             if (PlayerManager.Instance.GetStatistic(PlayerStatType.NbGuildJoined) == 0)
                 PlayerData.Server.Statistics.Totals[PlayerStatType.NbGuildJoined] = 1;
-            UILoading.Instance?.HideBusy();
+            Overlay?.HideBusy();
         }, failure =>
         {
-            UILoading.Instance?.HideBusy();
+            Overlay?.HideBusy();
             failure.Popup(() => failed?.Invoke(failure));
         });
     }

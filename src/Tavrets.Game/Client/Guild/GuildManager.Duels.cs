@@ -69,7 +69,7 @@ public sealed partial class GuildManager
             || originalRequest.DataValue(DuelKeys.ClientVersion) != VersionManager.ClientVersion.ToString()
             || originalRequest.DataValue(DuelKeys.ChallengeID) is not { } challenge)
         {
-            ErrorPopupManager.Instance?.ShowGenericErrorPopup("VersionConflictError");
+            BackendHooks.Current.FailurePopups?.ShowGenericErrorPopup("VersionConflictError");
             return;
         }
 
@@ -283,5 +283,8 @@ public sealed partial class GuildManager
         Requests.Playfab.MultiplayerAPI(api => api.Call(Api.GetMatch, request, onSeat, onError));
     }
 
-    private void LaunchDuel() => MenuController.Instance?.GetMenu<UILoadSession>("UILoadSession")?.LoadGuildDuel(_isMaxStatsDuel);
+    private void LaunchDuel() => ScreenHooks.Post(new DuelLaunch(_isMaxStatsDuel));
+
+    /// <summary>Asks the screens to start the duel's battle, as its launcher shows it.</summary>
+    public sealed record DuelLaunch(bool MaxStats);
 }

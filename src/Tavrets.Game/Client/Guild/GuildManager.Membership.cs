@@ -141,15 +141,15 @@ public sealed partial class GuildManager
         }
 
         var request = new RemoveGroupApplicationRequest { Group = key, Entity = PlayerKey };
-        UILoading.Instance?.ShowBusy();
+        Overlay?.ShowBusy(immediate: false);
         Requests.Playfab.GroupsAPI(api => api.Call(GuildApi.RemoveGroupApplication, request, _ =>
         {
-            UILoading.Instance?.HideBusy();
+            Overlay?.HideBusy();
             GuildApplicationList.Remove(key);
             success?.Invoke();
         }, error =>
         {
-            UILoading.Instance?.HideBusy();
+            Overlay?.HideBusy();
             GuildApplicationList.Remove(key);
             EndWithError(error, () => new Failure(
                 FailureCodes.Guild_RemoveRequestFailed, "cancelJoinRequets: Failed to remove request. Request might be expired"), failed);

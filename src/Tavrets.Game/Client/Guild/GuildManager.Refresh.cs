@@ -18,10 +18,10 @@ public sealed partial class GuildManager
             return;
         }
 
-        UILoading.Instance?.ShowBusy();
+        Overlay?.ShowBusy(immediate: false);
         GetInfo(_ => OnInfo(), failure =>
         {
-            UILoading.Instance?.HideBusy();
+            Overlay?.HideBusy();
             failed?.Invoke();
             failure.Popup();
         });
@@ -30,7 +30,7 @@ public sealed partial class GuildManager
         {
             if (_guildData is null)
             {
-                UILoading.Instance?.HideBusy();
+                Overlay?.HideBusy();
                 success?.Invoke();
             }
             else if (!HasValidChest() || forced || IsChestStale())
@@ -40,7 +40,7 @@ public sealed partial class GuildManager
             else
             {
                 Ready = true;
-                UILoading.Instance?.HideBusy();
+                Overlay?.HideBusy();
                 success?.Invoke();
             }
         }
@@ -180,12 +180,12 @@ public sealed partial class GuildManager
     public void RefreshGuildChestAfterGetInfo(Action? success, Action? failed) => RefreshGuildChest(() =>
     {
         Ready = true;
-        UILoading.Instance?.HideBusy();
+        Overlay?.HideBusy();
         _needMemberListRefresh = true;
         success?.Invoke();
     }, failure =>
     {
-        UILoading.Instance?.HideBusy();
+        Overlay?.HideBusy();
         failed?.Invoke();
         if (failure.Code != FailureCodes.Guild_ConcurrentObjectSet)
             failure.Popup();

@@ -107,6 +107,8 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
 
     private EntityKey? PlayerKey => PlayerData.PlayFabGameIDEntityKey;
 
+    private static IBusyOverlay? Overlay => BackendHooks.Current.BusyOverlay;
+
     /// <summary>Calls <paramref name="failed"/> with a failure of that code when <paramref name="condition"/> holds.</summary>
     /// <returns><paramref name="condition"/>.</returns>
     public static bool FailMessage(Action<Failure>? failed, bool condition, FailureCodes code, string message)
