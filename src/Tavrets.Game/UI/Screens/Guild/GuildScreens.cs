@@ -11,7 +11,7 @@ internal sealed class GuildScreens : IScreenRegistration
             .Add(() => new UIGuildEdit())
             .Add(() => new UIGuildMemberList())
             .Add(() => new UIGuildRequestList());
-        screens.Requests.Handle<GuildManager.DuelLaunch>((menus, launch) =>
+        screens.Requests.Handle<GuildDuels.DuelLaunch>((menus, launch) =>
         {
             if (menus.GetMenu<UILoadSession>(nameof(UILoadSession)) is not { } launcher)
                 return false;
