@@ -1,6 +1,7 @@
 using Tavrets.Backend;
 using Tavrets.Engine;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -68,6 +69,23 @@ public sealed partial class GuildJourneyTests
             (game == _rowan || game.Sees("ErrorPopup")) && DuelNotices(game).Any(text => text.Contains("withdrew", StringComparison.Ordinal))
             && !GuildManager.Instance.IsEngagedInDuel() && !GuildManager.Instance.IsAcceptingDuel());
         Assert.All([_juniper, _rowan], game => Assert.Null(Battle(game)));
+    }
+
+    [Fact]
+    public void A_challenge_from_another_version_of_the_game_is_refused_in_words_and_the_taker_stays_out_of_it()
+    {
+        TwoMembersInTheChannel();
+        Challenge();
+
+        _rowan.Stage.MakeCurrent();
+        var request = ChatManager.Instance.ChatMessages.Last(message => message.Type == MessageTypes.DuelRequest);
+        GuildManager.Instance.AcceptDuel(request with { Data = new(request.Data!) { [DuelKeys.ClientVersion] = "0.0.1" } });
+
+        var refusal = TranslationSystem.Instance.GetString("VersionConflictError");
+        _rowan.WaitUntil(() => _rowan.Sees("ErrorPopup") && _rowan.Texts.Contains(refusal), "the refusal in words");
+        Assert.False(GuildManager.Instance.IsAcceptingDuel());
+        _rowan.Click("Confirm");
+        RunUntil("the challenge still open to the others", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
     }
 
     [Fact]

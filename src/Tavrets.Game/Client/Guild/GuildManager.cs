@@ -1,43 +1,71 @@
 using Tavrets.Backend;
-using Tavrets.Battle;
 using Tavrets.Data;
 using Tavrets.Utils;
 
 namespace Tavrets;
 
 /// <summary>
-/// The player's guild and every guild, member and applicant the game has seen, cached by entity key and read again from the backend
-/// on fixed throttles. Membership, lists, the chest, chat notices, duels and the search live in the partial files beside this one.
+/// Holds the player's guild and every guild, member and applicant the game has seen, cached by entity key, and the parts that each
+/// look after one side of it: the refresh from the backend, the player's membership, the leader's powers, the lists of members and
+/// applications, the players' profiles, the search, the chest, the duels and the chat's notices. Its members that do no more than
+/// call a part keep the names that screens and managers have long used.
 /// </summary>
 public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStanding
 {
     public const string AdminRoleId = "admins";
     public const string ZeroIDSplit = "0000";
 
-    private const long GuildInfoCheckTime = 600_000_000;
-    private const long ListMemberCheckTime = 100_000_000;
-    private const long ListJoinRequestCheckTime = 100_000_000;
-    private const long ProfilesCheckTime = 100_000_000;
-    private const long GuildRefreshRetryTime = 20_000_000;
-    private const long ListenRetryTicks = 300_000_000;
-    private const int MinChestOffsetSeconds = 15;
-    private const int MaxChestOffsetSeconds = 45;
-
-    private GuildData? _guildData;
-    private long _nextMembershipCheck;
-    private long _nextGuildInfoCheck;
-    private long _nextListMemberCheck;
-    private long _nextListJoinRequestCheck;
-    private long _nextProfilesRequestCheck;
-    private long _nextGuildChestRefreshRetry;
-    private int _chestOffsetSeconds = MinChestOffsetSeconds;
-
-    /// <summary>When the chat is next asked to listen for an acceptance, in case it could not connect before.</summary>
-    private long _nextListen;
-    private bool _needMemberListRefresh = true;
     private string? _accountId;
 
+    public GuildManager()
+    {
+        Refresh = new GuildRefresh(this);
+        Membership = new GuildMembership(this);
+        Leadership = new GuildLeadership(this);
+        Lists = new GuildLists(this);
+        Profiles = new GuildProfiles(this);
+        Search = new GuildSearch(this);
+        Chest = new GuildChest(this);
+        Duels = new GuildDuels(this);
+        Notices = new GuildNotices(this);
+    }
+
+    /// <summary>How a fetched profile is read.</summary>
+    public enum ProfileParsingType
+    {
+        PlayerData = 0,
+        GuildData = 1,
+    }
+
+    /// <summary>The player's side of the guild's chest.</summary>
+    public enum GuildChestState
+    {
+        ReadyOpen = 0,
+        InProgress = 1,
+        Pending = 2,
+    }
+
     public event Action? GuildStatusChanged;
+
+    public GuildRefresh Refresh { get; }
+
+    public GuildMembership Membership { get; }
+
+    public GuildLeadership Leadership { get; }
+
+    public GuildLists Lists { get; }
+
+    public GuildProfiles Profiles { get; }
+
+    public GuildSearch Search { get; }
+
+    public GuildChest Chest { get; }
+
+    public GuildDuels Duels { get; }
+
+    public GuildNotices Notices { get; }
+
+    public GuildThrottles Throttles { get; } = new();
 
     public bool IsSearchingGuilds { get; set; }
 
@@ -83,29 +111,29 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     public bool FeatureActive => VersionManager.CurrentConfig.Features.Guild
         && PlayerData.Server.Level >= GuildConfig.FeatureRequiredLevel;
 
-    public bool InAGuild => _guildData is not null;
+    public bool InAGuild => GuildData is not null;
 
     public bool CanCreateGuild => Currencies.Bux >= GuildConfig.CreateCost;
 
-    public GuildData? GuildData => _guildData;
+    /// <summary>The player's guild; null outside one. Its parts alone change it.</summary>
+    public GuildData? GuildData { get; internal set; }
 
     /// <summary>The player's guild's name; empty outside a guild.</summary>
-    public string GuildName => _guildData?.Info?.GuildName ?? "";
+    public string GuildName => GuildData?.Info?.GuildName ?? "";
 
-    public bool NeedToGetInfo => DeviceTicks >= _nextMembershipCheck;
+    public bool NeedToGetInfo => DeviceTicks >= Throttles.Membership;
 
-    public bool NeedToGetMemberList => DeviceTicks >= _nextListMemberCheck;
+    public bool NeedToGetMemberList => DeviceTicks >= Throttles.MemberList;
 
-    public bool NeedToGetRequestList => DeviceTicks >= _nextListJoinRequestCheck;
+    public bool NeedToGetRequestList => DeviceTicks >= Throttles.JoinRequestList;
 
-    public bool NeedToClearMemberList => _nextListMemberCheck == 0;
+    public bool NeedToClearMemberList => Throttles.MemberList == 0;
 
-    public bool NeedToClearRequestList => _nextListJoinRequestCheck == 0;
+    public bool NeedToClearRequestList => Throttles.JoinRequestList == 0;
 
-    /// <summary>The device's clock, in ticks: the throttles go by it.</summary>
     private static long DeviceTicks => TimeHelper.DeviceTime.Ticks;
 
-    private EntityKey? PlayerKey => PlayerData.PlayFabGameIDEntityKey;
+    private string MemberIdText => PlayerGuildData.GuildMemberID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Calls <paramref name="failed"/> with a failure of that code when <paramref name="condition"/> holds.</summary>
     /// <returns><paramref name="condition"/>.</returns>
@@ -116,34 +144,32 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         return condition;
     }
 
-    public void ResetPlayerListChecks() => _nextListMemberCheck = _nextListJoinRequestCheck = _nextProfilesRequestCheck = 0;
-
-    public void InitChestOffset() => _chestOffsetSeconds = Stage.Current.Random.Next(MinChestOffsetSeconds, MaxChestOffsetSeconds + 1);
+    public void ResetPlayerListChecks() => Throttles.ResetPlayerLists();
 
     /// <summary>Forgets the guild state, as when another account has logged in on this device.</summary>
     public void TrueReset()
     {
         ChatManager.Instance?.Unsubscribe();
-        _guildData = null;
-        ResetDeadlines();
+        GuildData = null;
+        Throttles.Reset();
         MemberDictionnary.Clear();
         JoinRequestDictionnary.Clear();
         GuildInfoDictionnary.Clear();
         GuildFameDictionnary.Clear();
         PlayerInfoDictionnary.Clear();
-        ClearDuelInfo();
-        ShowChestProgress();
+        Duels.ClearDuelInfo();
+        Chest.ShowChestProgress();
     }
 
     /// <summary>Puts the player in a guild without asking the backend, as the gallery does to show what a guild changes.</summary>
     public void Adopt(GuildData guild, GuildInfo info, GuildChestContributionData? chest = null)
     {
-        _guildData = guild;
+        GuildData = guild;
         GuildInfoDictionnary[guild.EntityKey!] = info;
         GuildFameDictionnary[guild.EntityKey!] = new GuildFameData();
         GuildChestContributionDictionnary[guild.EntityKey!] = chest ?? new GuildChestContributionData();
         LastGuildChestContributionDictionnary[guild.EntityKey!] = new GuildChestContributionData();
-        ShowChestProgress();
+        Chest.ShowChestProgress();
     }
 
     public long GetTotalFame(GuildData guildData) => guildData.FameData?.MembersFame.Values.Sum() ?? 0;
@@ -151,77 +177,24 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     /// <summary>Writes the player's fame into the guild's table, so that the guild's total counts it as it is now.</summary>
     public void SetPlayerFame()
     {
-        if (_guildData?.FameData is { } fame && PlayerGuildData.GuildMemberID >= 0)
+        if (GuildData?.FameData is { } fame && PlayerGuildData.GuildMemberID >= 0)
             fame.MembersFame[MemberIdText] = PlayerManager.Instance.GetFame();
     }
 
     public GuildMemberData? GetGuildMemberDataByID(string memberID) =>
         MemberDictionnary.Values.FirstOrDefault(member => member.MemberInfo is { } info && info.MemberId == memberID);
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        BackendHooks.Current.Guild = this;
-    }
-
-    protected override void OnStart()
-    {
-        if (ChatManager.Instance is { } chat)
-        {
-            chat.OnNewMessage += OnNewMessage;
-            chat.OnSubscriptionCompleted += ChannelSubscribe;
-        }
-
-        InitChestOffset();
-    }
-
-    protected override void Update() => UpdateDuelRequestTimeOut();
-
-    protected override void OnDestroyed()
-    {
-        if (ChatManager.Instance is { } chat)
-        {
-            chat.OnNewMessage -= OnNewMessage;
-            chat.OnSubscriptionCompleted -= ChannelSubscribe;
-        }
-
-        if (BackendHooks.Current.Guild == this)
-            BackendHooks.Current.Guild = null;
-    }
-
-    private string MemberIdText => PlayerGuildData.GuildMemberID.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private void ResetDeadlines() =>
-        _nextMembershipCheck = _nextGuildInfoCheck = _nextListMemberCheck =
-            _nextListJoinRequestCheck = _nextProfilesRequestCheck = _nextGuildChestRefreshRetry = _nextListen = 0;
-
-    private void RaiseGuildStatusChanged()
+    /// <summary>Tells the screens that the player has entered or left a guild.</summary>
+    internal void RaiseGuildStatusChanged()
     {
         Log.Guild.Log(
             CorvaneLog.LogType.Log,
-            _guildData?.EntityKey is { } guild ? $"The player is in the guild {guild.Id}." : "The player is in no guild.");
+            GuildData?.EntityKey is { } guild ? $"The player is in the guild {guild.Id}." : "The player is in no guild.");
         GuildStatusChanged?.Invoke();
     }
 
-    /// <summary>
-    /// A direct call's error: the backend layer shows a lost connection, a lost login or a ban itself, and the operation still ends
-    /// here, so that no busy overlay or disabled button waits for good. The failure it ends with is then marked as shown.
-    /// </summary>
-    private static void EndWithError(ApiError error, FailureCodes code, Action<Failure>? failed) =>
-        EndWithError(error, () => new Failure(code, error.Message), failed);
-
-    private static void EndWithError(ApiError error, Func<Failure> failure, Action<Failure>? failed)
-    {
-        var handedBack = false;
-        Requests.Playfab.ProcessError(error, () => handedBack = true);
-        var ending = failure();
-        Log.Guild.Log(CorvaneLog.LogType.Warning, $"A guild call failed: {ending}");
-        ending.IsShown = !handedBack;
-        failed?.Invoke(ending);
-    }
-
     /// <summary>Forgets what another account left behind, once a different player has logged in.</summary>
-    private void ForgetOtherAccount()
+    internal void ForgetOtherAccount()
     {
         var (account, previous) = (PlayerData.PlayFabMasterID, _accountId);
 
@@ -233,10 +206,42 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
             GuildApplicationList.Clear();
             GuildChestContributionDictionnary.Clear();
             LastGuildChestContributionDictionnary.Clear();
-            NeedToFetchGuildApplication = _needMemberListRefresh = true;
+            NeedToFetchGuildApplication = true;
+            Chest.ExpectMemberListRefresh();
             Ready = false;
             ChatManager.Instance?.Disconnect();
             RaiseGuildStatusChanged();
         }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        BackendHooks.Current.Guild = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (ChatManager.Instance is { } chat)
+        {
+            chat.OnNewMessage += Notices.OnNewMessage;
+            chat.OnSubscriptionCompleted += Membership.ChannelSubscribe;
+        }
+
+        Chest.InitChestOffset();
+    }
+
+    protected override void Update() => Duels.UpdateDuelRequestTimeOut();
+
+    protected override void OnDestroyed()
+    {
+        if (ChatManager.Instance is { } chat)
+        {
+            chat.OnNewMessage -= Notices.OnNewMessage;
+            chat.OnSubscriptionCompleted -= Membership.ChannelSubscribe;
+        }
+
+        if (BackendHooks.Current.Guild == this)
+            BackendHooks.Current.Guild = null;
     }
 }

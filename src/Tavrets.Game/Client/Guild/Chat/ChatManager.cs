@@ -183,7 +183,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
             if (SilenceErrors)
                 Log.Backend.Log(LogType.Warning, "Photon Error silenced: " + message);
             else
-                ErrorPopupManager.Instance?.ShowFailurePopup(new Failure(FailureCodes.Photon_Error, message));
+                new Failure(FailureCodes.Photon_Error, message).Popup();
             if (IsConnecting)
                 OnConnectionCompleted?.Invoke(false);
         }

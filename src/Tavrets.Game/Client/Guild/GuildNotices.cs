@@ -4,7 +4,11 @@ using Tavrets.Utils;
 
 namespace Tavrets;
 
-public sealed partial class GuildManager
+/// <summary>
+/// What the guild's chat tells of the guild: who joined, was taken in, was made its leader, was removed or left, and the duel
+/// handshake's lines, which go on to the duels. A notice changes the caches only as far as its sender may speak for the guild.
+/// </summary>
+public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
 {
     /// <summary>
     /// A live message of the guild's channel or of an old one still open. The server has written its sender's fields, so a notice is
@@ -12,7 +16,7 @@ public sealed partial class GuildManager
     /// </summary>
     public void OnNewMessage(string channelID, ChatMessage message)
     {
-        var isOwnChannel = _guildData?.EntityKey?.Id == channelID;
+        var isOwnChannel = Guild?.EntityKey?.Id == channelID;
         if (message.Type == MessageTypes.AcceptedJoin && !isOwnChannel)
         {
             OnAcceptedElsewhere(channelID, message);
@@ -23,7 +27,7 @@ public sealed partial class GuildManager
             return;
 
         var sender = new EntityKey(message.SenderEntityKey ?? "", EntityKey.PlayerType);
-        if (isOwnChannel && PlayerInfoDictionnary.TryGetValue(sender, out var profile))
+        if (isOwnChannel && Guilds.PlayerInfoDictionnary.TryGetValue(sender, out var profile))
             (profile.Name, profile.Avatar) = (message.Nickname ?? profile.Name, message.StampID ?? profile.Avatar);
 
         switch (message.Type)
@@ -44,13 +48,13 @@ public sealed partial class GuildManager
                 OnLeftMessage(channelID, message, sender);
                 break;
             case MessageTypes.DuelAccept:
-                OnDuelAccept(message);
+                Guilds.Duels.OnDuelAccept(message);
                 break;
             case MessageTypes.DuelInit:
-                OnDuelInit(message);
+                Guilds.Duels.OnDuelInit(message);
                 break;
             case MessageTypes.DuelCancel:
-                OnDuelCancel(message);
+                Guilds.Duels.OnDuelCancel(message);
                 break;
         }
     }
@@ -58,7 +62,7 @@ public sealed partial class GuildManager
     /// <summary>Tells the guild that the player has joined, once its channel is subscribed.</summary>
     public void SendJoinMessage(bool isSubscribed, bool isChannelFirstConnection, string channelID)
     {
-        if (_guildData?.EntityKey?.Id != channelID || ChatManager.Instance is not { } chat)
+        if (Guild?.EntityKey?.Id != channelID || ChatManager.Instance is not { } chat)
             return;
 
         chat.OnSubscriptionCompleted -= SendJoinMessage;
@@ -66,25 +70,26 @@ public sealed partial class GuildManager
             chat.SendChatMessage(MessageTypes.JoinedGuild, [PlayerData.DisplayName ?? ""]);
     }
 
-    private bool IsFromPlayer(ChatMessage message) => message.Sender == PlayerData.PlayFabMasterID;
-
     /// <summary>Only the guild's admin speaks for it.</summary>
-    private bool IsFromAdmin(ChatMessage message) => _guildData?.Info is { } info && message.Sender == info.AdminId;
+    private bool IsFromAdmin(ChatMessage message) => Guild?.Info is { } info && message.Sender == info.AdminId;
 
     private void OnJoinGuildMessage(ChatMessage message, EntityKey sender)
     {
-        if (IsFromPlayer(message) || _guildData is not { } guild)
+        if (IsFromPlayer(message) || Guild is not { } guild)
             return;
 
         if (guild.Info is { } info)
             info.MemberCount++;
         if (sender.Id != "")
-            MemberDictionnary[sender] = new GuildMemberData { EntityKey = sender, GuildEntityKey = guild.EntityKey, IsAdmin = false };
+        {
+            Guilds.MemberDictionnary[sender] =
+                new GuildMemberData { EntityKey = sender, GuildEntityKey = guild.EntityKey, IsAdmin = false };
+        }
     }
 
     private void OnAcceptedJoinGuildMessage(ChatMessage message)
     {
-        if (_guildData is not { } guild || guild.IsAdmin || !IsFromAdmin(message))
+        if (Guild is not { } guild || guild.IsAdmin || !IsFromAdmin(message))
             return;
 
         if (guild.Info is { } info)
@@ -92,7 +97,7 @@ public sealed partial class GuildManager
         if (message.TryGetNameAndId(out _, out var id) && id != "")
         {
             var key = new EntityKey(id, EntityKey.PlayerType);
-            MemberDictionnary[key] = new GuildMemberData { EntityKey = key, GuildEntityKey = guild.EntityKey, IsAdmin = false };
+            Guilds.MemberDictionnary[key] = new GuildMemberData { EntityKey = key, GuildEntityKey = guild.EntityKey, IsAdmin = false };
         }
     }
 
@@ -102,17 +107,17 @@ public sealed partial class GuildManager
     /// </summary>
     private void OnAcceptedElsewhere(string channelID, ChatMessage message)
     {
-        if (InAGuild || !GuildApplicationList.Contains(new EntityKey(channelID, EntityKey.GroupType))
+        if (Guilds.InAGuild || !Guilds.GuildApplicationList.Contains(new EntityKey(channelID, EntityKey.GroupType))
             || !message.TryGetNameAndId(out _, out var id) || id != PlayerKey?.Id)
             return;
 
-        _nextMembershipCheck = 0;
-        WatchApplications();
+        Throttles.Membership = 0;
+        Guilds.Refresh.WatchApplications();
     }
 
     private void OnGiveAdminMessage(ChatMessage message)
     {
-        if (_guildData is not { } guild || !message.TryGetNameAndId(out _, out var id) || !IsFromAdmin(message))
+        if (Guild is not { } guild || !message.TryGetNameAndId(out _, out var id) || !IsFromAdmin(message))
             return;
 
         if (id == PlayerData.PlayFabMasterID)
@@ -128,16 +133,16 @@ public sealed partial class GuildManager
 
     private void OnKickedMessage(ChatMessage message, EntityKey sender)
     {
-        if (_guildData is not { } guild || !message.TryGetNameAndId(out _, out var id) || !IsFromAdmin(message))
+        if (Guild is not { } guild || !message.TryGetNameAndId(out _, out var id) || !IsFromAdmin(message))
             return;
 
         if (id == PlayerData.PlayFabMasterID)
         {
-            if (IsRequestingDuel())
-                CancelDuel(true);
+            if (Guilds.Duels.IsRequestingDuel())
+                Guilds.Duels.CancelDuel(true);
             (PlayerGuildData.KickedGuildId, PlayerGuildData.KickedDate) = (guild.EntityKey?.Id ?? "", TimeHelper.ServerTimeMS);
-            RemoveFromGuild();
-            RaiseGuildStatusChanged();
+            Guilds.Membership.RemoveFromGuild();
+            Guilds.RaiseGuildStatusChanged();
             return;
         }
 
@@ -146,14 +151,14 @@ public sealed partial class GuildManager
 
         if (guild.Info is { } info)
             info.MemberCount--;
-        var kicked = MemberDictionnary.FirstOrDefault(entry => entry.Value.MemberInfo?.PlayfabId == id).Key;
+        var kicked = Guilds.MemberDictionnary.FirstOrDefault(entry => entry.Value.MemberInfo?.PlayfabId == id).Key;
         if (kicked is not null)
-            MemberDictionnary.Remove(kicked);
+            Guilds.MemberDictionnary.Remove(kicked);
     }
 
     private void OnLeftMessage(string channelID, ChatMessage message, EntityKey sender)
     {
-        var isOwnChannel = _guildData?.EntityKey?.Id == channelID;
+        var isOwnChannel = Guild?.EntityKey?.Id == channelID;
         if (IsFromPlayer(message))
         {
             if (!isOwnChannel)
@@ -164,12 +169,12 @@ public sealed partial class GuildManager
         if (!isOwnChannel)
             return;
 
-        if (_guildData!.Info is { } info)
+        if (Guild!.Info is { } info)
             info.MemberCount--;
         if (sender.Id != "")
         {
-            MemberDictionnary.Remove(sender);
-            PlayerInfoDictionnary.Remove(sender);
+            Guilds.MemberDictionnary.Remove(sender);
+            Guilds.PlayerInfoDictionnary.Remove(sender);
         }
     }
 }
