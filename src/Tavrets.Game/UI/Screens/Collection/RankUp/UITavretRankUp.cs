@@ -109,7 +109,7 @@ public sealed partial class UITavretRankUp : UIMenuBase
         if (inMenu)
         {
             var menus = MenuController.Instance;
-            menus.GetMenu<UIShop>()?.Show(ShopSection.Coins, instant: false);
+            menus.Open(new UIShop.Args(ShopSection.Coins));
             Back();
             menus.Peek<UIMenuBase>(nameof(UIInfoCardInMenu))?.Hide();
             menus.Peek<UIFeaturedTavretsInfo>()?.Hide();

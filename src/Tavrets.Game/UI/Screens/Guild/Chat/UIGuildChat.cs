@@ -91,7 +91,7 @@ public sealed partial class UIGuildChat : Widget
         var menus = MenuController.Instance;
         menus.AddToNavigationStack(Parent);
         if (Guilds.GuildData is { } guild)
-            menus.GetMenu<UIGuildMemberList>(nameof(UIGuildMemberList))?.Show(guild);
+            menus.Open(new UIGuildMemberList.Args(guild));
     });
 
     public void OnEdit() => LeaveFor(() =>

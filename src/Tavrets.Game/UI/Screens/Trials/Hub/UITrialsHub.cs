@@ -59,6 +59,22 @@ public sealed partial class UITrialsHub : UIMenuBase
         _howTo.SetupAndShow();
     }
 
+    /// <summary>
+    /// Opens the hub as the loading flow shows a page, and its token market over it when asked. The hub's back key leads to the modes,
+    /// so it keeps no way back to the screen it was opened from.
+    /// </summary>
+    public sealed record Args(bool AtMarket = false) : IScreenArgs<UITrialsHub>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITrialsHub screen)
+        {
+            screen.Show();
+            if (AtMarket)
+                screen.ShowTrialsMarket();
+        }
+    }
+
     public void ShowTrialsMarket()
     {
         Sound.Post("UI_Trials_MainHub_Shop");

@@ -9,7 +9,7 @@ public sealed class UITrialsStreakSecured : RewardCallout
 
     public void SetupAndShow(Action onClose)
     {
-        Open(() => MenuController.Instance.GetMenu<UITrialsZeroDeathsReward>()!.SetupAndShow(onClose), "UI_Trials_StreakSecured_Reveal");
+        Open(() => MenuController.Instance.Open(new UITrialsZeroDeathsReward.Args(onClose)), "UI_Trials_StreakSecured_Reveal");
         _battles.SetBattlesUpTo(Math.Max(TrialsManager.Instance.GetLastZeroDeathBattle(), 1));
     }
 
