@@ -105,14 +105,11 @@ public sealed partial class UITrialsHub : UIMenuBase
 
     private static void ShowPlayMode() => MenuController.Instance.ShowMenu(nameof(UIPlayMode));
 
-    private static T Popup<T>()
-        where T : UIMenuBase => MenuController.Instance.GetMenu<T>()!;
-
     private void OnStreakClaimed(CurrencyChange tokens, bool isStreakSecured)
     {
         _nbParticleToShow = tokens.Amount;
         if (isStreakSecured)
-            Popup<UITrialsStreakSecured>().SetupAndShow(SetupTrials);
+            MenuController.Instance.Open(new UITrialsStreakSecured.Args(SetupTrials));
         else
             SetupTrials();
     }
@@ -140,7 +137,7 @@ public sealed partial class UITrialsHub : UIMenuBase
         }
 
         _nbParticleToShow += response.TrialsTokenReward.Amount;
-        Popup<UITrialsResetRewards>().SetupAndShow(StartTrials, response.HasSkippedCycles);
+        MenuController.Instance.Open(new UITrialsResetRewards.Args(StartTrials, response.HasSkippedCycles));
     }
 
     private void StartTrials() => Trials.StartTrials(OnStarted, GiveUp);
@@ -148,7 +145,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     private void OnStarted(bool wasStreakReset)
     {
         if (wasStreakReset)
-            Popup<UITrialsResetNoRewards>().Show(SetupTrialsVisual);
+            MenuController.Instance.Open(new UITrialsResetNoRewards.Args(SetupTrialsVisual));
         else
             SetupTrialsVisual();
     }
