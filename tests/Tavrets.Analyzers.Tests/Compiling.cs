@@ -1,6 +1,8 @@
+using System.Collections.Immutable;
 using System.IO;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Tavrets.Analyzers.Tests;
 
@@ -21,4 +23,16 @@ internal static class Compiling
         Assert.Empty(compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
         return compilation;
     }
+
+    /// <summary>What one analyzer finds in the files, in the order of their places.</summary>
+#pragma warning disable RS0030 // The analysis runs on the pool and needs nothing of the test's thread.
+    public static ImmutableArray<Diagnostic> Analyze(string project, IEnumerable<(string Path, string Code)> files, DiagnosticAnalyzer analyzer) =>
+        Compile(project, files)
+            .WithAnalyzers([analyzer], new AnalyzerOptions([]))
+            .GetAnalyzerDiagnosticsAsync(CancellationToken.None)
+            .GetAwaiter()
+            .GetResult()
+            .OrderBy(d => d.Location.SourceSpan.Start)
+            .ToImmutableArray();
+#pragma warning restore RS0030
 }

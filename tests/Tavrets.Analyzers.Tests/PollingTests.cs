@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Tavrets.Analyzers.Tests;
 
@@ -108,14 +107,6 @@ public sealed class PollingTests
         Assert.Empty(found);
     }
 
-#pragma warning disable RS0030 // The analysis runs on the pool and needs nothing of the test's thread.
     private static ImmutableArray<Diagnostic> Analyze(params (string Path, string Code)[] files) =>
-        Compiling.Compile(Project, files.Append(("Client/Player/PlayerManager.cs", Player)))
-            .WithAnalyzers([new PollingAnalyzer()], new AnalyzerOptions([]))
-            .GetAnalyzerDiagnosticsAsync(CancellationToken.None)
-            .GetAwaiter()
-            .GetResult()
-            .OrderBy(d => d.Location.SourceSpan.Start)
-            .ToImmutableArray();
-#pragma warning restore RS0030
+        Compiling.Analyze(Project, files.Append(("Client/Player/PlayerManager.cs", Player)), new PollingAnalyzer());
 }

@@ -16,9 +16,7 @@ public sealed class AccountTests
         using (var game = installation.Play())
         {
             linked = PlayerManager.Instance.PlayerData.PlayFabMasterID;
-            var popup = MenuController.Instance.GetMenu<UIRecoveryPopup>(UIRecoveryPopup.MenuName)!;
-            popup.Link = true;
-            popup.Show();
+            MenuController.Instance.Open(new UIRecoveryPopup.Args(Link: true));
             game.Click("Link_GamesAccount");
             game.WaitUntil(AuthenticationManager.Instance.IsLinkedToExternalService, "the link");
             game.Run(0.5f);

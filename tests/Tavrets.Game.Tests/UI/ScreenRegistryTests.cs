@@ -71,6 +71,21 @@ public partial class ScreenRegistryTests : ScreenTest
     }
 
     [Fact]
+    public void APopupWhoseArgumentsDoNotReturnLeavesTheStackAndTheScreenBehindAsTheyWere()
+    {
+        var menus = Spawn(new ScreenRegistry().Add(() => new Noting(Calls), "First", group: "Pages").Add(() => new Greeting(Calls)));
+
+        menus.Open<Noting>("First");
+        menus.Open(new Greeting.Args("over", Returns: false));
+        Assert.False(menus.HasStack());
+        Driver.Back();
+
+        Assert.Equal(["show First", "greet over"], Calls);
+        Assert.Same(menus.GetMenu<Noting>("First"), menus.CurrentMenu);
+        Assert.False(menus.Peek<Greeting>()!.IsVisible);
+    }
+
+    [Fact]
     public void EveryScreenOfTheGameBuildsAndEveryLinkNamesARegisteredScreen()
     {
         ScreenRegistry[] registries = [ScreenRegistry.Title, ScreenRegistry.Menu];
@@ -87,8 +102,12 @@ public partial class ScreenRegistryTests : ScreenTest
         }
 
         Assert.All(registries, registry => Assert.Empty(registry.Replaced));
-        var known = registries.SelectMany(registry => registry.Entries.Select(entry => entry.Name)).ToHashSet();
-        var unknown = MenuLinks.Named.Concat(LinksInSource()).Concat(ScreensWithArguments()).Where(name => !known.Contains(name)).Distinct().Order().ToList();
+        var entries = registries.SelectMany(registry => registry.Entries).ToList();
+        var known = entries.Select(entry => entry.Name).ToHashSet();
+
+        // Arguments may open a copy registered under a name of its own, so what must be known is a screen of their type.
+        var unopened = ScreensWithArguments().Where(screen => !entries.Any(entry => screen.IsAssignableFrom(entry.Type))).Select(screen => screen.Name);
+        var unknown = MenuLinks.Named.Concat(LinksInSource()).Where(name => !known.Contains(name)).Concat(unopened).Distinct().Order().ToList();
         if (unknown.Count > 0)
             Assert.Fail($"Links lead to names that no registration knows: {string.Join(", ", unknown)}.");
     }
@@ -131,11 +150,11 @@ public partial class ScreenRegistryTests : ScreenTest
     }
 
     /// <summary>The screens that the arguments declared in the game open.</summary>
-    private static IEnumerable<string> ScreensWithArguments() => Game.GetTypes()
+    private static IEnumerable<Type> ScreensWithArguments() => Game.GetTypes()
         .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false })
         .SelectMany(type => type.GetInterfaces())
         .Where(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IScreenArgs<>))
-        .Select(face => face.GetGenericArguments()[0].Name);
+        .Select(face => face.GetGenericArguments()[0]);
 
     private static string? Resolve(string argument)
     {
@@ -188,6 +207,9 @@ public partial class ScreenRegistryTests : ScreenTest
 
         protected override void OnShow() => calls.Add($"greet {Arguments.Words}");
 
-        public sealed record Args(string Words) : ScreenArgs<Greeting>;
+        public sealed record Args(string Words, bool Returns = true) : ScreenArgs<Greeting>
+        {
+            public override bool ReturnsToCurrent => Returns;
+        }
     }
 }

@@ -243,8 +243,7 @@ public sealed class ChestJourneys
         ChestTypes type, int level, int top, int bottom, string first, bool isLocked)
     {
         using var game = Journey.NewPlayer(player => player.Data.Level = level);
-        var info = MenuController.Instance.GetMenu<UIChestInfo>()!;
-        info.Show(new Chest { ID = "shown", Type = type, UnlockSlot = -1 });
+        var info = MenuController.Instance.Open(new UIChestInfo.Args(new Chest { ID = "shown", Type = type, UnlockSlot = -1 }))!;
         game.Run(0.6f);
 
         var eggs = info.Root.GetAllInChildren<ChestInfoEgg>().Where(egg => egg.Root.IsActiveInHierarchy).ToList();
@@ -269,7 +268,7 @@ public sealed class ChestJourneys
 
         game.Use("PlayTab", "HomeTab");
         Assert.Equal("UIHome", CurrentScreen);
-        MenuController.Instance.GetMenu<UIChestInfo>()!.Show(new Chest { ID = "shown", Type = ChestTypes.Medium, UnlockSlot = -1 });
+        MenuController.Instance.Open(new UIChestInfo.Args(new Chest { ID = "shown", Type = ChestTypes.Medium, UnlockSlot = -1 }));
         game.Run(0.6f);
         game.Use("Featured");
         Assert.True(featured.IsVisible);

@@ -51,14 +51,13 @@ public sealed class RewardCardJourneys
     public void Holding_a_spell_or_a_creature_among_the_rewards_opens_its_card_and_holding_anything_else_goes_on()
     {
         using var game = Journey.NewPlayer();
-        var rewards = MenuController.Instance.GetMenu<ResultRewards>(UIMissionBrief.RewardsScreen)!;
-        rewards.Show(
+        var rewards = MenuController.Instance.Open(new ResultRewards.Args(
             new AutoCompleteData
             {
                 CurrencyReward = new CurrencyChange { Type = CurrencyType.Pixel, Amount = 40 },
                 ExtraRewards = [new ExtraRewardData { Type = ExtraRewardType.SpellUnlock, ID = (int)Curse, Amount = 1 }],
             },
-            null);
+            null))!;
         game.WaitUntil(() => Views<AwardedItem>(rewards).Count() == 2, "the rewards to roll out");
         game.Run(1);
 

@@ -225,12 +225,11 @@ public sealed class ScreenTextSweepJourneys
             Offer(missing, isDiscounted: false),
         ];
         game.Use("ShopTab", "Shop_Tab_Special");
-        var popup = MenuController.Instance.GetMenu<UIOfferBuyPopup>()!;
         RouteInEachLanguage(game, _ =>
         {
             foreach (var offer in offers)
             {
-                popup.Show(offer);
+                var popup = MenuController.Instance.Open(new UIOfferBuyPopup.Args(offer))!;
                 game.Run(1);
                 Look($"the offer {offer.ItemID}");
                 game.Use("BuyOffer");

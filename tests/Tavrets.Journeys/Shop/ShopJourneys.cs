@@ -251,19 +251,18 @@ public sealed class ShopJourneys
         var creatures = CreatureManager.Instance;
         var owned = creatures.Inventory.First(pair => pair.Value.Copies > 0).Key;
         var missing = creatures.Definitions.Keys.First(id => !creatures.Inventory.ContainsKey(id));
-        var popup = MenuController.Instance.GetMenu<UIOfferBuyPopup>()!;
 
         // A locked offer is an unlock even of a creature the player has.
         foreach (var (creature, isLocked, unlock) in new[] { (owned, false, false), (owned, true, true), (missing, false, true) })
         {
-            popup.Show(new ShopTavretOfferItemData
+            var popup = MenuController.Instance.Open(new UIOfferBuyPopup.Args(new ShopTavretOfferItemData
             {
                 ItemID = "Offer",
                 StoreID = StoreID.ShopMythic,
                 VirtualCurrency = CurrencyCodes.Bux,
                 Price = 100,
                 TavretOffer = new TavretOfferData { CreatureID = creature, IsLocked = isLocked, Price = 100, MaxBuyCount = 1 },
-            });
+            }))!;
             game.Run(1);
             var copies = ShopManager.CopiesPerUnit(creatures.Definitions[creature].Rarity);
             Assert.Equal(

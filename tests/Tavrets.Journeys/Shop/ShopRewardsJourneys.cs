@@ -26,7 +26,7 @@ public sealed class ShopRewardsJourneys
         List<string> sounds = [];
         SoundSystem.Current.Posted += sound => sounds.AddRange(sound.StartsWith("UI_ShopReward_", StringComparison.Ordinal) ? [sound] : []);
 
-        Popup.Show(all[..count], null);
+        MenuController.Instance.Open(new UIShopRewards.Args(all[..count], null));
         game.Run(0.3f);
         Assert.Empty(sounds);
         game.Run(0.4f);
@@ -49,7 +49,7 @@ public sealed class ShopRewardsJourneys
         List<string> sounds = [];
         SoundSystem.Current.Posted += sound => sounds.AddRange(sound.StartsWith("UI_ShopReward_", StringComparison.Ordinal) ? [sound] : []);
 
-        Popup.Show([Currency(CurrencyType.Pixel, 500), new() { Type = ExtraRewardType.Skin, ID = 15, InstanceID = "B" }], null);
+        MenuController.Instance.Open(new UIShopRewards.Args([Currency(CurrencyType.Pixel, 500), new() { Type = ExtraRewardType.Skin, ID = 15, InstanceID = "B" }], null));
         game.Run(0.2f);
         Popup.Close();
         game.Run(0.1f);

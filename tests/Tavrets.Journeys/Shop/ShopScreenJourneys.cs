@@ -43,7 +43,7 @@ public sealed class ShopScreenJourneys
         Assert.Equal((ShopSection.Special, (int)ShopSection.Special), (Screen.CurrentSection, LitTab));
 
         // Another screen asking for a section at once gets it without the scroll.
-        Screen.Show(ShopSection.Chests, instant: true);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Chests, Instant: true));
         game.Run(0.1f);
         Assert.False(Screen.IsScrollingToSection);
         Assert.Equal((ShopSection.Chests, (int)ShopSection.Chests), (Screen.CurrentSection, LitTab));
@@ -88,7 +88,7 @@ public sealed class ShopScreenJourneys
         game.WaitUntil(() => ShopBadge.IsVisible, "the shop's badge");
 
         // Opened by another screen straight at the coins, and left: the offer was not looked at.
-        Screen.Show(ShopSection.Coins, instant: true);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Coins, Instant: true));
         game.WaitUntil(() => Screen.CurrentSection == ShopSection.Coins, "the coins");
         game.Use("HomeTab");
         Assert.True(player.HasUnseenTavretSpecialOffer(Rarities.Mythic));

@@ -28,8 +28,7 @@ public static class TitleSheet
         ScreenExhibit.Of<UIRecoveryPopup>("Linking", popup =>
         {
             SpawnManagers();
-            popup.Link = true;
-            popup.Show();
+            new UIRecoveryPopup.Args(Link: true).Open(popup);
         }),
     ]);
 

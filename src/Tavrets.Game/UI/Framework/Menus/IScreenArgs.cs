@@ -27,5 +27,8 @@ public interface IScreenArgs<TScreen>
 public abstract record ScreenArgs<TScreen> : IScreenArgs<TScreen>
     where TScreen : UIMenuBase
 {
-    public void Open(TScreen screen) => screen.ShowWith(this);
+    /// <inheritdoc cref="IScreenArgs{TScreen}.ReturnsToCurrent"/>
+    public virtual bool ReturnsToCurrent => true;
+
+    public virtual void Open(TScreen screen) => screen.ShowWith(this);
 }

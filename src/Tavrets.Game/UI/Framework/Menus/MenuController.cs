@@ -98,7 +98,12 @@ public sealed class MenuController : UIController
         return screen;
     }
 
-    public void ShowMenu(string name) => GetMenu<UIMenuBase>(name)?.Show();
+    /// <summary>Shows a screen that takes nothing by its name, leaving the navigation stack as it is, as a page of a group is shown.</summary>
+    public void ShowMenu(string name)
+    {
+        if (GetMenu<UIMenuBase>(name) is { } screen)
+            screen.Show();
+    }
 
     public void HideMenu(string name) => Peek<UIMenuBase>(name)?.Hide();
 

@@ -3,6 +3,26 @@ namespace Tavrets.UI;
 /// <summary>Asks or tells the player something: a title, a message, a confirm button and perhaps a second option.</summary>
 public partial class UIConfirmationPopup : CallbackPopup
 {
+    /// <summary>
+    /// Opens a registered copy of the popup, by the name it is registered under, with translated texts and a confirm button, over the
+    /// screen it speaks of; that screen stays behind it as it was. A copy in a screen's tree is shown by that screen.
+    /// </summary>
+    public sealed record Args(
+        string ScreenName, string TitleID, string MessageID, string ConfirmationStringID, Action? OnConfirm = null, Action? OnCancel = null)
+        : IScreenArgs<UIConfirmationPopup>
+    {
+        public bool ReturnsToCurrent => false;
+
+        /// <summary>Asks whether the player means to leave the game, and ends it if so.</summary>
+        public static Args Exit(string screenName) => new(screenName, "Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
+        {
+            Sound.Post("UI_Menu_Confirmation");
+            Stage.Current.Quit();
+        });
+
+        public void Open(UIConfirmationPopup screen) => screen.ShowWithStringID(TitleID, MessageID, ConfirmationStringID, OnConfirm, OnCancel);
+    }
+
     /// <summary>Whether a clicked button stays disabled until the popup is next shown.</summary>
     public bool DisableButtonsOnClick { get; set; }
 
@@ -60,11 +80,7 @@ public partial class UIConfirmationPopup : CallbackPopup
     }
 
     /// <summary>Asks whether the player means to leave the game, and ends it if so.</summary>
-    public void ShowExitConfirmation() => ShowWithStringID("Common_ExitConfirmation_Title", "Common_ExitConfirmation", "Common_OK", () =>
-    {
-        Sound.Post("UI_Menu_Confirmation");
-        Stage.Current.Quit();
-    });
+    public void ShowExitConfirmation() => Args.Exit(Root.Name).Open(this);
 
     public void OnConfirmPressed() => Confirm();
 

@@ -214,7 +214,7 @@ public sealed partial class AwardedItem : AwardedBase
     public void LongPress()
     {
         if (_spell.IsValid)
-            MenuController.Instance.GetMenu<UIInfoCardSpell>()?.Show(_spell);
+            MenuController.Instance.Open(new UIInfoCardSpell.Args(_spell));
     }
 
     private void Begin(bool withRays = false)

@@ -144,9 +144,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
     private void OnTierInfoClicked()
     {
         Sound.Post("UI_Player_Profile_Login_Stats_Open");
-        var popup = Menus.GetMenu<UITierInfoPopup>();
-        popup?.InitTierVisual((int)Player.GetCurrentRank());
-        popup?.Show();
+        Menus.Open(new UITierInfoPopup.Args((int)Player.GetCurrentRank()));
     }
 
     private void SeasonInfoButtonPressed() => Menus.Open(new UISeasonInfo.Args((int)Player.GetCurrentRank()));

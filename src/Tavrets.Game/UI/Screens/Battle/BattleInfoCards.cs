@@ -18,7 +18,7 @@ public sealed class BattleInfoCards(MenuController menus) : IInfoCards
         return true;
     }
 
-    public void ShowSpell(SpellData spell, int power) => menus.GetMenu<UIInfoCardSpell>()?.Show(spell, power);
+    public void ShowSpell(SpellData spell, int power) => menus.Open(new UIInfoCardSpell.Args(spell, power));
 
     public void HideAll()
     {

@@ -21,8 +21,8 @@ public partial class UIHome
     {
         if (!VersionManager.CurrentConfig.Features.DailyQuest)
         {
-            Menus.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowWithStringID(
-                "Quest_Daily", "Common_FeatureDeactivated", "Common_OK", () => Sound.Post("UI_Menu_Confirmation"));
+            Menus.Open(new UIConfirmationPopup.Args(
+                RewardsManager.GiftPopup, "Quest_Daily", "Common_FeatureDeactivated", "Common_OK", () => Sound.Post("UI_Menu_Confirmation")));
             return;
         }
 

@@ -35,7 +35,7 @@ public partial class UIHome
         });
     }
 
-    private static void ShowOffer(ShopItemData item) => Menus.GetMenu<UIOfferBuyPopup>()?.Show(item);
+    private static void ShowOffer(ShopItemData item) => Menus.Open(new UIOfferBuyPopup.Args(item));
 
     private static void ListenToPurchases()
     {
@@ -55,7 +55,7 @@ public partial class UIHome
 
         // A chest has its opening to show what it held.
         if (rewards is { Count: > 0 } && item.StoreID != StoreID.ShopChests)
-            Menus.GetMenu<UIShopRewards>()?.Show(rewards, null);
+            Menus.Open(new UIShopRewards.Args(rewards, null));
     }
 
     private sealed class BoostPopup : UIPopupWithVisual

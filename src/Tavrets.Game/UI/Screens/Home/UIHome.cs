@@ -39,7 +39,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
     /// </summary>
     public void RefreshChests(bool forceRefreshTime) => ShowChests(PlayerFigures.Current.Chests.Value, forceRefreshTime);
 
-    public override void Back() => Menus?.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowExitConfirmation();
+    public override void Back() => Menus?.Open(UIConfirmationPopup.Args.Exit(RewardsManager.GiftPopup));
 
     protected override void OnCreated()
     {

@@ -32,8 +32,7 @@ public sealed class UINewsHubListItem(UINewsHub hub) : UIListableElement
         if (_groupCycler is null || Item is null)
             return;
 
-        MenuController.Instance.AddCurrentToNavigationStack();
-        MenuController.Instance.GetMenu<UINewsPopup>()?.Show(_groupCycler, _indexInGroup);
+        MenuController.Instance.Open(new UINewsPopup.Args(_groupCycler, _indexInGroup));
         Sound.Post("UI_News_Popup_Open");
     }
 

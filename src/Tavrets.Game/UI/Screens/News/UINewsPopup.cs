@@ -15,6 +15,12 @@ public sealed partial class UINewsPopup : UIMenuBase
 
     public bool IsScrollable => _isScrollable;
 
+    /// <summary>Opens the news at an item of its group, whose arrows then go through the others; the back key returns to the list.</summary>
+    public sealed record Args(GroupCycler<NewsItemData> Group, int Index) : IScreenArgs<UINewsPopup>
+    {
+        public void Open(UINewsPopup screen) => screen.Show(Group, Index);
+    }
+
     public void Show(GroupCycler<NewsItemData> groupCycler, int index)
     {
         _groupCycler = groupCycler;

@@ -125,7 +125,7 @@ public sealed partial class UIPlayerProfile : UIMenuBase
         Sound.Post("UI_Menu_Confirmation");
         DarkFilter.Active = false;
         Hide();
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     public void ShowDailyRewards()
@@ -134,12 +134,12 @@ public sealed partial class UIPlayerProfile : UIMenuBase
         if (!VersionManager.CurrentConfig.Features.LoginRewards || PlayerScreens.LoginReward is not { } calendar)
         {
             // Nothing else ends this press, so the button comes back as soon as the player has read why.
-            MenuController.Instance.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup)?.ShowWithStringID(
-                "UILoginRewards_Title", "Common_FeatureDeactivated", "Common_OK", () =>
+            MenuController.Instance.Open(new UIConfirmationPopup.Args(
+                RewardsManager.GiftPopup, "UILoginRewards_Title", "Common_FeatureDeactivated", "Common_OK", () =>
                 {
                     Sound.Post("UI_Menu_Confirmation");
                     LoginRewardsButton.Done();
-                }, LoginRewardsButton.Done);
+                }, LoginRewardsButton.Done));
             return;
         }
 

@@ -201,11 +201,9 @@ public sealed partial class UIQuestItem : Widget
     public void GoPressedOnPermanent()
     {
         Sound.Post("UI_Objectives_LinkAccount");
-        if (MenuController.Instance.GetMenu<UIRecoveryPopup>(UIRecoveryPopup.MenuName) is not { } popup)
+        if (MenuController.Instance.Open(new UIRecoveryPopup.Args(Link: true)) is not { } popup)
             return;
 
-        popup.Link = true;
-        popup.Show();
         popup.LinkSuccessCallback -= UserLinkSuccess;
         popup.LinkSuccessCallback += UserLinkSuccess;
     }

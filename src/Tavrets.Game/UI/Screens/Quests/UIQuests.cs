@@ -447,7 +447,7 @@ public sealed partial class UIQuests : UIMenuBase
         HideDarkFilter();
         Hide();
         ConfirmationPopup.Hide();
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     private void HideDarkFilter() => DarkFilter.Active = false;

@@ -35,6 +35,18 @@ public sealed class UIRecoveryPopup : UIMenuBase
     /// <summary>Set before showing: true to link an account, false to recover one.</summary>
     public bool Link { get; set; }
 
+    /// <summary>Opens the registered popup, to link an account or to recover one; the back key returns to the screen it was opened from.</summary>
+    public sealed record Args(bool Link) : IScreenArgs<UIRecoveryPopup>
+    {
+        public string ScreenName => MenuName;
+
+        public void Open(UIRecoveryPopup screen)
+        {
+            screen.Link = Link;
+            screen.Show();
+        }
+    }
+
     /// <summary>Tells the player that linking worked.</summary>
     public UIConfirmationPopup? MessagePopup { get; set; }
 

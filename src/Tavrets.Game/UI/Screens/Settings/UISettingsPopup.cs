@@ -117,13 +117,11 @@ public sealed partial class UISettingsPopup : UIMenuBase
 
     private static void OpenRecoveryPopup(bool link)
     {
-        if (RecoveryPopup is not { } popup)
+        if (RecoveryPopup is null)
             return;
 
         Sound.Post("UI_TitleScreen_Recover");
-        MenuController.Instance.AddCurrentToNavigationStack();
-        popup.Link = link;
-        popup.Show();
+        MenuController.Instance.Open(new UIRecoveryPopup.Args(link));
     }
 
     private void OnFullscreenToggled(bool isOn)

@@ -152,7 +152,7 @@ internal sealed class ShopSkinShelf
     private void PostProcessNewSkinAcquired(CreatureID creature, SkinID skin)
     {
         _refreshShop();
-        MenuController.Instance.GetMenu<UIShopRewards>()?.Show(
-            [new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = creature.ToString(skin) }], null);
+        MenuController.Instance.Open(
+            new UIShopRewards.Args([new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = creature.ToString(skin) }], null));
     }
 }

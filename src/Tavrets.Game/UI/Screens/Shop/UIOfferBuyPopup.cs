@@ -30,6 +30,14 @@ public sealed class UIOfferBuyPopup : UIMenuBase
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
+    /// <summary>Opens an offer over the screen that shows it, the shop or the home screen, which stays behind it as it was.</summary>
+    public sealed record Args(ShopItemData Item) : IScreenArgs<UIOfferBuyPopup>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIOfferBuyPopup screen) => screen.Show(Item);
+    }
+
     public void Show(ShopItemData item)
     {
         _item = item;

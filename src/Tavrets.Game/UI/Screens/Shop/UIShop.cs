@@ -58,6 +58,17 @@ public sealed partial class UIShop : UIMenuBase
 
     public bool IsScrollingToSection => _scrollToSection.IsPlaying();
 
+    /// <summary>
+    /// Opens the shop on top, from anywhere: the screens drawn in front of the pages close, and the shop scrolls to the section (to it at
+    /// once when instant). The shop's back key leads home, so it keeps no way back to the screen it was opened from.
+    /// </summary>
+    public sealed record Args(ShopSection Section, bool Instant = false) : IScreenArgs<UIShop>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIShop screen) => screen.Show(Section, Instant);
+    }
+
     public void Show(ShopSection section, bool instant)
     {
         (_requiredSection, _goToSectionInstant) = (section, instant);
@@ -511,7 +522,7 @@ public sealed partial class UIShop : UIMenuBase
     /// <summary>Opens an offer; a mythic or rare offer opened is seen, and no longer lights the shop's badge.</summary>
     private static void ShowOfferPopup(ShopItemData item)
     {
-        MenuController.Instance.GetMenu<UIOfferBuyPopup>()?.Show(item);
+        MenuController.Instance.Open(new UIOfferBuyPopup.Args(item));
         var rarity = item.StoreID switch { StoreID.ShopMythic => Rarities.Mythic, StoreID.ShopRare => Rarities.Rare, _ => (Rarities?)null };
         if (rarity is { } seen && PlayerManager.Instance.HasUnseenTavretSpecialOffer(seen))
             PlayerManager.Instance.SetLastSeenTavretSpecialOffer(seen, TimeHelper.ServerTimeMS);
@@ -567,7 +578,7 @@ public sealed partial class UIShop : UIMenuBase
 
         // A chest shows what it held by its own opening.
         if (item is not null && rewards is { Count: > 0 } && item.StoreID != StoreID.ShopChests)
-            MenuController.Instance.GetMenu<UIShopRewards>()?.Show(rewards, null);
+            MenuController.Instance.Open(new UIShopRewards.Args(rewards, null));
         RefreshShop();
     }
 

@@ -16,6 +16,15 @@ public sealed class UIShopRewards : RewardCallout
 
     public bool BottomRowRequired => _rewards.Count > RowLength;
 
+    /// <summary>Opens the reveal over the screen it was bought from, which stays as it was behind it.</summary>
+    /// <param name="OnClose">Runs once, when the reveal closes.</param>
+    public sealed record Args(List<ExtraRewardData> Rewards, Action? OnClose) : IScreenArgs<UIShopRewards>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIShopRewards screen) => screen.Show(Rewards, OnClose);
+    }
+
     public void Show(List<ExtraRewardData> rewards, Action? closeCallback)
     {
         _rewards = rewards;

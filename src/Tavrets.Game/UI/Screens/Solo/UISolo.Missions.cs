@@ -24,10 +24,9 @@ public partial class UISolo
     public void OnSelectMission(MissionConfig config)
     {
         _selectedMissionConfig = config;
-        ParentUIController?.AddToNavigationStack(this);
+        if (MenuController.Instance.Open(new UIMissionBrief.Args(SelectedMissionID, _currentWorldMapData!)) is not { } brief)
+            return;
 
-        var brief = MissionBrief;
-        brief.Show(SelectedMissionID, _currentWorldMapData!);
         brief.StartMission -= OnStartMission;
         brief.StartMission += OnStartMission;
         brief.SwitchToMission -= OnSwitchMission;

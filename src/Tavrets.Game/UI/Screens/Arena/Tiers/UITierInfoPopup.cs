@@ -10,6 +10,18 @@ public sealed partial class UITierInfoPopup : UIMenuBase
 
     private static PlayerConfig Config => GameDBManager.Instance.Data.GameConfig.Player;
 
+    /// <summary>Opens a tier over the arena, which stays behind it as it was.</summary>
+    public sealed record Args(int Tier) : IScreenArgs<UITierInfoPopup>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITierInfoPopup screen)
+        {
+            screen.InitTierVisual(Tier);
+            screen.Show();
+        }
+    }
+
     public void InitTierVisual(int tierID)
     {
         Sound.Post("UI_Collection_Open");

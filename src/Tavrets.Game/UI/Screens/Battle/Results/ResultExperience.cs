@@ -13,6 +13,16 @@ public sealed class ResultExperience() : ResultPage("UIGameOver_Experience")
     private KitButton _levelUpDetailsButton = null!;
     private int _nbTavretLevelIncreasing;
 
+    /// <summary>Opens the XP of a mission won without a battle, over its brief; the callback runs once the page is left.</summary>
+    public sealed record Args(AutoCompleteData Data, Action? OnClose) : IScreenArgs<ResultExperience>
+    {
+        public string ScreenName => UIMissionBrief.ExperienceScreen;
+
+        public bool ReturnsToCurrent => false;
+
+        public void Open(ResultExperience screen) => screen.Show(Data, OnClose);
+    }
+
     public void OpenTavretLevelUpDetails() => _levelUpDetailsUI.Show(Result.TavretsXPLevelChange);
 
     protected override Element BuildContent()

@@ -14,6 +14,16 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
 
     private static GameConfiguration.PlayerConfig Config => GameDBManager.Instance.Data.GameConfig.Player;
 
+    /// <summary>Opens the rewards of a mission won without a battle, over its brief; the callback runs once the page is left.</summary>
+    public sealed record Args(AutoCompleteData Data, Action? OnClose) : IScreenArgs<ResultRewards>
+    {
+        public string ScreenName => UIMissionBrief.RewardsScreen;
+
+        public bool ReturnsToCurrent => false;
+
+        public void Open(ResultRewards screen) => screen.Show(Data, OnClose);
+    }
+
     protected override void PrepareInfo()
     {
         ResetAllElements();

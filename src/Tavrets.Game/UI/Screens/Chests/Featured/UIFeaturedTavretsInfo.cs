@@ -23,6 +23,14 @@ public sealed partial class UIFeaturedTavretsInfo : UIMenuBase, IFeaturedTavrets
 
     public long CurrentSetDuration => _currentSetDuration;
 
+    /// <summary>Opens the featured creatures over the chest or the guild chest that they come from, which stays behind them.</summary>
+    public sealed record Args(bool IsFromShop) : IScreenArgs<UIFeaturedTavretsInfo>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIFeaturedTavretsInfo screen) => screen.Show(IsFromShop);
+    }
+
     public void Show(bool isFromShop)
     {
         _isOpenedFromShop = isFromShop;

@@ -25,6 +25,17 @@ public sealed partial class UIChestInfo : UIMenuBase
 
     private static ChestManager Chests => ChestManager.Instance;
 
+    /// <summary>
+    /// Opens a chest of the player's over the slot or the inventory it was pressed in. Its back key shows what it was opened from, which
+    /// watches for that itself, and opening the chest leaves for the opening, so it keeps no way back of its own.
+    /// </summary>
+    public sealed record Args(Chest Chest) : IScreenArgs<UIChestInfo>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIChestInfo screen) => screen.Show(Chest);
+    }
+
     public void Show(Chest chest)
     {
         (ChestData, WentBack, _buy) = (chest, false, null);
@@ -146,7 +157,7 @@ public sealed partial class UIChestInfo : UIMenuBase
     public void GoToShop()
     {
         OpenWithCurrencyCanceled();
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     public void EggPressed(ChestInfoEgg egg) =>
@@ -155,7 +166,7 @@ public sealed partial class UIChestInfo : UIMenuBase
     public void OpenFeaturedTavretsPopup()
     {
         Sound.Post("UI_Chest_Info_Featured_Open");
-        MenuController.Instance.GetMenu<UIFeaturedTavretsInfo>()?.Show(isFromShop: IsMarketMode);
+        MenuController.Instance.Open(new UIFeaturedTavretsInfo.Args(IsFromShop: IsMarketMode));
     }
 
     public override void Back()

@@ -57,14 +57,14 @@ public sealed partial class UIChestInventory : UIMenuBase
 
     public void OnChestItemPressed(UIChestInventoryItem item)
     {
-        if (item.InventoryChest is not { } chest || MenuController.Instance.GetMenu<UIChestInfo>() is not { } info)
+        if (item.InventoryChest is not { } chest || !MenuController.Instance.Has(nameof(UIChestInfo)))
             return;
 
         // The places are laid out again when the popup's back key returns here, with what was done to the chest. A popup that closes
         // by opening its chest leaves the way to the opening.
         _isViewingChestInfo = true;
         Hide();
-        info.Show(chest);
+        var info = MenuController.Instance.Open(new UIChestInfo.Args(chest))!;
         info.MenuHide += OnChestInfoHidden;
 
         void OnChestInfoHidden()
@@ -118,7 +118,7 @@ public sealed partial class UIChestInventory : UIMenuBase
         _darkFilter.Active = false;
         _confirmationPopup.Hide();
         Hide();
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     public void OnUnlockBuxSlotSuccess() => PrepareInfo();

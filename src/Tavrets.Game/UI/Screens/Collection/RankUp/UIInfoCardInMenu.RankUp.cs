@@ -11,14 +11,13 @@ public sealed partial class UIInfoCardInMenu
     public void RankUp()
     {
         var menus = MenuController.Instance;
-        if (menus.GetMenu<UITavretRankUp>() is not { } rankUp)
+        if (!menus.Has(nameof(UITavretRankUp)))
             return;
 
         CreatureTapEnabled = false;
         menus.AddToNavigationStack(this);
         Sound.Post("UI_Infocard_RankUp_Menu");
-        rankUp.MenuHide += RankUpUIHiding;
-        rankUp.Show(UIDataReal.CreatureConfig, OnRankedUp);
+        menus.Open(new UITavretRankUp.Args(UIDataReal.CreatureConfig, OnRankedUp))!.MenuHide += RankUpUIHiding;
     }
 
     private void OnRankedUp()

@@ -13,6 +13,12 @@ public sealed partial class UITavretRankUp : UIMenuBase
     private Action? _rankUpSucceeded;
     private bool _isEnoughFunds;
 
+    /// <summary>Opens the rank-up of a creature over its card; the back key returns to the card, and the callback runs on a rank-up.</summary>
+    public sealed record Args(CreatureConfigData Creature, Action? OnRankedUp) : IScreenArgs<UITavretRankUp>
+    {
+        public void Open(UITavretRankUp screen) => screen.Show(Creature, OnRankedUp);
+    }
+
     public void Show(CreatureConfigData creatureDefinition, Action? rankUpSucceded)
     {
         (_creature, _rankUpSucceeded) = (creatureDefinition, rankUpSucceded);
@@ -109,7 +115,7 @@ public sealed partial class UITavretRankUp : UIMenuBase
         if (inMenu)
         {
             var menus = MenuController.Instance;
-            menus.GetMenu<UIShop>()?.Show(ShopSection.Coins, instant: false);
+            menus.Open(new UIShop.Args(ShopSection.Coins));
             Back();
             menus.Peek<UIMenuBase>(nameof(UIInfoCardInMenu))?.Hide();
             menus.Peek<UIFeaturedTavretsInfo>()?.Hide();

@@ -117,7 +117,7 @@ public sealed partial class UIInfoCardInMenu
     {
         Hide();
         Sound.Post("UI_Menu_Confirmation");
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
         MenuController.Instance.HideMenu(nameof(UIFeaturedTavretsInfo));
     }
 
@@ -128,7 +128,7 @@ public sealed partial class UIInfoCardInMenu
         UIDataReal.Skin = skin;
         SetupTavretWithActiveSkin();
         var reward = new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = creature.ToString(skin) };
-        MenuController.Instance.GetMenu<UIShopRewards>()?.Show([reward], null);
+        MenuController.Instance.Open(new UIShopRewards.Args([reward], null));
     }
 
     /// <summary>Marks seen the skins whose items are inside the list's window.</summary>

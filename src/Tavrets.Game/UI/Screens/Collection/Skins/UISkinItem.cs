@@ -214,8 +214,7 @@ public sealed partial class UISkinItem : Widget
     private void GoToMarketConfirmed()
     {
         HideMenu?.Invoke();
-        LoadingFlowManager.Instance.ShowMenu(nameof(UITrialsHub));
-        MenuController.Instance.GetMenu<UITrialsHub>()?.ShowTrialsMarket();
+        MenuController.Instance.Open(new UITrialsHub.Args(AtMarket: true));
     }
 
     private void ExplainLimitedSkin(UIPopupWithAnimatedTavret popup, TranslationSystem texts)

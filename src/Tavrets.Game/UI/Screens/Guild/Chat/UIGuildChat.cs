@@ -91,7 +91,7 @@ public sealed partial class UIGuildChat : Widget
         var menus = MenuController.Instance;
         menus.AddToNavigationStack(Parent);
         if (Guilds.GuildData is { } guild)
-            menus.GetMenu<UIGuildMemberList>(nameof(UIGuildMemberList))?.Show(guild);
+            menus.Open(new UIGuildMemberList.Args(guild));
     });
 
     public void OnEdit() => LeaveFor(() =>
@@ -133,11 +133,8 @@ public sealed partial class UIGuildChat : Widget
                 _darkFilter.Active = false;
                 var menus = MenuController.Instance;
                 menus.AddToNavigationStack(Parent);
-                if (menus.GetMenu<UIEditTeam>() is { } editor)
-                {
-                    editor.SetMaxedOut(true);
-                    editor.Show(0);
-                }
+                menus.GetMenu<UIEditTeam>()?.SetMaxedOut(true);
+                menus.Open(new EditSlot<UIEditTeam>(0));
             },
             onCancel: () => _darkFilter.Active = false);
     }

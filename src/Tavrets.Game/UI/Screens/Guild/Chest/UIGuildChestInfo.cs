@@ -129,7 +129,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
     public void OpenFeaturedTavretsPopup()
     {
         Sound.Post("UI_Chest_Info_Featured_Open");
-        MenuController.Instance.GetMenu<UIFeaturedTavretsInfo>()?.Show(isFromShop: false);
+        MenuController.Instance.Open(new UIFeaturedTavretsInfo.Args(IsFromShop: false));
     }
 
     public void EggPressed(ChestInfoEgg egg) => _descriptionBubble.ShowTranslatedText(egg.EggArrowTransform, GuildChestLook.EggTooltip(egg));

@@ -18,6 +18,12 @@ public sealed partial class UIGuildMemberList : UIMenuBase
 
     private static GuildManager Guilds => GuildManager.Instance;
 
+    /// <summary>Opens the members of a guild; the back key returns to the screen it was opened from.</summary>
+    public sealed record Args(GuildData Guild) : IScreenArgs<UIGuildMemberList>
+    {
+        public void Open(UIGuildMemberList screen) => screen.Show(Guild);
+    }
+
     public void Show(GuildData guildData)
     {
         GuildData = guildData;

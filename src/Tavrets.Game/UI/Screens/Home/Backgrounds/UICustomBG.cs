@@ -241,7 +241,7 @@ public sealed partial class UICustomBG : UIMenuBase
     {
         Sound.Post("UI_Menu_Confirmation");
         HideImmediate();
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     /// <summary>

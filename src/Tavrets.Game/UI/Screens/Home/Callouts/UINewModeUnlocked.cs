@@ -13,6 +13,16 @@ public sealed class UINewModeUnlocked(string mode, string scenery, string emblem
 
     public static UINewModeUnlocked Trials() => new("Trials", "Mode_Trials", "Icon_TrialsToken", "UI_Home_Trial_Select");
 
+    /// <summary>Opens the news of a mode ("Arena", "Guild" or "Trials") over the screen where it opened; the callback runs once it closes.</summary>
+    public sealed record Args(string Mode, Action OnClosed) : IScreenArgs<UINewModeUnlocked>
+    {
+        public string ScreenName => $"UI{Mode}ModeUnlocked";
+
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UINewModeUnlocked screen) => screen.Show(OnClosed);
+    }
+
     public void Show(Action onMenuClosed)
     {
         _menuClosed = onMenuClosed;

@@ -13,6 +13,17 @@ public sealed class UIPlayerLevelUp : UIMenuBase
     private Action? _menuClosed;
     private int _energyGain;
 
+    /// <summary>Opens the level's news over the screen where it was reached, which stays behind it; the callback runs once it closes.</summary>
+    public sealed record Args(
+        int PreviousLevel, int NewLevel, int EnergyGain, int MaxEnergyGain, int ChestInventorySlotGain, int ChestUnlockingSlotGain,
+        Action OnClosed) : IScreenArgs<UIPlayerLevelUp>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIPlayerLevelUp screen) => screen.Show(
+            PreviousLevel, NewLevel, EnergyGain, MaxEnergyGain, ChestInventorySlotGain, ChestUnlockingSlotGain, OnClosed);
+    }
+
     public void Show(
         int previousLevel, int newLevel, int energyGain, int maxEnergyGain, int chestInventorySlotGain, int chestUnlockingSlotGain,
         Action onMenuClosed)

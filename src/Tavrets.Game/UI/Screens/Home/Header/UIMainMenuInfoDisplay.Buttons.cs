@@ -34,7 +34,7 @@ public partial class UIMainMenuInfoDisplay
     private static void GoToShop(ShopSection section) => MenuLinks.AfterResolving(() =>
     {
         Sound.Post("UI_Menu_Confirmation");
-        MenuController.Instance.GetMenu<UIShop>()?.Show(section, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(section));
     });
 
     private static void Open(string sound, string screen) => MenuLinks.AfterResolving(() =>

@@ -68,7 +68,7 @@ public sealed partial class UIHomeChestItem : Widget
 
         if (SecondsLeft() > 0)
         {
-            _chestInfo?.Show(chest);
+            MenuController.Instance.Open(new UIChestInfo.Args(chest));
             UpdateChestState();
             return;
         }

@@ -39,7 +39,7 @@ public sealed class UIHomeSpellItem(int slotIndex) : Widget
     public void OnLongPress()
     {
         if (_shownSpell is { IsValid: true } spell)
-            MenuController.Instance.GetMenu<UIInfoCardSpell>()?.Show(spell);
+            MenuController.Instance.Open(new UIInfoCardSpell.Args(spell));
     }
 
     protected override Element Build() =>

@@ -81,7 +81,7 @@ public sealed class UILoadoutSelect : Widget
     private static void GoToShop()
     {
         Sound.Post("UI_Menu_Confirmation");
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     private void OnFocusChanged(bool hasFocus)

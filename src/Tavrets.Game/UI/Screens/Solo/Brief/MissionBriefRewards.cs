@@ -76,6 +76,6 @@ public sealed class MissionBriefRewards(UIDescriptionBubble descriptionBubble) :
         if (_reward?.Type == ExtraRewardType.Tavret)
             CreatureCards.OpponentInfo?.Show(new CreatureID(_reward.ID), SkinID.Default, rank: 1, level: 1);
         else if (_reward?.Type == ExtraRewardType.SpellUnlock)
-            MenuController.Instance.GetMenu<UIInfoCardSpell>()?.Show(new SpellID(_reward.ID));
+            MenuController.Instance.Open(new UIInfoCardSpell.Args(new SpellID(_reward.ID)));
     }
 }

@@ -49,7 +49,7 @@ public sealed class MissionBriefTeam : Widget
     private static void ShowSpell(int index)
     {
         if (index < Loadout.Spells.Count)
-            MenuController.Instance.GetMenu<UIInfoCardSpell>()?.Show(Loadout.Spells[index]);
+            MenuController.Instance.Open(new UIInfoCardSpell.Args(Loadout.Spells[index]));
     }
 
     private void ShowTavret(int index)

@@ -87,12 +87,12 @@ public partial class UIMissionBrief
     private void ShowRewardsForAutoComplete(AutoCompleteData data)
     {
         Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
-        MenuController.Instance.GetMenu<ResultExperience>(ExperienceScreen)!.Show(data, ShowRewards);
+        MenuController.Instance.Open(new ResultExperience.Args(data, ShowRewards));
 
         void ShowRewards()
         {
             LocalNotificationManager.RescheduleNotifications();
-            MenuController.Instance.GetMenu<ResultRewards>(RewardsScreen)!.Show(data, Resume);
+            MenuController.Instance.Open(new ResultRewards.Args(data, Resume));
         }
 
         void Resume()

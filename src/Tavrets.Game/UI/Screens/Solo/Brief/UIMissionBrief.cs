@@ -20,6 +20,12 @@ public sealed partial class UIMissionBrief : UIMenuBase
 
     public event Action<Difficulty>? SwitchToDifficulty;
 
+    /// <summary>Opens the brief of a mission of the world shown; the back key returns to the map.</summary>
+    public sealed record Args(int MissionID, WorldMapData Map) : IScreenArgs<UIMissionBrief>
+    {
+        public void Open(UIMissionBrief screen) => screen.Show(MissionID, Map);
+    }
+
     public void Show(int missionID, WorldMapData mapData)
     {
         if (!MissionManager.MissionDefinitions.TryGetValue(missionID, out var mission))

@@ -96,7 +96,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
     {
         Hide();
         Sound.Post("UI_Menu_Confirmation");
-        MenuController.Instance.GetMenu<UIShop>()?.Show(ShopSection.Bux, instant: false);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Bux));
     }
 
     private void OnEnergyRefillSuccess()

@@ -11,6 +11,14 @@ public sealed class UINewWorldUnlocked : UINewSectionUnlocked
     private readonly TranslatedText _tavretsDropText = Kit.Paragraph(style: Theme.Body.Sized(17));
     private readonly TranslatedText _newWorldNameComingSoon = Kit.Text(style: Theme.Title);
 
+    /// <summary>Opens the postcard over the map, which stays behind it; the callback runs once the player has taken it in.</summary>
+    public sealed record Args(WorldID World, Action OnAccept) : IScreenArgs<UINewWorldUnlocked>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UINewWorldUnlocked screen) => screen.Show(World, OnAccept);
+    }
+
     public void Show(WorldID worldID, Action onAccept)
     {
         if (PrepareInfo(worldID, onAccept) is not { } world)

@@ -48,20 +48,20 @@ internal sealed class UnlockPresenters : IScreenRegistration
             return true;
         })
         .Handle<NewWorld>((menus, world, next) =>
-            Shown(menus.GetMenu<UINewWorldUnlocked>(), screen => screen.Show(world.ID, () => RevealWorld(menus, world.ID, next))))
+            menus.Open(new UINewWorldUnlocked.Args(world.ID, () => RevealWorld(menus, world.ID, next))) is not null)
         .Handle<NewDifficulty>((menus, difficulty, next) =>
-            Shown(menus.GetMenu<UINewDifficultyUnlocked>(), screen => screen.Show(difficulty.ID, difficulty.DifficultyLevel, next)))
+            menus.Open(new UINewDifficultyUnlocked.Args(difficulty.ID, difficulty.DifficultyLevel, next)) is not null)
         .Handle<ShowRateUs>((menus, _, next) => Shown(menus.GetMenu<UIPopupRateUs>(), rateUs =>
         {
             rateUs.PopupClosed += Once(next, done => rateUs.PopupClosed -= done);
             rateUs.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
         }))
-        .Handle<PlayerLevelUp>((menus, levelUp, next) => Shown(menus.GetMenu<UIPlayerLevelUp>(), screen => screen.Show(
+        .Handle<PlayerLevelUp>((menus, levelUp, next) => menus.Open(new UIPlayerLevelUp.Args(
             levelUp.OldLevel, levelUp.NewLevel, Currencies.MaxEnergy, levelUp.MaxEnergyGain, levelUp.ChestInventorySlotGain,
-            levelUp.ChestUnlockingSlotGain, next)))
-        .Handle<UnlockedArena>((menus, _, next) => Shown(menus.GetMenu<UINewModeUnlocked>("UIArenaModeUnlocked"), screen => screen.Show(next)))
-        .Handle<UnlockedGuild>((menus, _, next) => Shown(menus.GetMenu<UINewModeUnlocked>("UIGuildModeUnlocked"), screen => screen.Show(next)))
-        .Handle<UnlockedTrials>((menus, _, next) => Shown(menus.GetMenu<UINewModeUnlocked>("UITrialsModeUnlocked"), screen => screen.Show(next)));
+            levelUp.ChestUnlockingSlotGain, next)) is not null)
+        .Handle<UnlockedArena>((menus, _, next) => menus.Open(new UINewModeUnlocked.Args("Arena", next)) is not null)
+        .Handle<UnlockedGuild>((menus, _, next) => menus.Open(new UINewModeUnlocked.Args("Guild", next)) is not null)
+        .Handle<UnlockedTrials>((menus, _, next) => menus.Open(new UINewModeUnlocked.Args("Trials", next)) is not null);
 
     private static bool Shown<T>(T? screen, Action<T> show)
         where T : UIMenuBase

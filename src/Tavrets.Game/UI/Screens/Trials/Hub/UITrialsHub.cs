@@ -59,6 +59,22 @@ public sealed partial class UITrialsHub : UIMenuBase
         _howTo.SetupAndShow();
     }
 
+    /// <summary>
+    /// Opens the hub as the loading flow shows a page, and its token market over it when asked. The hub's back key leads to the modes,
+    /// so it keeps no way back to the screen it was opened from.
+    /// </summary>
+    public sealed record Args(bool AtMarket = false) : IScreenArgs<UITrialsHub>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITrialsHub screen)
+        {
+            screen.Show();
+            if (AtMarket)
+                screen.ShowTrialsMarket();
+        }
+    }
+
     public void ShowTrialsMarket()
     {
         Sound.Post("UI_Trials_MainHub_Shop");
@@ -89,14 +105,11 @@ public sealed partial class UITrialsHub : UIMenuBase
 
     private static void ShowPlayMode() => MenuController.Instance.ShowMenu(nameof(UIPlayMode));
 
-    private static T Popup<T>()
-        where T : UIMenuBase => MenuController.Instance.GetMenu<T>()!;
-
     private void OnStreakClaimed(CurrencyChange tokens, bool isStreakSecured)
     {
         _nbParticleToShow = tokens.Amount;
         if (isStreakSecured)
-            Popup<UITrialsStreakSecured>().SetupAndShow(SetupTrials);
+            MenuController.Instance.Open(new UITrialsStreakSecured.Args(SetupTrials));
         else
             SetupTrials();
     }
@@ -124,7 +137,7 @@ public sealed partial class UITrialsHub : UIMenuBase
         }
 
         _nbParticleToShow += response.TrialsTokenReward.Amount;
-        Popup<UITrialsResetRewards>().SetupAndShow(StartTrials, response.HasSkippedCycles);
+        MenuController.Instance.Open(new UITrialsResetRewards.Args(StartTrials, response.HasSkippedCycles));
     }
 
     private void StartTrials() => Trials.StartTrials(OnStarted, GiveUp);
@@ -132,7 +145,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     private void OnStarted(bool wasStreakReset)
     {
         if (wasStreakReset)
-            Popup<UITrialsResetNoRewards>().Show(SetupTrialsVisual);
+            MenuController.Instance.Open(new UITrialsResetNoRewards.Args(SetupTrialsVisual));
         else
             SetupTrialsVisual();
     }

@@ -5,6 +5,14 @@ public sealed class UITrialsResetNoRewards : RewardCallout
 {
     protected override string CloseSound => "UI_Trials_ResetNoRewards_Continue";
 
+    /// <summary>Opens the news that the last trials paid nothing over the hub, which stays behind it; the callback runs once it closes.</summary>
+    public sealed record Args(Action OnClose) : IScreenArgs<UITrialsResetNoRewards>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITrialsResetNoRewards screen) => screen.Show(OnClose);
+    }
+
     public void Show(Action onClose) => Open(onClose, "UI_Trials_ResetNoRewards_Reveal", isDelayed: false);
 
     protected override Element Build() =>

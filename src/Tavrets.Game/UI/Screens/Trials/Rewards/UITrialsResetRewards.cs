@@ -7,6 +7,14 @@ public sealed class UITrialsResetRewards : RewardCallout
     private readonly UITrialsResetRewardsItem _zeroDeathsReward = new("Trials_Reward_StreakToClaim");
 
     /// <param name="hasSkippedCycles">Whole trials have gone by since, so the streak is not carried over.</param>
+    /// <summary>Opens the end of the last trials' rewards over the hub, which stays behind them; the callback runs once they close.</summary>
+    public sealed record Args(Action OnClose, bool HasSkippedCycles) : IScreenArgs<UITrialsResetRewards>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITrialsResetRewards screen) => screen.SetupAndShow(OnClose, HasSkippedCycles);
+    }
+
     public void SetupAndShow(Action onClose, bool hasSkippedCycles)
     {
         var trials = TrialsManager.Instance;

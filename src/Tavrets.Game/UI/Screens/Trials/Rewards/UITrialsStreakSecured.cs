@@ -7,9 +7,17 @@ public sealed class UITrialsStreakSecured : RewardCallout
 
     protected override string CloseSound => "UI_Trials_StreakSecured_Continue";
 
+    /// <summary>Opens the celebration over the trials, which stay behind it; the callback runs once what it paid has been shown.</summary>
+    public sealed record Args(Action OnClose) : IScreenArgs<UITrialsStreakSecured>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITrialsStreakSecured screen) => screen.SetupAndShow(OnClose);
+    }
+
     public void SetupAndShow(Action onClose)
     {
-        Open(() => MenuController.Instance.GetMenu<UITrialsZeroDeathsReward>()!.SetupAndShow(onClose), "UI_Trials_StreakSecured_Reveal");
+        Open(() => MenuController.Instance.Open(new UITrialsZeroDeathsReward.Args(onClose)), "UI_Trials_StreakSecured_Reveal");
         _battles.SetBattlesUpTo(Math.Max(TrialsManager.Instance.GetLastZeroDeathBattle(), 1));
     }
 

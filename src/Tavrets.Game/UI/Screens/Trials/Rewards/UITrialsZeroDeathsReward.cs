@@ -5,6 +5,14 @@ public sealed class UITrialsZeroDeathsReward : RewardCallout
 {
     private readonly UITrialsResetRewardsItem _zeroDeathsReward = new("Trials_Reward_StreakAwarded");
 
+    /// <summary>Opens the reward over the trials, which stay behind it; the callback runs once it closes.</summary>
+    public sealed record Args(Action OnClose) : IScreenArgs<UITrialsZeroDeathsReward>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UITrialsZeroDeathsReward screen) => screen.SetupAndShow(OnClose);
+    }
+
     public void SetupAndShow(Action onClose)
     {
         Open(onClose, "UI_Trials_ZeroDeathsRewards_Reveal");

@@ -63,6 +63,6 @@ public sealed class UITrialsRoster : UIMenuBase
     {
         HideImmediate();
         MenuController.Instance.AddToNavigationStack(Parent);
-        MenuController.Instance.GetMenu<UIEditTeam>()?.ShowSelectFirst();
+        MenuController.Instance.Open(new EditSlot<UIEditTeam>(0));
     }
 }

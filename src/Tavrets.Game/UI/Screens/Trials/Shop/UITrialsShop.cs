@@ -10,8 +10,6 @@ public sealed partial class UITrialsShop : UIMenuBase
 
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
-    private static UIShopRewards Rewards => MenuController.Instance.GetMenu<UIShopRewards>()!;
-
     public void SetupAndShow(Action? purchaseSuccessCallback)
     {
         _purchaseSuccess = purchaseSuccessCallback;
@@ -25,7 +23,7 @@ public sealed partial class UITrialsShop : UIMenuBase
     {
         _confirmation.Hide();
         _skinConfirmation.Hide();
-        Rewards.Hide();
+        MenuController.Instance.HideMenu(nameof(UIShopRewards));
         Hide();
     }
 
@@ -121,7 +119,7 @@ public sealed partial class UITrialsShop : UIMenuBase
             if (IsVisible)
                 SetupOffers();
             purchaseSuccess?.Invoke();
-            Rewards.Show([reward], closeCallback: null);
+            MenuController.Instance.Open(new UIShopRewards.Args([reward], OnClose: null));
         });
     }
 }
