@@ -28,6 +28,10 @@ public sealed class ContentDamageTests : IDisposable
         ("audio/scores/interface.json", Cut, "cannot be read: Unterminated string"),
         ("data/client/creatures/CR_002.json", Cut, "is not valid JSON: Unexpected end of content while loading JObject. Path 'Skins.B"),
         ("data/client/rigs/Bite.json", bytes => [.. bytes, .. "}"u8], "is not valid JSON: Additional text encountered"),
+        ("data/client/tutorial/TutorialSteps.json", Cut,
+            "is not valid JSON: Unterminated string. Expected delimiter: \". Path 'FirstTime[9]', line 12"),
+        ("data/news/en.json", Cut, "is not valid JSON: Unterminated string. Expected delimiter: \". Path '[3].Description', line 32"),
+        ("art/aliases.json", Cut, "is not valid JSON: Unexpected end of content while loading JObject. Path 'Food_017_S', line 158"),
         ("art/creatures/CR_004.svg", Noise, "is not a drawing that can be read: Invalid character in the given encoding. Line 1, position 1."),
         ("art/creatures/CR_005.svg", Cut, "is not a drawing that can be read: There is an unclosed literal string. Line "),
         ("text/en/common.txt", Noise, "is not UTF-8 text: byte 0 is no character's."),
@@ -66,6 +70,21 @@ public sealed class ContentDamageTests : IDisposable
             $"Tavrets cannot start, as its content cannot be read: {Path.Combine(_copy, "text/en/common.txt")} is not UTF-8 text: byte 0 is "
             + "no character's. Installing the game again mends this.",
             Refusal());
+    }
+
+    // The drawings' aliases are read as the stage is made, before the first picture, and a lesson's steps only once a new player has
+    // agreed to the terms: neither may end the game without a word or leave it stuck.
+    [Theory]
+    [InlineData("art/aliases.json")]
+    [InlineData("data/client/tutorial/TutorialSteps.json")]
+    public void DataReadBeforeOrAfterTheFirstPictureIsRefusedByNameAsTheGameStarts(string file)
+    {
+        Damage(file, Cut);
+
+        Assert.StartsWith(
+            $"Tavrets cannot start, as its content cannot be read: {Path.Combine(_copy, file)} is not valid JSON: ",
+            Refusal(),
+            StringComparison.Ordinal);
     }
 
     // A window as it opens, one made small, one wide and low, one so narrow that the file's path breaks between its folders, and words
