@@ -22,6 +22,7 @@ var gl = new Option<bool>("--gl") { Description = "Draws with GL even where it i
 var command = new RootCommand("Tavrets, a game of collecting creatures and battling with them.") { server, data, narrate, gl, debugTools };
 command.SetAction(arguments =>
 {
+    var isEnded = false;
     try
     {
         var folder = arguments.GetRequiredValue(data);
@@ -44,30 +45,43 @@ command.SetAction(arguments =>
         host.Stage.Services.Add<IWindowMode>(window);
         if (arguments.GetValue(narrate))
             Narrator.Attach(host.Stage);
-        host.Start();
 
         // Ctrl+C in a terminal, or the system shutting down, ends the game as closing its window does, with the save written.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGame);
-        window.Run();
+        string? reason;
+        try
+        {
+            host.Start();
+            window.Run();
+            reason = host.Stage.HaltReason;
+        }
+        catch (InvalidDataException exception)
+        {
+            // The first picture already needs the fonts, before the content is checked behind it.
+            reason = Unreadable(exception);
+        }
+
         if (!window.IsGone)
             window.Placement.Save(folder);
-        if (host.Stage.HaltReason is not { } reason)
+        if (reason is null)
             return 0;
 
-        MessageWindow.ShowError(reason, window);
+        // Said in the game's own window, which shows the whole of it, and in a box of the system's only where nothing can be drawn.
+        if (window.IsGone || !window.ShowRefusal(reason, () => Volatile.Read(ref isEnded)))
+            MessageWindow.ShowError(reason);
         return 1;
 
         void EndGame(PosixSignalContext signal)
         {
             signal.Cancel = true;
+            Volatile.Write(ref isEnded, true);
             host.Stage.Quit();
         }
     }
     catch (InvalidDataException exception)
     {
-        // The first picture already needs the fonts, before the content is checked behind it.
-        MessageWindow.ShowError($"Tavrets cannot start, as its content cannot be read: {exception.Message} Installing the game again mends this.");
+        MessageWindow.ShowError(Unreadable(exception));
         return 1;
     }
     catch (Exception exception) when (exception is WindowException or IOException or UnauthorizedAccessException)
@@ -78,3 +92,6 @@ command.SetAction(arguments =>
 });
 
 return command.Parse(args).Invoke();
+
+static string Unreadable(InvalidDataException exception) =>
+    $"Tavrets cannot start, as its content cannot be read: {exception.Message} Installing the game again mends this.";

@@ -1,5 +1,7 @@
 using System.IO;
+using SkiaSharp;
 using Tavrets.Content;
+using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Tools.Lint;
 using Tavrets.UI;
@@ -26,6 +28,10 @@ public sealed class ContentDamageTests : IDisposable
         ("audio/scores/interface.json", Cut, "cannot be read: Unterminated string"),
         ("data/client/creatures/CR_002.json", Cut, "is not valid JSON: Unexpected end of content while loading JObject. Path 'Skins.B"),
         ("data/client/rigs/Bite.json", bytes => [.. bytes, .. "}"u8], "is not valid JSON: Additional text encountered"),
+        ("data/client/tutorial/TutorialSteps.json", Cut,
+            "is not valid JSON: Unterminated string. Expected delimiter: \". Path 'FirstTime[9]', line 12"),
+        ("data/news/en.json", Cut, "is not valid JSON: Unterminated string. Expected delimiter: \". Path '[3].Description', line 32"),
+        ("art/aliases.json", Cut, "is not valid JSON: Unexpected end of content while loading JObject. Path 'Food_017_S', line 158"),
         ("art/creatures/CR_004.svg", Noise, "is not a drawing that can be read: Invalid character in the given encoding. Line 1, position 1."),
         ("art/creatures/CR_005.svg", Cut, "is not a drawing that can be read: There is an unclosed literal string. Line "),
         ("text/en/common.txt", Noise, "is not UTF-8 text: byte 0 is no character's."),
@@ -59,20 +65,72 @@ public sealed class ContentDamageTests : IDisposable
     public void TheGameRefusesToStartBehindItsFirstPictureAndSaysWhichFileToMend()
     {
         Damage("text/en/common.txt", Noise);
-        var stage = new Stage(new StageOptions { ContentRoot = _copy });
-        using var driver = new Driver(stage);
-        stage.Scenes.Register("Bootstrap", () => [new UIBootstrap("Master").Root]);
-        stage.Scenes.Load("Bootstrap");
-
-        driver.WaitUntil(() => stage.HaltReason is not null, "the refusal");
 
         Assert.Equal(
             $"Tavrets cannot start, as its content cannot be read: {Path.Combine(_copy, "text/en/common.txt")} is not UTF-8 text: byte 0 is "
             + "no character's. Installing the game again mends this.",
-            stage.HaltReason);
+            Refusal());
+    }
+
+    // The drawings' aliases are read as the stage is made, before the first picture, and a lesson's steps only once a new player has
+    // agreed to the terms: neither may end the game without a word or leave it stuck.
+    [Theory]
+    [InlineData("art/aliases.json")]
+    [InlineData("data/client/tutorial/TutorialSteps.json")]
+    public void DataReadBeforeOrAfterTheFirstPictureIsRefusedByNameAsTheGameStarts(string file)
+    {
+        Damage(file, Cut);
+
+        Assert.StartsWith(
+            $"Tavrets cannot start, as its content cannot be read: {Path.Combine(_copy, file)} is not valid JSON: ",
+            Refusal(),
+            StringComparison.Ordinal);
+    }
+
+    // A window as it opens, one made small, one wide and low, one so narrow that the file's path breaks between its folders, and words
+    // too many for the window at their first size.
+    [Theory]
+    [InlineData(513, 912, 1)]
+    [InlineData(300, 533, 1)]
+    [InlineData(700, 420, 1)]
+    [InlineData(150, 900, 1)]
+    [InlineData(300, 533, 5)]
+    public void TheRefusalShowsEveryWordOfItWithinTheWindow(int width, int height, int times)
+    {
+        Damage("audio/scores/interface.json", Cut);
+        var refusal = string.Join(' ', Enumerable.Repeat(Refusal(), times));
+        using var typeface = SKTypeface.FromFile(Path.Combine(ContentFolder.Root, "fonts", "Fredoka-SemiBold.ttf"));
+        var screen = new Letterbox(width, height).Area;
+
+        var layout = RefusalLayout.Arrange(refusal, typeface, screen);
+
+        using var font = new SKFont(typeface, layout.TextSize);
+        static string Letters(string text) => text.Replace(" ", "", StringComparison.Ordinal);
+        Assert.Equal(Letters(refusal), Letters(string.Concat(layout.Lines.Select(line => line.Text))));
+        Assert.True(screen.Contains(layout.Panel), $"The panel {layout.Panel} leaves the screen {screen}.");
+        Assert.All(layout.Lines, line =>
+        {
+            var half = font.MeasureText(line.Text) / 2;
+            Assert.InRange(line.At.X - half, layout.Panel.Left, layout.Panel.Right);
+            Assert.InRange(line.At.X + half, layout.Panel.Left, layout.Panel.Right);
+            Assert.InRange(line.At.Y, layout.Panel.Top, layout.Button.Top);
+        });
+        Assert.True(layout.Panel.Contains(layout.Button), $"The button {layout.Button} leaves the panel {layout.Panel}.");
+        Assert.Contains(layout.Lines, line => line.Text.Contains("interface.json", StringComparison.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(_copy, recursive: true);
+
+    /// <summary>What the game says as it refuses to start on the damaged copy.</summary>
+    private string Refusal()
+    {
+        var stage = new Stage(new StageOptions { ContentRoot = _copy });
+        using var driver = new Driver(stage);
+        stage.Scenes.Register("Bootstrap", () => [new UIBootstrap("Master").Root]);
+        stage.Scenes.Load("Bootstrap");
+        driver.WaitUntil(() => stage.HaltReason is not null, "the refusal");
+        return stage.HaltReason!;
+    }
 
     private static byte[] Cut(byte[] bytes) => bytes[..(bytes.Length / 2)];
 

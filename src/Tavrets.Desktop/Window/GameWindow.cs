@@ -90,8 +90,6 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
     /// <summary>The least time from one picture to the next; at first, that of the display.</summary>
     public TimeSpan FramePeriod { get; set; }
 
-    internal SDL_Window* NativeWindow => _surface.Window;
-
     private SDL_Window* Window => _surface.Window;
 
     public void Attach(Stage stage)
@@ -173,6 +171,12 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
 
         WaitForNextFrame();
     }
+
+    /// <summary>
+    /// Says in the window why the game cannot start or go on, until the player closes it or <paramref name="isEnded"/> says so.
+    /// </summary>
+    /// <returns>False, having shown nothing, when there is no font to say it with.</returns>
+    public bool ShowRefusal(string message, Func<bool> isEnded) => RefusalScreen.Show(_surface, message, isEnded);
 
     public void Dispose()
     {

@@ -41,12 +41,27 @@ public sealed class AssetStore
 
         if (File.Exists(PathOf(AliasFile)))
         {
-            foreach (var (alias, key) in JsonConvert.DeserializeObject<Dictionary<string, string>>(ReadText(AliasFile)) ?? [])
+            foreach (var (alias, key) in Aliases())
                 _assets.TryAdd(alias, new Lazy<object>(() => Get<Sprite>(key)!));
         }
     }
 
     public IReadOnlyCollection<string> Keys => _assets.Keys;
+
+    // A damaged file of aliases leaves the store without them rather than the game without a window: the check of the content, which
+    // runs behind the first picture, names the file.
+    private Dictionary<string, string> Aliases()
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(ReadText(AliasFile)) ?? [];
+        }
+        catch (JsonException exception)
+        {
+            _stage.Log.Warning($"{PathOf(AliasFile)} is not valid JSON: {exception.Message}");
+            return [];
+        }
+    }
 
     /// <summary>The pixels of the drawings; unlike the assets themselves, they are let go of once they are not shown.</summary>
     public RasterCache Rasters { get; }

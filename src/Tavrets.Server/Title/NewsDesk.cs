@@ -1,4 +1,5 @@
 using System.IO;
+using Newtonsoft.Json;
 
 namespace Tavrets.Server.Title;
 
@@ -9,7 +10,7 @@ internal sealed class NewsDesk(string contentFolder)
 
     private readonly Dictionary<string, List<Article>> _byLanguage = Directory
         .GetFiles(Path.Combine(contentFolder, "data", "news"), "*.json")
-        .ToDictionary(file => Path.GetFileNameWithoutExtension(file), file => ApiJson.Read<List<Article>>(File.ReadAllText(file)));
+        .ToDictionary(file => Path.GetFileNameWithoutExtension(file), ReadFile);
 
     public TitleNewsResult Read(string? language, long now)
     {
@@ -29,4 +30,17 @@ internal sealed class NewsDesk(string contentFolder)
     }
 
     private sealed record Article(string Id, DateTime Date, string Type, string Title, string Description, string Banner);
+
+    /// <exception cref="InvalidDataException">The file is not the news; the message names it, and the line.</exception>
+    private static List<Article> ReadFile(string path)
+    {
+        try
+        {
+            return ApiJson.Read<List<Article>>(File.ReadAllText(path));
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{path} is not valid JSON: {exception.Message}", exception);
+        }
+    }
 }

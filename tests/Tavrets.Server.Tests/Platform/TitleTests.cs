@@ -100,17 +100,23 @@ public sealed class TitleTests
     }
 
     [Theory]
-    [InlineData("GameConfig", "cut", "GameConfig.json is not valid JSON", "line")]
-    [InlineData("Worlds", "missing", "no ", "Worlds.json")]
-    [InlineData("Creatures", "[1, 2]", "does not fit the game", "Creatures")]
-    [InlineData("Spells", "{} {}", "Spells.json is not valid JSON", "line 1, position 3")]
+    [InlineData("title/GameConfig", "cut", "GameConfig.json is not valid JSON", "line")]
+    [InlineData("title/Worlds", "missing", "no ", "Worlds.json")]
+    [InlineData("title/Creatures", "[1, 2]", "does not fit the game", "Creatures")]
+    [InlineData("title/Spells", "{} {}", "Spells.json is not valid JSON", "line 1, position 3")]
+    [InlineData("news/en", "cut", "news/en.json is not valid JSON", "line")]
     public async Task BrokenTitleDataKeepsTheServerFromStartingAndIsNamed(string entry, string damage, string what, string where)
     {
         var content = Directory.CreateTempSubdirectory("tavrets-content-");
-        var title = Directory.CreateDirectory(Path.Combine(content.FullName, "data", "title")).FullName;
-        foreach (var file in Directory.EnumerateFiles(TitleDataFiles.DefaultFolder))
-            File.Copy(file, Path.Combine(title, Path.GetFileName(file)));
-        var damaged = Path.Combine(title, entry + ".json");
+        var data = Path.Combine(ContentFolder.Root, "data");
+        foreach (var file in Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content.FullName, "data", Path.GetRelativePath(data, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        var damaged = Path.Combine(content.FullName, "data", entry + ".json");
         var text = File.ReadAllText(damaged);
         if (damage == "missing")
             File.Delete(damaged);

@@ -9,8 +9,8 @@ using Tavrets.Utils;
 namespace Tavrets.Content;
 
 /// <summary>
-/// Reads the files that the game reads by itself, rather than from its server, with the game's own readers: sounds, the creatures'
-/// files and rigs, art, texts and fonts. A file that is cut short or holds noise is named, with the line or byte where it goes wrong,
+/// Reads the files that the game and its own server read, with the game's own readers where it has them: sounds, data, art, texts
+/// and fonts. A file that is cut short or holds noise is named, with the line or byte where it goes wrong,
 /// before the game starts, instead of failing quietly wherever it is first used. The lint reports the same.
 /// </summary>
 public static class ContentCheck
@@ -28,7 +28,7 @@ public static class ContentCheck
 
     /// <summary>Every file of the content folder that cannot be read, each named with where it goes wrong. Safe on any thread.</summary>
     public static IEnumerable<string> Problems(string root) =>
-        Sounds(root).Concat(Creatures(root)).Concat(Art(root)).Concat(Texts(root)).Concat(Fonts(root));
+        Sounds(root).Concat(Data(root)).Concat(Art(root)).Concat(Texts(root)).Concat(Fonts(root));
 
     private static IEnumerable<string> Sounds(string root)
     {
@@ -45,18 +45,17 @@ public static class ContentCheck
         return problem is null ? [] : [problem];
     }
 
-    private static IEnumerable<string> Creatures(string root)
+    // Every file of data that the game or its server reads: the creatures and their rigs, the spells, effects, maps, lessons and
+    // settings, the cutscenes, the aliases of the drawings, and the server's title data, shop and news.
+    private static IEnumerable<string> Data(string root)
     {
-        foreach (var rig in FilesOf(root, Path.Combine("data", "client", "rigs"), "*.json"))
+        foreach (var folder in (string[])["data", "cutscenes", "art"])
         {
-            if (JsonProblem(rig) is { } problem)
-                yield return problem;
-        }
-
-        foreach (var file in FilesOf(root, Path.Combine("data", "client", "creatures"), "*.json"))
-        {
-            if (JsonProblem(file) is { } problem)
-                yield return problem;
+            foreach (var file in FilesOf(root, folder, "*.json"))
+            {
+                if (JsonProblem(file) is { } problem)
+                    yield return problem;
+            }
         }
     }
 
