@@ -106,7 +106,7 @@ public sealed class ConditionalLessonJourneys
     {
         using var game = StartPastTheFirstTimeTutorial();
         var editor = MenuController.Instance.GetMenu<UIEditTeam>()!;
-        var hand = TutorialController.Instance.Guides!.Hand;
+        var hand = ((TutorialGuides)TutorialController.Instance.Guides!).Hand;
 
         // The back key in the middle of the opening dialogue leaves the editor and takes the dialogue with it.
         game.Click("UIHome_EditTeam");
@@ -190,9 +190,9 @@ public sealed class ConditionalLessonJourneys
         game.Click("Trials_Roster");
         game.Click("Trials_Roster_EditTeam");
         game.ReadThroughDialogue();
-        game.WaitUntil(() => tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && tutorial.Guides!.Hand.IsShowing, "the long-press lesson");
+        game.WaitUntil(() => tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && ((TutorialGuides)tutorial.Guides!).Hand.IsShowing, "the long-press lesson");
         var card = editor.Root.GetAllInChildren<UIEditTeamCard>()
-            .First(card => MovingHand.BoundsOf(card.Root).Contains(tutorial.Guides!.Hand.FingertipOnScreen));
+            .First(card => MovingHand.BoundsOf(card.Root).Contains(((TutorialGuides)tutorial.Guides!).Hand.FingertipOnScreen));
 
         // Only the marked card answers: the dock's Play tab, there all along over the trials, does not.
         Assert.All(game.Pressables.Where(item => item is Engine.UI.Element && game.AimAtFirst([item]) is not null), item => Assert.True(item.IsWithin(card.Root), item.Path));
