@@ -266,6 +266,23 @@ public sealed class ConditionalLessonJourneys
         Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
     }
 
+    [Fact]
+    public void The_trials_lesson_begun_over_a_mission_brief_leads_out_of_it_first_and_skips_the_way_out_of_the_quests()
+    {
+        using var game = StartPastTheFirstTimeTutorial();
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.WaitUntil(() => MenuController.Instance.CurrentMenu is UIMissionBrief, "the brief");
+        Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+
+        // The player reaches the trials' level while the brief is in front.
+        PlayerManager.Instance.PlayerData.Server.Level = TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock;
+        game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.TrialsMode, "the trials lesson");
+        var steps = TutorialController.Instance.CurrentConditionalSteps!;
+        Assert.False(steps.Single(step => step.Step == FTUESteps.UIActionLeaveMissionBrief).IsSkip);
+        Assert.True(steps.Single(step => step.Step == FTUESteps.UIActionLeaveQuest).IsSkip);
+    }
+
     /// <summary>Answers any popup in front, the way a player would. True once there is none.</summary>
     private static bool AnswerPopups(GameDriver game)
     {
