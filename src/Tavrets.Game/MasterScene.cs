@@ -38,7 +38,7 @@ internal static class MasterScene
             new TapjoyManager(),
             new ChatManager(),
             new GuildManager(),
-            new TutorialController { Guides = new TutorialGuides() },
+            new TutorialController { Guides = new TutorialGuides(), DialogueStages = DialogueStage.Open },
             new CutscenePlayerManager(),
             new AuthenticationManager(),
             new ServerManager(),

@@ -174,6 +174,8 @@ public sealed class LayeringTests
     [InlineData("Client/Battle/Scene/Board.cs", null)]
     [InlineData("Client/Animation/Views/Board.cs", null)]
     [InlineData("Client/Battle/Combat/Board.cs", null)]
+    [InlineData("Client/Tutorial/Cutscenes/Actions/Board.cs", null)]
+    [InlineData("Client/Tutorial/Board.cs", "TAV0002")]
     [InlineData("UI/Screens/Home/Board.cs", null)]
     [InlineData("Shop/Board.cs", null)]
     [InlineData("Client/Battle/Hosts/Board.cs", "TAV0002")]

@@ -116,6 +116,17 @@ public sealed class FlowTests : IDisposable
 
         public void StartNewMissionSequence() => Begin("missions", () => NewMissionUnlockAnimationDone?.Invoke());
 
+        // What the tutorial asks of the map, which these flows never lead to.
+        public bool ShowsWorlds => false;
+
+        public bool ShowsOrOpensWorld => false;
+
+        public void GoToWorlsdMap() => Asked.Add("worlds");
+
+        public void OnSelectWorld(int worldID) => Asked.Add($"world {worldID}");
+
+        public void OnSelectMission(MissionConfig config) => Asked.Add("brief");
+
         protected override Element Build() => new();
 
         private void Begin(string what, Action finish)

@@ -19,7 +19,8 @@ namespace Tavrets.Analyzers;
 /// <remarks>
 /// Screen types are those declared in a file under <c>UI/Screens/</c>, <c>UI/Framework/Menus/</c> or <c>UI/Framework/Popups/</c>,
 /// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. No file under <c>Client/</c> names one. Client logic
-/// (all of <c>Client/</c> but the battle views in <c>Client/Battle/Scene/</c>, <c>Client/Battle/Combat/</c> and <c>Client/Animation/</c>)
+/// (all of <c>Client/</c> but the views: the battle's in <c>Client/Battle/Scene/</c> and <c>Client/Battle/Combat/</c>, the creatures' in
+/// <c>Client/Animation/</c>, and the cutscenes, little films whose timeline moves sprites and bubbles, in <c>Client/Tutorial/Cutscenes/</c>)
 /// names no type declared under <c>UI/</c>. Using such a type without writing its name counts as naming it, as a project of its own
 /// would have it: through an alias or a static import, through its members, or through a value, local or parameter whose type the
 /// compiler infers. The files listed in the baseline may still break the rule; one that no longer does must leave the list, so that it
@@ -45,7 +46,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor LogicNamesInterface = new(
         "TAV0002",
         "Client logic names an interface type",
-        "{0} names or uses '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat and Animation) names "
+        "{0} names or uses '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat, Animation and "
+            + "Tutorial/Cutscenes) names "
             + "no type declared under UI/: raise an event or post a request that the interface subscribes to.",
         Category,
         DiagnosticSeverity.Error,
@@ -193,7 +195,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     private sealed class Layers
     {
         private static readonly string[] ScreenFolders = ["UI/Screens/", "UI/Framework/Menus/", "UI/Framework/Popups/"];
-        private static readonly string[] ViewFolders = ["Client/Battle/Scene/", "Client/Battle/Combat/", "Client/Animation/"];
+        private static readonly string[] ViewFolders =
+            ["Client/Battle/Scene/", "Client/Battle/Combat/", "Client/Animation/", "Client/Tutorial/Cutscenes/"];
 
         private readonly string _projectDirectory;
         private readonly INamedTypeSymbol? _menuBase;

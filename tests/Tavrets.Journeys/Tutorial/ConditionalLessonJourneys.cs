@@ -106,7 +106,7 @@ public sealed class ConditionalLessonJourneys
     {
         using var game = StartPastTheFirstTimeTutorial();
         var editor = MenuController.Instance.GetMenu<UIEditTeam>()!;
-        var hand = TutorialController.Instance.Guides!.Hand;
+        var hand = ((TutorialGuides)TutorialController.Instance.Guides!).Hand;
 
         // The back key in the middle of the opening dialogue leaves the editor and takes the dialogue with it.
         game.Click("UIHome_EditTeam");
@@ -190,9 +190,9 @@ public sealed class ConditionalLessonJourneys
         game.Click("Trials_Roster");
         game.Click("Trials_Roster_EditTeam");
         game.ReadThroughDialogue();
-        game.WaitUntil(() => tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && tutorial.Guides!.Hand.IsShowing, "the long-press lesson");
+        game.WaitUntil(() => tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && ((TutorialGuides)tutorial.Guides!).Hand.IsShowing, "the long-press lesson");
         var card = editor.Root.GetAllInChildren<UIEditTeamCard>()
-            .First(card => MovingHand.BoundsOf(card.Root).Contains(tutorial.Guides!.Hand.FingertipOnScreen));
+            .First(card => MovingHand.BoundsOf(card.Root).Contains(((TutorialGuides)tutorial.Guides!).Hand.FingertipOnScreen));
 
         // Only the marked card answers: the dock's Play tab, there all along over the trials, does not.
         Assert.All(game.Pressables.Where(item => item is Engine.UI.Element && game.AimAtFirst([item]) is not null), item => Assert.True(item.IsWithin(card.Root), item.Path));
@@ -264,6 +264,23 @@ public sealed class ConditionalLessonJourneys
         third.WaitForScene("Menu");
         third.Run(2);
         Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+    }
+
+    [Fact]
+    public void The_trials_lesson_begun_over_a_mission_brief_leads_out_of_it_first_and_skips_the_way_out_of_the_quests()
+    {
+        using var game = StartPastTheFirstTimeTutorial();
+        game.OpenWorld();
+        game.OpenBrief("1");
+        game.WaitUntil(() => MenuController.Instance.CurrentMenu is UIMissionBrief, "the brief");
+        Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+
+        // The player reaches the trials' level while the brief is in front.
+        PlayerManager.Instance.PlayerData.Server.Level = TrialsManager.Instance.TrialsConfig.TrialsLevelUnlock;
+        game.WaitUntil(() => TutorialController.Instance.CurrentConditionalStep == ConditionalSteps.TrialsMode, "the trials lesson");
+        var steps = TutorialController.Instance.CurrentConditionalSteps!;
+        Assert.False(steps.Single(step => step.Step == FTUESteps.UIActionLeaveMissionBrief).IsSkip);
+        Assert.True(steps.Single(step => step.Step == FTUESteps.UIActionLeaveQuest).IsSkip);
     }
 
     /// <summary>Answers any popup in front, the way a player would. True once there is none.</summary>

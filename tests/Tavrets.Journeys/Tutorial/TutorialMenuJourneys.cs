@@ -22,7 +22,7 @@ public sealed class TutorialMenuJourneys
         foreach (var step in MenuSteps)
         {
             var target = game.WaitForMarked(step);
-            var guides = TutorialController.Instance.Guides!;
+            var guides = ((TutorialGuides)TutorialController.Instance.Guides!);
             Assert.True(guides.Hand.IsShowing, $"the hand at {step}");
             Assert.True(guides.Highlight.FrameOnScreen.Contains(MovingHand.PointOf(target)!.Value), $"the frame around the target at {step}");
 
@@ -42,7 +42,7 @@ public sealed class TutorialMenuJourneys
         Assert.Equal(Battles.FirstMission, battle.ABS.SelectedMission);
         Assert.True(TutorialController.Instance.IsFTUECompleted);
         Assert.False(TutorialController.Instance.IsFTUERunning());
-        Assert.False(TutorialController.Instance.Guides!.Hand.IsShowing);
+        Assert.False(((TutorialGuides)TutorialController.Instance.Guides!).Hand.IsShowing);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class TutorialMenuJourneys
         using var second = installation.Start(tutorial: true);
         second.LogIn();
         second.WaitForMarked(step);
-        Assert.True(TutorialController.Instance.Guides!.Hand.IsShowing);
+        Assert.True(((TutorialGuides)TutorialController.Instance.Guides!).Hand.IsShowing);
     }
 
     /// <summary>A new player past the lessons in battle, at the first step in the menus.</summary>
@@ -157,7 +157,7 @@ internal static class TutorialMarks
         game.WaitUntil(
             () => TutorialController.Instance.CurrentFTUEStep == step && !LoadingFlowManager.Instance.IsLoading
                 && (found = game.Stage.Scenes.FindAll<TutorialInteractable>().Find(target => target.ContainsFTUEStep(step))?.SceneObject) is { } marked
-                && game.AimAtFirst([marked]) is not null && TutorialController.Instance.Guides!.Hand.IsShowing,
+                && game.AimAtFirst([marked]) is not null && ((TutorialGuides)TutorialController.Instance.Guides!).Hand.IsShowing,
             $"the control marked for {step}");
         game.Run(0.5f);
         return found!;

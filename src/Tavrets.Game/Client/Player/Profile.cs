@@ -25,6 +25,20 @@ public sealed class Profile(PlayerManager player) : PlayerPart(player)
 
     public bool IsNameValid(string? name) => GameConfig.Player.IsNameValid(name);
 
+    /// <summary>What is wrong with a refused name, for a name prompt to say as it opens again; null for a failure of another kind.</summary>
+    public static string? ProblemWithName(Failure failure)
+    {
+        var config = PlayerManager.Instance.GameConfig.Player;
+        return failure.Code switch
+        {
+            FailureCodes.Server_InvalidName =>
+                TranslationSystem.Instance.FormatString("PlayerProfile_NameRules", config.DisplayNameMinSize, config.DisplayNameMaxSize),
+            FailureCodes.Server_NameTaken => TranslationSystem.Instance.GetString("BackendError_305"),
+            FailureCodes.Playfab_ProfanityName => TranslationSystem.Instance.GetString("PlayerProfile_ChangeName_Bad"),
+            _ => null,
+        };
+    }
+
     /// <summary>Checks a name, pays for the change and makes it. Only a refusal of the payment is shown as a popup.</summary>
     /// <param name="onRefused">Runs after a refusal that was shown here rather than handed to <paramref name="error"/>: of the payment, or
     /// a lost connection or login.</param>

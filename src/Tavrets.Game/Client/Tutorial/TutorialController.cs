@@ -8,7 +8,13 @@ namespace Tavrets.Tutorial;
 /// Walks a new player through the first-time tutorial, one written step at a time, and plays the lessons that wait for their occasion.
 /// Each finished step is saved, so a player who quits resumes at the step after it. It lives in the master scene, across every other.
 /// </summary>
-public sealed partial class TutorialController : Singleton<TutorialController>
+/// <remarks>
+/// It keeps the step and walks the lists; its parts do the rest: <see cref="Targets"/> the elements that a step waits for,
+/// <see cref="Input"/> what a step switches off meanwhile, <see cref="Locations"/> the way to where a step happens, and
+/// <see cref="Lessons"/> the lessons outside the first-time list. Its members that do no more than call a part keep the names that
+/// screens and managers have long used.
+/// </remarks>
+public sealed class TutorialController : Singleton<TutorialController>
 {
     private const int InputSweepFrames = 10;
 
@@ -17,7 +23,29 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     private int _currentFTUEStepIndex;
     private bool _watchesContexts;
 
+    public TutorialController()
+    {
+        Input = new TutorialInput(this);
+        Targets = new TutorialTargets(this);
+        Locations = new TutorialLocations(this);
+        Lessons = new TutorialLessons(this);
+    }
+
     public event Action<TutorialSequenceData>? DialogRequested;
+
+    public TutorialInput Input { get; }
+
+    public TutorialTargets Targets { get; }
+
+    public TutorialLocations Locations { get; }
+
+    public TutorialLessons Lessons { get; }
+
+    /// <summary>The hand and the frame over the menus; the master scene gives them.</summary>
+    public ITutorialGuides? Guides { get; init; }
+
+    /// <summary>Opens where a sequence's dialogues and name entry show; the master scene gives it.</summary>
+    public Func<IDialogueStage>? DialogueStages { get; init; }
 
     public bool IsFTUECompleted => Local.LastCompletedFTUETutoStep == FTUESteps.FTUECompleted;
 
@@ -52,6 +80,13 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     public TutorialSequencePlayer SequencePlayer { get; } = new();
 
     public TutorialCapsuleLoader CapsuleLoader { get; } = new();
+
+    /// <summary>The step in progress and its place in the list being walked, which a lesson borrows and gives back.</summary>
+    internal (FTUEStepConfig? Step, int Index) Position
+    {
+        get => (CurrentFTUEStepConfig, _currentFTUEStepIndex);
+        set => (CurrentFTUEStepConfig, _currentFTUEStepIndex) = value;
+    }
 
     private static PlayerLocalData Local => PlayerManager.Instance.PlayerData.Local;
 
@@ -103,7 +138,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
 
         if (!IsConditionalRunning)
             PlayerManager.Instance.SetLastFTUEStep(CurrentFTUEStepConfig.Step);
-        ClearInteractables();
+        Targets.ClearInteractables();
         var list = CurrentList;
         _currentFTUEStepIndex++;
 
@@ -120,9 +155,12 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         if (CurrentFTUEStepConfig is null)
             return;
 
-        ClearInteractables();
+        Targets.ClearInteractables();
         ActivateFTUEStep();
     }
+
+    /// <summary>A stage for a sequence's dialogues; null where the tutorial has none to give.</summary>
+    public IDialogueStage? OpenDialogueStage() => DialogueStages?.Invoke();
 
     protected override void OnCreated()
     {
@@ -137,16 +175,13 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     protected override void Update()
     {
         CapsuleLoader.Update();
-        // The trials lesson leads from home, the brief or the quests, and waits while anything stands in front of them.
-        if (UIController.Instance is MenuController { CurrentMenu: UIHome or UIMissionBrief or UIQuests }
-            && LoadingFlowManager.Instance is { IsLoading: false })
-            CheckStartTrialsModeTutorial();
+        Lessons.CheckStartTrialsModeTutorialFromMenu();
 
         // Screens are built when first shown, and one that comes during a step must not answer either.
-        if (IsInputDisabled && _activeInteractables.Count > 0 && ++_framesSinceInputSweep >= InputSweepFrames)
+        if (IsInputDisabled && Targets.AnyActive && ++_framesSinceInputSweep >= InputSweepFrames)
         {
             _framesSinceInputSweep = 0;
-            DisableInput(pagesOnly: true);
+            Input.DisableInput(pagesOnly: true);
         }
     }
 
@@ -169,7 +204,9 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         return -1;
     }
 
-    private void ActivateFTUEStep()
+    internal void RaiseDialogRequested(TutorialSequenceData sequence) => DialogRequested?.Invoke(sequence);
+
+    internal void ActivateFTUEStep()
     {
         var step = CurrentFTUEStepConfig!;
         if (step.Step != FTUESteps.FTUECompleted)
@@ -211,11 +248,11 @@ public sealed partial class TutorialController : Singleton<TutorialController>
             case StepType.CustomSequence:
                 var sequence = step.RelatedData as TutorialSequenceData ?? throw new ArgumentException(
                     "Tutorial CustomSequence must have a TutorialSequenceData linked. Current data is " + step.RelatedData?.GetType().FullName);
-                GoToLocation(() => SequencePlayer.Play(sequence, isConditional: false));
+                Locations.GoToLocation(() => SequencePlayer.Play(sequence, isConditional: false));
                 break;
             case StepType.UIAction:
-                GoToLocation(null);
-                ActivateInteractables();
+                Locations.GoToLocation(null);
+                Targets.ActivateInteractables();
                 break;
             case StepType.Capsule when step.RelatedData is CapsuleConfig capsule:
                 CapsuleLoader.Load(capsule);
@@ -247,16 +284,16 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         }).Run();
     }
 
-    private void WatchContexts(bool watch)
+    internal void WatchContexts(bool watch)
     {
         if (watch == _watchesContexts || LoadingFlowManager.Instance is not { } flow)
             return;
 
         _watchesContexts = watch;
         if (watch)
-            flow.NewContextReady += ActivateInteractables;
+            flow.NewContextReady += Targets.ActivateInteractables;
         else
-            flow.NewContextReady -= ActivateInteractables;
+            flow.NewContextReady -= Targets.ActivateInteractables;
     }
 
     /// <summary>The stand-in for harnesses that begin at the menu: everything counts as done.</summary>
@@ -266,4 +303,40 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         PlayerManager.Instance.SetLastFTUEStep(FTUESteps.FTUECompleted);
         LoadingFlowManager.Instance.LoadMenu();
     }
+
+    // What screens, sequences and battles have long called on the controller itself.
+
+    /// <inheritdoc cref="TutorialTargets.NewInteractableEnable"/>
+    public void NewInteractableEnable(TutorialInteractable target) => Targets.NewInteractableEnable(target);
+
+    /// <inheritdoc cref="TutorialLessons.StartConditional"/>
+    public void StartConditional(ConditionalSteps step) => Lessons.StartConditional(step);
+
+    /// <inheritdoc cref="TutorialLessons.StartConditionalDialog"/>
+    public void StartConditionalDialog(TutorialSequenceData? sequenceData) => Lessons.StartConditionalDialog(sequenceData);
+
+    /// <inheritdoc cref="TutorialLessons.StartChargeAbilityTutorial"/>
+    public void StartChargeAbilityTutorial(int missionOrigin) => Lessons.StartChargeAbilityTutorial(missionOrigin);
+
+    /// <inheritdoc cref="TutorialLessons.PlayPreMissionConditionalCapsule"/>
+    public bool PlayPreMissionConditionalCapsule(int missionID, WorldMapData.RegionData regionData) =>
+        Lessons.PlayPreMissionConditionalCapsule(missionID, regionData);
+
+    /// <inheritdoc cref="TutorialLessons.EndChargeAbilityTutorial"/>
+    public void EndChargeAbilityTutorial() => Lessons.EndChargeAbilityTutorial();
+
+    /// <inheritdoc cref="TutorialLessons.EndTrollTutorial"/>
+    public void EndTrollTutorial() => Lessons.EndTrollTutorial();
+
+    /// <inheritdoc cref="TutorialLessons.SkipConditionalCapsule"/>
+    public void SkipConditionalCapsule() => Lessons.SkipConditionalCapsule();
+
+    /// <inheritdoc cref="TutorialLessons.DisableConditional"/>
+    public void DisableConditional(ConditionalSteps step) => Lessons.DisableConditional(step);
+
+    /// <inheritdoc cref="TutorialLessons.StartLongPressIntroduction"/>
+    public void StartLongPressIntroduction() => Lessons.StartLongPressIntroduction();
+
+    /// <inheritdoc cref="TutorialLessons.StopLongPressTutorial"/>
+    public void StopLongPressTutorial() => Lessons.StopLongPressTutorial();
 }

@@ -36,6 +36,12 @@ public interface IScreens
     /// <inheritdoc cref="ScreenHooks.Post"/>
     bool Post(object request, Action done);
 
+    /// <summary>The name of the screen in front; null when none is.</summary>
+    string? Current { get; }
+
+    /// <summary>Whether the screen of that name shows; one not built yet does not, and asking does not build it.</summary>
+    bool IsShowing(string name);
+
     /// <summary>While true, the back key does nothing.</summary>
     bool BackButtonDisabled { get; set; }
 

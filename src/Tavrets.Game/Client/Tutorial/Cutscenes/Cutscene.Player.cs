@@ -1,4 +1,5 @@
 using System.IO;
+
 namespace Tavrets.Cutscene;
 
 public enum PlayerState
@@ -23,35 +24,42 @@ public sealed partial class Cutscene
     /// Plays one cutscene at a time: fades in, walks the timeline, holds at the stop points of bubbles until the screen is touched, lets
     /// the player skip, goes straight on to a chained cutscene, fades out and says so.
     /// </summary>
-    public sealed partial class Player : Component
+    /// <remarks>
+    /// Two states say where it stands. Its phase, <see cref="State"/>, is what shows: nothing, the opening fade, the cutscene, the
+    /// closing fade. Its playback is whether the timeline runs: not yet, running, or stopped at its end. The clock and its stops are the
+    /// <see cref="CutsceneTimeline"/>'s, the fades the <see cref="CutsceneTransitions"/>'. A skip is the moment that it was asked for; a
+    /// load waits for the next frame with the skip that may come meanwhile.
+    /// </remarks>
+    public sealed class Player : Component
     {
         private readonly List<IActor> _actors = [];
+        private readonly CutsceneTimeline _timeline = new();
+        private readonly CutsceneTransitions _transitions;
         private PlayerState _state = PlayerState.Cutscene;
+        private Playback _playback = Playback.NotStarted;
         private Cutscene? _cutscene;
         private Cutscene? _loadedCutscene;
-        private TransitionData? _transitionIntroInTemplate;
-        private TransitionData? _transitionOutroOutTemplate;
-        private float _totalTime;
-        private float _currentTime;
-        private float _lastTime;
         private bool _editorMode = true;
-        private float _nextStopTime = -1;
-        private Action? _nextStopAction;
+        private float? _skippedAt;
+        private PendingLoad? _pendingLoad;
 
-        // The press that showed a line whole or went on before its stop, still held: it must not also take the player past a stop.
-        private bool _pressSpent;
-        private bool _skip;
-        private float _skipTime;
-        private Transition? _transitionIntroIn;
-        private Transition? _transitionIntroOut;
-        private Transition? _transitionOutroIn;
-        private Transition? _transitionOutroOut;
-        private (string Key, Func<CutsceneData?> Read)? _pendingLoad;
-        private bool _skipOnLoad;
+        public Player() => _transitions = new CutsceneTransitions(() => Place);
 
         public event System.Action? FinishedPlaying;
 
         public event OnCustceneResetHandler? OnCustceneReset;
+
+        private enum Playback
+        {
+            /// <summary>Nothing has been played since the player was made.</summary>
+            NotStarted,
+
+            /// <summary>The timeline runs, or stands at a stop, or is held.</summary>
+            Playing,
+
+            /// <summary>The play has stopped: at its end, or by a new one.</summary>
+            Finished,
+        }
 
         public string? DefaultStartAudioEvent { get; init; } = "CS_Start";
 
@@ -70,7 +78,7 @@ public sealed partial class Cutscene
 
         public PlayerState State => _state;
 
-        public bool IsPlaying { get; private set; }
+        public bool IsPlaying => _playback == Playback.Playing;
 
         /// <summary>A cutscene was asked for and starts on the next frame.</summary>
         public bool IsLoading => _pendingLoad is not null;
@@ -80,22 +88,22 @@ public sealed partial class Cutscene
 
         public bool IsPaused { get; private set; }
 
-        public bool HasFinished { get; private set; }
+        public bool HasFinished => _playback == Playback.Finished;
 
-        public bool IsWaitingUserInput { get; private set; }
+        public bool IsWaitingUserInput => _timeline.IsWaitingUserInput;
 
-        public bool TransitionVisible { get; set; } = true;
+        public bool TransitionVisible { get => _transitions.Visible; set => _transitions.Visible = value; }
 
-        public float CurrentTime => _currentTime;
+        public float CurrentTime => _timeline.CurrentTime;
 
-        public float TotalTime => _totalTime;
+        public float TotalTime => _timeline.TotalTime;
 
-        public float IntroDuration => _transitionIntroIn?.Duration ?? 0;
+        public float IntroDuration => _transitions.IntroDuration;
 
-        public float OutroDuration => _transitionOutroOut?.Duration ?? 0;
+        public float OutroDuration => _transitions.OutroDuration;
 
         /// <summary>The transition shown on the last frame, and how far it covered the screen; null when none.</summary>
-        public (Transition Transition, float Ratio)? ActiveTransition { get; private set; }
+        public (Transition Transition, float Ratio)? ActiveTransition => _transitions.Active;
 
         public IReadOnlyList<IActor> Actors => _actors;
 
@@ -111,7 +119,7 @@ public sealed partial class Cutscene
                 if (value is null)
                     return;
 
-                LoadTransitions();
+                _transitions.Load(value.Data);
                 FindActors();
                 value.LoadStates();
                 InitActors();
@@ -127,16 +135,16 @@ public sealed partial class Cutscene
         public void LoadAndPlay(string key, TransitionData? transitionInTemplate, TransitionData? transitionOutTemplate)
         {
             Unload(true);
-            (_transitionIntroInTemplate, _transitionOutroOutTemplate) = (transitionInTemplate, transitionOutTemplate);
-            _pendingLoad = (key, () => TryRead(key));
+            KeepTemplates(transitionInTemplate, transitionOutTemplate);
+            _pendingLoad = new PendingLoad(key, () => TryRead(key));
         }
 
         /// <summary>Plays a cutscene that is already read, as <see cref="LoadAndPlay(string, TransitionData?, TransitionData?)"/> does.</summary>
         public void LoadAndPlay(CutsceneData data, TransitionData? transitionInTemplate, TransitionData? transitionOutTemplate)
         {
             Unload(true);
-            (_transitionIntroInTemplate, _transitionOutroOutTemplate) = (transitionInTemplate, transitionOutTemplate);
-            _pendingLoad = ("", () => data);
+            KeepTemplates(transitionInTemplate, transitionOutTemplate);
+            _pendingLoad = new PendingLoad("", () => data);
         }
 
         public void Load(string key) => Load(key, DefaultTransitionTemplate, DefaultTransitionTemplate);
@@ -144,7 +152,7 @@ public sealed partial class Cutscene
         public void Load(string key, TransitionData? transitionInTemplate, TransitionData? transitionOutTemplate)
         {
             Unload(false);
-            (_transitionIntroInTemplate, _transitionOutroOutTemplate) = (transitionInTemplate, transitionOutTemplate);
+            KeepTemplates(transitionInTemplate, transitionOutTemplate);
             var data = TryRead(key);
             Cutscene = data is null ? null : Instantiate(data, key);
             _editorMode = false;
@@ -168,21 +176,24 @@ public sealed partial class Cutscene
             if (IsPlaying)
                 Stop();
 
-            _nextStopTime = -1;
-            _nextStopAction = null;
+            _timeline.ForgetStop();
             _cutscene.LoadStates();
             InitActors();
             ResetActions();
             OnCustceneReset?.Invoke();
-            IsPlaying = true;
-            IsPaused = HasFinished = IsWaitingUserInput = _skip = false;
+            _playback = Playback.Playing;
+            IsPaused = false;
+            _timeline.StopWaiting();
+            _skippedAt = null;
             SetState(_editorMode ? PlayerState.Cutscene : PlayerState.Intro);
         }
 
         public void Stop()
         {
-            IsPlaying = IsPaused = IsWaitingUserInput = _skip = false;
-            HasFinished = true;
+            _playback = Playback.Finished;
+            IsPaused = false;
+            _timeline.StopWaiting();
+            _skippedAt = null;
             Sound.PostAt(StopAudioEvent, SceneObject);
         }
 
@@ -193,18 +204,13 @@ public sealed partial class Cutscene
         public void Skip()
         {
             // A skip asked for while the cutscene is still on its way is kept for it, so that no moment of a play ignores the control.
-            if (_pendingLoad is not null)
-                _skipOnLoad = true;
-
-            if (_skip)
-                return;
-
-            (_skip, _skipTime) = (true, Time.Elapsed);
+            _pendingLoad?.SkipOnArrival = true;
+            _skippedAt ??= Time.Elapsed;
         }
 
         public void Unload(bool finalize)
         {
-            (_pendingLoad, _skipOnLoad) = (null, false);
+            _pendingLoad = null;
             if (_cutscene is null)
             {
                 if (finalize)
@@ -229,21 +235,7 @@ public sealed partial class Cutscene
             }
         }
 
-        public List<Delimiter> CreateDelimiters(bool includeDisabled)
-        {
-            var delimiters = new List<Delimiter>();
-            foreach (var action in _cutscene?.Actions ?? [])
-            {
-                if (!action.Enabled && !includeDisabled)
-                    continue;
-
-                delimiters.Add(new Delimiter(action, action.TimeStart, EdgeType.Start));
-                delimiters.Add(new Delimiter(action, action.TimeEnd, EdgeType.End));
-            }
-
-            delimiters.Sort(DelimiterComparer.Instance);
-            return delimiters;
-        }
+        public List<Delimiter> CreateDelimiters(bool includeDisabled) => CutsceneTimeline.CreateDelimiters(_cutscene, includeDisabled);
 
         public void Seek(float time, Action? excludedAction = null)
         {
@@ -251,50 +243,26 @@ public sealed partial class Cutscene
                 return;
 
             PutBack();
-            if (time < 0)
-                return;
-
-            var t = MathF.Min(time, cutscene.Data.Duration);
-            if (t <= 0)
-                return;
-
-            foreach (var delimiter in CreateDelimiters(includeDisabled: false))
-            {
-                var action = delimiter.Action;
-                if (delimiter.Edge == EdgeType.End && action.TimeStart <= t && action.TimeEnd >= 0 && action != excludedAction
-                    && (action.HasPersistentChange || (action.IsRange && t < action.TimeStart + action.Duration)))
-                    action.Execute(t, t);
-            }
-
-            _totalTime = _currentTime = t;
+            _timeline.Seek(cutscene, time, excludedAction);
         }
 
         public void RefreshCurrentTime()
         {
-            if (_cutscene is null)
+            if (_cutscene is not { } cutscene)
                 return;
 
-            var now = _currentTime;
+            var now = _timeline.CurrentTime;
             PutBack();
-            (_currentTime, _totalTime) = (now, now);
-            foreach (var delimiter in CreateDelimiters(includeDisabled: false).Where(delimiter => delimiter.Edge == EdgeType.Start))
-            {
-                var action = delimiter.Action;
-                if (action.TimeStart > _currentTime)
-                    break;
-
-                if (action.HasPersistentChange || (action.IsRange && _currentTime < action.TimeStart + action.Duration))
-                    action.Execute(_currentTime, _totalTime);
-            }
+            _timeline.Refresh(cutscene, now);
         }
 
         public void OnActorsChanged() => FindActors();
 
-        public void OnTransitionsChanged() => LoadTransitions();
+        public void OnTransitionsChanged() => _transitions.Load(_cutscene?.Data);
 
         protected override void OnCreated()
         {
-            _totalTime = _currentTime = _lastTime = 0;
+            _timeline.Restart();
             _state = PlayerState.None;
             UpdateUI();
         }
@@ -304,11 +272,11 @@ public sealed partial class Cutscene
             if (_pendingLoad is { } load)
             {
                 _pendingLoad = null;
-                FinishLoad(load.Key, load.Read());
+                FinishLoad(load);
             }
 
             UpdateStep(Time.Delta);
-            TransitionStep();
+            _transitions.Step(_state, _timeline.CurrentTime, _cutscene, _skippedAt);
         }
 
         private static CutsceneData? TryRead(string key)
@@ -324,10 +292,12 @@ public sealed partial class Cutscene
             }
         }
 
-        private void FinishLoad(string key, CutsceneData? data)
+        private void KeepTemplates(TransitionData? transitionInTemplate, TransitionData? transitionOutTemplate) =>
+            (_transitions.IntroInTemplate, _transitions.OutroOutTemplate) = (transitionInTemplate, transitionOutTemplate);
+
+        private void FinishLoad(PendingLoad load)
         {
-            _skipOnLoad &= data is not null;
-            if (data is null)
+            if (load.Read() is not { } data)
             {
                 FinishedPlaying?.Invoke();
                 return;
@@ -335,15 +305,12 @@ public sealed partial class Cutscene
 
             _editorMode = false;
             _state = PlayerState.Intro;
-            var cutscene = Instantiate(data, key);
+            var cutscene = Instantiate(data, load.Key);
             Cutscene = cutscene;
             _loadedCutscene = cutscene;
             Play();
-            if (_skipOnLoad)
-            {
-                _skipOnLoad = false;
+            if (load.SkipOnArrival)
                 Skip();
-            }
         }
 
         private Cutscene Instantiate(CutsceneData data, string key)
@@ -359,9 +326,7 @@ public sealed partial class Cutscene
             InitActors();
             ResetActions();
             OnCustceneReset?.Invoke();
-            _totalTime = _currentTime = 0;
-            _nextStopTime = -1;
-            IsWaitingUserInput = false;
+            _timeline.Rewind();
         }
 
         private void UpdateStep(float step)
@@ -369,13 +334,13 @@ public sealed partial class Cutscene
             switch (_state)
             {
                 case PlayerState.Outro:
-                    StepTime(step);
-                    if (_currentTime > OutroDuration)
+                    _timeline.StepTime(step);
+                    if (_timeline.CurrentTime > OutroDuration)
                     {
                         _state = PlayerState.None;
-                        _totalTime = _currentTime = _lastTime = 0;
+                        _timeline.Restart();
                         UpdateUI();
-                        DestroyTransitions();
+                        _transitions.Destroy();
                     }
 
                     return;
@@ -383,8 +348,8 @@ public sealed partial class Cutscene
                     if (_cutscene is null)
                         return;
 
-                    StepTime(step);
-                    if (_currentTime > IntroDuration)
+                    _timeline.StepTime(step);
+                    if (_timeline.CurrentTime > IntroDuration)
                         SetState(PlayerState.Cutscene);
                     return;
             }
@@ -392,54 +357,8 @@ public sealed partial class Cutscene
             if (IsPaused || !IsPlaying || _cutscene is not { } cutscene)
                 return;
 
-            StepTime(step);
-            if (!Input.PointerHeld)
-                _pressSpent = false;
-
-            // A tap before a line's stop shows it whole at once when it still looks far from whole, as the next tap goes on;
-            // a tap on a line that already reads whole goes on at once, since showing it whole would change nothing in sight.
-            var tapBeforeStop = !IsWaitingUserInput && Input.PointerPressed && _nextStopTime > _currentTime;
-            var showWhole = tapBeforeStop && _nextStopAction?.ReadsWholeAt(_currentTime) == false;
-            if (tapBeforeStop)
-            {
-                _currentTime = _nextStopTime;
-                _pressSpent = true;
-            }
-            else if (IsWaitingUserInput)
-            {
-                if (Input.PointerPressed || (Input.PointerHeld && !_pressSpent))
-                    IsWaitingUserInput = false;
-            }
-            else if (_nextStopTime >= 0 && _lastTime < _nextStopTime && _nextStopTime <= _currentTime)
-            {
-                _currentTime = _nextStopTime;
-                IsWaitingUserInput = true;
-                _nextStopAction?.OnStopTime();
-            }
-
-            foreach (var action in cutscene.Actions)
-            {
-                if (!action.Enabled || (IsWaitingUserInput && !action.GlobalTimer))
-                    continue;
-
-                if (action.TimeStart <= _currentTime && action.TimeEnd >= _lastTime)
-                {
-                    action.Execute(_currentTime, _totalTime);
-                    if (action.GetStopTime() is var stop && stop != -1)
-                    {
-                        _nextStopAction = action;
-                        _nextStopTime = MathF.Max(_nextStopTime, stop);
-                    }
-                }
-            }
-
-            // The line's actions ran up to its stop this frame, so that it shows settled while the player reads it.
-            if (showWhole)
-            {
-                IsWaitingUserInput = true;
-                _nextStopAction?.OnStopTime();
-            }
-
+            _timeline.StepTime(step);
+            _timeline.Advance(cutscene);
             if (!HasEnded(cutscene))
                 return;
 
@@ -449,7 +368,7 @@ public sealed partial class Cutscene
 
             if (cutscene.Data.ChainedCutscene is { Length: > 0 } chained && TryRead(chained) is not null)
             {
-                Load(chained, _transitionIntroInTemplate, _transitionOutroOutTemplate);
+                Load(chained, _transitions.IntroInTemplate, _transitions.OutroOutTemplate);
                 Play();
                 SetState(PlayerState.Cutscene);
                 return;
@@ -460,28 +379,19 @@ public sealed partial class Cutscene
             FinishedPlaying?.Invoke();
         }
 
+        /// <summary>At the timeline's end; after a skip, once the cutscene's closing fade has covered the screen.</summary>
         private bool HasEnded(Cutscene cutscene)
         {
-            if (_currentTime >= cutscene.Data.Duration)
+            if (_timeline.HasRunOut(cutscene))
                 return true;
 
-            return _skip && (_transitionOutroIn is null || Time.Elapsed >= _skipTime + _transitionOutroIn.Duration);
-        }
-
-        private void StepTime(float step)
-        {
-            _totalTime += step;
-            if (IsWaitingUserInput)
-                return;
-
-            _lastTime = _currentTime;
-            _currentTime += step;
+            return _skippedAt is { } skippedAt && (_transitions.Closing is not { } closing || Time.Elapsed >= skippedAt + closing.Duration);
         }
 
         private void SetState(PlayerState state)
         {
             _state = state;
-            _totalTime = _currentTime = _lastTime = 0;
+            _timeline.Restart();
             UpdateUI();
             if (state == PlayerState.Cutscene)
                 Sound.PostAt(_cutscene?.Data.StartAudioEvent is { Length: > 0 } start ? start : DefaultStartAudioEvent, SceneObject);
@@ -493,74 +403,6 @@ public sealed partial class Cutscene
             _cutscene?.SceneObject.Active = showing;
             PlayerUI?.Active = showing;
             SkipUI?.Active = showing && _cutscene?.Data.Skippable == true;
-        }
-
-        private void TransitionStep()
-        {
-            Transition? active = null;
-            var ratio = 0f;
-            switch (_state)
-            {
-                case PlayerState.Intro:
-                    (active, ratio) = (_transitionIntroIn, Ratio(_currentTime, IntroDuration));
-                    break;
-                case PlayerState.Cutscene when _cutscene is { } cutscene:
-                    if (_transitionIntroOut is { } opening && _currentTime < opening.Duration)
-                        (active, ratio) = (opening, 1 - Ratio(_currentTime, opening.Duration));
-
-                    if (_transitionOutroIn is { } closing)
-                    {
-                        var end = cutscene.Data.Duration - closing.Duration;
-                        var skipping = _skip && Time.Elapsed >= _skipTime;
-                        if (_currentTime > end || skipping)
-                        {
-                            var v = _currentTime - end;
-                            if (skipping)
-                                v = MathF.Max(v, Time.Elapsed - _skipTime);
-                            (active, ratio) = (closing, Ratio(v, closing.Duration));
-                        }
-                    }
-
-                    break;
-                case PlayerState.Outro:
-                    (active, ratio) = (_transitionOutroOut, 1 - Ratio(_currentTime, OutroDuration));
-                    break;
-            }
-
-            ratio = Maths.Clamp01(ratio);
-            foreach (var transition in (Transition?[])[_transitionIntroIn, _transitionIntroOut, _transitionOutroIn, _transitionOutroOut])
-                transition?.SceneObject.Active = TransitionVisible && transition == active;
-            active?.Execute(ratio);
-            ActiveTransition = active is null ? null : (active, ratio);
-        }
-
-        private static float Ratio(float time, float duration) => duration <= 0 ? 1 : time / duration;
-
-        private void LoadTransitions()
-        {
-            DestroyTransitions();
-            _transitionIntroIn = MakeTransition(_transitionIntroInTemplate);
-            _transitionIntroOut = MakeTransition(_cutscene?.Data.TransitionIntroTemplate);
-            _transitionOutroIn = MakeTransition(_cutscene?.Data.TransitionOutroTemplate);
-            _transitionOutroOut = MakeTransition(_transitionOutroOutTemplate);
-        }
-
-        private Transition? MakeTransition(TransitionData? template)
-        {
-            if (template is null)
-                return null;
-
-            var fade = TransitionFade.Create(template.Duration);
-            Place.Add(fade.Image!);
-            fade.SceneObject.Active = false;
-            return fade;
-        }
-
-        private void DestroyTransitions()
-        {
-            foreach (var transition in (Transition?[])[_transitionIntroIn, _transitionIntroOut, _transitionOutroIn, _transitionOutroOut])
-                transition?.SceneObject.Destroy();
-            _transitionIntroIn = _transitionIntroOut = _transitionOutroIn = _transitionOutroOut = null;
         }
 
         private void FindActors()
@@ -598,6 +440,16 @@ public sealed partial class Cutscene
             public static readonly DelimiterComparer Instance = new();
 
             public int Compare(Delimiter? x, Delimiter? y) => x!.Time.CompareTo(y!.Time);
+        }
+
+        /// <summary>A cutscene asked for, read on the next frame, with whether a skip came for it meanwhile.</summary>
+        private sealed class PendingLoad(string key, Func<CutsceneData?> read)
+        {
+            public string Key => key;
+
+            public bool SkipOnArrival { get; set; }
+
+            public CutsceneData? Read() => read();
         }
     }
 }

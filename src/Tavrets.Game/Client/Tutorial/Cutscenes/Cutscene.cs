@@ -17,10 +17,14 @@ public sealed partial class Cutscene : Component
     {
         Data = data;
         Key = key;
+        States = new CutsceneStates(this);
         CombineActions();
     }
 
     public CutsceneData Data { get; }
+
+    /// <summary>How its objects looked at the first frame, and the way back there.</summary>
+    public CutsceneStates States { get; }
 
     public string Key { get; }
 
@@ -45,71 +49,8 @@ public sealed partial class Cutscene : Component
     public static CutsceneData Parse(string json) =>
         JsonConvert.DeserializeObject<CutsceneData>(json, CutsceneJson.Settings) ?? throw new JsonSerializationException("The file is empty.");
 
-    /// <summary>Builds the cutscene's scene, inactive, with its actions bound to their targets and its first frame remembered.</summary>
-    public static Cutscene Build(CutsceneData data, string key = "")
-    {
-        var cutscene = new Cutscene(data, key);
-        var root = new Element(cutscene).Named(key.Length > 0 ? key : "Cutscene").Fill().Inactive();
-        if (data.Backdrop is { } backdrop)
-            root.Add(Kit.Backdrop(backdrop));
-
-        var stage = root.Add(new SceneObject("Stage", new DepthOrder()));
-        var camera = data.Camera is { } framing ? MakeCamera(stage, framing) : null;
-        foreach (var prop in data.Props)
-        {
-            var parent = prop.Parent is { } name ? stage.Find(name) ?? stage : stage;
-            var item = parent.Add(new SceneObject(prop.Name));
-            if (prop.Sprite is { } sprite)
-                item.Add(new SpriteRenderer(Stage.Current.Assets.Find<Sprite>(sprite)) { Color = prop.Color, Size = prop.Size });
-            item.LocalPosition = prop.Position;
-            item.LocalScale = new Vector3(prop.Scale, 1);
-            item.LocalRotation = prop.Rotation;
-            item.Active = prop.Active;
-            if (prop.Anchor is { } anchor)
-            {
-                item.Add(new CameraAnchor
-                {
-                    Camera = camera,
-                    AnchorPoint = anchor.AnchorPoint,
-                    Position = anchor.Position,
-                    ApplyHorizontal = anchor.ApplyHorizontal,
-                    ApplyVertical = anchor.ApplyVertical,
-                });
-            }
-        }
-
-        cutscene.ActorsTransform = stage.Add(new SceneObject("Actors", new DepthOrder()));
-        foreach (var actor in data.Actors)
-            cutscene.ActorsTransform.Add(ActorTavret.Create(actor).SceneObject);
-
-        if (data.Panels is { } panels)
-            root.Add(DressPanels(stage, panels));
-
-        var bubbles = root.Add(new SceneObject("Bubbles"));
-        bubbles.Add(new TextBubbleManager { TransformParent = bubbles });
-        root.Add(new SceneObject("Animators", new CustomSpriteAnimatorManager()));
-        foreach (var action in data.AllActions)
-            action.Bind(cutscene);
-
-        cutscene.SaveStates();
-        return cutscene;
-    }
-
-    private static ActorCamera MakeCamera(SceneObject stage, CameraData data)
-    {
-        var camera = new ActorCamera
-        {
-            Mode = data.Mode,
-            MimicCameraLayer = data.MimicCameraLayer,
-            CameraSizeOrientation = data.CameraSizeOrientation,
-            CameraSize = data.CameraSize,
-            BlockedBorder = data.BlockedBorder,
-            BorderLimits = data.BorderLimits is [var x, var y, var width, var height] ? new Rect(x, y, width, height) : default,
-            World = data.LeadsWorld ? Battle.GameCamera.Current?.Camera : null,
-        };
-        stage.Add(new SceneObject("Camera", camera)).LocalPosition = new Vector3(data.Position, 0);
-        return camera;
-    }
+    /// <inheritdoc cref="CutsceneBuilder.Build"/>
+    public static Cutscene Build(CutsceneData data, string key = "") => CutsceneBuilder.Build(data, key);
 
     /// <summary>A scene object of the cutscene by name or path; null for none.</summary>
     public SceneObject? Find(string? name) => name is null ? null : SceneObject.Find(name);
@@ -123,68 +64,17 @@ public sealed partial class Cutscene : Component
 
     public void SortActions() => Actions.Sort(ActionComparer.Instance);
 
-    public void LoadStates()
-    {
-        foreach (var state in Data.InitialStates)
-        {
-            switch (state.Reference)
-            {
-                case SceneObject item when item.Alive() is not null:
-                    (item.LocalPosition, item.LocalScale, item.LocalRotation) = (state.Position, state.Scale, state.Rotation);
-                    item.Active = state.Enabled;
-                    break;
-                case SpriteRenderer renderer when renderer.Alive() is not null:
-                    (renderer.Sprite, renderer.Color) = (state.Sprite, state.Color);
-                    renderer.Enabled = state.Enabled;
-                    break;
-                case Component component when component.Alive() is not null:
-                    component.Enabled = state.Enabled;
-                    break;
-            }
-        }
+    /// <inheritdoc cref="CutsceneStates.LoadStates"/>
+    public void LoadStates() => States.LoadStates();
 
-        foreach (var first in Data.ActionChangeFieldList.GroupBy(action => (action.TargetName, action.FieldName)))
-            first.MinBy(action => action.TimeStart)!.Execute(0, 0);
-    }
+    /// <inheritdoc cref="CutsceneStates.SaveStates"/>
+    public void SaveStates() => States.SaveStates();
 
-    public void SaveStates()
-    {
-        Data.InitialStates.Clear();
-        AddStates(SceneObject);
-    }
+    public void AddStates(SceneObject item) => States.AddStates(item);
 
-    public void AddStates(SceneObject item)
-    {
-        foreach (var part in item.Tree(includeInactive: true))
-        {
-            if (part == SceneObject || part is Element || IsTemporary(part))
-                continue;
+    public void RemoveStates(SceneObject item) => States.RemoveStates(item);
 
-            var rotation = ((part.LocalRotation % 360) + 360) % 360;
-            Data.InitialStates.Add(new SceneObjectState
-            {
-                Reference = part,
-                Enabled = part.Active,
-                Position = part.LocalPosition,
-                Scale = part.LocalScale,
-                Rotation = rotation,
-            });
-            foreach (var component in part.Components)
-            {
-                Data.InitialStates.Add(component is SpriteRenderer renderer
-                    ? new SceneObjectState { Reference = renderer, Enabled = renderer.Enabled, Sprite = renderer.Sprite, Color = renderer.Color }
-                    : new SceneObjectState { Reference = component, Enabled = component.Enabled });
-            }
-        }
-    }
-
-    public void RemoveStates(SceneObject item) => Data.InitialStates.RemoveAll(state => state.Reference == item);
-
-    public void OnObjectAdded(SceneObject item)
-    {
-        RemoveStates(item);
-        AddStates(item);
-    }
+    public void OnObjectAdded(SceneObject item) => States.OnObjectAdded(item);
 
     public void AddAction(Action action)
     {
@@ -198,14 +88,11 @@ public sealed partial class Cutscene : Component
         CombineActions();
     }
 
-    public bool ContainsSceneObject(SceneObject item) => Data.InitialStates.Exists(state => state.Reference == item);
+    public bool ContainsSceneObject(SceneObject item) => States.ContainsSceneObject(item);
 
-    public SceneObjectState? GetSceneObjectState(object item) => Data.InitialStates.Find(state => state.Reference == item);
+    public SceneObjectState? GetSceneObjectState(object item) => States.GetSceneObjectState(item);
 
-    /// <summary>Bubbles, pooled animators, spawned effects and the creatures' own parts are made at run time and never restored.</summary>
-    private static bool IsTemporary(SceneObject item) =>
-        item.Tag == TemporaryTag || item.Parent?.GetInParents<AnimationView>() is not null || item.Parent?.Get<TextBubbleManager>() is not null;
-
+    /// <summary>Marks what is made at run time, and never restored: bubbles, pooled animators, spawned effects.</summary>
     public const string TemporaryTag = "CutsceneTemporary";
 
     private sealed class ActionComparer : IComparer<Action>

@@ -8,7 +8,7 @@ namespace Tavrets.Tutorial;
 /// </summary>
 public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequence
 {
-    private DialogueStage? _stage;
+    private IDialogueStage? _stage;
     private Action? _onDialogueEnd;
     private string _typed = "";
 
@@ -17,7 +17,8 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
 
     private static PlayerManager Player => PlayerManager.Instance;
 
-    private DialogueStage Stage => _stage ??= OpenStage();
+    /// <summary>Where the name entry shows; null only where the tutorial has no stage to give, and the entry then ends at once.</summary>
+    private IDialogueStage? Stage => _stage ??= OpenStage();
 
     public override void Play()
     {
@@ -41,7 +42,7 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
     {
         if (_stage is { } stage)
         {
-            stage.DialogueView.DialogueFinished -= OnDialogueFinished;
+            stage.DialogueFinished -= OnDialogueFinished;
             stage.Close();
             _stage = null;
         }
@@ -49,12 +50,12 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
         base.Dispose();
     }
 
-    private DialogueStage OpenStage()
+    private IDialogueStage? OpenStage()
     {
-        var stage = DialogueStage.Open();
-        stage.InputPopup.SetMaxCharacter(Player.GameConfig.Player.DisplayNameMaxSize);
-        stage.InputPopup.RemoveBackButton();
-        stage.DialogueView.DialogueFinished += OnDialogueFinished;
+        if (TutorialController.Instance?.OpenDialogueStage() is not { } stage)
+            return null;
+
+        stage.DialogueFinished += OnDialogueFinished;
         return stage;
     }
 
@@ -66,8 +67,14 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
             return;
         }
 
+        if (Stage is not { } stage)
+        {
+            then();
+            return;
+        }
+
         _onDialogueEnd = then;
-        Stage.DialogueView.StartDialogue(MapDialogueEventData.Load(dialogue), DialogueStage.FilterColor, hideTopBar: true);
+        stage.StartDialogue(MapDialogueEventData.Load(dialogue));
     }
 
     private void OnDialogueFinished()
@@ -79,27 +86,26 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
 
     private void ShowNamePopup(string? problem = null)
     {
-        Stage.DarkFilter.Active = true;
-        Stage.InputPopup.ShowBothOptionWithPlaceHolderStringID(
-            "PlayerProfile_ChooseNameTitle", problem is null ? "PlayerProfile_ChangeNameDetail" : "PlayerProfile_NameProblem", "Common_TypeName",
-            "Common_OK_Formal", "Common_Skip", onConfirm: OnNameTyped, onOption2: OnSkipped, removeBack: true,
-            messageParameters: problem is null ? [] : [problem]);
-        Stage.InputPopup.Text = _typed;
+        if (Stage is { } stage)
+            stage.AskName(_typed, problem, OnNameTyped, OnSkipped);
+        else
+            End();
     }
 
     private void OnNameTyped()
     {
         Sound.Post("UI_Menu_Confirmation");
-        _typed = Stage.InputPopup.Text;
-        Stage.DarkFilter.Active = false;
-        Stage.ConfirmationPopup.ShowWithBothOptionsStringID(
-            "Tutorial_ConfirmName_Title", "Tutorial_ConfirmName_Message", "Common_OK", "Common_Cancel", onConfirm: OnNameConfirmed,
-            onOption2: () =>
+        var stage = Stage!;
+        _typed = stage.TypedName;
+        stage.Dim(false);
+        stage.ConfirmName(
+            _typed, OnNameConfirmed,
+            onBack: () =>
             {
                 Sound.Post("UI_Menu_Back");
                 Reopen();
             },
-            onCancel: () => Reopen(), removeBack: true, messageParameters: RichText.Escape(_typed));
+            onCancelled: () => Reopen());
     }
 
     private void OnNameConfirmed()
@@ -111,13 +117,13 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
             () =>
             {
                 Sound.Post("UI_Menu_Confirmation");
-                Stage.DarkFilter.Active = false;
+                Stage?.Dim(false);
                 PlayDialogue(data.EntryDoneDialogue, End);
             },
             failure =>
             {
                 // The popups hide once their callback returns, so the name popup opens again after that.
-                if (Tavrets.UI.NamePrompt.ProblemWith(failure) is { } problem)
+                if (Profile.ProblemWithName(failure) is { } problem)
                     Reopen(problem);
                 else
                     failure.Popup(() => Reopen());
@@ -128,7 +134,7 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
     private void OnSkipped()
     {
         Sound.Post("UI_Menu_Confirmation");
-        Stage.DarkFilter.Active = false;
+        Stage?.Dim(false);
         PlayDialogue(data.EntrySkippedDialogue, End);
     }
 
@@ -140,8 +146,7 @@ public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequen
 
     private void End()
     {
-        if (_stage is { } stage)
-            stage.DarkFilter.Active = false;
+        _stage?.Dim(false);
         NameEntryDone?.Invoke();
         RaiseCompletedEvent();
     }

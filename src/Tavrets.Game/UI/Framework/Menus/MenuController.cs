@@ -176,6 +176,10 @@ public sealed class MenuController : UIController
         public T? Serving<T>()
             where T : class => menus.Serving<T>();
 
+        public string? Current => menus.CurrentMenu?.Root.Name;
+
+        public bool IsShowing(string name) => menus.Peek<UIMenuBase>(name) is { IsVisible: true };
+
         public bool BackButtonDisabled { get => menus.BackButtonDisabled; set => menus.BackButtonDisabled = value; }
 
         public bool Post(object request, Action done) => ScreenRegistry.Requests.Post(menus, request, done);

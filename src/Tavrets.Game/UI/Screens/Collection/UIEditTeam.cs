@@ -8,7 +8,7 @@ namespace Tavrets.UI;
 /// Changes the creatures of the current loadout: select a slot, then tap a card of the grid to put that creature there. The changes are
 /// sent when the screen goes, when the window loses the focus or when another loadout is chosen.
 /// </summary>
-public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDeckItem>
+public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDeckItem>, ITeamEditorScreen
 {
     private readonly HashSet<Classes> _displayedClasses = [];
     private readonly HashSet<AttackTypes> _displayedAttackTypes = [];
@@ -33,6 +33,9 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
     public Element? GetSpecificTavretCard(CreatureID creatureID) =>
         _grid.GetAllInChildren<UIEditTeamCard>().FirstOrDefault(card => card.CreatureData.ID == creatureID)?.Root;
+
+    SceneObject? ITeamEditorScreen.CardOrFirst(CreatureID creatureID) =>
+        GetSpecificTavretCard(creatureID) ?? Root.GetAllInChildren<UIEditTeamCard>().FirstOrDefault()?.Root;
 
     /// <summary>Lets a creature's card switch the preview while it shows, and forgets it once it hides.</summary>
     public void ConnectMaxStateChangeListener(UIInfoCardInMenu card)

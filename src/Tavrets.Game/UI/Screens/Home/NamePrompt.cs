@@ -26,20 +26,6 @@ public sealed class NamePrompt(Action onNamed) : Widget
 
     protected override Element Build() => Kit.Stack(_confirmPopup, _namePopup).Fill().Floating();
 
-    /// <summary>What is wrong with a refused name, for the prompt to say as it opens again; null for a failure of another kind.</summary>
-    public static string? ProblemWith(Failure failure)
-    {
-        var config = PlayerManager.Instance.GameConfig.Player;
-        return failure.Code switch
-        {
-            FailureCodes.Server_InvalidName =>
-                TranslationSystem.Instance.FormatString("PlayerProfile_NameRules", config.DisplayNameMinSize, config.DisplayNameMaxSize),
-            FailureCodes.Server_NameTaken => TranslationSystem.Instance.GetString("BackendError_305"),
-            FailureCodes.Playfab_ProfanityName => TranslationSystem.Instance.GetString("PlayerProfile_ChangeName_Bad"),
-            _ => null,
-        };
-    }
-
     private void Ask(string typed, string messageID, string? problem = null)
     {
         _namePopup.SetMaxCharacter(PlayerManager.Instance.GameConfig.Player.DisplayNameMaxSize);
@@ -54,7 +40,7 @@ public sealed class NamePrompt(Action onNamed) : Widget
         PlayerManager.Instance.ChangePlayerName(typed, onNamed, failure =>
         {
             // The popup hides once this callback returns, so it opens again after that.
-            if (ProblemWith(failure) is { } problem)
+            if (Profile.ProblemWithName(failure) is { } problem)
                 Stage.Current.Post(() => Ask(typed, "PlayerProfile_NameProblem", problem));
             else
                 failure.Popup();

@@ -42,6 +42,10 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
 
     IWorldMapView ISoloScreen.WorldMap => UiSpecificWorld;
 
+    bool ISoloScreen.ShowsWorlds => CurrentState == UiSoloState.WorldsMap;
+
+    bool ISoloScreen.ShowsOrOpensWorld => CurrentState == UiSoloState.SpecificWorld || NextState == UiSoloState.SpecificWorld;
+
     private static PlayerManager Player => PlayerManager.Instance;
 
     /// <summary>The world whose map is showing; null over the sea.</summary>

@@ -1,6 +1,10 @@
 namespace Tavrets.Tutorial;
 
-public sealed partial class TutorialController
+/// <summary>
+/// What a step that holds the input switches off, so that only its targets answer, and gives back once the step is over: the screens'
+/// canvases and colliders, the lists and maps that scroll, and the back key.
+/// </summary>
+public sealed class TutorialInput(TutorialController tutorial) : TutorialPart(tutorial)
 {
     private readonly List<Canvas> _disabledCanvases = [];
     private readonly List<Collider> _disabledColliders = [];
@@ -10,23 +14,21 @@ public sealed partial class TutorialController
     /// Makes every screen deaf to the pointer but the current step's own targets, and the back key ignored. Questions and errors, which
     /// are drawn above everything, still answer: the player must always be able to reply to them.
     /// </summary>
-    public void DisableInput() => DisableInput(pagesOnly: false);
-
     /// <param name="pagesOnly">
     /// Leaves popups alone: one that comes up while the step waits asks the player something, and must be answerable.
     /// </param>
-    private void DisableInput(bool pagesOnly)
+    public void DisableInput(bool pagesOnly = false)
     {
         // Other screens give the back key back when they are done with it, so it is taken again at each sweep. The long press is the
         // one lesson that a player who does not find it may leave.
-        if (CurrentConditionalStep != ConditionalSteps.LongPressEditTeam && UIController.Instance is { IsActiveAndEnabled: true } screens)
+        if (Tutorial.CurrentConditionalStep != ConditionalSteps.LongPressEditTeam && Screens is { } screens)
             screens.BackButtonDisabled = true;
 
         var scenes = Stage.Current.Scenes;
         foreach (var canvas in scenes.FindAll<Canvas>())
         {
             if (canvas is { ReceivesInput: true, SortingLayer: not SortingLayer.ModalUI } && (!pagesOnly || canvas.SortingLayer == SortingLayer.UI)
-                && !IsTargetOfStep(canvas.SceneObject))
+                && !Tutorial.Targets.IsTargetOfStep(canvas.SceneObject))
             {
                 canvas.ReceivesInput = false;
                 _disabledCanvases.Add(canvas);
@@ -35,7 +37,7 @@ public sealed partial class TutorialController
 
         foreach (var collider in scenes.FindAll<Collider>())
         {
-            if (collider.Enabled && !IsTargetOfStep(collider.SceneObject))
+            if (collider.Enabled && !Tutorial.Targets.IsTargetOfStep(collider.SceneObject))
             {
                 collider.Enabled = false;
                 _disabledColliders.Add(collider);
@@ -49,7 +51,7 @@ public sealed partial class TutorialController
     /// </summary>
     public void DisableScrollRect()
     {
-        if (CurrentFTUEStepConfig is not { InputDisabled: true })
+        if (Step is not { InputDisabled: true })
             return;
 
         foreach (var view in Stage.Current.Scenes.Objects(includeInactive: true).OfType<ScrollView>())
@@ -65,7 +67,7 @@ public sealed partial class TutorialController
     /// <summary>Gives the pointer back to everything that was made deaf to it, and the back key to the screens.</summary>
     public void ReEnableInput()
     {
-        if (UIController.Instance is { IsActiveAndEnabled: true } screens)
+        if (Screens is { } screens)
             screens.BackButtonDisabled = false;
 
         foreach (var canvas in _disabledCanvases)
@@ -111,7 +113,4 @@ public sealed partial class TutorialController
         if (target.Get<Canvas>() is { ReceivesInput: true } canvas)
             canvas.ReceivesInput = false;
     }
-
-    private bool IsTargetOfStep(SceneObject item) =>
-        item.Get<TutorialInteractable>() is { } target && (SettingsOf(target) is not null || _activeInteractables.Contains(target));
 }

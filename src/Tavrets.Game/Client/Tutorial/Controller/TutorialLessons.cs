@@ -3,14 +3,28 @@ using Tavrets.Battle;
 
 namespace Tavrets.Tutorial;
 
-public sealed partial class TutorialController
+/// <summary>
+/// The lessons that wait for their moment, each played once: the long press in the team editor, the charge ability and the troll in
+/// battle, and the trials. A lesson borrows the controller's step while it runs and gives back the one that was current before it.
+/// </summary>
+public sealed class TutorialLessons(TutorialController tutorial) : TutorialPart(tutorial)
 {
+    // The screens that the trials lesson leads from, by the names that they are registered under.
+    private const string Home = "UIHome";
+    private const string MissionBrief = "UIMissionBrief";
+    private const string Quests = "UIQuests";
+    private const string TeamEditor = "UIEditTeam";
+
+    /// <summary>The creature whose card the long-press lesson points at, when the player has it; the first card otherwise.</summary>
+    private static readonly CreatureID LongPressCreature = new(15);
+
     private int _missionOrigin;
     private WorldMapData.RegionData? _regionData;
     private (FTUEStepConfig? Step, int Index) _beforeConditional;
 
-    /// <summary>The creature whose card the long-press lesson points at, when the player has it; the first card otherwise.</summary>
-    private static readonly CreatureID LongPressCreature = new(15);
+    private static PlayerLocalData Local => PlayerManager.Instance.PlayerData.Local;
+
+    private TutorialContent Content => Tutorial.Content;
 
     /// <summary>Starts a lesson that waits for its moment. One already done, or one asked for while another runs, is not started.</summary>
     public void StartConditional(ConditionalSteps step)
@@ -39,8 +53,15 @@ public sealed partial class TutorialController
             StartTrialsModeTutorial();
     }
 
+    /// <summary>The trials lesson leads from home, the brief or the quests, and waits while anything stands in front of them.</summary>
+    public void CheckStartTrialsModeTutorialFromMenu()
+    {
+        if (Screens?.Current is Home or MissionBrief or Quests && LoadingFlowManager.Instance is { IsLoading: false })
+            CheckStartTrialsModeTutorial();
+    }
+
     public bool IsReadyForTrialsModeTutorial() =>
-        !IsCompleted(ConditionalSteps.TrialsMode) && !IsConditionalRunning && !IsFTUERunning() && IsFTUECompleted
+        !IsCompleted(ConditionalSteps.TrialsMode) && !IsConditionalRunning && !Tutorial.IsFTUERunning() && Tutorial.IsFTUECompleted
         && TrialsManager.Instance is { } trials && trials.IsTrialsAvailable()
         && NewUnlockManager.Instance is { IsDone: true } && Content.Trials is [_, _, ..];
 
@@ -81,15 +102,15 @@ public sealed partial class TutorialController
     public void EndTrollTutorial()
     {
         DisableConditional(ConditionalSteps.Troll);
-        CapsuleLoader.ContinueToMission(_missionOrigin, _regionData);
+        Tutorial.CapsuleLoader.ContinueToMission(_missionOrigin, _regionData);
     }
 
     /// <summary>A lesson in battle that was lost and is not to be fought again ends as if it had been watched.</summary>
     public void SkipConditionalCapsule()
     {
-        if (CurrentConditionalStep == ConditionalSteps.ChargeAbility)
+        if (Tutorial.CurrentConditionalStep == ConditionalSteps.ChargeAbility)
             EndChargeAbilityTutorial();
-        else if (CurrentConditionalStep == ConditionalSteps.Troll)
+        else if (Tutorial.CurrentConditionalStep == ConditionalSteps.Troll)
             EndTrollTutorial();
     }
 
@@ -99,29 +120,29 @@ public sealed partial class TutorialController
     /// </summary>
     public void StartConditionalDialog(TutorialSequenceData? sequenceData)
     {
-        if (sequenceData is null || SequencePlayer.IsRunning)
+        if (sequenceData is null || Tutorial.SequencePlayer.IsRunning)
             return;
 
-        DialogRequested?.Invoke(sequenceData);
-        SequencePlayer.Play(sequenceData, isConditional: true);
+        Tutorial.RaiseDialogRequested(sequenceData);
+        Tutorial.SequencePlayer.Play(sequenceData, isConditional: true);
     }
 
     /// <summary>Ends a lesson, saves it as done, and gives back the step that was current before it.</summary>
     public void DisableConditional(ConditionalSteps step)
     {
-        Guides?.Hand.HideHand();
+        Tutorial.Guides?.HideHand();
         if (IsConditionalRunning)
-            (CurrentFTUEStepConfig, _currentFTUEStepIndex) = _beforeConditional;
-        CurrentConditionalStep = ConditionalSteps.Invalid;
-        CurrentConditionalSteps = null;
-        ClearInteractables();
+            Tutorial.Position = _beforeConditional;
+        Tutorial.CurrentConditionalStep = ConditionalSteps.Invalid;
+        Tutorial.CurrentConditionalSteps = null;
+        Tutorial.Targets.ClearInteractables();
         MarkCompleted(step);
     }
 
     /// <summary>The team editor has opened: the long-press lesson begins with its dialogue, which then shows the hand.</summary>
     public void StartLongPressIntroduction()
     {
-        if (IsCompleted(ConditionalSteps.LongPressEditTeam) || IsConditionalRunning || IsFTUERunning())
+        if (IsCompleted(ConditionalSteps.LongPressEditTeam) || IsConditionalRunning || Tutorial.IsFTUERunning())
             return;
 
         if (Content.LongPressSequence is { } opening)
@@ -130,41 +151,40 @@ public sealed partial class TutorialController
             StartLongPressTutorial();
     }
 
+    /// <summary>The team editor was left before its long press: the lesson stops, unsaved, to come again next time.</summary>
+    public void StopLongPressTutorial()
+    {
+        if (Tutorial.SequencePlayer.Running is { Kind: TutorialSequenceKind.LongPress })
+            Tutorial.SequencePlayer.Stop();
+        if (Tutorial.CurrentConditionalStep != ConditionalSteps.LongPressEditTeam)
+            return;
+
+        Tutorial.Position = _beforeConditional;
+        Tutorial.CurrentConditionalStep = ConditionalSteps.Invalid;
+        Tutorial.Targets.ClearInteractables();
+    }
+
     /// <summary>
     /// The team editor's lesson: a hand holds a long press on one card, and nothing else of the editor answers until the player does the
     /// same, which opens the creature's card and ends the lesson.
     /// </summary>
     private void StartLongPressTutorial()
     {
-        if (IsCompleted(ConditionalSteps.LongPressEditTeam) || IsConditionalRunning || IsFTUERunning()
-            || MenuController.Instance?.Peek<UIEditTeam>(nameof(UIEditTeam)) is not { IsVisible: true } editor
-            || (editor.GetSpecificTavretCard(LongPressCreature) ?? editor.Root.GetAllInChildren<UIEditTeamCard>().FirstOrDefault()?.Root) is not { } card)
+        if (IsCompleted(ConditionalSteps.LongPressEditTeam) || IsConditionalRunning || Tutorial.IsFTUERunning()
+            || Screens?.IsShowing(TeamEditor) != true || ScreenHooks.Serving<ITeamEditorScreen>()?.CardOrFirst(LongPressCreature) is not { } card)
             return;
 
         var target = card.Get<TutorialInteractable>() ?? card.Add(new TutorialInteractable());
         target.StepSettings.Clear();
         target.StepSettings.Add(new TutorialInteractable.InteractableSettings(FTUESteps.NewUser) { MovingHandRequired = true, IsPressHolding = true });
-        _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
-        _longPressTarget = target;
-        CurrentConditionalStep = ConditionalSteps.LongPressEditTeam;
-        CurrentFTUEStepConfig = new FTUEStepConfig(StepType.UIAction, FTUESteps.NewUser) { InputDisabled = true };
+        _beforeConditional = Tutorial.Position;
+        Tutorial.Targets.LongPressTarget = target;
+        Tutorial.CurrentConditionalStep = ConditionalSteps.LongPressEditTeam;
+        Tutorial.CurrentFTUEStepConfig = new FTUEStepConfig(StepType.UIAction, FTUESteps.NewUser) { InputDisabled = true };
         // A player who does not find the long press can still leave the editor with the back key; the lesson then waits for next time.
-        DisableInput();
-        NewConditionalInteractableEnable(target);
-        DisableScrollRect();
-    }
-
-    /// <summary>The team editor was left before its long press: the lesson stops, unsaved, to come again next time.</summary>
-    public void StopLongPressTutorial()
-    {
-        if (SequencePlayer.Running is { Kind: TutorialSequenceKind.LongPress })
-            SequencePlayer.Stop();
-        if (CurrentConditionalStep != ConditionalSteps.LongPressEditTeam)
-            return;
-
-        (CurrentFTUEStepConfig, _currentFTUEStepIndex) = _beforeConditional;
-        CurrentConditionalStep = ConditionalSteps.Invalid;
-        ClearInteractables();
+        Tutorial.Input.DisableInput();
+        Tutorial.Targets.NewConditionalInteractableEnable(target);
+        Tutorial.Input.DisableScrollRect();
     }
 
     /// <summary>
@@ -173,25 +193,25 @@ public sealed partial class TutorialController
     /// </summary>
     private void StartTrialsModeTutorial()
     {
-        _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
-        CurrentConditionalStep = ConditionalSteps.TrialsMode;
-        CurrentConditionalSteps = Content.Trials;
-        MarkSkipUnlessShown(FTUESteps.UIActionLeaveMissionBrief, nameof(UIMissionBrief));
-        MarkSkipUnlessShown(FTUESteps.UIActionLeaveQuest, nameof(UIQuests));
-        (CurrentFTUEStepConfig, _currentFTUEStepIndex) = (Content.Trials[0], 0);
-        WatchContexts(true);
-        ActivateFTUEStep();
+        _beforeConditional = Tutorial.Position;
+        Tutorial.CurrentConditionalStep = ConditionalSteps.TrialsMode;
+        Tutorial.CurrentConditionalSteps = Content.Trials;
+        MarkSkipUnlessShown(FTUESteps.UIActionLeaveMissionBrief, MissionBrief);
+        MarkSkipUnlessShown(FTUESteps.UIActionLeaveQuest, Quests);
+        Tutorial.Position = (Content.Trials[0], 0);
+        Tutorial.WatchContexts(true);
+        Tutorial.ActivateFTUEStep();
     }
 
     private void MarkSkipUnlessShown(FTUESteps step, string screen)
     {
         if (Content.Trials.FirstOrDefault(entry => entry.Step == step) is { } entry)
-            entry.IsSkip = MenuController.Instance?.Peek<UIMenuBase>(screen) is not { IsVisible: true };
+            entry.IsSkip = Screens?.IsShowing(screen) != true;
     }
 
-    private bool IsCompleted(ConditionalSteps step) => Local.ConditionalTutoCompleted.Contains(step);
+    private static bool IsCompleted(ConditionalSteps step) => Local.ConditionalTutoCompleted.Contains(step);
 
-    private void MarkCompleted(ConditionalSteps step)
+    private static void MarkCompleted(ConditionalSteps step)
     {
         if (step != ConditionalSteps.Invalid && !IsCompleted(step))
             PlayerManager.Instance.SetConditionalTutoStepCompleted(step);
@@ -200,9 +220,13 @@ public sealed partial class TutorialController
     /// <summary>A lesson in battle borrows the step record while it runs; its capsule is kept there, so that a lost one can be fought again.</summary>
     private void StartCapsuleLesson(ConditionalSteps step, CapsuleConfig capsule)
     {
-        _beforeConditional = (CurrentFTUEStepConfig, _currentFTUEStepIndex);
-        CurrentConditionalStep = step;
-        CurrentFTUEStepConfig = new FTUEStepConfig(StepType.Capsule, FTUESteps.NewUser) { Location = StepMenuLocation.Battle, RelatedData = capsule };
-        CapsuleLoader.Load(capsule);
+        _beforeConditional = Tutorial.Position;
+        Tutorial.CurrentConditionalStep = step;
+        Tutorial.CurrentFTUEStepConfig = new FTUEStepConfig(StepType.Capsule, FTUESteps.NewUser)
+        {
+            Location = StepMenuLocation.Battle,
+            RelatedData = capsule,
+        };
+        Tutorial.CapsuleLoader.Load(capsule);
     }
 }

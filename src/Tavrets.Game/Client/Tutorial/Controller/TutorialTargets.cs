@@ -1,21 +1,31 @@
+using System.Numerics;
+
 namespace Tavrets.Tutorial;
 
-public sealed partial class TutorialController
+/// <summary>
+/// The elements that take part in the current step: it finds them, has the guides point at them, keeps them pressable over a screen
+/// that is deaf, and moves the tutorial on when the player presses one (or drops on one, for a drag).
+/// </summary>
+public sealed class TutorialTargets(TutorialController tutorial) : TutorialPart(tutorial)
 {
     private readonly List<TutorialInteractable> _activeInteractables = [];
-    private TutorialInteractable? _longPressTarget;
 
-    /// <summary>The hand and the frame over the menus; the master scene gives them.</summary>
-    public TutorialGuides? Guides { get; init; }
+    /// <summary>The one target of the long-press lesson while it runs.</summary>
+    public TutorialInteractable? LongPressTarget { get; set; }
+
+    /// <summary>Whether the step has targets that answer it now.</summary>
+    public bool AnyActive => _activeInteractables.Count > 0;
+
+    private ITutorialGuides? Guides => Tutorial.Guides;
 
     /// <summary>Makes every element of the loaded scenes that takes part in the current step answer it.</summary>
     public void ActivateInteractables()
     {
-        if (!IsActiveAndEnabled || CurrentFTUEStepConfig is not { } step)
+        if (!Tutorial.IsActiveAndEnabled || Step is not { } step)
             return;
 
         if (step.InputDisabled)
-            DisableInput();
+            Tutorial.Input.DisableInput();
         foreach (var target in Stage.Current.Scenes.FindAll<TutorialInteractable>())
         {
             if (target.ContainsFTUEStep(step.Step) && !_activeInteractables.Contains(target))
@@ -26,9 +36,9 @@ public sealed partial class TutorialController
     /// <summary>An element has just been enabled, and may take part in the current step.</summary>
     public void NewInteractableEnable(TutorialInteractable target)
     {
-        if (IsFTUECompleted && !IsConditionalRunning || CurrentFTUEStepConfig is not { } step || step.Step == FTUESteps.FTUECompleted
+        if (Tutorial.IsFTUECompleted && !IsConditionalRunning || Step is not { } step || step.Step == FTUESteps.FTUECompleted
             || _activeInteractables.Contains(target) || !target.ContainsFTUEStep(step.Step) && !IsConditionalRunning
-            || CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && target != _longPressTarget)
+            || Tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam && target != LongPressTarget)
             return;
 
         ActivateInteractable(target);
@@ -48,7 +58,7 @@ public sealed partial class TutorialController
 
         if (!settings.IsDragOrigin)
         {
-            MoveToNextFTUEStep();
+            Tutorial.MoveToNextFTUEStep();
             return;
         }
 
@@ -60,14 +70,14 @@ public sealed partial class TutorialController
         destination.Triggered += UserInteractionReceived;
         if (its.HighlightRequired)
             SetupHighlight(its, destination);
-        SetObjectInteractable(destination.SceneObject);
+        TutorialInput.SetObjectInteractable(destination.SceneObject);
     }
 
     /// <summary>A drag from the step's origin was let go short of its destination: the player is shown it again.</summary>
     public void DragCancelled()
     {
-        if (CurrentFTUEStepConfig is { InputDisabled: true } && FindActive(other => other.IsDragDestination) is var (destination, _))
-            DisableObjectInteractableAtRuntime(destination.SceneObject);
+        if (Step is { InputDisabled: true } && FindActive(other => other.IsDragDestination) is var (destination, _))
+            TutorialInput.DisableObjectInteractableAtRuntime(destination.SceneObject);
         if (FindActive(other => other.IsDragOrigin) is not var (origin, settings))
             return;
 
@@ -75,6 +85,21 @@ public sealed partial class TutorialController
             SetupHand(settings, origin);
         if (settings.HighlightRequired)
             SetupHighlight(settings, origin);
+    }
+
+    /// <summary>Whether an element is one that the current step must leave pressable.</summary>
+    public bool IsTargetOfStep(SceneObject item) =>
+        item.Get<TutorialInteractable>() is { } target && (SettingsOf(target) is not null || _activeInteractables.Contains(target));
+
+    /// <summary>Lets go of the step's targets, hides the guides and gives the input back.</summary>
+    public void ClearInteractables()
+    {
+        foreach (var target in _activeInteractables)
+            target.Triggered -= UserInteractionReceived;
+        _activeInteractables.Clear();
+        LongPressTarget = null;
+        Guides?.HideAll();
+        Tutorial.Input.ReEnableInput();
     }
 
     private void ActivateInteractable(TutorialInteractable target)
@@ -87,14 +112,14 @@ public sealed partial class TutorialController
         if (settings.MovingHandRequired)
             SetupHand(settings, target);
         else
-            Guides?.Hand.HideHand();
+            Guides?.HideHand();
 
         if (settings.HighlightRequired)
             SetupHighlight(settings, target);
         else
-            Guides?.Highlight.Hide();
+            Guides?.HideFrame();
 
-        SetObjectInteractable(target.SceneObject);
+        TutorialInput.SetObjectInteractable(target.SceneObject);
     }
 
     private void SetupHand(TutorialInteractable.InteractableSettings settings, TutorialInteractable target)
@@ -105,11 +130,11 @@ public sealed partial class TutorialController
         guides.Active = true;
         var offset = new Vector2(settings.OffsetX, settings.OffsetY);
         if (settings.IsPulsing)
-            guides.Hand.SetupAndShowPulsing(target.SceneObject, settings.Rotation, settings.Scale, offset);
+            guides.ShowPulsing(target.SceneObject, settings.Rotation, settings.Scale, offset);
         else if (settings.IsPressHolding)
-            guides.Hand.SetupAndShowLongPress(target.SceneObject, settings.Scale, offset);
+            guides.ShowLongPress(target.SceneObject, settings.Scale, offset);
         else
-            guides.Hand.SetupAndShowMoving(settings.HandOrigin ?? target.SceneObject, [settings.HandDestination ?? target.SceneObject]);
+            guides.ShowMoving(settings.HandOrigin ?? target.SceneObject, [settings.HandDestination ?? target.SceneObject]);
     }
 
     private void SetupHighlight(TutorialInteractable.InteractableSettings settings, TutorialInteractable target)
@@ -118,7 +143,7 @@ public sealed partial class TutorialController
             return;
 
         guides.Active = true;
-        guides.Highlight.Show(settings.HighlightedObject ?? target.SceneObject);
+        guides.Frame(settings.HighlightedObject ?? target.SceneObject);
     }
 
     private (TutorialInteractable Target, TutorialInteractable.InteractableSettings Settings)? FindActive(
@@ -138,17 +163,7 @@ public sealed partial class TutorialController
     /// rest of the menus meanwhile: its own settings belong to the first-time steps.
     /// </summary>
     private TutorialInteractable.InteractableSettings? SettingsOf(TutorialInteractable target) =>
-        CurrentConditionalStep == ConditionalSteps.LongPressEditTeam
-            ? target == _longPressTarget ? target.StepSettings.FirstOrDefault() : null
-            : target.GetSettingsByFTUEStep(CurrentFTUEStep);
-
-    private void ClearInteractables()
-    {
-        foreach (var target in _activeInteractables)
-            target.Triggered -= UserInteractionReceived;
-        _activeInteractables.Clear();
-        _longPressTarget = null;
-        Guides?.HideAll();
-        ReEnableInput();
-    }
+        Tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam
+            ? target == LongPressTarget ? target.StepSettings.FirstOrDefault() : null
+            : target.GetSettingsByFTUEStep(Tutorial.CurrentFTUEStep);
 }

@@ -2,17 +2,25 @@ using Tavrets.Backend;
 
 namespace Tavrets.Tutorial;
 
-public sealed partial class TutorialController
+/// <summary>Takes the player to where a step happens: a scene, a page of the menu, the sea of islands, the first world or its brief.</summary>
+public sealed class TutorialLocations(TutorialController tutorial) : TutorialPart(tutorial)
 {
     /// <summary>The world that the first-time tutorial leads to.</summary>
     private const int FirstWorld = 1;
+
+    // The menu's screens, by the names that they are registered under.
+    private const string Home = "UIHome";
+    private const string Solo = "UISolo";
+    private const string MissionBrief = "UIMissionBrief";
+    private const string PlayMode = "UIPlayMode";
+    private const string TrialsHub = "UITrialsHub";
 
     /// <summary>Takes the player to where the current step happens, and calls back once it is there.</summary>
     /// <param name="onLocationReady">May be null. A battle's step loads its own battle and is never called back.</param>
     public void GoToLocation(Action? onLocationReady)
     {
         var flow = LoadingFlowManager.Instance;
-        switch (CurrentFTUEStepConfig?.Location ?? StepMenuLocation.InvalidLocation)
+        switch (Step?.Location ?? StepMenuLocation.InvalidLocation)
         {
             case StepMenuLocation.Battle:
                 break;
@@ -20,40 +28,40 @@ public sealed partial class TutorialController
                 flow.LoadMaster(onSceneLoaded: onLocationReady);
                 break;
             case StepMenuLocation.MenuHome:
-                InMenu(nameof(UIHome), onLocationReady);
+                InMenu(Home, onLocationReady);
                 break;
             case StepMenuLocation.MenuWorldsMap:
                 // The map is shown at rest, so there is no scroll to wait for.
-                InMenu(nameof(UISolo), () => WhenSoloReady(solo =>
+                InMenu(Solo, () => WhenSoloReady(solo =>
                 {
-                    if (solo.CurrentState != UISolo.UiSoloState.WorldsMap)
+                    if (!solo.ShowsWorlds)
                         solo.GoToWorlsdMap();
-                    DisableScrollRect();
+                    Tutorial.Input.DisableScrollRect();
                     onLocationReady?.Invoke();
                 }));
                 break;
             case StepMenuLocation.MenuMissionsMap:
-                InMenu(nameof(UISolo), () => InFirstWorld(_ =>
+                InMenu(Solo, () => InFirstWorld(_ =>
                 {
-                    DisableScrollRect();
+                    Tutorial.Input.DisableScrollRect();
                     onLocationReady?.Invoke();
                 }));
                 break;
             case StepMenuLocation.MenuMissionBrief:
-                InMenu(nameof(UISolo), () => InFirstWorld(solo =>
+                InMenu(Solo, () => InFirstWorld(solo =>
                 {
                     // A player who comes back to this step after a restart finds the brief open, as they left it.
-                    if (MenuController.Instance.GetMenu<UIMissionBrief>() is not { IsVisible: true }
+                    if (Screens?.IsShowing(MissionBrief) != true
                         && WorldMapsData.Current.TryGetWorldMapData(new WorldID(FirstWorld), out var world) && world.Missions is [var first, ..])
                         solo.OnSelectMission(first);
                     onLocationReady?.Invoke();
                 }));
                 break;
             case StepMenuLocation.MenuPlayMode:
-                InMenu(nameof(UIPlayMode), onLocationReady);
+                InMenu(PlayMode, onLocationReady);
                 break;
             case StepMenuLocation.MenuTrialsHub:
-                InMenu(nameof(UITrialsHub), onLocationReady);
+                InMenu(TrialsHub, onLocationReady);
                 break;
             default:
                 onLocationReady?.Invoke();
@@ -71,28 +79,30 @@ public sealed partial class TutorialController
 
         void Show()
         {
-            if (MenuController.Instance.GetMenu<UIMenuBase>(page) is not { IsVisible: true })
+            if (Screens?.IsShowing(page) != true)
                 flow.ShowMenu(page);
             then?.Invoke();
         }
     }
 
     /// <summary>Waits for the solo screen to have laid out its maps.</summary>
-    private static void WhenSoloReady(Action<UISolo> then)
+    private static void WhenSoloReady(Action<ISoloScreen> then)
     {
-        if (MenuController.Instance.GetMenu<UISolo>() is not { } solo)
+        if (ScreenHooks.Serving<ISoloScreen>() is not { } solo)
             return;
 
-        Routine.While(() => solo.Alive() is not null && !solo.IsLoaded).Do(() =>
+        Routine.While(() => IsAlive(solo) && !solo.IsLoaded).Do(() =>
         {
-            if (solo.Alive() is not null)
+            if (IsAlive(solo))
                 then(solo);
         }).Run();
     }
 
-    private static void InFirstWorld(Action<UISolo> then) => WhenSoloReady(solo =>
+    private static bool IsAlive(ISoloScreen solo) => (solo as SceneItem).Alive() is not null;
+
+    private static void InFirstWorld(Action<ISoloScreen> then) => WhenSoloReady(solo =>
     {
-        if (solo.CurrentState == UISolo.UiSoloState.SpecificWorld || solo.NextState == UISolo.UiSoloState.SpecificWorld)
+        if (solo.ShowsOrOpensWorld)
         {
             then(solo);
             return;
