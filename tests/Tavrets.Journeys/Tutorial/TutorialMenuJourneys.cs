@@ -46,7 +46,7 @@ public sealed class TutorialMenuJourneys
     }
 
     [Fact]
-    public void While_the_hand_points_at_play_the_docks_other_buttons_look_as_inert_as_they_are()
+    public void While_the_hand_points_elsewhere_the_docks_buttons_look_as_inert_as_they_are_on_home_and_on_the_island_map()
     {
         using var game = StartAtTheMenuSteps();
         game.WaitForMarked(FTUESteps.UIActionPressPVE);
@@ -56,6 +56,12 @@ public sealed class TutorialMenuJourneys
         Assert.All(dock, button => Assert.Equal(
             (button.Tab != DockTab.Play, button.Tab == DockTab.Play), (Face(button).IsGreyed, button.IsPressable)));
 
+        // On the island map the hand points at the first mission, and the whole dock, Play with it, waits.
+        foreach (var step in new[] { FTUESteps.UIActionPressPVE, FTUESteps.UIActionPressPlayForStory, FTUESteps.UIActionPressWorld01 })
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+        game.WaitForMarked(FTUESteps.UIActionPressMission1);
+        game.Run(0.2f);
+        Assert.All(dock, button => Assert.Equal((true, false), (Face(button).IsGreyed, button.IsPressable)));
 
         static Element Face(UIDockButtonItem button) => button.Root.GetAllInChildren<Column>().First();
     }
