@@ -119,6 +119,23 @@ public sealed class TeamEditorSlotJourneys
     }
 
     [Fact]
+    public void ASlotFollowsItsCreaturesGrowthWhileTheEditorShowsAndOnlyItsOwn()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("UIHome_EditTeam");
+        var creatures = CreatureManager.Instance;
+        var (grown, other) = (Slots()[0], Slots()[1]);
+        var otherPower = Power(other.BattleInfo);
+        var powerBefore = Power(grown.BattleInfo);
+
+        creatures.ProcessTavretXPLevelChange(grown.CreatureID, new XPLevelChange { NewLevel = 6, LevelChange = 5 });
+        game.Run(0.1f);
+        Assert.Equal($"{creatures.GetCreaturePP(creatures.Inventory[grown.CreatureID])}", Power(grown.BattleInfo));
+        Assert.NotEqual(powerBefore, Power(grown.BattleInfo));
+        Assert.Equal(otherPower, Power(other.BattleInfo));
+    }
+
+    [Fact]
     public void AMemberPressedOnHomeOpensTheEditorOnItsSlotAndEachFilterShowsOnlyTheValueItNames()
     {
         using var game = Journey.NewPlayer(account => account.Data.Creatures.AddCopies(Spare, 1));
