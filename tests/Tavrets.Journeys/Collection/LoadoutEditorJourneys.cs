@@ -13,6 +13,31 @@ public sealed class LoadoutEditorJourneys
     private static readonly CreatureID SecondRare = new(25);
     private static readonly SpellID Curse = new(4);
 
+    [Theory]
+    [InlineData("Damage", new[] { SpellCategory.Damage })]
+    [InlineData("Buff", new[] { SpellCategory.Buff, SpellCategory.Heal })]
+    [InlineData("Debuff", new[] { SpellCategory.Debuff })]
+    public void ASpellFilterShowsTheOwnedSpellsOfTheCategoryItNamesAndTurnedOffShowsThemAll(string filter, SpellCategory[] shown)
+    {
+        using var game = Journey.NewPlayer(account =>
+        {
+            account.Data.Level = 20;
+            foreach (var id in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }.Select(id => new SpellID(id)).Except(account.Data.Spells))
+                account.Data.Spells.Add(id);
+        });
+        game.Use("UIHome_EditTeam", "UIEditTeam_Spells");
+        var spells = GameDBManager.Instance.Data.Spells;
+        List<SpellID> Listed() => [.. game.Stage.Scenes.FindAll<UIEditSpellsListItem>().Where(item => item.Root.IsActiveInHierarchy)
+            .Select(item => item.SpellID).Order()];
+        var all = Listed();
+
+        game.Use($"Filter_{filter}");
+        Assert.Equal(all.Where(id => shown.Contains(spells[id].Category)), Listed());
+        Assert.NotEmpty(Listed());
+        game.Use($"Filter_{filter}");
+        Assert.Equal(all, Listed());
+    }
+
     [Fact]
     public void ASwappedCreatureAndSpellAndTheChosenLoadoutOutliveARestartAndALimitChangesNothing()
     {

@@ -118,6 +118,54 @@ public sealed class TeamEditorSlotJourneys
             $"{creatures.GetCreaturePP(slot.CreatureID, creatures.Config.MaxLevel, creatures.GetMaxRank(slot.CreatureID))}", Power(slot.BattleInfo)));
     }
 
+    [Fact]
+    public void ASlotFollowsItsCreaturesGrowthWhileTheEditorShowsAndOnlyItsOwn()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("UIHome_EditTeam");
+        var creatures = CreatureManager.Instance;
+        var (grown, other) = (Slots()[0], Slots()[1]);
+        var otherPower = Power(other.BattleInfo);
+        var powerBefore = Power(grown.BattleInfo);
+
+        creatures.ProcessTavretXPLevelChange(grown.CreatureID, new XPLevelChange { NewLevel = 6, LevelChange = 5 });
+        game.Run(0.1f);
+        Assert.Equal($"{creatures.GetCreaturePP(creatures.Inventory[grown.CreatureID])}", Power(grown.BattleInfo));
+        Assert.NotEqual(powerBefore, Power(grown.BattleInfo));
+        Assert.Equal(otherPower, Power(other.BattleInfo));
+    }
+
+    [Fact]
+    public void AMemberPressedOnHomeOpensTheEditorOnItsSlotAndEachFilterShowsOnlyTheValueItNames()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Creatures.AddCopies(Spare, 1));
+        game.Use("Creature3");
+        game.WaitUntil(() => HomeJourney.CurrentScreen == "UIEditTeam", "the team editor");
+        var slots = Slots();
+        Assert.Equal(Enumerable.Range(0, slots.Count), slots.Select(slot => slot.SlotIndex));
+        Assert.Equal(slots.Select(slot => slot.SelectionToggle == slots[2].SelectionToggle), slots.Select(slot => slot.SelectionToggle.IsOn));
+
+        var definitions = CreatureManager.Instance.Definitions;
+        (string Filter, Func<CreatureConfigData, bool> Shows)[] cases =
+        [
+            ("Filter_Ranged", creature => creature.AttackType == AttackTypes.Ranged),
+            ("Filter_Melee", creature => creature.AttackType == AttackTypes.Melee),
+            ("Filter_Tank", creature => creature.Class == Classes.Tank && creature.AttackType == AttackTypes.Melee),
+        ];
+        game.Use("UIEditTeam_Filters");
+        foreach (var (filter, shows) in cases)
+        {
+            game.Use(filter);
+            var cards = Editor.Root.GetAllInChildren<UIEditTeamCard>().Select(card => card.CreatureData.ID).ToList();
+            var owned = CreatureManager.Instance.Inventory.Keys.Where(id => shows(definitions[id])).Order();
+            Assert.Equal(owned, cards.Order());
+        }
+
+        var named = Editor.Root.GetAllInChildren<UIEditFilterToggle>().ToList();
+        Assert.All(named, filter => Assert.Equal($"Filter_{filter.FilterName}", filter.FilterToggle.Name));
+        Assert.Equal(Enum.GetNames<Classes>().Length + Enum.GetNames<AttackTypes>().Length + Enum.GetNames<Rarities>().Length, named.Count);
+    }
+
     private static float Height(UIEditTeamDeckItem slot) => MathF.Round(slot.CreatureObject.WorldRect.Center.Y - slot.Root.WorldRect.Center.Y, 1);
 
     private static string Power(UnitBattleInfo panel) => PowerLabel(panel).Text;

@@ -44,6 +44,36 @@ public sealed class FirstTimeTutorialJourneys
     }
 
     [Fact]
+    public void The_first_lessons_guide_asks_for_no_drag_while_the_field_refuses_one_and_the_task_box_then_asks_for_it()
+    {
+        using var installation = new Installation();
+        using var game = installation.Start(tutorial: true);
+        game.LogInAsNewPlayer();
+        var battle = game.WaitForCapsule(FTUESteps.CapsuleDeploy);
+        game.WaitUntil(game.SeesCutscene, "the lesson's cutscene");
+
+        // The guide's lines are what shows only while it talks; a player drags at each of them, as the words may invite.
+        var before = game.Texts.ToHashSet();
+        var lines = new HashSet<string>();
+        while (game.SeesCutscene())
+        {
+            lines.UnionWith(game.Texts.Where(text => text.Length > 12 && !before.Contains(text)));
+            if (battle.Hand().FirstOrDefault() is { } unit)
+                game.Drag(unit, battle.Slot(BattleSlot.Top));
+            Assert.False(battle.IsOccupied(battle.ABS.MyPlayerID, BattleSlot.Top));
+            game.Click(new System.Numerics.Vector2(60, 80));
+            game.Run(0.1f);
+        }
+
+        game.WaitUntil(() => battle.Capsule is { ObjectiveStepCount: > 0 } && !battle.IsPaused, "the task box");
+        var task = game.Texts.Single(text => text.StartsWith("Drag ", StringComparison.Ordinal));
+        Assert.NotEmpty(lines);
+        var asking = task.Split(' ')[0];
+        Assert.All(lines, line => Assert.DoesNotMatch($@"(^|[.!?]\s+){asking}\b", line));
+        Assert.True(game.TryDeploy(battle));
+    }
+
+    [Fact]
     public void A_player_who_quits_in_a_lesson_fights_it_again_from_its_start_and_a_finished_one_never_again()
     {
         using var installation = new Installation();

@@ -46,6 +46,27 @@ public sealed class TutorialMenuJourneys
     }
 
     [Fact]
+    public void While_the_hand_points_elsewhere_the_docks_buttons_look_as_inert_as_they_are_on_home_and_on_the_island_map()
+    {
+        using var game = StartAtTheMenuSteps();
+        game.WaitForMarked(FTUESteps.UIActionPressPVE);
+        game.Run(0.2f);
+        var dock = game.Stage.Scenes.FindAll<UIDockButtonItem>();
+        Assert.NotEmpty(dock);
+        Assert.All(dock, button => Assert.Equal(
+            (button.Tab != DockTab.Play, button.Tab == DockTab.Play), (Face(button).IsGreyed, button.IsPressable)));
+
+        // On the island map the hand points at the first mission, and the whole dock, Play with it, waits.
+        foreach (var step in new[] { FTUESteps.UIActionPressPVE, FTUESteps.UIActionPressPlayForStory, FTUESteps.UIActionPressWorld01 })
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+        game.WaitForMarked(FTUESteps.UIActionPressMission1);
+        game.Run(0.2f);
+        Assert.All(dock, button => Assert.Equal((true, false), (Face(button).IsGreyed, button.IsPressable)));
+
+        static Element Face(UIDockButtonItem button) => button.Root.GetAllInChildren<Column>().First();
+    }
+
+    [Fact]
     public void The_back_key_pressed_at_every_frame_while_the_island_opens_leaves_the_player_on_it_with_the_first_mission_marked()
     {
         using var game = StartAtTheMenuSteps();

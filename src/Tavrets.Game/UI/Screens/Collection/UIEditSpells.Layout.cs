@@ -30,11 +30,9 @@ public sealed partial class UIEditSpells
         var filters = Kit.Row(Kit.Text("UIEditSpells_Category", Theme.Small.In(Theme.Yellow))).Gap(4).FillWidth();
         foreach (var category in new[] { SpellCategory.Damage, SpellCategory.Buff, SpellCategory.Debuff })
         {
-            Toggle toggle = null!;
-            toggle = Kit.Choice(null, _ => OnFilterToggled(toggle, category), Kit.Text($"UIEditSpells_{category}", Theme.Small))
-                .Named($"Filter_{category}");
-            _filters.Add(toggle);
-            filters.Add(toggle.FillWidth());
+            var filter = UIEditFilterToggle.Create($"{category}", OnFilterToggled, Kit.Text($"UIEditSpells_{category}", Theme.Small));
+            _filters.Add(filter.FilterToggle);
+            filters.Add(filter.FilterToggle.FillWidth());
         }
 
         return Kit.FullPage(

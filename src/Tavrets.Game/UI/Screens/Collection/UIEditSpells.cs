@@ -131,8 +131,13 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
     }
 
     /// <summary>The Buff filter shows the healing spells too.</summary>
-    private void OnFilterToggled(Toggle toggle, SpellCategory category) =>
-        OnFilterToggled(toggle, _filters, _displayedCategories, category == SpellCategory.Buff ? [category, SpellCategory.Heal] : [category]);
+    private void OnFilterToggled(UIEditFilterToggle filter)
+    {
+        SpellCategory[] shown = filter.TryGetValue<SpellCategory>(out var category)
+            ? category == SpellCategory.Buff ? [category, SpellCategory.Heal] : [category]
+            : Enum.GetValues<SpellCategory>();
+        OnFilterToggled(filter.FilterToggle, _filters, _displayedCategories, shown);
+    }
 
     protected override string SlotSound => "UI_EditSpells_Deck_Select";
 

@@ -11,7 +11,7 @@ public sealed partial class UIEditTeam
     private readonly ScrollView _scroll;
     private readonly ToggleGroup _slotGroup = new();
     private readonly List<UIEditTeamDeckItem> _deckItems = [];
-    private readonly List<(Toggle Toggle, Type Group)> _filters = [];
+    private readonly List<(UIEditFilterToggle Filter, Type Group)> _filters = [];
     private readonly UILoadoutSelect _loadoutSelect = new();
     private readonly UIConfirmationPopup _messagePopup = new UIConfirmationPopup().Named("TeamRefusal");
     private readonly Box _fadeBG = Kit.Dimmer().Named("RefusalFade").Faded(0.5f).Inactive();
@@ -28,13 +28,13 @@ public sealed partial class UIEditTeam
             FilterRow<Rarities>("UIEditTeam_Rarity", _displayedRarities)).Gap(4).FillWidth()).Named("Filters").Pad(8).FillWidth();
     }
 
-    private IEnumerable<Toggle> AllFilters => _filters.Select(filter => filter.Toggle);
+    private IEnumerable<Toggle> AllFilters => _filters.Select(filter => filter.Filter.FilterToggle);
 
     protected override Element Build()
     {
         for (var i = 0; i < Player_MaxSlots(); i++)
         {
-            var slot = new UIEditTeamDeckItem(i, _deckCreaturesGroupCycler, _slotGroup);
+            var slot = new UIEditTeamDeckItem(_slotGroup);
             slot.Toggled += OnDeckItemToggled;
             _deckItems.Add(slot);
         }
@@ -66,18 +66,23 @@ public sealed partial class UIEditTeam
         foreach (var value in Enum.GetValues<T>())
         {
             var name = value.ToString();
-            Toggle toggle = null!;
             var face = Kit.Icon(value is Rarities ? $"Icon_Rarity_{name}" : $"Icon_{name}", 24);
-            toggle = Kit.Choice(null, _ => OnFilterToggled(toggle, FiltersOf<T>(), displayed, value), face).Named($"Filter_{name}");
-            _filters.Add((toggle, typeof(T)));
-            row.Add(toggle.Size(48, 40));
+            var filter = UIEditFilterToggle.Create(name, toggled => OnFilterToggled(toggled, displayed), face);
+            _filters.Add((filter, typeof(T)));
+            row.Add(filter.FilterToggle.Size(48, 40));
         }
 
         row.Add(Kit.Spacer());
         return row;
     }
 
-    private IEnumerable<Toggle> FiltersOf<T>() => _filters.Where(filter => filter.Group == typeof(T)).Select(filter => filter.Toggle);
+    private IEnumerable<Toggle> FiltersOf<T>() =>
+        _filters.Where(filter => filter.Group == typeof(T)).Select(filter => filter.Filter.FilterToggle);
+
+    /// <summary>A filter of one group changed: the value it names becomes the only one of its group to show.</summary>
+    private void OnFilterToggled<T>(UIEditFilterToggle filter, HashSet<T> displayed)
+        where T : struct, Enum =>
+        OnFilterToggled(filter.FilterToggle, FiltersOf<T>(), displayed, filter.TryGetValue<T>(out var value) ? [value] : Enum.GetValues<T>());
 
     private void FillGrid()
     {

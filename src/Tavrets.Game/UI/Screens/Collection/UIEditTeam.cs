@@ -21,6 +21,12 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
     public List<CreatureID> CurrentTeamIds => Editing;
 
+    /// <summary>Opens the editor on the slot of a member of the team on the home screen, or on the first slot.</summary>
+    public sealed record Args(UIHomeCreatureItem? TeamItem) : IScreenArgs<UIEditTeam>
+    {
+        public void Open(UIEditTeam screen) => screen.Show(TeamItem);
+    }
+
     public GroupCycler<CreatureID> InventoryCreaturesGroupCycler { get; } = new();
 
     /// <summary>Whether the editor lies dimmed under a refusal.</summary>
@@ -57,6 +63,8 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
         card.MenuHide += Disconnect;
     }
+
+    private void Show(UIHomeCreatureItem? teamItem) => Show(teamItem?.SlotIndex ?? 0);
 
     public override void Back()
     {
@@ -117,6 +125,8 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
     {
         _deckCreaturesGroupCycler.Initialize(() => CurrentTeamIds);
         InventoryCreaturesGroupCycler.Initialize(() => [.. _filteredInventory.Select(record => record.ID)]);
+        foreach (var (index, slot) in _deckItems.Index())
+            slot.Init(index, _deckCreaturesGroupCycler, IsMaxedOut);
         base.OnCreated();
     }
 

@@ -5,9 +5,9 @@ namespace Tavrets.UI;
 
 /// <summary>
 /// One slot of the team being edited: its creature over the panel of meters that it would carry into a battle, or an empty socket.
-/// Selected, the slot stands raised and takes the next tapped card.
+/// Selected, the slot stands raised and takes the next tapped card. The editor sets it up with <see cref="Init"/> once it starts.
 /// </summary>
-public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> team, ToggleGroup slots) : Widget
+public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
 {
     public const float Width = 64;
     public const float Height = 106;
@@ -23,12 +23,13 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
 
     private readonly AssetLoadCollection _assets = new();
     private Element _creatureInfoTransform = null!;
+    private GroupCycler<CreatureID>? _creatureGroupCycler;
     private bool _isMaxedOut;
     private bool _isSpriteLoaded;
 
     public CreatureID CreatureID { get; private set; } = CreatureID.Invalid;
 
-    public int SlotIndex => slotIndex;
+    public int SlotIndex { get; private set; }
 
     public Toggle SelectionToggle { get; private set; } = null!;
 
@@ -60,6 +61,15 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
     public bool IsFilled => CreatureID.IsValid && _isSpriteLoaded;
 
     public event Action<UIEditTeamDeckItem>? Toggled;
+
+    /// <summary>Takes the slot's place in the team, the team that its card steps through, and the preview; the slot then follows its creature.</summary>
+    public void Init(int slotIndex, GroupCycler<CreatureID> creatureGroupCycler, bool isMaxedOut)
+    {
+        (SlotIndex, _creatureGroupCycler, _isMaxedOut) = (slotIndex, creatureGroupCycler, isMaxedOut);
+        SelectionToggle.Name = $"Slot{slotIndex + 1}";
+        CreatureManager.Instance.CreatureChanged -= UpdateCreatureItemInfo;
+        CreatureManager.Instance.CreatureChanged += UpdateCreatureItemInfo;
+    }
 
     public void SetCreatureItem(CreatureID id)
     {
@@ -107,7 +117,7 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
 
     public void OnLongPress()
     {
-        if (CreatureID.IsValid)
+        if (CreatureID.IsValid && _creatureGroupCycler is { } team)
             CreatureCards.CreatureInfo?.Show(team, CreatureID, isToggleVisible: true);
     }
 
@@ -126,7 +136,7 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
             if (isOn)
                 Toggled?.Invoke(this);
         };
-        SelectionToggle.Named($"Slot{slotIndex + 1}").OnLongPress(OnLongPress);
+        SelectionToggle.Named("Slot").OnLongPress(OnLongPress);
         BattleInfo.AllowPulse = false;
         BattleInfo.AttackInfo.SetPowerSize(PowerSize / PanelScale);
         OnItemToggled(false);
@@ -134,8 +144,6 @@ public sealed class UIEditTeamDeckItem(int slotIndex, GroupCycler<CreatureID> te
             new ControlFeel(SelectionToggle, SelectionToggle),
             new Follower(() => SelectionToggle.IsOn ? 1 : 0, RaiseCreature)).Size(Width, Height);
     }
-
-    protected override void OnCreated() => CreatureManager.Instance.CreatureChanged += UpdateCreatureItemInfo;
 
     protected override void OnDisabled() => SetMaxedOut(false);
 

@@ -45,10 +45,9 @@ public sealed partial class FoodUI
         foreach (var type in Enum.GetValues<FoodTypes>().Where(type => type != FoodTypes.Invalid))
         {
             var name = type.ToString();
-            Toggle toggle = null!;
-            toggle = Kit.Choice(null, _ => OnFoodTypeFilterToggled(toggle, name), Kit.Icon($"Icon_Food_{name}", 26)).Named($"Filter_{name}");
-            _toggles.Add(toggle);
-            filters.Add(toggle.Size(50, 38));
+            var filter = UIEditFilterToggle.Create(name, OnFoodTypeFilterToggled, Kit.Icon($"Icon_Food_{name}", 26));
+            _toggles.Add(filter.FilterToggle);
+            filters.Add(filter.FilterToggle.Size(50, 38));
         }
 
         var favorite = Kit.Plate(Theme.Ink.WithAlpha(0.45f), Kit.Row(Kit.Text("FoodUI_Favorite", Theme.Small), _favoriteIcon).Gap(4))

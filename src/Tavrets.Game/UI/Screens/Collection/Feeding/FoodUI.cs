@@ -130,9 +130,10 @@ public sealed partial class FoodUI : UIMenuBase
     }
 
     /// <summary>Shows only the foods of the type a filter names, or all of them once no filter is on.</summary>
-    public void OnFoodTypeFilterToggled(Toggle toggle, string filterName)
+    public void OnFoodTypeFilterToggled(UIEditFilterToggle filter)
     {
-        if (toggle.IsOn && Enum.TryParse<FoodTypes>(filterName, out var type) && type != FoodTypes.Invalid)
+        var toggle = filter.FilterToggle;
+        if (toggle.IsOn && filter.TryGetValue<FoodTypes>(out var type) && type != FoodTypes.Invalid)
         {
             Sound.Post("UI_Infocard_Food_Category");
             foreach (var other in _toggles.Where(other => other != toggle))

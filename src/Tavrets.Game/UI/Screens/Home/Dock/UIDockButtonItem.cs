@@ -52,8 +52,27 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
     public bool IsAvailable
     {
         get;
-        set => (field, _face.IsGreyed, _face.Opacity) = (value, !value, value ? 1 : 0.6f);
+        set
+        {
+            field = value;
+            ShowUsable();
+        }
     } = true;
+
+    /// <summary>Whether presses reach the button: a step of the tutorial leaves only its own button pressable.</summary>
+    public bool IsPressable
+    {
+        get
+        {
+            for (SceneObject? item = Root; item is not null; item = item.Parent)
+            {
+                if (item.Get<Canvas>() is { IsActiveAndEnabled: true } canvas)
+                    return canvas.ReceivesInput;
+            }
+
+            return true;
+        }
+    }
 
     public void PlayPressed() => _icon.Punch(0.35f);
 
@@ -65,6 +84,16 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
             TutorialInteractable.Mark(button, FTUESteps.UIActionPressPVE, FTUESteps.UIActionPressPlayForTrials);
         return button.Named($"{tab}Tab").Fill()
             .With(ButtonNotification, new Follower(() => IsOn ? 1 : 0, ShowRaised));
+    }
+
+    // The tutorial makes the dock deaf while it leads elsewhere, and gives it back after: the buttons then look as they behave.
+    protected override void LateUpdate() => ShowUsable();
+
+    private void ShowUsable()
+    {
+        var usable = IsAvailable && IsPressable;
+        if (_face.IsGreyed == usable)
+            (_face.IsGreyed, _face.Opacity) = (!usable, usable ? 1 : 0.6f);
     }
 
     private void ShowRaised(float amount)
