@@ -59,6 +59,29 @@ public sealed partial class GuildJourneyTests : IDisposable
     }
 
     [Fact]
+    public void An_applicant_accepted_before_their_chat_listens_moves_into_the_guild_as_soon_as_it_does()
+    {
+        Found(_juniper, open: false);
+
+        // The applicant's chat cannot log in until the leader has accepted them, so that the guild's word of it finds nobody listening.
+        _rowan.Host.Backend.Interceptor = (call, send) => call.Path.EndsWith(GuildApi.GetPhotonAuthenticationToken.Path, StringComparison.Ordinal)
+            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
+            : send();
+        OpenGuild(_rowan);
+        FindAndJoin(_rowan);
+        _rowan.WaitUntil(() => _rowan.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => _rowan.Sees("UIGuild_List_Pending"), "the mark of the request");
+        PutOffMembershipChecks(_rowan);
+        Accept(_juniper, "Rowan");
+        _rowan.Host.Backend.Interceptor = null;
+
+        _rowan.Stage.MakeCurrent();
+        Assert.False(ChatManager.Instance.IsConnected);
+        WaitForTheNewcomer([_juniper, _rowan], _links);
+    }
+
+    [Fact]
     public void Withdrawing_an_application_covers_the_search_under_the_busy_overlay_until_the_answer_comes()
     {
         Found(_juniper, open: false);

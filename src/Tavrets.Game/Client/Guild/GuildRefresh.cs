@@ -94,6 +94,9 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
         }
     }
 
+    /// <summary>Whether the chat listened at the last look at the applications.</summary>
+    private bool _listening;
+
     /// <summary>
     /// While the player waits on an application, listens on the chat for the guild's word of an acceptance, which comes from whichever
     /// server its leader plays on, and looks at the membership on its usual throttle besides. An acceptance is told as a change of
@@ -110,6 +113,12 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
             Throttles.Listen = now + ListenRetryTicks;
             ChatManager.Instance?.Listen();
         }
+
+        // An acceptance given before the chat listened went unheard: once it listens, the membership is looked at at once.
+        var listening = ChatManager.Instance?.IsConnected == true;
+        if (listening && !_listening)
+            Throttles.Membership = 0;
+        _listening = listening;
 
         if (!Guilds.NeedToGetInfo)
             return;
