@@ -180,6 +180,7 @@ public sealed class LayeringTests
     [InlineData("Shop/Board.cs", null)]
     [InlineData("Client/Battle/Hosts/Board.cs", "TAV0002")]
     [InlineData("Client/Backend/Board.cs", "TAV0002")]
+    [InlineData("Platform/Board.cs", "TAV0002")]
     public void Battle_views_may_use_the_kit_and_client_logic_may_not(string path, string? expected)
     {
         var found = Analyze("", (path, """
@@ -194,10 +195,12 @@ public sealed class LayeringTests
         Assert.Equal(expected is null ? [] : [(expected, 5, "Tavrets.UI.Theme")], found.Select(Summary));
     }
 
-    [Fact]
-    public void A_view_that_names_a_screen_fails_too()
+    [Theory]
+    [InlineData("Client/Battle/Scene/Board.cs")]
+    [InlineData("Platform/Board.cs")]
+    public void A_view_or_a_platform_service_that_names_a_screen_fails_too(string path)
     {
-        var found = Analyze("", ("Client/Battle/Scene/Board.cs", "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
+        var found = Analyze("", (path, "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
 
         Assert.Equal([("TAV0001", 1, "Tavrets.UI.UIHome")], found.Select(Summary));
     }

@@ -18,10 +18,10 @@ namespace Tavrets.Analyzers;
 /// </summary>
 /// <remarks>
 /// Screen types are those declared in a file under <c>UI/Screens/</c>, <c>UI/Framework/Menus/</c> or <c>UI/Framework/Popups/</c>,
-/// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. No file under <c>Client/</c> names one. Client logic
-/// (all of <c>Client/</c> but the views: the battle's in <c>Client/Battle/Scene/</c> and <c>Client/Battle/Combat/</c>, the creatures' in
-/// <c>Client/Animation/</c>, and the cutscenes, little films whose timeline moves sprites and bubbles, in <c>Client/Tutorial/Cutscenes/</c>)
-/// names no type declared under <c>UI/</c>. Using such a type without writing its name counts as naming it, as a project of its own
+/// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. No file under <c>Client/</c> or <c>Platform/</c> names
+/// one. Client logic (the platform's services in <c>Platform/</c>, and all of <c>Client/</c> but the views: the battle's in
+/// <c>Client/Battle/Scene/</c> and <c>Client/Battle/Combat/</c>, the creatures' in <c>Client/Animation/</c>, and the cutscenes, little
+/// films whose timeline moves sprites and bubbles, in <c>Client/Tutorial/Cutscenes/</c>) names no type declared under <c>UI/</c>. Using such a type without writing its name counts as naming it, as a project of its own
 /// would have it: through an alias or a static import, through its members, or through a value, local or parameter whose type the
 /// compiler infers. The files listed in the baseline may still break the rule; one that no longer does must leave the list, so that it
 /// only shrinks.
@@ -37,7 +37,7 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor ClientNamesScreen = new(
         "TAV0001",
         "Client code names a screen",
-        "{0} names or uses the screen type '{1}'. No file under Client/ names a screen: raise an event or post a request that the screen "
+        "{0} names or uses the screen type '{1}'. No file under Client/ or Platform/ names a screen: raise an event or post a request that the screen "
             + "side subscribes to (as Client/Backend/Hooks does).",
         Category,
         DiagnosticSeverity.Error,
@@ -46,8 +46,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor LogicNamesInterface = new(
         "TAV0002",
         "Client logic names an interface type",
-        "{0} names or uses '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat, Animation and "
-            + "Tutorial/Cutscenes) names "
+        "{0} names or uses '{1}', which is declared under UI/. Client logic (Platform/, and Client/ but Battle/Scene, Battle/Combat, "
+            + "Animation and Tutorial/Cutscenes) names "
             + "no type declared under UI/: raise an event or post a request that the interface subscribes to.",
         Category,
         DiagnosticSeverity.Error,
@@ -221,6 +221,11 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
 
         public static Place PlaceOf(string path)
         {
+            if (path.StartsWith("Platform/", StringComparison.Ordinal))
+            {
+                return Place.ClientLogic;
+            }
+
             if (!path.StartsWith("Client/", StringComparison.Ordinal))
             {
                 return Place.Elsewhere;
