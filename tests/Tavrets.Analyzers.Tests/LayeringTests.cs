@@ -122,7 +122,7 @@ public sealed class LayeringTests
                 global using Hub = Tavrets.UI.UIHome;
                 global using static Tavrets.UI.UIHome;
                 """),
-            ("Shop/Finder.cs", """
+            ("Finder.cs", """
                 namespace Tavrets.Shop;
 
                 public static class Finder
@@ -177,7 +177,8 @@ public sealed class LayeringTests
     [InlineData("Client/Tutorial/Cutscenes/Actions/Board.cs", null)]
     [InlineData("Client/Tutorial/Board.cs", "TAV0002")]
     [InlineData("UI/Screens/Home/Board.cs", null)]
-    [InlineData("Shop/Board.cs", null)]
+    [InlineData("Board.cs", null)]
+    [InlineData("Shop/Board.cs", "TAV0002")]
     [InlineData("Client/Battle/Hosts/Board.cs", "TAV0002")]
     [InlineData("Client/Backend/Board.cs", "TAV0002")]
     [InlineData("Platform/Board.cs", "TAV0002")]
@@ -198,7 +199,8 @@ public sealed class LayeringTests
     [Theory]
     [InlineData("Client/Battle/Scene/Board.cs")]
     [InlineData("Platform/Board.cs")]
-    public void A_view_or_a_platform_service_that_names_a_screen_fails_too(string path)
+    [InlineData("Quests/Board.cs")]
+    public void A_view_or_a_manager_in_any_folder_that_names_a_screen_fails_too(string path)
     {
         var found = Analyze("", (path, "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
 
