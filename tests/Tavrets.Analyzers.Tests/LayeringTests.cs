@@ -122,7 +122,7 @@ public sealed class LayeringTests
                 global using Hub = Tavrets.UI.UIHome;
                 global using static Tavrets.UI.UIHome;
                 """),
-            ("Shop/Finder.cs", """
+            ("Finder.cs", """
                 namespace Tavrets.Shop;
 
                 public static class Finder
@@ -177,9 +177,11 @@ public sealed class LayeringTests
     [InlineData("Client/Tutorial/Cutscenes/Actions/Board.cs", null)]
     [InlineData("Client/Tutorial/Board.cs", "TAV0002")]
     [InlineData("UI/Screens/Home/Board.cs", null)]
-    [InlineData("Shop/Board.cs", null)]
+    [InlineData("Board.cs", null)]
+    [InlineData("Shop/Board.cs", "TAV0002")]
     [InlineData("Client/Battle/Hosts/Board.cs", "TAV0002")]
     [InlineData("Client/Backend/Board.cs", "TAV0002")]
+    [InlineData("Platform/Board.cs", "TAV0002")]
     public void Battle_views_may_use_the_kit_and_client_logic_may_not(string path, string? expected)
     {
         var found = Analyze("", (path, """
@@ -194,10 +196,13 @@ public sealed class LayeringTests
         Assert.Equal(expected is null ? [] : [(expected, 5, "Tavrets.UI.Theme")], found.Select(Summary));
     }
 
-    [Fact]
-    public void A_view_that_names_a_screen_fails_too()
+    [Theory]
+    [InlineData("Client/Battle/Scene/Board.cs")]
+    [InlineData("Platform/Board.cs")]
+    [InlineData("Quests/Board.cs")]
+    public void A_view_or_a_manager_in_any_folder_that_names_a_screen_fails_too(string path)
     {
-        var found = Analyze("", ("Client/Battle/Scene/Board.cs", "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
+        var found = Analyze("", (path, "namespace Tavrets; public sealed class Board { Tavrets.UI.UIHome? _home; }"));
 
         Assert.Equal([("TAV0001", 1, "Tavrets.UI.UIHome")], found.Select(Summary));
     }

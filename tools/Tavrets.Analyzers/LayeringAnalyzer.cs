@@ -18,13 +18,15 @@ namespace Tavrets.Analyzers;
 /// </summary>
 /// <remarks>
 /// Screen types are those declared in a file under <c>UI/Screens/</c>, <c>UI/Framework/Menus/</c> or <c>UI/Framework/Popups/</c>,
-/// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. No file under <c>Client/</c> names one. Client logic
-/// (all of <c>Client/</c> but the views: the battle's in <c>Client/Battle/Scene/</c> and <c>Client/Battle/Combat/</c>, the creatures' in
-/// <c>Client/Animation/</c>, and the cutscenes, little films whose timeline moves sprites and bubbles, in <c>Client/Tutorial/Cutscenes/</c>)
-/// names no type declared under <c>UI/</c>. Using such a type without writing its name counts as naming it, as a project of its own
-/// would have it: through an alias or a static import, through its members, or through a value, local or parameter whose type the
-/// compiler infers. The files listed in the baseline may still break the rule; one that no longer does must leave the list, so that it
-/// only shrinks.
+/// those deriving from <c>Tavrets.UI.UIMenuBase</c>, and the types nested in them. Client code is every file in a folder of the project
+/// but <c>UI/</c>: <c>Client/</c>, the platform's services in <c>Platform/</c>, and any folder added beside them. The files at the
+/// project's root are the game's composition, which builds the scenes and their screens, and are not client code. No client file names a
+/// screen. Client logic (all client code but the views: the battle's in <c>Client/Battle/Scene/</c> and <c>Client/Battle/Combat/</c>,
+/// the creatures' in <c>Client/Animation/</c>, and the cutscenes, little films whose timeline moves sprites and bubbles, in
+/// <c>Client/Tutorial/Cutscenes/</c>) names no type declared under <c>UI/</c>. Using such a type without writing its name counts as
+/// naming it, as a project of its own would have it: through an alias or a static import, through its members, or through a value, local
+/// or parameter whose type the compiler infers. The files listed in the baseline may still break the rule; one that no longer does must
+/// leave the list, so that it only shrinks.
 /// </remarks>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class LayeringAnalyzer : DiagnosticAnalyzer
@@ -37,8 +39,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor ClientNamesScreen = new(
         "TAV0001",
         "Client code names a screen",
-        "{0} names or uses the screen type '{1}'. No file under Client/ names a screen: raise an event or post a request that the screen "
-            + "side subscribes to (as Client/Backend/Hooks does).",
+        "{0} names or uses the screen type '{1}'. No client file (in any folder but UI/) names a screen: raise an event or post a "
+            + "request that the screen side subscribes to (as Client/Backend/Hooks does).",
         Category,
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
@@ -46,8 +48,8 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor LogicNamesInterface = new(
         "TAV0002",
         "Client logic names an interface type",
-        "{0} names or uses '{1}', which is declared under UI/. Client logic (Client/ but Battle/Scene, Battle/Combat, Animation and "
-            + "Tutorial/Cutscenes) names "
+        "{0} names or uses '{1}', which is declared under UI/. Client logic (every folder but UI/, less the views in "
+            + "Client/Battle/Scene, Client/Battle/Combat, Client/Animation and Client/Tutorial/Cutscenes) names "
             + "no type declared under UI/: raise an event or post a request that the interface subscribes to.",
         Category,
         DiagnosticSeverity.Error,
@@ -129,6 +131,13 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
         ConcurrentDictionary<string, byte> breaking)
     {
         var tree = context.SemanticModel.SyntaxTree;
+
+        // A generator names its files as it likes, in no folder of the project.
+        if (!Path.IsPathRooted(tree.FilePath))
+        {
+            return;
+        }
+
         var path = layers.RelativePath(tree.FilePath);
         var place = Layers.PlaceOf(path);
         if (place == Place.Elsewhere)
@@ -195,6 +204,7 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
     private sealed class Layers
     {
         private static readonly string[] ScreenFolders = ["UI/Screens/", "UI/Framework/Menus/", "UI/Framework/Popups/"];
+        private static readonly string[] OutsideClient = ["UI/", "obj/", "bin/"];
         private static readonly string[] ViewFolders =
             ["Client/Battle/Scene/", "Client/Battle/Combat/", "Client/Animation/", "Client/Tutorial/Cutscenes/"];
 
@@ -221,9 +231,18 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
 
         public static Place PlaceOf(string path)
         {
-            if (!path.StartsWith("Client/", StringComparison.Ordinal))
+            // A file outside the project keeps its full path; one at the project's root has no folder.
+            if (Path.IsPathRooted(path) || path.IndexOf('/') < 0)
             {
                 return Place.Elsewhere;
+            }
+
+            foreach (var folder in OutsideClient)
+            {
+                if (path.StartsWith(folder, StringComparison.Ordinal))
+                {
+                    return Place.Elsewhere;
+                }
             }
 
             foreach (var folder in ViewFolders)

@@ -1,12 +1,10 @@
-using Tavrets.UI;
-
 namespace Tavrets.Platform;
 
 /// <summary>Rewarded videos played by the game itself: its own clip, full screen. A video is ready again a moment after the last.</summary>
 public sealed class ClipVideos(Stage stage) : IRewardedVideos
 {
     private bool _isLoading;
-    private UIRewardedVideo? _playing;
+    private IVideoScreen? _playing;
 
     public event Action? Loaded;
 
@@ -41,7 +39,7 @@ public sealed class ClipVideos(Stage stage) : IRewardedVideos
 
     public void ShowAd(string placement)
     {
-        if (!IsLoaded || MenuController.Instance?.GetMenu<UIRewardedVideo>() is not { } screen)
+        if (!IsLoaded || ScreenHooks.Serving<IVideoScreen>() is not { } screen)
         {
             OpenFailed?.Invoke();
             return;

@@ -1,4 +1,5 @@
 using Tavrets.Engine.UI;
+using Tavrets.Platform;
 
 namespace Tavrets.UI;
 
@@ -6,7 +7,7 @@ namespace Tavrets.UI;
 /// The rewarded video on the desktop: a short clip of the game's own, shown over everything. It is watched when it has run to its end;
 /// only then does its close button come, and closing it ends the video.
 /// </summary>
-public sealed class UIRewardedVideo : UIMenuBase
+public sealed class UIRewardedVideo : UIMenuBase, IVideoScreen
 {
     public const float ClipSeconds = 6;
 
