@@ -40,7 +40,7 @@ public sealed class LayeringAnalyzer : DiagnosticAnalyzer
         "TAV0001",
         "Client code names a screen",
         "{0} names or uses the screen type '{1}'. No client file (in any folder but UI/) names a screen: raise an event or post a "
-            + "request that the screen side subscribes to (as Client/Backend/Hooks does).",
+            + "request, or ask for an interface, through ScreenHooks (Client/Foundation/Screens), as Client/Backend/Hooks does.",
         Category,
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
