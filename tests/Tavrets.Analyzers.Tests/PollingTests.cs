@@ -37,6 +37,16 @@ public sealed class PollingTests
                 public static Backend.PlayerData Current() => PlayerManager.Instance.PlayerData;
             }
         }
+
+        namespace Tavrets.Tutorial
+        {
+            public sealed class TutorialController
+            {
+                public static TutorialController Instance = new();
+                public bool IsFTUECompleted => false;
+                public void Skip() { }
+            }
+        }
         """;
 
     [Fact]
@@ -58,6 +68,7 @@ public sealed class PollingTests
                     var level = Player.PlayerData.Level;                // a shortcut to the manager
                     var next = _record!.Local.NextSet;                  // a field that holds the record
                     var again = Records.Current().Level;                // a call that answers the record
+                    var over = Tutorial.TutorialController.Instance.IsFTUECompleted; // the tutorial's progress
                 }
 
                 protected override void LateUpdate() => Player.IsNewsRead("b"); // the late update too
@@ -67,7 +78,7 @@ public sealed class PollingTests
         Assert.Equal(
             [
                 (12, "Tavrets.PlayerManager"), (13, "Tavrets.PlayerManager"), (14, "Tavrets.Backend.PlayerData"),
-                (15, "Tavrets.Backend.PlayerData"), (18, "Tavrets.PlayerManager"),
+                (15, "Tavrets.Backend.PlayerData"), (16, "Tavrets.Tutorial.TutorialController"), (19, "Tavrets.PlayerManager"),
             ],
             found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
         Assert.All(found, d => Assert.Equal(PollingAnalyzer.UpdateReadsPlayer.Id, d.Id));
@@ -92,6 +103,7 @@ public sealed class PollingTests
                         if (_nextSet < _now)
                             OnShow();                                   // a handler may read; it is not followed
                         PlayerManager.Instance.Poll();                  // the manager told to do its own work
+                        Tutorial.TutorialController.Instance.Skip();    // and the tutorial too
                     }
                 }
                 """),

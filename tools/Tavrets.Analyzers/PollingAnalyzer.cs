@@ -11,7 +11,8 @@ namespace Tavrets.Analyzers;
 
 /// <summary>
 /// Keeps screens from polling the player: what a screen shows of the player's record it binds to, so the frame's update of a file under
-/// <c>UI/</c> reads neither the player's manager nor the record. A countdown ticks in the update from a time that it was given.
+/// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps. A countdown ticks in
+/// the update from a time that it was given.
 /// </summary>
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
@@ -32,7 +33,10 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
         isEnabledByDefault: true);
 
     private static readonly string[] PlayerTypes =
-        ["Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData"];
+    [
+        "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
+        "Tavrets.Tutorial.TutorialController",
+    ];
 
     private static readonly string[] FrameMethods = ["Update", "LateUpdate"];
 

@@ -199,6 +199,27 @@ public sealed class ChestJourneys
     }
 
     [Fact]
+    public void AChestThatAFreshRecordBringsJoinsTheInventoryWhileItIsOpen()
+    {
+        using var game = Journey.NewPlayer(player =>
+            player.Data.Chests.Inventory["waiting"] = new Chest { ID = "waiting", Type = ChestTypes.Medium, UnlockSlot = -1 });
+        game.Use("Inventory");
+        var places = MenuController.Instance.GetMenu<UIChestInventory>()!.Places;
+        Assert.Equal(["waiting"], Waiting());
+
+        // The record is fetched again every so many calls, and brings a chest that was won on another computer.
+        game.EditAccount(player =>
+            player.Data.Chests.Inventory["won elsewhere"] = new Chest { ID = "won elsewhere", Type = ChestTypes.Small, UnlockSlot = -1 });
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.WaitUntil(() => ChestManager.Instance.Chests.ContainsKey("won elsewhere"), "the fresh record");
+        game.Step();
+        Assert.Equal(["waiting", "won elsewhere"], Waiting());
+        Assert.Equal("UIChestInventory", CurrentScreen);
+
+        string[] Waiting() => [.. places.Where(place => place.Active).Select(place => place.InventoryChest?.ID).OfType<string>().Order()];
+    }
+
+    [Fact]
     public void TheInventoryListsWaitingChestsThenFreePlacesThenThoseALevelOrBuxWillOpen()
     {
         using var game = Journey.NewPlayer(player =>

@@ -1,5 +1,6 @@
 using Tavrets.Backend;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.UI;
 using Tavrets.Utils;
 
@@ -213,7 +214,7 @@ public sealed partial class GuildJourneyTests
     }
 
     [Fact]
-    public void Knock_outs_that_an_answer_reports_fill_the_chest_s_gauge_while_the_chat_stays_open()
+    public void Knock_outs_that_an_answer_reports_fill_the_chest_s_gauge_while_the_chat_or_the_chest_s_information_stays_open()
     {
         Found(_juniper, open: true);
         var button = MenuController.Instance.Root.GetInChildren<UIGuildChestButton>()!;
@@ -223,5 +224,12 @@ public sealed partial class GuildJourneyTests
         // The answer to a battle in the arena reports the player's knock-outs for the guild's chest.
         GuildManager.Instance.SetPlayerChestContribution(3);
         Assert.StartsWith("3/", button.NormalRatio.Text, StringComparison.Ordinal);
+
+        // So does the chest's information while it is open.
+        _juniper.Click("GuildChestButton");
+        var ratio = (Label)_juniper.Wait("Ratio");
+        Assert.Contains(" 3<", ratio.Text, StringComparison.Ordinal);
+        GuildManager.Instance.SetPlayerChestContribution(5);
+        Assert.Contains(" 5<", ratio.Text, StringComparison.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using Tavrets.Engine.UI;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -137,6 +138,36 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
         Assert.IsType<UITrialsHub>(MenuController.Instance.CurrentMenu);
         Assert.False(MenuController.Instance.GetMenu<UILoadSession>()!.IsVisible);
         Game.WaitUntil(() => CanPress("Wave1"), "the wave to be pressable again");
+    }
+
+    [Fact]
+    public void TheTokensAndCoinsShownFollowAnAnswerThatChangesThemWhileTheirScreenIsOpen()
+    {
+        Begin(player => (player.Currencies[CurrencyType.TrialsToken], player.Currencies[CurrencyType.Pixel]) = (500, 800));
+        Assert.Equal("500", TextOf("Tokens"));
+
+        // Tokens paid while the hub is open, as the last trials' reward is, show at once.
+        Currencies.UpdateCurrency(CurrencyType.TrialsToken, 650, CurrencyUpdateReason.TrialsEndReward);
+        Game.Step();
+        Assert.Equal("650", TextOf("Tokens"));
+
+        Game.Click("Common_Shop");
+        Game.Wait("UITrialsShop");
+        Currencies.UpdateCurrency(CurrencyType.TrialsToken, 900, CurrencyUpdateReason.TrialsMilestoneReward);
+        Game.Step();
+        Assert.Equal("900", Game.Stage.Scenes.Find<UITrialsShop>()!.Root.Find("Tokens")!.GetAllInChildren<Label>()[0].Text);
+        Game.Back();
+        Game.WaitUntilGone("UITrialsShop");
+
+        // The coins beside the reshuffle follow the balance while the spells are being picked.
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Click("Confirm");
+        Game.Wait("Choice0", seconds: 60);
+        Assert.Equal("800", TextOf("Coins"));
+        Currencies.UpdateCurrency(CurrencyType.Pixel, 700, CurrencyUpdateReason.TrialsSpellReshuffle);
+        Game.Step();
+        Assert.Equal("700", TextOf("Coins"));
     }
 
     [Fact]

@@ -138,6 +138,23 @@ public sealed class TutorialMenuJourneys
     }
 
     /// <summary>A new player past the lessons in battle, at the first step in the menus.</summary>
+    [Fact]
+    public void The_marks_that_wait_for_the_tutorial_show_on_the_open_menu_once_its_end_is_saved()
+    {
+        using var game = StartAtTheMenuSteps();
+        game.WaitForMarked(FTUESteps.UIActionPressPVE);
+        game.Run(0.2f);
+        string[] waiting = ["Energy", "UIHome_News", "Boost"];
+        Assert.All(waiting, button => Assert.False(IsMarkShown(button), button));
+
+        PlayerManager.Instance.SetLastFTUEStep(FTUESteps.FTUECompleted);
+        game.Step();
+        Assert.All(waiting, button => Assert.True(IsMarkShown(button), button));
+
+        // The mark's holder shows; whether the mark itself is lit is for its own conditions.
+        bool IsMarkShown(string button) => game.Stage.Scenes.Find(button)!.Find("New")!.Parent!.Active;
+    }
+
     private static GameDriver StartAtTheMenuSteps(Installation? installation = null)
     {
         var game = installation?.Start(tutorial: true) ?? GameDriver.Start(tutorial: true);

@@ -47,6 +47,9 @@ public sealed class PlayerFigures
     /// <summary>Moves on with every article that the player reads, so that a mark of unread news looks again.</summary>
     public Bindable<int> NewsRead { get; } = new(0);
 
+    /// <summary>Whether the player has finished the first-time tutorial, which keeps some marks of the menu hidden until then.</summary>
+    public Bindable<bool> TutorialDone { get; } = new(false);
+
     /// <summary>When the coin boost was last started, in server time; its countdowns tick from this.</summary>
     public Bindable<long> BoostStarted { get; } = new(0);
 
@@ -73,6 +76,7 @@ public sealed class PlayerFigures
 
         var (wallet, record) = (player.CurrencyData, player.PlayerData);
         (Bux.Value, Pixel.Value, TrialsToken.Value, Name.Value) = (wallet.Bux, wallet.Pixel, wallet.TrialsToken, record.DisplayName);
+        TutorialChanged();
         if (record.Server is { } server)
         {
             (Level.Value, XP.Value, BoostStarted.Value) = (server.Level, server.XP, server.Rewards.LastBoostActivationTime);
@@ -106,6 +110,13 @@ public sealed class PlayerFigures
     }
 
     public void QuestsChanged() => Quests.Value++;
+
+    /// <summary>Takes the tutorial's last saved step from the record again, after a step was saved or the record replaced.</summary>
+    public void TutorialChanged()
+    {
+        if (PlayerManager.Instance?.PlayerData.Local is { } local)
+            TutorialDone.Value = local.LastCompletedFTUETutoStep == FTUESteps.FTUECompleted;
+    }
 
     /// <summary>Takes the chests from the record again, after an answer changed them or the level that opens their slots.</summary>
     public void RefreshChests()

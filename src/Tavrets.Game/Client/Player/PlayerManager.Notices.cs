@@ -51,7 +51,11 @@ public sealed partial class PlayerManager
 
     public void SetLastSeenTimeIAPPopup(string offerID) => Notices.SetLastSeenTimeIAPPopup(offerID);
 
-    public void SetLastFTUEStep(FTUESteps step) => SaveAndUpload(local => local.LastCompletedFTUETutoStep = step);
+    public void SetLastFTUEStep(FTUESteps step)
+    {
+        SaveAndUpload(local => local.LastCompletedFTUETutoStep = step);
+        PlayerFigures.Current.TutorialChanged();
+    }
 
     public void SetConditionalTutoStepCompleted(ConditionalSteps step) => SaveAndUpload(local => local.ConditionalTutoCompleted.Add(step));
 

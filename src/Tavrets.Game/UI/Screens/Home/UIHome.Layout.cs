@@ -44,7 +44,8 @@ public partial class UIHome
         var panel = Panel();
         return Kit.Stack(_customBGImage, Wildlife(), _tallTeamPlace, Team(), Shortcuts(), panel)
             .With(_loadoutSelect.BuyConfirmationPopup, _chestDimmer, _noticePopup, _boostPopup)
-            .Fill().InBand(Band.Page).With(new Transition(Motion.PageFade(), Motion.Rise(30).On(panel)));
+            .Fill().InBand(Band.Page).With(new Transition(Motion.PageFade(), Motion.Rise(30).On(panel)))
+            .Bind(PlayerFigures.Current.TutorialDone, ShowTutorialMarks);
     }
 
     private static Element Wildlife() => Kit.Stack(

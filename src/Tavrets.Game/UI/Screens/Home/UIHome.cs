@@ -1,7 +1,6 @@
 using Tavrets.AssetLoading;
 using Tavrets.Audio;
 using Tavrets.Data;
-using Tavrets.Tutorial;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -46,6 +45,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _creatureCycler.Initialize(() => Player.CurrentLoadout?.Team);
         _uiCustomBG = Menus.GetMenu<UICustomBG>();
         _loadoutSelect.LoadoutIndexChanged += OnLoadoutChanged;
+        _dailiesButton.StateChanged += GreyDailies;
         InitializeBadges();
     }
 
@@ -55,6 +55,7 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _boostButton.Tick();
         _coinBoostAdNotification.Evaluate();
         ListenToPurchases();
+        GreyDailies();
         _uiCustomBG?.LoadoutCustomBGChanged += SetupCustomBG;
         Player.CheckShowRateUs();
         Player.LoadoutChanged += OnLoadoutChanged;
@@ -97,16 +98,23 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
 
     protected override void Update()
     {
-        var isTutorialOver = TutorialController.Instance.IsFTUECompleted;
-        _coinBoostAdNotification.ToggleVisible(isTutorialOver);
-        _newsToReadNotification.ToggleVisible(isTutorialOver);
-        _dailiesButton.IsGreyed = !_dailiesButton.Interactable || !VersionManager.CurrentConfig.Features.DailyQuest;
         if (!IsGameReady)
             return;
 
         _boostButton.Tick();
         if (Menus.CurrentMenu == this)
             Player.PollRefetch();
+    }
+
+    // The quests look closed while the tutorial holds the button, or when the configuration leaves them out.
+    private void GreyDailies() =>
+        _dailiesButton.IsGreyed = !_dailiesButton.Interactable || !VersionManager.CurrentConfig.Features.DailyQuest;
+
+    // The marks that call for an advert or the news wait until the tutorial is over.
+    private void ShowTutorialMarks(bool isTutorialOver)
+    {
+        _coinBoostAdNotification.ToggleVisible(isTutorialOver);
+        _newsToReadNotification.ToggleVisible(isTutorialOver);
     }
 
     // A locked slot writes its level itself, so it is written again in the new language.

@@ -19,6 +19,6 @@ public partial class UIChestInventory
             new Grid(_inventoryItems) { CellSize = new(UIChestInventoryItem.Width, UIChestInventoryItem.Height), Spacing = new(6), Columns = Columns }
                 .FillWidth().Cascading())
             .Styled(width: 348, tone: Tone.Gold);
-        return Kit.Stack(frame, _darkFilter, _confirmationPopup).Fill();
+        return Kit.Stack(frame, _darkFilter, _confirmationPopup).Fill().Bind(PlayerFigures.Current.Chests, _ => PrepareInfo());
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
 {
     private int _lastFeaturedDay = -1;
     private bool _isRefreshing;
+    private GuildChestProgress _shownChest;
 
     public event Action? ContributorsPressed;
 
@@ -46,6 +47,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
             return;
 
         ResetVisual();
+        _shownChest = PlayerFigures.Current.GuildChest.Value;
         CurrentState = Guilds.GetGuildChestState();
         var (total, members) = GuildChestLook.ShownChest;
         ShownLevel = Guilds.GetChestLevelFromContribution(total, members);
@@ -170,6 +172,13 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
                 UnableToFetchGuildInfo?.Invoke();
             },
             forceRefresh: false);
+    }
+
+    // Knock-outs that members put in while the popup is open move its gauge, and may bring the chest to its next level.
+    private void OnChestMoved(GuildChestProgress chest)
+    {
+        if (chest != _shownChest && IsVisible)
+            RefreshVisual();
     }
 
     private void ResetVisual()

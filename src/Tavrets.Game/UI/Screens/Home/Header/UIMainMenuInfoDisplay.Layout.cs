@@ -36,7 +36,8 @@ public partial class UIMainMenuInfoDisplay
                 Kit.Row(
                     Player(),
                     Balance("Energy", TargetEnergy, _energyBar, _energy, ShowEnergyInfo, EnergyPopup).Wide(76)
-                        .With(_refillAdNotification.Over(Anchor.BottomRight, -6, -2).Scaled(0.75f)),
+                        .With(_refillAdNotification.Over(Anchor.BottomRight, -6, -2).Scaled(0.75f)
+                            .Bind(PlayerFigures.Current.TutorialDone, _refillAdNotification.ToggleVisible)),
                     Balance("Pixels", TargetCurrency, Capsule(), _pixels, GoToShopSoftCash, nameof(UIShop)).Wide(72),
                     Balance("Bux", TargetHardCurrency, Capsule(), _bux, GoToShopHardCash, nameof(UIShop)).Wide(66),
                     Kit.Pressable(OnSettingsClicked, Kit.Icon("Icon_Gear")).Named("Settings").LeadsTo(SettingsPopup)).Gap(4).Fill())

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavrets.Backend;
-using Tavrets.Tutorial;
 using Tavrets.Utils;
 
 namespace Tavrets.UI;
@@ -126,8 +125,6 @@ public sealed partial class UIMainMenuInfoDisplay : UIMenuBase
         Header.Settle();
         if (Data != _lastVisibleData)
             Redraw(Data);
-
-        _refillAdNotification.ToggleVisible(TutorialController.Instance.IsFTUECompleted);
     }
 
     private void Redraw(PlayerHudData data)

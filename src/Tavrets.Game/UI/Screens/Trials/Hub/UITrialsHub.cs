@@ -78,7 +78,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     public void ShowTrialsMarket()
     {
         Sound.Post("UI_Trials_MainHub_Shop");
-        _shop.SetupAndShow(UpdateCurrencyLabel);
+        _shop.SetupAndShow(purchaseSuccessCallback: null);
     }
 
     protected override void OnShow()
@@ -167,7 +167,6 @@ public sealed partial class UITrialsHub : UIMenuBase
         _summary.Active = true;
         SetupBattleList();
         SetupTavretTeam();
-        UpdateCurrencyLabel();
         _streakIndicator.Active = Trials.IsStreakAlive();
         _creaturesRemaining.Text = TrialsText.Survivors(_creaturesRemaining);
         _progress.Text = LastWave == 0 ? "-" : $"{Trials.GetBattleNumberFromWave(LastWave)}-{Trials.GetWaveNumberInsideBattle(LastWave)}";
@@ -199,7 +198,7 @@ public sealed partial class UITrialsHub : UIMenuBase
             _teamStamps.InitAndReveal([.. team]);
     }
 
-    private void UpdateCurrencyLabel() => _tokens.Text = $"{Currencies.TrialsToken}";
+    private void ShowTokens(int tokens) => _tokens.Text = $"{tokens}";
 
     private void StartWave()
     {

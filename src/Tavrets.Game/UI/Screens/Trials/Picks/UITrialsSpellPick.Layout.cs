@@ -23,7 +23,7 @@ public partial class UITrialsSpellPick
             Kit.Panel(Kit.Row(
                 Kit.Row(_sockets.Select(socket => Kit.Well(socket).Size(72))).With(_shineSync),
                 Kit.Spacer(),
-                Kit.Column(Kit.Stack(_shuffleButton, _tooltip), _coins).Gap(5)).FillWidth()).Pad(14, 10, 18, 10).FillWidth());
+                Kit.Column(Kit.Stack(_shuffleButton, _tooltip), _coins.Bind(PlayerFigures.Current.Pixel, ShowCoins)).Gap(5)).FillWidth()).Pad(14, 10, 18, 10).FillWidth());
     }
 
     private void ShowChoices()
@@ -50,6 +50,8 @@ public partial class UITrialsSpellPick
     {
         var isOffered = IsChoosing && ShuffleObstacle is null;
         _shuffleButton.SetPrice(CurrencyType.Pixel, ReshuffleCost, canAfford: !isOffered || Currencies.Pixel >= ReshuffleCost);
-        (_shuffleButton.IsGreyed, _tooltip.Active, _coins.Text) = (!isOffered, false, $"{Currencies.Pixel}");
+        (_shuffleButton.IsGreyed, _tooltip.Active) = (!isOffered, false);
     }
+
+    private void ShowCoins(int coins) => _coins.Text = $"{coins}";
 }

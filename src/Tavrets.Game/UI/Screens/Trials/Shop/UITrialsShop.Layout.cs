@@ -11,7 +11,7 @@ public partial class UITrialsShop
 
     protected override Element Build() =>
         Kit.Popup("Trials_Shop_Title", onClose: Back,
-            Kit.Row(_countdown, Kit.Spacer(), _tokens).Pad(6, 0, 0, 0).FillWidth(),
+            Kit.Row(_countdown, Kit.Spacer(), _tokens.Bind(PlayerFigures.Current.TrialsToken, ShowTokens)).Pad(6, 0, 0, 0).FillWidth(),
             Kit.Well(_list = Kit.Scroll(Kit.Column(_items))).Pad(0, 2).Fill().Inset(-7, 0, -7, -4))
         .Styled(width: 358, height: 590, tone: Tone.Teal).With(_confirmation, _skinConfirmation);
 

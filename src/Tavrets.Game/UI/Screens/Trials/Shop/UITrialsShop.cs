@@ -63,8 +63,9 @@ public sealed partial class UITrialsShop : UIMenuBase
         _items.Clear();
         foreach (var offer in InShelfOrder(TrialsManager.Instance.GetTrialsOffers()))
             _items.Add(new UITrialsShopItem(offer, BuyOffer));
-        _tokens.Text = $"{Currencies.TrialsToken}";
     }
+
+    private void ShowTokens(int tokens) => _tokens.Text = $"{tokens}";
 
     private void BuyOffer(TrialsOfferData offer)
     {
