@@ -8,13 +8,15 @@ namespace Corvane.UIAnimations;
 /// </summary>
 public sealed class AnimationScroll : AnimationInOut
 {
-    private float _from;
+    private float _scrollOrigin;
+    private float _scrollDestination;
 
-    public float ToPosition { get; set; }
+    /// <summary>Where the list ends up; where it starts is where it stands when played in.</summary>
+    public float ToPosition { get => _scrollDestination; set => _scrollDestination = value; }
 
     private ScrollView? View => TargetObject as ScrollView;
 
-    protected override void OnPlay() => _from = View?.ScrollPosition ?? 0;
+    protected override void OnPlay() => _scrollOrigin = View?.ScrollPosition ?? 0;
 
     protected override void Apply(float progress)
     {
@@ -28,6 +30,6 @@ public sealed class AnimationScroll : AnimationInOut
 
         // The list's own coasting would fight the tween.
         view.StopMovement();
-        view.ScrollPosition = float.Lerp(_from, ToPosition, progress);
+        view.ScrollPosition = float.Lerp(_scrollOrigin, _scrollDestination, progress);
     }
 }

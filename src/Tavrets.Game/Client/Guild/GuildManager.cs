@@ -16,6 +16,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     public const string ZeroIDSplit = "0000";
 
     private string? _accountId;
+    private GuildData? _guildData;
 
     public GuildManager()
     {
@@ -111,12 +112,12 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     public bool FeatureActive => VersionManager.CurrentConfig.Features.Guild
         && PlayerData.Server.Level >= GuildConfig.FeatureRequiredLevel;
 
-    public bool InAGuild => GuildData is not null;
+    public bool InAGuild => _guildData is not null;
 
     public bool CanCreateGuild => Currencies.Bux >= GuildConfig.CreateCost;
 
     /// <summary>The player's guild; null outside one. Its parts alone change it.</summary>
-    public GuildData? GuildData { get; internal set; }
+    public GuildData? GuildData { get => _guildData; internal set => _guildData = value; }
 
     /// <summary>The player's guild's name; empty outside a guild.</summary>
     public string GuildName => GuildData?.Info?.GuildName ?? "";

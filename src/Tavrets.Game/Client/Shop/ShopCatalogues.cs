@@ -7,23 +7,24 @@ namespace Tavrets;
 /// <summary>The two catalogues of the backend, and what a pack of either holds: its currency, its creature and its foods.</summary>
 public sealed class ShopCatalogues(ShopManager shop) : ShopPart(shop)
 {
-    private readonly Dictionary<string, CatalogItem> _default = [];
-    private readonly Dictionary<string, CatalogItem> _special = [];
+    private readonly Dictionary<string, CatalogItem> _itemCatalogDefault = [];
+    private readonly Dictionary<string, CatalogItem> _itemCatalogSpecial = [];
 
     /// <summary>Fetches both catalogues in the background.</summary>
     public void Load()
     {
-        GetItemCatalog(ShopCatalogs.DefaultCatalog, _default);
-        GetItemCatalog(ShopCatalogs.SpecialCatalog, _special);
+        GetItemCatalog(ShopCatalogs.DefaultCatalog, _itemCatalogDefault);
+        GetItemCatalog(ShopCatalogs.SpecialCatalog, _itemCatalogSpecial);
     }
 
     public void GetItemCatalog(string catalogVersion, Dictionary<string, CatalogItem> itemCatalog) =>
         GetItemCatalog(catalogVersion, itemCatalog, retriesAfterLogin: 1);
 
     public CatalogItem? GetCatalogItem(ShopItemData item, bool defaultCatalog) =>
-        (defaultCatalog || item.CatalogID is "Default" or ShopCatalogs.DefaultCatalog ? _default : _special).GetValueOrDefault(item.ItemID);
+        GetCatalogItem(item.ItemID, defaultCatalog || item.CatalogID is "Default" or ShopCatalogs.DefaultCatalog);
 
-    public CatalogItem? GetCatalogItem(string itemID, bool defaultCatalog) => (defaultCatalog ? _default : _special).GetValueOrDefault(itemID);
+    public CatalogItem? GetCatalogItem(string itemID, bool defaultCatalog) =>
+        (defaultCatalog ? _itemCatalogDefault : _itemCatalogSpecial).GetValueOrDefault(itemID);
 
     public int GetBundledCurrency(ShopItemData shopItem, CurrencyType type) =>
         GetCatalogItem(shopItem, false)?.Bundle?.BundledVirtualCurrencies?.GetValueOrDefault(Currencies.GetCurrencyBackendName(type)) is { } amount

@@ -11,6 +11,7 @@ namespace Tavrets;
 public sealed class ShopShelves(ShopManager shop) : ShopPart(shop)
 {
     private readonly OrderedDictionary<string, ShopItemData> _items = [];
+    private long _creatureOfferLastRefresh;
 
     /// <summary>The items on sale changed as a whole; each section's own change raises nothing by itself.</summary>
     public event Action? Changed;
@@ -18,7 +19,7 @@ public sealed class ShopShelves(ShopManager shop) : ShopPart(shop)
     public IReadOnlyDictionary<string, ShopItemData> Items => _items;
 
     /// <summary>When the server last drew the creature copies on offer; 0 until a refresh has said.</summary>
-    public long LastCreatureOfferRefresh { get; set; }
+    public long LastCreatureOfferRefresh { get => _creatureOfferLastRefresh; set => _creatureOfferLastRefresh = value; }
 
     public int CreatureRefreshPeriod => Config.CreatureOfferRefreshTime;
 
@@ -121,7 +122,7 @@ public sealed class ShopShelves(ShopManager shop) : ShopPart(shop)
             StoreID = StoreID.ShopCreatures,
             VirtualCurrency = Currencies.GetCurrencyBackendName(offer.Currency),
             Price = offer.Price,
-            ExpiresAt = LastCreatureOfferRefresh + unchecked(Config.CreatureOfferRefreshTime * TimeHelper.MillisPerHour),
+            ExpiresAt = _creatureOfferLastRefresh + unchecked(Config.CreatureOfferRefreshTime * TimeHelper.MillisPerHour),
         };
     }
 
@@ -130,7 +131,7 @@ public sealed class ShopShelves(ShopManager shop) : ShopPart(shop)
         if (offers is null)
             return;
         if (withRefreshTime)
-            LastCreatureOfferRefresh = offers.LastRefresh;
+            _creatureOfferLastRefresh = offers.LastRefresh;
         foreach (var (rarity, offer) in offers.Offers)
             AddCreatureOffer(rarity, offer);
     }

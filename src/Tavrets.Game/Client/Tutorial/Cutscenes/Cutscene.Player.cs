@@ -40,7 +40,8 @@ public sealed partial class Cutscene
         private Cutscene? _cutscene;
         private Cutscene? _loadedCutscene;
         private bool _editorMode = true;
-        private float? _skippedAt;
+        // The engine's clock when a skip was asked for; null while none is.
+        private float? _skipTime;
         private PendingLoad? _pendingLoad;
 
         public Player() => _transitions = new CutsceneTransitions(() => Place);
@@ -184,7 +185,7 @@ public sealed partial class Cutscene
             _playback = Playback.Playing;
             IsPaused = false;
             _timeline.StopWaiting();
-            _skippedAt = null;
+            _skipTime = null;
             SetState(_editorMode ? PlayerState.Cutscene : PlayerState.Intro);
         }
 
@@ -193,7 +194,7 @@ public sealed partial class Cutscene
             _playback = Playback.Finished;
             IsPaused = false;
             _timeline.StopWaiting();
-            _skippedAt = null;
+            _skipTime = null;
             Sound.PostAt(StopAudioEvent, SceneObject);
         }
 
@@ -205,7 +206,7 @@ public sealed partial class Cutscene
         {
             // A skip asked for while the cutscene is still on its way is kept for it, so that no moment of a play ignores the control.
             _pendingLoad?.SkipOnArrival = true;
-            _skippedAt ??= Time.Elapsed;
+            _skipTime ??= Time.Elapsed;
         }
 
         public void Unload(bool finalize)
@@ -276,7 +277,7 @@ public sealed partial class Cutscene
             }
 
             UpdateStep(Time.Delta);
-            _transitions.Step(_state, _timeline.CurrentTime, _cutscene, _skippedAt);
+            _transitions.Step(_state, _timeline.CurrentTime, _cutscene, _skipTime);
         }
 
         private static CutsceneData? TryRead(string key)
@@ -385,7 +386,7 @@ public sealed partial class Cutscene
             if (_timeline.HasRunOut(cutscene))
                 return true;
 
-            return _skippedAt is { } skippedAt && (_transitions.Closing is not { } closing || Time.Elapsed >= skippedAt + closing.Duration);
+            return _skipTime is { } skippedAt && (_transitions.Closing is not { } closing || Time.Elapsed >= skippedAt + closing.Duration);
         }
 
         private void SetState(PlayerState state)

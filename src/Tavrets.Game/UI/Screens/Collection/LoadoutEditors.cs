@@ -196,25 +196,30 @@ public abstract class LoadoutEditor<TID, TSlot> : LoadoutEditor
     where TID : struct, IEquatable<TID>
     where TSlot : class
 {
-    private readonly List<TID> _editing = [];
-    private bool _isEditingRead;
     private int _indexToSelect;
+    private TSlot? _currentDeckItem;
 
     /// <summary>The edits, read from the current loadout the first time they are asked for.</summary>
     protected List<TID> Editing
     {
         get
         {
-            if (!_isEditingRead)
+            if (!IsListInitialized)
                 ReadCurrentLoadout();
-            return _editing;
+            return EditingList;
         }
     }
+
+    /// <summary>Where the editor keeps its edits, in slot order, whether or not they were read yet.</summary>
+    protected abstract List<TID> EditingList { get; }
+
+    /// <summary>Whether the edits were read from the current loadout once.</summary>
+    protected abstract bool IsListInitialized { get; set; }
 
     protected override bool HoldsNothing => Editing.Count == 0;
 
     /// <summary>The slot that a tapped item goes into.</summary>
-    protected TSlot? CurrentDeckItem { get; private set; }
+    protected TSlot? CurrentDeckItem => _currentDeckItem;
 
     /// <summary>The sound of a slot being selected.</summary>
     protected abstract string SlotSound { get; }
@@ -241,26 +246,26 @@ public abstract class LoadoutEditor<TID, TSlot> : LoadoutEditor
 
     protected override void ReadCurrentLoadout()
     {
-        _editing.Clear();
-        _editing.AddRange(Player.CurrentLoadout is { } loadout ? PartOf(loadout) : []);
+        EditingList.Clear();
+        EditingList.AddRange(Player.CurrentLoadout is { } loadout ? PartOf(loadout) : []);
         ShownLoadoutIndex = SelectedLoadoutIndex;
-        _isEditingRead = true;
+        IsListInitialized = true;
     }
 
     protected override void SaveIfChanged(LoadoutData loadout, int index)
     {
-        if (PartOf(loadout).SequenceEqual(_editing))
+        if (PartOf(loadout).SequenceEqual(EditingList))
             return;
 
-        var (team, spells) = Replaced(loadout, [.. _editing]);
+        var (team, spells) = Replaced(loadout, [.. EditingList]);
         Player.SaveLoadout(team, spells, index, loadout.CustomBGID, null);
     }
 
     /// <summary>Takes what the filled slots hold, in their order, as the edits.</summary>
     protected void TakeEdits(IEnumerable<TID> filled)
     {
-        _editing.Clear();
-        _editing.AddRange(filled);
+        EditingList.Clear();
+        EditingList.AddRange(filled);
     }
 
     /// <summary>Selects the slot that the editor was opened on, or the nearest one there is.</summary>
@@ -272,7 +277,7 @@ public abstract class LoadoutEditor<TID, TSlot> : LoadoutEditor
 
     protected void OnDeckItemToggled(TSlot slot)
     {
-        CurrentDeckItem = slot;
+        _currentDeckItem = slot;
         if (!IsOpening)
             Sound.Post(SlotSound);
     }

@@ -9,7 +9,6 @@ namespace Tavrets.UI;
 public sealed class MiniCardFace : Widget
 {
     private readonly Image _world = Kit.Backdrop(null);
-    private readonly Image _attackType = Kit.Icon(size: 21).At(Anchor.TopLeft, 2, -2);
     private readonly Image _role = Kit.Icon(size: 21).At(Anchor.TopRight, -2, -2);
     private readonly Image _chargeAbility = Kit.Icon(size: 19);
     private readonly Row _chargeOrbs = Kit.Row().Gap(1);
@@ -19,6 +18,8 @@ public sealed class MiniCardFace : Widget
     private readonly Label _power = Kit.Label(Theme.Small.In(Theme.Yellow)).Named("Power");
 
     public Image CreatureImage { get; } = Kit.Picture().Fill().Inset(8, 10, 8, 3);
+
+    public Image AttackTypeIcon { get; } = Kit.Icon(size: 21).At(Anchor.TopLeft, 2, -2);
 
     /// <summary>The tone of a card's tile for a creature of a rarity.</summary>
     public static Tone ToneOf(Rarities rarity) => Tone.From(Color.Lerp(FontColors.Current.GetRarityColor(rarity), Tone.Purple.Lip, 0.42f));
@@ -32,7 +33,7 @@ public sealed class MiniCardFace : Widget
         _name.Text = definition.Name;
         CreatureImage.Sprite = Sprite.Get($"Collection_{record.ID.ToString(creatures.GetActiveSkin(record.ID))}");
         _world.Sprite = Sprite.Get(creatures.GetAssetBGNameFromOrigin(definition));
-        (_attackType.Sprite, _role.Sprite) = (Sprite.Get($"Icon_{definition.AttackType}"), Sprite.Get($"Icon_{definition.Class}"));
+        (AttackTypeIcon.Sprite, _role.Sprite) = (Sprite.Get($"Icon_{definition.AttackType}"), Sprite.Get($"Icon_{definition.Class}"));
         _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ChargeAbility:D3}_S");
         ShowNumbers(record, definition);
 
@@ -53,13 +54,13 @@ public sealed class MiniCardFace : Widget
     public void Clear()
     {
         CreatureImage.ClearSprite();
-        (_attackType.Sprite, _role.Sprite, _world.Sprite, _chargeAbility.Sprite) = (null, null, null, null);
+        (AttackTypeIcon.Sprite, _role.Sprite, _world.Sprite, _chargeAbility.Sprite) = (null, null, null, null);
         _chargeOrbs.Clear();
     }
 
     protected override Element Build() =>
         Kit.Column(
-            Kit.Stack(Kit.Stack(_world).Rounded(8).Clipped().Fill(), CreatureImage, _attackType, _role).Fill(),
+            Kit.Stack(Kit.Stack(_world).Rounded(8).Clipped().Fill(), CreatureImage, AttackTypeIcon, _role).Fill(),
             _name,
             Kit.Well(Kit.Column(
                 Kit.Row(Stat("Icon_Heart", _health), Kit.Spacer(), Stat("Icon_Swords", _damage)).Gap(0).FillWidth(),

@@ -11,6 +11,8 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
 {
     private readonly HashSet<SpellID> _selectedIds = [];
     private readonly HashSet<SpellCategory> _displayedCategories = [];
+    private readonly List<SpellID> _editingSpells = [];
+    private bool _isSpellsListInitialized;
 
     /// <summary>Raised with the spell that left a slot and the one that took it.</summary>
     public event Action<SpellID, SpellID> OnSpellItemSelected = delegate { };
@@ -82,6 +84,10 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
     protected override IEnumerable<Toggle> FilterToggles => _filters;
 
     protected override void ResetFilters() => _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
+
+    protected override List<SpellID> EditingList => _editingSpells;
+
+    protected override bool IsListInitialized { get => _isSpellsListInitialized; set => _isSpellsListInitialized = value; }
 
     protected override IReadOnlyList<SpellID> PartOf(LoadoutData loadout) => loadout.Spells;
 

@@ -15,6 +15,8 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
     private readonly HashSet<Rarities> _displayedRarities = [];
     private readonly List<CreatureData> _filteredInventory = [];
     private readonly GroupCycler<CreatureID> _deckCreaturesGroupCycler = new();
+    private readonly List<CreatureID> _editingTeam = [];
+    private bool _isTeamListInitialized;
 
     /// <summary>Raised with the creature that left a slot and the one that took it.</summary>
     public event Action<CreatureID, CreatureID> OnCardSelected = delegate { };
@@ -163,6 +165,10 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         ResetMaxedOut();
         base.OnDisabled();
     }
+
+    protected override List<CreatureID> EditingList => _editingTeam;
+
+    protected override bool IsListInitialized { get => _isTeamListInitialized; set => _isTeamListInitialized = value; }
 
     protected override IReadOnlyList<CreatureID> PartOf(LoadoutData loadout) => loadout.Team;
 

@@ -11,12 +11,14 @@ public sealed class CutsceneTransitions(Func<SceneObject> place)
     private Transition? _transitionIntroOut;
     private Transition? _transitionOutroIn;
     private Transition? _transitionOutroOut;
+    private TransitionData? _transitionIntroInTemplate;
+    private TransitionData? _transitionOutroOutTemplate;
 
     /// <summary>The player's own opening for this play; none for a cutscene played over a battle.</summary>
-    public TransitionData? IntroInTemplate { get; set; }
+    public TransitionData? IntroInTemplate { get => _transitionIntroInTemplate; set => _transitionIntroInTemplate = value; }
 
     /// <summary>The player's own closing for this play.</summary>
-    public TransitionData? OutroOutTemplate { get; set; }
+    public TransitionData? OutroOutTemplate { get => _transitionOutroOutTemplate; set => _transitionOutroOutTemplate = value; }
 
     /// <summary>When false, no fade shows, though each still runs its time.</summary>
     public bool Visible { get; set; } = true;
@@ -35,10 +37,10 @@ public sealed class CutsceneTransitions(Func<SceneObject> place)
     public void Load(CutsceneData? data)
     {
         Destroy();
-        _transitionIntroIn = Make(IntroInTemplate);
+        _transitionIntroIn = Make(_transitionIntroInTemplate);
         _transitionIntroOut = Make(data?.TransitionIntroTemplate);
         _transitionOutroIn = Make(data?.TransitionOutroTemplate);
-        _transitionOutroOut = Make(OutroOutTemplate);
+        _transitionOutroOut = Make(_transitionOutroOutTemplate);
     }
 
     public void Destroy()

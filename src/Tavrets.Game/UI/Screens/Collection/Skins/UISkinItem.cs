@@ -12,6 +12,7 @@ public sealed partial class UISkinItem : Widget
     private UIPopupWithAnimatedTavret? _popup;
     private int _celebrationID;
     private bool _isAcquired;
+    private int skinCost;
 
     /// <summary>Raised by the wear button: the card tries the skin on.</summary>
     public event Action? Activate;
@@ -35,7 +36,7 @@ public sealed partial class UISkinItem : Widget
     /// <summary>The running offer of a trials or limited-time skin.</summary>
     public ExclusiveSkinOfferConfig? ExclusiveOffer { get; private set; }
 
-    public int SkinCost { get; private set; }
+    public int SkinCost => skinCost;
 
     public bool IsTrialsExclusive { get; private set; }
 
@@ -47,7 +48,7 @@ public sealed partial class UISkinItem : Widget
     {
         (CreatureID, Skin, _popup) = (id, skin, popupWithAnimatedTavret);
         (IsTrialsExclusive, IsStreamExclusive, IsLimitedTime) = (skin.TrialsExclusive, skin.StreamExclusive, skin.IsLimitedTime);
-        SkinCost = IsTrialsExclusive ? skin.TTCost : skin.Cost;
+        skinCost = IsTrialsExclusive ? skin.TTCost : skin.Cost;
         Root.Name = $"Skin_{id.ToString(skin.ID)}";
         _wear.Name = $"Wear_{id.ToString(skin.ID)}";
         _buy.Name = $"BuySkin_{id.ToString(skin.ID)}";
