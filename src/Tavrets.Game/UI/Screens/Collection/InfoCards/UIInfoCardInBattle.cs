@@ -50,7 +50,9 @@ public sealed class UIInfoCardInBattle : UIInfoCardBase
 
         public int Level { get; }
 
-        public string ScreenName => Unit is null ? Opponent : nameof(UIInfoCardInBattle);
+        // The menus have a card of their own for the creatures of a mission; a battle's scene has only its card of units, which also shows
+        // those that are not on the field, such as the next wave's in the trials.
+        public string ScreenName => Unit is null && MenuController.Instance?.Has(Opponent) == true ? Opponent : nameof(UIInfoCardInBattle);
 
         public bool ReturnsToCurrent => false;
 
