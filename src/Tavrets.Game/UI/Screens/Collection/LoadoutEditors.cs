@@ -340,7 +340,9 @@ public sealed record EditSlot<TEditor>(int? Index) : IScreenArgs<TEditor>
             screen.SetMaxedOut(maxedOut);
         if (Switching)
             screen.OnSwitchedTo();
-        if (Index is { } index)
+        if (Index is 0)
+            screen.ShowSelectFirst();
+        else if (Index is { } index)
             screen.Show(index);
         else
             screen.Show();
