@@ -18,6 +18,8 @@ public sealed class OpeningTests
 
         public interface IScreenArgs<T> where T : UIMenuBase { void Open(T screen); }
 
+        public interface ICreatureCard { void Show(int creature); void Hide(); }
+
         public sealed class UIShop : UIMenuBase
         {
             public sealed record Args(int Section) : IScreenArgs<UIShop> { public void Open(UIShop screen) => screen.Show(Section); }
@@ -32,6 +34,7 @@ public sealed class OpeningTests
             public T? GetMenu<T>() where T : UIMenuBase => null;
             public T? GetMenu<T>(string name) where T : UIMenuBase => null;
             public T? Open<T>(IScreenArgs<T> args) where T : UIMenuBase => null;
+            public T? Serving<T>() where T : class => null;
             public void ShowMenu(string name) => GetMenu<UIMenuBase>(name)?.Show();
         }
 
@@ -58,12 +61,13 @@ public sealed class OpeningTests
                     (menus.GetMenu<UIShop>("UIShop"))?.SetupAndShow();            // by its name, in brackets
                     menus.GetMenu<UIShop>()?.ShowSelectFirst();                   // a show of another name
                     menus.GetMenu<UIMenuBase>("UIHome")?.Show();                  // one that takes nothing
+                    menus.Serving<ICreatureCard>()?.Show(7);                      // by what it does
                 }
             }
             """);
 
         Assert.Equal(
-            [(9, "UIShop"), (10, "UIShop"), (11, "UIShop"), (12, "UIShop"), (13, "UIMenuBase")],
+            [(9, "UIShop"), (10, "UIShop"), (11, "UIShop"), (12, "UIShop"), (13, "UIMenuBase"), (14, "UIThing")],
             found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split("new ")[1].Split('.')[0])));
         Assert.All(found, d => Assert.Equal(OpeningAnalyzer.ShownPastOpen.Id, d.Id));
     }
@@ -82,6 +86,7 @@ public sealed class OpeningTests
                     menus.GetMenu<UIShop>()?.Hide();                              // asking, to hide it
                     var shown = menus.GetMenu<UIShop>()!.IsVisible;               // asking, to read it
                     catalogue.GetMenu<UIShop>()?.Show(1);                         // a GetMenu of something else
+                    menus.Serving<ICreatureCard>()?.Hide();                       // asking by what it does, to hide it
                 }
             }
             """);

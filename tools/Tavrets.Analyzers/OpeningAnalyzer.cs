@@ -13,8 +13,10 @@ namespace Tavrets.Analyzers;
 /// </summary>
 /// <remarks>
 /// A showing is a call of a method whose name begins or ends with <c>Show</c> (<c>Show</c>, <c>ShowSelectFirst</c>, <c>SetupAndShow</c>)
-/// on what <c>GetMenu</c> of the menu controller answers, through <c>?.</c>, <c>!.</c> or <c>.</c>. The controller itself may do it, as
-/// it is what hands the screens out.
+/// on what <c>GetMenu</c> or <c>Serving</c> of the menu controller answers, through <c>?.</c>, <c>!.</c> or <c>.</c>: the screen asked
+/// for by its name or by what it does. The controller itself may do it, as it is what hands the screens out. Client code's own
+/// <c>ScreenHooks.Serving</c> is not the menu controller's: what the client asks of the screens through an interface it declares is its
+/// way to reach them.
 /// </remarks>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class OpeningAnalyzer : DiagnosticAnalyzer
@@ -24,7 +26,7 @@ public sealed class OpeningAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor ShownPastOpen = new(
         "TAV0006",
         "A screen is shown past its opening",
-        "'{0}' shows the screen that GetMenu answers. Open it with MenuController.Open(new {1}.Args(...)), or Open<{1}>() when it takes "
+        "'{0}' shows the screen that {2} answers. Open it with MenuController.Open(new {1}.Args(...)), or Open<{1}>() when it takes "
             + "nothing, so that its arguments and the way back go one way.",
         "Layering",
         DiagnosticSeverity.Error,
@@ -69,7 +71,7 @@ public sealed class OpeningAnalyzer : DiagnosticAnalyzer
 
         var model = context.SemanticModel;
         if (receiver is not InvocationExpressionSyntax asked
-            || model.GetSymbolInfo(asked, context.CancellationToken).Symbol is not IMethodSymbol { Name: "GetMenu" } getMenu
+            || model.GetSymbolInfo(asked, context.CancellationToken).Symbol is not IMethodSymbol { Name: "GetMenu" or "Serving" } getMenu
             || !SymbolEqualityComparer.Default.Equals(getMenu.ContainingType, menus)
             || SymbolEqualityComparer.Default.Equals(model.GetEnclosingSymbol(call.SpanStart, context.CancellationToken)?.ContainingType, menus))
         {
@@ -79,8 +81,10 @@ public sealed class OpeningAnalyzer : DiagnosticAnalyzer
         // The whole of it, from the controller on, as far as its first line goes.
         var shown = call.Parent is ConditionalAccessExpressionSyntax whole && whole.WhenNotNull == call ? whole : (SyntaxNode)call;
         var text = shown.ToString().Split('\n')[0].TrimEnd();
-        var screen = getMenu.TypeArguments.Length == 1 ? getMenu.TypeArguments[0].Name : "UIThing";
-        context.ReportDiagnostic(Diagnostic.Create(ShownPastOpen, shown.GetLocation(), text, screen));
+        var screen = getMenu.TypeArguments.Length == 1 && getMenu.TypeArguments[0].TypeKind != TypeKind.Interface
+            ? getMenu.TypeArguments[0].Name
+            : "UIThing";
+        context.ReportDiagnostic(Diagnostic.Create(ShownPastOpen, shown.GetLocation(), text, screen, getMenu.Name));
     }
 
     private static bool IsShowing(string method) =>

@@ -39,4 +39,23 @@ public sealed class BattleInfoCardJourneys
         game.Click("Close");
         game.WaitUntil(() => !battle.IsPaused, "the mission to go on");
     }
+
+    [Fact]
+    public void A_creature_off_the_field_such_as_a_trials_pick_shows_of_the_next_opponents_opens_on_the_battles_own_card()
+    {
+        using var game = Journey.NewPlayer();
+        var battle = game.StartMission();
+        game.WaitUntil(() => battle.ABS.BattlePhase == BattlePhase.Main, "the battle to begin");
+        var id = battle.Hand()[0].Payload.CreatureID;
+
+        var card = MenuController.Instance.Open(new UIInfoCardInBattle.Args(id, SkinID.Default, rank: 2, level: 3));
+        Assert.Same(game.Stage.Scenes.Find<UIInfoCardInBattle>(includeInactive: true), card);
+        game.WaitUntil(() => card!.IsVisible, "the creature's card");
+        game.Run(0.5f);
+        Assert.True(battle.IsPaused);
+        Assert.Equal(id, card!.UIDataReal.CreatureConfig.ID);
+        Assert.True(game.Reads("Level 3"));
+        game.Click("Close");
+        game.WaitUntil(() => !battle.IsPaused, "the mission to go on");
+    }
 }

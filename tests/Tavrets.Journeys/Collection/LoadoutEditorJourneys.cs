@@ -168,6 +168,26 @@ public sealed class LoadoutEditorJourneys
     }
 
     [Fact]
+    public void SwitchingBetweenTheEditorsCarriesThePreviewAndTheBackKeyStillLeadsWhereTheFirstCameFrom()
+    {
+        using var game = Journey.NewPlayer();
+        game.Use("UIHome_EditTeam", "UIMaxedOutToggle", "UIEditTeam_Spells");
+        Assert.Equal("UIEditSpells", HomeJourney.CurrentScreen);
+        Assert.True(SpellsEditor.IsMaxedOut);
+
+        game.Use("UIMaxedOutToggle", "UIEditSpells_Team");
+        Assert.Equal("UIEditTeam", HomeJourney.CurrentScreen);
+        Assert.False(Editor.IsMaxedOut);
+        game.Use("UIEditTeam_Spells", "UIEditSpells_Team", "UIEditTeam_Spells");
+        Assert.Equal("UIEditSpells", HomeJourney.CurrentScreen);
+
+        game.Escape();
+        game.WaitUntil(() => HomeJourney.CurrentScreen == "UIHome", "the home screen");
+        Assert.False(Editor.IsVisible || SpellsEditor.IsVisible);
+        Assert.False(MenuController.Instance.HasStack());
+    }
+
+    [Fact]
     public void HoldingACardOpensTheCreaturesCardWhoseMaxSwitchAlsoSwitchesTheEditor()
     {
         using var game = Journey.NewPlayer();

@@ -150,6 +150,22 @@ public sealed class RankUpAndSkinJourneys
         game.Wait(nameof(UIShop));
         game.Run(0.5f);
         Assert.True(game.CanReach("Shop_Tab_Coins"), "The shop is covered.");
+
+        // The editor's way back, home, is not left under the shop: an offer's popup goes back to the shop, and the shop home.
+        var offer = MenuController.Instance.Open(new UIOfferBuyPopup.Args(new ShopTavretOfferItemData
+        {
+            ItemID = "Offer",
+            StoreID = StoreID.ShopMythic,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 100,
+            TavretOffer = new TavretOfferData { CreatureID = id, Price = 100, MaxBuyCount = 1 },
+        }))!;
+        game.WaitUntil(() => offer.IsVisible && !offer.IsAnimating, "the offer");
+        game.Escape();
+        game.WaitUntil(() => !offer.IsVisible, "the offer to close");
+        game.Run(0.5f);
+        Assert.Equal(nameof(UIShop), HomeJourney.CurrentScreen);
+        Assert.True(game.CanReach("Shop_Tab_Coins"), "The shop is not in front after the offer.");
         game.Escape();
         game.Wait(nameof(UIHome));
     }

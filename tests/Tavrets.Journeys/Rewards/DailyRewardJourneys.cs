@@ -18,6 +18,9 @@ public sealed class DailyRewardJourneys : RewardJourney
         });
         var (bux, tokens) = (Currencies.Bux, Currencies.TrialsToken);
 
+        // The popup says what the gift is, in its own words and with its figure.
+        Game.WaitUntil(() => Game.Reads("A gift for you!"), "the gift's popup");
+        Assert.True(Game.Reads("thank you for playing") && Game.Reads("55"), "The gift's message is not written out.");
         Answer("Confirm");
         Assert.Equal((bux, tokens + 55), (Currencies.Bux, Currencies.TrialsToken));
         Answer($"{RewardsManager.GiftPopup}/Window/Close");

@@ -20,7 +20,21 @@ public partial class UIConfirmationPopup : CallbackPopup
             Stage.Current.Quit();
         });
 
-        public void Open(UIConfirmationPopup screen) => screen.ShowWithStringID(TitleID, MessageID, ConfirmationStringID, OnConfirm, OnCancel);
+        /// <summary>Whether the title and the message are texts as they stand, such as those that hold figures, rather than keys.</summary>
+        public bool IsWritten { get; init; }
+
+        /// <summary>With a title and a message written already, shown as they stand.</summary>
+        public static Args Written(
+            string screenName, string title, string message, string confirmationStringID, Action? onConfirm = null, Action? onCancel = null) =>
+            new(screenName, title, message, confirmationStringID, onConfirm, onCancel) { IsWritten = true };
+
+        public void Open(UIConfirmationPopup screen)
+        {
+            if (IsWritten)
+                screen.Show(TitleID, MessageID, ConfirmationStringID, OnConfirm, OnCancel);
+            else
+                screen.ShowWithStringID(TitleID, MessageID, ConfirmationStringID, OnConfirm, OnCancel);
+        }
     }
 
     /// <summary>Whether a clicked button stays disabled until the popup is next shown.</summary>

@@ -141,15 +141,10 @@ public sealed partial class AwardedTavret : AwardedBase
 
     public void LongPress()
     {
-        if (CreatureCards.CreatureInfo is not { } card)
-            return;
-
-        if (_isShopVersion && !Creatures.IsCreatureAcquired(TavretID))
-            card.ShowBaseRankAndLevelVersion(TavretID, true);
-        else if (_creatureGroupCycler is { } cycler)
-            card.Show(cycler, TavretID, true);
-        else
-            card.Show(TavretID, true);
+        var card = _isShopVersion && !Creatures.IsCreatureAcquired(TavretID) ? new UIInfoCardInMenu.Args(TavretID) { AtBase = true }
+            : _creatureGroupCycler is { } cycler ? new UIInfoCardInMenu.Args(cycler, TavretID)
+            : new UIInfoCardInMenu.Args(TavretID);
+        MenuController.Instance.Open(card);
     }
 
     protected override void PlayOpening() => Wrapping.Play(_isNew ? RewardWrapping.OpenNew : RewardWrapping.Open);

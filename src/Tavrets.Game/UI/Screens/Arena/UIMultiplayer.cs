@@ -161,15 +161,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
         MenuLinks.Open(nameof(UILeaderboard));
     }
 
-    private void EditTeamPressed()
-    {
-        Menus.GetMenu<UIEditTeam>()?.SetMaxedOut(true);
-        EditButtons.EditTeam();
-    }
+    private void EditTeamPressed() => EditButtons.EditTeam(maxedOut: true);
 
-    private void EditSpellPressed()
-    {
-        Menus.GetMenu<UIEditSpells>()?.SetMaxedOut(true);
-        EditButtons.EditSpells();
-    }
+    private void EditSpellPressed() => EditButtons.EditSpells(maxedOut: true);
 }

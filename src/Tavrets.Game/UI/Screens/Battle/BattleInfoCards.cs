@@ -9,14 +9,7 @@ public sealed class BattleInfoCards(MenuController menus) : IInfoCards
     public const string Unit = "UIInfoCardInBattle";
     public const string Spell = nameof(UIInfoCardSpell);
 
-    public bool ShowUnit(CreatureConfigData creature, Battle.Unit unit)
-    {
-        if (menus.GetMenu<UIMenuBase>(Unit) is not IUnitInfoCard card)
-            return false;
-
-        card.Show(creature, unit);
-        return true;
-    }
+    public bool ShowUnit(CreatureConfigData creature, Battle.Unit unit) => menus.Open(new UIInfoCardInBattle.Args(creature, unit)) is not null;
 
     public void ShowSpell(SpellData spell, int power) => menus.Open(new UIInfoCardSpell.Args(spell, power));
 
@@ -27,8 +20,3 @@ public sealed class BattleInfoCards(MenuController menus) : IInfoCards
     }
 }
 
-/// <summary>The card of a creature, with the figures it has in this battle.</summary>
-public interface IUnitInfoCard
-{
-    void Show(CreatureConfigData creature, Battle.Unit unit);
-}

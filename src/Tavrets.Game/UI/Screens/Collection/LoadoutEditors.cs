@@ -46,6 +46,11 @@ public abstract class LoadoutEditor : UIMenuBase
         OnMaxedOutTogglePressed(isMaxedOut);
     }
 
+    /// <summary>Prepares for taking the place of the other editor, just before showing.</summary>
+    protected internal virtual void OnSwitchedTo()
+    {
+    }
+
     /// <summary>Turns the preview off without touching the cards, for an editor that is going.</summary>
     protected void ResetMaxedOut()
     {
@@ -312,10 +317,39 @@ public abstract class LoadoutEditor<TID, TSlot> : LoadoutEditor
     }
 }
 
-/// <summary>Opens an editor of the loadout on one of its slots: <c>MenuController.Instance.Open(new EditSlot&lt;UIEditTeam&gt;(2))</c>.</summary>
+/// <summary>
+/// Opens an editor of the loadout on one of its slots, <c>MenuController.Instance.Open(new EditSlot&lt;UIEditTeam&gt;(2))</c>, or on the
+/// slot that it selected last when the index is none.
+/// </summary>
 /// <typeparam name="TEditor">The editor of the team or of its spells.</typeparam>
-public sealed record EditSlot<TEditor>(int Index) : IScreenArgs<TEditor>
+public sealed record EditSlot<TEditor>(int? Index) : IScreenArgs<TEditor>
     where TEditor : LoadoutEditor
 {
-    public void Open(TEditor screen) => screen.Show(Index);
+    /// <summary>Switches the cards to the look at the highest level and rank, or back to their own; none leaves them as they are.</summary>
+    public bool? MaxedOut { get; init; }
+
+    /// <summary>
+    /// Whether the editor takes the place of the other one, as the button between the two does: nothing goes on the navigation stack, so
+    /// that the back key of either leads to the screen that the first was opened from.
+    /// </summary>
+    public bool Switching { get; init; }
+
+    public bool ReturnsToCurrent => !Switching;
+
+    /// <summary>Takes the place of the other editor, in its look.</summary>
+    public static EditSlot<TEditor> SwitchFrom(LoadoutEditor other, int? index) => new(index) { MaxedOut = other.IsMaxedOut, Switching = true };
+
+    public void Open(TEditor screen)
+    {
+        if (MaxedOut is { } maxedOut)
+            screen.SetMaxedOut(maxedOut);
+        if (Switching)
+            screen.OnSwitchedTo();
+        if (Index is 0)
+            screen.ShowSelectFirst();
+        else if (Index is { } index)
+            screen.Show(index);
+        else
+            screen.Show();
+    }
 }

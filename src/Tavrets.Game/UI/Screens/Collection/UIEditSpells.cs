@@ -41,20 +41,8 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
         ResetMaxedOut();
     }
 
-    /// <summary>
-    /// Opens the team editor. Its team is written into the loadout first only when it is the loadout shown here, so that a team last edited
-    /// in another loadout never makes that loadout current again.
-    /// </summary>
-    public void EditTeamPressed()
-    {
-        if (MenuController.Instance.GetMenu<UIEditTeam>() is not { } team)
-            return;
-
-        team.SetMaxedOut(IsMaxedOut);
-        if (team.ShownLoadoutIndex == SelectedLoadoutIndex)
-            team.PreSaveLoadout();
-        team.ShowSelectFirst();
-    }
+    /// <summary>Switches to the team editor, on its first slot.</summary>
+    public void EditTeamPressed() => MenuController.Instance.Open(EditSlot<UIEditTeam>.SwitchFrom(this, index: 0));
 
     public void OnListItemClicked(UIEditSpellsListItem item)
     {

@@ -23,12 +23,6 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
     public List<CreatureID> CurrentTeamIds => Editing;
 
-    /// <summary>Opens the editor on the slot of a member of the team on the home screen, or on the first slot.</summary>
-    public sealed record Args(UIHomeCreatureItem? TeamItem) : IScreenArgs<UIEditTeam>
-    {
-        public void Open(UIEditTeam screen) => screen.Show(TeamItem);
-    }
-
     public GroupCycler<CreatureID> InventoryCreaturesGroupCycler { get; } = new();
 
     /// <summary>Whether the editor lies dimmed under a refusal.</summary>
@@ -66,8 +60,6 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         card.MenuHide += Disconnect;
     }
 
-    private void Show(UIHomeCreatureItem? teamItem) => Show(teamItem?.SlotIndex ?? 0);
-
     public override void Back()
     {
         if (!CheckAllRarities())
@@ -79,11 +71,19 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
     public void EditSpells()
     {
-        if (!CheckAllRarities() || MenuController.Instance.GetMenu<UIEditSpells>() is not { } spells)
-            return;
+        // The spell editor selects again the slot that it was last opened on.
+        if (CheckAllRarities())
+            MenuController.Instance.Open(EditSlot<UIEditSpells>.SwitchFrom(this, index: null));
+    }
 
-        spells.SetMaxedOut(IsMaxedOut);
-        spells.Show();
+    /// <summary>
+    /// Coming from the spell editor, whose save sends the team that the loadout holds, the team shown here is first written into the
+    /// loadout, when it is the current one, so that the save carries it; one last edited in another loadout never makes that one current.
+    /// </summary>
+    protected internal override void OnSwitchedTo()
+    {
+        if (ShownLoadoutIndex == SelectedLoadoutIndex)
+            PreSaveLoadout();
     }
 
     public void OnCardClicked(UIEditTeamCard card)

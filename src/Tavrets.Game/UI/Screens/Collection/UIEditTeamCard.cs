@@ -102,11 +102,10 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
     /// </summary>
     public void OnLongPress()
     {
-        if (MenuController.Instance.GetMenu<UIInfoCardInMenu>() is not { } card)
+        var opened = new UIInfoCardInMenu.Args(editor.InventoryCreaturesGroupCycler, _owned.ID) { MaxedOut = _isMaxedOut };
+        if (MenuController.Instance.Open(opened) is not { } card)
             return;
 
-        card.SetMaxedOut(_isMaxedOut);
-        card.Show(editor.InventoryCreaturesGroupCycler, _owned.ID, isToggleVisible: true);
         editor.ConnectMaxStateChangeListener(card);
         if (!PlayerManager.Instance.PlayerData.Local.ConditionalTutoCompleted.Contains(ConditionalSteps.LongPressEditTeam))
             TutorialController.Instance.DisableConditional(ConditionalSteps.LongPressEditTeam);

@@ -118,7 +118,7 @@ public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
     public void OnLongPress()
     {
         if (CreatureID.IsValid && _creatureGroupCycler is { } team)
-            CreatureCards.CreatureInfo?.Show(team, CreatureID, isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(team, CreatureID));
     }
 
     protected override Element Build()

@@ -26,7 +26,7 @@ public sealed class UITavretBasicInfo : Widget
     public void LongPress()
     {
         if (_creatureConfig is { } creature)
-            CreatureCards.CreatureInfo?.ShowBaseRankAndLevelVersion(creature.ID, isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(creature.ID) { AtBase = true });
     }
 
     protected override Element Build() =>

@@ -11,9 +11,6 @@ internal sealed class GiftOffers : IScreenRegistration
 
     public void Register(GameScreens screens) => screens.Requests.Handle<RewardsManager.OfferGift>((menus, offer) =>
     {
-        if (menus.GetMenu<UIConfirmationPopup>(RewardsManager.GiftPopup) is not { } popup)
-            return false;
-
         var (title, message) = offer.Gift.Type switch
         {
             InstantRewardType.Huawei => ("UIPopup_HuaweiReward_Title", "UIPopup_HuaweiReward_Message"),
@@ -21,9 +18,9 @@ internal sealed class GiftOffers : IScreenRegistration
             _ => ("UIPopup_CorvaneReward_Title", "UIPopup_CorvaneReward_Message"),
         };
         var texts = TranslationSystem.Instance;
-        popup.Show(
-            texts.GetString(title), texts.FormatString(message, DescribeGift(offer.Gift)), "UILoginReward_Claim", offer.OnClaim, offer.OnClose);
-        return true;
+        return menus.Open(UIConfirmationPopup.Args.Written(
+            RewardsManager.GiftPopup, texts.GetString(title), texts.FormatString(message, DescribeGift(offer.Gift)), "UILoginReward_Claim",
+            offer.OnClaim, offer.OnClose)) is not null;
     });
 
     private static string DescribeGift(InstantReward gift)

@@ -81,12 +81,15 @@ public sealed partial class UIShop : UIMenuBase
 
     /// <summary>
     /// The shop is a page, and a screen that sends the player here may have been opened over one drawn in front of the pages, as a
-    /// creature's card over the team editor: those close, which keeps what they changed, so that the player lands in the shop.
+    /// creature's card over the team editor: those close, which keeps what they changed, so that the player lands in the shop. Their ways
+    /// back go with them, since the shop's own back key goes home: a popup over the shop then goes back to the shop, not to where the
+    /// closed screens came from.
     /// </summary>
     private void CloseScreensInFront()
     {
         if (ParentUIController is not { } menus)
             return;
+        menus.ClearNavigationStack();
         foreach (var menu in menus.ActiveMenus.ToList())
         {
             if (menu != this && menu.IsVisible && !IsOwnPopup(menu) && menu.Root.Get<FrontmostWhenShown>() is { Band: Band.Popup })

@@ -48,7 +48,7 @@ public sealed class MatchupOpponentTeam : Widget
     public void OpenCard(int index)
     {
         if (index < _team.Count)
-            CreatureCards.OpponentInfo?.Show(_teamCycler, index);
+            MenuController.Instance.Open(new UIInfoCardInBattle.Args(_teamCycler, index));
     }
 
     protected override Element Build()

@@ -69,7 +69,8 @@ public sealed class ResultExperience() : ResultPage("UIGameOver_Experience")
     {
         var view = new ResultRewardTavret();
         row.Add(Kit.Well(view).Named($"Tavret_{id.ToIntString()}").Tinted(Theme.Ink.WithAlpha(0.4f)).Pad(4, 5, 4, 9)
-            .With(Motion.Appear(0.06f * _resultTavrets.Count)).OnLongPress(() => CreatureCards.CreatureInfo?.Show(_teamCycler, id, true)));
+            .With(Motion.Appear(0.06f * _resultTavrets.Count))
+            .OnLongPress(() => MenuController.Instance.Open(new UIInfoCardInMenu.Args(_teamCycler, id))));
         _resultTavrets.Add(view);
         view.TavretLevelIncreasing += OnTavretLevelIncreasing;
         view.TavretLevelIncreasingCompleted += OnTavretLevelIncreasingCompleted;

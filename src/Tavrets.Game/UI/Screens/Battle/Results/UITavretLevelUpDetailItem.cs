@@ -45,7 +45,7 @@ public sealed class UITavretLevelUpDetailItem : Widget
     }
 
     protected override Element Build() => Kit.ListRow(_tavretImage, Kit.Column(_name, _level).Gap(0).FillWidth(), _stats).Pad(6, 5, 4, 8)
-        .OnLongPress(() => CreatureCards.CreatureInfo?.Show(_creatureID, isToggleVisible: true));
+        .OnLongPress(() => MenuController.Instance.Open(new UIInfoCardInMenu.Args(_creatureID)));
 
     protected override void OnDestroyed() => _assets.Clear();
 }

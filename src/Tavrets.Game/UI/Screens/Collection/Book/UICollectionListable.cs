@@ -39,8 +39,8 @@ public sealed class UICollectionListable(UICollectionBook book) : UIListableElem
 
     public void LongPress()
     {
-        if (IsOwned && CreatureCards.CreatureInfo is { } card)
-            card.Show(book.CreatureGroupCycler, _collectionCreatureConfig, isToggleVisible: false);
+        if (IsOwned)
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(book.CreatureGroupCycler, _collectionCreatureConfig));
     }
 
     /// <summary>Hides the new mark once the creature counts as seen.</summary>

@@ -8,7 +8,7 @@ namespace Tavrets.UI;
 /// The card of a creature that is not the player's own: a mission's enemies and its creature reward in the mission's brief, and the units
 /// on a battlefield, whose figures it follows. It pauses a battle of one player while it shows.
 /// </summary>
-public sealed class UIInfoCardInBattle : UIInfoCardBase, IOpponentInfoScreen, IUnitInfoCard
+public sealed class UIInfoCardInBattle : UIInfoCardBase
 {
     /// <summary>The name of the card that a mission's brief opens in the menus.</summary>
     public const string Opponent = "UIInfoCardOpponent";
@@ -18,6 +18,54 @@ public sealed class UIInfoCardInBattle : UIInfoCardBase, IOpponentInfoScreen, IU
 
     /// <summary>The battle that the card pauses; none in the menus.</summary>
     public IBattle? ABSController { get; init; }
+
+    /// <summary>
+    /// What the card opens on: a unit of the battlefield, whose figures it follows; an enemy of a mission among the others, which its
+    /// arrows page through; or a creature at a rank and level. It opens over the screen in front, which stays as it was behind it.
+    /// </summary>
+    public sealed record Args : IScreenArgs<UIInfoCardInBattle>
+    {
+        /// <summary>A unit on the battlefield, on the card of the battle's scene.</summary>
+        public Args(CreatureConfigData creature, Unit unit) => (Definition, Unit) = (creature, unit);
+
+        /// <summary>An enemy of a mission, on the card that the mission's brief opens in the menus.</summary>
+        public Args(GroupCycler<MissionCreatureConfig> enemies, int index) => (Enemies, Index) = (enemies, index);
+
+        /// <summary>A creature at a rank and level, such as a mission's creature reward, on the card of the menus.</summary>
+        public Args(CreatureID creature, SkinID skin, int rank, int level) => (Creature, Skin, Rank, Level) = (creature, skin, rank, level);
+
+        public CreatureConfigData? Definition { get; }
+
+        public Unit? Unit { get; }
+
+        public GroupCycler<MissionCreatureConfig>? Enemies { get; }
+
+        public int Index { get; }
+
+        public CreatureID Creature { get; }
+
+        public SkinID Skin { get; }
+
+        public int Rank { get; }
+
+        public int Level { get; }
+
+        // The menus have a card of their own for the creatures of a mission; a battle's scene has only its card of units, which also shows
+        // those that are not on the field, such as the next wave's in the trials.
+        public string ScreenName => Unit is null && MenuController.Instance?.Has(Opponent) == true ? Opponent : nameof(UIInfoCardInBattle);
+
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIInfoCardInBattle screen)
+        {
+            if (Definition is { } definition && Unit is { } unit)
+                screen.Show(definition, unit);
+            else if (Enemies is { } enemies)
+                screen.Show(enemies, Index);
+            else
+                screen.Show(Creature, Skin, Rank, Level);
+        }
+    }
 
     public void Show(GroupCycler<MissionCreatureConfig> groupCycler, int index)
     {

@@ -6,7 +6,7 @@ namespace Tavrets.UI;
 /// The card of a creature in the menus: the shared card, and the creature's level with its experience, its rank with its copies, and a
 /// look at it at the highest level and rank.
 /// </summary>
-public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScreen
+public sealed partial class UIInfoCardInMenu : UIInfoCardBase
 {
     private readonly Label _level = Kit.Label(Theme.Large).Named("Level");
     private readonly Label _rank = Kit.Label(Theme.Large).Named("Rank");
@@ -36,6 +36,61 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase, ICreatureInfoScre
 
     /// <summary>Whether the card was opened from the collection book, which shows its creatures at their best.</summary>
     public bool IsInCollectionContext => _collectionCycler is not null;
+
+    /// <summary>
+    /// What the card opens on: a creature, alone or in a list that its arrows page through, or an entry of the collection book among the
+    /// owned creatures of its page. It opens over the screen in front, which stays as it was behind it.
+    /// </summary>
+    public sealed record Args : IScreenArgs<UIInfoCardInMenu>
+    {
+        /// <param name="isToggleVisible">Whether the card offers the look at the highest level and rank.</param>
+        public Args(CreatureID creature, bool isToggleVisible = true) => (Creature, IsToggleVisible) = (creature, isToggleVisible);
+
+        /// <summary>A creature of a list, such as a team, that the card's arrows page through.</summary>
+        public Args(GroupCycler<CreatureID> list, CreatureID creature, bool isToggleVisible = true)
+            : this(creature, isToggleVisible) => List = list;
+
+        /// <summary>An entry of the collection book, at its best, among the owned creatures of the book's page.</summary>
+        public Args(GroupCycler<CollectionCreatureConfig> book, CollectionCreatureConfig entry)
+            : this(entry.ID, isToggleVisible: false) => (Book, Entry) = (book, entry);
+
+        public CreatureID Creature { get; }
+
+        public bool IsToggleVisible { get; }
+
+        public GroupCycler<CreatureID>? List { get; }
+
+        public GroupCycler<CollectionCreatureConfig>? Book { get; }
+
+        public CollectionCreatureConfig Entry { get; }
+
+        /// <summary>Shows the creature at rank 1 and level 1, as one that the player may not own.</summary>
+        public bool AtBase { get; init; }
+
+        /// <summary>Dresses the creature in a skin that it need not have, for a look only: nothing is worn for it.</summary>
+        public SkinID? Skin { get; init; }
+
+        /// <summary>Opens on the look at the highest level and rank, or on the creature's own figures; none keeps the card's look.</summary>
+        public bool? MaxedOut { get; init; }
+
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIInfoCardInMenu screen)
+        {
+            if (MaxedOut is { } maxedOut)
+                screen.SetMaxedOut(maxedOut);
+            if (Book is { } book)
+                screen.Show(book, Entry, IsToggleVisible);
+            else if (Skin is { } skin)
+                screen.ShowInSkin(Creature, skin);
+            else if (List is { } list)
+                screen.Show(list, Creature, IsToggleVisible);
+            else if (AtBase)
+                screen.ShowBaseRankAndLevelVersion(Creature, IsToggleVisible);
+            else
+                screen.Show(Creature, IsToggleVisible);
+        }
+    }
 
     public void Show(GroupCycler<CollectionCreatureConfig> collectionCycler, CollectionCreatureConfig entry, bool isToggleVisible)
     {

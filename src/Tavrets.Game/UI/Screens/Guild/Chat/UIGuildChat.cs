@@ -133,8 +133,7 @@ public sealed partial class UIGuildChat : Widget
                 _darkFilter.Active = false;
                 var menus = MenuController.Instance;
                 menus.AddToNavigationStack(Parent);
-                menus.GetMenu<UIEditTeam>()?.SetMaxedOut(true);
-                menus.Open(new EditSlot<UIEditTeam>(0));
+                menus.Open(new EditSlot<UIEditTeam>(0) { MaxedOut = true });
             },
             onCancel: () => _darkFilter.Active = false);
     }

@@ -8,6 +8,15 @@ public sealed class UIPopupRateUs : UIPopupWithVisual
     /// <summary>Raised once for each answer.</summary>
     public event Action? PopupClosed;
 
+    /// <summary>Asks over the screen in front, which stays as it was behind it.</summary>
+    /// <param name="OnAnswered">Called once, when the player has answered or put it off.</param>
+    public sealed record Args(Action? OnAnswered = null) : IScreenArgs<UIPopupRateUs>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIPopupRateUs screen) => screen.Ask(OnAnswered);
+    }
+
     public override void ConfirmPressed()
     {
         LinkHelper.Open(LinkHelper.StoreUrl);
@@ -23,6 +32,19 @@ public sealed class UIPopupRateUs : UIPopupWithVisual
         PlayerManager.Instance.SetLastRateUsLevel(PlayerManager.Instance.PlayerData.Server.Level);
         base.Close();
         PopupClosed?.Invoke();
+    }
+
+    private void Ask(Action? onAnswered)
+    {
+        if (onAnswered is not null)
+            PopupClosed += Answered;
+        ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
+
+        void Answered()
+        {
+            PopupClosed -= Answered;
+            onAnswered();
+        }
     }
 
     protected override Element BuildVisual() =>

@@ -10,6 +10,12 @@ public static class EditButtons
 
     public static void EditSpells() => MenuController.Instance.Open(new EditSlot<UIEditSpells>(0));
 
+    /// <param name="maxedOut">Whether the cards show the highest level and rank, or their own.</param>
+    public static void EditTeam(bool maxedOut) => MenuController.Instance.Open(new EditSlot<UIEditTeam>(0) { MaxedOut = maxedOut });
+
+    /// <inheritdoc cref="EditTeam(bool)"/>
+    public static void EditSpells(bool maxedOut) => MenuController.Instance.Open(new EditSlot<UIEditSpells>(0) { MaxedOut = maxedOut });
+
     /// <summary>Answers whether the team keeps the rules; if not, says so on the popup, which offers to take the player to it.</summary>
     /// <param name="editTeam">Opens the editor; a screen may open it in its own way.</param>
     public static bool CheckTeamRules(UIConfirmationPopup popup, Action? editTeam = null)

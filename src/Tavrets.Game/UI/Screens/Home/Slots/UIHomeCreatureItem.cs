@@ -35,13 +35,13 @@ public sealed class UIHomeCreatureItem(int slotIndex, GroupCycler<CreatureID> te
     public void OnLongPress()
     {
         if (CreatureID.IsValid)
-            CreatureCards.CreatureInfo?.Show(team, CreatureID, isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(team, CreatureID));
     }
 
     protected override Element Build()
     {
         IdleTavret.Fill().Root.LocalScale = new Vector3(facesLeft ? -1 : 1, 1, 1);
-        var button = Kit.Pressable(() => MenuController.Instance.Open(new UIEditTeam.Args(this)), IdleTavret);
+        var button = Kit.Pressable(() => MenuController.Instance.Open(new EditSlot<UIEditTeam>(SlotIndex)), IdleTavret);
         button.GreysOut = false;
         return button.Named($"Creature{slotIndex + 1}").Size(Side * scale).LeadsTo(nameof(UIEditTeam)).OnLongPress(OnLongPress);
     }

@@ -74,7 +74,7 @@ public sealed class MissionBriefRewards(UIDescriptionBubble descriptionBubble) :
     private void OnRewardLongPressed()
     {
         if (_reward?.Type == ExtraRewardType.Tavret)
-            CreatureCards.OpponentInfo?.Show(new CreatureID(_reward.ID), SkinID.Default, rank: 1, level: 1);
+            MenuController.Instance.Open(new UIInfoCardInBattle.Args(new CreatureID(_reward.ID), SkinID.Default, rank: 1, level: 1));
         else if (_reward?.Type == ExtraRewardType.SpellUnlock)
             MenuController.Instance.Open(new UIInfoCardSpell.Args(new SpellID(_reward.ID)));
     }

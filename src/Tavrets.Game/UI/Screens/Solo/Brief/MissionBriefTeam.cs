@@ -55,7 +55,7 @@ public sealed class MissionBriefTeam : Widget
     private void ShowTavret(int index)
     {
         if (index < Loadout.Team.Count)
-            CreatureCards.CreatureInfo?.Show(_teamCreatureGroupCycler, Loadout.Team[index], isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(_teamCreatureGroupCycler, Loadout.Team[index]));
     }
 
     private void OnCreatureInfoChanged(CreatureData creature) => Refresh();

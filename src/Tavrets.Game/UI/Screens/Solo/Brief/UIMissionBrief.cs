@@ -173,5 +173,6 @@ public sealed partial class UIMissionBrief : UIMenuBase
         PlayerManager.Instance.SetIsDialogueEnabled(_missionData.ID, isOn);
     }
 
-    private void OnOpponentLongPressed(int index) => CreatureCards.OpponentInfo?.Show(_missionCreaturesGroupCycler, index);
+    private void OnOpponentLongPressed(int index) =>
+        MenuController.Instance.Open(new UIInfoCardInBattle.Args(_missionCreaturesGroupCycler, index));
 }

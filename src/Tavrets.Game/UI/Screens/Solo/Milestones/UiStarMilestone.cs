@@ -71,7 +71,7 @@ public sealed class UiStarMilestone : Widget
     private void OnMiniBossLongPressed()
     {
         if (MiniBoss.IsValid)
-            CreatureCards.CreatureInfo?.ShowBaseRankAndLevelVersion(MiniBoss, isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(MiniBoss) { AtBase = true });
     }
 
     protected override Element Build()

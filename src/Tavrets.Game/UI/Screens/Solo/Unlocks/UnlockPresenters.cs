@@ -51,27 +51,13 @@ internal sealed class UnlockPresenters : IScreenRegistration
             menus.Open(new UINewWorldUnlocked.Args(world.ID, () => RevealWorld(menus, world.ID, next))) is not null)
         .Handle<NewDifficulty>((menus, difficulty, next) =>
             menus.Open(new UINewDifficultyUnlocked.Args(difficulty.ID, difficulty.DifficultyLevel, next)) is not null)
-        .Handle<ShowRateUs>((menus, _, next) => Shown(menus.GetMenu<UIPopupRateUs>(), rateUs =>
-        {
-            rateUs.PopupClosed += Once(next, done => rateUs.PopupClosed -= done);
-            rateUs.ShowWithBothOptionsStringID("RateUs_Title", "RateUs_Detail", "Common_OK", "RateUs_Later");
-        }))
+        .Handle<ShowRateUs>((menus, _, next) => menus.Open(new UIPopupRateUs.Args(next)) is not null)
         .Handle<PlayerLevelUp>((menus, levelUp, next) => menus.Open(new UIPlayerLevelUp.Args(
             levelUp.OldLevel, levelUp.NewLevel, Currencies.MaxEnergy, levelUp.MaxEnergyGain, levelUp.ChestInventorySlotGain,
             levelUp.ChestUnlockingSlotGain, next)) is not null)
         .Handle<UnlockedArena>((menus, _, next) => menus.Open(new UINewModeUnlocked.Args("Arena", next)) is not null)
         .Handle<UnlockedGuild>((menus, _, next) => menus.Open(new UINewModeUnlocked.Args("Guild", next)) is not null)
         .Handle<UnlockedTrials>((menus, _, next) => menus.Open(new UINewModeUnlocked.Args("Trials", next)) is not null);
-
-    private static bool Shown<T>(T? screen, Action<T> show)
-        where T : UIMenuBase
-    {
-        if (screen is null)
-            return false;
-
-        show(screen);
-        return true;
-    }
 
     private static void RevealWorld(MenuController menus, WorldID world, Action next) => UILoading.Instance.ShowBlackTransition(() =>
     {

@@ -26,8 +26,8 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
             {
                 stamp.RevealUnit();
                 _cards[_stampUnits.IndexOf(stamp)] = isPlayerUnits
-                    ? () => CreatureCards.CreatureInfo?.Show(unit.CreatureID, isToggleVisible: false)
-                    : () => CreatureCards.OpponentInfo?.Show(unit.CreatureID, unit.Skin, unit.Rank, unit.Level);
+                    ? () => MenuController.Instance.Open(new UIInfoCardInMenu.Args(unit.CreatureID, isToggleVisible: false))
+                    : () => MenuController.Instance.Open(new UIInfoCardInBattle.Args(unit.CreatureID, unit.Skin, unit.Rank, unit.Level));
             }
 
             if (unit.HP <= 0)
@@ -45,7 +45,7 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
             {
                 var creature = creatures[index];
                 stamp.ShowOwned(creature);
-                _cards[index] = () => CreatureCards.CreatureInfo?.Show(creature, isToggleVisible: false);
+                _cards[index] = () => MenuController.Instance.Open(new UIInfoCardInMenu.Args(creature, isToggleVisible: false));
             }
             else
                 stamp.ForceDeadVisual(isLarge: false);

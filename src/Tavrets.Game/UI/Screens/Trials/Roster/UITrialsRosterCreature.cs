@@ -34,8 +34,8 @@ public sealed class UITrialsRosterCreature(CreatureID id, int? damage = null, bo
     private void OpenCard()
     {
         if (roster is not null)
-            CreatureCards.CreatureInfo?.Show(roster, id, isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(roster, id));
         else
-            CreatureCards.CreatureInfo?.Show(id, isToggleVisible: true);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(id));
     }
 }

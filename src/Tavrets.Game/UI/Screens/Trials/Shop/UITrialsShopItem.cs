@@ -73,7 +73,7 @@ public sealed class UITrialsShopItem(TrialsOfferData offer, Action<TrialsOfferDa
     private void OpenCard()
     {
         if (Skin is { } skin)
-            CreatureCards.CreatureInfo?.ShowInSkin(skin.CreatureID, skin.SkinID);
+            MenuController.Instance.Open(new UIInfoCardInMenu.Args(skin.CreatureID) { Skin = skin.SkinID });
     }
 
     private Box BuildSaleTag()
