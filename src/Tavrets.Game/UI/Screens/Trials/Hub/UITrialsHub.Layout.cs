@@ -27,7 +27,7 @@ public partial class UITrialsHub
         var page = Kit.Page(
             Kit.TitleBar("Trials_Title", Back, Kit.IconButton("Icon_Question", ShowTrialsHowTo, Tone.Blue).Named("HowTo")),
             _summary = Kit.Column(
-                Kit.Row(_countdown, Kit.Spacer(), _tokens.Bind(PlayerFigures.Current.TrialsToken, ShowTokens)).Pad(6, 0, 2, 0).FillWidth(),
+                Kit.Row(_countdown, Kit.Spacer(), _tokens.Bind(PlayerFigures.Current.TrialsToken, UpdateCurrencyLabel)).Pad(6, 0, 2, 0).FillWidth(),
                 _list = Kit.Scroll(_battles).Pad(3, 0),
                 Kit.Panel(
                     Kit.Row(

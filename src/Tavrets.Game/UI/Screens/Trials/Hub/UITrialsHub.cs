@@ -78,7 +78,7 @@ public sealed partial class UITrialsHub : UIMenuBase
     public void ShowTrialsMarket()
     {
         Sound.Post("UI_Trials_MainHub_Shop");
-        _shop.SetupAndShow(purchaseSuccessCallback: null);
+        _shop.SetupAndShow(UpdateCurrencyLabel);
     }
 
     protected override void OnShow()
@@ -198,7 +198,8 @@ public sealed partial class UITrialsHub : UIMenuBase
             _teamStamps.InitAndReveal([.. team]);
     }
 
-    private void ShowTokens(int tokens) => _tokens.Text = $"{tokens}";
+    // Bound to the balance, and handed to the shop as its purchase callback besides.
+    private void UpdateCurrencyLabel() => _tokens.Text = $"{Currencies.TrialsToken}";
 
     private void StartWave()
     {
