@@ -116,6 +116,34 @@ public sealed class TutorialMenuJourneys
     }
 
     [Theory]
+    [InlineData(ShopSection.Bux)]
+    [InlineData(ShopSection.Coins)]
+    public void A_player_sent_to_the_shop_by_a_go_button_while_the_hand_points_at_the_brief_finds_the_way_back_to_it(ShopSection section)
+    {
+        using var game = StartAtTheMenuSteps();
+        foreach (var step in MenuSteps.TakeWhile(step => step != FTUESteps.UIActionPressStartMission))
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+        game.WaitForMarked(FTUESteps.UIActionPressStartMission);
+
+        // Where every button of a player who cannot pay leads, from the brief's editors, its energy and its creature cards.
+        game.Stage.MakeCurrent();
+        MenuController.Instance.Open(new UIShop.Args(section));
+        game.WaitUntil(() => MenuController.Instance.CurrentMenu is UIShop { IsVisible: true }, "the shop");
+        game.Run(1);
+
+        // The shop's own back key would go home, where no step waits; the tutorial's takes the player to the brief, however often it is
+        // pressed on the way.
+        for (var frame = 0; frame < 120; frame++)
+            game.Back();
+        game.WaitUntil(() => MenuController.Instance.CurrentMenu is UIMissionBrief { IsVisible: true }, "the brief again");
+        Assert.Single(game.Stage.Scenes.FindAll<UIMissionBrief>(), brief => brief.IsVisible);
+        Assert.False(MenuController.Instance.GetMenu<UIShop>()?.IsVisible);
+
+        game.Click(MovingHand.PointOf(game.WaitForMarked(FTUESteps.UIActionPressStartMission))!.Value);
+        Assert.Equal(Battles.FirstMission, game.WaitForBattle().ABS.SelectedMission);
+    }
+
+    [Theory]
     [InlineData(FTUESteps.UIActionPressPVE)]
     [InlineData(FTUESteps.UIActionPressPlayForStory)]
     [InlineData(FTUESteps.UIActionPressWorld01)]

@@ -176,6 +176,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     {
         CapsuleLoader.Update();
         Lessons.CheckStartTrialsModeTutorialFromMenu();
+        Locations.LeadBackFromTheShop();
 
         // Screens are built when first shown, and one that comes during a step must not answer either.
         if (IsInputDisabled && Targets.AnyActive && ++_framesSinceInputSweep >= InputSweepFrames)

@@ -15,6 +15,22 @@ public sealed class TutorialLocations(TutorialController tutorial) : TutorialPar
     private const string PlayMode = "UIPlayMode";
     private const string TrialsHub = "UITrialsHub";
 
+    /// <summary>The page that the buttons of a player who cannot pay lead to, from the brief's editors and energy as from the header.</summary>
+    private const string Shop = "UIShop";
+
+    /// <summary>
+    /// The shop, reached from a step's own screen, has no button of its own to leave by, and its back key would go home, where no step
+    /// waits, while the dock waits with the rest: the back key there takes the player to where the current step happens instead.
+    /// </summary>
+    public void LeadBackFromTheShop()
+    {
+        if (Step is not { InputDisabled: true } || Tutorial.CurrentConditionalStep == ConditionalSteps.LongPressEditTeam
+            || Screens?.Current != Shop || LoadingFlowManager.Instance is not { IsLoading: false } || !Engine.Input.KeyPressed(Key.Escape))
+            return;
+
+        GoToLocation(Tutorial.Targets.ActivateInteractables);
+    }
+
     /// <summary>Takes the player to where the current step happens, and calls back once it is there.</summary>
     /// <param name="onLocationReady">May be null. A battle's step loads its own battle and is never called back.</param>
     public void GoToLocation(Action? onLocationReady)
