@@ -185,7 +185,8 @@ public class Driver : IDisposable
     private (SceneObject Target, Vector2 Point) Reach(string name, float seconds)
     {
         var aim = Aim(name);
-        for (var patience = Patience(seconds); patience.Lasts();)
+        // Only a thing that has not come yet may be waiting for an answer from outside; one in sight that keeps moving is taken as it is.
+        for (var patience = Patience(seconds); patience.Lasts(inRealTimeToo: aim is null);)
         {
             var before = aim;
             Step();
@@ -248,7 +249,8 @@ internal sealed class WaitPatience(int frames, TimeSpan realTime)
     private int _framesLeft = frames;
 
     /// <summary>Whether the wait may play one more frame.</summary>
-    public bool Lasts()
+    /// <param name="inRealTimeToo">Whether the real time counts as well as the frames.</param>
+    public bool Lasts(bool inRealTimeToo = true)
     {
         if (_framesLeft > 0)
         {
@@ -256,7 +258,7 @@ internal sealed class WaitPatience(int frames, TimeSpan realTime)
             return true;
         }
 
-        if (Stopwatch.GetElapsedTime(_start) >= realTime)
+        if (!inRealTimeToo || Stopwatch.GetElapsedTime(_start) >= realTime)
             return false;
 
         Thread.Sleep(TimeSpan.FromSeconds(Time.FixedDelta));
