@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Tavrets.Engine;
 
 /// <summary>
 /// Plays a stage as a player does, through the pointer and the keys alone, and fails as soon as the game logs an error. Things are named
-/// by an object's name or the end of its path; "Card#2" is the second visible "Card". All times are game time.
+/// by an object's name or the end of its path; "Card#2" is the second visible "Card". All times are game time; a driver whose game hears
+/// from outside between frames gives its waits as much real time too (see <see cref="RealPatience"/>).
 /// </summary>
 public class Driver : IDisposable
 {
@@ -146,6 +148,13 @@ public class Driver : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// The real time that a wait of so many seconds of game time lasts at the least. A plain stage needs none, since every frame first
+    /// waits for all that the stage does aside; a game that hears from a connection that no frame waits for needs some, or on a busy
+    /// machine its frames run through the wait before the answer it waits for can come.
+    /// </summary>
+    protected virtual TimeSpan RealPatience(float seconds) => TimeSpan.Zero;
+
     protected virtual void PlayFrame()
     {
         Stage.WaitForWorkAside();
@@ -176,7 +185,8 @@ public class Driver : IDisposable
     private (SceneObject Target, Vector2 Point) Reach(string name, float seconds)
     {
         var aim = Aim(name);
-        for (var left = Frames(seconds); left > 0; left--)
+        // Only a thing that has not come yet may be waiting for an answer from outside; one in sight that keeps moving is taken as it is.
+        for (var patience = Patience(seconds); patience.Lasts(inRealTimeToo: aim is null);)
         {
             var before = aim;
             Step();
@@ -198,15 +208,16 @@ public class Driver : IDisposable
     private bool TryUntil(Func<bool> condition, float seconds)
     {
         Stage.MakeCurrent();
-        for (var left = Frames(seconds); !condition(); left--)
+        for (var patience = Patience(seconds); !condition(); Step())
         {
-            if (left == 0)
+            if (!patience.Lasts())
                 return false;
-            Step();
         }
 
         return true;
     }
+
+    private WaitPatience Patience(float seconds) => new(Frames(seconds), RealPatience(seconds));
 
     private void Deliver()
     {
@@ -226,4 +237,31 @@ public class Driver : IDisposable
     }
 
     private DriverException Failure(string message) => new($"{message}{Environment.NewLine}On the screen:{Environment.NewLine}{Look()}");
+}
+
+/// <summary>
+/// A wait's frames, and then, until its real time too is spent, frames at about the pace of real time, so that the game's own clock does
+/// not race on while an answer from outside is still on its way.
+/// </summary>
+internal sealed class WaitPatience(int frames, TimeSpan realTime)
+{
+    private readonly long _start = Stopwatch.GetTimestamp();
+    private int _framesLeft = frames;
+
+    /// <summary>Whether the wait may play one more frame.</summary>
+    /// <param name="inRealTimeToo">Whether the real time counts as well as the frames.</param>
+    public bool Lasts(bool inRealTimeToo = true)
+    {
+        if (_framesLeft > 0)
+        {
+            _framesLeft--;
+            return true;
+        }
+
+        if (!inRealTimeToo || Stopwatch.GetElapsedTime(_start) >= realTime)
+            return false;
+
+        Thread.Sleep(TimeSpan.FromSeconds(Time.FixedDelta));
+        return true;
+    }
 }

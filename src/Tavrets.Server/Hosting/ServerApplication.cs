@@ -23,7 +23,16 @@ public static class ServerApplication
             .AddSimpleConsole(console => (console.TimestampFormat, console.UseUtcTimestamp) = ("yyyy-MM-dd HH:mm:ss ", true));
         builder.Services.AddResponseCompression();
 
-        var app = Build(builder, builder.Configuration.Get<ServerSettings>() ?? new ServerSettings(), TimeProvider.System);
+        var settings = builder.Configuration.Get<ServerSettings>() ?? new ServerSettings();
+        var app = Build(builder, settings, TimeProvider.System);
+
+        // The game's own server answers its one player alone, but one that others reach must not sign with a salt that anyone can read.
+        if (settings.OfferwallSalt == new ServerSettings().OfferwallSalt)
+        {
+            app.Logger.LogWarning(
+                "OfferwallSalt is the one that ships with the server: anyone can sign an offerwall task as finished for any player. A shared server sets its own.");
+        }
+
         app.UseResponseCompression();
         LiteNetLib.NetDebug.Logger = new DatagramLog(app.Logger);
         return app;

@@ -167,6 +167,60 @@ public sealed class CutscenePlayerTests : StageTest
     }
 
     [Fact]
+    public void A_tap_before_a_line_opens_counts_for_that_line_shows_it_whole_and_takes_nobody_past_it()
+    {
+        // Two lines with a pause between them, and a slide before the first.
+        const string TwoLines = """
+            {
+              "Duration": 4,
+              "Props": [ { "Name": "Rock", "Sprite": "Icon_Pixel", "Position": [0, 0] } ],
+              "ActionTextBubbleList": [
+                { "Target": "Rock", "TimeStart": 0.7, "Duration": 1, "Text": "Hello there", "WaitUserInput": true },
+                { "Target": "Rock", "TimeStart": 2.4, "Duration": 1, "Text": "Off we go", "WaitUserInput": true } ]
+            }
+            """;
+        _player.LoadAndPlay(Cutscene.Cutscene.Parse(TwoLines), null, null);
+        var stops = new[] { 0.7f + 1 - ActionTextBubble.TransitionTime, 2.4f + 1 - ActionTextBubble.TransitionTime };
+        Step(10);
+
+        foreach (var (stop, line) in stops.Select((stop, line) => (stop, line)))
+        {
+            var bubble = _player.Cutscene!.Data.ActionTextBubbleList[line];
+            Assert.False(_player.IsWaitingUserInput);
+            Assert.Null(bubble.CurrentBubble);
+            Tap();
+            var framesOpening = 0;
+            for (var frame = 0; frame < 120 && !_player.IsWaitingUserInput; frame++)
+            {
+                Step();
+                framesOpening += bubble.CurrentBubble is null || _player.IsWaitingUserInput ? 0 : 1;
+            }
+
+            // The line stopped at once as it opened, whole, and waits for a tap of its own.
+            Assert.InRange(framesOpening, 0, 1);
+            Assert.True(_player.IsWaitingUserInput);
+            Assert.Equal(1, bubble.CurrentBubble!.Root.LocalScale.X);
+            Assert.Equal(stop, _player.CurrentTime);
+            Step(30);
+            Assert.Equal(stop, _player.CurrentTime);
+            Tap();
+            Step(6);
+            Assert.True(_player.CurrentTime > stop);
+        }
+
+        Step(200);
+        Assert.Equal(1, _finished);
+    }
+
+    private void Tap()
+    {
+        Stage.Input.Press(Screen.Center);
+        Step(2);
+        Stage.Input.Release(Screen.Center);
+        Step(2);
+    }
+
+    [Fact]
     public void Every_play_starts_from_the_first_frame()
     {
         _player.LoadAndPlay(Cutscene.Cutscene.Parse(Fixture), null, null);

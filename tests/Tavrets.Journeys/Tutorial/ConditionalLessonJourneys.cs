@@ -112,6 +112,22 @@ public sealed class ConditionalLessonJourneys
         game.Click("UIHome_EditTeam");
         game.WaitUntil(() => game.Stage.Scenes.FindAll<MapDialogues.MapDialogueView>().Exists(view => view.IsVisible), "the long press's dialogue");
         Assert.Equal(ConditionalSteps.Invalid, TutorialController.Instance.CurrentConditionalStep);
+
+        // Its skip covers none of the cards that it speaks of, in the team or below it.
+        var skip = AreaOf(game.Wait("DialogueSkip"));
+        var cards = editor.Root.GetAllInChildren<UIEditTeamDeckItem>().Select(slot => slot.Root)
+            .Concat(editor.Root.GetAllInChildren<UIEditTeamCard>().Select(card => card.Root)).ToList();
+        Assert.NotEmpty(cards);
+        var shown = new List<Engine.Rect>();
+        bool Settled()
+        {
+            var before = shown;
+            shown = [.. cards.Select(AreaOf)];
+            return shown.SequenceEqual(before) && !shown.Exists(area => area.IsEmpty);
+        }
+
+        game.WaitUntil(Settled, "the cards to settle");
+        Assert.All(cards, card => Assert.False(AreaOf(card).Overlaps(skip), card.Path));
         game.Back();
         game.WaitUntil(() => !editor.Active && !TutorialController.Instance.SequencePlayer.IsRunning, "the editor to close");
         game.Run(1);
@@ -314,6 +330,11 @@ public sealed class ConditionalLessonJourneys
         Assert.True(TutorialController.Instance.IsFTUECompleted);
         return game;
     }
+
+    /// <summary>All of the screen that a thing and its parts show in.</summary>
+    private static Engine.Rect AreaOf(Engine.SceneObject item) =>
+        item.GetAllInChildren<Engine.IOnScreen>().Select(part => part.ScreenBounds).Where(area => !area.IsEmpty)
+            .DefaultIfEmpty().Aggregate((a, b) => a.Union(b));
 
     private static void AssertLessonOver(ConditionalSteps step)
     {

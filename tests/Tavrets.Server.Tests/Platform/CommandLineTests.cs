@@ -70,6 +70,32 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
+    /// <summary>A server left on the shipped offerwall salt says so as it starts, without giving the salt away.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("q7tarnvel3", false)]
+    public async Task ItWarnsOfTheShippedOfferwallSalt(string? salt, bool warns)
+    {
+        string[] saltSetting = salt is null ? [] : ["--OfferwallSalt", salt];
+        using var server = Start(["--urls", "http://127.0.0.1:0", "--BattlePort", "0", "--ProbePort", "0", .. saltSetting]);
+        try
+        {
+            var lines = new List<string>();
+            using var patience = new CancellationTokenSource(Patience);
+            while (!lines.Any(line => line.Contains("Application started", StringComparison.Ordinal)))
+                lines.Add(await server.StandardOutput.ReadLineAsync(patience.Token) ?? throw new InvalidOperationException(string.Join('\n', lines)));
+
+            var text = string.Join('\n', lines);
+            Assert.Equal(warns, text.Contains("OfferwallSalt is the one that ships with the server", StringComparison.Ordinal));
+            Assert.DoesNotContain(new ServerSettings().OfferwallSalt, text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
     private Process Start(params string[] arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Tavrets.Server.dll");

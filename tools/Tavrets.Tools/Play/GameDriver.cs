@@ -78,6 +78,12 @@ public sealed class GameDriver : Driver
         _owned.ForEach(resource => resource.Dispose());
     }
 
+    /// <summary>
+    /// Each frame waits for the server's answers, but not for what comes on a connection of its own, as the chat does: its pushes, through
+    /// the server and its Redis, take real time however fast the frames run.
+    /// </summary>
+    protected override TimeSpan RealPatience(float seconds) => TimeSpan.FromSeconds(seconds);
+
     protected override void PlayFrame()
     {
         if (Stage.IsQuitRequested)

@@ -10,7 +10,9 @@ public abstract class TutorialSequence : IDisposable
         TutorialSequenceKind.Cutscene => new CutsceneTutorial(data.Cutscene),
         TutorialSequenceKind.Username => new UsernameTutorial(data),
         TutorialSequenceKind.Dialogue => new DialogueTutorial(data),
-        TutorialSequenceKind.LongPress => new DialogueTutorial(data, () => TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam)),
+        // Below the team editor's header every box holds a card, the very thing that the lesson asks the player to press.
+        TutorialSequenceKind.LongPress => new DialogueTutorial(
+            data, () => TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam), withBar: true),
         _ => throw new ArgumentException($"The sequence {data.Name} is of a kind that cannot be played yet: {data.Kind}"),
     };
 

@@ -4,7 +4,8 @@ namespace Tavrets.Tutorial;
 
 /// <summary>Plays one dialogue and ends: the trials lesson's, the long press's opening, and the one after a name change.</summary>
 /// <param name="then">What the dialogue leads to, done as it ends (or at once, for a sequence without a dialogue).</param>
-public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = null) : TutorialSequence
+/// <param name="withBar">Keeps the skip in a bar over the header, for a screen whose every card is what the lesson speaks of.</param>
+public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = null, bool withBar = false) : TutorialSequence
 {
     private IDialogueStage? _stage;
 
@@ -18,7 +19,7 @@ public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = n
 
         _stage = stage;
         stage.DialogueFinished += OnFinished;
-        stage.StartDialogue(MapDialogueEventData.Load(data.Dialogue));
+        stage.StartDialogue(MapDialogueEventData.Load(data.Dialogue), withBar);
     }
 
     public override void Dispose()

@@ -14,8 +14,9 @@ public interface IDialogueStage
     /// <summary>What the player has typed in the name popup.</summary>
     string TypedName { get; }
 
-    /// <summary>Tells a dialogue over the screen's tint, with the top bar hidden.</summary>
-    void StartDialogue(MapDialogueEventData dialogue);
+    /// <summary>Tells a dialogue over the screen's tint, with the top bar hidden unless asked for.</summary>
+    /// <param name="withBar">Shows the bar over the screen's header, with the skip in it, clear of everything below.</param>
+    void StartDialogue(MapDialogueEventData dialogue, bool withBar = false);
 
     /// <summary>Darkens the screen behind the name popups, or lets it be seen again.</summary>
     void Dim(bool dimmed);

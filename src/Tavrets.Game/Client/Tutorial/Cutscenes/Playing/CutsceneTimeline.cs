@@ -2,7 +2,8 @@ namespace Tavrets.Cutscene;
 
 /// <summary>
 /// A cutscene's clock and what it runs: each frame the actions whose window meets it, and the stops of its bubbles, where the clock
-/// waits for a tap. A tap before a stop takes the line there at once; a tap at a stop goes on.
+/// waits for a tap. A tap before a stop takes the line there at once; a tap at a stop goes on; a tap between two lines is kept for the
+/// next one, as if it had come as that line opened.
 /// </summary>
 public sealed class CutsceneTimeline
 {
@@ -14,6 +15,9 @@ public sealed class CutsceneTimeline
 
     // The press that showed a line whole or went on before its stop, still held: it must not also take the player past a stop.
     private bool _pressSpent;
+
+    // A tap that came while no line lay ahead, which the next line to open takes as its own.
+    private bool _tapAhead;
 
     /// <summary>The cutscene's time, which stands still at a stop.</summary>
     public float CurrentTime => _currentTime;
@@ -28,7 +32,7 @@ public sealed class CutsceneTimeline
     public void Restart() => _totalTime = _currentTime = _lastTime = 0;
 
     /// <summary>Forgets the stop that lay ahead, as a new play begins.</summary>
-    public void ForgetStop() => (_nextStopTime, _nextStopAction) = (-1, null);
+    public void ForgetStop() => (_nextStopTime, _nextStopAction, _tapAhead) = (-1, null, false);
 
     /// <summary>Lets go of a stop, as the play stops.</summary>
     public void StopWaiting() => IsWaitingUserInput = false;
@@ -39,6 +43,7 @@ public sealed class CutsceneTimeline
         _totalTime = _currentTime = 0;
         _nextStopTime = -1;
         IsWaitingUserInput = false;
+        _tapAhead = false;
     }
 
     /// <summary>Moves the clocks on by a frame; the cutscene's stands still at a stop.</summary>
@@ -60,12 +65,18 @@ public sealed class CutsceneTimeline
 
         // A tap before a line's stop shows it whole at once when it still looks far from whole, as the next tap goes on;
         // a tap on a line that already reads whole goes on at once, since showing it whole would change nothing in sight.
-        var tapBeforeStop = !IsWaitingUserInput && Input.PointerPressed && _nextStopTime > _currentTime;
-        var showWhole = tapBeforeStop && _nextStopAction?.ReadsWholeAt(_currentTime) == false;
+        var isLineAhead = _nextStopTime > _currentTime;
+        if (!IsWaitingUserInput && Input.PointerPressed && !isLineAhead)
+            _tapAhead = true;
+
+        // A kept tap only ever shows its line whole: the player has not seen that line yet.
+        var tapBeforeStop = !IsWaitingUserInput && (Input.PointerPressed || _tapAhead) && isLineAhead;
+        var showWhole = tapBeforeStop && (_tapAhead || _nextStopAction?.ReadsWholeAt(_currentTime) == false);
         if (tapBeforeStop)
         {
             _currentTime = _nextStopTime;
             _pressSpent = true;
+            _tapAhead = false;
         }
         else if (IsWaitingUserInput)
         {

@@ -43,7 +43,8 @@ public sealed class DialogueStage : Widget, IDialogueStage
         return stage;
     }
 
-    public void StartDialogue(MapDialogueEventData dialogue) => DialogueView.StartDialogue(dialogue, FilterColor, hideTopBar: true);
+    public void StartDialogue(MapDialogueEventData dialogue, bool withBar = false) =>
+        DialogueView.StartDialogue(dialogue, FilterColor, hideTopBar: !withBar);
 
     public void Dim(bool dimmed) => DarkFilter.Active = dimmed;
 
