@@ -195,8 +195,11 @@ public sealed class UIRecoveryPopup : UIMenuBase
     {
         UILoading.Instance.HideBusy();
         Back();
-        var message = MessagePopup ?? MenuController.Instance.GetMenu<UIConfirmationPopup>(LinkMessageName);
-        message?.ShowWithStringID("OP_LinkTitle", successKey, "Common_OK_Formal");
+        var message = new UIConfirmationPopup.Args(LinkMessageName, "OP_LinkTitle", successKey, "Common_OK_Formal");
+        if (MessagePopup is { } popup)
+            message.Open(popup);
+        else
+            MenuController.Instance.Open(message);
         LinkSuccessCallback?.Invoke();
     }
 
