@@ -46,6 +46,18 @@ public sealed partial class FoodUI : UIMenuBase
     /// <summary>Raised once for every level gained, as the gauge reaches it.</summary>
     public event Action? TavretLevelChangeEvent;
 
+    /// <summary>Opens the feeding of one of the player's creatures over its card, which stays behind it as it was.</summary>
+    public sealed record Args(CreatureConfigData Creature) : IScreenArgs<FoodUI>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(FoodUI screen)
+        {
+            screen.Init(Creature);
+            screen.Show();
+        }
+    }
+
     /// <summary>Raised when the screen closes, once its report has been answered.</summary>
     public event Action? HideEvent;
 

@@ -190,12 +190,11 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
             return;
 
         (CreatureTapEnabled, _locked) = (false, true);
-        feeding.Init(UIDataReal.CreatureConfig);
         feeding.TavretLevelChangeEvent -= ApplyVisualLevelUp;
         feeding.TavretLevelChangeEvent += ApplyVisualLevelUp;
         feeding.HideEvent -= FoodUIHiding;
         feeding.HideEvent += FoodUIHiding;
-        feeding.Show();
+        MenuController.Instance.Open(new FoodUI.Args(UIDataReal.CreatureConfig));
         Sound.Post("UI_Infocard_Food_Menu");
     }
 
