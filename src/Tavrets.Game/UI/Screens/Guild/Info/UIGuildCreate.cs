@@ -38,14 +38,15 @@ public sealed class UIGuildCreate : UIGuildInfoBase
             messageParameters: [GuildConfig.CreateCost, RichText.Escape(name)]);
     }
 
-    protected override void OnShow()
-    {
-        base.OnShow();
-        CreateButtonLabel.SetStringParameters(FontColors.Current.GetSufficientBuxCoinsString(GuildConfig.CreateCost, Guilds.CanCreateGuild));
-    }
-
-    protected override void Update() => _createButton.Interactable = Guilds.CanCreateGuild;
-
     protected override Element BuildButtons() =>
-        _createButton = Kit.Button("UIGuild_Create_Button", OnCreate, Tone.Green, "Icon_Guild").Named("UIGuild_Create_Button").With(CreateButton);
+        _createButton = Kit.Button("UIGuild_Create_Button", OnCreate, Tone.Green, "Icon_Guild").Named("UIGuild_Create_Button").With(CreateButton)
+            .Bind(PlayerFigures.Current.Bux, ShowPrice);
+
+    // The price reads red and the button greys while the gems fall short of it.
+    private void ShowPrice()
+    {
+        var canPay = Guilds.CanCreateGuild;
+        CreateButtonLabel.SetStringParameters(FontColors.Current.GetSufficientBuxCoinsString(GuildConfig.CreateCost, canPay));
+        _createButton.Interactable = canPay;
+    }
 }
