@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Tavrets.UI;
 
@@ -31,6 +32,35 @@ public sealed partial class GuildJourneyTests
         Assert.Equal(["Rowan", "Juniper"], Rows(_juniper).Select(row => row.ShownName));
         Assert.All(Rows(_juniper), row => Assert.Matches(@"^\d+$", row.ShownFame));
     }
+
+    [Fact]
+    public void The_member_list_shows_a_newcomer_in_the_size_and_fame_of_the_guild_as_soon_as_the_guild_tells_of_them()
+    {
+        Found(_juniper, open: true);
+        _juniper.Click("UIGuild_Members");
+        _juniper.WaitUntil(() => Size(_juniper).StartsWith("1/", StringComparison.Ordinal), "the founder alone");
+
+        JoinOpen(_rowan);
+
+        // The guild's word of the newcomer is applied during one of the leader's frames; the open list shows it in that frame.
+        var guild = _juniper.Stage.Scenes.Find<GuildManager>()!;
+        _juniper.WaitUntil(() => guild.GuildData?.Info?.MemberCount == 2, "the guild's word of the newcomer");
+        Assert.StartsWith("2/", Size(_juniper), StringComparison.Ordinal);
+
+        // Their profile then brings their fame into the guild's.
+        _juniper.WaitUntil(() => FameOf(_juniper, "Rowan") is not (null or "-"), "Rowan's fame among the members");
+        Assert.Equal("0", Members(_juniper).FameText.PlainText);
+
+        // A battle's fame goes into the guild's table as its results are shown, and the open list's total moves with it at once.
+        _juniper.Stage.MakeCurrent();
+        SeasonsManager.Instance.SetCurrentSeasonFame(120);
+        guild.SetPlayerFame();
+        Assert.Equal("120", Members(_juniper).FameText.PlainText);
+    }
+
+    private static UIGuildMemberList Members(GameDriver game) => game.Stage.Scenes.Find<UIGuildMemberList>()!;
+
+    private static string Size(GameDriver game) => Members(game).MemberCountText.PlainText;
 
     private static List<UIGuildMemberListItem> Rows(GameDriver game) =>
         [.. game.Stage.Scenes.Find<UIGuildMemberList>()!.MemberList.ShowElements.OfType<UIGuildMemberListItem>().Where(row => row.Active)];

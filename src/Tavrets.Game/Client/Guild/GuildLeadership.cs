@@ -33,6 +33,7 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
             Guilds.MemberDictionnary[applicant] =
                 new GuildMemberData { EntityKey = applicant, GuildEntityKey = guild.EntityKey, IsAdmin = false };
             Guilds.JoinRequestDictionnary.Remove(applicant);
+            Guilds.Changed();
 
             // The profile kept from the application was read before the newcomer belonged here: it knows neither their number, by
             // which their fame is shown, nor when they joined, from which the time before they can be removed runs. They joined
@@ -47,6 +48,7 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
                 Guilds.JoinRequestDictionnary.Remove(applicant);
             if (failure.Code == FailureCodes.Guild_MaxMemberAlreadyReached)
                 info.MemberCount = GuildConfig.MaxMemberCount;
+            Guilds.Changed();
             failed?.Invoke(failure);
         });
     }
@@ -61,11 +63,13 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
         Send(Requests.Guild.RejectJoinGuild(PlayerKey!, Guild.EntityKey!, applicant), _ =>
         {
             Guilds.JoinRequestDictionnary.Remove(applicant);
+            Guilds.Changed();
             success?.Invoke();
         }, failure =>
         {
             if (failure.Code == FailureCodes.Guild_RejectGoupApplicationFailed)
                 Guilds.JoinRequestDictionnary.Remove(applicant);
+            Guilds.Changed();
             failed?.Invoke(failure);
         });
     }
@@ -101,6 +105,7 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
             if (guild.Info is { } info)
                 info.AdminId = member?.PlayfabId ?? "";
             ChatManager.Instance?.SendChatMessage(MessageTypes.GiveAdmin, [member?.Name ?? "", member?.PlayfabId ?? ""]);
+            Guilds.Changed();
             success?.Invoke();
         }, failure =>
         {
@@ -130,6 +135,7 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
                 info.MemberCount--;
             ChatManager.Instance?.SendChatMessage(MessageTypes.Kicked, [member.Name, member.PlayfabId]);
             Guilds.MemberDictionnary.Remove(memberData.EntityKey!);
+            Guilds.Changed();
             success?.Invoke();
         }, failed);
     }

@@ -41,6 +41,7 @@ public sealed class GuildLists(GuildManager guilds) : GuildPart(guilds)
                 }
             }
 
+            Guilds.Changed();
             Guilds.Profiles.GetMemberProfiles(_ => success?.Invoke(Guilds.MemberDictionnary), failed, forceFetch);
         }, error => EndWithError(error, FailureCodes.Guild_MemberListFail, failed)));
     }
@@ -70,6 +71,7 @@ public sealed class GuildLists(GuildManager guilds) : GuildPart(guilds)
                 Guilds.JoinRequestDictionnary[key] = new GuildJoinRequestData { EntityKey = key, ExpireDate = application.Expires };
             }
 
+            Guilds.Changed();
             Guilds.Profiles.GetPlayerProfiles(index, count, Guilds.JoinRequestDictionnary, success, failed);
         }, error => EndWithError(error, FailureCodes.Guild_RequestListFailed, failed)));
     }

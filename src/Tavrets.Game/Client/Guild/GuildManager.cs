@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -47,6 +48,12 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     }
 
     public event Action? GuildStatusChanged;
+
+    /// <summary>
+    /// Moves on with every change to the player's guild that its screens show (its record, fame, members and requests), where an
+    /// answer or a notice applies it, so that a screen showing the guild reads it again; its value means nothing else.
+    /// </summary>
+    public Bindable<int> Changes { get; } = new(0);
 
     public GuildRefresh Refresh { get; }
 
@@ -160,6 +167,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         PlayerInfoDictionnary.Clear();
         Duels.ClearDuelInfo();
         Chest.ShowChestProgress();
+        Changed();
     }
 
     /// <summary>Puts the player in a guild without asking the backend, as the gallery does to show what a guild changes.</summary>
@@ -171,6 +179,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
         GuildChestContributionDictionnary[guild.EntityKey!] = chest ?? new GuildChestContributionData();
         LastGuildChestContributionDictionnary[guild.EntityKey!] = new GuildChestContributionData();
         Chest.ShowChestProgress();
+        Changed();
     }
 
     public long GetTotalFame(GuildData guildData) => guildData.FameData?.MembersFame.Values.Sum() ?? 0;
@@ -179,7 +188,10 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     public void SetPlayerFame()
     {
         if (GuildData?.FameData is { } fame && PlayerGuildData.GuildMemberID >= 0)
+        {
             fame.MembersFame[MemberIdText] = PlayerManager.Instance.GetFame();
+            Changed();
+        }
     }
 
     public GuildMemberData? GetGuildMemberDataByID(string memberID) =>
@@ -192,7 +204,10 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
             CorvaneLog.LogType.Log,
             GuildData?.EntityKey is { } guild ? $"The player is in the guild {guild.Id}." : "The player is in no guild.");
         GuildStatusChanged?.Invoke();
+        Changed();
     }
+
+    internal void Changed() => Changes.Value++;
 
     /// <summary>Forgets what another account left behind, once a different player has logged in.</summary>
     internal void ForgetOtherAccount()

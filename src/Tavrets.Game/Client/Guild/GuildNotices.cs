@@ -85,6 +85,8 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
             Guilds.MemberDictionnary[sender] =
                 new GuildMemberData { EntityKey = sender, GuildEntityKey = guild.EntityKey, IsAdmin = false };
         }
+
+        Guilds.Changed();
     }
 
     private void OnAcceptedJoinGuildMessage(ChatMessage message)
@@ -99,6 +101,8 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
             var key = new EntityKey(id, EntityKey.PlayerType);
             Guilds.MemberDictionnary[key] = new GuildMemberData { EntityKey = key, GuildEntityKey = guild.EntityKey, IsAdmin = false };
         }
+
+        Guilds.Changed();
     }
 
     /// <summary>
@@ -129,6 +133,8 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
         {
             info.AdminId = id;
         }
+
+        Guilds.Changed();
     }
 
     private void OnKickedMessage(ChatMessage message, EntityKey sender)
@@ -154,6 +160,7 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
         var kicked = Guilds.MemberDictionnary.FirstOrDefault(entry => entry.Value.MemberInfo?.PlayfabId == id).Key;
         if (kicked is not null)
             Guilds.MemberDictionnary.Remove(kicked);
+        Guilds.Changed();
     }
 
     private void OnLeftMessage(string channelID, ChatMessage message, EntityKey sender)
@@ -176,5 +183,7 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
             Guilds.MemberDictionnary.Remove(sender);
             Guilds.PlayerInfoDictionnary.Remove(sender);
         }
+
+        Guilds.Changed();
     }
 }

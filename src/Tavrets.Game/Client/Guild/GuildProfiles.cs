@@ -46,6 +46,7 @@ public sealed class GuildProfiles(GuildManager guilds) : GuildPart(guilds)
         if (info.MemberId != "" && Guild?.FameData is { } fame)
             fame.MembersFame[info.MemberId] = info.Fame;
         Guilds.PlayerInfoDictionnary[profile.Entity] = info;
+        Guilds.Changed();
     }
 
     /// <summary>One page of a table keyed by players, with the profiles that the page lacks, or all of them when a refresh is due.</summary>

@@ -166,6 +166,7 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
         Guilds.LastGuildChestContributionDictionnary[entityKey] =
             Parse<GuildChestContributionData>(objects, ProfileObjects.LastChestContribution) ?? new GuildChestContributionData();
         Guilds.Chest.ShowChestProgress();
+        Guilds.Changed();
     }
 
     /// <summary>Replaces the cached objects of the player's guild.</summary>

@@ -13,6 +13,7 @@ public sealed partial class UIGuildMemberList : UIMenuBase
     private long _lastTotalFame = long.MinValue;
     private string _lastAdminPlayfabID = "";
     private bool _isMissingProfiles;
+    private IDisposable? _following;
 
     public GuildData? GuildData { get; private set; }
 
@@ -90,6 +91,13 @@ public sealed partial class UIGuildMemberList : UIMenuBase
         if (MemberList.ShownCount == 0)
             Loading.Active = true;
         FetchMemberList();
+        _following = Guilds.Changes.Bind(_ => ShowGuild());
+    }
+
+    protected override void OnDisabled()
+    {
+        _following?.Dispose();
+        _following = null;
     }
 
     protected override void Update()
@@ -97,6 +105,18 @@ public sealed partial class UIGuildMemberList : UIMenuBase
         var hasRows = MemberList.ShownCount > 0;
         Empty.Active = !hasRows && !Loading.Active;
         MemberList.Active = hasRows && !Loading.Active;
+
+        // Profiles that the last reading lacked are asked for again once the member list may be read again.
+        if (_isMissingProfiles && Guilds.NeedToGetMemberList)
+        {
+            _isMissingProfiles = false;
+            FetchMemberList();
+        }
+    }
+
+    /// <summary>Shows the guild's fame, type, size and leader as they are now, after every change that the manager applies.</summary>
+    private void ShowGuild()
+    {
         if (GuildData is not { Info: { } info } guild)
             return;
 
@@ -119,11 +139,6 @@ public sealed partial class UIGuildMemberList : UIMenuBase
         }
 
         UpdateAdmin(info);
-        if (_isMissingProfiles && Guilds.NeedToGetMemberList)
-        {
-            _isMissingProfiles = false;
-            FetchMemberList();
-        }
     }
 
     /// <summary>

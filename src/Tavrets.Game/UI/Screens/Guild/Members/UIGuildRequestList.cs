@@ -6,6 +6,8 @@ namespace Tavrets.UI;
 public sealed partial class UIGuildRequestList : UIMenuBase
 {
     private int _lastMemberCount = int.MinValue;
+    private int _requestCount;
+    private IDisposable? _following;
 
     public int CurrentPage { get; private set; }
 
@@ -97,6 +99,7 @@ public sealed partial class UIGuildRequestList : UIMenuBase
 
     protected override void OnEnabled()
     {
+        _following = Guilds.Changes.Bind(_ => ShowGuild());
         if (RequestList.ShownCount > 0)
             return;
 
@@ -104,6 +107,12 @@ public sealed partial class UIGuildRequestList : UIMenuBase
             RequestList.ClearItems();
         if (Guilds.NeedToGetRequestList)
             FetchPlayersProfile(0, page => RequestList.Init(page), null);
+    }
+
+    protected override void OnDisabled()
+    {
+        _following?.Dispose();
+        _following = null;
     }
 
     protected override void Update()
@@ -115,7 +124,13 @@ public sealed partial class UIGuildRequestList : UIMenuBase
         ClearFindButton.Active = isFind;
         var isIdle = !isFind && !UILoading.Instance.IsShowingIndicator();
         _previous.Interactable = isIdle && CurrentPage > 0;
-        _next.Interactable = isIdle && PageSize * (CurrentPage + 1) < Guilds.JoinRequestDictionnary.Count;
+        _next.Interactable = isIdle && PageSize * (CurrentPage + 1) < _requestCount;
+    }
+
+    /// <summary>Shows the guild's name, type and size and counts its requests, after every change that the manager applies.</summary>
+    private void ShowGuild()
+    {
+        _requestCount = Guilds.JoinRequestDictionnary.Count;
         if (Guilds.GuildData is not { Info: { } info })
             return;
 
