@@ -32,6 +32,20 @@ public sealed class PollingTests
                 protected virtual void LateUpdate() { }
             }
 
+            public sealed class RewardsManager
+            {
+                public static RewardsManager Instance = new();
+                public static bool IsStillCanGenerateAdQuestToday() => true;
+                public void GenerateAdQuest() { }
+            }
+
+            public static class Currencies
+            {
+                public static int Energy => 0;
+                public static event System.Action? EnergyUpdated;
+                public static void Regenerate() => EnergyUpdated?.Invoke();
+            }
+
             public static class Records
             {
                 public static Backend.PlayerData Current() => PlayerManager.Instance.PlayerData;
@@ -82,6 +96,31 @@ public sealed class PollingTests
             ],
             found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
         Assert.All(found, d => Assert.Equal(PollingAnalyzer.UpdateReadsPlayer.Id, d.Id));
+    }
+
+    [Fact]
+    public void A_screen_update_that_reads_the_quests_or_the_wallet_fails_the_build_and_one_that_tells_them_to_work_passes()
+    {
+        var found = Analyze(("UI/Screens/Quests/Slot.cs", """
+            namespace Tavrets.UI;
+
+            public sealed class Slot : Component
+            {
+                private bool _usedUp;
+
+                protected override void Update()
+                {
+                    _usedUp = !RewardsManager.IsStillCanGenerateAdQuestToday(); // the quests' manager asked
+                    var energy = Currencies.Energy;                               // the wallet read
+                    RewardsManager.Instance.GenerateAdQuest();                    // told to work: passes
+                    Currencies.Regenerate();                                      // and the wallet too
+                }
+            }
+            """));
+
+        Assert.Equal(
+            [(9, "Tavrets.RewardsManager"), (10, "Tavrets.Currencies")],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
     }
 
     [Fact]

@@ -11,8 +11,8 @@ namespace Tavrets.Analyzers;
 
 /// <summary>
 /// Keeps screens from polling the player: what a screen shows of the player's record it binds to, so the frame's update of a file under
-/// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps. A countdown ticks in
-/// the update from a time that it was given.
+/// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps, nor the quests'
+/// manager or the wallet, which answer from the record too. A countdown ticks in the update from a time that it was given.
 /// </summary>
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
@@ -35,7 +35,7 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
     private static readonly string[] PlayerTypes =
     [
         "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
-        "Tavrets.Tutorial.TutorialController",
+        "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
     ];
 
     private static readonly string[] FrameMethods = ["Update", "LateUpdate"];

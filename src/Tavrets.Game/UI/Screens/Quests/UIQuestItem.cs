@@ -14,6 +14,9 @@ public sealed partial class UIQuestItem : Widget
     private int _questID = -1;
     private QuestCategory _questTabType;
 
+    // Whether today's quests from ads were all taken when the slot was filled; the quests' refresh fills it again.
+    private bool _adsUsedUp;
+
     public enum QuestItemState
     {
         Active = 0,
@@ -255,7 +258,7 @@ public sealed partial class UIQuestItem : Widget
     protected override void Update()
     {
         base.Update();
-        if (_state == QuestItemState.Ad && !RewardsManager.IsStillCanGenerateAdQuestToday())
+        if (_state == QuestItemState.Ad && _adsUsedUp)
             UnlockQuestButtonTimer.Text = TimeUntilTomorrow();
         else if (_state == QuestItemState.Cooldown && _questTabType == QuestCategory.Normal)
             Timer.Text = TimeUntilTomorrow();
@@ -275,6 +278,7 @@ public sealed partial class UIQuestItem : Widget
     {
         var left = Config.MaxDailyAdQuest - PlayerManager.Instance.PlayerData.Server.DailyQuests.TodayAdQuestRefresh;
         var isAvailable = RewardsManager.IsStillCanGenerateAdQuestToday();
+        _adsUsedUp = !isAvailable;
         SubGroupUnlockQuest.Active = true;
         UnlockQuestButton.Interactable = isAvailable && AdsManager.Instance.IsRewardedVideoAvailable();
         (UnlockQuestButtonTimer.Active, AdCooldownBG.Active, UnlockQuestButtonText.Active) = (!isAvailable, !isAvailable, isAvailable);
