@@ -161,7 +161,7 @@ public sealed partial class UIPlayerProfile : UIMenuBase
 
         DarkFilter.Active = true;
         _avatarEditor.MenuHide += UIEditAvatarClosed;
-        _avatarEditor.Show();
+        MenuController.Instance.Open(new UIEditAvatar.Args());
     }
 
     public void UIEditAvatarClosed()
