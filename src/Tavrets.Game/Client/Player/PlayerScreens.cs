@@ -22,16 +22,11 @@ public interface IChestOpeningScreen
 
     /// <summary>From the start of an opening until the player closes it.</summary>
     bool IsShowing { get; }
-
-    /// <summary>Plays the opening of a chest whose contents the player has been given already.</summary>
-    void Show(ChestDrop chestDrop, ChestTypes chestType);
 }
 
 public interface IFeaturedTavretsScreen
 {
     bool IsVisible { get; }
-
-    void Show(bool isFromShop);
 }
 
 /// <summary>A screen whose closing is waited for. Every screen has the event.</summary>
