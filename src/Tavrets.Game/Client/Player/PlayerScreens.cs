@@ -43,7 +43,5 @@ public interface ILoginRewardScreen : IClosingScreen
     void ShowCelebrationLoginReward(int celebrationID, bool isCollecting);
 }
 
-public interface IVipRewardScreen : IClosingScreen
-{
-    void Show(ClaimVIPRewardResponse response);
-}
+/// <summary>The daily bonus, shown by the screens when it has been claimed.</summary>
+public interface IVipRewardScreen : IClosingScreen;

@@ -127,15 +127,8 @@ public partial class RewardsManager
     private static void ShowVipReward(ClaimVIPRewardResponse response)
     {
         Local.VipRetry.Succeeded();
-        if (PlayerScreens.VipReward is not { } popup)
-        {
+        if (!ScreenHooks.Post(new PresentVipReward(response), () => Local.IsClaimingVipReward = false))
             Local.IsClaimingVipReward = false;
-            return;
-        }
-
-        ScreenHooks.Current.Screens?.AddCurrentToNavigationStack();
-        popup.Show(response);
-        WhenHidden(popup, () => Local.IsClaimingVipReward = false);
     }
 
     private static void OfferLoginReward(ILoginRewardScreen calendar, int? celebrationID)
@@ -173,4 +166,7 @@ public partial class RewardsManager
             action();
         }
     }
+
+    /// <summary>Asks the screens to show the daily bonus that was claimed; the continuation runs once the player has closed it.</summary>
+    public sealed record PresentVipReward(ClaimVIPRewardResponse Response);
 }
