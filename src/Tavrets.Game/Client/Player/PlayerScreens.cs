@@ -36,12 +36,7 @@ public interface IClosingScreen
 }
 
 /// <summary>The login calendar. Closing it while it is collecting claims the day's reward.</summary>
-public interface ILoginRewardScreen : IClosingScreen
-{
-    void ShowLoginReward(bool isCollecting);
-
-    void ShowCelebrationLoginReward(int celebrationID, bool isCollecting);
-}
+public interface ILoginRewardScreen : IClosingScreen;
 
 /// <summary>The daily bonus, shown by the screens when it has been claimed.</summary>
 public interface IVipRewardScreen : IClosingScreen;

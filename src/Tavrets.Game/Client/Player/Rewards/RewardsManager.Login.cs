@@ -50,10 +50,10 @@ public partial class RewardsManager
         if (!(isCelebrationLogin ? features.CelebrationLogin : features.LoginRewards))
             return false;
 
-        if (!Local.IsClaimingDailyLoginReward && PlayerScreens.LoginReward is { } calendar
+        if (!Local.IsClaimingDailyLoginReward && PlayerScreens.LoginReward is not null
             && IsLoginRewardReadyToClaim(isCelebrationLogin, out var celebrationID))
         {
-            OfferLoginReward(calendar, isCelebrationLogin ? celebrationID : null);
+            OfferLoginReward(isCelebrationLogin ? celebrationID : null);
         }
 
         return Local.IsClaimingDailyLoginReward;
@@ -131,19 +131,18 @@ public partial class RewardsManager
             Local.IsClaimingVipReward = false;
     }
 
-    private static void OfferLoginReward(ILoginRewardScreen calendar, int? celebrationID)
+    private static void OfferLoginReward(int? celebrationID)
     {
         Local.IsClaimingDailyLoginReward = true;
-        ScreenHooks.Current.Screens?.AddCurrentToNavigationStack();
-        if (celebrationID is { } id)
+        if (!ScreenHooks.Post(new OfferLoginCalendar(celebrationID), Claim))
+            Local.IsClaimingDailyLoginReward = false;
+
+        void Claim()
         {
-            WhenHidden(calendar, () => ClaimCelebrationsDailyLoginReward(OnClaimed, id));
-            calendar.ShowCelebrationLoginReward(id, isCollecting: true);
-        }
-        else
-        {
-            WhenHidden(calendar, () => ClaimDailyLoginReward(OnClaimed));
-            calendar.ShowLoginReward(isCollecting: true);
+            if (celebrationID is { } id)
+                ClaimCelebrationsDailyLoginReward(OnClaimed, id);
+            else
+                ClaimDailyLoginReward(OnClaimed);
         }
 
         void OnClaimed(ClaimDailyRewardResponse response)
@@ -156,17 +155,12 @@ public partial class RewardsManager
     private static void ClaimLoginReward(DailyRewardType type, int id, Action<ClaimDailyRewardResponse>? onSuccess) =>
         Requests.Rewards.ClaimDailyReward(type, id).Send(onSuccess, _ => Local.IsClaimingDailyLoginReward = false);
 
-    private static void WhenHidden(IClosingScreen menu, Action action)
-    {
-        menu.MenuHide += Once;
-
-        void Once()
-        {
-            menu.MenuHide -= Once;
-            action();
-        }
-    }
-
     /// <summary>Asks the screens to show the daily bonus that was claimed; the continuation runs once the player has closed it.</summary>
     public sealed record PresentVipReward(ClaimVIPRewardResponse Response);
+
+    /// <summary>
+    /// Asks the screens to offer the day's login reward, on a celebration's calendar when one is given; the continuation claims it, once
+    /// the player has closed the calendar.
+    /// </summary>
+    public sealed record OfferLoginCalendar(int? CelebrationID);
 }

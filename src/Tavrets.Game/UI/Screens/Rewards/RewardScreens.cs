@@ -6,19 +6,25 @@ internal sealed class RewardScreens : IScreenRegistration
     public void Register(GameScreens screens)
     {
         screens.Menu.Add(() => new UILoginReward()).Add(() => new UIVipReward());
-        screens.Requests.Handle<RewardsManager.PresentVipReward>((menus, bonus, closed) =>
+        screens.Requests
+            .Handle<RewardsManager.PresentVipReward>((menus, bonus, closed) =>
+                WhenClosed(menus.Open(new UIVipReward.Args(bonus.Response)), closed))
+            .Handle<RewardsManager.OfferLoginCalendar>((menus, offer, closed) =>
+                WhenClosed(menus.Open(new UILoginReward.Args(IsCollecting: true, offer.CelebrationID)), closed));
+    }
+
+    private static bool WhenClosed(UIMenuBase? popup, Action closed)
+    {
+        if (popup is null)
+            return false;
+
+        popup.MenuHide += Once;
+        return true;
+
+        void Once()
         {
-            if (menus.Open(new UIVipReward.Args(bonus.Response)) is not { } popup)
-                return false;
-
-            popup.MenuHide += Once;
-            return true;
-
-            void Once()
-            {
-                popup.MenuHide -= Once;
-                closed();
-            }
-        });
+            popup.MenuHide -= Once;
+            closed();
+        }
     }
 }
