@@ -199,6 +199,26 @@ public sealed class ChestJourneys
     }
 
     [Fact]
+    public void TheInventoryOpensOverTheHomeScreenAndLeadsBackToWhereItWasOpenedFrom()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+
+        game.Use("Chest1/Vacant");
+        Assert.Equal("UIChestInventory", CurrentScreen);
+        game.Escape();
+        Assert.Equal("UIHome", CurrentScreen);
+
+        // From the arena the inventory shows over the home screen, whose slots its chests go into, and closing it goes back to the arena.
+        MenuController.Instance.ShowMenu(nameof(UIMultiplayer));
+        game.Step();
+        game.Use("Arena_Chests");
+        Assert.Equal(("UIChestInventory", true, false), (CurrentScreen, game.Sees("UIHome"), game.Sees(nameof(UIMultiplayer))));
+        game.Escape();
+        game.WaitUntil(() => CurrentScreen == nameof(UIMultiplayer), "the way back to the arena");
+        Assert.False(game.Sees("UIChestInventory"));
+    }
+
+    [Fact]
     public void AChestThatAFreshRecordBringsJoinsTheInventoryWhileItIsOpen()
     {
         using var game = Journey.NewPlayer(player =>

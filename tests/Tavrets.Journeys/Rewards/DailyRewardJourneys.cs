@@ -100,10 +100,11 @@ public sealed class DailyRewardJourneys : RewardJourney
     {
         Begin();
         Change(player => player.Data.Rewards.Login.LastCollectDay = 0);
-        var calendar = new Calendar().Named("UILoginReward");
+        var calendar = new UILoginReward();
         new MenuController(calendar).Root.Spawn();
 
         Assert.True(RewardsManager.CheckLogin(false));
+        Game.WaitUntil(() => calendar.IsVisible, "the calendar to show on its background");
         calendar.Hide();
         Assert.True(RewardsManager.CheckLogin(false) && !calendar.IsVisible);
         Settle();
@@ -113,14 +114,5 @@ public sealed class DailyRewardJourneys : RewardJourney
         Assert.False(RewardsManager.CheckLogin(false));
         Game.Skip(TimeSpan.FromMinutes(Config.Player.LoginRewardMaxClaimMinutesOffset));
         Assert.True(RewardsManager.CheckLogin(false));
-    }
-
-    private sealed class Calendar : UIMenuBase, ILoginRewardScreen
-    {
-        public void ShowLoginReward(bool isCollecting) => Show();
-
-        public void ShowCelebrationLoginReward(int celebrationID, bool isCollecting) => Show();
-
-        protected override Element Build() => new();
     }
 }

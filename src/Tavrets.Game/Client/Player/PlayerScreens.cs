@@ -22,16 +22,11 @@ public interface IChestOpeningScreen
 
     /// <summary>From the start of an opening until the player closes it.</summary>
     bool IsShowing { get; }
-
-    /// <summary>Plays the opening of a chest whose contents the player has been given already.</summary>
-    void Show(ChestDrop chestDrop, ChestTypes chestType);
 }
 
 public interface IFeaturedTavretsScreen
 {
     bool IsVisible { get; }
-
-    void Show(bool isFromShop);
 }
 
 /// <summary>A screen whose closing is waited for. Every screen has the event.</summary>
@@ -41,14 +36,7 @@ public interface IClosingScreen
 }
 
 /// <summary>The login calendar. Closing it while it is collecting claims the day's reward.</summary>
-public interface ILoginRewardScreen : IClosingScreen
-{
-    void ShowLoginReward(bool isCollecting);
+public interface ILoginRewardScreen : IClosingScreen;
 
-    void ShowCelebrationLoginReward(int celebrationID, bool isCollecting);
-}
-
-public interface IVipRewardScreen : IClosingScreen
-{
-    void Show(ClaimVIPRewardResponse response);
-}
+/// <summary>The daily bonus, shown by the screens when it has been claimed.</summary>
+public interface IVipRewardScreen : IClosingScreen;

@@ -64,7 +64,7 @@ public sealed partial class ChestManager
             return false;
 
         if (!screen.IsVisible && FeaturedSet is not null && TimeHelper.ServerTime >= SavedNextUpdate)
-            screen.Show(isFromShop: false);
+            ScreenHooks.Post(new MeetFeaturedSet());
 
         return screen.IsVisible;
     }
@@ -95,4 +95,7 @@ public sealed partial class ChestManager
 
         return requirement.Length > 0;
     }
+
+    /// <summary>Asks the screens to show the featured set to a player who has not met it.</summary>
+    public sealed record MeetFeaturedSet;
 }

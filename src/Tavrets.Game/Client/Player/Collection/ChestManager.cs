@@ -106,7 +106,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         var (drop, type) = _pendingOpenings.Dequeue();
         _showingOpening = screen;
         screen.Closed += OnOpeningClosed;
-        screen.Show(drop, type);
+        ScreenHooks.Post(new PlayOpening(drop, type));
         return true;
 
         void OnOpeningClosed()
@@ -182,4 +182,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
         AnalyticsManager.Instance?.PostInventoryChestOpen(chest.Type, price);
         LocalNotificationManager.RescheduleNotifications();
     }
+
+    /// <summary>Asks the screens to play the opening of a chest whose contents the player has been given already.</summary>
+    public sealed record PlayOpening(ChestDrop Drop, ChestTypes Type);
 }

@@ -50,10 +50,10 @@ public partial class RewardsManager
         if (!(isCelebrationLogin ? features.CelebrationLogin : features.LoginRewards))
             return false;
 
-        if (!Local.IsClaimingDailyLoginReward && PlayerScreens.LoginReward is { } calendar
+        if (!Local.IsClaimingDailyLoginReward && PlayerScreens.LoginReward is not null
             && IsLoginRewardReadyToClaim(isCelebrationLogin, out var celebrationID))
         {
-            OfferLoginReward(calendar, isCelebrationLogin ? celebrationID : null);
+            OfferLoginReward(isCelebrationLogin ? celebrationID : null);
         }
 
         return Local.IsClaimingDailyLoginReward;
@@ -127,30 +127,22 @@ public partial class RewardsManager
     private static void ShowVipReward(ClaimVIPRewardResponse response)
     {
         Local.VipRetry.Succeeded();
-        if (PlayerScreens.VipReward is not { } popup)
-        {
+        if (!ScreenHooks.Post(new PresentVipReward(response), () => Local.IsClaimingVipReward = false))
             Local.IsClaimingVipReward = false;
-            return;
-        }
-
-        ScreenHooks.Current.Screens?.AddCurrentToNavigationStack();
-        popup.Show(response);
-        WhenHidden(popup, () => Local.IsClaimingVipReward = false);
     }
 
-    private static void OfferLoginReward(ILoginRewardScreen calendar, int? celebrationID)
+    private static void OfferLoginReward(int? celebrationID)
     {
         Local.IsClaimingDailyLoginReward = true;
-        ScreenHooks.Current.Screens?.AddCurrentToNavigationStack();
-        if (celebrationID is { } id)
+        if (!ScreenHooks.Post(new OfferLoginCalendar(celebrationID), Claim))
+            Local.IsClaimingDailyLoginReward = false;
+
+        void Claim()
         {
-            WhenHidden(calendar, () => ClaimCelebrationsDailyLoginReward(OnClaimed, id));
-            calendar.ShowCelebrationLoginReward(id, isCollecting: true);
-        }
-        else
-        {
-            WhenHidden(calendar, () => ClaimDailyLoginReward(OnClaimed));
-            calendar.ShowLoginReward(isCollecting: true);
+            if (celebrationID is { } id)
+                ClaimCelebrationsDailyLoginReward(OnClaimed, id);
+            else
+                ClaimDailyLoginReward(OnClaimed);
         }
 
         void OnClaimed(ClaimDailyRewardResponse response)
@@ -163,14 +155,12 @@ public partial class RewardsManager
     private static void ClaimLoginReward(DailyRewardType type, int id, Action<ClaimDailyRewardResponse>? onSuccess) =>
         Requests.Rewards.ClaimDailyReward(type, id).Send(onSuccess, _ => Local.IsClaimingDailyLoginReward = false);
 
-    private static void WhenHidden(IClosingScreen menu, Action action)
-    {
-        menu.MenuHide += Once;
+    /// <summary>Asks the screens to show the daily bonus that was claimed; the continuation runs once the player has closed it.</summary>
+    public sealed record PresentVipReward(ClaimVIPRewardResponse Response);
 
-        void Once()
-        {
-            menu.MenuHide -= Once;
-            action();
-        }
-    }
+    /// <summary>
+    /// Asks the screens to offer the day's login reward, on a celebration's calendar when one is given; the continuation claims it, once
+    /// the player has closed the calendar.
+    /// </summary>
+    public sealed record OfferLoginCalendar(int? CelebrationID);
 }

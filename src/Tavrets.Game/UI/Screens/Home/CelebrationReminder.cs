@@ -43,7 +43,6 @@ public sealed class CelebrationReminder : Widget
     private void ShowCelebrationRewards()
     {
         Sound.Post("UI_Player_Profile_Login_Stats_Open");
-        MenuController.Instance.AddCurrentToNavigationStack();
-        PlayerScreens.LoginReward?.ShowCelebrationLoginReward(_celebrationID, isCollecting: false);
+        MenuController.Instance.Open(new UILoginReward.Args(IsCollecting: false, _celebrationID));
     }
 }

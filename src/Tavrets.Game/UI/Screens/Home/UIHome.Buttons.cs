@@ -14,7 +14,7 @@ public partial class UIHome
         else if (Menus.Peek<UIChestInfo>() is { IsVisible: true } info)
             info.Back();
         else
-            MenuLinks.Open(ChestInventory);
+            Menus.Open<UIChestInventory>();
     }
 
     public void QuestButtonPressed()
@@ -39,11 +39,9 @@ public partial class UIHome
 
     public void OnCustomBGButtonPressed()
     {
-        if (_uiCustomBG is not { IsVisible: false } panel)
+        if (_uiCustomBG is not { IsVisible: false } || Menus.Open(new UICustomBG.Args()) is null)
             return;
 
-        panel.Show();
-        panel.Setup();
         Sound.Post("UI_EditBG_Open");
     }
 

@@ -32,6 +32,14 @@ public sealed partial class UIEditAvatar : UIMenuBase
 
     private static string StoredAvatar => Player.PlayerData.Server.PlayerAvatar;
 
+    /// <summary>Opens the editor over the profile, which dims itself behind it; its back key only closes it.</summary>
+    public sealed record Args : IScreenArgs<UIEditAvatar>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIEditAvatar screen) => screen.Show();
+    }
+
     public override void Back()
     {
         Sound.Post("UI_Menu_Back");

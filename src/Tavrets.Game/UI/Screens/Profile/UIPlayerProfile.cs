@@ -131,7 +131,7 @@ public sealed partial class UIPlayerProfile : UIMenuBase
     public void ShowDailyRewards()
     {
         Sound.Post("UI_Player_Profile_Login_Stats_Open");
-        if (!VersionManager.CurrentConfig.Features.LoginRewards || PlayerScreens.LoginReward is not { } calendar)
+        if (!VersionManager.CurrentConfig.Features.LoginRewards || !MenuController.Instance.Has(nameof(UILoginReward)))
         {
             // Nothing else ends this press, so the button comes back as soon as the player has read why.
             MenuController.Instance.Open(new UIConfirmationPopup.Args(
@@ -143,9 +143,13 @@ public sealed partial class UIPlayerProfile : UIMenuBase
             return;
         }
 
-        MenuController.Instance.AddCurrentToNavigationStack();
+        if (MenuController.Instance.Open(new UILoginReward.Args(IsCollecting: false)) is not { } calendar)
+        {
+            LoginRewardsButton.Done();
+            return;
+        }
+
         calendar.MenuHide += OnCalendarHidden;
-        calendar.ShowLoginReward(isCollecting: false);
 
         void OnCalendarHidden()
         {
@@ -161,7 +165,7 @@ public sealed partial class UIPlayerProfile : UIMenuBase
 
         DarkFilter.Active = true;
         _avatarEditor.MenuHide += UIEditAvatarClosed;
-        _avatarEditor.Show();
+        MenuController.Instance.Open(new UIEditAvatar.Args());
     }
 
     public void UIEditAvatarClosed()

@@ -25,6 +25,21 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
 
     private static GameDB Database => GameDBManager.Instance.Data;
 
+    /// <summary>
+    /// Shows the login calendar, or a celebration's when one is given, so that closing it returns to the screen it was opened from; while
+    /// collecting, closing it claims the day's reward.
+    /// </summary>
+    public sealed record Args(bool IsCollecting, int? CelebrationID = null) : IScreenArgs<UILoginReward>
+    {
+        public void Open(UILoginReward screen)
+        {
+            if (CelebrationID is { } id)
+                screen.ShowCelebrationLoginReward(id, IsCollecting);
+            else
+                screen.ShowLoginReward(IsCollecting);
+        }
+    }
+
     public void ShowLoginReward(bool isCollecting)
     {
         ClearAwardItems();

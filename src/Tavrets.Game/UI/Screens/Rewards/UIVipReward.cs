@@ -14,6 +14,12 @@ public sealed class UIVipReward : UIMenuBase, IVipRewardScreen
     private IDisposable? _hold;
     private PopupFrame _frame = null!;
 
+    /// <summary>Shows the bonus claimed, so that closing it returns to the screen it greeted the player on.</summary>
+    public sealed record Args(ClaimVIPRewardResponse Response) : IScreenArgs<UIVipReward>
+    {
+        public void Open(UIVipReward screen) => screen.Show(Response);
+    }
+
     public void Show(ClaimVIPRewardResponse response)
     {
         Show();

@@ -14,6 +14,34 @@ public sealed partial class UIChestInventory : UIMenuBase
 
     private static ChestManager Chests => ChestManager.Instance;
 
+    /// <summary>
+    /// Opens the inventory, so that its back key returns to the screen it was opened from; a slot of the home screen opens it over the
+    /// home screen in place, without a way back of its own.
+    /// </summary>
+    public sealed record Args : IScreenArgs<UIChestInventory>
+    {
+        public bool ReturnsToCurrent { get; init; } = true;
+
+        /// <summary>
+        /// Whether the home page is switched to first, for a screen elsewhere whose back key should return there: the chests started here
+        /// go into the home screen's slots.
+        /// </summary>
+        public bool OverHome { get; init; }
+
+        public void Open(UIChestInventory screen)
+        {
+            // The home page starts the way back afresh as it shows, so the screen that was in front goes on it after.
+            if (OverHome && MenuController.Instance is { } menus)
+            {
+                var origin = menus.CurrentMenu;
+                menus.ShowMenu(nameof(UIHome));
+                menus.AddToNavigationStack(origin);
+            }
+
+            screen.Show();
+        }
+    }
+
     public override void Show()
     {
         PrepareInfo();

@@ -34,6 +34,14 @@ public sealed partial class UIChestOpening : UIMenuBase, IChestOpeningScreen
 
     public event Action? Closed;
 
+    /// <summary>Plays the opening over what is showing; closing it goes nowhere but back to that.</summary>
+    public sealed record Args(ChestDrop Drop, ChestTypes Type) : IScreenArgs<UIChestOpening>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIChestOpening screen) => screen.Show(Drop, Type);
+    }
+
     public enum ChestOpeningState
     {
         PreparingAssets,

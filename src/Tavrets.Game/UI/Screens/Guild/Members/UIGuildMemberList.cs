@@ -40,9 +40,7 @@ public sealed partial class UIGuildMemberList : UIMenuBase
     public void OnRequest()
     {
         Sound.Post("UI_Guild_Member_List_Request_Open");
-        var menus = MenuController.Instance;
-        menus.AddToNavigationStack(this);
-        menus.ShowMenu(nameof(UIGuildRequestList));
+        MenuController.Instance.Open<UIGuildRequestList>();
     }
 
     public void OnPromote(UIGuildMemberListItem row)

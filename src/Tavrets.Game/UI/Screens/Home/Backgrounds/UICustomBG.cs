@@ -18,6 +18,18 @@ public sealed partial class UICustomBG : UIMenuBase
     // What each loadout wore when it was first changed here, to go back to if the server never hears of the change.
     private readonly Dictionary<int, int> _savedBackgrounds = [];
     private int _nextItemIndex;
+
+    /// <summary>Opens the panel over the home screen, filled afresh; its back key only closes it.</summary>
+    public sealed record Args : IScreenArgs<UICustomBG>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UICustomBG screen)
+        {
+            screen.Show();
+            screen.Setup();
+        }
+    }
     private bool _wasReminderVisible;
     private bool _markSeenOnNextFrame;
     private bool _playBackSound;

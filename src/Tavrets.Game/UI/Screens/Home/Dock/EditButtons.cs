@@ -35,22 +35,6 @@ public static class EditButtons
         return false;
     }
 
-    /// <summary>The inventory opens over the home screen, whose slots its chests go into.</summary>
-    public static void ChestInventory()
-    {
-        var menus = MenuController.Instance;
-        if (menus.GetMenu<UIHome>() is not { } home || !MenuLinks.Has(UIHome.ChestInventory))
-            return;
-
-        var origin = menus.CurrentMenu;
-        home.Show();
-        menus.ShowMenu(UIHome.ChestInventory);
-        home.ChestPopupsClosed += Return;
-
-        void Return()
-        {
-            home.ChestPopupsClosed -= Return;
-            origin?.Show();
-        }
-    }
+    /// <summary>The inventory opens over the home screen, whose slots its chests go into, and its back key returns to this screen.</summary>
+    public static void ChestInventory() => MenuController.Instance.Open(new UIChestInventory.Args { OverHome = true });
 }

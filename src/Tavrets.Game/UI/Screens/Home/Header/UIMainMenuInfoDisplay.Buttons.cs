@@ -9,7 +9,7 @@ public partial class UIMainMenuInfoDisplay
     public void ShowEnergyInfo() => MenuLinks.AfterResolving(() =>
     {
         Sound.Post("UI_Home_Settings_Open");
-        MenuController.Instance.ShowMenu(EnergyPopup);
+        MenuController.Instance.Open(new UIGainEnergyPopup.Args());
     });
 
     public void OnSettingsClicked() => Open("UI_Home_Settings_Open", SettingsPopup);

@@ -79,7 +79,7 @@ public sealed partial class UIHomeChestItem : Widget
         SetChestState(ChestState.NotSelected);
     }
 
-    public void OnVacantItemPressed() => MenuController.Instance.ShowMenu(UIHome.ChestInventory);
+    public void OnVacantItemPressed() => MenuController.Instance.Open(new UIChestInventory.Args { ReturnsToCurrent = false });
 
     protected override void OnCreated()
     {

@@ -9,6 +9,14 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
 {
     private static int BuxCost => Currencies.EnergyConfig.EnergyRefillBuxCost;
 
+    /// <summary>Opens the popup over what is showing, which stays behind it; its back key only closes it.</summary>
+    public sealed record Args : IScreenArgs<UIGainEnergyPopup>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIGainEnergyPopup screen) => screen.Show();
+    }
+
     public override void Back() => Close();
 
     public void Close()
