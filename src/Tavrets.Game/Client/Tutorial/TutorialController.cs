@@ -20,6 +20,7 @@ public sealed class TutorialController : Singleton<TutorialController>
 
     private TutorialContent? _content;
     private int _framesSinceInputSweep;
+    private string? _sweptFront;
     private int _currentFTUEStepIndex;
     private bool _watchesContexts;
 
@@ -178,10 +179,12 @@ public sealed class TutorialController : Singleton<TutorialController>
         Lessons.CheckStartTrialsModeTutorialFromMenu();
         Locations.LeadBackFromTheShop();
 
-        // Screens are built when first shown, and one that comes during a step must not answer either.
-        if (IsInputDisabled && Targets.AnyActive && ++_framesSinceInputSweep >= InputSweepFrames)
+        // Screens are built when first shown, and one that comes during a step must not answer either: a screen that comes to the
+        // front is made deaf in that frame, before a press can reach it, and what opens inside one within a few frames.
+        var front = ScreenHooks.Current.Screens?.Current;
+        if (IsInputDisabled && Targets.AnyActive && (front != _sweptFront || ++_framesSinceInputSweep >= InputSweepFrames))
         {
-            _framesSinceInputSweep = 0;
+            (_framesSinceInputSweep, _sweptFront) = (0, front);
             Input.DisableInput(pagesOnly: true);
         }
     }
