@@ -143,6 +143,25 @@ public sealed class TutorialMenuJourneys
         Assert.Equal(Battles.FirstMission, game.WaitForBattle().ABS.SelectedMission);
     }
 
+    [Fact]
+    public void A_press_on_the_brief_as_it_comes_in_while_the_hand_waits_for_battle_leads_nowhere_else()
+    {
+        using var game = StartAtTheMenuSteps();
+        foreach (var step in MenuSteps.TakeWhile(step => step != FTUESteps.UIActionPressStartMission))
+            game.Click(MovingHand.PointOf(game.WaitForMarked(step))!.Value);
+
+        // The brief comes to the front after its step has begun: at no frame of its coming in may a quick player press one of its spells.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Assert.DoesNotContain(game.Pressables, item => item.Name == "Spell2" && game.AimAtFirst([item]) is not null);
+            game.Step();
+        }
+
+        Assert.NotEqual(true, MenuController.Instance.GetMenu<UIEditSpells>()?.IsVisible);
+        game.Click(MovingHand.PointOf(game.WaitForMarked(FTUESteps.UIActionPressStartMission))!.Value);
+        Assert.Equal(Battles.FirstMission, game.WaitForBattle().ABS.SelectedMission);
+    }
+
     [Theory]
     [InlineData(FTUESteps.UIActionPressPVE)]
     [InlineData(FTUESteps.UIActionPressPlayForStory)]
