@@ -2,6 +2,7 @@ using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Desktop;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.Platform;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
@@ -215,8 +216,18 @@ public sealed class ShopJourneys
         game.WaitUntil(() => failed == 1 && !Shop.IsRefreshing && game.Sees("ErrorPopup"), "the first fetch");
         Assert.False(Shop.IsInitialized);
         game.ClickIn("ErrorPopup", "Confirm");
+
+        // The fetch made again comes only once the shop shows its loading sign; laid out then, the shop lights the tab of the
+        // section that the list is scrolled to.
+        game.Host.Backend.HoldsBack = call => call.Body?.Contains(Functions.Shop.GetShopItems.Name) == true && !game.Sees("ShopLoading");
         game.PlayToMenu();
         OpenShop(game, "Shop_Tab_Chests");
+        var shop = MenuController.Instance.GetMenu<UIShop>()!;
+        shop.Root.GetInChildren<ScrollView>()!.JumpTo(0);
+        game.Run(0.1f);
+        Assert.Equal((int)ShopSection.Special, shop.Root.GetInChildren<TabBar>()!.Selected);
+        game.Click("Shop_Tab_Chests");
+        game.Run(0.5f);
         List<string> sounds = [];
         SoundSystem.Current.Posted += sounds.Add;
 

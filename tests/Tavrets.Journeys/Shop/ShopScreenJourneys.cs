@@ -77,14 +77,8 @@ public sealed class ShopScreenJourneys
     [Fact]
     public void ASpecialOfferIsSeenOnlyByAVisitThatCameToTheSpecialSection()
     {
-        // The month's mythic creature is on sale on this day; the free chest, whose marker would stand in the badge's place, was taken, and
-        // the player is past the level below which marks are kept back.
-        var day = At(2026, 2, 12);
-        using var game = Journey.NewPlayer(
-            account => (account.Data.Level, account.Data.Chests.LastShopFreeChestCollected) = (10, day.Clock!.GetUtcNow().ToUnixTimeMilliseconds()),
-            day);
+        using var game = NewPlayerOnAMythicOfferDay();
         var player = PlayerManager.Instance;
-        game.WaitUntil(() => player.HasUnseenTavretSpecialOffer(Rarities.Mythic), "an unseen mythic offer");
         game.WaitUntil(() => ShopBadge.IsVisible, "the shop's badge");
 
         // Opened by another screen straight at the coins, and left: the offer was not looked at.
@@ -138,6 +132,81 @@ public sealed class ShopScreenJourneys
             game.Run(0.5f);
             Assert.True(game.CanReach("Shop_Tab_Coins"));
         }
+    }
+
+    [Fact]
+    public void ARefreshThatComesDueDuringAPurchaseIsAskedForOnceThePurchaseHasEndedAndTheShopIsInFront()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (0, 3000));
+        OpenShop(game);
+        game.Click("Shop_Tab_Bux");
+        game.Run(0.5f);
+        var holding = true;
+        game.Host.Backend.HoldsBack = call => holding && call.Path == Api.PurchaseItem.Path;
+
+        // The bux pack's answer is kept back while the coins' section comes due: the shelves wait for the purchase.
+        game.Click("Buy_tavrets_bux_1");
+        game.WaitUntil(() => Shop.IsPurchasing, "the purchase");
+        Shop.SetNeedsRefresh(StoreID.ShopPixelCoins, withNotification: false);
+        game.Run(0.5f);
+        Assert.True(Shop.NeedsRefresh && !Shop.IsRefreshing);
+
+        // The purchase ends with its rewards over the shop, which asks once they are closed.
+        holding = false;
+        game.WaitUntil(() => !Shop.IsPurchasing, "the purchase's answer");
+        game.Wait("Continue");
+        game.Run(0.5f);
+        Assert.True(Shop.NeedsRefresh);
+        game.Click("Continue");
+        game.WaitUntil(() => !Shop.NeedsRefresh && !Shop.IsRefreshing && !UILoading.Instance.IsCovering, "the refresh after the purchase");
+        Assert.True(Screen.IsVisible);
+    }
+
+    [Fact]
+    public void WhileTheShopStaysOpenTheFreeChestComesBackByItsTimeAndANewDrawStartsTheCreaturesCountdownAgain()
+    {
+        // The free chest was taken as the player came; the shop stays open at its chests from then on.
+        using var game = Journey.NewPlayer(account =>
+            (account.Data.Level, account.Data.Chests.LastShopFreeChestCollected) = (10, GameDriver.DefaultStart.ToUnixTimeMilliseconds()));
+        OpenShop(game);
+        game.Click("Shop_Tab_Chests");
+        game.WaitUntil(() => !Screen.IsScrollingToSection, "the scroll to the chests");
+        Assert.False(FreeChestReady(game));
+        Assert.NotNull(FreeChestCountdown());
+
+        game.Skip(TimeSpan.FromMilliseconds(GameDBManager.Instance.Data.GameConfig.Shop.FreeShopChestDelay) + TimeSpan.FromSeconds(2));
+        game.WaitUntil(() => FreeChestReady(game) && FreeChestCountdown() is null, "the free chest to be ready");
+
+        // The creatures on offer are drawn again once their time is up; the countdown then runs to the next draw, not from the last.
+        var before = Shop.GetCreatureOfferEndTimeMs();
+        game.Skip(Shop.GetCreatureOfferRemainingTime() + TimeSpan.FromMinutes(1));
+        game.WaitUntil(() => SettleRefreshes(game) && Shop.GetCreatureOfferEndTimeMs() > before, "the next draw");
+        game.WaitUntil(
+            () => TavretTimer() == TimeHelper.FormatTimeSmall(Shop.GetCreatureOfferRemainingTime()) && TavretTimer() != TimeHelper.FormatTimeSmall(0),
+            "the countdown to the next draw");
+        Assert.True(Screen.IsVisible);
+    }
+
+    [Fact]
+    public void AnOfferOpenedFromTheShopLosesItsMarkThereAtOnceAndItsPopupCountsDown()
+    {
+        using var game = NewPlayerOnAMythicOfferDay();
+        OpenShop(game);
+        var mark = $"ShopItem_{ShopManager.MythicOfferID}/Unseen";
+        Assert.True(game.Sees(mark));
+
+        // The offer's popup opens over the shop, which is not laid out again: the mark goes all the same.
+        game.Click($"Buy_{ShopManager.MythicOfferID}");
+        game.Wait("BuyOffer");
+        Assert.False(game.Sees(mark));
+        Assert.True(game.Sees($"ShopItem_{ShopManager.MythicOfferID}"));
+
+        // Its countdown runs on from the time that it was opened with.
+        var offer = Shop.AvailableItems[ShopManager.MythicOfferID];
+        Assert.Equal(TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(offer)), OfferTimer(game));
+        game.Skip(TimeSpan.FromMinutes(3));
+        game.Run(0.2f);
+        Assert.Equal(TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(offer)), OfferTimer(game));
     }
 
     [Fact]
@@ -323,6 +392,20 @@ public sealed class ShopScreenJourneys
         }
     }
 
+    /// <summary>
+    /// The month's mythic creature is on sale on this day, and not yet seen; the free chest, whose marker would stand in the badge's
+    /// place, was taken, and the player is past the level below which marks are kept back.
+    /// </summary>
+    private static GameDriver NewPlayerOnAMythicOfferDay()
+    {
+        var day = At(2026, 2, 12);
+        var game = Journey.NewPlayer(
+            account => (account.Data.Level, account.Data.Chests.LastShopFreeChestCollected) = (10, day.Clock!.GetUtcNow().ToUnixTimeMilliseconds()),
+            day);
+        game.WaitUntil(() => PlayerManager.Instance.HasUnseenTavretSpecialOffer(Rarities.Mythic), "an unseen mythic offer");
+        return game;
+    }
+
     private static HostOptions At(int year, int month, int day) =>
         new() { Clock = new FakeTimeProvider(new DateTimeOffset(year, month, day, 12, 0, 0, TimeSpan.Zero)) };
 
@@ -336,6 +419,24 @@ public sealed class ShopScreenJourneys
         game.Click("SkinsRight");
         game.Run(0.2f);
         return game.Sees($"ShopItem_Skin_{offer.CreatureID.ToString(offer.SkinID)}");
+    }
+
+    private static bool FreeChestReady(GameDriver game) => game.Wait("Buy_FreeChest") is Button { Interactable: true };
+
+    private static string? FreeChestCountdown() => Screen.Root.Find("ShopItem_FreeChest")!.GetAllInChildren<Label>()
+        .Find(label => label.Name == "Timer" && label.IsActiveInHierarchy)?.Text;
+
+    private static string TavretTimer() => Screen.Root.Find("TavretTimer")!.GetAllInChildren<Label>()[0].Text;
+
+    private static string OfferTimer(GameDriver game) => game.Wait("OfferTimer").GetAllInChildren<Label>()[0].Text;
+
+    /// <summary>Takes the day's bonus that greets the player, which the shop waits behind, and says whether the shelves are settled.</summary>
+    private static bool SettleRefreshes(GameDriver game)
+    {
+        if (game.CanReach("UILoginReward_Claim"))
+            game.Click("UILoginReward_Claim");
+        DismissErrors(game);
+        return !Shop.NeedsRefresh && !Shop.IsRefreshing && !UILoading.Instance.IsCovering;
     }
 
     private static void OpenShop(GameDriver game)

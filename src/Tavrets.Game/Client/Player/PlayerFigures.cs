@@ -47,6 +47,9 @@ public sealed class PlayerFigures
     /// <summary>Moves on with every article that the player reads, so that a mark of unread news looks again.</summary>
     public Bindable<int> NewsRead { get; } = new(0);
 
+    /// <summary>Moves on whenever the player looks at the shop's offers, so that a mark of an unseen offer looks again.</summary>
+    public Bindable<int> OffersSeen { get; } = new(0);
+
     /// <summary>Whether the player has finished the first-time tutorial, which keeps some marks of the menu hidden until then.</summary>
     public Bindable<bool> TutorialDone { get; } = new(false);
 
@@ -87,6 +90,7 @@ public sealed class PlayerFigures
 
         RefreshFoods();
         NewsRead.Value++;
+        OffersSeen.Value++;
 
         if (GameDBManager.IsReady)
         {

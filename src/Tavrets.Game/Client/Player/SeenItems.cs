@@ -58,7 +58,11 @@ public sealed partial class SeenItems(PlayerManager player) : PlayerPart(player)
     public bool HasUnseenOfferwallEvent() =>
         ShopManager.Instance is { } shop && shop.IsOfferwallBonusActive(out var bonus) && !HasSeenOfferwallEvent(bonus.StartDate);
 
-    public void SetLastSeenOfferwallEvent(long timestamp) => Save(local => local.LastSeenOfferwallEvent = timestamp);
+    public void SetLastSeenOfferwallEvent(long timestamp)
+    {
+        Save(local => local.LastSeenOfferwallEvent = timestamp);
+        PlayerFigures.Current.OffersSeen.Value++;
+    }
 
     public bool HasSeenTavretSpecialOffer(Rarities rarity, long start) => rarity switch
     {
@@ -78,6 +82,7 @@ public sealed partial class SeenItems(PlayerManager player) : PlayerPart(player)
             Save(local => local.LastSeenRareOffer = timestamp);
         else if (rarity == Rarities.Mythic)
             Save(local => local.LastSeenMythicOffer = timestamp);
+        PlayerFigures.Current.OffersSeen.Value++;
     }
 
     public bool GetIsNewsRead(string id) => Local.NewsRead.Contains(id);

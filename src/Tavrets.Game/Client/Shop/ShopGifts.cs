@@ -13,11 +13,14 @@ public sealed class ShopGifts(ShopManager shop) : ShopPart(shop)
 
     private static ChestUserData Chests => PlayerManager.Instance.PlayerData.Server.Chests;
 
-    public bool IsFreeShopChestAvailable() => Chests.LastShopFreeChestCollected + Config.FreeShopChestDelay < TimeHelper.ServerTimeMS;
+    /// <summary>When the free chest comes back, in server time: it can be claimed once that time has passed.</summary>
+    public long FreeShopChestReadyAt => Chests.LastShopFreeChestCollected + Config.FreeShopChestDelay;
+
+    public bool IsFreeShopChestAvailable() => FreeShopChestReadyAt < TimeHelper.ServerTimeMS;
 
     public float GetFreeShopChestTimeRemainingInSeconds()
     {
-        var seconds = (float)(Chests.LastShopFreeChestCollected + Config.FreeShopChestDelay - TimeHelper.ServerTimeMS) / 1000f;
+        var seconds = (float)(FreeShopChestReadyAt - TimeHelper.ServerTimeMS) / 1000f;
         return seconds > 0 ? seconds : 0;
     }
 

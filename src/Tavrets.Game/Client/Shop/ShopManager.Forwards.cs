@@ -92,6 +92,12 @@ public sealed partial class ShopManager
 
     public TimeSpan GetCreatureOfferRemainingTime() => Refresh.GetCreatureOfferRemainingTime();
 
+    /// <inheritdoc cref="ShopRefresh.GetEndTimeMs"/>
+    public long GetEndTimeMs(ShopItemData item) => Refresh.GetEndTimeMs(item);
+
+    /// <inheritdoc cref="ShopRefresh.GetCreatureOfferEndTimeMs"/>
+    public long GetCreatureOfferEndTimeMs() => Refresh.GetCreatureOfferEndTimeMs();
+
     public void InitOfferwallEvents(IEnumerable<LiveData.OfferwallEvent> events) => Schedule.InitOfferwallEvents(events);
 
     public bool IsOfferwallBonusActive() => Schedule.IsOfferwallBonusActive();
@@ -114,6 +120,9 @@ public sealed partial class ShopManager
     public bool IsFreeShopChestAvailable() => Gifts.IsFreeShopChestAvailable();
 
     public float GetFreeShopChestTimeRemainingInSeconds() => Gifts.GetFreeShopChestTimeRemainingInSeconds();
+
+    /// <inheritdoc cref="ShopGifts.FreeShopChestReadyAt"/>
+    public long FreeShopChestReadyAt => Gifts.FreeShopChestReadyAt;
 
     public void ClaimFreeShopChest(Action? onClaimed) => Gifts.ClaimFreeShopChest(onClaimed);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.UI;
@@ -46,7 +47,10 @@ public sealed partial class ShopManager : Singleton<ShopManager>
 
     public ShopGifts Gifts { get; }
 
-    public bool IsInitialized { get; private set; }
+    /// <summary>Whether the shelves of the account logged in have come once, so that the shop can be laid out.</summary>
+    public Bindable<bool> Initialized { get; } = new(false);
+
+    public bool IsInitialized { get => Initialized.Value; private set => Initialized.Value = value; }
 
     /// <summary>Counts the accounts the shop has served this run, so that an answer asked for by the last one is known when it lands.</summary>
     internal int AccountGeneration { get; private set; }

@@ -1,3 +1,4 @@
+using Corvane;
 using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Utils;
@@ -19,7 +20,10 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
 
     public event Action<ShopItemData?, string>? PurchaseFailed;
 
-    public bool IsPurchasing { get; private set; }
+    /// <summary>Whether a purchase is on its way; it ends once what the purchase brought has been applied, or it has failed.</summary>
+    public Bindable<bool> Purchasing { get; } = new(false);
+
+    public bool IsPurchasing { get => Purchasing.Value; private set => Purchasing.Value = value; }
 
     private static IFailurePopups? Popups => BackendHooks.Current.FailurePopups;
 

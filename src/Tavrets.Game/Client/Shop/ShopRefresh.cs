@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -15,17 +16,22 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
     public const long RetryDelayMs = 30 * TimeHelper.MillisPerSecond;
 
     private int _refreshTimeOffset = int.MinValue;
-    private bool _isRefreshingItems;
     private bool _isNotifiableRefresh;
     private long _nextSectionExpirationTime;
     private StoreID _nextExpiredSection;
     private long _retryNotBefore;
 
-    public bool NeedsRefresh { get; private set; }
+    /// <summary>Whether a section waits for a refresh, for a screen that asks for it when it is due.</summary>
+    public Bindable<bool> Due { get; } = new(false);
+
+    /// <summary>Whether a refresh is on its way; it ends once its answer has been put on the shelves, or has failed.</summary>
+    public Bindable<bool> Running { get; } = new(false);
+
+    public bool NeedsRefresh { get => Due.Value; private set => Due.Value = value; }
 
     public StoreID RefreshSection { get; private set; }
 
-    public bool IsRefreshing => _isRefreshingItems;
+    public bool IsRefreshing { get => Running.Value; private set => Running.Value = value; }
 
     public bool NeedsNotifiableRefresh => NeedsRefresh && _isNotifiableRefresh;
 
@@ -46,11 +52,11 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
     }
 
     /// <summary>What another account asked for is forgotten; a refresh still out for it will be dropped when it lands.</summary>
-    public void Forget() => (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems, _retryNotBefore) = (false, false, false, 0);
+    public void Forget() => (NeedsRefresh, _isNotifiableRefresh, IsRefreshing, _retryNotBefore) = (false, false, false, 0);
 
     public void SetNeedsRefresh(StoreID storeID, bool withNotification)
     {
-        if (_isRefreshingItems)
+        if (IsRefreshing)
             return;
         AskForRefresh(storeID);
         _isNotifiableRefresh |= withNotification;
@@ -60,7 +66,7 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
 
     public void RefreshAvailableItems(StoreID storeID, Action<bool>? onCompleted)
     {
-        (NeedsRefresh, _isNotifiableRefresh, _isRefreshingItems) = (false, false, true);
+        (NeedsRefresh, _isNotifiableRefresh, IsRefreshing) = (false, false, true);
         var generation = Shop.AccountGeneration;
 
         // An answer for the account that was logged in before this one is not this player's to show.
@@ -76,7 +82,7 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
         {
             Shelves.DropExpired(storeID);
             CheckNextExpiration();
-            _isRefreshingItems = false;
+            IsRefreshing = false;
             onCompleted?.Invoke(true);
         }
 
@@ -92,7 +98,7 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
                 if (IsForAnotherAccount())
                     return;
                 failure.Popup();
-                _isRefreshingItems = false;
+                IsRefreshing = false;
                 _retryNotBefore = TimeHelper.ServerTimeMS + RetryDelayMs;
                 onCompleted?.Invoke(false);
             }).Run();
@@ -179,6 +185,13 @@ public sealed class ShopRefresh(ShopManager shop) : ShopPart(shop)
         var next = Shelves.Items.Values.Where(item => item.ExpiresAt > 0).MinBy(item => item.ExpiresAt);
         (_nextSectionExpirationTime, _nextExpiredSection) = next is null ? (0, StoreID.Unknown) : (next.ExpiresAt + offset, next.StoreID);
     }
+
+    /// <summary>When an item leaves its shelf, in server time; 0 for an item that does not expire.</summary>
+    public long GetEndTimeMs(ShopItemData item) => item.ExpiresAt <= 0 ? 0 : item.ExpiresAt + GetRefreshTimeOffset();
+
+    /// <summary>When the creatures on offer are drawn again, in server time.</summary>
+    public long GetCreatureOfferEndTimeMs() =>
+        Shelves.LastCreatureOfferRefresh + (long)TimeSpan.FromHours(Config.CreatureOfferRefreshTime).TotalMilliseconds;
 
     public TimeSpan GetRemainingTime(ShopItemData item)
     {

@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -19,7 +20,10 @@ public sealed class ShopShelves(ShopManager shop) : ShopPart(shop)
     public IReadOnlyDictionary<string, ShopItemData> Items => _items;
 
     /// <summary>When the server last drew the creature copies on offer; 0 until a refresh has said.</summary>
-    public long LastCreatureOfferRefresh { get => _creatureOfferLastRefresh; set => _creatureOfferLastRefresh = value; }
+    public long LastCreatureOfferRefresh { get => _creatureOfferLastRefresh; set => CreatureOffersDrawn.Value = _creatureOfferLastRefresh = value; }
+
+    /// <summary>The same time, for a countdown to the next draw; it moves once the copies of a draw are on the shelves.</summary>
+    public Bindable<long> CreatureOffersDrawn { get; } = new(0);
 
     public int CreatureRefreshPeriod => Config.CreatureOfferRefreshTime;
 
@@ -134,6 +138,7 @@ public sealed class ShopShelves(ShopManager shop) : ShopPart(shop)
             _creatureOfferLastRefresh = offers.LastRefresh;
         foreach (var (rarity, offer) in offers.Offers)
             AddCreatureOffer(rarity, offer);
+        CreatureOffersDrawn.Value = _creatureOfferLastRefresh;
     }
 
     public void UpdateCustomOffers(Dictionary<string, ShopCustomOffer>? offers)

@@ -28,6 +28,9 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private Element _stampPlate = null!;
     private ShopItemData? _item;
 
+    // The server time at which the offer leaves the shop, 0 for one that does not; the countdown ticks from it.
+    private long _endsAt;
+
     private static TranslationSystem Texts => TranslationSystem.Instance;
 
     /// <summary>Opens an offer over the screen that shows it, the shop or the home screen, which stays behind it as it was.</summary>
@@ -106,6 +109,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         _price.Text = $"{ShopManager.GetFormattedPrice(item, abbreviated: false)}";
         if (isBux && Currencies.Bux < item.Price)
             _price.Text = $"{FontSprites.Bux} {FontColors.Current.GetSufficientBuxCoinsString((int)item.Price, false)}";
+        _endsAt = item.ExpiresAt > 0 ? ShopManager.Instance.GetEndTimeMs(item) : 0;
         UpdateTimer();
         Sound.Post("UI_Shop_Buy_Callout");
         Show();
@@ -152,7 +156,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
 
     private void UpdateTimer()
     {
-        var text = _item is { ExpiresAt: > 0 } item ? TimeHelper.FormatTimeSmall(ShopManager.Instance.GetRemainingTime(item)) : "";
+        var text = _endsAt > 0 ? TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(Math.Max(0, _endsAt - TimeHelper.ServerTimeMS))) : "";
         if (_timer.Text != text)
             _timer.Text = text;
         _timer.Parent?.Active = text.Length > 0;

@@ -45,6 +45,13 @@ public sealed partial class UIShop : UIMenuBase
     private OfferwallType _moreOfferwallType;
     private BusyHold? _awaitedPurchase;
     private int _creatureOfferRemainingSeconds = int.MinValue;
+
+    // What the screen follows of the shop while it shows: whether a refresh is due that it may ask for, whether the shelves have
+    // come, the server time of the creature offers' next draw, and whether a celebration's skins stand above the creatures.
+    private bool _refreshDue;
+    private bool _isShopReady;
+    private long _creatureOffersEndAt;
+    private bool _isCelebrationShown;
     private readonly Dictionary<StoreID, int> _itemCounts = [];
     private readonly Dictionary<StoreID, float> _baseRatios = [];
     private bool _holdsOverlay;
@@ -216,17 +223,17 @@ public sealed partial class UIShop : UIMenuBase
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing && MenuController.Instance.CurrentMenu == this)
+        if (_refreshDue && MenuController.Instance.CurrentMenu == this)
             RefreshUnderOverlay();
 
-        var remaining = Shop.GetCreatureOfferRemainingTime();
+        var remaining = TimeSpan.FromMilliseconds(_creatureOffersEndAt - TimeHelper.ServerTimeMS);
         if ((int)remaining.TotalSeconds != _creatureOfferRemainingSeconds)
         {
             _creatureOfferRemainingSeconds = (int)remaining.TotalSeconds;
             _tavretTimer.Text = TimeHelper.FormatTimeSmall(remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining);
         }
 
-        if (!Shop.IsInitialized)
+        if (!_isShopReady)
             return;
         foreach (var item in _shown)
             item.Tick();
@@ -248,6 +255,18 @@ public sealed partial class UIShop : UIMenuBase
         }
     }
 
+    /// <summary>
+    /// A refresh is asked for when one is due and none is on its way, nor a purchase, whose answer may change the shelves; the
+    /// screen asks in its next frame, once it is in front.
+    /// </summary>
+    private void ShowRefreshState()
+    {
+        _refreshDue = Shop.NeedsRefresh && !Shop.IsRefreshing && !Shop.IsPurchasing;
+        _isShopReady = Shop.IsInitialized;
+    }
+
+    private void ShowCreatureOffersDrawn() => _creatureOffersEndAt = Shop.GetCreatureOfferEndTimeMs();
+
     /// <summary>Lays every section out again from what the manager offers now.</summary>
     private void RefreshShop()
     {
@@ -260,7 +279,7 @@ public sealed partial class UIShop : UIMenuBase
         _counts.Clear();
         _itemCounts.Clear();
 
-        Add(_chests, UIShopItem.FreeChest(OpenFreeShopChest));
+        Add(_chests, UIShopItem.FreeChest(Shop.FreeShopChestReadyAt, OpenFreeShopChest));
         SetupOfferwallPanel();
 
         // The special section keeps one order whatever the server's: the level-up pack, the tier-up packs, then the creature offers.
@@ -298,6 +317,7 @@ public sealed partial class UIShop : UIMenuBase
         foreach (var (_, offer) in offers.OrderBy(offer => offer.Order))
             Add(_specials, offer);
         _skinPanel.Active = _skinShelf.SetupCelebrationSkinPanel();
+        _isCelebrationShown = IsCelebrationRunning && _skinPanel.Active;
 
         _specialPanel.Active = _counts.GetValueOrDefault(_specials) > 0;
         _tavretPanel.Active = _counts.GetValueOrDefault(_tavrets) > 0;
@@ -381,7 +401,7 @@ public sealed partial class UIShop : UIMenuBase
     private static bool IsCelebrationRunning => CelebrationsManager.Instance.GetCurrentCelebrations().Count > 0;
 
     /// <summary>The panel that the creatures' tab leads to: the celebration's skins above the creatures while there are any.</summary>
-    private Element TavretsTabPanel => IsCelebrationRunning && _skinPanel.Active ? _skinPanel : _tavretPanel;
+    private Element TavretsTabPanel => _isCelebrationShown ? _skinPanel : _tavretPanel;
 
     private Element? PanelOf(ShopSection section) => section switch
     {

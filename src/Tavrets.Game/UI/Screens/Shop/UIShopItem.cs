@@ -13,7 +13,11 @@ public sealed class UIShopItem : Widget
     private readonly List<SceneItem> _tags = [];
     private SceneItem _visual = Kit.Spacer();
     private Tone _tone = Tone.Cream;
-    private Func<string?>? _countdown;
+
+    // The server time that the countdown runs to, when the slot has one, and whether the slot is ready once it has passed (the free
+    // chest) rather than showing none left.
+    private long? _countsDownTo;
+    private bool _readyAtEnd;
     private string? _shownTime = "\0";
     private Action? _onClick;
     private Action? _onMore;
@@ -37,19 +41,18 @@ public sealed class UIShopItem : Widget
 
     private static ShopManager Shop => ShopManager.Instance;
 
-    public static UIShopItem FreeChest(Action onClick)
+    /// <summary>The free chest, which counts down to <paramref name="readyAt"/> (server time) and can be claimed after it.</summary>
+    public static UIShopItem FreeChest(long readyAt, Action onClick)
     {
         var item = new UIShopItem("FreeChest") { _tone = Tone.Green, _onClick = () => Buying(onClick) };
         item._visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(Motion.Throb());
         item._title.SetTextAndParameters("Shop_FreeChest");
-        item._countdown = () => Shop.IsFreeShopChestAvailable()
-            ? null
-            : TimeHelper.FormatTimeSmall(Math.Floor(Shop.GetFreeShopChestTimeRemainingInSeconds()));
+        (item._countsDownTo, item._readyAtEnd) = (readyAt, true);
         return item;
     }
 
     /// <summary>The partners' tasks; <paramref name="onMore"/>, when given, opens a second partner's.</summary>
-    public static UIShopItem Offerwall(int bonus, Action onClick, Action? onMore, Func<bool>? isUnseen)
+    public static UIShopItem Offerwall(int bonus, Action onClick, Action? onMore, Func<bool> isUnseen)
     {
         var item = new UIShopItem("Offerwall") { _tone = Tone.Teal, _onClick = onClick, _isWide = true, _onMore = onMore };
         item._visual = Kit.Icon("Currency_Bux_L", 72).With(Motion.Bob());
@@ -127,7 +130,7 @@ public sealed class UIShopItem : Widget
         var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
         item._visual = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
         item._title.SetLiteral(TranslationSystem.Instance.GetString($"UIChestInfo_{chest.ChestType}Chest") + MorePlus);
-        item.SoldOutWhen(left == 0, () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(chest)));
+        item.SoldOutWhen(left == 0, Shop.GetEndTimeMs(chest));
         if (left > 0)
             item._left = left;
         return item;
@@ -140,7 +143,7 @@ public sealed class UIShopItem : Widget
         item._visual = item.CreaturePicture(creature);
         item._title.Active = false;
         var left = ShopManager.GetCopiesLeft(offer.CreatureOffer);
-        item.SoldOutWhen(left <= 0, () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(offer)));
+        item.SoldOutWhen(left <= 0, Shop.GetEndTimeMs(offer));
         if (left > 0)
             item._left = left;
         return item;
@@ -156,7 +159,7 @@ public sealed class UIShopItem : Widget
         var bonus = pack.StoreID == StoreID.ShopTitleUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
         item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, bonus))
             .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
-        item._countdown = () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(pack));
+        item._countsDownTo = Shop.GetEndTimeMs(pack);
         return item;
     }
 
@@ -182,7 +185,7 @@ public sealed class UIShopItem : Widget
         item.SoldOutWhen(units <= 0, null);
         if (units > 0)
             item._left = units;
-        item._countdown ??= () => TimeHelper.FormatTimeSmall(Shop.GetRemainingTime(data));
+        item._countsDownTo ??= Shop.GetEndTimeMs(data);
 
         // Marked until the player has looked at the special offers of the creature's rarity, as the dock's badge is.
         if (definition is not null)
@@ -190,11 +193,10 @@ public sealed class UIShopItem : Widget
         return item;
     }
 
-    /// <summary>Writes the countdown when its whole seconds change.</summary>
+    /// <summary>Writes the countdown when its whole seconds change, from the time that the slot was given.</summary>
     public void Tick()
     {
-        _badge?.Active = _isUnseen?.Invoke() == true;
-        var text = _countdown?.Invoke();
+        var text = CountdownText(TimeHelper.ServerTimeMS);
         if (text == _shownTime)
             return;
         _shownTime = text;
@@ -210,6 +212,20 @@ public sealed class UIShopItem : Widget
                 picture.IsGreyed = !ready;
         }
     }
+
+    private string? CountdownText(long now)
+    {
+        if (_countsDownTo is not { } end)
+            return null;
+        if (_readyAtEnd)
+            return end < now ? null : TimeHelper.FormatTimeSmall(Math.Floor((end - now) / 1000.0));
+
+        // An item that does not expire shows none left, as one whose time has run out.
+        return TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(end <= 0 ? 0 : Math.Max(0, end - now)));
+    }
+
+    /// <summary>Lights the slot's mark while the player has not looked at its offer.</summary>
+    private void ShowUnseen() => _badge?.Active = _isUnseen?.Invoke() == true;
 
     private KitButton _button = null!;
     private Element _glow = null!;
@@ -232,7 +248,11 @@ public sealed class UIShopItem : Widget
         _glow.Active = Name == "FreeChest";
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
         if (_isUnseen is not null)
+        {
+            // The card follows the marks rather than the badge, which goes out with the mark it shows.
             card.Add(_badge = Kit.Badge().Named("Unseen"));
+            card.Bind(PlayerFigures.Current.OffersSeen, ShowUnseen);
+        }
         return card;
     }
 
@@ -279,10 +299,11 @@ public sealed class UIShopItem : Widget
         return view;
     }
 
-    private void SoldOutWhen(bool soldOut, Func<string?>? restock)
+    /// <param name="restockAt">The server time that a sold-out slot counts down to; none for a slot that shows no countdown.</param>
+    private void SoldOutWhen(bool soldOut, long? restockAt)
     {
         _isSoldOut = soldOut;
         if (soldOut)
-            _countdown = restock;
+            _countsDownTo = restockAt;
     }
 }
