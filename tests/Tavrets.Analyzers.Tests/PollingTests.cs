@@ -158,6 +158,49 @@ public sealed class PollingTests
         Assert.Empty(found);
     }
 
+    [Fact]
+    public void A_shop_screen_update_that_reads_the_shop_its_parts_or_the_ads_fails_the_build_and_one_that_asks_for_a_refresh_passes()
+    {
+        var found = Analyze(
+            ("UI/Screens/Shop/Front.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Front : Component
+                {
+                    private static ShopManager Shop => ShopManager.Instance;
+                    private readonly ShopRefresh _refresh = ShopManager.Instance.Refresh;
+
+                    protected override void LateUpdate()
+                    {
+                        var due = ShopManager.Instance.Refresh.NeedsRefresh;   // a part, through the manager
+                        var left = Shop.GetCreatureOfferRemainingTime();       // the manager, by a shortcut
+                        var again = _refresh.NeedsRefresh;                     // a field that holds a part
+                        var watching = AdsManager.Instance.IsWatchingAd;       // the ads
+                        Shop.RefreshAvailableItems();                          // told to work: passes
+                    }
+                }
+                """),
+            ("Client/Shop/ShopManager.cs", """
+                namespace Tavrets;
+
+                public sealed class ShopManager
+                {
+                    public static ShopManager Instance = new();
+                    public ShopRefresh Refresh = new();
+                    public System.TimeSpan GetCreatureOfferRemainingTime() => default;
+                    public void RefreshAvailableItems() { }
+                }
+
+                public sealed class ShopRefresh { public bool NeedsRefresh; }
+
+                public sealed class AdsManager { public static AdsManager Instance = new(); public bool IsWatchingAd; }
+                """));
+
+        Assert.Equal(
+            [(10, "Tavrets.ShopManager"), (11, "Tavrets.ShopManager"), (12, "Tavrets.ShopRefresh"), (13, "Tavrets.AdsManager")],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+    }
+
     private static ImmutableArray<Diagnostic> Analyze(params (string Path, string Code)[] files) =>
         Compiling.Analyze(Project, files.Append(("Client/Player/PlayerManager.cs", Player)), new PollingAnalyzer());
 }

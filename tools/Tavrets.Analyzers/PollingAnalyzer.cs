@@ -12,7 +12,8 @@ namespace Tavrets.Analyzers;
 /// <summary>
 /// Keeps screens from polling the player: what a screen shows of the player's record it binds to, so the frame's update of a file under
 /// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps, nor the quests'
-/// manager or the wallet, which answer from the record too. A countdown ticks in the update from a time that it was given.
+/// manager or the wallet, which answer from the record too. Nor does it read the shop's manager, its parts or the ads' manager, whose
+/// state a screen follows by their bindable values. A countdown ticks in the update from a time that it was given.
 /// </summary>
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
@@ -26,8 +27,8 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
     public static readonly DiagnosticDescriptor UpdateReadsPlayer = new(
         "TAV0005",
         "A screen's update reads the player",
-        "{0} reads '{1}' in {2}(). A screen binds to the player's figures (PlayerFigures, and .Bind on an element) and reads the "
-            + "record when it is shown or told of a change, not every frame.",
+        "{0} reads '{1}' in {2}(). A screen binds to the player's figures (PlayerFigures, or a manager's Bindable, and .Bind on an "
+            + "element) and reads the record when it is shown or told of a change, not every frame.",
         "Layering",
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
@@ -36,6 +37,8 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
     [
         "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
         "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
+        "Tavrets.ShopManager", "Tavrets.ShopShelves", "Tavrets.ShopCatalogues", "Tavrets.ShopRefresh", "Tavrets.OfferSchedule",
+        "Tavrets.ShopPurchases", "Tavrets.ShopGifts", "Tavrets.AdsManager",
     ];
 
     private static readonly string[] FrameMethods = ["Update", "LateUpdate"];
