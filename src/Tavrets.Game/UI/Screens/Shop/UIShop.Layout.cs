@@ -42,12 +42,7 @@ public partial class UIShop
                     _coinPanel = Section("Shop_Section_Coins", _coins)).Gap(14).FillWidth()).Fill().With(_scrollToSection),
                 _loading = Kit.Column(Kit.Spinner(), Kit.Text("Shop_Loading", Theme.Normal)).Named("ShopLoading").Inactive())
             .Fill())
-        .With(_confirmation, _tavretBuy, _chestInfo, _skinShelf.BuyPopup)
-        .Bind(ShopManager.Instance.Refresh.Due, ShowRefreshState)
-        .Bind(ShopManager.Instance.Refresh.Running, ShowRefreshState)
-        .Bind(ShopManager.Instance.Purchases.Purchasing, ShowRefreshState)
-        .Bind(ShopManager.Instance.Initialized, ShowRefreshState)
-        .Bind(ShopManager.Instance.Shelves.CreatureOffersDrawn, ShowCreatureOffersDrawn);
+        .With(_confirmation, _tavretBuy, _chestInfo, _skinShelf.BuyPopup);
 
     private static Element Section(string titleKey, Element items, SceneItem? extra = null) => Kit.Column(
         Kit.Row(Kit.Ribbon(titleKey).Scaled(0.8f), Kit.Spacer(), extra).FillWidth(),

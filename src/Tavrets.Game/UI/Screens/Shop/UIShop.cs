@@ -138,6 +138,13 @@ public sealed partial class UIShop : UIMenuBase
         Shop.AvailableItemsChanged += RefreshShop;
         Shop.OfferwallEventChanged += RefreshShop;
         TranslationSystem.Instance.OnLanguageChanged += RefreshShop;
+
+        // The shop is built before its manager exists, and follows it from the first time it is placed.
+        Root.Bind(Shop.Refresh.Due, ShowRefreshState)
+            .Bind(Shop.Refresh.Running, ShowRefreshState)
+            .Bind(Shop.Purchases.Purchasing, ShowRefreshState)
+            .Bind(Shop.Initialized, ShowRefreshState)
+            .Bind(Shop.Shelves.CreatureOffersDrawn, ShowCreatureOffersDrawn);
     }
 
     protected override void OnDestroyed()
