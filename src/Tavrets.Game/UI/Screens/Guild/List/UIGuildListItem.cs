@@ -49,7 +49,7 @@ public sealed class UIGuildListItem : UIListableElement
                 Kit.Row(_memberCount, _minFame, _type, Kit.Spacer()).Gap(4).FillWidth()).Gap(3).FillWidth(),
             _spinner.At(Anchor.Left)).FillWidth(),
         JoinButtonControl = Kit.SmallButton("UIGuild_List_Join", () => Join?.Invoke(this), Tone.Green).With(JoinButton))
-        .Named(nameof(UIGuildListItem)).AtLeast(height: 70);
+        .Named(nameof(UIGuildListItem)).AtLeast(height: 70).Bind(Guilds.Changes, Show).Bind(Guilds.Joining, Show);
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 
@@ -61,9 +61,15 @@ public sealed class UIGuildListItem : UIListableElement
     {
     }
 
-    protected override void Update()
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    /// <summary>
+    /// Shows the guild as the manager has it, whenever the row is filled and after every change: its details arriving, its size and
+    /// terms moving, the player's application to it, and the player joining a guild or waiting to.
+    /// </summary>
+    private void Show()
     {
-        var guilds = GuildManager.Instance;
+        var guilds = Guilds;
         JoinButtonControl.Interactable = !guilds.InAGuild && !guilds.IsJoining;
 
         // Until its details arrive the row shows that it waits, and only its button works.

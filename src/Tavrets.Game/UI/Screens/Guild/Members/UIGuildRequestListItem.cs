@@ -47,7 +47,8 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
             Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
             Kit.IconButton("Icon_Close", () => list.OnDecline(this), Tone.Red, 34).Named("UIGuild_RequestList_Decline").With(DeclineButton),
             AcceptButtonControl = Kit.IconButton("Icon_Check", () => list.OnAccept(this), Tone.Green, 34).Named("UIGuild_RequestList_Accept")
-                .With(AcceptButton)).Named(nameof(UIGuildRequestListItem)).AtLeast(height: 58);
+                .With(AcceptButton)).Named(nameof(UIGuildRequestListItem)).AtLeast(height: 58)
+            .Bind(Guilds.Changes, Show).Bind(Guilds.AcceptingRequest, accepting => AcceptButtonControl.Interactable = !accepting);
     }
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
@@ -58,9 +59,11 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
 
     protected override void Unload() => _stamp.ClearSprite();
 
-    protected override void Update()
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    /// <summary>Shows the request whenever the row is filled and after every change the manager applies, the requester's profile arriving among them.</summary>
+    private void Show()
     {
-        AcceptButtonControl.Interactable = !GuildManager.Instance.IsAcceptingRequest;
         var info = RequestData?.RequesterInfo;
         (_details.Active, _spinner.Active) = (info is not null, info is null);
         if (info is null)
