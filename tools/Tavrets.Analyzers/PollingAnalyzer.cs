@@ -36,6 +36,9 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
     [
         "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
         "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
+
+        // The guild's membership, its leader's powers, its lists, the profiles and the search: their waits and changes are bindable.
+        "Tavrets.GuildMembership", "Tavrets.GuildLeadership", "Tavrets.GuildLists", "Tavrets.GuildProfiles", "Tavrets.GuildSearch",
     ];
 
     private static readonly string[] FrameMethods = ["Update", "LateUpdate"];
