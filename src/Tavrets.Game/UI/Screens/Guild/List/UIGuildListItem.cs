@@ -18,6 +18,7 @@ public sealed class UIGuildListItem : UIListableElement
     private int _lastApplicationCount = int.MinValue;
     private int _lastMinFame = int.MinValue;
     private bool? _lastOpen;
+    private bool _isJoinable;
 
     /// <summary>What the join button does with the row; the panel sets it.</summary>
     public Action<UIGuildListItem>? Join { get; set; }
@@ -61,6 +62,10 @@ public sealed class UIGuildListItem : UIListableElement
     {
     }
 
+    // The button's own click disables it until the request is done; as the player may join again once the answer is in, or another
+    // guild after a refusal, it follows only whether a join may be sent, kept from the last change.
+    protected override void Update() => JoinButtonControl.Interactable = _isJoinable;
+
     private static GuildManager Guilds => GuildManager.Instance;
 
     /// <summary>
@@ -70,7 +75,7 @@ public sealed class UIGuildListItem : UIListableElement
     private void Show()
     {
         var guilds = Guilds;
-        JoinButtonControl.Interactable = !guilds.InAGuild && !guilds.IsJoining;
+        JoinButtonControl.Interactable = _isJoinable = !guilds.InAGuild && !guilds.IsJoining;
 
         // Until its details arrive the row shows that it waits, and only its button works.
         var info = GuildData?.Info;

@@ -16,6 +16,7 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
     private int _lastFame = int.MinValue;
     private string? _lastStamp;
     private DateTime? _lastExpiry;
+    private bool _isAcceptable = true;
     private Element _details = null!;
     private Row _spinner = null!;
 
@@ -48,7 +49,7 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
             Kit.IconButton("Icon_Close", () => list.OnDecline(this), Tone.Red, 34).Named("UIGuild_RequestList_Decline").With(DeclineButton),
             AcceptButtonControl = Kit.IconButton("Icon_Check", () => list.OnAccept(this), Tone.Green, 34).Named("UIGuild_RequestList_Accept")
                 .With(AcceptButton)).Named(nameof(UIGuildRequestListItem)).AtLeast(height: 58)
-            .Bind(Guilds.Changes, Show).Bind(Guilds.AcceptingRequest, accepting => AcceptButtonControl.Interactable = !accepting);
+            .Bind(Guilds.Changes, Show).Bind(Guilds.AcceptingRequest, accepting => AcceptButtonControl.Interactable = _isAcceptable = !accepting);
     }
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
@@ -58,6 +59,10 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
     }
 
     protected override void Unload() => _stamp.ClearSprite();
+
+    // The button's own click disables it until the request is done, and a refused or unconfirmed acceptance may be tried again: it
+    // follows only whether no acceptance is under way, kept from the last change.
+    protected override void Update() => AcceptButtonControl.Interactable = _isAcceptable;
 
     private static GuildManager Guilds => GuildManager.Instance;
 
