@@ -15,13 +15,8 @@ public sealed partial class GuildJourneyTests
 
         // Every join button of the search waits while a join goes out.
         OpenGuild(_rowan);
-        _rowan.Click("UIGuild_List_Find");
-        _rowan.Type(GuildName);
-        _rowan.Click("Confirm");
-        _rowan.WaitUntil(() => _rowan.Sees("FoundGuild"), "the guild found by name");
         var joining = Hold(_rowan, Functions.Guild.JoinGuild);
-        _rowan.Click("UIGuild_List_Join");
-        _rowan.Click("Confirm");
+        FindAndJoin(_rowan);
         _rowan.WaitUntil(() => _rowan.Host.Backend.CallsInFlight > 0, "the join to go out");
         _rowan.Run(0.2f);
         var found = _rowan.Stage.Scenes.Find<UIGuildList>()!.FindItem;
