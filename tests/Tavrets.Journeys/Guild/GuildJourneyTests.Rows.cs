@@ -73,6 +73,23 @@ public sealed partial class GuildJourneyTests
         Assert.Contains("Rowan", Rows(_juniper).Select(row => row.ShownName));
     }
 
+    [Fact]
+    public void The_search_s_refresh_waits_for_a_search_under_way_past_its_lock_and_comes_back_with_the_answer()
+    {
+        var searching = true;
+        _rowan.Host.Backend.HoldsBack = call => searching && call.Path.EndsWith(Api.GetLeaderboard.Path, StringComparison.Ordinal);
+        _rowan.Click("GuildTab");
+        _rowan.WaitUntil(() => _rowan.Host.Backend.CallsInFlight > 0 && GuildManager.Instance.IsSearchingGuilds, "the search to go out");
+
+        var refresh = _rowan.Stage.Scenes.Find<UIGuildList>()!.RefreshBackendButton.Button;
+        _clock.Advance(TimeSpan.FromMinutes(2));
+        _rowan.Run(0.2f);
+        Assert.False(refresh.Interactable, "The search could be refreshed while one was under way.");
+
+        searching = false;
+        _rowan.WaitUntil(() => refresh.Interactable, "the refresh once the guilds are in");
+    }
+
     /// <summary>Holds back the game's calls of one server function until released.</summary>
     private static HeldCall Hold(GameDriver game, IServerFunction function)
     {
