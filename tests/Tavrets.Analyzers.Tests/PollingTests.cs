@@ -124,41 +124,6 @@ public sealed class PollingTests
     }
 
     [Fact]
-    public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
-    {
-        var found = Analyze(
-            ("UI/Screens/Chests/Featured.cs", """
-                namespace Tavrets.UI;
-
-                public sealed class Featured : Component
-                {
-                    private long _nextSet;
-                    private long _now;
-
-                    public void OnShow() => _nextSet = PlayerManager.Instance.PlayerData.Local.NextSet;
-
-                    protected override void Update()
-                    {
-                        if (_nextSet < _now)
-                            OnShow();                                   // a handler may read; it is not followed
-                        PlayerManager.Instance.Poll();                  // the manager told to do its own work
-                        Tutorial.TutorialController.Instance.Skip();    // and the tutorial too
-                    }
-                }
-                """),
-            ("Client/Player/Regeneration.cs", """
-                namespace Tavrets;
-
-                public sealed class Regeneration : Component
-                {
-                    protected override void Update() => PlayerManager.Instance.Poll();
-                }
-                """));
-
-        Assert.Empty(found);
-    }
-
-    [Fact]
     public void A_screen_update_that_reads_the_guild_s_membership_lists_profiles_or_search_fails_the_build_and_one_that_tells_them_to_work_passes()
     {
         var found = Analyze(
@@ -208,6 +173,41 @@ public sealed class PollingTests
                 (16, "Tavrets.GuildLeadership"),
             ],
             found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+    }
+
+    [Fact]
+    public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
+    {
+        var found = Analyze(
+            ("UI/Screens/Chests/Featured.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Featured : Component
+                {
+                    private long _nextSet;
+                    private long _now;
+
+                    public void OnShow() => _nextSet = PlayerManager.Instance.PlayerData.Local.NextSet;
+
+                    protected override void Update()
+                    {
+                        if (_nextSet < _now)
+                            OnShow();                                   // a handler may read; it is not followed
+                        PlayerManager.Instance.Poll();                  // the manager told to do its own work
+                        Tutorial.TutorialController.Instance.Skip();    // and the tutorial too
+                    }
+                }
+                """),
+            ("Client/Player/Regeneration.cs", """
+                namespace Tavrets;
+
+                public sealed class Regeneration : Component
+                {
+                    protected override void Update() => PlayerManager.Instance.Poll();
+                }
+                """));
+
+        Assert.Empty(found);
     }
 
     private static ImmutableArray<Diagnostic> Analyze(params (string Path, string Code)[] files) =>

@@ -34,11 +34,11 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
 
     private static readonly string[] PlayerTypes =
     [
-        "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
-        "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
-
         // The guild's membership, its leader's powers, its lists, the profiles and the search: their waits and changes are bindable.
         "Tavrets.GuildMembership", "Tavrets.GuildLeadership", "Tavrets.GuildLists", "Tavrets.GuildProfiles", "Tavrets.GuildSearch",
+
+        "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
+        "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
     ];
 
     private static readonly string[] FrameMethods = ["Update", "LateUpdate"];
