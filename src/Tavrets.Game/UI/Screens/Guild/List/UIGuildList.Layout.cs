@@ -45,6 +45,6 @@ public sealed partial class UIGuildList
             Kit.Well(Kit.Stack(GuildList.Root.Fill(), EmptyList, EmptyFind, Loading, Kit.Column(FindItem).At(Anchor.Top).FillWidth()).Fill())
                 .Rounded(14).Pad(4).Fill(),
             CreateButton = Kit.Button("UIGuild_List_Create", OnCreate, Tone.Gold, "Icon_Plus").Named("UIGuild_List_Create"))
-            .Gap(8).Fill().Bind(Guilds.Changes, ShowMembership).Bind(Guilds.SearchingGuilds, ShowSearching);
+            .Gap(8).Fill();
     }
 }

@@ -103,6 +103,9 @@ public sealed partial class UIGuildList : Widget
             messageParameters: name);
     }
 
+    // The page is built before the guild's manager exists, and follows it from the first time it is placed.
+    protected override void OnCreated() => Root.Bind(Guilds.Changes, ShowMembership).Bind(Guilds.SearchingGuilds, ShowSearching);
+
     protected override void OnEnabled()
     {
         if (EmptyList.Active || GuildList.ShownCount == 0)

@@ -50,7 +50,10 @@ public sealed class UIGuildListItem : UIListableElement
                 Kit.Row(_memberCount, _minFame, _type, Kit.Spacer()).Gap(4).FillWidth()).Gap(3).FillWidth(),
             _spinner.At(Anchor.Left)).FillWidth(),
         JoinButtonControl = Kit.SmallButton("UIGuild_List_Join", () => Join?.Invoke(this), Tone.Green).With(JoinButton))
-        .Named(nameof(UIGuildListItem)).AtLeast(height: 70).Bind(Guilds.Changes, Show).Bind(Guilds.Joining, Show);
+        .Named(nameof(UIGuildListItem)).AtLeast(height: 70);
+
+    // The search's own row is built with its page, before the guild's manager exists; rows follow it from the first time they are placed.
+    protected override void OnCreated() => Content.Bind(Guilds.Changes, Show).Bind(Guilds.Joining, Show);
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 

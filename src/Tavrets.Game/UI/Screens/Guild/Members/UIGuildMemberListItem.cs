@@ -73,9 +73,12 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
                 Kit.Stack(Kit.Portrait(_stamp, 42), _adminDecoration.Over(Anchor.TopLeft, 3, -3).Inactive()),
                 Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
                 _adminControls).Gap(8).Pad(8, 5, 8, 8).FillWidth()).Named(nameof(UIGuildMemberListItem)).AtLeast(height: 58).FillWidth()
-            .Bind(Figures.Name, ShowSelf).Bind(Figures.Level, ShowSelf).Bind(Figures.Avatar, ShowSelf)
-            .Bind(Guilds.Changes, Show).Bind(Guilds.Promoting, promoting => PromoteButton.Interactable = !promoting);
+            .Bind(Figures.Name, ShowSelf).Bind(Figures.Level, ShowSelf).Bind(Figures.Avatar, ShowSelf);
     }
+
+    // Like every guild row, it follows the guild's manager from the first time it is placed, never before the manager exists.
+    protected override void OnCreated() =>
+        Content.Bind(Guilds.Changes, Show).Bind(Guilds.Promoting, promoting => PromoteButton.Interactable = !promoting);
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 

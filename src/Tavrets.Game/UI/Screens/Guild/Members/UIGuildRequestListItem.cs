@@ -48,9 +48,12 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
             Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
             Kit.IconButton("Icon_Close", () => list.OnDecline(this), Tone.Red, 34).Named("UIGuild_RequestList_Decline").With(DeclineButton),
             AcceptButtonControl = Kit.IconButton("Icon_Check", () => list.OnAccept(this), Tone.Green, 34).Named("UIGuild_RequestList_Accept")
-                .With(AcceptButton)).Named(nameof(UIGuildRequestListItem)).AtLeast(height: 58)
-            .Bind(Guilds.Changes, Show).Bind(Guilds.AcceptingRequest, accepting => AcceptButtonControl.Interactable = _isAcceptable = !accepting);
+                .With(AcceptButton)).Named(nameof(UIGuildRequestListItem)).AtLeast(height: 58);
     }
+
+    // Like every guild row, it follows the guild's manager from the first time it is placed, never before the manager exists.
+    protected override void OnCreated() => Content.Bind(Guilds.Changes, Show)
+        .Bind(Guilds.AcceptingRequest, accepting => AcceptButtonControl.Interactable = _isAcceptable = !accepting);
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 
