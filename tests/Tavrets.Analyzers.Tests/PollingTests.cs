@@ -124,6 +124,58 @@ public sealed class PollingTests
     }
 
     [Fact]
+    public void A_screen_update_that_reads_the_guild_s_membership_lists_profiles_or_search_fails_the_build_and_one_that_tells_them_to_work_passes()
+    {
+        var found = Analyze(
+            ("UI/Screens/Guild/Row.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Row : Component
+                {
+                    private static GuildManager Guilds => GuildManager.Instance;
+                    private bool _busy;
+
+                    protected override void Update()
+                    {
+                        _busy = Guilds.Membership.IsJoining;                        // the membership's wait
+                        var waiting = GuildManager.Instance.Lists.Pending;          // a list
+                        var known = Guilds.Profiles.Has("a");                       // a profile
+                        var search = Guilds.Search;                                 // the search itself
+                        Guilds.Lists.Refetch();                                     // told to work: passes
+                        Guilds.Membership.Leave();                                  // and the membership too
+                        var leader = Guilds.Leadership.IsPromoting;                 // the leader's wait
+                    }
+                }
+                """),
+            ("Client/Guild/GuildManager.cs", """
+                namespace Tavrets;
+
+                public sealed class GuildMembership { public bool IsJoining => false; public void Leave() { } }
+                public sealed class GuildLeadership { public bool IsPromoting => false; }
+                public sealed class GuildLists { public int Pending => 0; public void Refetch() { } }
+                public sealed class GuildProfiles { public bool Has(string id) => false; }
+                public sealed class GuildSearch { }
+
+                public sealed class GuildManager
+                {
+                    public static GuildManager Instance = new();
+                    public GuildMembership Membership = new();
+                    public GuildLeadership Leadership = new();
+                    public GuildLists Lists = new();
+                    public GuildProfiles Profiles = new();
+                    public GuildSearch Search = new();
+                }
+                """));
+
+        Assert.Equal(
+            [
+                (10, "Tavrets.GuildMembership"), (11, "Tavrets.GuildLists"), (12, "Tavrets.GuildProfiles"), (13, "Tavrets.GuildSearch"),
+                (16, "Tavrets.GuildLeadership"),
+            ],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+    }
+
+    [Fact]
     public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
     {
         var found = Analyze(

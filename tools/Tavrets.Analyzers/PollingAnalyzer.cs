@@ -35,6 +35,9 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
 
     private static readonly string[] PlayerTypes =
     [
+        // The guild's membership, its leader's powers, its lists, the profiles and the search: their waits and changes are bindable.
+        "Tavrets.GuildMembership", "Tavrets.GuildLeadership", "Tavrets.GuildLists", "Tavrets.GuildProfiles", "Tavrets.GuildSearch",
+
         "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
         "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
         "Tavrets.ShopManager", "Tavrets.ShopShelves", "Tavrets.ShopCatalogues", "Tavrets.ShopRefresh", "Tavrets.OfferSchedule",

@@ -295,9 +295,14 @@ public sealed partial class GuildJourneyTests : IDisposable
         leader.WaitUntil(() => leader.Texts.Contains(name), "the request");
         leader.Click("UIGuild_RequestList_Accept");
         leader.Click("Confirm");
-        leader.WaitUntil(() => !leader.Texts.Contains(name), "the request to go");
+
+        // The member list under the requests takes the newcomer in at once, so it is the request's row that must go.
+        leader.WaitUntil(() => !RequestRows(leader).Any(row => row.ShownName == name), "the request to go");
         leader.Escape();
     }
+
+    internal static List<UIGuildRequestListItem> RequestRows(GameDriver game) =>
+        [.. game.Stage.Scenes.Find<UIGuildRequestList>()!.RequestList.ShowElements.OfType<UIGuildRequestListItem>().Where(row => row.Active)];
 
     internal static void OpenGuild(GameDriver game)
     {

@@ -29,11 +29,11 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
         {
             info.MemberCount++;
             ChatManager.Instance?.SendChatMessage(MessageTypes.AcceptedJoin, [requester?.Name ?? "", applicant.Id]);
-            Guilds.IsAcceptingRequest = false;
             Guilds.MemberDictionnary[applicant] =
                 new GuildMemberData { EntityKey = applicant, GuildEntityKey = guild.EntityKey, IsAdmin = false };
             Guilds.JoinRequestDictionnary.Remove(applicant);
             Guilds.Changed();
+            Guilds.IsAcceptingRequest = false;
 
             // The profile kept from the application was read before the newcomer belonged here: it knows neither their number, by
             // which their fame is shown, nor when they joined, from which the time before they can be removed runs. They joined
@@ -43,12 +43,12 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
             success?.Invoke();
         }, failure =>
         {
-            Guilds.IsAcceptingRequest = false;
             if (failure.Code is FailureCodes.Guild_AlreadyHasGuild or FailureCodes.Guild_AcceptGoupApplicationFailed)
                 Guilds.JoinRequestDictionnary.Remove(applicant);
             if (failure.Code == FailureCodes.Guild_MaxMemberAlreadyReached)
                 info.MemberCount = GuildConfig.MaxMemberCount;
             Guilds.Changed();
+            Guilds.IsAcceptingRequest = false;
             failed?.Invoke(failure);
         });
     }
@@ -100,12 +100,12 @@ public sealed class GuildLeadership(GuildManager guilds) : GuildPart(guilds)
         Guilds.IsPromoting = true;
         Send(Requests.Guild.GiveAdminRightsGuild(PlayerKey!, guild.EntityKey!, memberData.EntityKey!, member?.PlayfabId ?? ""), _ =>
         {
-            Guilds.IsPromoting = false;
             guild.IsAdmin = false;
             if (guild.Info is { } info)
                 info.AdminId = member?.PlayfabId ?? "";
             ChatManager.Instance?.SendChatMessage(MessageTypes.GiveAdmin, [member?.Name ?? "", member?.PlayfabId ?? ""]);
             Guilds.Changed();
+            Guilds.IsPromoting = false;
             success?.Invoke();
         }, failure =>
         {

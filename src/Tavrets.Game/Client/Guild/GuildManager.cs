@@ -50,8 +50,9 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     public event Action? GuildStatusChanged;
 
     /// <summary>
-    /// Moves on with every change to the player's guild that its screens show (its record, fame, members and requests), where an
-    /// answer or a notice applies it, so that a screen showing the guild reads it again; its value means nothing else.
+    /// Moves on with every change to the player's guild that its screens show (its record, fame, members and requests, the profiles
+    /// of players and guilds, and the player's applications), where an answer or a notice applies it, so that a screen showing the
+    /// guild reads it again; its value means nothing else.
     /// </summary>
     public Bindable<int> Changes { get; } = new(0);
 
@@ -75,13 +76,25 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
 
     public GuildThrottles Throttles { get; } = new();
 
-    public bool IsSearchingGuilds { get; set; }
+    /// <summary>A search for guilds to offer waits for its answer; it is over once the guilds found are shown.</summary>
+    public Bindable<bool> SearchingGuilds { get; } = new(false);
 
-    public bool IsJoining { get; set; }
+    /// <summary>A join of an open guild waits for its answer; it is over once the answer is applied.</summary>
+    public Bindable<bool> Joining { get; } = new(false);
 
-    public bool IsPromoting { get; set; }
+    /// <summary>A handing over of the lead waits for its answer; it is over once the answer is applied.</summary>
+    public Bindable<bool> Promoting { get; } = new(false);
 
-    public bool IsAcceptingRequest { get; set; }
+    /// <summary>An acceptance of a request waits for its answer; it is over once the answer is applied.</summary>
+    public Bindable<bool> AcceptingRequest { get; } = new(false);
+
+    public bool IsSearchingGuilds { get => SearchingGuilds.Value; set => SearchingGuilds.Value = value; }
+
+    public bool IsJoining { get => Joining.Value; set => Joining.Value = value; }
+
+    public bool IsPromoting { get => Promoting.Value; set => Promoting.Value = value; }
+
+    public bool IsAcceptingRequest { get => AcceptingRequest.Value; set => AcceptingRequest.Value = value; }
 
     public bool NeedToFetchGuildApplication { get; set; } = true;
 

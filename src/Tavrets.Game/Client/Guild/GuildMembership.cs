@@ -56,6 +56,7 @@ public sealed class GuildMembership(GuildManager guilds) : GuildPart(guilds)
         {
             if (guild.Info is { } info)
                 (info.GuildName, info.GuildDecree, info.Open, info.MinFameNeeded) = (name, decree, open, minFame);
+            Guilds.Changed();
             success?.Invoke(guild);
         }, failed);
     }
@@ -90,8 +91,6 @@ public sealed class GuildMembership(GuildManager guilds) : GuildPart(guilds)
             Guilds.IsJoining = true;
         Send(Requests.Guild.JoinGuild(PlayerKey!, guildData.EntityKey!), response =>
         {
-            // Whatever the answer says, the join is over: a guild that closed meanwhile must not leave every join button disabled.
-            Guilds.IsJoining = false;
             Guilds.GuildInfoDictionnary[guildData.EntityKey!] = response.GuildInfo;
             if (response.GuildInfo.Open)
             {
@@ -102,11 +101,16 @@ public sealed class GuildMembership(GuildManager guilds) : GuildPart(guilds)
                 PlayerData.Server.Guild = response.GuildUserData;
                 Guilds.RaiseGuildStatusChanged();
             }
-            else if (!Guilds.GuildApplicationList.Contains(guildData.EntityKey!))
+            else
             {
-                Guilds.GuildApplicationList.Add(guildData.EntityKey!);
+                if (!Guilds.GuildApplicationList.Contains(guildData.EntityKey!))
+                    Guilds.GuildApplicationList.Add(guildData.EntityKey!);
+                Guilds.Changed();
             }
 
+            // Whatever the answer says, the join is over once it is applied: a guild that closed meanwhile must not leave every join
+            // button disabled.
+            Guilds.IsJoining = false;
             success?.Invoke();
         }, failure =>
         {
@@ -130,7 +134,10 @@ public sealed class GuildMembership(GuildManager guilds) : GuildPart(guilds)
             }
 
             if (failure.Code == FailureCodes.Guild_MaxMemberAlreadyReached && guildData.Info is { } full)
+            {
                 full.MemberCount = config.MaxMemberCount;
+                Guilds.Changed();
+            }
         });
     }
 
@@ -150,11 +157,13 @@ public sealed class GuildMembership(GuildManager guilds) : GuildPart(guilds)
         {
             Overlay?.HideBusy();
             Guilds.GuildApplicationList.Remove(key);
+            Guilds.Changed();
             success?.Invoke();
         }, error =>
         {
             Overlay?.HideBusy();
             Guilds.GuildApplicationList.Remove(key);
+            Guilds.Changed();
             EndWithError(error, () => new Failure(
                 FailureCodes.Guild_RemoveRequestFailed, "cancelJoinRequets: Failed to remove request. Request might be expired"), failed);
         }));

@@ -70,6 +70,7 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
             {
                 Guild = null;
                 Guilds.Chest.ShowChestProgress();
+                Guilds.Changed();
                 success?.Invoke(null);
                 return;
             }
@@ -88,6 +89,7 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
                 {
                     Guild = new GuildData { EntityKey = group.Group, IsAdmin = isAdmin };
                     Guilds.GuildApplicationList.Remove(group.Group);
+                    Guilds.Changed();
                     success?.Invoke(Guild);
                 }, failed);
             }

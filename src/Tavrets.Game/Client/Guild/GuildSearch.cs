@@ -41,6 +41,7 @@ public sealed class GuildSearch(GuildManager guilds) : GuildPart(guilds)
             Guilds.NeedToFetchGuildApplication = false;
             Guilds.GuildApplicationList.Clear();
             Guilds.GuildApplicationList.AddRange(answer.Applications.Select(application => application.Group));
+            Guilds.Changed();
             success?.Invoke();
         }, error => EndWithError(error, () => new Failure((FailureCodes)(int)error.Code, error.Message), failed)));
     }
@@ -57,7 +58,6 @@ public sealed class GuildSearch(GuildManager guilds) : GuildPart(guilds)
         };
         Requests.Playfab.ClientAPI(api => api.Call(Api.GetLeaderboard, request, answer =>
         {
-            Guilds.IsSearchingGuilds = false;
             var result = Guilds.GuildApplicationList.Select(key => new GuildData { EntityKey = key }).ToList();
             var fetch = Guilds.GuildApplicationList.ToList();
             foreach (var entry in answer.Leaderboard)
@@ -73,6 +73,7 @@ public sealed class GuildSearch(GuildManager guilds) : GuildPart(guilds)
                 result.Add(Guild?.EntityKey == key ? Guild : new GuildData { EntityKey = key });
             }
 
+            Guilds.IsSearchingGuilds = false;
             success?.Invoke(result);
             Guilds.Profiles.GetProfiles(fetch, GuildManager.ProfileParsingType.GuildData, null, null);
         }, error =>

@@ -12,6 +12,7 @@ public sealed partial class UIGuildList : Widget
 
     private DateTime _refreshLock = DateTime.MinValue;
     private double _lastShownLockSeconds = double.NaN;
+    private bool _isSearching;
 
     private static GuildManager Guilds => GuildManager.Instance;
 
@@ -102,6 +103,9 @@ public sealed partial class UIGuildList : Widget
             messageParameters: name);
     }
 
+    // The page is built before the guild's manager exists, and follows it from the first time it is placed.
+    protected override void OnCreated() => Root.Bind(Guilds.Changes, ShowMembership).Bind(Guilds.SearchingGuilds, ShowSearching);
+
     protected override void OnEnabled()
     {
         if (EmptyList.Active || GuildList.ShownCount == 0)
@@ -117,9 +121,14 @@ public sealed partial class UIGuildList : Widget
         EmptyList.Active = !hasRows && !Loading.Active && !isFind;
         GuildList.Active = hasRows && !isFind && !Loading.Active;
         ClearFindButton.Active = isFind;
-        CreateButton.Active = !Guilds.InAGuild;
         UpdateRefresh(isFind);
     }
+
+    /// <summary>Founding is for a player in no guild; the manager tells of every change of membership.</summary>
+    private void ShowMembership() => CreateButton.Active = !Guilds.InAGuild;
+
+    /// <summary>The refresh waits while a search does.</summary>
+    private void ShowSearching(bool isSearching) => _isSearching = isSearching;
 
     private void OnJoined(GuildInfo info, string name)
     {
@@ -160,7 +169,7 @@ public sealed partial class UIGuildList : Widget
     {
         _refreshButton.Active = !isFind;
         var remaining = (_refreshLock - Now).TotalSeconds;
-        _refreshButton.Interactable = remaining <= 0 && !Guilds.IsSearchingGuilds;
+        _refreshButton.Interactable = remaining <= 0 && !_isSearching;
         if (remaining == _lastShownLockSeconds && remaining > 0)
             return;
 

@@ -18,6 +18,7 @@ public sealed class UIGuildListItem : UIListableElement
     private int _lastApplicationCount = int.MinValue;
     private int _lastMinFame = int.MinValue;
     private bool? _lastOpen;
+    private bool _isJoinable;
 
     /// <summary>What the join button does with the row; the panel sets it.</summary>
     public Action<UIGuildListItem>? Join { get; set; }
@@ -51,6 +52,9 @@ public sealed class UIGuildListItem : UIListableElement
         JoinButtonControl = Kit.SmallButton("UIGuild_List_Join", () => Join?.Invoke(this), Tone.Green).With(JoinButton))
         .Named(nameof(UIGuildListItem)).AtLeast(height: 70);
 
+    // The search's own row is built with its page, before the guild's manager exists; rows follow it from the first time they are placed.
+    protected override void OnCreated() => Content.Bind(Guilds.Changes, Show).Bind(Guilds.Joining, Show);
+
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 
     protected override void OnLoaded()
@@ -61,10 +65,20 @@ public sealed class UIGuildListItem : UIListableElement
     {
     }
 
-    protected override void Update()
+    // The button's own click disables it until the request is done; as the player may join again once the answer is in, or another
+    // guild after a refusal, it follows only whether a join may be sent, kept from the last change.
+    protected override void Update() => JoinButtonControl.Interactable = _isJoinable;
+
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    /// <summary>
+    /// Shows the guild as the manager has it, whenever the row is filled and after every change: its details arriving, its size and
+    /// terms moving, the player's application to it, and the player joining a guild or waiting to.
+    /// </summary>
+    private void Show()
     {
-        var guilds = GuildManager.Instance;
-        JoinButtonControl.Interactable = !guilds.InAGuild && !guilds.IsJoining;
+        var guilds = Guilds;
+        JoinButtonControl.Interactable = _isJoinable = !guilds.InAGuild && !guilds.IsJoining;
 
         // Until its details arrive the row shows that it waits, and only its button works.
         var info = GuildData?.Info;

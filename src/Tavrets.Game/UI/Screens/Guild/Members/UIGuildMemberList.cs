@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrets.Backend;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -13,6 +14,7 @@ public sealed partial class UIGuildMemberList : UIMenuBase
     private long _lastTotalFame = long.MinValue;
     private string _lastAdminPlayfabID = "";
     private bool _isMissingProfiles;
+    private long _memberListDue;
     private IDisposable? _following;
 
     public GuildData? GuildData { get; private set; }
@@ -105,7 +107,7 @@ public sealed partial class UIGuildMemberList : UIMenuBase
         MemberList.Active = hasRows && !Loading.Active;
 
         // Profiles that the last reading lacked are asked for again once the member list may be read again.
-        if (_isMissingProfiles && Guilds.NeedToGetMemberList)
+        if (_isMissingProfiles && TimeHelper.DeviceTime.Ticks >= _memberListDue)
         {
             _isMissingProfiles = false;
             FetchMemberList();
@@ -136,6 +138,7 @@ public sealed partial class UIGuildMemberList : UIMenuBase
             _isMissingProfiles = members.Any(member => member.MemberInfo is null);
         }
 
+        _memberListDue = Guilds.Throttles.MemberList;
         UpdateAdmin(info);
     }
 
@@ -178,6 +181,7 @@ public sealed partial class UIGuildMemberList : UIMenuBase
         _lastAdminPlayfabID = GuildData?.Info?.AdminId ?? "";
         _lastMemberCount = GuildData?.Info?.MemberCount ?? int.MinValue;
         _isMissingProfiles = sorted.Any(member => member.MemberInfo is null);
+        _memberListDue = Guilds.Throttles.MemberList;
     }
 
     /// <summary>A member whose profile has not come yet counts as the lowest fame.</summary>

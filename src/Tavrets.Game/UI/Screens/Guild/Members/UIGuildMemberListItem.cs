@@ -11,7 +11,6 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
     private readonly TranslatedText _levelText = Kit.Text("UIGuild_MemberList_Level", Theme.Tiny.In(Theme.Soft));
     private readonly Label _fameText = Kit.Label(Theme.Small.In(Theme.Yellow)).Named("MemberFame");
     private readonly Image _adminDecoration = Kit.Icon("Icon_Crown", 22);
-    private int _lastFame = int.MinValue;
     private int _lastLevel = int.MinValue;
     private int _lastMemberCount = int.MinValue;
     private string? _lastStamp;
@@ -41,14 +40,19 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
 
     public bool AreAdminControlsShown => _adminControls.Active;
 
-    public void SetAdmin(bool isAdmin) => MemberData?.IsAdmin = isAdmin;
+    /// <summary>Marks the member as the guild's leader or not, as the list learns of a handing over, and shows it.</summary>
+    public void SetAdmin(bool isAdmin)
+    {
+        MemberData?.IsAdmin = isAdmin;
+        Show();
+    }
 
     protected override void Load(object data)
     {
         MemberData = data as GuildMemberData;
         _isSelf = MemberData?.EntityKey is { } key && key == PlayerManager.Instance.PlayerData.PlayFabGameIDEntityKey;
         ReadSelf();
-        (_lastFame, _lastLevel, _lastMemberCount, _lastStamp, _initialized) = (int.MinValue, int.MinValue, int.MinValue, null, false);
+        (_lastLevel, _lastMemberCount, _lastStamp, _initialized) = (int.MinValue, int.MinValue, null, false);
         base.Load(data);
     }
 
@@ -69,8 +73,12 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
                 Kit.Stack(Kit.Portrait(_stamp, 42), _adminDecoration.Over(Anchor.TopLeft, 3, -3).Inactive()),
                 Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
                 _adminControls).Gap(8).Pad(8, 5, 8, 8).FillWidth()).Named(nameof(UIGuildMemberListItem)).AtLeast(height: 58).FillWidth()
-            .Bind(Figures.Name, ReadSelf).Bind(Figures.Level, ReadSelf).Bind(Figures.Avatar, ReadSelf);
+            .Bind(Figures.Name, ShowSelf).Bind(Figures.Level, ShowSelf).Bind(Figures.Avatar, ShowSelf);
     }
+
+    // Like every guild row, it follows the guild's manager from the first time it is placed, never before the manager exists.
+    protected override void OnCreated() =>
+        Content.Bind(Guilds.Changes, Show).Bind(Guilds.Promoting, promoting => PromoteButton.Interactable = !promoting);
 
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 
@@ -80,12 +88,18 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
 
     protected override void Unload() => _stamp.ClearSprite();
 
-    protected override void Update()
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    /// <summary>
+    /// Shows the member as the manager has them, whenever the row is filled and after every change: their profile arriving, their
+    /// leaving, and the lead changing hands.
+    /// </summary>
+    private void Show()
     {
         if (MemberData is not { } member)
             return;
 
-        var guilds = GuildManager.Instance;
+        var guilds = Guilds;
         var count = guilds.GuildData?.Info?.MemberCount ?? 0;
         if (count != _lastMemberCount)
         {
@@ -102,7 +116,6 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
         _adminDecoration.Active = member.IsAdmin;
         if (guilds.InAGuild)
             _adminControls.Active = member.GuildEntityKey == guilds.GuildData?.EntityKey && guilds.GuildData?.IsAdmin == true && !IsSelf;
-        PromoteButton.Interactable = !guilds.IsPromoting;
 
         var info = member.MemberInfo;
         (_details.Active, _spinner.Active) = (info is not null || IsSelf, info is null && !IsSelf);
@@ -115,16 +128,20 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
             _stamp.SetAllyAvatar(_lastStamp = avatar);
         if (!_initialized || level != _lastLevel)
             _levelText.SetStringParameters(_lastLevel = level);
-        if (!_initialized || Fame != _lastFame)
-        {
-            _lastFame = Fame;
-            _fameText.Text = !IsSelf && info!.MemberId == "" ? "-" : Fame.ToString(CultureInfo.InvariantCulture);
-        }
+
+        // A member's fame is theirs in this guild, which their number keys: until a profile brings it, the row shows none.
+        _fameText.Text = !IsSelf && info!.MemberId == "" ? "-" : Fame.ToString(CultureInfo.InvariantCulture);
 
         _initialized = true;
     }
 
     private static PlayerFigures Figures => PlayerFigures.Current;
+
+    private void ShowSelf()
+    {
+        ReadSelf();
+        Show();
+    }
 
     // The player's own row shows the player as the figures have it; fame moves only with battles and claims, which the row is never up for.
     private void ReadSelf()

@@ -16,6 +16,7 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
     private int _lastFame = int.MinValue;
     private string? _lastStamp;
     private DateTime? _lastExpiry;
+    private bool _isAcceptable = true;
     private Element _details = null!;
     private Row _spinner = null!;
 
@@ -50,6 +51,10 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
                 .With(AcceptButton)).Named(nameof(UIGuildRequestListItem)).AtLeast(height: 58);
     }
 
+    // Like every guild row, it follows the guild's manager from the first time it is placed, never before the manager exists.
+    protected override void OnCreated() => Content.Bind(Guilds.Changes, Show)
+        .Bind(Guilds.AcceptingRequest, accepting => AcceptButtonControl.Interactable = _isAcceptable = !accepting);
+
     protected override bool LoadAsync(AssetLoadCollection assets) => false;
 
     protected override void OnLoaded()
@@ -58,9 +63,15 @@ public sealed class UIGuildRequestListItem(UIGuildRequestList list) : UIListable
 
     protected override void Unload() => _stamp.ClearSprite();
 
-    protected override void Update()
+    // The button's own click disables it until the request is done, and a refused or unconfirmed acceptance may be tried again: it
+    // follows only whether no acceptance is under way, kept from the last change.
+    protected override void Update() => AcceptButtonControl.Interactable = _isAcceptable;
+
+    private static GuildManager Guilds => GuildManager.Instance;
+
+    /// <summary>Shows the request whenever the row is filled and after every change the manager applies, the requester's profile arriving among them.</summary>
+    private void Show()
     {
-        AcceptButtonControl.Interactable = !GuildManager.Instance.IsAcceptingRequest;
         var info = RequestData?.RequesterInfo;
         (_details.Active, _spinner.Active) = (info is not null, info is null);
         if (info is null)
