@@ -124,6 +124,60 @@ public sealed class PollingTests
     }
 
     [Fact]
+    public void A_screen_update_that_reads_the_guild_s_chat_chest_or_duels_fails_the_build_and_one_that_tells_them_to_work_passes()
+    {
+        var found = Analyze(
+            ("Client/Guild/Guild.cs", """
+                namespace Tavrets
+                {
+                    public sealed class ChatManager
+                    {
+                        public static ChatManager Instance = new();
+                        public bool IsSubscribing => false;
+                        public System.Collections.Generic.List<string> ChatMessages = [];
+                        public void Connect() { }
+                    }
+
+                    public sealed class GuildChest
+                    {
+                        public float GetChestTimeRemainingSeconds() => 0;
+                        public void RefreshGuildChest(System.Action done) => done();
+                    }
+
+                    public sealed class GuildDuels
+                    {
+                        public bool IsRequestingDuel() => false;
+                    }
+                }
+                """),
+            ("UI/Screens/Guild/Chat.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Chat : Component
+                {
+                    private readonly GuildChest _chest = new();
+                    private readonly GuildDuels _duels = new();
+                    private float _end;
+
+                    protected override void Update()
+                    {
+                        var waiting = ChatManager.Instance.IsSubscribing;           // the channel's wait
+                        var count = ChatManager.Instance.ChatMessages.Count;        // the messages
+                        var left = _chest.GetChestTimeRemainingSeconds();           // the chest's time
+                        var chest = _chest;                                         // a local that holds the chest
+                        var mine = _duels.IsRequestingDuel();                       // the player's challenge
+                        ChatManager.Instance.Connect();                             // told to work: passes
+                        _chest.RefreshGuildChest(() => _end = 0);                   // and the chest too
+                    }
+                }
+                """));
+
+        Assert.Equal(
+            [(11, "Tavrets.ChatManager"), (12, "Tavrets.ChatManager"), (13, "Tavrets.GuildChest"), (14, "Tavrets.GuildChest"), (15, "Tavrets.GuildDuels")],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+    }
+
+    [Fact]
     public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
     {
         var found = Analyze(

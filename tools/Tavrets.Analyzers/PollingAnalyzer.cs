@@ -13,6 +13,7 @@ namespace Tavrets.Analyzers;
 /// Keeps screens from polling the player: what a screen shows of the player's record it binds to, so the frame's update of a file under
 /// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps, nor the quests'
 /// manager or the wallet, which answer from the record too. A countdown ticks in the update from a time that it was given.
+/// Nor does it read the guild's chat, chest or duels: their messages, channel, countdowns and challenges are bound too.
 /// </summary>
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
@@ -36,6 +37,7 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
     [
         "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
         "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
+        "Tavrets.ChatManager", "Tavrets.GuildChest", "Tavrets.GuildDuels",
     ];
 
     private static readonly string[] FrameMethods = ["Update", "LateUpdate"];

@@ -88,6 +88,7 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
                 {
                     Guild = new GuildData { EntityKey = group.Group, IsAdmin = isAdmin };
                     Guilds.GuildApplicationList.Remove(group.Group);
+                    Guilds.Changed();
                     success?.Invoke(Guild);
                 }, failed);
             }

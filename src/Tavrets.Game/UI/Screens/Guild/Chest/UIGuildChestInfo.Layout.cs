@@ -81,6 +81,7 @@ public sealed partial class UIGuildChestInfo
                 Kit.Row(
                     Kit.SmallButton("UIGuild_Chest_Contributors", ContributorButtonPressed, Tone.Purple, "Icon_Members"),
                     Kit.SmallButton("UIGuild_Chest_HowTo", HowToButtonPressed, Tone.Blue, "Icon_Question")))
-            .With(_descriptionBubble).Bind(PlayerFigures.Current.GuildChest, OnChestMoved);
+            .With(_descriptionBubble).Bind(PlayerFigures.Current.GuildChest, OnChestMoved)
+            .Bind(GuildManager.Instance.Changes, KeepCountdown);
     }
 }
