@@ -26,6 +26,23 @@ public sealed partial class GuildJourneyTests
     }
 
     [Fact]
+    public void A_chat_that_joins_its_channel_again_while_it_shows_waits_with_a_spinner_and_takes_lines_once_it_has()
+    {
+        Found(_juniper, open: true);
+        RunUntil("the guild's channel", IsInChannel, only: _juniper);
+        Assert.False(_juniper.Sees("ChatLoading"));
+
+        // The connection reports a drop of its own, and the chat connects and joins the same channel again.
+        var chat = ChatManager.Instance;
+        chat.OnDisconnected();
+        chat.Connect();
+        _juniper.WaitUntil(() => _juniper.Sees("ChatLoading") && !_juniper.Sees("UIGuild_Chat_Send"), "the wait on the channel");
+        RunUntil("the channel joined again", game => !game.Sees("ChatLoading") && IsInChannel(game), only: _juniper);
+        Say(_juniper, "back again");
+        RunUntil("the line", game => Lines(game).Contains("back again"), only: _juniper);
+    }
+
+    [Fact]
     public void A_chest_that_runs_out_while_its_information_or_the_home_shows_is_asked_for_again_and_its_next_run_shown()
     {
         Found(_juniper, open: true);
