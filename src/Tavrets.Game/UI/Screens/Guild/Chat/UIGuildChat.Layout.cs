@@ -102,9 +102,7 @@ public sealed partial class UIGuildChat
             SendMessageButton = Kit.IconButton("Icon_Send", OnMessage, Tone.Green, 40).Named("UIGuild_Chat_Send"),
             Kit.IconButton("Icon_Close", OnCloseWindowsMessageBar, Tone.Plum, 30).Named("CloseChatBar")).Gap(6).Named("ChatBar").FillWidth();
         ChatButton = Kit.SmallButton("UIGuild_Chat_Open", OnPopKeyboard, Tone.Blue, "Icon_Chat").Named("UIGuild_Chat_Open").Inactive();
-        return Kit.Column(header, duel, chat, Kit.Stack(WindowsMessageBar, ChatButton).FillWidth()).Gap(8).Fill()
-            .Bind(Guilds.Changes, ShowGuild).Bind(Chat.Subscribing, ShowChannel).Bind(Chat.MessageCount, OnMessagesCounted)
-            .Bind(Guilds.Duels.Requesting, ShowDuel).Bind(Guilds.Duels.CanStart, ShowDuel);
+        return Kit.Column(header, duel, chat, Kit.Stack(WindowsMessageBar, ChatButton).FillWidth()).Gap(8).Fill();
     }
 
     /// <summary>A countdown that sits on a button's lower edge as a badge, clear of its caption.</summary>

@@ -14,6 +14,7 @@ public sealed partial class UIGuildChat : Widget
     private readonly Dictionary<string, int> _duelRequestVisualIndices = [];
     private readonly HashSet<string> _duelResultsReturned = [];
     private readonly Queue<(int Index, ChatMessage Message)> _unprocessed = [];
+    private readonly List<IDisposable> _following = [];
     private int _oldMemberCount = int.MinValue;
     private long _oldFame = long.MinValue;
     private int _receivedMessageCount;
@@ -157,6 +158,12 @@ public sealed partial class UIGuildChat : Widget
 
     protected override void OnEnabled()
     {
+        // What the panel shows of the guild, its channel and the player's challenge, now and after every change, while it is shown.
+        var duels = Guilds.Duels;
+        _following.AddRange([
+            Guilds.Changes.Bind(_ => ShowGuild()), Chat.Subscribing.Bind(ShowChannel), Chat.MessageCount.Bind(OnMessagesCounted),
+            duels.Requesting.Bind(_ => ShowDuel()), duels.CanStart.Bind(_ => ShowDuel()),
+        ]);
         Guilds.SetPlayerFame();
         Chat.Connect();
         ScrollToEnd();
@@ -173,6 +180,8 @@ public sealed partial class UIGuildChat : Widget
 
     protected override void OnDisabled()
     {
+        _following.ForEach(binding => binding.Dispose());
+        _following.Clear();
         UIGuildChestButton.UnableToFetchGuildInfo -= RaiseGuildInfoInvalidated;
         ChestPopup.UnableToFetchGuildInfo -= RaiseGuildInfoInvalidated;
         ChestPopup.GuildChestGotRefreshed -= UIGuildChestButton.RefreshUI;

@@ -92,8 +92,7 @@ public sealed partial class UIGuildChestButton
                 InProgressSection.Tall(12).Wide(70),
                 NormalTextSection, MaxedTextSection, PendingSection, ReadyOpenSection).Gap(1),
             LevelUpEffect,
-            Badge).Named("GuildChestButton").Bind(PlayerFigures.Current.GuildChest, OnChestMoved)
-            .Bind(GuildManager.Instance.Changes, KeepCountdowns);
+            Badge).Named("GuildChestButton").Bind(PlayerFigures.Current.GuildChest, OnChestMoved);
     }
 
     private static Box LevelTag(Label level) => Kit.Plate(Tone.Purple.Face, level).Rounded(7).Pad(4, 0).AtLeast(16, 14);

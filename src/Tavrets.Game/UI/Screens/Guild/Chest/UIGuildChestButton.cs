@@ -17,6 +17,7 @@ public sealed partial class UIGuildChestButton : Widget
     // The countdowns, with the player's offset past the chest's end and without, kept when the button is filled and whenever the guild's record changes.
     private ChestCountdown _withOffset;
     private ChestCountdown _noOffset;
+    private IDisposable? _following;
 
     public enum GuildChestButtonState
     {
@@ -147,7 +148,7 @@ public sealed partial class UIGuildChestButton : Widget
 
     protected override void OnEnabled()
     {
-        KeepCountdowns();
+        _following = Guilds.Changes.Bind(_ => KeepCountdowns());
         if (!HasMemberID)
             return;
 
@@ -156,6 +157,12 @@ public sealed partial class UIGuildChestButton : Widget
         MaxedTimeLeftHandler.Initialize(WithOffset, UpdateTimers);
         PendingTimeLeftHandler.Initialize(WithOffset, UpdateTimers);
         ReadyOpenTimeLeftHandler.Initialize(NoOffset, UpdateTimers);
+    }
+
+    protected override void OnDisabled()
+    {
+        _following?.Dispose();
+        _following = null;
     }
 
     protected override void Update()

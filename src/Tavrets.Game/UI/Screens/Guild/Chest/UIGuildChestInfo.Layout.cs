@@ -81,7 +81,6 @@ public sealed partial class UIGuildChestInfo
                 Kit.Row(
                     Kit.SmallButton("UIGuild_Chest_Contributors", ContributorButtonPressed, Tone.Purple, "Icon_Members"),
                     Kit.SmallButton("UIGuild_Chest_HowTo", HowToButtonPressed, Tone.Blue, "Icon_Question")))
-            .With(_descriptionBubble).Bind(PlayerFigures.Current.GuildChest, OnChestMoved)
-            .Bind(GuildManager.Instance.Changes, KeepCountdown);
+            .With(_descriptionBubble).Bind(PlayerFigures.Current.GuildChest, OnChestMoved);
     }
 }

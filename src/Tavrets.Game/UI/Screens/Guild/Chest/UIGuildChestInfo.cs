@@ -16,6 +16,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
     // The countdown of the state shown, kept when the popup is filled and whenever the guild's record changes.
     private ChestCountdown _countdown;
     private bool _isReadyOpen;
+    private IDisposable? _following;
 
     public event Action? ContributorsPressed;
 
@@ -141,6 +142,14 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
     }
 
     public void EggPressed(ChestInfoEgg egg) => _descriptionBubble.ShowTranslatedText(egg.EggArrowTransform, GuildChestLook.EggTooltip(egg));
+
+    protected override void OnEnabled() => _following = Guilds.Changes.Bind(_ => KeepCountdown());
+
+    protected override void OnDisabled()
+    {
+        _following?.Dispose();
+        _following = null;
+    }
 
     protected override void OnHide()
     {
