@@ -124,26 +124,27 @@ public sealed class PollingTests
     }
 
     [Fact]
-    public void A_screen_update_that_reads_the_guild_s_membership_lists_profiles_or_search_fails_the_build_and_one_that_tells_them_to_work_passes()
+    public void A_screen_update_that_reads_the_guild_or_its_membership_lists_profiles_or_search_fails_the_build_and_one_that_tells_them_to_work_passes()
     {
         var found = Analyze(
             ("UI/Screens/Guild/Row.cs", """
                 namespace Tavrets.UI;
 
-                public sealed class Row : Component
+                public sealed class Row(GuildMembership membership, GuildLists lists, GuildLeadership leadership) : Component
                 {
-                    private static GuildManager Guilds => GuildManager.Instance;
+                    private readonly GuildProfiles _profiles = new();
                     private bool _busy;
 
                     protected override void Update()
                     {
-                        _busy = Guilds.Membership.IsJoining;                        // the membership's wait
-                        var waiting = GuildManager.Instance.Lists.Pending;          // a list
-                        var known = Guilds.Profiles.Has("a");                       // a profile
-                        var search = Guilds.Search;                                 // the search itself
-                        Guilds.Lists.Refetch();                                     // told to work: passes
-                        Guilds.Membership.Leave();                                  // and the membership too
-                        var leader = Guilds.Leadership.IsPromoting;                 // the leader's wait
+                        _busy = membership.IsJoining;                               // the membership's wait
+                        var waiting = lists.Pending;                                // a list
+                        var known = _profiles.Has("a");                             // a profile
+                        var search = GuildManager.Instance.Search;                  // the search, reached through the manager
+                        lists.Refetch();                                            // told to work: passes
+                        membership.Leave();                                         // and the membership too
+                        var leader = leadership.IsPromoting;                        // the leader's wait
+                        var inGuild = GuildManager.Instance.InAGuild;               // the manager's own state
                     }
                 }
                 """),
@@ -159,10 +160,7 @@ public sealed class PollingTests
                 public sealed class GuildManager
                 {
                     public static GuildManager Instance = new();
-                    public GuildMembership Membership = new();
-                    public GuildLeadership Leadership = new();
-                    public GuildLists Lists = new();
-                    public GuildProfiles Profiles = new();
+                    public bool InAGuild => false;
                     public GuildSearch Search = new();
                 }
                 """));
@@ -170,8 +168,62 @@ public sealed class PollingTests
         Assert.Equal(
             [
                 (10, "Tavrets.GuildMembership"), (11, "Tavrets.GuildLists"), (12, "Tavrets.GuildProfiles"), (13, "Tavrets.GuildSearch"),
-                (16, "Tavrets.GuildLeadership"),
+                (16, "Tavrets.GuildLeadership"), (17, "Tavrets.GuildManager"),
             ],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+    }
+
+    [Fact]
+    public void A_screen_update_that_reads_the_guild_s_chat_chest_or_duels_fails_the_build_and_one_that_tells_them_to_work_passes()
+    {
+        var found = Analyze(
+            ("Client/Guild/Guild.cs", """
+                namespace Tavrets
+                {
+                    public sealed class ChatManager
+                    {
+                        public static ChatManager Instance = new();
+                        public bool IsSubscribing => false;
+                        public System.Collections.Generic.List<string> ChatMessages = [];
+                        public void Connect() { }
+                    }
+
+                    public sealed class GuildChest
+                    {
+                        public float GetChestTimeRemainingSeconds() => 0;
+                        public void RefreshGuildChest(System.Action done) => done();
+                    }
+
+                    public sealed class GuildDuels
+                    {
+                        public bool IsRequestingDuel() => false;
+                    }
+                }
+                """),
+            ("UI/Screens/Guild/Chat.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Chat : Component
+                {
+                    private readonly GuildChest _chest = new();
+                    private readonly GuildDuels _duels = new();
+                    private float _end;
+
+                    protected override void Update()
+                    {
+                        var waiting = ChatManager.Instance.IsSubscribing;           // the channel's wait
+                        var count = ChatManager.Instance.ChatMessages.Count;        // the messages
+                        var left = _chest.GetChestTimeRemainingSeconds();           // the chest's time
+                        var chest = _chest;                                         // a local that holds the chest
+                        var mine = _duels.IsRequestingDuel();                       // the player's challenge
+                        ChatManager.Instance.Connect();                             // told to work: passes
+                        _chest.RefreshGuildChest(() => _end = 0);                   // and the chest too
+                    }
+                }
+                """));
+
+        Assert.Equal(
+            [(11, "Tavrets.ChatManager"), (12, "Tavrets.ChatManager"), (13, "Tavrets.GuildChest"), (14, "Tavrets.GuildChest"), (15, "Tavrets.GuildDuels")],
             found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
     }
 

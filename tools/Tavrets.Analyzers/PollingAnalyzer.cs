@@ -12,8 +12,9 @@ namespace Tavrets.Analyzers;
 /// <summary>
 /// Keeps screens from polling the player: what a screen shows of the player's record it binds to, so the frame's update of a file under
 /// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps, nor the quests'
-/// manager or the wallet, which answer from the record too. Nor does it read the shop's manager, its parts or the ads' manager, whose
-/// state a screen follows by their bindable values. A countdown ticks in the update from a time that it was given.
+/// manager or the wallet, which answer from the record too; nor the guild's manager or its parts (its record, members, requests,
+/// profiles, chat, chest and duels), the shop's manager or its parts, or the ads' manager, whose state a screen follows by their
+/// bindable values. A countdown ticks in the update from a time that it was given.
 /// </summary>
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
@@ -35,11 +36,16 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
 
     private static readonly string[] PlayerTypes =
     [
-        // The guild's membership, its leader's powers, its lists, the profiles and the search: their waits and changes are bindable.
-        "Tavrets.GuildMembership", "Tavrets.GuildLeadership", "Tavrets.GuildLists", "Tavrets.GuildProfiles", "Tavrets.GuildSearch",
-
+        // The player's record and what answers from it.
         "Tavrets.PlayerManager", "Tavrets.Backend.PlayerData", "Tavrets.Backend.PlayerLocalData", "Tavrets.PlayerServerData",
         "Tavrets.Tutorial.TutorialController", "Tavrets.RewardsManager", "Tavrets.Currencies",
+
+        // The guild and its parts: their waits and changes are bindable.
+        "Tavrets.GuildManager", "Tavrets.GuildRefresh", "Tavrets.GuildMembership", "Tavrets.GuildLeadership", "Tavrets.GuildLists",
+        "Tavrets.GuildProfiles", "Tavrets.GuildSearch", "Tavrets.GuildChest", "Tavrets.GuildDuels", "Tavrets.GuildNotices",
+        "Tavrets.ChatManager",
+
+        // The shop, its parts and the ads.
         "Tavrets.ShopManager", "Tavrets.ShopShelves", "Tavrets.ShopCatalogues", "Tavrets.ShopRefresh", "Tavrets.OfferSchedule",
         "Tavrets.ShopPurchases", "Tavrets.ShopGifts", "Tavrets.AdsManager",
     ];

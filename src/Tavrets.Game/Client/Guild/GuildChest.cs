@@ -39,6 +39,15 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
         return GetChestEndTime() - TimeHelper.ServerTimeMS;
     }
 
+    /// <summary>
+    /// The chest's countdown as it stands now, for a screen to keep and tick from until it is told of a change; with the player's offset
+    /// past the end unless the finished chest is being counted down to its last chance to open.
+    /// </summary>
+    public ChestCountdown GetCountdown(bool withOffset) => new(
+        Guilds.InAGuild,
+        HasValidChest() && Guild!.Info!.ChestStart > 0 ? GetChestEndTime() : null,
+        withOffset ? _chestOffsetSeconds * 1000L : 0);
+
     public float GetChestTimeRemainingSecondsNoOffset() => Math.Max(GetChestMillisecondsRemaining() * 0.001f, 0);
 
     public float GetChestTimeRemainingSeconds() =>
@@ -159,6 +168,7 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
             Guilds.Refresh.SetGuildObjects(
                 response.GuildInfo, response.GuildFameData, response.GuildChestContribution, response.LastGuildChestContribution);
             PlayerData.Server.Guild = response.GuildUserData;
+            Guilds.Changed();
             success?.Invoke();
             LocalNotificationManager.RescheduleNotifications();
             if (PlayerManager.Instance.GetStatistic(PlayerStatType.NbGuildJoined) == 0)
@@ -189,6 +199,7 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
             var level = GetChestLevelFromContribution(GetLastChestTotalContribution(), GetLastChestNbMemberAtStart());
             var contribution = GetPlayerLastChestContribution();
             PlayerData.Server.Guild = response.GuildUserData;
+            Guilds.Changed();
             AnalyticsManager.Instance?.PostGuildChestOpen(level, GetLastChestNbMemberAtStart(), contribution);
             success?.Invoke();
         }, failed);
@@ -229,4 +240,16 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
         chestId >= 1 && chestId <= GuildConfig.ChestsConfig.Count ? GuildConfig.ChestsConfig[chestId - 1].Duration : 0;
 
     private long GetChestEndTime() => (Guild?.Info is { } info ? info.ChestStart + ChestDuration(info.ChestID) : 0);
+}
+
+/// <summary>
+/// A countdown of the guild's chest as it was when a screen was filled or told of a change: the chest's end in server milliseconds, none
+/// while no chest runs, and the milliseconds that the player's timer runs past it. It ticks on the clock alone.
+/// </summary>
+public readonly record struct ChestCountdown(bool InAGuild, long? End, long OffsetMillis)
+{
+    /// <summary>The seconds left at <paramref name="now"/>; without a running chest only the offset is left; none outside a guild.</summary>
+    public float SecondsLeft(long now) => InAGuild ? Math.Max(((End ?? now) - now + OffsetMillis) * 0.001f, 0) : 0;
+
+    public float SecondsLeft() => SecondsLeft(TimeHelper.ServerTimeMS);
 }

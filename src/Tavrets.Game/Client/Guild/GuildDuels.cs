@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane;
 using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Data;
@@ -34,6 +35,12 @@ public sealed class GuildDuels(GuildManager guilds) : GuildPart(guilds)
 
     /// <summary>The player's challenge ran out unanswered.</summary>
     public event Action? DuelRequestTimedOut;
+
+    /// <summary>Whether the player's own challenge is open: it drops when the challenge is withdrawn, taken up or lapses.</summary>
+    public Bindable<bool> Requesting { get; } = new(false);
+
+    /// <summary>Whether the player may challenge the guild now: duels are on, the wait since the last challenge is over, and no duel is under way.</summary>
+    public Bindable<bool> CanStart { get; } = new(false);
 
     /// <summary>The build of the duel server that suits this client; empty when there is none.</summary>
     public string ServerBuildID => _serverBuildID;
@@ -122,6 +129,7 @@ public sealed class GuildDuels(GuildManager guilds) : GuildPart(guilds)
     {
         (_duelOpponent, _duelPeerID, _duelRequestID, _connectionInfo, _duelChallenger) = (null, PeerID.Invalid, "", null, "");
         EngagedDuel = null;
+        ShowState();
     }
 
     /// <summary>What the duel's launch connects to, and who the opponent is.</summary>
@@ -171,6 +179,7 @@ public sealed class GuildDuels(GuildManager guilds) : GuildPart(guilds)
         if (message.Type == MessageTypes.DuelRequest && IsFromPlayer(message)
             && long.TryParse(message.DataValue(DuelKeys.RequestStartTime), NumberStyles.Integer, CultureInfo.InvariantCulture, out var time))
             _lastPlayerDuelRequestTime = Math.Max(_lastPlayerDuelRequestTime, time);
+        ShowState();
     }
 
     public void UpdateDuelRequestTimeOut()
@@ -186,7 +195,12 @@ public sealed class GuildDuels(GuildManager guilds) : GuildPart(guilds)
         if (!isRequesting && _wasRequestingDuel)
             DuelRequestTimedOut?.Invoke();
         _wasRequestingDuel = isRequesting;
+
+        // The challenge lapses and the wait for the next one ends with the clock: the figures follow it here, once a frame.
+        ShowState();
     }
+
+    private void ShowState() => (Requesting.Value, CanStart.Value) = (IsRequestingDuel(), CanStartDuelRequest());
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -197,6 +211,7 @@ public sealed class GuildDuels(GuildManager guilds) : GuildPart(guilds)
             return;
 
         (_duelOpponent, _wasRequestingDuel) = (message, false);
+        ShowState();
         var challenge = _duelRequestID;
         var request = new RequestMultiplayerServerRequest
         {

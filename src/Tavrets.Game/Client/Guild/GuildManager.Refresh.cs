@@ -9,12 +9,16 @@ public sealed partial class GuildManager
 
     public void WatchApplications() => Refresh.WatchApplications();
 
+    /// <summary>Replaces the cached objects of the player's guild with those that an answer brought, which has then been applied whole.</summary>
     public void SetGuildObjects(
         GuildInfo guildInfo,
         GuildFameData? guildFame,
         GuildChestContributionData? guildChestContribution,
-        GuildChestContributionData? lastGuildChestContribution) =>
+        GuildChestContributionData? lastGuildChestContribution)
+    {
         Refresh.SetGuildObjects(guildInfo, guildFame, guildChestContribution, lastGuildChestContribution);
+        Changed();
+    }
 
     /// <inheritdoc cref="GuildRefresh.KeepAllowed"/>
     public static string KeepAllowed(string text, string allowed) => GuildRefresh.KeepAllowed(text, allowed);

@@ -1,3 +1,4 @@
+using Corvane;
 using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Chat;
@@ -39,6 +40,12 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
 
     public IReadOnlyList<ChatMessage> ChatMessages => _chatMessages;
 
+    /// <summary>How many messages <see cref="ChatMessages"/> holds, raised once each batch that came in has been added and on a clear.</summary>
+    public Bindable<int> MessageCount { get; } = new(0);
+
+    /// <summary>Whether the guild's channel is still being joined, as <see cref="IsSubscribing"/> tells.</summary>
+    public Bindable<bool> Subscribing { get; } = new(false);
+
     public bool IsConnecting { get; private set; }
 
     public bool IsConnected => _chatClient?.CanChat == true;
@@ -76,6 +83,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         }
 
         _channelToSubscribe.Add(ChannelID);
+        ShowSubscribing();
         TryConnect();
     }
 
@@ -159,6 +167,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         _chatMessages.Clear();
         OnChatMessageClear?.Invoke();
         _hasReceivedInitialMessages = false;
+        MessageCount.Value = 0;
     }
 
     /// <summary>Ends the connection at once, as when another account has logged in.</summary>
@@ -170,6 +179,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         _lastChannelID = "";
         IsConnecting = false;
         ClearMessageList();
+        ShowSubscribing();
     }
 
     public void DebugReturn(DebugLevel level, string message)
@@ -205,6 +215,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         if (!canChat)
         {
             _channelToSubscribe.Clear();
+            ShowSubscribing();
             return;
         }
 
@@ -213,6 +224,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
             if (_chatClient!.CanChatInChannel(channel))
             {
                 _channelToSubscribe.Remove(channel);
+                ShowSubscribing();
                 OnSubscriptionCompleted?.Invoke(true, false, channel);
             }
             else
@@ -256,6 +268,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
                 _hasReceivedInitialMessages = true;
             }
 
+            ShowSubscribing();
             OnSubscriptionCompleted?.Invoke(isSubscribed, isFirst && isSubscribed, channel);
         }
     }
@@ -279,6 +292,9 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     protected override void Update()
     {
         _chatClient?.Service();
+
+        // Leaving the guild ends the wait on its channel without touching the channels asked for.
+        ShowSubscribing();
         if (_disconnectIn is { } left && (_disconnectIn = left - Time.UnscaledDelta) <= 0)
         {
             _disconnectIn = null;
@@ -294,6 +310,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         IsConnecting = false;
         if (!connected)
             _channelToSubscribe.Clear();
+        ShowSubscribing();
     }
 
     private void TryConnect()
@@ -352,5 +369,9 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
             if (_hasReceivedInitialMessages)
                 OnNewMessage?.Invoke(channel, message);
         }
+
+        MessageCount.Value = _chatMessages.Count;
     }
+
+    private void ShowSubscribing() => Subscribing.Value = IsSubscribing;
 }

@@ -13,9 +13,15 @@ public sealed partial class UIGuildChat : Widget
 
     private readonly Dictionary<string, int> _duelRequestVisualIndices = [];
     private readonly HashSet<string> _duelResultsReturned = [];
+    private readonly Queue<(int Index, ChatMessage Message)> _unprocessed = [];
+    private readonly List<IDisposable> _following = [];
     private int _oldMemberCount = int.MinValue;
     private long _oldFame = long.MinValue;
+    private int _receivedMessageCount;
     private int _processedMessageCount;
+    private bool _lastIsFromPlayer;
+    private bool _hasGuild;
+    private bool _isSubscribing;
     private bool _wantsToTeleport;
     private bool _isExplainDuelCancelUponResume;
     private int _teleportFrames = -1;
@@ -153,6 +159,12 @@ public sealed partial class UIGuildChat : Widget
 
     protected override void OnEnabled()
     {
+        // What the panel shows of the guild, its channel and the player's challenge, now and after every change, while it is shown.
+        var duels = Guilds.Duels;
+        _following.AddRange([
+            Guilds.Changes.Bind(_ => ShowGuild()), Chat.Subscribing.Bind(ShowChannel), Chat.MessageCount.Bind(OnMessagesCounted),
+            duels.Requesting.Bind(_ => ShowDuel()), duels.CanStart.Bind(_ => ShowDuel()),
+        ]);
         Guilds.SetPlayerFame();
         Chat.Connect();
         ScrollToEnd();
@@ -169,6 +181,8 @@ public sealed partial class UIGuildChat : Widget
 
     protected override void OnDisabled()
     {
+        _following.ForEach(binding => binding.Dispose());
+        _following.Clear();
         UIGuildChestButton.UnableToFetchGuildInfo -= RaiseGuildInfoInvalidated;
         ChestPopup.UnableToFetchGuildInfo -= RaiseGuildInfoInvalidated;
         ChestPopup.GuildChestGotRefreshed -= UIGuildChestButton.RefreshUI;
@@ -192,7 +206,7 @@ public sealed partial class UIGuildChat : Widget
 
     protected override void Update()
     {
-        if (Guilds.GuildData is not { Info: { } info } guild)
+        if (!_hasGuild)
             return;
 
         ProcessNextMessage();
@@ -201,38 +215,11 @@ public sealed partial class UIGuildChat : Widget
             MessageInput.Focus();
         _refocus = false;
 
-        var isSubscribing = Chat.IsSubscribing;
         var hasEntries = MessageListPanel.ShownCount > 0;
-        LoadingIndicator.Active = isSubscribing;
-        EmptyPanel.Active = !hasEntries && !isSubscribing;
-        MessageListPanel.Active = hasEntries && !isSubscribing;
-
-        // The field takes a line while the channel is still being joined; it goes out once it is.
-        SendMessageButton.Active = Guilds.InAGuild && !isSubscribing;
-        EditButton.Active = guild.IsAdmin;
+        LoadingIndicator.Active = _isSubscribing;
+        EmptyPanel.Active = !hasEntries && !_isSubscribing;
+        MessageListPanel.Active = hasEntries && !_isSubscribing;
         ChatButton.Active = !WindowsMessageBar.Active;
-
-        CancelDuelButton.Active = Guilds.IsRequestingDuel();
-        RequestDuelButton.Active = !CancelDuelButton.Active;
-        RequestDuelButton.Interactable = Guilds.CanStartDuelRequest();
-        MessageInput.CharacterLimit = Config.MaxMessageLength;
-
-        // Guild names and decrees are typed by players, and show as typed.
-        NameText.Text = info.GuildName;
-        DecreeText.Text = info.GuildDecree;
-        Crest.Sprite = Sprite.Get(GuildCrest.Of(guild.EntityKey));
-        if (info.MemberCount != _oldMemberCount)
-        {
-            _oldMemberCount = info.MemberCount;
-            MemberCountText.Text = StringHelper.FormatFraction(info.MemberCount, Config.MaxMemberCount, MemberCountText.FontSize);
-        }
-
-        var fame = Guilds.GetTotalFame(guild);
-        if (fame != _oldFame)
-        {
-            _oldFame = fame;
-            FameText.Text = fame.ToString(CultureInfo.InvariantCulture);
-        }
     }
 
     private void ComingSoon() => _confirmationPopup.ShowWithStringID("", "Common_ComingSoon", "Common_OK_Formal");
@@ -245,14 +232,66 @@ public sealed partial class UIGuildChat : Widget
             next();
     }
 
-    private void ProcessNextMessage()
+    /// <summary>The guild's name, decree, crest, size and fame, and what its leader may do, as its record now holds them.</summary>
+    private void ShowGuild()
     {
-        var messages = Chat.ChatMessages;
-        if (_processedMessageCount >= messages.Count)
+        _hasGuild = Guilds.GuildData is { Info: { } };
+        if (Guilds.GuildData is not { Info: { } info } guild)
             return;
 
-        var index = _processedMessageCount;
-        var message = messages[index];
+        // Guild names and decrees are typed by players, and show as typed.
+        NameText.Text = info.GuildName;
+        DecreeText.Text = info.GuildDecree;
+        Crest.Sprite = Sprite.Get(GuildCrest.Of(guild.EntityKey));
+        EditButton.Active = guild.IsAdmin;
+        MessageInput.CharacterLimit = Config.MaxMessageLength;
+        if (info.MemberCount != _oldMemberCount)
+        {
+            _oldMemberCount = info.MemberCount;
+            MemberCountText.Text = StringHelper.FormatFraction(info.MemberCount, Config.MaxMemberCount, MemberCountText.FontSize);
+        }
+
+        var fame = Guilds.GetTotalFame(guild);
+        if (fame != _oldFame)
+        {
+            _oldFame = fame;
+            FameText.Text = fame.ToString(CultureInfo.InvariantCulture);
+        }
+
+        ShowChannel(Chat.Subscribing.Value);
+    }
+
+    /// <summary>The field takes a line while the channel is still being joined; it goes out once it is.</summary>
+    private void ShowChannel(bool isSubscribing)
+    {
+        _isSubscribing = isSubscribing;
+        SendMessageButton.Active = Guilds.InAGuild && !isSubscribing;
+    }
+
+    private void ShowDuel()
+    {
+        var duels = Guilds.Duels;
+        CancelDuelButton.Active = duels.Requesting.Value;
+        RequestDuelButton.Active = !CancelDuelButton.Active;
+        RequestDuelButton.Interactable = duels.CanStart.Value;
+    }
+
+    /// <summary>Queues the messages that came in since the last count, which then become entries one a frame.</summary>
+    private void OnMessagesCounted(int count)
+    {
+        var messages = Chat.ChatMessages;
+        for (; _receivedMessageCount < count && _receivedMessageCount < messages.Count; _receivedMessageCount++)
+            _unprocessed.Enqueue((_receivedMessageCount, messages[_receivedMessageCount]));
+        if (messages.Count > 0)
+            _lastIsFromPlayer = messages[^1].Sender == PlayerManager.Instance.PlayerData.PlayFabMasterID;
+    }
+
+    private void ProcessNextMessage()
+    {
+        if (!_unprocessed.TryDequeue(out var next))
+            return;
+
+        var (index, message) = next;
         var challenge = message.Data?.GetValueOrDefault("ChallengeID");
         switch (message.Type)
         {
@@ -277,11 +316,11 @@ public sealed partial class UIGuildChat : Widget
                 break;
         }
 
-        if (MessageListPanel.IsAtBottom(BottomChatTreshold) || messages[^1].Sender == PlayerManager.Instance.PlayerData.PlayFabMasterID)
+        if (MessageListPanel.IsAtBottom(BottomChatTreshold) || _lastIsFromPlayer)
             _wantsToTeleport = true;
 
-        _processedMessageCount++;
-        if (_processedMessageCount == messages.Count && _wantsToTeleport)
+        _processedMessageCount = index + 1;
+        if (_processedMessageCount == _receivedMessageCount && _wantsToTeleport)
             ScrollToEnd();
     }
 
@@ -303,7 +342,8 @@ public sealed partial class UIGuildChat : Widget
     private void OnChatMessageClear()
     {
         MessageListPanel.ClearItems();
-        _processedMessageCount = 0;
+        _unprocessed.Clear();
+        (_receivedMessageCount, _processedMessageCount, _lastIsFromPlayer) = (0, 0, false);
         _duelRequestVisualIndices.Clear();
         _duelResultsReturned.Clear();
     }

@@ -16,6 +16,10 @@ public sealed partial class UIGuildMessageListItem : UIListableElement
     private long _duelRequestTime;
     private bool _wasDuelShown;
 
+    // The message shown and whether it carries a name row, kept when the entry is filled: the chat's messages only grow until cleared.
+    private ChatMessage? _shown;
+    private bool _hasNameRow;
+
     public int MessageIndex => Data is int index ? index : -1;
 
     public ChatMessage? Message => ChatManager.Instance.ChatMessages.ElementAtOrDefault(MessageIndex);
@@ -87,7 +91,7 @@ public sealed partial class UIGuildMessageListItem : UIListableElement
 
     protected override void Update()
     {
-        if (Message is not { } message)
+        if (_shown is not { } message)
             return;
 
         MessageContainer.Active = message.IsTextMessage();
@@ -98,7 +102,7 @@ public sealed partial class UIGuildMessageListItem : UIListableElement
             SetDuelElements(message);
         _wasDuelShown = isDuel;
 
-        var hasName = message.IsTextMessage() && HasNameRow(message);
+        var hasName = _hasNameRow;
         NameContainer.Active = hasName;
         StampSlot.Faded(hasName ? 1 : 0);
     }
@@ -116,8 +120,11 @@ public sealed partial class UIGuildMessageListItem : UIListableElement
 
     private void SetVisual()
     {
-        if (Message is not { } message)
+        _shown = Message;
+        if (_shown is not { } message)
             return;
+
+        _hasNameRow = message.IsTextMessage() && HasNameRow(message);
 
         TimeText.Text = "";
         if (message.IsTextMessage())

@@ -14,6 +14,11 @@ public sealed partial class UIGuildChestButton : Widget
     private float _levelUpShownUntil;
     private GuildChestProgress _shownChest;
 
+    // The countdowns, with the player's offset past the chest's end and without, kept when the button is filled and whenever the guild's record changes.
+    private ChestCountdown _withOffset;
+    private ChestCountdown _noOffset;
+    private IDisposable? _following;
+
     public enum GuildChestButtonState
     {
         InProgressNormal,
@@ -42,6 +47,7 @@ public sealed partial class UIGuildChestButton : Widget
 
     public void RefreshUI()
     {
+        KeepCountdowns();
         // While a battle launches, the chest keeps its look; the launcher is only built once a battle is first launched.
         if (MenuController.Instance is not { } menus || menus.Peek<UILoadSession>() is { IsVisible: true })
             return;
@@ -142,6 +148,7 @@ public sealed partial class UIGuildChestButton : Widget
 
     protected override void OnEnabled()
     {
+        _following = Guilds.Changes.Bind(_ => KeepCountdowns());
         if (!HasMemberID)
             return;
 
@@ -150,6 +157,12 @@ public sealed partial class UIGuildChestButton : Widget
         MaxedTimeLeftHandler.Initialize(WithOffset, UpdateTimers);
         PendingTimeLeftHandler.Initialize(WithOffset, UpdateTimers);
         ReadyOpenTimeLeftHandler.Initialize(NoOffset, UpdateTimers);
+    }
+
+    protected override void OnDisabled()
+    {
+        _following?.Dispose();
+        _following = null;
     }
 
     protected override void Update()
@@ -165,9 +178,11 @@ public sealed partial class UIGuildChestButton : Widget
             RefreshUI();
     }
 
-    private static float WithOffset() => Guilds.InAGuild ? Guilds.GetChestTimeRemainingSeconds() : 0;
+    private float WithOffset() => _withOffset.SecondsLeft();
 
-    private static float NoOffset() => Guilds.InAGuild ? Guilds.GetChestTimeRemainingSecondsNoOffset() : 0;
+    private float NoOffset() => _noOffset.SecondsLeft();
+
+    private void KeepCountdowns() => (_withOffset, _noOffset) = (Guilds.Chest.GetCountdown(withOffset: true), Guilds.Chest.GetCountdown(withOffset: false));
 
     private void SetUIState()
     {

@@ -13,6 +13,11 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
     private bool _isRefreshing;
     private GuildChestProgress _shownChest;
 
+    // The countdown of the state shown, kept when the popup is filled and whenever the guild's record changes.
+    private ChestCountdown _countdown;
+    private bool _isReadyOpen;
+    private IDisposable? _following;
+
     public event Action? ContributorsPressed;
 
     public event Action? HowToPressed;
@@ -49,6 +54,8 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
         ResetVisual();
         _shownChest = PlayerFigures.Current.GuildChest.Value;
         CurrentState = Guilds.GetGuildChestState();
+        _isReadyOpen = CurrentState == GuildManager.GuildChestState.ReadyOpen;
+        KeepCountdown();
         var (total, members) = GuildChestLook.ShownChest;
         ShownLevel = Guilds.GetChestLevelFromContribution(total, members);
         if (ShownLevel > 0)
@@ -59,7 +66,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
             case GuildManager.GuildChestState.ReadyOpen:
                 (_readyOpenSection.Active, _openButton.Interactable) = (true, true);
                 (_readyOpenLabelGlow.Active, _readyOpenButtonGlow.Active) = (true, true);
-                _openTimeRemainingHandler.Initialize(Guilds.GetChestTimeRemainingSecondsNoOffset, ShowOpenTime);
+                _openTimeRemainingHandler.Initialize(SecondsLeft, ShowOpenTime);
                 SetAnimation(GuildChestLook.AnimationFor(ShownLevel));
                 _featuredTavretSection.Active = true;
                 _featureTimerHandler.Initialize(
@@ -69,7 +76,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
                 break;
             case GuildManager.GuildChestState.InProgress:
                 SetAnimation(GuildChestLook.AnimationFor(ShownLevel));
-                _chestTimeRemainingHandler.Initialize(Guilds.GetChestTimeRemainingSeconds, ShowChestTime);
+                _chestTimeRemainingHandler.Initialize(SecondsLeft, ShowChestTime);
                 _chestTimeRemainingText.Active = true;
                 UpdateGaugeSection(total, members);
                 if (ShownLevel > 0)
@@ -84,7 +91,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
             default:
                 SetAnimation("GuildChestStatic");
                 _newChestTimerSection.Active = true;
-                _newChestTimerHandler.Initialize(Guilds.GetChestTimeRemainingSeconds, ShowNewChestTime);
+                _newChestTimerHandler.Initialize(SecondsLeft, ShowNewChestTime);
                 (_welcomeMessage.Active, _inProgressText.Active) = (true, true);
                 break;
         }
@@ -136,6 +143,14 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
 
     public void EggPressed(ChestInfoEgg egg) => _descriptionBubble.ShowTranslatedText(egg.EggArrowTransform, GuildChestLook.EggTooltip(egg));
 
+    protected override void OnEnabled() => _following = Guilds.Changes.Bind(_ => KeepCountdown());
+
+    protected override void OnDisabled()
+    {
+        _following?.Dispose();
+        _following = null;
+    }
+
     protected override void OnHide()
     {
         base.OnHide();
@@ -144,15 +159,18 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
 
     protected override void Update()
     {
-        if (CurrentState == GuildManager.GuildChestState.ReadyOpen && TimeHelper.GetDaySinceEpoch() != _lastFeaturedDay)
+        if (_isReadyOpen && TimeHelper.GetDaySinceEpoch() != _lastFeaturedDay)
             FillFeatured();
 
-        var seconds = CurrentState == GuildManager.GuildChestState.ReadyOpen
-            ? Guilds.GetChestTimeRemainingSecondsNoOffset()
-            : Guilds.GetChestTimeRemainingSeconds();
-        if (seconds > 0 || _isRefreshing || !Guilds.InAGuild)
+        if (_countdown.SecondsLeft() > 0 || _isRefreshing || !_countdown.InAGuild)
             return;
 
+        RefreshRunOutChest();
+    }
+
+    /// <summary>The countdown has run out: the chest is asked for again, and the popup shows the next one once it has come.</summary>
+    private void RefreshRunOutChest()
+    {
         _isRefreshing = true;
         (_openButton.Interactable, _readyOpenLabelGlow.Active, _readyOpenButtonGlow.Active) = (false, false, false);
         var chestStart = Guilds.GuildData?.Info?.ChestStart;
@@ -173,6 +191,10 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
             },
             forceRefresh: false);
     }
+
+    private void KeepCountdown() => _countdown = Guilds.Chest.GetCountdown(withOffset: !_isReadyOpen);
+
+    private float SecondsLeft() => _countdown.SecondsLeft();
 
     // Knock-outs that members put in while the popup is open move its gauge, and may bring the chest to its next level.
     private void OnChestMoved(GuildChestProgress chest)
