@@ -228,6 +228,61 @@ public sealed class PollingTests
     }
 
     [Fact]
+    public void A_screen_update_that_reads_a_guild_handle_record_or_throttle_it_keeps_fails_the_build()
+    {
+        var found = Analyze(
+            ("Client/Guild/GuildHandles.cs", """
+                namespace Tavrets;
+
+                public sealed class GuildInfo { public int MemberCount; }
+                public sealed class GuildPlayerInfo { public string Name = ""; }
+                public sealed class GuildThrottles { public long MemberList; }
+
+                public sealed class GuildData
+                {
+                    public GuildInfo? Info => GuildManager.Instance.Info;
+                }
+
+                public sealed class GuildMemberData
+                {
+                    public bool IsAdmin { get; set; }
+                    public GuildPlayerInfo? MemberInfo => null;
+                }
+
+                public sealed class GuildManager
+                {
+                    public static GuildManager Instance = new();
+                    public GuildInfo? Info = new();
+                    public GuildData? GuildData = new();
+                    public GuildThrottles Throttles = new();
+                }
+                """),
+            ("UI/Screens/Guild/Members.cs", """
+                namespace Tavrets.UI;
+
+                public sealed class Members(GuildMemberData member) : Component
+                {
+                    private readonly GuildData? _guild = GuildManager.Instance.GuildData;
+                    private readonly GuildThrottles _throttles = GuildManager.Instance.Throttles;
+                    private long _due;
+
+                    protected override void Update()
+                    {
+                        var count = _guild!.Info!.MemberCount;         // the guild's record, through the handle it keeps
+                        var leads = member.IsAdmin;                     // a member's handle, given to the row
+                        var name = member.MemberInfo!.Name;             // and the profile it looks up
+                        var due = _throttles.MemberList;                // a throttle kept from the manager
+                        var fine = _due;                                // a time the screen kept itself: passes
+                    }
+                }
+                """));
+
+        Assert.Equal(
+            [(11, "Tavrets.GuildData"), (12, "Tavrets.GuildMemberData"), (13, "Tavrets.GuildMemberData"), (14, "Tavrets.GuildThrottles")],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split('\'')[1])));
+    }
+
+    [Fact]
     public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
     {
         var found = Analyze(

@@ -13,8 +13,8 @@ namespace Tavrets.Analyzers;
 /// Keeps screens from polling the player: what a screen shows of the player's record it binds to, so the frame's update of a file under
 /// <c>UI/</c> reads neither the player's manager, nor the record, nor the tutorial's progress that the record keeps, nor the quests'
 /// manager or the wallet, which answer from the record too; nor the guild's manager or its parts (its record, members, requests,
-/// profiles, chat, chest and duels), the shop's manager or its parts, or the ads' manager, whose state a screen follows by their
-/// bindable values. A countdown ticks in the update from a time that it was given.
+/// profiles, chat, chest, duels and throttles), nor the guild's handles and records that the manager keeps, however a screen holds
+/// them; nor the shop's manager or its parts, or the ads' manager, whose state a screen follows by their bindable values. A countdown ticks in the update from a time that it was given.
 /// </summary>
 /// <remarks>
 /// The frame methods are the overrides of <c>Update()</c> and <c>LateUpdate()</c>. Reading counts however it is written: the type by its
@@ -43,7 +43,12 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
         // The guild and its parts: their waits and changes are bindable.
         "Tavrets.GuildManager", "Tavrets.GuildRefresh", "Tavrets.GuildMembership", "Tavrets.GuildLeadership", "Tavrets.GuildLists",
         "Tavrets.GuildProfiles", "Tavrets.GuildSearch", "Tavrets.GuildChest", "Tavrets.GuildDuels", "Tavrets.GuildNotices",
-        "Tavrets.ChatManager",
+        "Tavrets.GuildThrottles", "Tavrets.ChatManager",
+
+        // The guild's handles and records, which the manager keeps and changes in place: a row or a screen that holds one still
+        // reads the manager's copy through it.
+        "Tavrets.GuildData", "Tavrets.GuildMemberData", "Tavrets.GuildJoinRequestData", "Tavrets.GuildPlayerInfo", "Tavrets.GuildInfo",
+        "Tavrets.GuildFameData", "Tavrets.GuildChestContributionData", "Tavrets.GuildUserData",
 
         // The shop, its parts and the ads.
         "Tavrets.ShopManager", "Tavrets.ShopShelves", "Tavrets.ShopCatalogues", "Tavrets.ShopRefresh", "Tavrets.OfferSchedule",
