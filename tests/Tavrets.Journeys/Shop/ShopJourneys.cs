@@ -47,6 +47,37 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void APurchaseEndsOnlyOnceItsPriceAndWhatItBroughtAreApplied()
+    {
+        using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel, account.Data.Level) = (500, 20_000, 10));
+        var creature = ((ShopCreatureOfferItemData)ShopManager.Instance.AvailableItems["Creature_Common"]).CreatureOffer.CreatureID;
+        var figures = PlayerFigures.Current;
+        (int Bux, int Pixel, int Copies)? whenEnded = null;
+        Shop.Purchases.Purchasing.ValueChanged += purchasing =>
+            whenEnded = purchasing ? null : (figures.Bux.Value, figures.Pixel.Value, figures.Copies(creature).Value);
+
+        // A screen that follows the purchase reads, as it ends, the balances and the copies that it brought.
+        OpenShop(game, "Shop_Tab_Tavrets");
+        var copies = figures.Copies(creature).Value;
+        game.Click("Buy_Creature_Common");
+        game.Wait(nameof(UITavretBuyPopup));
+        game.Click("BuyTavrets");
+        game.WaitUntil(() => whenEnded is not null, "the copies' purchase to end");
+        Assert.Equal((500, Currencies.Pixel, copies + 1), whenEnded);
+        Assert.True(Currencies.Pixel < 20_000);
+        CloseRewards(game);
+
+        whenEnded = null;
+        OpenShop(game, "Shop_Tab_Chests");
+        game.Click("Buy_Chest_Bux1");
+        game.Wait("UIChestInfoMarket");
+        game.Click("OpenNow");
+        game.Click("Confirm");
+        game.WaitUntil(() => whenEnded is not null, "the chest's purchase to end");
+        Assert.Equal(420, whenEnded!.Value.Bux);
+    }
+
+    [Fact]
     public void CoinsBoughtWithBuxAreConfirmedRevealedAndCountedAndTooFewBuxBuyNothing()
     {
         using var game = Journey.NewPlayer(account => (account.Currencies.Bux, account.Currencies.Pixel) = (120, 0));

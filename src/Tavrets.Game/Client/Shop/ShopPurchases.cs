@@ -71,11 +71,11 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
             Shelves.TryAddShopChestItem(response.UpdatedShopChestData);
             var updated = Shelves.Items.GetValueOrDefault(chest.ItemID) ?? chest;
             Processed(updated, null, response.ChestDrop);
-            EndPurchase();
             ChestManager.Instance.ProcessChestDrop(response.ChestDrop, chest.ChestType);
             Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.PurchaseShopItem, chest.ItemID);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
+            EndPurchase();
         }, failure => ProcessBackendFailure(failure, chest)).Run();
     }
 
@@ -91,7 +91,6 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
         Requests.Shop.BuyCreatureOffer(offer.CreatureOffer, amount).Match(response =>
         {
             Processed(offer, [response.Reward], null);
-            EndPurchase();
             AnalyticsManager.Instance?.PostOfferPurchase(offer.CreatureOffer, amount, cost);
             RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.PurchaseShopItem, offer.ItemID);
@@ -99,6 +98,7 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             foreach (var (rarity, next) in response.CreatureOffers.Offers)
                 Shelves.AddCreatureOffer(rarity, next);
+            EndPurchase();
             Shelves.RaiseChanged();
         }, failure => ProcessBackendFailure(failure, offer)).Run();
     }
@@ -114,13 +114,13 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
         Requests.Shop.BuyCustomOffer(offer.ItemID).Match(response =>
         {
             Processed(offer, response.Rewards, null);
-            EndPurchase();
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             foreach (var reward in response.Rewards)
                 RewardsManager.ProcessExtraReward(reward, CurrencyUpdateReason.PurchaseShopItem);
             Currencies.UpdateCurrency(response.CurrencyChange, CurrencyUpdateReason.PurchaseShopItem, offer.ItemID);
             Shelves.UpdateCustomOffers(response.CustomOffers);
+            EndPurchase();
             Shelves.RaiseChanged();
         }, failure => ProcessBackendFailure(failure, offer)).Run();
     }
@@ -276,13 +276,13 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
     private void ApplyTavretOffer(ShopTavretOfferItemData offer, BuyTavretOfferResponse response, CurrencyUpdateReason reason, Action relist)
     {
         Processed(offer, [response.Reward], null);
-        EndPurchase();
         AnalyticsManager.Instance?.PostOfferPurchase(offer.TavretOffer);
         RewardsManager.ProcessExtraReward(response.Reward, CurrencyUpdateReason.PurchaseShopItem);
         Currencies.UpdateCurrency(response.CurrencyChange, reason, offer.ItemID);
         PlayerManager.Instance.ProcessStatistics(response.Statistics);
         PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         relist();
+        EndPurchase();
         Shelves.RaiseChanged();
     }
 
