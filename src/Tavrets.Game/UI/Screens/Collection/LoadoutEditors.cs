@@ -19,6 +19,12 @@ public abstract class LoadoutEditor : UIMenuBase
     /// <summary>Asks for the pass that queues what shows as seen in the next frame.</summary>
     protected bool RequireSeenUpdate { get; set; } = true;
 
+    /// <summary>The editor's row of loadouts, whose choice the editor follows.</summary>
+    protected abstract UILoadoutSelect LoadoutSelect { get; }
+
+    // Another loadout was chosen, here or by an answer, and the editor saves its edits and shows that one in the next frame.
+    private bool _isChoiceDue;
+
     protected static PlayerManager Player => PlayerManager.Instance;
 
     protected static int SelectedLoadoutIndex => Player.PlayerData.Server.CurrentLoadout;
@@ -135,6 +141,8 @@ public abstract class LoadoutEditor : UIMenuBase
         UpdateCurrentLoadout();
         RequireSeenUpdate = true;
         ListScroll.Scrolled += OnListScrolled;
+        LoadoutSelect.LoadoutIndexChanged += OnLoadoutChosen;
+        Player.LoadoutChanged += OnLoadoutChosen;
     }
 
     // The slots and the filters are set silently: an editor coming up makes only its own sound.
@@ -158,10 +166,10 @@ public abstract class LoadoutEditor : UIMenuBase
         if (!IsVisible)
             return;
 
-        if (ShownLoadoutIndex != SelectedLoadoutIndex)
+        if (_isChoiceDue)
         {
-            CheckSave();
-            OnLoadoutSwitched();
+            _isChoiceDue = false;
+            SwitchToChosenLoadout();
         }
 
         if (RequireSeenUpdate)
@@ -173,12 +181,25 @@ public abstract class LoadoutEditor : UIMenuBase
 
     protected override void OnDisabled()
     {
+        LoadoutSelect.LoadoutIndexChanged -= OnLoadoutChosen;
+        Player?.LoadoutChanged -= OnLoadoutChosen;
         ListScroll.Scrolled -= OnListScrolled;
         Stage.Current.FocusChanged -= OnFocusChanged;
         base.OnDisabled();
     }
 
     private void OnListScrolled(float position) => RequireSeenUpdate = true;
+
+    private void OnLoadoutChosen() => _isChoiceDue = true;
+
+    private void SwitchToChosenLoadout()
+    {
+        if (ShownLoadoutIndex == SelectedLoadoutIndex)
+            return;
+
+        CheckSave();
+        OnLoadoutSwitched();
+    }
 
     private void OnMaxedOutTogglePressed(bool isMaxedOut)
     {

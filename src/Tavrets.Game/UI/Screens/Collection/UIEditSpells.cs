@@ -61,6 +61,8 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
         TakeEdits(_deckItems.Where(slot => slot.SpellId.IsValid).Select(slot => slot.SpellId));
     }
 
+    protected override UILoadoutSelect LoadoutSelect => _loadoutSelect;
+
     protected override string OpenSound => "UI_EditSpells_Open";
 
     protected override NotificationKey NewItemsBadge => NotificationKey.NewSpell;

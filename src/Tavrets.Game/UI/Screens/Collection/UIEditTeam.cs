@@ -132,6 +132,8 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         base.OnCreated();
     }
 
+    protected override UILoadoutSelect LoadoutSelect => _loadoutSelect;
+
     protected override string OpenSound => "UI_EditTeam_Open";
 
     protected override NotificationKey NewItemsBadge => NotificationKey.NewTavret;

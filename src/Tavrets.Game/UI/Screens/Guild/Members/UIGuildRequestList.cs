@@ -7,6 +7,7 @@ public sealed partial class UIGuildRequestList : UIMenuBase
 {
     private int _lastMemberCount = int.MinValue;
     private int _requestCount;
+    private int _pageSize;
     private IDisposable? _following;
 
     public int CurrentPage { get; private set; }
@@ -124,13 +125,13 @@ public sealed partial class UIGuildRequestList : UIMenuBase
         ClearFindButton.Active = isFind;
         var isIdle = !isFind && !UILoading.Instance.IsShowingIndicator();
         _previous.Interactable = isIdle && CurrentPage > 0;
-        _next.Interactable = isIdle && PageSize * (CurrentPage + 1) < _requestCount;
+        _next.Interactable = isIdle && _pageSize * (CurrentPage + 1) < _requestCount;
     }
 
     /// <summary>Shows the guild's name, type and size and counts its requests, after every change that the manager applies.</summary>
     private void ShowGuild()
     {
-        _requestCount = Guilds.JoinRequestDictionnary.Count;
+        (_requestCount, _pageSize) = (Guilds.JoinRequestDictionnary.Count, PageSize);
         if (Guilds.GuildData is not { Info: { } info })
             return;
 
