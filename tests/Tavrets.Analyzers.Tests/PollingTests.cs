@@ -283,6 +283,36 @@ public sealed class PollingTests
     }
 
     [Fact]
+    public void A_screen_update_that_reads_the_player_through_a_property_of_its_own_file_fails_the_build()
+    {
+        var found = Analyze(("UI/Screens/Collection/Editor.cs", """
+            namespace Tavrets.UI;
+
+            public sealed class Editor : Component
+            {
+                private int _shown;
+
+                private static PlayerManager Player => PlayerManager.Instance;
+
+                private static int Chosen => Player.PlayerData.Level;
+
+                private int Shown { get { return _shown; } }
+
+                protected override void LateUpdate()
+                {
+                    if (Shown != Chosen)                                // the record, through a property's getter
+                        _shown = 0;
+                    Player.Poll();                                      // the shortcut, told to work: passes
+                }
+            }
+            """));
+
+        Assert.Equal(
+            [(15, "Tavrets.PlayerManager' through 'Chosen")],
+            found.Select(d => (d.Location.GetLineSpan().StartLinePosition.Line + 1, d.GetMessage().Split("reads '")[1].Split("' in ")[0])));
+    }
+
+    [Fact]
     public void Reading_when_shown_or_told_ticking_from_a_kept_time_commands_and_client_updates_pass()
     {
         var found = Analyze(

@@ -21,6 +21,7 @@ namespace Tavrets.Analyzers;
 /// name, any of its members, or a field, property, local, parameter or call whose type is one of them (as <c>Player</c> is, where a
 /// screen keeps a shortcut to the manager). Telling the manager to do its own work, a call that answers nothing (as asking it to fetch
 /// the record again when that is due), reads nothing. Methods that the update calls are not followed: a handler is a fine place to read.
+/// A property declared in the same file is, one step deep, since reading it reads what its getter reads.
 /// </remarks>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class PollingAnalyzer : DiagnosticAnalyzer
@@ -120,6 +121,55 @@ public sealed class PollingAnalyzer : DiagnosticAnalyzer
                 context.ReportDiagnostic(Diagnostic.Create(UpdateReadsPlayer, location, path, read, method.Identifier.Text));
             }
         }
+
+        // A property of the screen's own file is read, not told: what its getter reads, the update reads.
+        foreach (var name in body.DescendantNodesAndSelf().OfType<SimpleNameSyntax>())
+        {
+            if (commands.Contains(name)
+                || model.GetSymbolInfo(name, context.CancellationToken).Symbol is not IPropertySymbol { GetMethod: { } getter } property
+                || ReadByGetter(getter, method.SyntaxTree, model, player, context.CancellationToken) is not { } read)
+            {
+                continue;
+            }
+
+            var location = name.GetLocation();
+            if (reported.Add(location.GetLineSpan().StartLinePosition.Line))
+            {
+                context.ReportDiagnostic(Diagnostic.Create(
+                    UpdateReadsPlayer, location, path, $"{read}' through '{property.Name}", method.Identifier.Text));
+            }
+        }
+    }
+
+    // What the getter of a property declared in the same file reads of the player, when it reads some.
+    private static string? ReadByGetter(
+        IMethodSymbol getter, SyntaxTree tree, SemanticModel model, ImmutableHashSet<ITypeSymbol> player, System.Threading.CancellationToken cancel)
+    {
+        foreach (var reference in getter.DeclaringSyntaxReferences.Concat(getter.AssociatedSymbol?.DeclaringSyntaxReferences ?? []))
+        {
+            if (reference.SyntaxTree != tree)
+            {
+                continue;
+            }
+
+            var declaration = reference.GetSyntax(cancel);
+            SyntaxNode? body = declaration switch
+            {
+                PropertyDeclarationSyntax { ExpressionBody: { } arrow } => arrow,
+                PropertyDeclarationSyntax { AccessorList: { } accessors } => accessors.Accessors.FirstOrDefault(a => a.IsKind(SyntaxKind.GetAccessorDeclaration)),
+                AccessorDeclarationSyntax accessor => accessor,
+                _ => null,
+            };
+            foreach (var name in body?.DescendantNodesAndSelf().OfType<SimpleNameSyntax>() ?? [])
+            {
+                if (Read(model.GetSymbolInfo(name, cancel).Symbol, player) is { } read)
+                {
+                    return read;
+                }
+            }
+        }
+
+        return null;
     }
 
     // The player's type that a name reaches, by being it, a member of it, or a value of it.
