@@ -54,4 +54,26 @@ public sealed class PlayScriptTests
 
         Assert.Equal(1, new PlayCommand().Parse([script, "--data", files.Folder]).Invoke());
     }
+
+    [Fact]
+    public void AVeteranOnASharedServerIsRefusedBeforeAnyGameStarts()
+    {
+        using var files = new Installation();
+        var script = Path.Combine(files.Folder, "script.txt");
+        File.WriteAllText(script, "run 0");
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(1, new PlayCommand().Parse([script, "--data", files.Folder, "--veteran", "--server", "http://127.0.0.1:9"]).Invoke());
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Contains("--veteran edits the account on the game's own server", errors.ToString());
+        Assert.False(File.Exists(Path.Combine(files.Folder, "play-clock.txt")));
+    }
 }

@@ -88,6 +88,10 @@ public sealed class PlayCommand : Command
     private void Play(ParseResult arguments)
     {
         var data = arguments.GetRequiredValue(_data);
+
+        // A veteran is made by editing the stored account, which only the game's own server lets this tool do.
+        if (arguments.GetValue(_veteran) && arguments.GetValue(_server) is { } server)
+            throw new DriverException($"--veteran edits the account on the game's own server, so it cannot play on {server}: leave out one of the two.");
         using var folderLock = DataFolderLock.Take(data);
         var clockFile = Path.Combine(data, "play-clock.txt");
         var options = new HostOptions
