@@ -15,6 +15,9 @@ public sealed partial class UICollectionBook : UIMenuBase
     private const int EntriesInSight = 9;
 
     private readonly List<CollectionCreatureConfig> _currentCollectionCreatures = [];
+
+    // The page's owned creatures that were not yet seen when it was filled; each goes once its entry has shown.
+    private readonly HashSet<CreatureID> _unseenOnPage = [];
     private int _nbCreatureTotal;
     private WorldData? _activeWorld;
 
@@ -106,7 +109,7 @@ public sealed partial class UICollectionBook : UIMenuBase
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (IsVisible)
+        if (IsVisible && _unseenOnPage.Count > 0)
             QueueShownAsSeen();
     }
 
@@ -139,6 +142,9 @@ public sealed partial class UICollectionBook : UIMenuBase
         CurrentTabCreatureIDs.AddRange(page);
         _nbCreatureTotal = page.Count;
         OwnedCount = creatures.GetUnlockedTavretsAmountFromList(page);
+        _unseenOnPage.Clear();
+        _unseenOnPage.UnionWith(page.Where(id =>
+            creatures.IsCreatureAcquired(id) && !player.GetIsCreatureSeen(id) && !player.GetIsCreatureToBeSetAsSeen(id)));
         _entriesMade = 0;
         CollectionGrid.Init(page);
         ScrollRect.JumpTo(0);
@@ -163,13 +169,14 @@ public sealed partial class UICollectionBook : UIMenuBase
     // An owned creature counts as seen once its entry has shown on the page; the marks go when the book closes.
     private void QueueShownAsSeen()
     {
-        var player = PlayerManager.Instance;
         foreach (var entry in Entries)
         {
             var id = entry.CreatureID;
-            if (entry is { IsOwned: true, IsLoading: false } && !player.GetIsCreatureSeen(id) && !player.GetIsCreatureToBeSetAsSeen(id)
-                && IsInSight(entry.Root))
-                player.AddCreatureToSetAsSeenList(id);
+            if (entry is { IsOwned: true, IsLoading: false } && _unseenOnPage.Contains(id) && IsInSight(entry.Root))
+            {
+                _unseenOnPage.Remove(id);
+                PlayerManager.Instance.AddCreatureToSetAsSeenList(id);
+            }
         }
     }
 
