@@ -66,7 +66,6 @@ internal static class GuildFunctions
         var record = call.Data.Guild;
         GuildStanding.CountJoin(call, record, call.Now);
         record.GuildMemberID = 0;
-        call.Count(PlayerStatType.NbGuildJoined);
         return new CreateGuildResponse
         {
             BuxChange = price,
@@ -117,8 +116,8 @@ internal static class GuildFunctions
 
         Refusal.If(guild.Info.MemberCount >= config.MaxMemberCount, FailureCodes.Guild_MaxMemberAlreadyReached, "The guild is full.");
         Admit(call, guild, call.Player.Id, FameOf(call));
+        GuildStanding.CountJoin(call, record, call.Now);
         GuildStanding.Sync(call);
-        call.Count(PlayerStatType.NbGuildJoined);
         return new JoinGuildResponse { GuildInfo = guild.Info, GuildUserData = record };
     }
 

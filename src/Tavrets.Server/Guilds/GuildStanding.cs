@@ -37,6 +37,10 @@ public static class GuildStanding
         (record.LastChestGuildID, record.LastGuildChestStartTime) = ("", 0);
     }
 
+    /// <summary>
+    /// Counts a join, however it came about: a founding, a join of an open guild, or an application that the admin accepted, which the
+    /// player's own record learns of at their next guild call.
+    /// </summary>
     public static void CountJoin(ScriptCall call, GuildUserData record, long joinedAt)
     {
         var config = call.Config.Guild;
@@ -44,6 +48,7 @@ public static class GuildStanding
             record.JoinCount = 0;
         record.JoinCount++;
         record.JoinDate = joinedAt;
+        call.Count(PlayerStatType.NbGuildJoined);
     }
 
     /// <summary>The refusal for a payload that names someone other than the caller.</summary>

@@ -29,7 +29,17 @@ public sealed class GuildFunctionTests
         Assert.Equal(guild, membership.Groups.Single().Group);
         var subscribed = await applicant.Run(Functions.Guild.ChannelSubscribe, applicant.In(guild));
         Assert.Equal("1", subscribed.GuildMemberID);
-        Assert.Equal(1, (await applicant.Stored()).Data.Guild.GuildMemberID);
+        var stored = (await applicant.Stored()).Data;
+        Assert.Equal((1, 1, 1u), (stored.Guild.GuildMemberID, stored.Guild.JoinCount, stored.Statistics.Total(PlayerStatType.NbGuildJoined)));
+
+        // The founding and a join of an open guild count once each as well, however many calls follow.
+        var opener = await server.Named("Cass");
+        var open = await opener.CreateGuild("Open Door");
+        var walkIn = await server.Named("Dara");
+        await walkIn.Run(Functions.Guild.JoinGuild, walkIn.In(open));
+        await walkIn.Run(Functions.Guild.ChannelSubscribe, walkIn.In(open));
+        foreach (var joiner in (TestPlayer[])[admin, opener, walkIn])
+            Assert.Equal(1u, (await joiner.Stored()).Data.Statistics.Total(PlayerStatType.NbGuildJoined));
 
         var objects = await applicant.Call(GuildApi.GetObjects, new GetObjectsRequest { Entity = guild, EscapeObject = true });
         var info = Serialization.Json.Deserialize<GuildInfo>(objects.Objects[ProfileObjects.Info].EscapedDataObject!);
