@@ -1,13 +1,12 @@
 using Tavrets.Battle;
 using Tavrets.Server.Battles;
+using Tavrets.Server.Guilds;
 
 namespace Tavrets.Server.RemoteBattles;
 
 /// <summary>A player as they enter a battle, taken wholly from the server's own records.</summary>
 internal sealed record Fighter(string PlayerId, EntityKey Entity, MatchmakingTicketAttributes Card, BattleLoadout Loadout)
 {
-    private const string GuildTag = "Guild_";
-
     public static Fighter From(Turn turn, string playerId, MatchType type)
     {
         var player = turn.Players.Read(playerId);
@@ -20,7 +19,8 @@ internal sealed record Fighter(string PlayerId, EntityKey Entity, MatchmakingTic
     {
         var (db, data) = (turn.Title.Db, player.Data);
         var fame = data.FameIn(turn.Title.SeasonAt(turn.Now).ID);
-        var guild = player.Tags.Select(tag => tag.Split(GuildTag, 2)).LastOrDefault(parts => parts.Length == 2)?[1];
+        var store = new GuildStore(turn.Transaction);
+        var guild = store.MembershipOf(player.Id) is { } membership ? store.Read(membership.GuildId)?.Info.GuildName : null;
         return new MatchmakingTicketAttributes(
             RegionLatencies: [],
             player.DisplayName,

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Tavrets.Server.RemoteBattles;
+using Tavrets.Server.Tests.Guilds;
 using static Tavrets.Server.Tests.ApiErrorException;
 
 namespace Tavrets.Server.Tests;
@@ -36,13 +37,17 @@ public sealed class MatchmakingTests
         await using var server = await TestServer.Start();
         var (low, high, middle, top) =
             (await Contender(server, 100), await Contender(server, 300), await Contender(server, 220), await Contender(server, 700));
+        await high.Edit(stored => (stored.Data.Level, stored.Currencies.Bux) = (server.Db.GameConfig.Guild.FeatureRequiredLevel, 5000));
+        await high.CreateGuild("Ember Hall");
         var lowTicket = await Search(low);
         await Search(high);
 
         var match = await MatchOf(middle, await Search(middle));
 
+        // The guild comes from the guild's own tables, and a player in none has an empty one, whatever the ticket said.
         Assert.Equal([high.Entity, middle.Entity], match.Members.Select(member => member.Entity));
-        Assert.True(match.Members[0].Attributes is { DisplayedFame: 300, Power: > 0 and < 9999, DisplayName: not "Forged" });
+        Assert.True(match.Members[0].Attributes is { DisplayedFame: 300, Power: > 0 and < 9999, DisplayName: not "Forged", GuildName: "Ember Hall" });
+        Assert.Equal("", match.Members[1].Attributes!.GuildName);
 
         // Each side sees the other's team from the server's records, at the level and rank at which a ranked battle fields it.
         var stored = await high.Stored();
