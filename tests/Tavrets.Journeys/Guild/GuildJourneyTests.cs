@@ -111,9 +111,13 @@ public sealed partial class GuildJourneyTests : IDisposable
         _juniper.Click("Confirm");
         _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "Rowan's row to go");
 
-        // The kicked member, still in the chat, hears the admin's notice and is shown out at once.
+        // The kicked member, still in the chat, hears the admin's notice and is shown out at once, and told why.
         RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
         Assert.False(GuildManager.Instance.InAGuild);
+        _rowan.WaitUntil(() => _rowan.Reads($"The leader of {GuildName} has removed you from the guild."), "word of the removal");
+        Assert.True(_rowan.Reads("Removed from the guild"));
+        _rowan.Click("Confirm");
+        _rowan.WaitUntil(() => !_rowan.Sees("GuildRemovedPopup"), "the word to close");
         FindAndJoin(_rowan);
         _rowan.WaitUntil(() => _rowan.Reads("You were removed from this guild a short while ago. Try again in "), "the refusal");
         Assert.True(_rowan.Reads("Try again in 24h00m"), string.Join("\n", _rowan.Texts));
@@ -274,6 +278,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         OpenGuild(game);
         FindAndJoin(game);
         game.WaitUntil(() => game.Texts.Any(text => text.Contains($"Your request went to {GuildName}", StringComparison.Ordinal)), "the word that the request went");
+        Assert.True(game.Texts.Contains("Request sent") && !game.Texts.Contains("Ask to join?"), string.Join("\n", game.Texts));
         game.Click("Confirm");
         game.WaitUntil(() => game.Sees("UIGuild_List_Pending") && ChatManager.Instance.IsConnected, "the mark of the request, and the chat");
     }

@@ -56,6 +56,12 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     /// </summary>
     public Bindable<int> Changes { get; } = new(0);
 
+    /// <summary>
+    /// The name of the guild that has put the player out, from its leader's notice or from a look at the membership that no longer finds
+    /// it, until a guild page has told the player; null otherwise.
+    /// </summary>
+    public Bindable<string?> RemovedFrom { get; } = new(null);
+
     public GuildRefresh Refresh { get; }
 
     public GuildMembership Membership { get; }

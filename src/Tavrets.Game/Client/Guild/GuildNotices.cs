@@ -147,6 +147,7 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
             if (Guilds.Duels.IsRequestingDuel())
                 Guilds.Duels.CancelDuel(true);
             (PlayerGuildData.KickedGuildId, PlayerGuildData.KickedDate) = (guild.EntityKey?.Id ?? "", TimeHelper.ServerTimeMS);
+            Guilds.RemovedFrom.Value = guild.Info?.GuildName ?? "";
             Guilds.Membership.RemoveFromGuild();
             Guilds.RaiseGuildStatusChanged();
             return;

@@ -68,6 +68,9 @@ public sealed class GuildRefresh(GuildManager guilds) : GuildPart(guilds)
         {
             if (answer.Groups.Count == 0)
             {
+                // A member's guild lasts while they are in it, so one that is gone unasked for has put them out.
+                if (Guild is { } lost)
+                    Guilds.RemovedFrom.Value = lost.Info?.GuildName ?? "";
                 Guild = null;
                 Guilds.Chest.ShowChestProgress();
                 Guilds.Changed();

@@ -13,12 +13,14 @@ public sealed partial class UIGuildMainScreen
 
     public UIGuildDuelRules DuelRules { get; } = new();
 
+    private readonly UIConfirmationPopup _removedPopup = new UIConfirmationPopup().Named("GuildRemovedPopup");
+
     protected override Element Build()
     {
         GuildChat.Parent = this;
         GuildChat.DuelRulesPopup = DuelRules;
         return Kit.Page(
             Kit.Stack(LoadingPanel, GuildList.Root.Fill().Inactive(), GuildChat.Root.Fill().Inactive()).Fill())
-            .Scenic().With([DuelRules, .. GuildList.Popups, .. GuildChat.Popups]);
+            .Scenic().With([DuelRules, _removedPopup, .. GuildList.Popups, .. GuildChat.Popups]);
     }
 }

@@ -48,6 +48,20 @@ public sealed partial class UIGuildMainScreen : UIMenuBase
         RefreshGuildInfo();
     }
 
+    /// <summary>A member put out of their guild is told so, here or the next time the page shows, rather than only shown the search.</summary>
+    private void TellOfRemoval(string? guildName)
+    {
+        if (guildName is null)
+            return;
+
+        Guilds.RemovedFrom.Value = null;
+        Sound.Post("UI_Callout_Confirmation_Open_Generic");
+
+        // The guild's name is its founder's words, and shows as typed.
+        _removedPopup.ShowWithStringID(
+            "UIGuild_Removed_Title", "UIGuild_Removed_Description", "Common_OK_Formal", messageParameters: RichText.Escape(guildName));
+    }
+
     public void HideAllAndDisconnect()
     {
         GuildChat.Active = false;
@@ -84,7 +98,11 @@ public sealed partial class UIGuildMainScreen : UIMenuBase
         Music.Post("MUS_Navigation_Guild", resume: true);
     }
 
-    protected override void OnCreated() => Guilds.GuildStatusChanged += GuildStatusChanged;
+    protected override void OnCreated()
+    {
+        Guilds.GuildStatusChanged += GuildStatusChanged;
+        Root.Bind(Guilds.RemovedFrom, TellOfRemoval);
+    }
 
     protected override void OnEnabled() => RefreshGuildInfo();
 

@@ -137,7 +137,7 @@ public sealed partial class UIGuildList : Widget
             return;
 
         _confirmationPopup.ShowWithStringID(
-            "UIGuild_List_Apply_Title", "UIGuild_List_Apply_Sent", "Common_OK_Formal", messageParameters: name);
+            "UIGuild_List_Apply_Sent_Title", "UIGuild_List_Apply_Sent", "Common_OK_Formal", messageParameters: name);
     }
 
     private void OnJoinFailed(Failure failure)
