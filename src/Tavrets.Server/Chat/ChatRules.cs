@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Tavrets.Server.Guilds;
 
 namespace Tavrets.Server.Chat;
@@ -61,7 +62,7 @@ public static class ChatRules
         var isAdmin = member is { IsAdmin: true };
         return message.Type switch
         {
-            MessageTypes.Text when member is not null && message.Msg is { Length: > 0 } line
+            MessageTypes.Text when member is not null && CleanLine(message.Msg) is { Length: > 0 } line
                 && (config.MaxMessageLength <= 0 || line.Length <= config.MaxMessageLength) => stamped with { Msg = line },
             MessageTypes.JoinedGuild when member is not null => stamped with { MessageParameter = name },
             MessageTypes.Left when member is null && !WasKicked(context) => stamped with { MessageParameter = name },
@@ -74,6 +75,34 @@ public static class ChatRules
             _ => null,
         };
     }
+
+    /// <summary>
+    /// A typed line as the guild is shown it: one line, whose line breaks and tabs fold into single spaces, without the control
+    /// characters that would ring or hide, and without the marks that turn the direction of the text after them around.
+    /// </summary>
+    public static string CleanLine(string? line)
+    {
+        var clean = new StringBuilder(line?.Length ?? 0);
+        foreach (var character in line ?? "")
+        {
+            if (IsBreak(character))
+            {
+                if (clean.Length > 0 && clean[^1] != ' ')
+                    clean.Append(' ');
+            }
+            else if (!char.IsControl(character) && !IsDirectionMark(character))
+            {
+                clean.Append(character);
+            }
+        }
+
+        return clean.ToString().Trim();
+    }
+
+    private static bool IsBreak(char character) => character is '\n' or '\r' or '\t' or '\v' or '\f' or '\u0085' or '\u2028' or '\u2029';
+
+    private static bool IsDirectionMark(char character) =>
+        character is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     /// <summary>A member who was kicked did not leave: the admin's notice has told the guild already.</summary>
     private static bool WasKicked(Context context) =>

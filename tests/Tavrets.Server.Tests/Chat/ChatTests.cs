@@ -28,6 +28,36 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public async Task ALineReachesTheGuildAsOneLineWithoutControlCharactersOrDirectionMarks()
+    {
+        await using var server = await TestServer.Start();
+        var (admin, member) = (await server.Named("Ada"), await server.Named("Bran"));
+        var guild = await admin.GuildOf("Ember Hall", member);
+        await using var listener = await Joined(server, admin, guild);
+        await using var speaker = await Joined(server, member, guild);
+
+        (string Typed, string Heard)[] lines =
+        [
+            ("first\nsecond", "first second"),
+            ("one\r\n\r\ntwo\tthree\u2028four", "one two three four"),
+            ("ding\u0007 dong\u0000", "ding dong"),
+            ("\u202Ereversed\u202C and \u2067isolated\u2069\u200F", "reversed and isolated"),
+            ("\n  as typed, <b>markup</b> and all \u05E9\u05DC\u05D5\u05DD  \n", "as typed, <b>markup</b> and all \u05E9\u05DC\u05D5\u05DD"),
+        ];
+        foreach (var (typed, heard) in lines)
+        {
+            Assert.True(await speaker.Say(guild, typed));
+            Assert.Equal(heard, (await listener.Next()).Message.Msg);
+        }
+
+        // A line of nothing but such characters says nothing, and a line that the cap lets through stays whole.
+        Assert.False(await speaker.Say(guild, "\n\u0007\u202E\t"));
+        var longest = new string('a', server.Db.GameConfig.Guild.MaxMessageLength - 1) + "\u0007";
+        Assert.True(await speaker.Say(guild, longest));
+        Assert.Equal(longest[..^1], (await listener.Next()).Message.Msg);
+    }
+
+    [Fact]
     public async Task ANoticeOrADuelStepFromWhoeverMayNotGiveItReachesNobody()
     {
         await using var server = await TestServer.Start();
