@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrets.Animations;
 using Tavrets.Battle;
+using Tavrets.Data;
 using Tavrets.Engine;
 
 namespace Tavrets.Game.Tests.Animation;
@@ -71,6 +72,18 @@ public sealed class SpellAnimationTests : FieldTest
         Until(() => spell.IsIdle);
 
         Assert.Equal(1, impacts);
+    }
+
+    [Fact]
+    public void Every_spell_loads_without_a_warning_of_missing_clips_since_none_has_clips_of_its_own()
+    {
+        List<string> warnings = [];
+        Stage.Log.Written += entry => warnings.AddRange(entry.Level == StageLogLevel.Warning ? [entry.Message] : []);
+
+        foreach (var id in GameDBManager.Instance.Data.Spells.Keys)
+            Load(id);
+
+        Assert.DoesNotContain(warnings, warning => warning.Contains("has no clips", StringComparison.Ordinal));
     }
 
     private static bool Wears(CreatureAnimationView creature, string fxId) =>

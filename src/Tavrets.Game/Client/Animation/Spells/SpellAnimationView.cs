@@ -42,6 +42,9 @@ public sealed partial class SpellAnimationView : AnimationView
 
     public override bool UsesProjectiles => true;
 
+    /// <summary>A spell is seen through its projectiles and effects alone, which bring their own clips.</summary>
+    public override bool HasClipsOfItsOwn => false;
+
     public override IReadOnlyList<string>? FxIds => AnimationInfo?.FxToLoad;
 
     public override bool IsIdle =>

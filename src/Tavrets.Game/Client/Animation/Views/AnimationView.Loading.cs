@@ -18,6 +18,9 @@ public abstract partial class AnimationView
 
     public string DataAddress => $"{DefaultID}_AnimationData";
 
+    /// <summary>Whether the view is drawn by clips of its own, so that finding none leaves it standing still where it should move.</summary>
+    public virtual bool HasClipsOfItsOwn => true;
+
     /// <summary>The effects to have ready.</summary>
     public abstract IReadOnlyList<string>? FxIds { get; }
 
@@ -114,7 +117,7 @@ public abstract partial class AnimationView
             new AnimatorOverrides(Animator.Controller ?? throw new InvalidOperationException($"{this} has no controller."));
         Assets.Push(AssetScope.LoadLabel<AnimationClip>(AnimationsAddress, clips =>
         {
-            if (clips.Count == 0)
+            if (clips.Count == 0 && HasClipsOfItsOwn)
                 Log.Animations.Log(CorvaneLog.LogType.Warning, $"{AnimationsAddress} has no clips, so {this} stands still.");
             foreach (var clip in clips)
                 SetAnimationClip(clip, GetStateNameFromClipName(clip.Name));
