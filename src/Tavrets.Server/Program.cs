@@ -6,6 +6,13 @@ using System.Net.Sockets;
 if (ServerHelp.Asked(args) is { } asked)
     return ServerHelp.Show(asked);
 
+// A misspelt setting would otherwise be dropped, and the server start on its default, a database in the working folder among them.
+if (ServerHelp.Unknown(args) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    return 1;
+}
+
 try
 {
     await using var server = ServerApplication.Create(args);
@@ -15,8 +22,7 @@ try
 }
 catch (Exception exception) when (IsOperatorsToMend(exception))
 {
-    var cause = exception.InnerException is { } inner && !exception.Message.Contains(inner.Message) ? $" {inner.Message}" : "";
-    Console.Error.WriteLine($"The server cannot start: {exception.Message}{cause}");
+    Console.Error.WriteLine($"The server cannot start: {FailureText.OneLine(exception)}");
     return 1;
 }
 

@@ -25,6 +25,7 @@ public enum FailureCodes
     StorageFull = 19,
     StorageFailed = 20,
     ServerStorageFailed = 21,
+    ServerUnavailable = 22,
 
     Currency_NotEnoughBux = 50,
     Currency_NotEnoughPixels = 51,

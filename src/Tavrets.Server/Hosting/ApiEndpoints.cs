@@ -130,7 +130,8 @@ public sealed class ApiEndpoints
             }
             catch (DatabaseUnavailableException exception)
             {
-                _log.LogWarning(exception, "The database failed during {Route}.", route.Path);
+                // Every call fails alike while the database is away, so each says why in a line rather than with its stack.
+                _log.LogWarning("The database failed during {Route}: {Reason}", route.Path, FailureText.OneLine(exception));
                 await Refuse(http, new ApiException(ApiErrorCode.ServiceUnavailable, "The server is busy. Try again shortly."));
             }
             catch (Exception exception) when (exception is not OperationCanceledException)

@@ -20,7 +20,7 @@ public static class ServerApplication
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.Configuration.AddEnvironmentVariables("TAVRETS_").AddCommandLine(args);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
-            .AddSimpleConsole(console => (console.TimestampFormat, console.UseUtcTimestamp) = ("yyyy-MM-dd HH:mm:ss ", true));
+            .AddSimpleConsole(console => (console.TimestampFormat, console.UseUtcTimestamp, console.SingleLine) = ("yyyy-MM-dd HH:mm:ss ", true, true));
         builder.Services.AddResponseCompression();
 
         var settings = builder.Configuration.Get<ServerSettings>() ?? new ServerSettings();
@@ -108,12 +108,22 @@ public static class ServerApplication
 
     private sealed class DatabaseHealth(Database database) : IHealthCheck
     {
-        public Task<HealthCheckResult> CheckHealthAsync(HealthCheckContext context, CancellationToken cancellationToken) =>
-            database.Run(transaction =>
+        public async Task<HealthCheckResult> CheckHealthAsync(HealthCheckContext context, CancellationToken cancellationToken)
+        {
+            try
             {
-                // A write, as a database that answers reads while refusing every write serves nobody.
-                transaction.Execute("UPDATE schema_steps SET step = step WHERE step = (SELECT MAX(step) FROM schema_steps)");
-                return HealthCheckResult.Healthy();
-            });
+                return await database.Run(transaction =>
+                {
+                    // A write, as a database that answers reads while refusing every write serves nobody.
+                    transaction.Execute("UPDATE schema_steps SET step = step WHERE step = (SELECT MAX(step) FROM schema_steps)");
+                    return HealthCheckResult.Healthy();
+                });
+            }
+            catch (Exception exception) when (exception is DatabaseUnavailableException or System.Data.Common.DbException)
+            {
+                // Balancers poll this every few seconds: during an outage each look is a line of the log, not a stack.
+                return HealthCheckResult.Unhealthy(FailureText.OneLine(exception));
+            }
+        }
     }
 }

@@ -17,8 +17,55 @@ public static class ServerHelp
         : args.Contains("--version", StringComparer.OrdinalIgnoreCase) ? "--version"
         : null;
 
+    /// <summary>The settings of the host itself that may be given on the command line too, beside those that the help lists.</summary>
+    private static readonly string[] HostSettings = ["environment", "applicationName", "http_ports", "https_ports"];
+
+    /// <summary>The server's version, with the revision that it was built from where the build knew it, as the game's settings show it.</summary>
+    public static string Version =>
+        typeof(ServerHelp).Assembly.GetName().Version!.ToString(3) is var version && SourceRevision.Of(typeof(ServerHelp).Assembly) is { } revision
+            ? $"{version} ({revision})"
+            : version;
+
     /// <summary>Writes the help or the version to the console; the exit code.</summary>
-    public static int Show(string asked) => Command().Parse([asked]).Invoke();
+    public static int Show(string asked)
+    {
+        if (asked != "--version")
+            return Command().Parse([asked]).Invoke();
+
+        Console.Out.WriteLine(Version);
+        return 0;
+    }
+
+    /// <summary>
+    /// What is wrong with a command line that gives something other than settings: a name that no setting has, as a misspelt one, or a
+    /// word that is no setting's value. Null when each is a setting, or a section of one such as <c>--Kestrel:Certificates:Default:Path</c>.
+    /// </summary>
+    public static string? Unknown(IReadOnlyList<string> args)
+    {
+        var names = Command().Options.Select(option => option.Name.TrimStart('-')).Concat(HostSettings).ToList();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var prefix = arg.StartsWith("--", StringComparison.Ordinal) ? 2 : arg.StartsWith('/') ? 1 : 0;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (prefix == 0 && (equals < 0 || arg.StartsWith('-')))
+                return $"The server takes settings, as --Name value, and \"{arg}\" is none. --help lists them.";
+
+            // A setting without "=" takes the next word as its value, whatever that looks like, as the host reads it.
+            if (equals < 0)
+                i++;
+
+            var name = equals < 0 ? arg[prefix..] : arg[prefix..equals];
+            if (name.Contains(':', StringComparison.Ordinal) || names.Contains(name, StringComparer.OrdinalIgnoreCase))
+                continue;
+
+            var likely = names.FirstOrDefault(known => Distance(known.ToUpperInvariant(), name.ToUpperInvariant()) <= 2);
+            var guess = likely is null ? "" : $" Did you mean --{likely}?";
+            return $"The server has no setting {arg[..(equals < 0 ? arg.Length : equals)]}.{guess} --help lists the settings.";
+        }
+
+        return null;
+    }
 
     public static RootCommand Command()
     {
@@ -53,4 +100,20 @@ public static class ServerHelp
         new(name) { Description = description, HelpName = "value", DefaultValueFactory = _ => shown };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>How many letters must be added, dropped or changed to make one word the other.</summary>
+    private static int Distance(string from, string to)
+    {
+        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
+        for (var i = 1; i <= from.Length; i++)
+        {
+            var current = new int[to.Length + 1];
+            current[0] = i;
+            for (var j = 1; j <= to.Length; j++)
+                current[j] = Math.Min(Math.Min(current[j - 1], previous[j]) + 1, previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1));
+            previous = current;
+        }
+
+        return previous[to.Length];
+    }
 }

@@ -8,7 +8,7 @@ internal sealed class ProbeResponder : BackgroundService
 {
     private readonly UdpClient _socket;
 
-    public ProbeResponder(ServerSettings settings)
+    public ProbeResponder(ServerSettings settings, ILogger<ProbeResponder> log)
     {
         var address = IPAddress.Parse(settings.UdpAddress);
         try
@@ -21,6 +21,7 @@ internal sealed class ProbeResponder : BackgroundService
         }
 
         Port = ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
+        log.LogInformation("Answering latency probes on UDP port {Port}.", Port);
     }
 
     public int Port { get; }

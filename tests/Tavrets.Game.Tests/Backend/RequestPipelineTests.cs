@@ -26,7 +26,7 @@ public sealed class RequestPipelineTests : StageTest
 
     [Theory]
     [InlineData(ApiErrorCode.ConnectionError, 5)]
-    [InlineData(ApiErrorCode.ServiceUnavailable, 5)]
+    [InlineData(ApiErrorCode.ServiceUnavailable, 22)]
     [InlineData(ApiErrorCode.AuthTokenExpired, 14)]
     [InlineData(ApiErrorCode.TooManyRequests, 101)]
     [InlineData(ApiErrorCode.UnreadableAnswer, 103)]

@@ -20,28 +20,44 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--version")]
     public async Task HelpAndTheVersionStartNothing(string ask)
     {
-        using var server = Start(ask);
-        using var patience = new CancellationTokenSource(Patience);
-        string output;
-        try
-        {
-            output = await server.StandardOutput.ReadToEndAsync(patience.Token);
-            await server.WaitForExitAsync(patience.Token);
-        }
-        finally
-        {
-            // A server that took the request as a setting would run on for good.
-            server.Kill();
-        }
+        var (exitCode, output, _) = await RunToItsEnd(ask);
 
-        Assert.Equal(0, server.ExitCode);
+        Assert.Equal(0, exitCode);
         var settings = typeof(ServerSettings).GetProperties().Select(setting => $"--{setting.Name} ").Append("--Urls ").ToList();
         if (ask == "--version")
-            Assert.Equal(typeof(ServerSettings).Assembly.GetName().Version!.ToString(3), output.Trim());
+        {
+            // As the game's settings show it: the version, and the revision that the build came from where it knew one.
+            var (assembly, checkout) = (typeof(ServerSettings).Assembly, Path.Combine(ContentFolder.Root, "..", ".git"));
+            var (revision, gitHere) = (SourceRevision.Of(assembly), Directory.Exists(checkout) || File.Exists(checkout));
+            Assert.Equal($"{assembly.GetName().Version!.ToString(3)}{(revision is null ? "" : $" ({revision})")}", output.Trim());
+            Assert.True(revision is not null || !gitHere, "A server built in a checkout gave no revision.");
+        }
         else
             Assert.All(settings, setting => Assert.Contains(setting, output, StringComparison.Ordinal));
         Assert.Empty(_folder.EnumerateFileSystemInfos());
     }
+
+    /// <summary>A misspelt setting, or a word that is none, stops the server before it starts on a default, and says what was meant.</summary>
+    [Fact]
+    public async Task AnUnknownSettingIsRefusedWithTheHelpsHint()
+    {
+        var (exitCode, _, said) = await RunToItsEnd("--urls", "http://127.0.0.1:0", "--databse", "x.db");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("The server has no setting --databse. Did you mean --Database? --help lists the settings.", said.Trim());
+        Assert.Empty(_folder.EnumerateFileSystemInfos());
+    }
+
+    [Theory]
+    [InlineData("--Database x.db --urls http://0.0.0.0:8080 --battleport=7000", null)]
+    [InlineData("/Database x.db --Kestrel:Certificates:Default:Path /etc/cert.pem Redis=127.0.0.1:6379 --environment Staging", null)]
+    [InlineData("--Database --weird-but-a-value", null)]
+    [InlineData("--MaxBatles 3", "The server has no setting --MaxBatles. Did you mean --MaxBattles? --help lists the settings.")]
+    [InlineData("--Redis localhost:6379 --Colour=blue", "The server has no setting --Colour. --help lists the settings.")]
+    [InlineData("--Database x.db tavrets.db", "The server takes settings, as --Name value, and \"tavrets.db\" is none. --help lists them.")]
+    [InlineData("-d x.db", "The server takes settings, as --Name value, and \"-d\" is none. --help lists them.")]
+    public void OnlySettingsPassTheCommandLine(string line, string? refusal) =>
+        Assert.Equal(refusal, ServerHelp.Unknown(line.Split(' ')));
 
     /// <summary>The first lines say where the data is kept and how chat reaches other servers, and neither gives a password away.</summary>
     [Theory]
@@ -55,10 +71,12 @@ public sealed class CommandLineTests : IDisposable
         {
             var lines = new List<string>();
             using var patience = new CancellationTokenSource(Patience);
-            while (!lines.Any(line => line.Contains("Passing guild chat", StringComparison.Ordinal)))
+            while (!lines.Any(line => line.Contains("Application started", StringComparison.Ordinal)))
                 lines.Add(await server.StandardOutput.ReadLineAsync(patience.Token) ?? throw new InvalidOperationException(string.Join('\n', lines)));
 
+            // The probes' port is named as the battles' is, since an operator forwards both.
             var text = string.Join('\n', lines);
+            Assert.Matches("Answering latency probes on UDP port [0-9]+\\.", text);
             Assert.Contains($"Keeping its data in the SQLite file {Path.Combine(_folder.FullName, "tavrets.db")}.", text, StringComparison.Ordinal);
             Assert.Contains(chat, text, StringComparison.Ordinal);
             Assert.DoesNotContain("hunter2", text, StringComparison.Ordinal);
@@ -96,6 +114,24 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
+    /// <summary>Runs a server that should stop by itself, and gives what it wrote to each stream.</summary>
+    private async Task<(int ExitCode, string Output, string Said)> RunToItsEnd(params string[] arguments)
+    {
+        using var server = Start(arguments);
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            var (output, said) = (server.StandardOutput.ReadToEndAsync(patience.Token), server.StandardError.ReadToEndAsync(patience.Token));
+            await server.WaitForExitAsync(patience.Token);
+            return (server.ExitCode, await output, await said);
+        }
+        finally
+        {
+            // A server that took the request as a setting would run on for good.
+            server.Kill();
+        }
+    }
+
     private Process Start(params string[] arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Tavrets.Server.dll");
@@ -103,6 +139,7 @@ public sealed class CommandLineTests : IDisposable
         {
             WorkingDirectory = _folder.FullName,
             RedirectStandardOutput = true,
+            RedirectStandardError = true,
         };
 
         // The operator's own settings must not leak in from the machine that runs the tests.

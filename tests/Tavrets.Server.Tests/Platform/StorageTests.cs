@@ -21,6 +21,12 @@ public sealed class StorageTests
         using var health = await server.Http.GetAsync("health");
 
         Assert.Equal((HttpStatusCode.ServiceUnavailable, "Unhealthy"), (health.StatusCode, await health.Content.ReadAsStringAsync()));
+
+        // A balancer polls the health through an outage: each look is one line that says why, not a stack.
+        using var again = await server.Http.GetAsync("health");
+        var looks = server.Errors.Where(line => line.Contains("Health check", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, looks.Count);
+        Assert.All(looks, look => Assert.Matches("^[^\n]*readonly database[^\n]*$", look));
         Assert.Equal(ApiErrorCode.StorageFailed, await CodeOf(guest.Call(Api.UpdateUserData, LocalData(10))));
         Assert.Equal(ApiErrorCode.StorageFailed, await CodeOf(server.LogIn()));
         server.Errors.Clear();

@@ -11,6 +11,13 @@ internal static class ApiFailures
 
     public static Failure NoConnection() => new() { Code = FailureCodes.NoInternetConnection, Message = "No internet connection." };
 
+    /// <summary>The server answered, but cannot serve the call now, its database being away: no fault of the player's connection.</summary>
+    public static Failure ServerUnavailable() =>
+        new() { Code = FailureCodes.ServerUnavailable, Message = "The server cannot serve calls right now." };
+
+    /// <summary>Whether the same call may well go through if it is simply sent again, a little later.</summary>
+    public static bool IsPassing(this FailureCodes code) => code is FailureCodes.NoInternetConnection or FailureCodes.ServerUnavailable;
+
     public static Failure LostLogin() =>
         new() { Code = FailureCodes.AuthenticationError, Message = "You are no longer authenticated. Trying to relogin." };
 

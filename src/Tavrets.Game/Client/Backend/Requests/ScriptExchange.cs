@@ -54,7 +54,8 @@ internal sealed class ScriptExchange<T>
 
         Fail(error.Code switch
         {
-            ApiErrorCode.ConnectionError or ApiErrorCode.ServiceUnavailable => ApiFailures.NoConnection(),
+            ApiErrorCode.ConnectionError => ApiFailures.NoConnection(),
+            ApiErrorCode.ServiceUnavailable => ApiFailures.ServerUnavailable(),
             ApiErrorCode.StorageFull or ApiErrorCode.StorageFailed => StorageFailures.Of(error),
             ApiErrorCode.UnreadableAnswer => ApiFailures.Unreadable(),
             _ when error.Code.IsLostLogin() => ApiFailures.LostLogin(),

@@ -7,13 +7,8 @@ public static class SVNRevisionReader
 {
     public const string Unknown = "Not found";
 
-    private const string Key = "SVNRevision";
-
     public static string FetchSVNRevision() => FetchSVNRevision(typeof(SVNRevisionReader).Assembly);
 
     /// <summary>The revision stamped into <paramref name="assembly"/>, or <see cref="Unknown"/> when it was built without one.</summary>
-    public static string FetchSVNRevision(Assembly assembly) =>
-        assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(entry => entry.Key == Key)?.Value?.Trim() is { Length: > 0 } text
-            ? text
-            : Unknown;
+    public static string FetchSVNRevision(Assembly assembly) => SourceRevision.Of(assembly) ?? Unknown;
 }

@@ -35,7 +35,7 @@ public partial class TrialsManager
 
         void OnFailed(Failure failure)
         {
-            if (failure.Code == FailureCodes.NoInternetConnection)
+            if (failure.Code.IsPassing())
                 failure.Popup(Retry);
             else if (failure.Code == FailureCodes.Trials_NoCurrentTrials)
                 failure.Popup(() => onLeave?.Invoke());
@@ -96,7 +96,7 @@ public partial class TrialsManager
     /// <summary>A battle cannot go on without these answers, so a lost connection is tried again each time its popup is closed.</summary>
     private static void SendUntilConnected<T>(Func<IEnumerable<IResult<T>?>> request, Action<T> onSuccess, Action? onFailure = null) =>
         request().Match(onSuccess, failure => failure.Popup(
-            failure.Code == FailureCodes.NoInternetConnection ? () => SendUntilConnected(request, onSuccess, onFailure) : onFailure)).Run();
+            failure.Code.IsPassing() ? () => SendUntilConnected(request, onSuccess, onFailure) : onFailure)).Run();
 
     private void RecordWave(PlayerState player, IEnumerable<UnitState> units)
     {
