@@ -17,7 +17,7 @@ public class DeviceServiceTests : StageTest
     public DeviceServiceTests()
     {
         Stage.Services.Add<IDeviceLocalNotification>(_device).Add<IHelpDesk>(_device);
-        new SceneObject("Scripts", new LocalNotificationManager(() => _timers), new HelpManager()).Spawn();
+        new SceneObject("Scripts", new PlayerManager(), new LocalNotificationManager(() => _timers), new HelpManager()).Spawn();
         Step();
     }
 
@@ -58,9 +58,13 @@ public class DeviceServiceTests : StageTest
     [Fact]
     public void EachReadyPlayerIsLoggedInToTheHelpDeskAfresh()
     {
-        var help = HelpManager.Instance;
-        help.OnPlayerReady(new PlayerData { PlayFabMasterID = "A1" });
-        help.OnPlayerReady(new PlayerData { PlayFabMasterID = "B2", DisplayName = "Pip" });
+        var (help, player) = (HelpManager.Instance, PlayerManager.Instance);
+        foreach (var data in new[] { new PlayerData { PlayFabMasterID = "A1" }, new PlayerData { PlayFabMasterID = "B2", DisplayName = "Pip" } })
+        {
+            player.PlayerData = data;
+            player.RaiseReadyEvent();
+        }
+
         help.ShowFAQ("seven");
         help.ShowFAQ("7");
         Assert.Equal(["login A1 Player", "logout", "login B2 Pip", "faq 7"], _device.DeskCalls);
