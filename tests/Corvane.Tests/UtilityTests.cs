@@ -69,6 +69,22 @@ public class UtilityTests
         Assert.Equal((Aliased.First, Aliased.First), ("Other".ToEnum<Aliased>(), "First, Other".ToEnum<Aliased>()));
         Assert.Equal((Aliased)3, "First, Second".ToEnum<Aliased>());
         Assert.Equal(Aliased.Second, " 2".ToEnum<Aliased>());
+        Assert.Equal(Aliased.First, EngineExtensions.ToEnum<Aliased>("Other"));
+        foreach (var text in new[] { " 2", "2", "First, Second", "other" })
+            Assert.Throws<ArgumentException>(() => EngineExtensions.ToEnum<Aliased>(text));
+    }
+
+    [Fact]
+    public void TuplesCompareFieldByFieldAndHashToTheXorOfTheirFields()
+    {
+        var pair = Tuple.Create(1, 2);
+        Assert.Equal((true, false, false), (pair == Tuple.Create(1, 2), pair != Tuple.Create(1, 2), pair == Tuple.Create(2, 1)));
+        Assert.Equal((pair.GetHashCode(), 0), (Tuple.Create(2, 1).GetHashCode(), Tuple.Create(7, 7).GetHashCode()));
+        Assert.False(pair.Equals((object)Tuple.Create(1, 2L)));
+        Assert.False(pair.Equals(null));
+        Assert.Equal(Tuple.Create<string?, int>(null, 3), Tuple.Create<string?, int>(null, 3));
+        Assert.Equal(3, Tuple.Create<string?, int>(null, 3).GetHashCode());
+        Assert.Equal(typeof(Tuple<int, int>).ToString(), pair.ToString());
     }
 
     [Fact]
