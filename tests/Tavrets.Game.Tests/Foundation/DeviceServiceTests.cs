@@ -39,6 +39,8 @@ public class DeviceServiceTests : StageTest
         Stage.SetFocus(false);
         Stage.SetPaused(true);
         Assert.Equal(expected + Comebacks, string.Join(',', _device.Scheduled));
+        // Built once on losing focus and once more, from scratch, on pausing: each reminder asks leave each time.
+        Assert.Equal(2 * _device.Scheduled.Count, _device.Asks);
     }
 
     [Fact]
@@ -79,12 +81,16 @@ public class DeviceServiceTests : StageTest
 
         public int CloseChecks { get; private set; }
 
+        public int Asks { get; private set; }
+
         public void ScheduleLocalNotification(double timeInSeconds, string message, int badgeCount, string context)
         {
             Scheduled.Add($"{context} {timeInSeconds}");
             Assert.Equal(Scheduled.Count, badgeCount);
             Assert.Matches("^[^{]+$", message);
         }
+
+        public void RequestNotificationPermissions() => Asks++;
 
         public void CancelAllLocalNotifications() => Scheduled.Clear();
 

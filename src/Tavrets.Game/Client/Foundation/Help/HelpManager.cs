@@ -57,10 +57,18 @@ public sealed class HelpManager : Singleton<HelpManager>
 
     private static void OpenByNumber(string text, Action<short> open)
     {
-        if (short.TryParse(text, CultureInfo.InvariantCulture, out var id))
-            open(id);
-        else
-            Log.Debug.Log(LogType.Log, $"Input string is not a sequence of digits : {text}");
+        short id;
+        try
+        {
+            id = short.Parse(text, CultureInfo.InvariantCulture);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            Log.Debug.Log(LogType.Log, $"Input string is not a sequence of digits : {error.Message}");
+            return;
+        }
+
+        open(id);
     }
 
     /// <summary>Installs the help desk and logs the player in to it, each time the player's data becomes ready.</summary>
