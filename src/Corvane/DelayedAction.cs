@@ -4,9 +4,9 @@ namespace Corvane;
 public sealed class DelayedAction(float waitTimeInSeconds, Action? callback, bool repeat = false)
 {
     private readonly float _waitTime = waitTimeInSeconds;
-    private float _timeLeft = waitTimeInSeconds;
+    private float _timeCounter = waitTimeInSeconds;
 
-    public bool IsRunning() => _timeLeft > 0;
+    public bool IsRunning() => _timeCounter > 0;
 
     /// <summary>Fires at most once, however long the frame was.</summary>
     public void Update(float deltaTime)
@@ -14,12 +14,12 @@ public sealed class DelayedAction(float waitTimeInSeconds, Action? callback, boo
         if (!IsRunning())
             return;
 
-        _timeLeft -= deltaTime;
+        _timeCounter -= deltaTime;
         if (IsRunning())
             return;
 
         if (repeat)
-            _timeLeft = _waitTime;
+            _timeCounter = _waitTime;
 
         callback?.Invoke();
     }

@@ -12,8 +12,6 @@ internal static class MasterScene
     {
         var camera = new SceneObject("MasterCamera", new Camera { Background = Theme.Ink });
         var player = new PlayerManager();
-        var help = new HelpManager();
-        player.Ready += help.OnPlayerReady;
 
         // Managers are created in this order, so each may use those above it as it is created.
         Component[] managers =
@@ -49,7 +47,7 @@ internal static class MasterScene
             new AnalyticsManager(),
             new PlayerAssets(),
             new LocalNotificationManager(ReminderSource.Read),
-            help,
+            new HelpManager(),
             new SceneLoader(),
             new UICheatsManager(),
         ];

@@ -92,6 +92,20 @@ public class EngineExtensionsTests
     }
 
     [Fact]
+    public void LayersAndHideFlagsReachTheObjectAndItsActiveDescendants()
+    {
+        using var stage = new Stage();
+        var hidden = new SceneObject("Hidden", new SceneObject("Below")) { Active = false };
+        var root = new SceneObject("Root", new SceneObject("Child", new SceneObject("Grandchild")), hidden);
+        root.SetLayerRecursively(3);
+        root.SetHideFlagsRecursively(HideFlags.DontSave);
+
+        var reached = root.Tree(includeInactive: true).Select(item => $"{item.Name} {item.Layer} {item.HideFlags}");
+        Assert.Equal(
+            ["Root 3 DontSave", "Child 3 DontSave", "Grandchild 3 DontSave", "Hidden 0 None", "Below 0 None"], reached);
+    }
+
+    [Fact]
     public void WholeRectanglesRoundToEvenAndExcludeTheirFarEdges()
     {
         var rect = new WRect(0.5f, 1.5f, 2.5f, 3.5f);

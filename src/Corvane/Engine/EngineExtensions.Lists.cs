@@ -13,6 +13,12 @@ public static partial class EngineExtensions
 
     public static List<string> GetFieldsStringList(this Type type) => [.. type.GetFields().Select(field => field.Name)];
 
+    /// <summary>The member with exactly that name; unlike <see cref="EnumExtensions.ToEnum{T}(string)"/>, no number or list of names.</summary>
+    /// <exception cref="ArgumentException">No member has that name.</exception>
+    public static T ToEnum<T>(string text)
+        where T : struct, Enum =>
+        Enum.IsDefined(typeof(T), text) ? Enum.Parse<T>(text) : throw new ArgumentException($"{typeof(T).Name} has no member {text}.", nameof(text));
+
     /// <summary>Inserts into a sorted list, after the elements equal to the new one, and returns the index.</summary>
     public static int AddSorted<T>(this IList<T> list, T item)
         where T : IComparable<T>

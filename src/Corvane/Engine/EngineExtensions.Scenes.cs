@@ -44,6 +44,13 @@ public static partial class EngineExtensions
             item.Layer = layer;
     }
 
+    /// <summary>Sets the hide flags of the object and of its active descendants.</summary>
+    public static void SetHideFlagsRecursively(this SceneObject root, HideFlags flags)
+    {
+        foreach (var item in root.Tree())
+            item.HideFlags = flags;
+    }
+
     /// <summary>Lines the components' objects up along x, <paramref name="width"/> apart.</summary>
     public static void SpreadLocalPosition(
         this IReadOnlyList<Component> components, Vector3 position, float width, SpreadAlignment alignment)

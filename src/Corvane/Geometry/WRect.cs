@@ -59,7 +59,9 @@ public record struct WRect
     public readonly bool Contains(int x, int y) => x >= xMin && x < xMax && y >= yMin && y < yMax;
 
     /// <summary>Sharing an edge is not enough.</summary>
-    public readonly bool Intersects(WRect r) => r.xMin < xMax && xMin < r.xMax && r.yMin < yMax && yMin < r.yMax;
+    public readonly bool Intersects(WRect r) => Intersects(in r);
+
+    public readonly bool Intersects(in WRect r) => r.xMin < xMax && xMin < r.xMax && r.yMin < yMax && yMin < r.yMax;
 
     /// <summary>The area both cover; its size is zero or negative when they do not meet.</summary>
     public readonly WRect Intersection(WRect r) =>

@@ -43,6 +43,7 @@ public static partial class MathUtility
     }
 
     /// <summary>The point of the segment from p1 to p2 that is nearest to p3.</summary>
+    // A segment of no length is its one point, rather than a point made of not-a-numbers.
     public static Vector2 GetClosestPoint(Vector2 p1, Vector2 p2, Vector2 p3) =>
         p1 == p2 ? p1 : p1 + (p2 - p1) * Math.Clamp(Vector2.Dot(p2 - p1, p3 - p1) / (p2 - p1).LengthSquared(), 0, 1);
 

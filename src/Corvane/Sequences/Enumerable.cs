@@ -1,6 +1,7 @@
 namespace Corvane.Sequences;
 
 /// <summary>Makes lazy sequences out of counts and functions.</summary>
+/// <remarks>Disposing an enumeration ends it, as with every enumerator of the platform, rather than leaving it to be stepped on.</remarks>
 public static class Enumerable
 {
     /// <summary>The one empty array of the element type.</summary>

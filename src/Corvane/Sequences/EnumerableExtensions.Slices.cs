@@ -4,6 +4,7 @@ public static partial class EnumerableExtensions
 {
     public static IEnumerable<T> Skip<T>(this IEnumerable<T> source, int count) => source.Where((_, index) => index >= count);
 
+    // Stops reading once it has its count, rather than reading the rest to drop it, so that an endless source can be taken from.
     public static IEnumerable<T> Take<T>(this IEnumerable<T> source, int count) => source.TakeWhile((_, index) => index < count);
 
     public static IEnumerable<T> Slice<T>(this IEnumerable<T> source, int index, int count) => source.Skip(index).Take(count);

@@ -16,18 +16,25 @@ public static class Tuple
         new(value1, value2, value3, value4, value5);
 
     internal static int Hash<T>(T value) => value?.GetHashCode() ?? 0;
+
+    /// <summary>A tuple has no text of its own: it is named by its type, as any value is.</summary>
+    internal static string Text(object tuple) => tuple.GetType().ToString();
 }
 
 /// <summary>Two values, compared field by field.</summary>
 public record struct Tuple<T1, T2>(T1 Value1, T2 Value2)
 {
     public override readonly int GetHashCode() => Tuple.Hash(Value1) ^ Tuple.Hash(Value2);
+
+    public override readonly string ToString() => Tuple.Text(this);
 }
 
 /// <summary>Three values, compared field by field.</summary>
 public record struct Tuple<T1, T2, T3>(T1 Value1, T2 Value2, T3 Value3)
 {
     public override readonly int GetHashCode() => Tuple.Hash(Value1) ^ Tuple.Hash(Value2) ^ Tuple.Hash(Value3);
+
+    public override readonly string ToString() => Tuple.Text(this);
 }
 
 /// <summary>Four values, compared field by field.</summary>
@@ -35,6 +42,8 @@ public record struct Tuple<T1, T2, T3, T4>(T1 Value1, T2 Value2, T3 Value3, T4 V
 {
     public override readonly int GetHashCode() =>
         Tuple.Hash(Value1) ^ Tuple.Hash(Value2) ^ Tuple.Hash(Value3) ^ Tuple.Hash(Value4);
+
+    public override readonly string ToString() => Tuple.Text(this);
 }
 
 /// <summary>Five values, compared field by field.</summary>
@@ -42,4 +51,6 @@ public record struct Tuple<T1, T2, T3, T4, T5>(T1 Value1, T2 Value2, T3 Value3, 
 {
     public override readonly int GetHashCode() =>
         Tuple.Hash(Value1) ^ Tuple.Hash(Value2) ^ Tuple.Hash(Value3) ^ Tuple.Hash(Value4) ^ Tuple.Hash(Value5);
+
+    public override readonly string ToString() => Tuple.Text(this);
 }

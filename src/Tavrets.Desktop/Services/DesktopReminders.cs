@@ -15,6 +15,11 @@ public sealed class DesktopReminders(string dataFolder, TimeProvider clock, INot
     private List<Reminder> _scheduled = [];
     private ITimer? _timer;
 
+    // A desktop lets every program show notices, so there is nothing to ask for.
+    public void RequestNotificationPermissions()
+    {
+    }
+
     public void Initialize()
     {
         lock (_lock)

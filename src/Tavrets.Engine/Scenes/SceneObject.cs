@@ -28,6 +28,8 @@ public partial class SceneObject : SceneItem
     /// <summary>A number from 0 to 31 by which cameras choose what they show.</summary>
     public int Layer { get; set; }
 
+    public HideFlags HideFlags { get; set; }
+
     /// <summary>The object's own switch; see <see cref="IsActiveInHierarchy"/> for whether it really runs.</summary>
     public bool Active
     {

@@ -5,6 +5,9 @@ public interface IDeviceLocalNotification
 {
     void Initialize();
 
+    /// <summary>Asks the player, where the device wants that, to let the game remind them.</summary>
+    void RequestNotificationPermissions();
+
     void ScheduleLocalNotification(double timeInSeconds, string message, int badgeCount, string context);
 
     void CancelAllLocalNotifications();

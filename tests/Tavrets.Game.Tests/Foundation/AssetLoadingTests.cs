@@ -64,10 +64,13 @@ public class AssetLoadingTests : StageTest
     public void ASpriteIsShownOnlyOnceItIsThere(string key, bool exists)
     {
         var renderer = new SceneObject("Icon").Spawn().Add(new SpriteRenderer());
+        var image = new SceneObject("Picture").Spawn().Add(new Image());
         AssetLoadHelper.LoadSprite(key, renderer, () => _events.Add("shown"), () => _events.Add("failed"));
-        Assert.False(renderer.Enabled);
+        AssetLoadHelper.LoadSprite(address: key, image, () => _events.Add("shown"), () => _events.Add("failed"));
+        Assert.False(renderer.Enabled || image.Enabled);
         Step();
-        Assert.Equal((exists, exists ? "shown" : "failed"), (renderer.Enabled, Assert.Single(_events)));
+        var outcome = exists ? "shown" : "failed";
+        Assert.Equal((exists, exists, $"{outcome} {outcome}"), (renderer.Enabled, image.Enabled, string.Join(" ", _events)));
         Errors.RemoveAll(error => error.Contains("NoSuchSprite"));
     }
 

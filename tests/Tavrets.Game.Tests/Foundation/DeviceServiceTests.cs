@@ -17,7 +17,7 @@ public class DeviceServiceTests : StageTest
     public DeviceServiceTests()
     {
         Stage.Services.Add<IDeviceLocalNotification>(_device).Add<IHelpDesk>(_device);
-        new SceneObject("Scripts", new LocalNotificationManager(() => _timers), new HelpManager()).Spawn();
+        new SceneObject("Scripts", new PlayerManager(), new LocalNotificationManager(() => _timers), new HelpManager()).Spawn();
         Step();
     }
 
@@ -39,6 +39,8 @@ public class DeviceServiceTests : StageTest
         Stage.SetFocus(false);
         Stage.SetPaused(true);
         Assert.Equal(expected + Comebacks, string.Join(',', _device.Scheduled));
+        // Built once on losing focus and once more, from scratch, on pausing: each reminder asks leave each time.
+        Assert.Equal(2 * _device.Scheduled.Count, _device.Asks);
     }
 
     [Fact]
@@ -58,9 +60,13 @@ public class DeviceServiceTests : StageTest
     [Fact]
     public void EachReadyPlayerIsLoggedInToTheHelpDeskAfresh()
     {
-        var help = HelpManager.Instance;
-        help.OnPlayerReady(new PlayerData { PlayFabMasterID = "A1" });
-        help.OnPlayerReady(new PlayerData { PlayFabMasterID = "B2", DisplayName = "Pip" });
+        var (help, player) = (HelpManager.Instance, PlayerManager.Instance);
+        foreach (var data in new[] { new PlayerData { PlayFabMasterID = "A1" }, new PlayerData { PlayFabMasterID = "B2", DisplayName = "Pip" } })
+        {
+            player.PlayerData = data;
+            player.RaiseReadyEvent();
+        }
+
         help.ShowFAQ("seven");
         help.ShowFAQ("7");
         Assert.Equal(["login A1 Player", "logout", "login B2 Pip", "faq 7"], _device.DeskCalls);
@@ -75,12 +81,16 @@ public class DeviceServiceTests : StageTest
 
         public int CloseChecks { get; private set; }
 
+        public int Asks { get; private set; }
+
         public void ScheduleLocalNotification(double timeInSeconds, string message, int badgeCount, string context)
         {
             Scheduled.Add($"{context} {timeInSeconds}");
             Assert.Equal(Scheduled.Count, badgeCount);
             Assert.Matches("^[^{]+$", message);
         }
+
+        public void RequestNotificationPermissions() => Asks++;
 
         public void CancelAllLocalNotifications() => Scheduled.Clear();
 

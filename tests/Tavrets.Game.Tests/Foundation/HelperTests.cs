@@ -37,6 +37,27 @@ public class HelperTests : StageTest
         Assert.Equal((3, 0), (odds.Eggs[Rarities.Mythic].GuaranteedCount, odds.AdditionalEggsCount));
     }
 
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData(null, "", false)]
+    [InlineData("", "", true)]
+    [InlineData("12", "123", false)]
+    [InlineData("123", "12", false)]
+    [InlineData("12", "12", true)]
+    public void DecksAreEqualOnlyWithEqualCardsInTheSameOrder(string? first, string? second, bool equal)
+    {
+        IEnumerable<char>? deck = first?.ToCharArray(), saved = second?.ToCharArray();
+        Assert.Equal(equal, deck.SequenceEqual(saved));
+    }
+
+    [Fact]
+    public void AnUnsignedEnumerationIsMeasuredByItsUnsignedNumbers()
+    {
+        Assert.Equal((Wide.None, Wide.All, 2), (EnumInfo<Wide>.MinValue, EnumInfo<Wide>.MaxValue, EnumInfo<Wide>.Count));
+        Assert.Equal((Wide)42, EnumInfo<Wide>.GetValue(42));
+        Assert.Equal((Rarities.Common, Rarities.Mythic, 4), (EnumInfo<Rarities>.MinValue, EnumInfo<Rarities>.MaxValue, EnumInfo<Rarities>.Count));
+    }
+
     [Fact]
     public void TheShippedLinksLeadToPages() =>
         Assert.All([LinkHelper.DiscordUrl, LinkHelper.PrivacyTermsOfServiceURL], url => Assert.True(File.Exists(new Uri(url).LocalPath)));
@@ -48,4 +69,10 @@ public class HelperTests : StageTest
             rate => rate.Index,
             rate => new CreatureRarityDrop { Rate = new() { Steps = [new() { Drops = rate.Item.Drops, Parts = rate.Item.Parts }] } }),
     };
+
+    private enum Wide : byte
+    {
+        None = 0,
+        All = 255,
+    }
 }

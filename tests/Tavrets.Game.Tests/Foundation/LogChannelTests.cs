@@ -46,6 +46,18 @@ public class LogChannelTests
     }
 
     [Fact]
+    public void AnAssertIsColouredLikeAnOrdinaryEntryUnderEverySegmentOfItsTag()
+    {
+        var formatter = new Log.LogFormatter();
+        Assert.Equal(
+            "<color=#FFFFFF>[T]</color>[<color=#F0F0F1>Backend</color>.<color=#0048AB>RT</color>.<color=#12B2FF>Server</color>."
+            + "<color=#A8C9EC>Debug</color>] <color=#A8C9EC>m</color>",
+            formatter.ToRichTextString(LogType.Assert, "T", "Backend.RT.Server.Debug", "m"));
+        Assert.Equal("[T][Unknown] Assert: m", formatter.ToRawString(LogType.Assert, "T", "Unknown", "m"));
+        Assert.Equal("<color=#FF0000>[T]</color>[Unknown] <color=#FF0000>m</color>", formatter.ToRichTextString(LogType.Exception, "T", "Unknown", "m"));
+    }
+
+    [Fact]
     public void EveryTopicHasItsPlaceInTheTreeAndItsOwnDefault()
     {
         string[] off = ["AssetLoading", "Animations.Battle", "Animations.Cache", "Animations.State", "Battle.Commands", "DragDrop", "StateMachine"];

@@ -6,20 +6,34 @@ namespace Tavrets.Game.Tests.Foundation;
 public class SingletonTests : StageTest
 {
     [Fact]
-    public void TheLatestManagerIsKeptWhileInactiveAndIsGoneOnceDestroyed()
+    public void TheFirstReadLooksOnceAndEachManagerCreatedLaterTakesOver()
     {
-        new SceneObject("First", new Manager()).Spawn();
-        var manager = new SceneObject("Second").Spawn().Add<Manager>();
-        manager.SceneObject.Active = false;
-        Assert.Same(manager, Manager.Instance);
+        Assert.Null(Manager.Instance);
+        var first = new SceneObject("First").Spawn().Add<Manager>();
+        Assert.Same(first, Manager.Instance);
+
+        var second = new SceneObject("Second").Spawn().Add<Manager>();
+        second.SceneObject.Active = false;
+        Assert.Same(second, Manager.Instance);
 
         using (new Stage())
             Assert.Null(Manager.Instance);
 
         Stage.MakeCurrent();
-        Assert.Same(manager, Manager.Instance);
-        manager.SceneObject.DestroyNow();
-        Assert.NotSame(manager, Manager.Instance);
+        second.SceneObject.DestroyNow();
+        Assert.Null(Manager.Instance);
+        Assert.False(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheFirstReadKeepsWhatTheSearchFindsOverTheManagerCreatedBefore()
+    {
+        var manager = new SceneObject("Managers").Spawn().Add<Manager>();
+        manager.SceneObject.Active = false;
+        Assert.Null(Manager.Instance);
+
+        var active = new SceneObject("Again").Spawn().Add<Manager>();
+        Assert.Same(active, Manager.Instance);
     }
 
     [Fact]

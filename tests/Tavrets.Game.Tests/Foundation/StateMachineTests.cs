@@ -43,6 +43,29 @@ public class StateMachineTests
         Assert.Equal("enter b |update b", Frame());
     }
 
+    [Fact]
+    public void ListenersJoinTheRequestTheyAreAddedToAndAreDroppedWithIt()
+    {
+        void Listen(string name) => _machine.NextStateCompleted += state => _events.Add($"{name} {state == _a}");
+        StateMachine.CompletedEvent removed = _ => _events.Add("removed");
+
+        Listen("dropped");
+        _machine.GoTo(1, _ => _events.Add("own"));
+        Listen("joined");
+        _machine.NextStateCompleted += removed;
+        _machine.NextStateCompleted -= removed;
+        Frame();
+        _machine.StateCompleted += _ => _events.Add("late");
+
+        _a.IsRunning = false;
+        Assert.Equal("exit a|own|joined True|late", Frame());
+        _a.IsRunning = true;
+        _machine.GoTo(1);
+        Frame();
+        _machine.GoTo(2);
+        Assert.Equal("exit a|enter b |update b", Frame());
+    }
+
     private string Frame()
     {
         _events.Clear();

@@ -8,17 +8,20 @@ public abstract class Singleton<T> : Component
     // Nearly every caller runs while the managers live, and the few that can run without one test for null themselves.
 #nullable disable annotations
 
-    /// <summary>The one created last; null before there is one and after it was destroyed.</summary>
+    /// <summary>
+    /// The manager created last. The first read looks once through the loaded scenes for an active one, which also finds a manager
+    /// that still waits for its turn to be created; the look is never repeated. Null for a destroyed manager.
+    /// </summary>
     public static T Instance
 #nullable restore annotations
     {
         get
         {
+            // Kept per stage rather than per process, so that games run side by side in one process keep their own managers.
             var state = Stage.Local<State>();
-            if (state.Instance.Alive() is null && !state.HasSearched)
+            if (!state.IsInstanceSet)
             {
-                // Finds a manager that is active but still waits for its turn to be created.
-                state.HasSearched = true;
+                state.IsInstanceSet = true;
                 state.Instance = Stage.Current.Scenes.Find<T>();
             }
 
@@ -26,12 +29,12 @@ public abstract class Singleton<T> : Component
         }
     }
 
-    /// <summary>Overrides call this first.</summary>
+    /// <summary>Keeps this manager as the instance. Overrides call this first.</summary>
     protected override void OnCreated() => Stage.Local<State>().Instance = (T)this;
 
     private sealed class State
     {
         public T? Instance;
-        public bool HasSearched;
+        public bool IsInstanceSet;
     }
 }

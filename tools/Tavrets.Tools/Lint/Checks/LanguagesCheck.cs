@@ -71,7 +71,7 @@ public sealed partial class LanguagesCheck : ILintCheck
         var folder = Path.Combine(lint.Root, "text", TranslationResources.FolderName(language));
         foreach (var path in Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal))
         {
-            foreach (var (key, text) in TranslationResources.Parse(File.ReadAllText(path)))
+            foreach (var (key, text) in TranslationResources.GetStringsFromTextFile(File.ReadAllText(path)))
                 texts[key] = (Path.GetFileName(path), text);
         }
 

@@ -14,7 +14,7 @@ public sealed class TextsCheck : ILintCheck
             var homes = new Dictionary<string, string>();
             foreach (var path in Directory.EnumerateFiles(language, "*.txt").Order(StringComparer.Ordinal))
             {
-                foreach (var (key, text) in TranslationResources.Parse(File.ReadAllText(path)))
+                foreach (var (key, text) in TranslationResources.GetStringsFromTextFile(File.ReadAllText(path)))
                 {
                     var at = lint.At(lint.Relative(path), key);
                     at.Require(homes.TryAdd(key, at.File), $"is also in {homes[key]}");

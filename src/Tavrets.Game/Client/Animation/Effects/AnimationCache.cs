@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Corvane;
 
 namespace Tavrets.Animations;
 
@@ -133,6 +134,7 @@ public sealed class AnimationCache<T>(Action<string, T> initializeModel, Action<
         _models[id] = reference = new ModelReference(model);
         Log.Animations.Cache.Log(CorvaneLog.LogType.Log, $"{this} loads the model {id}.");
         model.SceneObject.Named(id).Inactive().Spawn(ModelRoot.Alive());
+        model.SceneObject.SetHideFlagsRecursively(HideFlags.DontSave);
         initializeModel(id, model);
         return reference;
     }

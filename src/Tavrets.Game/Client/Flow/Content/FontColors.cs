@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Corvane;
 using Tavrets.Utils;
 
 namespace Tavrets;
@@ -7,6 +8,8 @@ namespace Tavrets;
 public sealed partial class FontColors : IColorTags
 {
     private const string EndTag = "</color>";
+
+    private static readonly (Rarities Rarity, string Tag)[] RarityTags = [.. Enum<Rarities>.Values.Select(rarity => (rarity, $"[{rarity}Color]"))];
 
     public Color DefaultColor = Color.White;
     public Color HighlightColor = Color.White;
@@ -80,9 +83,13 @@ public sealed partial class FontColors : IColorTags
 
     public string GetRarityColoredString(Rarities rarity, string text) => Colorize(GetRarityColor(rarity), text);
 
-    public string ConvertColorTags(string text) =>
-        ColorTag().Replace(text, tag => ColorOf(tag.Groups[1].Value) is { } color ? GetColorStringTag(color) : tag.Value)
-            .Replace("[EndColor]", EndTag);
+    public string ConvertColorTags(string text)
+    {
+        text = ColorTag().Replace(text, tag => ColorOf(tag.Groups[1].Value) is { } color ? GetColorStringTag(color) : tag.Value);
+        foreach (var (rarity, tag) in RarityTags)
+            text = text.Replace(tag, GetColorStringTag(GetRarityColor(rarity)), StringComparison.Ordinal);
+        return text.Replace("[EndColor]", EndTag, StringComparison.Ordinal);
+    }
 
     [GeneratedRegex(@"\[(\w+)Color\]")]
     private static partial Regex ColorTag();
@@ -111,10 +118,6 @@ public sealed partial class FontColors : IColorTags
         "Tavret" => TavretColor,
         "TrialsToken" => TrialsTokenColor,
         "CustomBG" => CustomBGColor,
-        "Common" => GetRarityColor(Rarities.Common),
-        "Uncommon" => GetRarityColor(Rarities.Uncommon),
-        "Rare" => GetRarityColor(Rarities.Rare),
-        "Mythic" => GetRarityColor(Rarities.Mythic),
         _ => null,
     };
 }

@@ -6,45 +6,29 @@ namespace Tavrets.AssetLoading;
 /// <summary>Keeps the assets of creatures and spells loaded while something needs them. It counts: every load needs one unload.</summary>
 public sealed class AssetCache : Singleton<AssetCache>
 {
-    private readonly Cache<(CreatureID, SkinID)> _creatures = new();
-    private readonly Cache<SpellID> _spells = new();
+    private readonly CreatureCache _creatures = new();
+    private readonly SpellCache _spells = new();
 
     /// <summary>Raised whenever a finished load or an unload leaves nothing loading.</summary>
     public event Action? Ready;
 
+    // Asked afresh rather than kept from the last check, so that unloading the one load still running makes the cache ready at once.
     public bool IsReady => _creatures.IsReady && _spells.IsReady;
 
-    public void Load(CreatureID id, SkinID skin, bool hasSkins, Action? completed = null)
-    {
-        var loads = _creatures.Add((id, skin));
-        loads.Push(AssetScope.LoadLabel<object>(id.ToAnimationLabel()));
-        loads.Push(AssetScope.Load<object>(id.ToAnimationDataAddress()));
-        if (hasSkins)
-            loads.Push(AssetScope.LoadLabel<Sprite>(id.ToSkinDataAddress(skin)));
+    public void Load(CreatureID id, SkinID skin, bool hasSkins, Action? completed = null) =>
+        _creatures.Load(new CreatureInfo(id, skin, hasSkins), completed);
 
-        Await(loads, completed);
-    }
-
-    public void Load(SpellID id, Action? completed = null)
-    {
-        var loads = _spells.Add(id);
-        foreach (var key in (string[])[$"Icon_{id}", $"Icon_{id}_Glow", $"Icon_{id}_Equipped", $"{id}_drag"])
-            loads.Push(AssetScope.Load<Sprite>(key));
-
-        loads.Push(AssetScope.LoadLabel<object>(id.ToAnimationLabel()));
-        loads.Push(AssetScope.Load<object>(id.ToAnimationDataAddress()));
-        Await(loads, completed);
-    }
+    public void Load(SpellID id, Action? completed = null) => _spells.Load(id, completed);
 
     public void Unload(CreatureID id, SkinID skin)
     {
-        _creatures.RemoveOldest((id, skin));
+        _creatures.Unload(new CreatureInfo(id, skin, HasSkins: false));
         AnnounceIfReady();
     }
 
     public void Unload(SpellID id)
     {
-        _spells.RemoveOldest(id);
+        _spells.Unload(id);
         AnnounceIfReady();
     }
 
@@ -57,6 +41,8 @@ public sealed class AssetCache : Singleton<AssetCache>
         }
 
         base.OnCreated();
+        _creatures.Ready += AnnounceIfReady;
+        _spells.Ready += AnnounceIfReady;
     }
 
     protected override void OnDestroyed()
@@ -65,48 +51,88 @@ public sealed class AssetCache : Singleton<AssetCache>
         _spells.Clear();
     }
 
-    private void Await(AssetLoadCollection loads, Action? completed)
-    {
-        loads.Completed += completed + AnnounceIfReady;
-        loads.Start();
-    }
-
     private void AnnounceIfReady()
     {
         if (IsReady)
             Ready?.Invoke();
     }
 
-    private sealed class Cache<TKey>
-        where TKey : notnull
+    /// <summary>A creature in one skin; whether it has skins to load does not tell two keys apart.</summary>
+    public readonly record struct CreatureInfo(CreatureID CreatureID, SkinID SkinID, bool HasSkins)
     {
-        private readonly Dictionary<TKey, Queue<AssetLoadCollection>> _loads = [];
+        public bool Equals(CreatureInfo other) => CreatureID == other.CreatureID && SkinID == other.SkinID;
 
-        public bool IsReady => _loads.Values.All(queue => queue.All(loads => loads.IsReady));
+        public override int GetHashCode() => HashCode.Combine(CreatureID, SkinID);
+    }
 
-        public AssetLoadCollection Add(TKey key)
+    /// <summary>The outstanding loads of each key, oldest first.</summary>
+    public abstract class Cache<T>
+        where T : notnull
+    {
+        private readonly Dictionary<T, Queue<AssetLoadCollection>> _refs = [];
+
+        /// <summary>Raised when a finished load leaves nothing of this cache loading.</summary>
+        public event Action? Ready;
+
+        public bool IsReady => _refs.Values.All(queue => queue.All(loads => loads.IsReady));
+
+        public bool IsEmpty => _refs.Count == 0;
+
+        public void Load(T key, Action? completed = null)
         {
             var loads = new AssetLoadCollection();
-            _loads.GetOrAdd(key, () => []).Enqueue(loads);
-            return loads;
+            _refs.GetOrAdd(key, () => []).Enqueue(loads);
+            loads.Completed += completed + CheckReady;
+            PushAssets(key, loads);
+            loads.Start();
         }
 
-        public void RemoveOldest(TKey key)
+        /// <summary>Lets go of the oldest load of the key, finished or not.</summary>
+        public void Unload(T key)
         {
-            if (!_loads.TryGetValue(key, out var queue))
+            if (!_refs.TryGetValue(key, out var queue))
                 return;
 
             queue.Dequeue().Clear();
             if (queue.Count == 0)
-                _loads.Remove(key);
+                _refs.Remove(key);
         }
 
         public void Clear()
         {
-            foreach (var loads in _loads.Values.SelectMany(queue => queue))
+            foreach (var loads in _refs.Values.SelectMany(queue => queue))
                 loads.Clear();
+        }
 
-            _loads.Clear();
+        protected abstract void PushAssets(T key, AssetLoadCollection collection);
+
+        private void CheckReady()
+        {
+            if (IsReady)
+                Ready?.Invoke();
+        }
+    }
+
+    public sealed class CreatureCache : Cache<CreatureInfo>
+    {
+        protected override void PushAssets(CreatureInfo key, AssetLoadCollection collection)
+        {
+            collection.Push(AssetScope.LoadLabel<object>(key.CreatureID.ToAnimationLabel()));
+            collection.Push(AssetScope.Load<object>(key.CreatureID.ToAnimationDataAddress()));
+            if (key.HasSkins)
+                collection.Push(AssetScope.LoadLabel<Sprite>(key.CreatureID.ToSkinDataAddress(key.SkinID)));
+        }
+    }
+
+    public sealed class SpellCache : Cache<SpellID>
+    {
+        protected override void PushAssets(SpellID key, AssetLoadCollection collection)
+        {
+            foreach (var address in (string[])[$"Icon_{key}", $"Icon_{key}_Glow", $"Icon_{key}_Equipped", $"{key}_drag"])
+                collection.Push(AssetScope.Load<Sprite>(address));
+
+            collection.Push(AssetScope.LoadLabel<object>(key.ToAnimationLabel()));
+            collection.Push(AssetScope.Load<object>(key.ToAnimationDataAddress()));
         }
     }
 }

@@ -3,11 +3,11 @@ namespace Tavrets.AssetLoading;
 /// <summary>Owns one load until it is disposed. A scope that is disposed while loading reports nothing.</summary>
 public abstract class AssetLoadScope : IDisposable
 {
-    private readonly Action<AssetHandle> _deliver;
+    private readonly OperationCompletedEvent _deliver;
     private AssetReference? _reference;
 
     /// <summary>Takes over one hold on <paramref name="handle"/>. The result of a finished load is delivered at once.</summary>
-    private protected AssetLoadScope(AssetHandle handle, AssetReference? reference, Action<AssetHandle> deliver)
+    private protected AssetLoadScope(AssetHandle handle, AssetReference? reference, OperationCompletedEvent deliver)
     {
         Handle = handle;
         _reference = reference;
@@ -16,8 +16,11 @@ public abstract class AssetLoadScope : IDisposable
         if (IsLoading)
             handle.Completed += OnCompleted;
         else
-            deliver(handle);
+            deliver(this, handle);
     }
+
+    /// <summary>Hands a finished load's result to the callbacks of the one who started it.</summary>
+    public delegate void OperationCompletedEvent(AssetLoadScope scope, AssetHandle handle);
 
     /// <summary>Raised after the load's own callback has run.</summary>
     public event Action<AssetLoadScope>? Completed;
@@ -64,7 +67,7 @@ public abstract class AssetLoadScope : IDisposable
 
         IsLoading = false;
         handle.Completed -= OnCompleted;
-        Stage.Current.Log.Guard(_deliver, handle);
+        Stage.Current.Log.Guard(() => _deliver(this, handle));
         if (!IsDisposed)
             Completed?.Invoke(this);
     }

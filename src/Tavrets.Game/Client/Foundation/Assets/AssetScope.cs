@@ -6,7 +6,7 @@ namespace Tavrets.AssetLoading;
 /// </summary>
 public sealed class AssetScope : AssetLoadScope
 {
-    private AssetScope(AssetHandle handle, AssetReference? reference, Action<AssetHandle> deliver)
+    private AssetScope(AssetHandle handle, AssetReference? reference, OperationCompletedEvent deliver)
         : base(handle, reference, deliver)
     {
     }
@@ -27,7 +27,7 @@ public sealed class AssetScope : AssetLoadScope
         where T : class => Handle.Result as T;
 
     private static AssetScope Watch<T>(AssetHandle load, AssetReference? reference, Action<T?>? onSuccess, Action? onError)
-        where T : class => new(load, reference, handle =>
+        where T : class => new(load, reference, (_, handle) =>
         {
             if (handle.IsValid)
             {

@@ -3,7 +3,7 @@ namespace Tavrets.AssetLoading;
 /// <summary>An instance of a template, which is destroyed when the scope is disposed. A key serves in place of a reference.</summary>
 public sealed class InstanceScope : AssetLoadScope
 {
-    private InstanceScope(AssetHandle handle, AssetReference reference, Action<AssetHandle> deliver)
+    private InstanceScope(AssetHandle handle, AssetReference reference, OperationCompletedEvent deliver)
         : base(handle, reference, deliver)
     {
     }
@@ -26,7 +26,7 @@ public sealed class InstanceScope : AssetLoadScope
 
     private static InstanceScope Instantiate<T>(
         AssetReference reference, SceneObject? parent, bool inWorldSpace, Func<SceneObject, T?> pick, Action<T>? onSuccess, Action? onError)
-        where T : class => new(Stage.Current.Assets.Instantiate(reference.Key, parent, inWorldSpace), reference, handle =>
+        where T : class => new(Stage.Current.Assets.Instantiate(reference.Key, parent, inWorldSpace), reference, (_, handle) =>
         {
             if (handle.Result is SceneObject { IsDestroyed: false } instance && pick(instance) is { } picked)
                 onSuccess?.Invoke(picked);

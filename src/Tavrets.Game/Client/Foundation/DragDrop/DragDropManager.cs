@@ -9,12 +9,18 @@ public abstract class DragDropManager : Component
     private Vector3 _pressedAt;
     private IDrag? _awaited;
 
-    public event Action<IDrag>? OnDragBegin;
+    public delegate void DragEvent(IDrag drag);
 
-    public event Action<IDrag>? OnDragContinue;
+    public delegate void MaintainDragEvent(IDrag drag);
+
+    public delegate void DropEvent(IDrag drag, IDrop? drop);
+
+    public event DragEvent? OnDragBegin;
+
+    public event MaintainDragEvent? OnDragContinue;
 
     /// <summary>Names the target that last considered the source, whether or not the source was dropped on it.</summary>
-    public event Action<IDrag, IDrop?>? OnDragEnd;
+    public event DropEvent? OnDragEnd;
 
     /// <summary>How far the pointer has to move, in its own units, before a press becomes a drag.</summary>
     public float DragTriggerDistance { get; set; }
@@ -60,6 +66,7 @@ public abstract class DragDropManager : Component
 
     private void Press()
     {
+        // A drag still open at a new press is closed in full, its target told and its end announced, rather than left half-closed.
         if (ActiveDrag is { } abandoned)
             End(abandoned);
 

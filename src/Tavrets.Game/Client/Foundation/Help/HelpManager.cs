@@ -33,8 +33,46 @@ public sealed class HelpManager : Singleton<HelpManager>
 
     private static IHelpDesk? Desk => Stage.Current.Services.Find<IHelpDesk>();
 
-    /// <summary>Installs the help desk and logs the player in to it. Call it each time the player's data becomes ready.</summary>
-    public void OnPlayerReady(PlayerData player)
+    public void ShowFAQs() => Desk?.ShowFAQs();
+
+    public void ShowContactUs() => Desk?.ShowConversation();
+
+    /// <summary>Opens the section whose number a tester has typed.</summary>
+    public void ShowFAQSection(string typedId) => OpenByNumber(typedId, id => Desk?.ShowFAQSection(id));
+
+    /// <summary>Opens the question whose number a tester has typed.</summary>
+    public void ShowFAQ(string typedId) => OpenByNumber(typedId, id => Desk?.ShowSingleFAQ(id));
+
+    /// <summary>What is attached to a new support request: each field as its type and its value.</summary>
+    public Dictionary<string, string[]> GetCustomIssueFields() =>
+        new() { ["playerlevel"] = ["n", (_player?.Server.Level ?? 0).ToString(CultureInfo.InvariantCulture)] };
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        PlayerManager.Instance?.Ready += OnPlayerReady;
+    }
+
+    protected override void OnDestroyed() => PlayerManager.Instance?.Ready -= OnPlayerReady;
+
+    private static void OpenByNumber(string text, Action<short> open)
+    {
+        short id;
+        try
+        {
+            id = short.Parse(text, CultureInfo.InvariantCulture);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            Log.Debug.Log(LogType.Log, $"Input string is not a sequence of digits : {error.Message}");
+            return;
+        }
+
+        open(id);
+    }
+
+    /// <summary>Installs the help desk and logs the player in to it, each time the player's data becomes ready.</summary>
+    private void OnPlayerReady(PlayerData player)
     {
         _player = player;
         if (Desk is not { } desk)
@@ -55,28 +93,6 @@ public sealed class HelpManager : Singleton<HelpManager>
             ["userAuthToken"] = settings.UserAuthToken,
         });
         IsLogged = true;
-    }
-
-    public void ShowFAQs() => Desk?.ShowFAQs();
-
-    public void ShowContactUs() => Desk?.ShowConversation();
-
-    /// <summary>Opens the section whose number a tester has typed.</summary>
-    public void ShowFAQSection(string typedId) => OpenByNumber(typedId, id => Desk?.ShowFAQSection(id));
-
-    /// <summary>Opens the question whose number a tester has typed.</summary>
-    public void ShowFAQ(string typedId) => OpenByNumber(typedId, id => Desk?.ShowSingleFAQ(id));
-
-    /// <summary>What is attached to a new support request: each field as its type and its value.</summary>
-    public Dictionary<string, string[]> GetCustomIssueFields() =>
-        new() { ["playerlevel"] = ["n", (_player?.Server.Level ?? 0).ToString(CultureInfo.InvariantCulture)] };
-
-    private static void OpenByNumber(string text, Action<short> open)
-    {
-        if (short.TryParse(text, CultureInfo.InvariantCulture, out var id))
-            open(id);
-        else
-            Log.Debug.Log(LogType.Log, $"Input string is not a sequence of digits : {text}");
     }
 
     private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => _unreadMessages = count);

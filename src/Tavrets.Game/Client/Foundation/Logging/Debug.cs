@@ -7,6 +7,8 @@ namespace Tavrets.Log;
 public abstract class Debug : LogChannel<Debug>
 {
     public const string TimestampColor = "FFFFFF";
+    public const bool OverrideWarning = true;
+    public const bool OverrideError = true;
     public const string WarningColor = "FFEB04";
     public const string ErrorColor = "FF0000";
 

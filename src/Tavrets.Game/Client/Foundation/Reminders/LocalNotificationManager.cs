@@ -59,6 +59,12 @@ public sealed class LocalNotificationManager(Func<PlayerTimers?> readTimers) : S
 
         device.CancelAllLocalNotifications();
         foreach (var (index, reminder) in ReminderPlan.For(timers).Index())
-            device.ScheduleLocalNotification(reminder.TimeLeft, reminder.Message, index + 1, reminder.Context.ToString());
+            ScheduleNotification(device, reminder, index + 1);
+    }
+
+    private static void ScheduleNotification(IDeviceLocalNotification device, LocalNotification notification, int badgeNumber)
+    {
+        device.RequestNotificationPermissions();
+        device.ScheduleLocalNotification(notification.TimeLeft, notification.Message, badgeNumber, notification.Context.ToString());
     }
 }

@@ -16,35 +16,35 @@ internal static class ReminderPlan
             yield return reminder;
 
         if (timers is { EnergyRemindersOn: true, TimeForFullEnergy: > 0 })
-            yield return Create(timers.TimeForFullEnergy, Energy, "LocalNotification_EnergyFull");
+            yield return CreateNotification(timers.TimeForFullEnergy, Energy, "LocalNotification_EnergyFull");
 
         if (timers is { DailyLoginRemindersOn: true, TimeUntilDailyReward: { } wait })
-            yield return Create(wait, DailyLogin, "LocalNotification_DailyLogin");
+            yield return CreateNotification(wait, DailyLogin, "LocalNotification_DailyLogin");
 
-        yield return Create(3 * TimeHelper.SecondsPerDay, LoginReminder, "LocalNotification_LoginReminderClose");
-        yield return Create(7 * TimeHelper.SecondsPerDay, LoginReminder, "LocalNotification_LoginReminderMid");
-        yield return Create(30 * TimeHelper.SecondsPerDay, LoginReminder, "LocalNotification_LoginReminderFar");
+        yield return CreateNotification(3 * TimeHelper.SecondsPerDay, LoginReminder, "LocalNotification_LoginReminderClose");
+        yield return CreateNotification(7 * TimeHelper.SecondsPerDay, LoginReminder, "LocalNotification_LoginReminderMid");
+        yield return CreateNotification(30 * TimeHelper.SecondsPerDay, LoginReminder, "LocalNotification_LoginReminderFar");
     }
 
     private static IEnumerable<LocalNotification> AboutChests(PlayerTimers timers)
     {
         if (timers.CanStartUnlockingChest)
-            yield return Create(MinimumDelay, ChestMissing, "LocalNotification_NoRunningChest");
+            yield return CreateNotification(MinimumDelay, ChestMissing, "LocalNotification_NoRunningChest");
 
         if (timers.UnlockingChests.Where(double.IsFinite).ToList() is [_, ..] unlocking)
-            yield return Create(unlocking.Min(), ChestCompleted, "LocalNotification_ChestCompletedIOS");
+            yield return CreateNotification(unlocking.Min(), ChestCompleted, "LocalNotification_ChestCompletedIOS");
 
         if (timers.GuildChest is not { } chest)
             yield break;
 
         var hoursLeft = (long)(chest.TimeRemaining / TimeSpan.SecondsPerHour);
         if (chest.AwaitsContribution && chest.TimeRemaining < chest.ContributionDelay && hoursLeft >= 1)
-            yield return Create(MinimumDelay, GuildChestContribution, "LocalNotification_GuildChestContribution", hoursLeft);
+            yield return CreateNotification(MinimumDelay, GuildChestContribution, "LocalNotification_GuildChestContribution", hoursLeft);
 
         if (chest.IsReadyToOpen && chest.TimeRemaining < chest.ClaimDelay)
-            yield return Create(MinimumDelay, GuildChestClaim, "LocalNotification_GuildChestClaim");
+            yield return CreateNotification(MinimumDelay, GuildChestClaim, "LocalNotification_GuildChestClaim");
     }
 
-    private static LocalNotification Create(double timeLeft, LocalNotificationType context, string key, params object[] arguments) =>
+    private static LocalNotification CreateNotification(double timeLeft, LocalNotificationType context, string key, params object[] arguments) =>
         new(TranslationSystem.Instance.FormatString(key, arguments), context, Math.Max(timeLeft, MinimumDelay));
 }

@@ -6,14 +6,30 @@ public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
     private readonly IReadOnlyDictionary<int, IState> _states = states;
     private CompletedEvent? _stateCompleted;
     private CompletedEvent? _nextStateCompleted;
+    private IState? _activeState;
+    private IState? _nextState;
     private object?[]? _nextArgs;
 
     /// <summary>Tells that a state has finished or was replaced.</summary>
     public delegate void CompletedEvent(IState state);
 
-    public IState? ActiveState { get; private set; }
+    /// <summary>Fired once, with the active state, when it finishes or is replaced.</summary>
+    public event CompletedEvent? StateCompleted
+    {
+        add => _stateCompleted += value;
+        remove => _stateCompleted -= value;
+    }
 
-    public IState? QueuedState { get; private set; }
+    /// <summary>Fired once, with the queued state, when that state in its turn finishes or is replaced. A new request drops it.</summary>
+    public event CompletedEvent? NextStateCompleted
+    {
+        add => _nextStateCompleted += value;
+        remove => _nextStateCompleted -= value;
+    }
+
+    public IState? ActiveState => _activeState;
+
+    public IState? QueuedState => _nextState;
 
     /// <summary>Queues a state for a later <see cref="Update"/>, in place of any earlier request. False for an unknown state.</summary>
     public bool GoTo(int stateId, CompletedEvent? onStateProgressDone = null, params object?[]? args)
@@ -21,7 +37,7 @@ public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
         if (!_states.TryGetValue(stateId, out var state))
             return false;
 
-        QueuedState = state;
+        _nextState = state;
         _nextStateCompleted = onStateProgressDone;
         _nextArgs = args;
         return true;
@@ -30,32 +46,32 @@ public sealed class StateMachine(IReadOnlyDictionary<int, IState> states)
     public void Update()
     {
         ProcessTransition();
-        if (ActiveState is not { } state || (state.IsRunning && state.Update()))
+        if (_activeState is not { } state || (state.IsRunning && state.Update()))
             return;
 
-        ActiveState = null;
+        _activeState = null;
         Log.StateMachine.Log(CorvaneLog.LogType.Log, $"{state.GetType().Name} has finished.");
         Complete(state);
     }
 
     private void ProcessTransition()
     {
-        if (QueuedState is null || ActiveState is { IsInterruptible: false })
+        if (_nextState is null || _activeState is { IsInterruptible: false })
             return;
 
-        var replaced = ActiveState;
-        ActiveState = QueuedState;
+        var replaced = _activeState;
+        _activeState = _nextState;
         Log.StateMachine.Log(
-            CorvaneLog.LogType.Log, $"{replaced?.GetType().Name ?? "Nothing"} gives way to {ActiveState.GetType().Name}.");
+            CorvaneLog.LogType.Log, $"{replaced?.GetType().Name ?? "Nothing"} gives way to {_activeState.GetType().Name}.");
         if (replaced is not null)
             Complete(replaced);
 
         var args = _nextArgs;
         _stateCompleted = _nextStateCompleted;
-        QueuedState = null;
+        _nextState = null;
         _nextArgs = null;
         _nextStateCompleted = null;
-        ActiveState.Enter(args);
+        _activeState.Enter(args);
     }
 
     private void Complete(IState state)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using static System.FormattableString;
 using static Tavrets.Utils.TranslationSystem;
@@ -11,6 +12,12 @@ public static partial class TimeHelper
     private static readonly (string, string) Minutes = ("Common_Minutes_One", "Common_Minutes_Other");
     private static readonly (string, string) Seconds = ("Common_Seconds_One", "Common_Seconds_Other");
 
+    // One builder of each kind is reused by every timer's text; one per thread, since test games run side by side.
+    [ThreadStatic]
+    private static StringBuilder? _formatTimeSpanBuilder;
+    [ThreadStatic]
+    private static StringBuilder? _formatTimeSmallBuilder;
+
     private static string DayUnit => Instance.GetString("Common_Day");
 
     private static string HourUnit => Instance.GetString("Common_Hour");
@@ -22,7 +29,7 @@ public static partial class TimeHelper
     /// <summary>The text of a timer: every unit from the first that is not zero or, in the short format, the two largest.</summary>
     public static string FormatTimeSpan(TimeSpan span, bool shortFormat, float sizeLetterPercent = 100, bool showSeconds = true)
     {
-        var text = new StringBuilder();
+        var text = (_formatTimeSpanBuilder ??= new StringBuilder(32)).Clear();
         var unitsWritten = 0;
         if (span.TotalDays > 1)
             Write(span.Days, DayUnit);
@@ -43,14 +50,16 @@ public static partial class TimeHelper
             if (shortFormat && unitsWritten >= 2)
                 return;
 
-            text.Append(unitsWritten++ == 0 ? Invariant($"{value}") : Invariant($"{value:00}"));
-            text.Append(Invariant($"<size={sizeLetterPercent}%>{unit}</size>"));
+            var invariant = CultureInfo.InvariantCulture;
+            _ = unitsWritten++ == 0 ? text.Append(invariant, $"{value}") : text.Append(invariant, $"{value:00}");
+            text.Append(invariant, $"<size={sizeLetterPercent}%>{unit}</size>");
         }
     }
 
     public static string FormatRemainingTimeTicks(
         long ticks, bool ceilToSeconds = true, bool shortFormat = true, float sizeLetterPercent = 100, bool showSeconds = true)
     {
+        // Rounded up in whole numbers, so that a remainder of a tick still counts as a second however long the wait.
         if (ceilToSeconds)
         {
             var (seconds, rest) = Math.DivRem(ticks, TimeSpan.TicksPerSecond);
@@ -72,13 +81,19 @@ public static partial class TimeHelper
         FormatTimeSpan(TimeSpan.FromSeconds(Math.Floor(seconds)), shortFormat, sizeLetterPercent, showSeconds);
 
     /// <summary>The compact text of a timer: 2d 05h, 5h07, 3m05, 45s.</summary>
-    public static string FormatTimeSmall(TimeSpan span) => span switch
+    public static string FormatTimeSmall(TimeSpan span)
     {
-        { TotalDays: > 1 } => Invariant($"{span.Days}{DayUnit} {span.Hours:00}{HourUnit}"),
-        { TotalHours: >= 1 } => Invariant($"{HoursOf(span)}{HourUnit}{span.Minutes:00}"),
-        { TotalMinutes: >= 1 } => Invariant($"{span.Minutes}{MinuteUnit}{span.Seconds:00}"),
-        _ => Invariant($"{span.Seconds}{SecondUnit}"),
-    };
+        var text = (_formatTimeSmallBuilder ??= new StringBuilder(8)).Clear();
+        var invariant = CultureInfo.InvariantCulture;
+        _ = span switch
+        {
+            { TotalDays: > 1 } => text.Append(invariant, $"{span.Days}{DayUnit} {span.Hours:00}{HourUnit}"),
+            { TotalHours: >= 1 } => text.Append(invariant, $"{HoursOf(span)}{HourUnit}{span.Minutes:00}"),
+            { TotalMinutes: >= 1 } => text.Append(invariant, $"{span.Minutes}{MinuteUnit}{span.Seconds:00}"),
+            _ => text.Append(invariant, $"{span.Seconds}{SecondUnit}"),
+        };
+        return text.ToString();
+    }
 
     public static string FormatTimeSmall(double seconds) => FormatTimeSmall(TimeSpan.FromSeconds(seconds));
 
@@ -122,6 +137,7 @@ public static partial class TimeHelper
         if (time > 60)
         {
             var minutes = WholeMinutes(time);
+            // In a sentence the units are the language's own words, singular for one, in every language.
             text = longMode ? Instance.Counted(Minutes, minutes)
                 : Instance.Language is LanguageCode.eng or LanguageCode.fra ? Invariant($"{minutes}min")
                 : Invariant($"{minutes}{MinuteUnit}");

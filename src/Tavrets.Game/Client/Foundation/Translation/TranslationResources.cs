@@ -17,7 +17,7 @@ public sealed class TranslationResources(string root)
         [LanguageCode.eng, LanguageCode.fra, LanguageCode.fra_qc, LanguageCode.deu, LanguageCode.por, LanguageCode.spa, LanguageCode.swe];
 
     /// <summary>Splits each line at its first "=". Nothing is trimmed, and a line without "=" is ignored.</summary>
-    public static IEnumerable<KeyValuePair<string, string>> Parse(string text) =>
+    public static IEnumerable<KeyValuePair<string, string>> GetStringsFromTextFile(string text) =>
         from line in text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries)
         let split = line.IndexOf('=')
         where split >= 0
@@ -44,9 +44,11 @@ public sealed class TranslationResources(string root)
             throw new InvalidDataException($"{path} is not UTF-8 text: byte {error.Index} is no character's.", error);
         }
 
-        return [.. Parse(text)];
+        return [.. GetStringsFromTextFile(text)];
     }
 
+    // The texts live with the rest of the content, a folder per language under its usual tag and a file per part of the game, so
+    // that translators find their own; the code's name is kept for the player's settings.
     public static string FolderName(LanguageCode language) => language switch
     {
         LanguageCode.eng => "en",

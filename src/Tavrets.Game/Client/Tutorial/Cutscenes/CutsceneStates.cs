@@ -79,5 +79,5 @@ public sealed class CutsceneStates(Cutscene cutscene)
 
     /// <summary>Bubbles, pooled animators, spawned effects and the creatures' own parts are made at run time and never restored.</summary>
     private static bool IsTemporary(SceneObject item) =>
-        item.Tag == Cutscene.TemporaryTag || item.Parent?.GetInParents<AnimationView>() is not null || item.Parent?.Get<TextBubbleManager>() is not null;
+        item.Tag == Cutscene.TemporaryTag || item.HideFlags.HasFlag(HideFlags.DontSave) || item.Parent?.GetInParents<AnimationView>() is not null || item.Parent?.Get<TextBubbleManager>() is not null;
 }

@@ -328,7 +328,7 @@ public abstract class LoadoutEditor<TID, TSlot> : LoadoutEditor
         }
         else
         {
-            displayed.UnionWith(Enum.GetValues<T>());
+            displayed.UnionWith(EnumInfo<T>.Values);
         }
 
         if (!IsOpening)

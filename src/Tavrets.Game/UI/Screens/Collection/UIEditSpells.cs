@@ -73,7 +73,7 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
 
     protected override IEnumerable<Toggle> FilterToggles => _filters;
 
-    protected override void ResetFilters() => _displayedCategories.UnionWith(Enum.GetValues<SpellCategory>());
+    protected override void ResetFilters() => _displayedCategories.UnionWith(EnumInfo<SpellCategory>.Values);
 
     protected override List<SpellID> EditingList => _editingSpells;
 

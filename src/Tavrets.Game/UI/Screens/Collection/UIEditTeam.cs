@@ -308,8 +308,8 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
     protected override void ResetFilters()
     {
-        _displayedClasses.UnionWith(Enum.GetValues<Classes>());
-        _displayedAttackTypes.UnionWith(Enum.GetValues<AttackTypes>());
-        _displayedRarities.UnionWith(Enum.GetValues<Rarities>());
+        _displayedClasses.UnionWith(EnumInfo<Classes>.Values);
+        _displayedAttackTypes.UnionWith(EnumInfo<AttackTypes>.Values);
+        _displayedRarities.UnionWith(EnumInfo<Rarities>.Values);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane;
 using Newtonsoft.Json;
 
 namespace Tavrets.Cutscene;
@@ -104,7 +105,7 @@ public sealed class ActionSpawnEffect() : Cutscene.Action(Tint(0.6f, 0.4f, 0.2f)
 
             _effectInstance = CutsceneEffect.Create(Template);
             var item = stage.Add(_effectInstance.SceneObject);
-            item.Tag = Cutscene.TemporaryTag;
+            item.SetHideFlagsRecursively(HideFlags.DontSave);
             (item.LocalPosition, item.LocalRotation, item.LocalScale) = (Position, Rotation, Scale);
             _effectInstance.EffectReset();
             _lastUpdate = 0;

@@ -75,7 +75,7 @@ public sealed partial class FoodUI
     private void ResetFilters()
     {
         _displayedFoodTypes.Clear();
-        _displayedFoodTypes.UnionWith(Enum.GetValues<FoodTypes>());
+        _displayedFoodTypes.UnionWith(EnumInfo<FoodTypes>.Values);
         _toggles.ForEach(toggle => toggle.SetSilently(false));
     }
 
