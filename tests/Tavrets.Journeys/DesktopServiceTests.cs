@@ -1,5 +1,6 @@
 using System.IO;
 using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Platform;
@@ -23,6 +24,25 @@ public sealed class DesktopServiceTests : IDisposable
 
         new WindowPlacement(40, 30, 450, 800, IsFullscreen: true).Save(_folder);
         Assert.Equal(new WindowPlacement(40, 30, 450, 800, true), WindowPlacement.Load(_folder));
+    }
+
+    [Theory]
+    // Kept on a tall display, opened on a wide one and on a small one: shrunk to the height there, in the same shape, and moved on.
+    [InlineData(300, 0, 1080, 2360, 0, 0, 2560, 1080, 300, 0, 494, 1080)]
+    [InlineData(0, 0, 1080, 2360, 0, 0, 800, 600, 0, 0, 274, 600)]
+    // Wider than the display: shrunk to its width.
+    [InlineData(0, 0, 1600, 900, 0, 0, 800, 600, 0, 0, 800, 450)]
+    // Of a size that fits but partly or wholly off the edges, or on a display to the right of the first: moved onto it.
+    [InlineData(700, 500, 450, 800, 0, 0, 1920, 1080, 700, 280, 450, 800)]
+    [InlineData(-900, -50, 450, 800, 0, 30, 1920, 1080, 0, 30, 450, 800)]
+    [InlineData(3000, 100, 450, 800, 1920, 0, 1920, 1080, 3000, 100, 450, 800)]
+    public void AWindowPlacementThatDoesNotFitTheDisplayIsShrunkInItsShapeAndMovedOntoIt(
+        int x, int y, int width, int height, int left, int top, int areaWidth, int areaHeight, int toX, int toY, int toWidth, int toHeight)
+    {
+        var kept = new WindowPlacement(x, y, width, height, IsFullscreen: true);
+        var fitted = kept.FitInto(SKRectI.Create(left, top, areaWidth, areaHeight));
+        Assert.Equal(kept with { X = toX, Y = toY, Width = toWidth, Height = toHeight }, fitted);
+        Assert.Equal((double)width / height, (double)fitted.Width / fitted.Height, 0.01);
     }
 
     [Fact]

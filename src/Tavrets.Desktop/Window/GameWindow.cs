@@ -76,15 +76,32 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
         }
     }
 
-    /// <summary>Puts the window where it was last time, if that is still on a screen.</summary>
+    /// <summary>
+    /// Puts the window where it was last time, on the screen that held its middle or else on the main one, made to fit that screen: a
+    /// window kept on a larger display would otherwise hide its foot and its title bar's buttons beyond the edges.
+    /// </summary>
     public void Restore(WindowPlacement placement)
     {
-        SDL_SetWindowSize(Window, placement.Width, placement.Height);
-        SDL_Point corner = new() { x = placement.X + (placement.Width / 2), y = placement.Y + (placement.Height / 2) };
-        if (SDL_GetDisplayForPoint(&corner) != 0)
-            SDL_SetWindowPosition(Window, placement.X, placement.Y);
+        SDL_Point middle = new() { x = placement.X + (placement.Width / 2), y = placement.Y + (placement.Height / 2) };
+        var display = SDL_GetDisplayForPoint(&middle);
+        var fitted = UsableArea(display == 0 ? SDL_GetPrimaryDisplay() : display) is { } area ? placement.FitInto(area) : placement;
+        SDL_SetWindowSize(Window, fitted.Width, fitted.Height);
+        SDL_SetWindowPosition(Window, fitted.X, fitted.Y);
         if (placement.IsFullscreen)
             ToggleFullscreen();
+    }
+
+    /// <summary>Where the inside of the window may lie on a display: its usable part, less the frame that the desktop draws around it.</summary>
+    private SKRectI? UsableArea(SDL_DisplayID display)
+    {
+        SDL_Rect usable;
+        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &usable))
+            return null;
+
+        int top = 0, left = 0, bottom = 0, right = 0;
+        if (!SDL_GetWindowBordersSize(Window, &top, &left, &bottom, &right))
+            (top, left, bottom, right) = (0, 0, 0, 0);
+        return new SKRectI(usable.x + left, usable.y + top, usable.x + usable.w - right, usable.y + usable.h - bottom);
     }
 
     /// <summary>The least time from one picture to the next; at first, that of the display.</summary>

@@ -28,7 +28,9 @@ internal static class LoginRewards
             (calendar.FirstTime, calendar.CurrentCollect, calendar.CurrentLoginRewards) = (false, 0, new(content.NormalLoginRewards));
 
         call.Count(PlayerStatType.LoginClaimed);
-        call.SetCounter(PlayerStatType.LoginStreak, calendar.Streak);
+
+        // The profile shows this as the best streak, which a missed day must not bring down.
+        call.CountBest(PlayerStatType.LoginStreak, calendar.Streak);
         return reward;
     }
 

@@ -198,12 +198,12 @@ public sealed class ProfileJourneys
         Assert.Equal("", Shown("PlayerName"));
         Assert.Equal(["-", "-", "-", "-"], new[] { "HighestFame", "Battles", "Wins", "FlawlessWins" }.Select(Shown));
         Assert.Equal(["0", "0", "0", "0"], new[] { "SmallChests", "MediumChests", "LargeChests", "GiantChests" }.Select(Shown));
-        Assert.Equal(("-", "1"), (Shown("LongestStreak"), Shown("DaysActive")));
+        Assert.Equal("1", Shown("DaysActive"));
         Assert.True(Profile.Root.Find("NoDamageYet")!.Active);
         Assert.False(Profile.Root.Find("MaxLevel")!.Active);
 
-        // The first day claimed is a day in a row to the calendar, and so it is to the profile.
-        Assert.Equal("1 day in a row", Shown("CurrentStreak"));
+        // The first day claimed is a day in a row to the calendar, and so it is to the profile, whose best streak is never less.
+        Assert.Equal(("1 day in a row", "1"), (Shown("CurrentStreak"), Shown("LongestStreak")));
         game.Use("LoginRewards");
         game.Wait("UILoginReward");
         Assert.True(game.Reads("Day 1 in a row"), game.Look());

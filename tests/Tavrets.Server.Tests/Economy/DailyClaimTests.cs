@@ -49,4 +49,20 @@ public sealed class DailyClaimTests
         var bonus = await fresh.Run<ClaimVIPRewardResponse>(Functions.Shop.ClaimVIPReward, new ClaimVIPRewardRequest());
         Assert.Equal((CurrencyType.Bux, 5, 1), (bonus.CurrencyChange.Type, bonus.CurrencyChange.Amount, bonus.Days));
     }
+
+    [Fact]
+    public async Task TheBestStreakOfLoginsOutlastsAMissedDayThatBreaksTheStreak()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer();
+        var shown = new List<(int Streak, uint Best)>();
+        foreach (var days in (int[])[0, 1, 1, 2, 1])
+        {
+            server.Clock.Advance(TimeSpan.FromDays(days));
+            var answer = await player.Run<ClaimDailyRewardResponse>(Functions.Rewards.ClaimDailyReward, new ClaimDailyRewardRequest());
+            shown.Add((answer.RewardsUserData.Login.Streak, answer.Statistics.Total(PlayerStatType.LoginStreak)));
+        }
+
+        Assert.Equal([(1, 1u), (2, 2u), (3, 3u), (1, 3u), (2, 3u)], shown);
+    }
 }

@@ -27,11 +27,17 @@ public sealed class LoginRewardsUserData
     public int TotalClaimed;
     public Dictionary<int, ExtraRewardData> CurrentLoginRewards = [];
 
+    /// <summary>Whether a day of this calendar was ever collected.</summary>
+    public bool HasCollected => LastCollectDay > 0;
+
     /// <summary>
-    /// The days in a row that the calendar and the profile tell of on a day: the stored streak while it still holds, and 1 once a day
-    /// was missed, as the next claim starts it over.
+    /// The day in a row that the calendar tells of on a day, the one that the day's claim makes or made: the stored streak while it
+    /// still holds, and 1 once a day was missed, as the next claim starts it over.
     /// </summary>
     public int StreakOn(int today) => today - LastCollectDay <= 1 ? Streak : 1;
+
+    /// <summary>The days in a row collected up to that day or the one before it: none once a day was missed, nor before the first.</summary>
+    public int StandingStreakOn(int today) => today - LastCollectDay <= 1 ? Streak : 0;
 }
 
 /// <summary>A gift granted outside play.</summary>

@@ -82,8 +82,9 @@ public sealed partial class UIPlayerProfile
 
     public void SetupSectionLogin()
     {
-        // The same figure as the calendar's, which counts a first day as a day in a row.
-        var streak = Record.Rewards.Login.StreakOn(TimeHelper.GetDaySinceEpoch());
+        // A first day collected counts as a day in a row, as it does in the calendar, so the best streak counts from 1 too and is never
+        // below the streak that stands.
+        var streak = Record.Rewards.Login.StandingStreakOn(TimeHelper.GetDaySinceEpoch());
         if (streak > 1)
         {
             CurrentStreak.SetTextAndParameters("PlayerProfile_StreakTitle", streak);
@@ -95,7 +96,7 @@ public sealed partial class UIPlayerProfile
             CurrentStreak.SetColor(Color.White);
         }
 
-        LongestStreak.Text = _playerStats.Totals.GetValueOrDefault(PlayerStatType.LoginStreak) is var longest and > 1
+        LongestStreak.Text = Math.Max((long)_playerStats.Totals.GetValueOrDefault(PlayerStatType.LoginStreak), streak) is var longest and > 0
             ? Number(longest)
             : Missing;
 

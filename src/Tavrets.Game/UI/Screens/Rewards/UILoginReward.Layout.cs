@@ -17,6 +17,8 @@ public partial class UILoginReward
     private readonly TranslatedText _streakText = Kit.Text("", Theme.Normal.In(Theme.Yellow)).Named("Streak");
     private readonly Label _celebrationTimerLabel = Kit.Label(Theme.Small).Named("CelebrationTimer");
     private readonly TimerHandler _celebrationTimer = new();
+    private readonly TranslatedText _whenDueText = Kit.Text("", Theme.Small).Wrapped().Named("WhenDue");
+    private readonly TimerHandler _whenDueTimer = new();
     private Grid _layoutGroupTransform = null!;
     private Element _lastRewardContainer = null!;
     private Element _backButton = null!;
@@ -49,14 +51,15 @@ public partial class UILoginReward
         _headerDeco.Size(140, 70);
 
         _frame = Kit.Popup("UILoginReward_Welcome", null,
-                Kit.Stack(_headerDeco.Inactive(), Kit.Column(_streakText, _celebrationTimerLabel.Inactive()).Gap(2)).FillWidth(),
+                Kit.Stack(_headerDeco.Inactive(), Kit.Column(_streakText, _whenDueText.Inactive(), _celebrationTimerLabel.Inactive()).Gap(2)).FillWidth(),
                 Kit.Stack(
                         _backgroundImage.Faded(0.35f).Fill().Floating(),
                         Kit.Column(_layoutGroupTransform.Cascading(), _lastRewardContainer).Gap(6).Pad(6))
                     .Rounded(16).Clipped().FillWidth(),
                 Kit.Text("UILoginReward_Hint", Theme.Hint).Wrapped().FillWidth())
             .Styled(width: 366, tone: Tone.Purple)
-            .With(_celebrationTimer);
+            .With(_celebrationTimer)
+            .With(_whenDueTimer);
         _backButton = Kit.CloseButton(Back).Named("Close").Over(Anchor.TopRight, -10, -10);
         _frame.Window.Add(_backButton);
         return _frame;

@@ -45,8 +45,11 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
         ClearAwardItems();
         var table = PlayerManager.Instance.GetCurrentLoginRewardsData();
         _isCollecting = isCollecting;
-        _streakText.Active = true;
+
+        // Before its first day is collected the calendar has no days in a row to tell of, only when that day comes.
+        _streakText.Active = isCollecting || table.HasCollected;
         _streakText.SetTextAndParameters("UILoginReward_Streak", $"{table.StreakOn(TimeHelper.GetDaySinceEpoch())}");
+        ShowWhenDue();
         _ribbon.Tone = Tone.From(_defaultBannerColor);
         _celebrationTimerLabel.Active = false;
         _titleText.SetTextAndParameters(table.FirstTime ? "UILoginReward_NewPlayer" : "UILoginReward_Welcome");
@@ -67,7 +70,7 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
         look ??= new LoginCelebrationInfo { BannerColor = _defaultBannerColor, BGSprite = _regularBackground };
 
         _isCollecting = isCollecting;
-        _streakText.Active = false;
+        _streakText.Active = _whenDueText.Active = false;
         _celebrationTimerLabel.Active = true;
         _celebrationTimer.Initialize(() => celebrations.GetCelebrationTimeRemainingSeconds(celebrationID), UpdateTimerText);
         _titleText.SetTextAndParameters(look.TitleString);
@@ -133,6 +136,34 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
         _isCollecting = false;
         foreach (var view in _itemsList.Append(_lastAwardedItem).Append(_lastAwardedTavret))
             view.DisableClaimButton();
+    }
+
+    /// <summary>
+    /// Looked at rather than collected, the calendar says when its current day can be collected: at which level, in how long, or that
+    /// it waits on the home screen, which offers it.
+    /// </summary>
+    private void ShowWhenDue()
+    {
+        _whenDueText.Active = !_isCollecting;
+        _whenDueTimer.Initialize(() => 0, _ => { });
+        if (_isCollecting)
+            return;
+
+        if (!RewardsManager.HasLevelToClaimDailyReward)
+        {
+            _whenDueText.SetTextAndParameters("UILoginReward_FromLevel", $"{Database.GameConfig.Player.DailyRewardUnlockLevel}");
+            return;
+        }
+
+        var due = TimeHelper.ServerTime.AddSeconds(Math.Max(RewardsManager.GetSecondsUntilDailyRewardClaim(), 0));
+        _whenDueTimer.Initialize(() => (float)Math.Max((due - TimeHelper.ServerTime).TotalSeconds, 0), seconds =>
+        {
+            if (seconds > 0)
+                _whenDueText.SetTextAndParameters("UILoginReward_NextIn", TimeHelper.FormatTimeSmall(seconds));
+            else
+                _whenDueText.SetTextAndParameters("UILoginReward_OnHome");
+        });
+        _whenDueTimer.GetUpdatedTimeRemaining(force: true);
     }
 
     public void ClearAwardItems()

@@ -5,10 +5,21 @@ public partial class CountdownTimer
     private const int UrgentSeconds = 3;
     private const float WaitingFadeSeconds = 0.25f;
     private const float BannerHeight = 150;
+    private const float DigitSize = 72;
+    private const float DigitPunch = 0.35f;
+    private const float PromptWidth = 256;
 
-    private readonly Label _timeDisplay = Kit.Label(Theme.Huge.Sized(72)).Named("Time");
+    // The digit's outline and shadow reach below its line, and its bump at every tick grows it about its middle: the gap keeps both
+    // clear of the prompt beneath.
+    private static readonly float DigitGap =
+        (DigitSize * (Theme.Outlined.OutlineWidth + Theme.Outlined.Drop)) + (DigitSize * DigitPunch / 2);
+
+    private readonly Label _timeDisplay = Kit.Label(Theme.Huge.Sized(DigitSize)).Named("Time");
     private readonly Image _hand = Kit.Icon("Icon_Hand", 26).With(Motion.Bob(2, 0.9f));
     private readonly TranslatedText _prompt = Kit.Text("Battle_PlaceCreature");
+
+    // Every battle that counts down before it begins also deploys by itself at the end of the count.
+    private readonly TranslatedText _autoDeploy = Kit.Text("Battle_AutoDeploy", Theme.Small.In(Theme.Yellow)).Wrapped();
     private readonly TranslatedText _waitingMessage = Kit.Text("Battle_Waiting");
     private readonly Row _waitingDots = Kit.Spinner(10);
     private readonly Image _noConnection = Kit.Icon("Icon_Signal", 30).Tinted(Theme.Bad).With(Motion.Blink(0.8f)).Inactive();
@@ -20,7 +31,8 @@ public partial class CountdownTimer
 
     protected override Element Build()
     {
-        _countdown = Kit.Column(_timeDisplay, Notice(_hand, _prompt)).Gap(6).Named("Countdown").With(Motion.Appear()).Inactive();
+        var prompt = Notice(_hand, Kit.Column(_prompt, _autoDeploy.AtMost(width: PromptWidth)).Gap(2)).Named("Prompt");
+        _countdown = Kit.Column(_timeDisplay, prompt).Gap(DigitGap).Named("Countdown").With(Motion.Appear()).Inactive();
         _waiting = Notice(_noConnection, _waitingMessage, _waitingDots).Named("Waiting").With(Motion.Appear()).Inactive();
         return new Element(
             Kit.Column(_countdown, _waiting).At(Anchor.Top, y: -78),

@@ -22,7 +22,7 @@ public sealed partial class CountdownTimer : Widget
             return;
         (_shownSeconds, _timeDisplay.Text) = (seconds, $"{seconds}");
         _timeDisplay.Gradient = (Color.White, seconds <= UrgentSeconds ? Tone.Red.Face : Theme.Yellow);
-        _timeDisplay.Punch(0.35f);
+        _timeDisplay.Punch(DigitPunch);
         Sound.Post("UI_Battle_Countdown");
     }
 
@@ -37,7 +37,7 @@ public sealed partial class CountdownTimer : Widget
     public void SetCreaturePlaced(bool isPlaced)
     {
         if (_hand.Active == isPlaced)
-            (_hand.Active, _prompt.Text) = (!isPlaced, isPlaced ? "Battle_GetReady" : "Battle_PlaceCreature");
+            (_hand.Active, _autoDeploy.Active, _prompt.Text) = (!isPlaced, !isPlaced, isPlaced ? "Battle_GetReady" : "Battle_PlaceCreature");
     }
 
     public void PauseCountdown() => _isPaused = true;
