@@ -41,6 +41,24 @@ public sealed class BattleInfoCardJourneys
     }
 
     [Fact]
+    public void A_creature_held_as_the_battle_ends_opens_no_card_behind_the_results()
+    {
+        using var game = Journey.NewPlayer();
+        var battle = game.StartMission();
+        game.PlayBattle();
+        var standing = game.Stage.Scenes.FindAll<Unit>().First(unit => unit.IsOnField && !unit.IsDead && unit.IsVisible);
+
+        var point = standing.Point();
+        game.Stage.Input.Press(point);
+        game.Wait(nameof(ResultCallout), 30);
+        game.Stage.Input.Release(point);
+        game.Run(1);
+        Assert.False(game.Stage.Scenes.Find<UIInfoCardInBattle>(includeInactive: true)!.IsVisible);
+        Assert.False(game.Stage.Scenes.Find<UIInfoCardSpell>(includeInactive: true)!.IsVisible);
+        game.CollectResults();
+    }
+
+    [Fact]
     public void A_creature_off_the_field_such_as_a_trials_pick_shows_of_the_next_opponents_opens_on_the_battles_own_card()
     {
         using var game = Journey.NewPlayer();

@@ -227,6 +227,43 @@ public sealed class LoadoutEditorJourneys
         Assert.Equal((2, 1, bux), (server.Loadouts.Count, server.CurrentLoadout, Currencies.Bux));
     }
 
+    [Fact]
+    public void TheEditorsAskForASwapOnlyWhileSomethingIsLeftOutAndWithAllInTheTeamATapPicksThatCreaturesSlot()
+    {
+        using (var game = Journey.NewPlayer())
+        {
+            game.Use("UIHome_EditTeam");
+            Assert.Equal(CreatureManager.Instance.Inventory.Keys.Order(), Editor.CurrentTeamIds.Order());
+            Assert.True(game.Reads("All your Tavrets are in this team"));
+            Assert.False(game.Reads("tap a creature to put it there"));
+
+            var last = Editor.CurrentTeamIds[^1];
+            game.Use($"Card_{last}");
+            Assert.True(game.Stage.Scenes.FindAll<UIEditTeamDeckItem>().Single(slot => slot.CreatureID == last).SelectionToggle.IsOn);
+
+            // So do the spells, whose deck holds the two that a new player owns.
+            game.Use("UIEditTeam_Spells");
+            Assert.True(game.Reads("All your spells are in this deck"));
+            Assert.False(game.Reads("tap a spell to put it there"));
+        }
+
+        using (var game = Journey.NewPlayer(account =>
+        {
+            account.Data.Creatures.AddCopies(Spare, 1);
+            account.Data.Spells.Add(Curse);
+            account.Data.Level = 5;
+        }))
+        {
+            game.Use("UIHome_EditTeam");
+            Assert.True(game.Reads("Pick a slot, then tap a creature to put it there."));
+            game.Use("Slot2", $"Card_{Spare}");
+            Assert.Equal(Spare, Editor.CurrentTeamIds[1]);
+            Assert.True(game.Reads("Pick a slot, then tap a creature to put it there."));
+            game.Use("UIEditTeam_Spells");
+            Assert.True(game.Reads("Pick a slot, then tap a spell to put it there."));
+        }
+    }
+
     private static IEnumerable<UIEditTeamCard> Cards() => Editor.Root.GetAllInChildren<UIEditTeamCard>();
 
     private static UIEditTeam Editor => MenuController.Instance.GetMenu<UIEditTeam>()!;

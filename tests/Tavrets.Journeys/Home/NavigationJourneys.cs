@@ -52,6 +52,25 @@ public sealed class NavigationJourneys
     }
 
     [Fact]
+    public void TheProfileOverAPageLightsNoTabAndATabPressedMeanwhileLeavesIt()
+    {
+        using var game = Journey.NewPlayer();
+        var dock = Stage.Current.Scenes.Find<UIButtonsDock>()!;
+        game.Use("ShopTab", "Profile");
+        Assert.Equal("UIPlayerProfile", CurrentScreen);
+        Assert.DoesNotContain(dock.Buttons, button => button.IsOn);
+
+        game.Escape();
+        Assert.Equal(("UIShop", DockTab.Shop), (CurrentScreen, LitTab));
+
+        game.Use("Profile", "HomeTab");
+        game.WaitUntilGone("UIPlayerProfile");
+        Assert.Equal(("UIHome", DockTab.Home), (CurrentScreen, LitTab));
+        game.Escape();
+        Assert.True(game.Reads("Leaving already?"));
+    }
+
+    [Fact]
     public void GreyedTabsExplainThemselvesAndLeaveThePageAsItIs()
     {
         using var game = Journey.NewPlayer();

@@ -89,14 +89,19 @@ public sealed class SettingsJourneys
         game.Use("Settings");
         Assert.True(GameServicesManager.IsAuthenticated);
         Assert.True(game.Reads("Sign out"));
+        Assert.Same(Sprite.Get("Icon_Exit"), Icon());
 
         game.Use("SignIn");
         game.WaitUntil(() => game.Reads("Sign in"), "the sign-out");
         Assert.False(GameServicesManager.IsAuthenticated);
+        Assert.Same(Sprite.Get("Icon_Profile"), Icon());
 
         game.Use("SignIn");
         game.WaitUntil(() => game.Reads("Sign out"), "the sign-in");
         Assert.True(GameServicesManager.IsAuthenticated);
+        Assert.Same(Sprite.Get("Icon_Exit"), Icon());
+
+        Sprite? Icon() => game.Wait("SignIn").GetAllInChildren<Image>().Single().Sprite;
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Tavrets.Tutorial;
 
 namespace Tavrets.Journeys;
 
-/// <summary>A new player who takes their time in a lesson still finishes it, though the opponent's creature falls and comes back meanwhile.</summary>
+/// <summary>
+/// A new player in the lessons: one who takes their time still finishes them, though the opponent's creature falls and comes back
+/// meanwhile, and the spells of the lesson do what their cards say.
+/// </summary>
 public sealed class SlowPlayerLessonJourneys
 {
     // Long enough for the player's creatures to beat the opponent's.
@@ -33,6 +36,31 @@ public sealed class SlowPlayerLessonJourneys
         game.WaitThroughCutscenes(() => ((CapsuleCastSpell)battle.Capsule!).HasCastAttack, "the attack");
         game.Cast(battle, SpellCategory.Heal);
         game.WaitThroughCutscenes(() => TutorialController.Instance.IsFTUECompleted, "the lesson to end");
+    }
+
+    [Fact]
+    public void The_lessons_attack_spell_hits_the_enemy_and_its_heal_heals()
+    {
+        using var game = StartAt(FTUESteps.CapsuleCastSpell);
+        var battle = game.WaitForLesson(FTUESteps.CapsuleCastSpell);
+        List<(SpellCategory Category, UnitEffect Effect)> casts = [];
+        battle.ABS.Cast += (player, spell, effects, _) =>
+        {
+            if (player == battle.ABS.MyPlayerID)
+                casts.AddRange(effects.Select(effect => (spell.Category, effect)));
+        };
+
+        game.Cast(battle, SpellCategory.Damage);
+        game.WaitThroughCutscenes(() => ((CapsuleCastSpell)battle.Capsule!).HasCastAttack, "the attack");
+        game.Cast(battle, SpellCategory.Heal);
+        game.WaitThroughCutscenes(() => TutorialController.Instance.IsFTUECompleted, "the lesson to end");
+
+        var hit = Assert.Single(casts, cast => cast.Category == SpellCategory.Damage).Effect;
+        Assert.Equal((battle.ABS.EnemyPlayerID, UnitEffectType.Damage), (hit.TargetPeerID, hit.EffectType));
+        Assert.True(hit.Value > 0, $"a hit of {hit.Value}");
+        var heal = Assert.Single(casts, cast => cast.Category == SpellCategory.Heal).Effect;
+        Assert.Equal((battle.ABS.MyPlayerID, UnitEffectType.Heal), (heal.TargetPeerID, heal.EffectType));
+        Assert.True(heal.Value > 0, $"a heal of {heal.Value}");
     }
 
     private static GameDriver StartAt(FTUESteps lesson)

@@ -26,10 +26,18 @@ public sealed class TutorialMenuJourneys
             Assert.True(guides.Hand.IsShowing, $"the hand at {step}");
             Assert.True(guides.Highlight.FrameOnScreen.Contains(MovingHand.PointOf(target)!.Value), $"the frame around the target at {step}");
 
+            // The frame's line runs clear of every other control that leaves it room, so that it hides none of them.
+            var marked = ((Element)target).ScreenBounds;
+            var touching = Rect.Around(marked.Center, marked.Size + new System.Numerics.Vector2(2));
+            var crossed = OtherControls(game, target)
+                .Where(bounds => !bounds.Overlaps(touching) && bounds.Overlaps(guides.Highlight.FrameOnScreen))
+                .ToList();
+            Assert.True(crossed.Count == 0, $"the frame at {step} over {string.Join(", ", crossed)}");
+
             // A press on any other control of the screen, and the back key, leave the step where it is.
             var screen = UIController.Instance!.CurrentMenu;
             foreach (var other in OtherControls(game, target))
-                game.Click(other);
+                game.Click(other.Center);
             game.Back();
             game.Run(0.5f);
             Assert.Equal(step, TutorialController.Instance.CurrentFTUEStep);
@@ -220,15 +228,14 @@ public sealed class TutorialMenuJourneys
     }
 
     /// <summary>The middle of every other control on the screen, away from the marked one.</summary>
-    private static List<System.Numerics.Vector2> OtherControls(GameDriver game, SceneObject target)
+    /// <summary>Where the controls lie that are neither the marked one nor within it.</summary>
+    private static List<Rect> OtherControls(GameDriver game, SceneObject target)
     {
         var marked = ((Element)target).ScreenBounds;
         return [.. game.Stage.Scenes.Objects()
             .Where(item => item is Element { IsPressable: true } && !item.IsWithin(target))
             .Select(item => ((Element)item).ScreenBounds)
-            .Where(bounds => !bounds.IsEmpty)
-            .Select(bounds => bounds.Center)
-            .Where(point => !marked.Contains(point))];
+            .Where(bounds => !bounds.IsEmpty && !marked.Contains(bounds.Center))];
     }
 }
 

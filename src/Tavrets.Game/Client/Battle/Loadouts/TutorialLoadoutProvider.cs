@@ -9,9 +9,23 @@ public sealed class TutorialLoadoutProvider(CapsuleConfig capsule) : LocalLoadou
 
     public override BattleLoadout GetAI() => Get(_capsule.AI, _capsule.AIType, "Enemy");
 
-    private static BattleLoadout Get(CapsuleConfig.Combatant side, AIType aiType, string displayName) => Builder.Build(
-        new PlayerState { Name = displayName, Level = side.Level, MP = side.StartingMP, Spells = [.. side.Spells], AI = aiType },
-        [.. side.Creatures.Where(creature => Database.Creatures.ContainsKey(creature.ID)).Select(CreateUnit)]);
+    private static BattleLoadout Get(CapsuleConfig.Combatant side, AIType aiType, string displayName)
+    {
+        List<UnitState> units = [.. side.Creatures.Where(creature => Database.Creatures.ContainsKey(creature.ID)).Select(CreateUnit)];
+
+        // Spells grow with the power of the team that casts them, so a side of no power would cast them for nothing: the lesson's
+        // attack would hit for 0 and its heal heal nobody. Each side of a lesson casts with the power of the team it was written with.
+        var player = new PlayerState
+        {
+            Name = displayName,
+            Level = side.Level,
+            MP = side.StartingMP,
+            Spells = [.. side.Spells],
+            AI = aiType,
+            TeamPower = units.Sum(unit => unit.PixelPower),
+        };
+        return Builder.Build(player, units);
+    }
 
     private static UnitState CreateUnit(CapsuleConfig.Creature creature)
     {

@@ -11,6 +11,7 @@ public sealed partial class UIEditSpells
     private readonly List<UIEditSpellsDeckItem> _deckItems = [];
     private readonly List<Toggle> _filters = [];
     private readonly UILoadoutSelect _loadoutSelect = new();
+    private readonly TranslatedText _hint = Kit.Text("UIEditSpells_Hint", Theme.Small.In(Theme.Muted)).Named("Hint");
 
     public UIEditSpells()
     {
@@ -41,9 +42,19 @@ public sealed partial class UIEditSpells
             Kit.Well(filters).Pad(6).FillWidth(),
             Kit.Well(Kit.Stack(MaxedBackground, _scroll.Fill()).Fill()).Rounded(14).Pad(4).Fill(),
             Kit.Row(
-                Kit.Text("UIEditSpells_Hint", Theme.Small.In(Theme.Muted)).Wrapped().Aligned(Anchor.Left).FillWidth(),
+                _hint.Wrapped().Aligned(Anchor.Left).FillWidth(),
                 Kit.Button("UIEditSpells_Team", EditTeamPressed, Tone.Gold, "Icon_Paw").LeadsTo(nameof(UIEditTeam))).Gap(8).FillWidth())
             .With(_loadoutSelect.BuyConfirmationPopup);
+    }
+
+    /// <summary>Asks for a swap only while a spell that the player may cast is left out of the slots.</summary>
+    private void ShowHint()
+    {
+        var spells = GameDBManager.Instance.Data.Spells;
+        var level = Player.PlayerData.Server.Level;
+        var isAnyLeftOut = Player.PlayerData.Server.Spells
+            .Any(id => spells.GetValueOrDefault(id) is { } spell && spell.PlayerLevelUnlock <= level && !IsSelected(id));
+        _hint.SetTextAndParameters(isAnyLeftOut ? "UIEditSpells_Hint" : "UIEditSpells_HintAllInDeck");
     }
 
     private void ShowSpells(List<SpellData> spells)

@@ -102,6 +102,7 @@ public sealed partial class UIEditSpells : LoadoutEditor<SpellID, UIEditSpellsDe
         }
 
         SelectRequestedSlot();
+        ShowHint();
     }
 
     protected override void FillList()

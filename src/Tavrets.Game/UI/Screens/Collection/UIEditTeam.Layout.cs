@@ -16,6 +16,7 @@ public sealed partial class UIEditTeam
     private readonly UIConfirmationPopup _messagePopup = new UIConfirmationPopup().Named("TeamRefusal");
     private readonly Box _fadeBG = Kit.Dimmer().Named("RefusalFade").Faded(0.5f).Inactive();
     private readonly Element _filtersMenu;
+    private readonly TranslatedText _hint = Kit.Text("UIEditTeam_Hint", Theme.Small.In(Theme.Muted)).Named("Hint");
     private readonly Element _empty = Kit.Column(Kit.Icon("Icon_Paw", 64).With(Motion.Bob()), Kit.Text("UIEditTeam_NoMatch"))
         .Named("NoMatch").Gap(10).Inactive();
 
@@ -51,7 +52,7 @@ public sealed partial class UIEditTeam
             _filtersMenu.With(Motion.Appear()),
             Kit.Well(Kit.Stack(MaxedBackground, _scroll.Fill(), _empty).Fill()).Rounded(14).Pad(4).Fill(),
             Kit.Row(
-                Kit.Text("UIEditTeam_Hint", Theme.Small.In(Theme.Muted)).Wrapped().Aligned(Anchor.Left).FillWidth(),
+                _hint.Wrapped().Aligned(Anchor.Left).FillWidth(),
                 Kit.Button("UIEditTeam_Spells", EditSpells, Tone.Blue, "Icon_Mana").LeadsTo(nameof(UIEditSpells))).Gap(8).FillWidth())
             .With(_fadeBG, _messagePopup, _loadoutSelect.BuyConfirmationPopup);
     }
@@ -101,5 +102,13 @@ public sealed partial class UIEditTeam
 
         _grid.Columns = Columns;
         _empty.Active = _filteredInventory.Count == 0;
+        ShowHint();
     }
+
+    /// <summary>
+    /// Asks for a swap only while the player owns a creature that the team has not got; with every one of them in it, a tap on a card
+    /// can only pick that creature's slot, and the hint says so.
+    /// </summary>
+    private void ShowHint() => _hint.SetTextAndParameters(
+        CreatureManager.Instance.Inventory.Keys.Any(id => !IsSelected(id)) ? "UIEditTeam_Hint" : "UIEditTeam_HintAllInTeam");
 }

@@ -121,6 +121,7 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         Sound.Post("UI_EditTeam_Swap");
         OnCardSelected(previousID, tapped.ID);
         TakeEdits(_deckItems.Where(slot => slot.CreatureID.IsValid).Select(slot => slot.CreatureID));
+        ShowHint();
     }
 
     protected override void OnCreated()
@@ -189,6 +190,7 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         for (var i = 0; i < _deckItems.Count; i++)
             _deckItems[i].SetCreatureItem(i < CurrentTeamIds.Count ? CurrentTeamIds[i] : CreatureID.Invalid);
         SelectRequestedSlot();
+        ShowHint();
     }
 
     protected override void FillList()

@@ -4,12 +4,14 @@ public sealed partial class UISettingsPopup
 {
     private Label _version = null!;
     private KitButton _socialSignIn = null!;
+    private Image _socialIcon = null!;
     private Element _fullscreenRow = null!;
     private Toggle _fullscreen = null!;
 
     protected override Element Build()
     {
-        _socialSignIn = Tile("UI_Connect", SocialSignInClicked, Tone.Cream, "Icon_Power").Named("SignIn");
+        _socialSignIn = Tile("UI_Connect", SocialSignInClicked, Tone.Cream, SignInIcon).Named("SignIn");
+        _socialIcon = _socialSignIn.Body.GetAllInChildren<Image>().Single(image => image.Name == SignInIcon);
         _fullscreen = Kit.Switch(OnFullscreenToggled).Named("Fullscreen");
         var grid = Kit.Grid(144, 46,
             Tile("Settings_Language", OpenLanguageSettings, Tone.Blue, "Icon_Globe"),
@@ -32,6 +34,9 @@ public sealed partial class UISettingsPopup
             _fullscreenRow = Kit.ListRow(Kit.Text("Settings_Fullscreen").Leading().FillWidth(), _fullscreen).Named("FullscreenRow"),
             _version = Kit.Label(Theme.Tiny.In(Theme.Soft)).Named("Version"));
     }
+
+    private const string SignInIcon = "Icon_Profile";
+    private const string SignOutIcon = "Icon_Exit";
 
     private static KitButton Tile(string key, Action onClick, Tone tone, string icon) =>
         Kit.SmallButton(key, onClick, tone, icon).Size(140, 42);

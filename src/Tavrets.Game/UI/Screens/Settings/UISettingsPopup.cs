@@ -74,7 +74,9 @@ public sealed partial class UISettingsPopup : UIMenuBase
     public void RefreshSocialStatus()
     {
         _socialSignIn.Active = true;
-        _socialSignIn.Caption!.Text = GameServicesManager.IsAuthenticated ? "UI_Disconnect" : "UI_Connect";
+        var isSignedIn = GameServicesManager.IsAuthenticated;
+        _socialSignIn.Caption!.Text = isSignedIn ? "UI_Disconnect" : "UI_Connect";
+        _socialIcon.Sprite = Sprite.Get(isSignedIn ? SignOutIcon : SignInIcon);
     }
 
     protected override void OnShow()

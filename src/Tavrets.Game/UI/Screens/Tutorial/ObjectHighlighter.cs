@@ -1,10 +1,16 @@
 namespace Tavrets.UI;
 
-/// <summary>A pulsing frame around the one thing that the tutorial asks the player to use, a fifth larger than it each way.</summary>
+/// <summary>
+/// A pulsing frame around the one thing that the tutorial asks the player to use, a fifth larger than it each way, though never more
+/// than a few units larger on a side.
+/// </summary>
 public sealed class ObjectHighlighter : Widget
 {
     /// <summary>How much larger than the framed thing the frame is, each way.</summary>
     public const float Margin = 1.2f;
+
+    /// <summary>The most that the frame stands off the framed thing on a side.</summary>
+    public const float LargestRoom = 4;
 
     private const float PulseSeconds = 1.1f;
     private const float EdgeRoom = 5;
@@ -20,7 +26,13 @@ public sealed class ObjectHighlighter : Widget
     public bool IsShowing => Active && _highlight.Active && !FrameOnScreen.IsEmpty;
 
     /// <summary>The frame around an element, a sprite or a collider, whichever it shows on the screen.</summary>
-    public static Rect FrameAround(Rect shown) => shown.IsEmpty ? shown : Rect.Around(shown.Center, shown.Size * Margin);
+    /// <remarks>
+    /// A fifth of a large card is more than the gap between it and the controls beside it, which a frame that large would cover, as it
+    /// covered the info button of the card below the one it framed; so it grows by no more than a few units on a side.
+    /// </remarks>
+    public static Rect FrameAround(Rect shown) => shown.IsEmpty
+        ? shown
+        : Rect.Around(shown.Center, shown.Size + Vector2.Min(shown.Size * (Margin - 1), new Vector2(2 * LargestRoom)));
 
     public void Show(SceneObject element)
     {

@@ -78,7 +78,9 @@ public partial class BattleControllerBase
             return;
         }
 
-        Log.Battle.Spells.Log(CorvaneLog.LogType.Log, $"{playerID} casts {spell.ID} on {unitEffects.Count} targets.");
+        // The units reached, not the effects: one hit may bring a passive's answer, and a shield takes a hit as an effect of 0.
+        var reached = unitEffects.DistinctBy(effect => (effect.TargetPeerID, effect.TargetUnitID)).Count();
+        Log.Battle.Spells.Log(CorvaneLog.LogType.Log, $"{playerID} casts {spell.ID} on {reached} {(reached == 1 ? "target" : "targets")}.");
         var (states, views) = FindTargets(unitEffects);
         view.OnCast(spell, unitEffects, states, views, () =>
         {

@@ -21,6 +21,7 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
     private readonly List<ICombatPhase> _combatPhases = [];
     private DelayedAction? _delayedBattleStart;
     private bool _isLeaving;
+    private IInfoCards? _infoCards;
 
     public ActiveBattleSystem ABS { get; } = new();
 
@@ -32,8 +33,15 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
     /// <summary>The views over the field that this kind of battle adds to its scene, below its screens.</summary>
     public virtual IEnumerable<SceneItem> Overlays => [];
 
-    /// <summary>The battle's screens put themselves here.</summary>
-    public IInfoCards? InfoCards { get; set; }
+    /// <summary>
+    /// The battle's screens put themselves here. Once the battle has ended there are none to show: a press still held on a creature or
+    /// a card would otherwise open one behind the result screens.
+    /// </summary>
+    public IInfoCards? InfoCards
+    {
+        get => ABS.BattlePhase >= BattlePhase.End ? null : _infoCards;
+        set => _infoCards = value;
+    }
 
     bool ICombatPhaseRunner.IsEmpty => _combatPhases.Count == 0;
 
@@ -168,7 +176,7 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
             spell.Lock();
         foreach (var unit in AllUnitViews)
             unit.OnEndBattle(isWinner: unit.Payload.OwnerPeerID == winnerID);
-        InfoCards?.HideAll();
+        _infoCards?.HideAll();
     }
 
     protected abstract void OnPostBattle(Commands.PostBattle command);

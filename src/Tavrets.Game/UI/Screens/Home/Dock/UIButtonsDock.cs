@@ -8,6 +8,7 @@ public sealed partial class UIButtonsDock : Widget
     private const float RefreshInterval = 1;
 
     private DelayedAction? _refresh;
+    private UIMenuBase? _cover;
 
     private UIDockButtonItem? CurrentButton => Array.Find(Buttons, button => button.IsOn);
 
@@ -32,6 +33,8 @@ public sealed partial class UIButtonsDock : Widget
 
         // The way back from the page that is left would otherwise be taken by the next popup to close.
         MenuController.Instance.ClearNavigationStack();
+        if (_cover is { IsVisible: true } cover)
+            cover.Hide();
         Light(newCurrent.Tab);
         foreach (var button in Buttons)
         {
@@ -49,6 +52,29 @@ public sealed partial class UIButtonsDock : Widget
     {
         foreach (var button in Buttons)
             button.IsOn = button.Tab == tab;
+    }
+
+    /// <summary>
+    /// Follows a screen that is laid over the pages, as the profile is: while it shows, no button is on, since none of the pages is
+    /// what the player sees; once it goes, the button of the page beneath is on again. A button pressed meanwhile closes it.
+    /// </summary>
+    public void CoveredBy(UIMenuBase cover)
+    {
+        // The dock otherwise keeps exactly one button on, which would say that the page beneath the cover is the one showing.
+        _cover = cover;
+        foreach (var button in Buttons)
+            button.IsOn = false;
+    }
+
+    /// <summary>A screen laid over the pages has gone.</summary>
+    public void Uncovered(UIMenuBase cover)
+    {
+        if (_cover != cover)
+            return;
+
+        _cover = null;
+        if (CurrentButton is null && Array.Find(Buttons, button => button.BuiltPage is { IsVisible: true }) is { } beneath)
+            Light(beneath.Tab);
     }
 
     public void RefreshGuildButton() => GuildButton.IsAvailable = GuildManager.Instance.FeatureActive && GuildButton.HasPage;
