@@ -176,6 +176,26 @@ public sealed class AccountTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AskingForAdsConsentLocksTheBackKeyOnlyWhileItAsksAndLeavesSomeoneElsesLockInPlace(bool lockedBefore)
+    {
+        using var game = Journey.NewPlayer();
+        var screens = ScreenHooks.Current.Screens!;
+        screens.BackButtonDisabled = lockedBefore;
+        var answered = GDPRConsentState.Unknown;
+        ConsentManager.Instance.GetConsent(GDPRConsentType.Ads, state => answered = state);
+        game.Wait("AgeOk");
+        Assert.True(screens.BackButtonDisabled);
+
+        game.Click("AgeOk");
+        game.Click("Yes");
+        game.Click("Confirm");
+        game.WaitUntil(() => answered != GDPRConsentState.Unknown, "the answer to be stored");
+        Assert.Equal((GDPRConsentState.Yes, GDPRConsentState.Yes, lockedBefore), (answered, ConsentManager.Instance.AdsConsent, screens.BackButtonDisabled));
+    }
+
     [Fact]
     public void ABannerIsFetchedOnceAndOnlyUnderAPlainName()
     {
