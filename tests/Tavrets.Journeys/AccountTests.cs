@@ -177,6 +177,55 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public void AFacebookAccountThatAnotherPlayerHasIsRefusedAsClaimedAndLeavesThePlayersLinksAsTheyWere()
+    {
+        List<string> lines = [];
+        using var game = GameDriver.Start(prepare: host => host.Stage.Log.Written += entry => lines.Add(entry.Message)).PlayToMenu();
+        var login = AuthenticationManager.Instance;
+        Assert.False(login.IsLinkedToExternalService());
+        Assert.Equal((object)"linked", Link());
+        Assert.True(login.IsLinkedToExternalService());
+
+        PlayerManager.Instance.PlayerData.GuestID = null;
+        var first = PlayerManager.Instance.PlayerData.PlayFabMasterID;
+        login.LoginAsGuest();
+        game.WaitUntil(() => PlayerManager.Instance.PlayerData.PlayFabMasterID != first && AuthenticationManager.IsAuthenticated, "another player");
+        Assert.False(login.IsLinkedToExternalService());
+
+        Assert.Equal((object)FailureCodes.Social_Facebook_AlreadyClaimed, Link());
+        Assert.False(login.IsLinkedToExternalService(SocialServices.Services.Facebook));
+        Assert.Contains(lines, line => line.Contains("[PlayFab] Link failed: ", StringComparison.Ordinal));
+
+        object Link()
+        {
+            object? outcome = null;
+            login.Link(SocialServices.Services.Facebook, forceLink: false, () => outcome = "linked", failure => outcome = failure.Code);
+            game.WaitUntil(() => outcome is not null, "the link");
+            return outcome!;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AskingForAdsConsentLocksTheBackKeyOnlyWhileItAsksAndLeavesSomeoneElsesLockInPlace(bool lockedBefore)
+    {
+        using var game = Journey.NewPlayer();
+        var screens = ScreenHooks.Current.Screens!;
+        screens.BackButtonDisabled = lockedBefore;
+        var answered = GDPRConsentState.Unknown;
+        ConsentManager.Instance.GetConsent(GDPRConsentType.Ads, state => answered = state);
+        game.Wait("AgeOk");
+        Assert.True(screens.BackButtonDisabled);
+
+        game.Click("AgeOk");
+        game.Click("Yes");
+        game.Click("Confirm");
+        game.WaitUntil(() => answered != GDPRConsentState.Unknown, "the answer to be stored");
+        Assert.Equal((GDPRConsentState.Yes, GDPRConsentState.Yes, lockedBefore), (answered, ConsentManager.Instance.AdsConsent, screens.BackButtonDisabled));
+    }
+
+    [Fact]
     public void ABannerIsFetchedOnceAndOnlyUnderAPlainName()
     {
         using var game = Journey.NewPlayer();

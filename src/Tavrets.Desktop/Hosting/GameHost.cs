@@ -58,7 +58,12 @@ public sealed class GameHost : IDisposable
             .Add<ISocialSignIn>(new LocalSocialSignIn(Stage))
             .Add<IRewardedVideos>(new ClipVideos(Stage));
         if (_server is not null)
-            Stage.Services.Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server, _gate));
+        {
+            Stage.Services
+                .Add<ILocalAccounts>(new EmbeddedAccounts(Stage, _server, _gate))
+                .Add<IOfferwall>(new PartnerOfferwall(Stage, _server));
+        }
+
         if (options.DebugTools || IsDevelopmentBuild)
             Stage.Services.Add(new DebugTools());
     }

@@ -59,6 +59,7 @@ public static class ServerApplication
             .AddSingleton(FunctionCatalog.Create())
             .AddSingleton<ScriptRunner>()
             .AddSingleton<Turns>()
+            .AddSingleton<Shop.Offerwall>()
             .AddSingleton<BattleSettlement>()
             .AddSingleton<BattleHost>()
             .AddSingleton<ProbeResponder>()
@@ -93,7 +94,7 @@ public static class ServerApplication
         TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>());
         app.Services.GetRequiredService<ScriptRunner>().Map(api);
         Shop.CatalogPurchases.Map(api, app.Services.GetRequiredService<Dice>());
-        ActivatorUtilities.CreateInstance<Shop.Offerwall>(app.Services).Map(api);
+        app.Services.GetRequiredService<Shop.Offerwall>().Map(api);
         ActivatorUtilities.CreateInstance<MatchmakingCalls>(app.Services).Map(api);
         ActivatorUtilities.CreateInstance<GuildCalls>(app.Services).Map(api);
         return app;

@@ -91,21 +91,47 @@ public sealed class RewardViewTests : PlayerTest
     }
 
     [Theory]
-    [InlineData(25, 3)]
-    [InlineData(1003, 50)]
-    public void ABurstHandsOverItsWholeValueBeforeItFinishes(int value, int particles)
+    [InlineData(25, 3, 0, 1)]
+    [InlineData(1003, 50, 0, 1)]
+    [InlineData(7, 1, -120, 2)]
+    public void ABurstHandsOverItsWholeValueAtItsTargetBeforeItFinishes(int value, int particles, float fromX, float scale)
     {
         var burst = new RewardParticle(20).OnNewObject();
         var holder = burst.SceneObject.Spawn();
         var (arrived, atFinish) = (0f, new List<float>());
-        burst.Init(
-            Sprite.Get("Icon_Pixel"), (_, share) => arrived += share, _ => atFinish.Add(arrived), value, 10, default, new(90, 300, 0), 1);
-        Assert.Equal(particles, holder.Require<ParticleSystem>().Particles.Length);
+        var (from, to) = (new Vector3(fromX, 40, 0), new Vector3(90, 300, 0));
+        burst.Init(Sprite.Get("Icon_Pixel"), (_, share) => arrived += share, _ => atFinish.Add(arrived), value, 10, from, to, scale);
+        var system = holder.Require<ParticleSystem>();
+        Assert.Equal(particles, system.Particles.Length);
+        Assert.All(system.Particles.ToArray(), particle => Assert.InRange(particle.Size, 20 * scale * 0.99f, 20 * scale * 1.01f));
+        Assert.Equal(from, holder.Position);
 
-        Step(120);
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 120 && holder.Alive() is not null; frame++)
+        {
+            foreach (var particle in system.Particles)
+                nearest = MathF.Min(nearest, Vector2.Distance(holder.TransformPoint(particle.Position.WithZ(0)).XY(), to.XY()));
+            Step();
+        }
 
+        Assert.InRange(nearest, 0, 2);
         Assert.Equal([value], atFinish);
         Assert.Null(holder.Alive());
+    }
+
+    [Theory]
+    [InlineData(0, "Icon_Pixel", "The amount of particles was set to 0.")]
+    [InlineData(10, null, "The sprite is null.")]
+    public void ABurstWithNothingToFlySaysWhyAndGoes(int value, string? sprite, string why)
+    {
+        var burst = new RewardParticle(20).OnNewObject();
+        var holder = burst.SceneObject.Spawn();
+        burst.Init(sprite is null ? null : Sprite.Get(sprite), null, null, value, 10, default, new(90, 300, 0), 1);
+        Assert.Equal(0, holder.Require<ParticleSystem>().Particles.Length);
+        Step(2);
+        Assert.Null(holder.Alive());
+        Assert.Contains(Errors, line => line.Contains("Particle reward cannot spawn. " + why, StringComparison.Ordinal));
+        Errors.Clear();
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tavrets.Data;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
+using Tavrets.Platform;
 using Tavrets.Tools.Play;
 using Tavrets.UI;
 using Tavrets.Utils;
@@ -270,19 +271,20 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
-    public void TheOfferwallPanelShowsForTheWebPageAlwaysAndForAPartnersOnlyOnceItsServiceIsThere()
+    public void TheOfferwallPanelShowsForTheWebPageAlwaysAndForThePartnersOnlyOnceItsServiceIsConnected()
     {
         using var game = Journey.NewPlayer();
         var kinds = GameDBManager.Instance.Data.GameConfig.Shop.ActiveOfferwall;
 
-        // The desktop has no partner service: a partner alone shows no panel.
+        // The partner alone: the panel once its connection is up, with one button.
         kinds.Clear();
         kinds.Add(OfferwallType.TapJoy);
+        game.WaitUntil(TapjoyManager.Instance.IsOfferwallAvailable, "the partner's connection");
         OpenShop(game);
-        Assert.False(game.Sees("ShopItem_Offerwall"));
+        Assert.True(game.Sees("ShopItem_Offerwall") && !game.Sees("MoreOfferwall"));
         game.Use("HomeTab");
 
-        // The web page first and a partner second: the panel, with the second's button too.
+        // The web page first and the partner second: the panel, with the second's button too.
         kinds.Clear();
         kinds.AddRange([OfferwallType.RevenueUniverse, OfferwallType.TapJoy]);
         OpenShop(game);
@@ -314,20 +316,29 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
-    public void ALoginWithAnotherAccountWhileTheShopIsShownTakesThePartnersTasksAway()
+    public void ALoginWithAnotherAccountWhileTheShopIsShownTakesTheWebPagesTasksAwayAndKeepsThePartnersForIt()
     {
         using var game = Journey.NewPlayer();
+        var browser = new Browser();
+        game.Stage.Services.Add<IUrlOpener>(browser);
         OpenShop(game);
         Assert.True(game.Sees("ShopItem_Offerwall"));
 
-        // The offerwall is offered to the first account of the run only.
+        // The web page is offered to the first account of the run only; the partner knows each account by its own ID.
         PlayerManager.Instance.PlayerData.GuestID = null;
         var account = PlayerManager.Instance.PlayerData.PlayFabMasterID;
         AuthenticationManager.Instance.LoginAsGuest();
         game.WaitUntil(() => PlayerManager.Instance.PlayerData.PlayFabMasterID != account && Shop.IsInitialized, "the other account's shop");
+        game.WaitUntil(() => TapjoyManager.Instance.OfferwallPlacement?.IsContentReady == true, "the other account's partner page");
+        game.Click("Shop_Tab_Special");
         game.Run(0.5f);
         Assert.True(Screen.IsVisible);
-        Assert.False(game.Sees("ShopItem_Offerwall"));
+        game.Click("Buy_Offerwall");
+        game.Run(1);
+        Assert.Empty(browser.Opened);
+        game.Click("MoreOfferwall");
+        game.WaitUntil(() => browser.Opened.Count > 0, "the partner's page");
+        Assert.Contains($"uid={PlayerManager.Instance.PlayerData.PlayFabMasterID}&", Assert.Single(browser.Opened), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -76,6 +76,21 @@ public sealed class SoloScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_map_lights_its_counters_star_when_its_last_stars_have_landed_and_not_before(bool lastStarsWon)
+    {
+        using var game = Journey.NewPlayer(player => player.Clear(1, Difficulty.Easy));
+        var sounds = game.Listen();
+        if (lastStarsWon)
+            NewUnlockManager.Instance.Push(new BetterMissionStarRating(10101, 0, 3));
+        game.OpenWorld();
+        game.WatchUnlocks();
+        game.Run(0.5f);
+        Assert.Equal(lastStarsWon, sounds.Contains("UI_MissionMap_StarCompletion_Level_Increase_Stop"));
+    }
+
     [Fact]
     public void Unlocks_with_nothing_to_show_do_not_hold_the_queue()
     {

@@ -1,46 +1,99 @@
+using Newtonsoft.Json;
 using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>A celebration in a designer's terms, a date and a number of days, convertible to and from the scheduled record.</summary>
-public sealed record CelebrationDetails(int Id)
+/// <summary>
+/// A celebration in a designer's terms, a date and a number of days. Its stored form is the scheduled record's: the start and the duration
+/// in milliseconds and the rewards as the game's own, so that what is planned can go into the schedule as it is.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class CelebrationDetails
 {
     private const int DaysOfRewards = 7;
 
+    [JsonProperty]
+    private int _id;
+
+    [JsonProperty]
+    private long _serializedStartDate;
+
+    [JsonProperty]
+    private long _serializedDuration;
+
+    [JsonProperty]
+    private List<ExtraRewardData> _serializedRewards = [];
+
+    public CelebrationDetails(int id)
+    {
+        _id = id;
+        Rewards = [.. Enumerable.Repeat(new CelebrationReward(), DaysOfRewards)];
+    }
+
+    [JsonConstructor]
+    private CelebrationDetails()
+    {
+    }
+
+    public int Id => _id;
+
+    [JsonProperty]
     public CelebrationEventType Type { get; set; }
 
     public DateTime StartDate { get; set; } = TimeHelper.Epoch;
 
     public float DurationDays { get; set; }
 
-    public List<CelebrationReward> Rewards { get; set; } = [.. Enumerable.Repeat(new CelebrationReward(), DaysOfRewards)];
+    public List<CelebrationReward> Rewards { get; set; } = [];
 
-    public static CelebrationDetails Deserialize(Celebration stored) => new(stored.ID)
+    public static CelebrationDetails Deserialize(Celebration stored)
     {
-        Type = stored.Type,
-        StartDate = TimeHelper.FromMilliseconds(stored.StartDate),
-        DurationDays = (float)stored.Duration / TimeHelper.MillisPerDay,
-        Rewards = [.. stored.LoginRewards.OrderBy(day => day.Key).Select(day => CelebrationReward.From(day.Value))],
-    };
+        var details = new CelebrationDetails(stored.ID)
+        {
+            Type = stored.Type,
+            _serializedStartDate = stored.StartDate,
+            _serializedDuration = stored.Duration,
+            _serializedRewards = [.. stored.LoginRewards.OrderBy(day => day.Key).Select(day => day.Value)],
+        };
+        details.DeserializeDates();
+        details.DeserializeRewards();
+        return details;
+    }
 
-    public Celebration Serialize() => new()
+    public Celebration Serialize()
     {
-        ID = Id,
-        Type = Type,
-        StartDate = TimeHelper.ToMilliseconds(StartDate),
-        Duration = (long)(DurationDays * TimeHelper.MillisPerDay),
-        LoginRewards = Rewards.Select(reward => reward.ToStored()).Index().ToDictionary(),
-    };
+        SerializeDates();
+        SerializeRewards();
+        return new Celebration
+        {
+            ID = _id,
+            Type = Type,
+            StartDate = _serializedStartDate,
+            Duration = _serializedDuration,
+            LoginRewards = _serializedRewards.Index().ToDictionary(),
+        };
+    }
 
-    public CelebrationDetails Duplicate(int id) => this with { Id = id, Rewards = [.. Rewards] };
-}
+    public void SerializeDates()
+    {
+        _serializedStartDate = TimeHelper.ToMilliseconds(StartDate);
+        _serializedDuration = (long)(DurationDays * TimeHelper.MillisPerDay);
+    }
 
-/// <summary>The celebrations that a designer is planning.</summary>
-public sealed class CelebrationsConfig
-{
-    private int _currentId;
+    public void DeserializeDates()
+    {
+        StartDate = TimeHelper.FromMilliseconds(_serializedStartDate);
+        DurationDays = (float)_serializedDuration / TimeHelper.MillisPerDay;
+    }
 
-    public List<CelebrationDetails> ScheduledCelebrations { get; } = [];
+    public void SerializeRewards()
+    {
+        _serializedRewards.Clear();
+        _serializedRewards.AddRange(Rewards.Select(reward => reward.ToStored()));
+    }
 
-    public int GetNextId() => ++_currentId;
+    public void DeserializeRewards() => Rewards = [.. _serializedRewards.Select(CelebrationReward.From)];
+
+    public CelebrationDetails Duplicate(int id) =>
+        new(id) { Type = Type, StartDate = StartDate, DurationDays = DurationDays, Rewards = [.. Rewards.Select(reward => reward with { })] };
 }

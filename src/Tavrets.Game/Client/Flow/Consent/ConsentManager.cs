@@ -6,6 +6,8 @@ namespace Tavrets;
 /// <summary>Knows whether the player agreed to statistics and to personalised ads, and asks when it does not.</summary>
 public sealed class ConsentManager : Singleton<ConsentManager>
 {
+    private bool _disablingBackButton;
+
     /// <summary>The popup that asks, which the game puts beside the manager.</summary>
     public IConsentPopup? GDPRPopup { get; init; }
 
@@ -17,6 +19,7 @@ public sealed class ConsentManager : Singleton<ConsentManager>
 
     public static bool MustCheckIOSAppTracking() => false;
 
+    // The server sends no answers as an empty map, never as none, so an old save's own answer stands in until the server has one.
     public GDPRConsentState GetConsentFromServerData(GDPRConsentType type) =>
         Player.Server.GDPRConsent.TryGetValue(type, out var state) ? state : GetConsentFromLocalData(type);
 
@@ -66,14 +69,28 @@ public sealed class ConsentManager : Singleton<ConsentManager>
             return;
         }
 
-        // A back key that someone else has locked stays locked.
-        var locked = ScreenHooks.Current.Screens is { BackButtonDisabled: false } screens ? screens : null;
-        locked?.BackButtonDisabled = true;
+        DisableBackButton();
         popup.Show(type, answer =>
         {
-            locked?.BackButtonDisabled = false;
+            RestoreBackButton();
             SetConsent(type, answer, onConsentSet);
         });
+    }
+
+    private void DisableBackButton()
+    {
+        var screens = ScreenHooks.Current.Screens;
+        _disablingBackButton = screens is { BackButtonDisabled: false };
+        if (_disablingBackButton)
+            screens!.BackButtonDisabled = true;
+    }
+
+    // A back key that someone else has locked stays locked.
+    private void RestoreBackButton()
+    {
+        if (_disablingBackButton && ScreenHooks.Current.Screens is { } screens)
+            screens.BackButtonDisabled = false;
+        _disablingBackButton = false;
     }
 }
 

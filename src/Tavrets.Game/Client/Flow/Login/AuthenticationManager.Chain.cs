@@ -95,6 +95,8 @@ public sealed partial class AuthenticationManager
     /// <summary>Counts on the wall clock, which unlike the game's time goes on while the window is minimised.</summary>
     private void AdjustTimeToReAuthentication(DateTime? tokenExpiration)
     {
+        // A ticket without a known lifetime is taken to last until the server turns it down: counted as expiring at once, it would
+        // have every call log in again first.
         if (tokenExpiration - TimeHelper.ServerTime is not { } left || left <= TimeSpan.Zero)
         {
             _reloginTime = DateTime.MaxValue;

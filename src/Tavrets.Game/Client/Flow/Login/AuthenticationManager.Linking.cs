@@ -9,7 +9,9 @@ public sealed partial class AuthenticationManager
 {
     private readonly HashSet<Services> _services = [];
 
-    public bool IsLinkedToExternalService() => _services.Count > 0;
+    public bool IsLinkedToExternalService() =>
+        IsLinkedToExternalService(Services.Facebook) || IsLinkedToExternalService(Services.AppleID)
+        || IsLinkedToExternalService(Services.GameCenter) || IsLinkedToExternalService(Services.GooglePlay);
 
     public bool IsLinkedToExternalService(Services service) => _services.Contains(service);
 
@@ -32,7 +34,8 @@ public sealed partial class AuthenticationManager
 
         void OnError(ApiError error)
         {
-            Log.Backend.Log(LogType.Warning, $"Link failed: {error.Message} {error.Code}");
+            // A refused link is for the player to hear of, not a fault of the game's, so the log has it as a warning.
+            Log.Backend.Log(LogType.Warning, $"[PlayFab] Link failed: {error.Message} {error.Code}");
             failure?.Invoke(new Failure(LinkFailureCode(service, error.Code), error.Message));
         }
     }

@@ -147,6 +147,7 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
             // The only key to the account, so it is on disk before the account exists.
             PlayerData.GuestID = $"{Guid.NewGuid()}-{RandomNumberGenerator.GetString(GuestIdAlphabet, CustomIDAppendCount)}";
             PlayerManager.Instance.SaveLocal();
+            _services.Add(Services.Guest);
         }
 
         Log.Debug.Conceal(PlayerData.GuestID);

@@ -1,3 +1,4 @@
+using CorvaneLog;
 using Tavrets.Animations;
 using Tavrets.AssetLoading;
 
@@ -9,9 +10,14 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
 {
     // A creature that was replaced stays loaded until its successor is, so that what they share is not loaded twice.
     private readonly List<(CreatureID Creature, SkinID Skin)> _replaced = [];
-    private (CreatureID Creature, SkinID Skin)? _current;
+    private CreatureID _lastCreatureId = CreatureID.Invalid;
+    private SkinID _lastSkinID;
     private PixelExplosion? _explosion;
+    private Action? _onExplosionFinished;
     private Action? _loaded;
+
+    /// <summary>Makes the burst of <see cref="Explode"/>; without one the creature cannot burst.</summary>
+    public Func<PixelExplosion>? ExplosionTemplate { get; init; } = PixelExplosion.ForCreature;
 
     public CreatureAnimationView View { get; } = CreatureAnimationView.Create();
 
@@ -26,7 +32,7 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
     /// <param name="loaded">Runs when the creature starts to idle; not at all if it is idling already.</param>
     public void Init(CreatureID creatureID, SkinID skinID, Action? loaded = null)
     {
-        if (_current != (creatureID, skinID))
+        if (!IsRemembered(creatureID, skinID))
         {
             Load(creatureID, skinID, loaded);
         }
@@ -70,16 +76,19 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
     /// <summary>Bursts the creature into squares. It stays out of sight until it jumps in or is shown anew.</summary>
     public void Explode(Action? onFinished = null)
     {
-        CancelExplosion();
-        _explosion = PixelExplosion.ForCreature().OnNewObject();
-        _explosion.SceneObject.Spawn(Root);
-        _explosion.Finished += () =>
+        if (ExplosionTemplate is null)
         {
-            _explosion = null;
-            onFinished?.Invoke();
-        };
+            Log.UI.Log(LogType.Warning, "PixelExplosion reference not set. Can't make this tavret explode.");
+            return;
+        }
+
+        CancelExplosion();
+        _onExplosionFinished = onFinished;
+        _explosion = ExplosionTemplate().OnNewObject();
+        _explosion.SceneObject.Spawn(Root);
+        _explosion.Finished += OnExplosionFinished;
         _explosion.Play(View.SpriteRenderer);
-        CreatureID.SendAudioEvent(UnitEventType.Death);
+        CreatureID.SendAudioEvent(UnitEventType.Death, source: View.SceneObject);
         SetShown(false);
     }
 
@@ -97,10 +106,10 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
             return;
 
         PutAway();
-        (_current, _loaded) = ((creatureID, skinID), loaded);
+        (_lastCreatureId, _lastSkinID, _loaded) = (creatureID, skinID, loaded);
         cache.Load(creatureID, skinID, hasSkins: !creatureID.IsBoss && !creatureID.IsSpecialCase, () =>
         {
-            if (_current != (creatureID, skinID) || HasView)
+            if (!IsRemembered(creatureID, skinID) || HasView)
                 return;
 
             UnloadReplaced();
@@ -132,9 +141,9 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
         Stop();
         if (HasView)
             View.Release();
-        if (_current is { } current)
-            _replaced.Add(current);
-        (View.SceneObject.Active, _current, _loaded) = (false, null, null);
+        if (_lastCreatureId != CreatureID.Invalid)
+            _replaced.Add((_lastCreatureId, _lastSkinID));
+        (View.SceneObject.Active, _lastCreatureId, _lastSkinID, _loaded) = (false, CreatureID.Invalid, default, null);
     }
 
     private void UnloadReplaced()
@@ -144,11 +153,27 @@ public sealed class TavretIdleAnimation(float scale = 1) : Widget
         _replaced.Clear();
     }
 
+    private bool IsRemembered(CreatureID creatureID, SkinID skinID) =>
+        _lastCreatureId != CreatureID.Invalid && (_lastCreatureId, _lastSkinID) == (creatureID, skinID);
+
     private void SetShown(bool isShown) => View.SpriteRenderer.Enabled = View.ShadowSprite.Enabled = isShown;
+
+    private void OnExplosionFinished()
+    {
+        _explosion!.Finished -= OnExplosionFinished;
+        var onFinished = _onExplosionFinished;
+        (_explosion, _onExplosionFinished) = (null, null);
+        onFinished?.Invoke();
+    }
 
     private void CancelExplosion()
     {
-        _explosion?.SceneObject.DestroyNow();
-        _explosion = null;
+        if (_explosion is not null)
+        {
+            _explosion.Finished -= OnExplosionFinished;
+            _explosion.SceneObject.DestroyNow();
+        }
+
+        (_explosion, _onExplosionFinished) = (null, null);
     }
 }

@@ -87,13 +87,19 @@ public sealed class RewardParticleManager : Singleton<RewardParticleManager>
             InfoType.GenericTavret => (Sprite.Get("Icon_Paw"), bar?.TargetGuild, 1),
             InfoType.Fame => (Sprite.Get("Icon_Fame"), bar?.TargetPlayer, 10),
             InfoType.TrialsToken => (Sprite.Get("Icon_TrialsToken"), MenuController.Instance?.GetMenu<UITrialsHub>()?.TargetTokens, 3),
-            _ => (config.Sprite, bar?.TargetPlayer, 1),
+            InfoType.None => (config.Sprite, bar?.TargetPlayer, 1),
+            _ => (null, null, 0),
         };
 
+        // A kind of reward that nothing counts starts no burst: the empty one goes at its next update.
         var burst = NewBurst(config.Type == InfoType.None ? StickerSize : IconSize);
+        if (valuePerParticle == 0)
+            return;
+
         var to = target?.Position ?? _layer.Position + new Vector3(0, Screen.Height / 2, 0);
         burst.Init(sprite, null, null, config.Amount, valuePerParticle, config.StartLocation ?? _layer.Position, to, config.Scale);
         bar?.SetRewardParticleEffect(config.Type, burst);
+        // The manager stands nowhere on the screen, so its sounds come from the middle.
         burst.OnParticleArrived += (_, _) => Sound.Post(ArrivalSound);
         Sound.Post(SpawnSound);
     }

@@ -15,6 +15,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     private InstanceScope? _uiWorldMapScope;
     private bool _isInitialized;
     private bool _isLoaded;
+    private bool _lightsWhenStarsLand;
     private DateTime _nextServerDay;
     private float _updateTimer;
 
@@ -165,6 +166,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         UiSpecificWorld.Setup(world, _difficulty, map);
         UiSpecificWorld.MissionSelected += OnSelectMission;
         UiSpecificWorld.PointOfInterestSelected += OnSelectPointOfInterest;
+        UiSpecificWorld.NewStarsAnimationDone += OnNewStarsShown;
         UpdateStateChange();
         _isLoaded = true;
         UILoading.Instance.HideBusy();
@@ -186,6 +188,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     {
         UiSpecificWorld.MissionSelected -= OnSelectMission;
         UiSpecificWorld.PointOfInterestSelected -= OnSelectPointOfInterest;
+        UiSpecificWorld.NewStarsAnimationDone -= OnNewStarsShown;
         UiSpecificWorld.Clear();
         _uiWorldMapScope?.Dispose(MemoryHelper.CleanupAsync);
         _uiWorldMapScope = null;
@@ -237,9 +240,19 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         if (world is null)
             return;
 
+        // A map whose last stars are still on their way lights its counter's star once they have landed.
         var (stars, target) = StarsOf(world);
-        _starButtonOnMap.Setup(stars, target, stars >= target);
+        var isShown = stars - UiSpecificWorld.StarsStillToShow >= target;
+        _lightsWhenStarsLand = stars >= target && !isShown;
+        _starButtonOnMap.Setup(stars, target, isShown);
         _starButtonOnMap.SetNotifActive(Player.CheckMilestonesReadyToCollect(world.Id, _difficulty));
+    }
+
+    private void OnNewStarsShown()
+    {
+        if (_lightsWhenStarsLand && ShownWorld is not null)
+            _starButtonOnMap.SetAsNewlyCompleted();
+        _lightsWhenStarsLand = false;
     }
 
     private (int Stars, int Target) StarsOf(WorldMapData world) =>

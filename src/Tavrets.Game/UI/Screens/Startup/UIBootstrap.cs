@@ -11,6 +11,8 @@ public sealed class UIBootstrap(string masterScene) : Widget
 
     public Label VersionLabel { get; } = Kit.Label(Theme.Hint, $"v{VersionManager.ClientVersion}").Named(nameof(VersionLabel));
 
+    // The game is installed with the whole of its content, so there are no expansion files to fetch first: a damaged install is
+    // caught by the content check below instead, and the master scene follows at once.
     public void LoadGame() => Stage.Current.Scenes.Load(masterScene);
 
     protected override Element Build() => new Box(Theme.Ink, new Canvas(), VersionLabel.At(Anchor.Bottom, y: 12)).Fill();

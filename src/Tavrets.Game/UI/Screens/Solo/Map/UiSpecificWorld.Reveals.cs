@@ -18,6 +18,9 @@ public partial class UiSpecificWorld
 
     private static NewUnlockManager Unlocks => NewUnlockManager.Instance;
 
+    /// <summary>The stars that a battle has won on this map and that have yet to fade in.</summary>
+    public int StarsStillToShow => _newStars is var (_, rating) ? rating.NewStarAmount - rating.PreviousStarAmount : 0;
+
     public void ShowBetterMissionStarRating()
     {
         if (_newStars is var (button, rating) && IsActiveAndEnabled)

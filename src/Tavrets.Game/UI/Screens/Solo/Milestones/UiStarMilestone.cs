@@ -53,16 +53,20 @@ public sealed class UiStarMilestone : Widget
     public void UpdateState(bool isCompleted, bool isCollected) =>
         SetState(!isCompleted ? MilestoneState.InProgress : isCollected ? MilestoneState.Collected : MilestoneState.ReadyToCollect);
 
+    /// <summary>One card holds the rewards in every state; it grows to hold two, and turns gold once they can be collected.</summary>
     public void SetState(MilestoneState state)
     {
         CurrentState = state;
+        if (!Enum.IsDefined(state))
+            return;
+
         var isReady = state == MilestoneState.ReadyToCollect;
         _rewardContainer.Active = state != MilestoneState.Collected && (Currency is not null || MiniBoss.IsValid);
         _rewardContainer.Tone = isReady ? Tone.Gold : Tone.Plum;
         _collectedIcon.Active = state == MilestoneState.Collected;
         _starIcon.Active = _labelStarTarget.Active = state == MilestoneState.InProgress;
         _starCompletedIcon.Active = state != MilestoneState.InProgress;
-        _buttonCollect.Active = _rays.Active = isReady;
+        _buttonCollect.Active = _buttonCollect.Interactable = _rays.Active = isReady;
     }
 
     public void OnCollectPressed() => OnPressedEvent?.Invoke(_index);

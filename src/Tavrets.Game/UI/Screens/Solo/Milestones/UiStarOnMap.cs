@@ -1,6 +1,9 @@
 namespace Tavrets.UI;
 
-/// <summary>The count of a map's stars, which is also the button to its milestones.</summary>
+/// <summary>
+/// The count of a map's stars, which is also the button to its milestones. The map's name is not on it: the solo screen's own ribbon
+/// shows it in the middle of the top row, where there is room for a long name.
+/// </summary>
 public sealed class UiStarOnMap(Action onPressed) : Widget
 {
     private readonly Image _star = Kit.Icon(size: 22).With(Motion.Sway(6, 3));
@@ -15,7 +18,13 @@ public sealed class UiStarOnMap(Action onPressed) : Widget
 
     public void SetNotifActive(bool isActive) => _notifIcon.Active = isActive;
 
-    public void SetAsNewlyCompleted() => _star.Sprite = Stars.Of(isLit: true);
+    /// <summary>The map has just got its last star: the counter's star lights up with a little jump.</summary>
+    public void SetAsNewlyCompleted()
+    {
+        _star.Sprite = Stars.Of(isLit: true);
+        _star.Punch(0.35f);
+        Sound.Post("UI_MissionMap_StarCompletion_Level_Increase_Stop");
+    }
 
     protected override Element Build() =>
         Kit.CardButton(onPressed, Tone.Plum, Kit.Row(_star, _labelStarAmount).Gap(1)).Size(82, 40).With(_notifIcon, Motion.Appear());
