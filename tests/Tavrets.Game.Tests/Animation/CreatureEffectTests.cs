@@ -127,6 +127,29 @@ public sealed class CreatureEffectTests : FieldTest
     }
 
     [Fact]
+    public void APooledEffectHoldsItsLastHandleUpWhileOutAndTheGamesEndDisposesThePool()
+    {
+        var provider = new AnimationProvider();
+        var (first, last) = (provider.LoadFx("Spark"), provider.LoadFx("Spark"));
+        Assert.True(provider.TryGet("Spark", null, out var spark));
+        Assert.False(first.ShouldAbortDispose());
+        first.Dispose();
+        Assert.True(last.ShouldAbortDispose());
+
+        spark.MovableObject.LocalPosition = new(5, 5, 0);
+        provider.Release(spark);
+        Assert.False(last.ShouldAbortDispose());
+        Assert.True(provider.TryGet("Spark", null, out var again));
+        Assert.Equal((spark, System.Numerics.Vector3.Zero), (again, again.MovableObject.LocalPosition));
+
+        provider.Dispose();
+        Step();
+        Assert.True(spark.IsDestroyed);
+        Assert.Throws<ObjectDisposedException>(() => provider.LoadFx("Spark"));
+        last.Dispose();
+    }
+
+    [Fact]
     public void ACreatureAndItsEffectsHiddenInMidActionCarryOnWhenShown()
     {
         var (fox, target) = (Stand(Fox, -100), Stand(Tortoise, 100));

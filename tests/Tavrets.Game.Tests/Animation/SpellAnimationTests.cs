@@ -63,6 +63,24 @@ public sealed class SpellAnimationTests : FieldTest
     }
 
     [Fact]
+    public void A_landing_offset_is_mirrored_by_the_way_from_the_last_casts_start_and_not_by_the_facing()
+    {
+        var (target, spell) = (Stand(Fox, -100), Load(Spells.Lightning));
+        spell.AnimationInfo!.SpellMovementData.DestinationOffset = new Vector2(30, 0);
+        List<float> landings = [];
+        for (var cast = 0; cast < 2; cast++)
+        {
+            spell.Play([target], false, false);
+            Until(() => spell.IsMoving);
+            landings.Add(spell.CurrentTargetPosition.X);
+            Until(() => spell.IsIdle);
+        }
+
+        // The first way runs left from the middle; the second straight down from above the target.
+        Assert.Equal([-130, -70], landings);
+    }
+
+    [Fact]
     public void A_spell_with_nowhere_to_fly_still_hits()
     {
         var (spell, impacts) = (Load(Spells.FireBlast), 0);

@@ -333,11 +333,12 @@ public sealed class ChestJourneys
     }
 
     [Fact]
-    public void AChestForSaleShowsWhatItHoldsAndItsPriceAndLeavesTheBuyingToItsSeller()
+    public void AChestOfTheShopShowsWhatItHoldsAndItsPriceAndSaysWhenItCannotBePaidFor()
     {
-        using var game = Journey.NewPlayer();
-        var bought = 0;
-        MenuController.Instance.GetMenu<UIChestInfo>()!.ShowForSale(ChestTypes.Bux2, CurrencyType.Bux, 200, () => bought++);
+        using var game = Journey.NewPlayer(player => player.Currencies.Bux = 150);
+        var shop = MenuController.Instance.Open(new UIShop.Args(ShopSection.Chests))!;
+        game.Run(0.6f);
+        shop.PopupChestInfo.ShowShopChest((ShopChestItemData)ShopManager.Instance.AvailableItems["Chest_Bux2"]);
         game.Run(0.6f);
         Assert.True(game.Reads("Gleaming chest") && game.Reads("200") && game.Sees("TopEgg0"));
         Assert.False(game.Sees("Start") || game.Sees("WatchAd") || game.Sees("TimeLeft"));
@@ -348,7 +349,10 @@ public sealed class ChestJourneys
         Assert.True(game.Reads(TimeHelper.FormatTimeSmall(left)));
 
         game.Use("OpenNow");
-        Assert.Equal(1, bought);
+        Assert.True(game.Reads("Not enough to pay"));
+        game.Use("Confirm");
+        game.Run(0.5f);
+        Assert.Equal(150, Currencies.Bux);
         Assert.Empty(ChestManager.Instance.Chests);
     }
 

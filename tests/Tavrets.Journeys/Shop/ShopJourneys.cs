@@ -279,6 +279,7 @@ public sealed class ShopJourneys
         game.Click("Buy_Chest_Bux1");
         game.Wait("UIChestInfoMarket");
         game.Click("OpenNow");
+        Assert.True(game.Reads("Buy the shiny chest and open it now?"));
         game.Click("Confirm");
         game.WaitUntil(() => Currencies.Bux == 420, "the chest's price");
         game.Wait(nameof(UIChestOpening));

@@ -1,5 +1,7 @@
+using Tavrets.Backend;
 using Tavrets.Engine.UI;
 using Tavrets.UI;
+using Tavrets.Utils;
 
 namespace Tavrets.Journeys;
 
@@ -203,6 +205,32 @@ public sealed class TrialsHubJourneys : TrialsScreenJourney
             Game.Back();
             Game.Run(0.5f);
         }
+    }
+
+    [Fact]
+    public void AChestSoldForTokensIsBoughtFromTheShopsChestPopupWithTheTokens()
+    {
+        Begin(player => player.Currencies[CurrencyType.TrialsToken] = 5_000);
+        var offer = Trials.GetTrialsOffers().First(offer => offer.RewardType == ExtraRewardType.InstaChest);
+        var chest = new ShopChestItemData
+        {
+            ItemID = $"{offer.ID}",
+            ChestType = offer.ChestType,
+            Price = (uint)offer.Price,
+            VirtualCurrency = CurrencyCodes.TrialsToken,
+            StoreID = StoreID.ShopChests,
+        };
+        var shop = MenuController.Instance.Open(new UIShop.Args(ShopSection.Chests))!;
+        Game.Run(0.5f);
+        shop.PopupChestInfo.ShowShopChest(chest);
+        Game.Wait("UIChestInfoMarket");
+
+        Game.Click("OpenNow");
+        var name = TranslationSystem.Instance.GetString($"UIChestInfo_{offer.ChestType}Chest_FullName");
+        Assert.True(Game.Reads($"Trade your tokens for the {name} and open it now?"));
+        Game.Click("Confirm");
+        Game.WaitUntil(() => Currencies.TrialsToken == 5_000 - offer.Price, "the tokens to be spent");
+        Game.Wait(nameof(UIChestOpening));
     }
 
     [Fact]

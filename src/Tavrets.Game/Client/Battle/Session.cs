@@ -124,6 +124,9 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
 
     public void Dispose()
     {
+        if (_connection is null && State == SessionState.NotConnected)
+            return;
+
         DestroySession();
         State = SessionState.NotConnected;
         if (matchType.IsDuelMatch())
@@ -217,6 +220,11 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
     private void OnDisconnected()
     {
         State = SessionState.NotConnected;
+
+        // One who follows the state may have picked the battle up again at once.
+        if (IsReady)
+            return;
+
         Error?.Invoke();
         WasCancelled = true;
     }

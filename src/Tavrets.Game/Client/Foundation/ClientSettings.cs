@@ -13,9 +13,11 @@ public static class ClientSettings
     public static object Read(Type type, string name, string? contentRoot = null)
     {
         var serializer = Serialization.Json.CreateSerializer();
+        var folder = Path.Combine(contentRoot ?? ContentFolder.Root, "data", "client");
         serializer.Converters.Add(new ColorConverter());
+        serializer.Converters.Add(new TextAsset.Reader(folder));
         serializer.MissingMemberHandling = MissingMemberHandling.Error;
-        var path = Path.Combine(contentRoot ?? ContentFolder.Root, "data", "client", name + ".json");
+        var path = Path.Combine(folder, name + ".json");
         using var reader = new JsonTextReader(File.OpenText(path));
         return serializer.Deserialize(reader, type) ?? throw new JsonSerializationException($"{name}.json is empty.");
     }

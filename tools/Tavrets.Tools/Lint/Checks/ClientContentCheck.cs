@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tavrets.Battle;
 using Tavrets.Utils;
 
 namespace Tavrets.Tools.Lint.Checks;
@@ -131,8 +132,10 @@ public sealed class ClientContentCheck : ILintCheck
     {
         var (db, player) = (file.Lint.Database, file.Lint.Config.Player);
         RequireAll(file, config.Ranks.Select(tier => tier.Rank), player.Tiers.Values.Select(tier => tier.Rank));
-        file.Require(config.NamesPrefix.Count > 0 && config.NamesSuffix.Count > 0, "a list of names is empty");
-        var names = config.NamesPrefix.SelectMany(prefix => config.NamesSuffix, (prefix, suffix) => prefix + suffix);
+        // A fifth of the bots go without a prefix, and the shortest number is one digit.
+        var prefixes = PVPBotsNameGenerator.Lines(config.NamesPrefix).Append("");
+        var names = prefixes.SelectMany(prefix => PVPBotsNameGenerator.Lines(config.NamesSuffix), (prefix, suffix) => $"{prefix}{suffix}0")
+            .Select(name => name[..Math.Min(name.Length, player.DisplayNameMaxSize)]);
         foreach (var name in names.Where(name => !player.IsNameValid(name)))
             file.Require(false, $"no player could be called \"{name}\"");
 

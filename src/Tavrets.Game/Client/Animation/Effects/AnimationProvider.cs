@@ -3,8 +3,8 @@ using Tavrets.Battle;
 
 namespace Tavrets.Animations;
 
-/// <summary>Hands out pooled effect views, by id or by what they show, and takes them back.</summary>
-public sealed class AnimationProvider
+/// <summary>Hands out pooled effect views, by id or by what they show, and takes them back. The game's end disposes its cache.</summary>
+public sealed class AnimationProvider : IDisposable
 {
     public const string CriticalHitFxId = "G_002";
 
@@ -54,6 +54,8 @@ public sealed class AnimationProvider
     public void ClearCache() => _fxCache.Clear();
 
     public void SetRoot(SceneObject? root) => _fxCache.ModelRoot = root;
+
+    public void Dispose() => _fxCache.Dispose();
 
     private bool TryGetBound<T>(FxAnimationBinding<T> binding, T key, SceneObject? parent, [NotNullWhen(true)] out FxAnimationView? view)
         where T : struct, Enum

@@ -57,8 +57,11 @@ public sealed partial class SpellAnimationView
             return;
         }
 
+        // The offsets are mirrored by the way from where the last cast started, not by the spell's facing.
+        var direction = TargetPositions[0] - StartPosition;
+        Direction = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;
         for (var i = 0; i < TargetPositions.Count; i++)
-            TargetPositions[i] += Mirror(GetOffsetAtIndex(i), !IsLookingRight).WithZ(0);
+            TargetPositions[i] += Mirror(GetOffsetAtIndex(i), Direction.X < 0).WithZ(0);
 
         SetStartPosition();
         MovableObject.Position = StartPosition;
@@ -66,6 +69,7 @@ public sealed partial class SpellAnimationView
         SetIsMoving(true);
     }
 
+    /// <summary>None when there is nowhere to fly, so that the flight stops at once rather than go where the last cast went.</summary>
     public override List<Vector3> GetTargetPositions()
     {
         List<Vector3> places = [.. _targets.Where(target => !target.IsDestroyed).Select(target => target.ScriptedTransform.Position)];

@@ -26,6 +26,9 @@ public sealed class SpellAnimationsData
     public StartPositions StartPosition;
     public ProjectileBehaviour Behaviour;
     public float StartXOffset;
+
+    /// <summary>Kept with the data for its designers; a spell's projectiles turn by their own.</summary>
+    public float StartRotation = 90;
     public float BounceSpeed = 200;
     public Vector2 BossBounceOffset;
     public Curve BounceCurve = Curve.Linear((0, 0), (1, 0));

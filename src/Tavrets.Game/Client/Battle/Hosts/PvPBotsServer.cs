@@ -6,9 +6,9 @@ using Tavrets.Utils;
 namespace Tavrets.Battle;
 
 /// <summary>The host of an arena match against a bot, which the server has approved beforehand.</summary>
-/// <param name="bot">The opponent, as <see cref="BotGenerator"/> makes it.</param>
+/// <param name="bot">The opponent, as <see cref="GeneratePVPBotMissionData"/> makes it.</param>
 /// <param name="seed">The seed that the server handed out with its approval.</param>
-public sealed class PvPBotsServer(MatchType matchType, MissionData bot, BotTierConfig tier, int seed) : LocalBattleHost(
+public sealed partial class PvPBotsServer(MatchType matchType, MissionData bot, BotTierConfig tier, int seed) : LocalBattleHost(
     matchType,
     PvEConfig.GetBattleModeConfig(bot.BattleMode).Config,
     bot.BattleMode,

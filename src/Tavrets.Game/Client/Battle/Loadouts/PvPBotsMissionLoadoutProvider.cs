@@ -3,6 +3,7 @@ using Tavrets.Content;
 namespace Tavrets.Battle;
 
 /// <summary>The player against a bot, both at the highest level and rank.</summary>
+// The tier comes with the bot it made, so that the skins are rolled by the tier of this match even if a new search has begun.
 public sealed class PvPBotsMissionLoadoutProvider(MissionData bot, BotTierConfig tier) : PvEMissionLoadoutProvider(bot)
 {
     public override BattleLoadout GetPlayer() => Builder.ForArena(Player, PlayerName);

@@ -52,7 +52,7 @@ public sealed partial class PvPMatchmakingOperation
     private void StartBotMatch(BotTierConfig tier, int seed)
     {
         var database = GameDBManager.Instance;
-        var bot = new BotGenerator(database.Data, _parameters.BotsConfig).GeneratePVPBotMissionData(tier);
+        var bot = PvPBotsServer.GeneratePVPBotMissionData(_parameters);
         WithdrawTicket();
         (State, _maxWaitTimer) = (MatchmakeState.Load, Config.ConnectionTimeout);
 

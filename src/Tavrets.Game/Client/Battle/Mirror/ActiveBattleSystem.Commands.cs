@@ -130,7 +130,7 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
                 StartSpellSelect?.Invoke(select);
                 break;
             default:
-                throw new NotSupportedException($"{this} does not know how to process {command}.");
+                throw new NotImplementedException($"{this} does not know how to process {command}.");
         }
 
         return true;

@@ -33,7 +33,7 @@ public class CommandQueue
     public void RegisterType(Type commandType)
     {
         if (!commandType.IsAssignableTo(typeof(ICommand)))
-            throw new ArgumentException($"{commandType} does not implement {nameof(ICommand)}.");
+            throw new ArgumentException($"{commandType} does not implements {nameof(ICommand)}.");
         if (_receivers.Count == 0)
             throw new InvalidOperationException("No receivers found. Command types must be registered after receivers.");
 

@@ -6,8 +6,8 @@ namespace Tavrets;
 public sealed class PVPBotsTiersConfig
 {
     public List<BotTierConfig> Ranks = [];
-    public List<string> NamesPrefix = [];
-    public List<string> NamesSuffix = [];
+    public TextAsset NamesPrefix = new("", "");
+    public TextAsset NamesSuffix = new("", "");
 
     public static PVPBotsTiersConfig Current => ClientSettings.Shared<PVPBotsTiersConfig>();
 }

@@ -16,6 +16,9 @@ public partial class UIShop
     private readonly UIConfirmationPopup _confirmation = new UIConfirmationPopup().Named("ShopConfirmation");
     private readonly UITavretBuyPopup _tavretBuy = new UITavretBuyPopup().Named(nameof(UITavretBuyPopup));
     private readonly UIChestInfo _chestInfo = new UIChestInfo { IsMarketMode = true }.Named("UIChestInfoMarket");
+
+    /// <summary>The shop's own chest information, which sells the chest that it shows.</summary>
+    public UIChestInfo PopupChestInfo => _chestInfo;
     private readonly ShopSkinShelf _skinShelf;
     private Element _specialPanel = null!;
     private Element _skinPanel = null!;

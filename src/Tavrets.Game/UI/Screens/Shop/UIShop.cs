@@ -517,30 +517,7 @@ public sealed partial class UIShop : UIMenuBase
         if (item is not ShopChestItemData chest)
             return;
         MenuController.Instance.AddToNavigationStack(this);
-        _chestInfo.ShowForSale(chest.ChestType, CurrencyType.Bux, (int)chest.Price, () => ConfirmChest(chest));
-    }
-
-    private void ConfirmChest(ShopChestItemData chest)
-    {
-        Sound.Post("UI_Callout_Confirmation_Open_Generic");
-        if (chest.ShopChest.BoughtCount >= chest.ShopChest.MaxBuyCount)
-            return;
-        if (Currencies.Bux < chest.Price)
-        {
-            _confirmation.Show(Texts.GetString("Shop_NotEnoughBux_Title"), Texts.GetString("Market_NotEnough_Bux_Details"), "Common_OK_Formal");
-            return;
-        }
-
-        _confirmation.Show(
-            Texts.FormatString("Common_SpendBux_Title", FontColors.Current.GetSufficientBuxCoinsString((int)chest.Price, true)),
-            Texts.FormatString("Market_Confirmation_Chest", Texts.GetString($"UIChestInfo_{chest.ChestType}Chest")),
-            "Common_OK",
-            () =>
-            {
-                Sound.Post("UI_Shop_Buy");
-                _chestInfo.Hide();
-                Shop.BuyItem(chest, 1);
-            });
+        _chestInfo.ShowShopChest(chest);
     }
 
     private void ShowTavretBuyPopup(ShopItemData item)

@@ -45,8 +45,10 @@ public partial class BattleControllerBase
         if (!IsAlly(playerID))
             return;
 
+        foreach (var spell in OwnSpellViews)
+            spell.OnManaChanged(amount);
         Mana?.SetMana(amount);
-        ShowQueuedMana();
+        Mana?.SetUsedMana(QueuedManaCost, withAnimation: false);
         UpdateManaFillRate();
     }
 }

@@ -75,9 +75,11 @@ public partial class BattleControllerBase
     {
         if (!IsFriendly(unit))
         {
-            if (unit.State == PlayState.ReturnedToHand)
+            // A returned creature walks off the far side of the field, which it needs to be there for.
+            var walksOff = unit.State == PlayState.ReturnedToHand && TryGetSlot(unit.OwnerPeerID, BattleSlot.Center, out _);
+            if (walksOff)
                 view.OnPlace(unit, SlotID.Invalid, view.SceneObject.Position, OffScreenPosition, completion(SlotID.Invalid, false));
-            return unit.State == PlayState.ReturnedToHand;
+            return walksOff;
         }
 
         var slotID = ABS.GetHandSlotID(unit.UnitID);

@@ -34,11 +34,11 @@ public partial class BattleControllerBase
     {
     }
 
-    /// <summary>Marks the queued cost on the bar, and lights the cards that what is left can pay for.</summary>
-    protected void ShowQueuedMana(bool withAnimation = false)
+    /// <summary>Marks the queued cost on the bar, and lights the cards, but the one being cast, that what is left can pay for.</summary>
+    protected void ShowQueuedMana(Spell? casting = null)
     {
-        Mana?.SetUsedMana(QueuedManaCost, withAnimation);
-        foreach (var spell in OwnSpellViews)
+        Mana?.SetUsedMana(QueuedManaCost, withAnimation: false);
+        foreach (var spell in OwnSpellViews.Where(spell => spell != casting))
             spell.OnManaChanged(SpendableMana);
     }
 
@@ -82,30 +82,41 @@ public partial class BattleControllerBase
         var reached = unitEffects.DistinctBy(effect => (effect.TargetPeerID, effect.TargetUnitID)).Count();
         Log.Battle.Spells.Log(CorvaneLog.LogType.Log, $"{playerID} casts {spell.ID} on {reached} {(reached == 1 ? "target" : "targets")}.");
         var (states, views) = FindTargets(unitEffects);
+        if (IsAlly(playerID))
+        {
+            QueuedManaCost -= spell.ManaCost;
+            ShowQueuedMana(casting: view);
+        }
+
         view.OnCast(spell, unitEffects, states, views, () =>
         {
             OnCastSpellCompleted(playerID, spell.ID);
             acknowledge();
         });
-        if (!IsAlly(playerID))
-            return;
-
-        QueuedManaCost -= spell.ManaCost;
-        ShowQueuedMana();
     }
 
     /// <param name="spell">Null for every spell that waits, when the link to the host has broken.</param>
     private void OnCancelSpell(SpellData? spell)
     {
         Log.Battle.Spells.Log(CorvaneLog.LogType.Log, spell is null ? "Every waiting cast is called off." : $"The cast of {spell.ID} is called off.");
-        foreach (var card in OwnSpellViews.OfType<PlayerSpell>().Where(card => card.IsWaitingForCast))
+        if (spell is not null)
         {
-            if (card.Payload is not { } refused || (spell is not null && spell.ID != refused.ID))
-                continue;
+            if (TryGetSpell(ABS.MyPlayerID, spell.ID, out var view))
+                Refund(view, spell);
+            return;
+        }
 
-            card.OnCancelCast(refused);
+        foreach (var card in OwnSpellViews.OfType<PlayerSpell>().Where(card => card.IsWaitingForCast).ToList())
+        {
+            if (card.Payload is { } waiting && ABS.GetSpell(waiting.ID) is { } data)
+                Refund(card, data);
+        }
+
+        void Refund(Spell view, SpellData refused)
+        {
             QueuedManaCost -= refused.ManaCost;
-            ShowQueuedMana(withAnimation: true);
+            Mana?.SetUsedMana(QueuedManaCost, withAnimation: true);
+            (view as PlayerSpell)?.OnCancelCast(refused);
         }
     }
 }

@@ -32,13 +32,16 @@ public partial class UIChestInfo
         _assets.Clear();
         _assets.Push(AssetLoadHelper.LoadSprite(new AssetReference(chestType.AssetAddress(SpriteSize.ExtraLarge)), _chestImage));
         _assets.Start();
-        _chestBGImage.Color = chestType.GetVisual() switch
+        var background = chestType switch
         {
-            ChestTypes.Medium => Theme.Sky,
-            ChestTypes.Large => Theme.Lilac,
-            ChestTypes.Giant => Theme.Yellow,
-            _ => Theme.Good,
+            ChestTypes.Small => _chestBGSmall,
+            ChestTypes.Medium or ChestTypes.Bux1 => _chestBGMedium,
+            ChestTypes.Large or ChestTypes.Bux2 => _chestBGLarge,
+            ChestTypes.Giant or ChestTypes.Bux3 => _chestBGGiant,
+            _ => null,
         };
+        if (background is not null)
+            _chestBGImage.Sprite = Sprite.Get(background);
         if (kind.TimeToUnlock > 0)
         {
             _baseTimeToOpenText.Text = TimeHelper.FormatTimeToClosestValueMs(kind.TimeToUnlock);

@@ -5,7 +5,11 @@ public partial class UIChestInfo
     private const int EggsPerRow = 4;
 
     private readonly Image _chestImage = Kit.Icon(size: 118).Named("ChestPicture");
-    private readonly Image _chestBGImage = Kit.Rays(190).Faded(0.55f);
+    private readonly string _chestBGSmall = "ChestInfo_BG_Small";
+    private readonly string _chestBGMedium = "ChestInfo_BG_Medium";
+    private readonly string _chestBGLarge = "ChestInfo_BG_Large";
+    private readonly string _chestBGGiant = "ChestInfo_BG_Giant";
+    private readonly Image _chestBGImage = Kit.Icon("ChestInfo_BG_Small", 190);
     private readonly Label _baseTimeToOpenText = Kit.Label(Theme.Large).Named("BaseTime");
     private readonly Label _chestTimeRemainingText = Kit.Label(Theme.Large).Named("TimeLeft");
     private readonly TimerHandler _chestTimeRemainingHandler = new();

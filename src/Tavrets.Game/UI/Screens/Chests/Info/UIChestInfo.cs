@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrets.Backend;
 using Tavrets.Utils;
 
@@ -18,7 +19,8 @@ public sealed partial class UIChestInfo : UIMenuBase
     /// <summary>The chest shown; every answer about it replaces it.</summary>
     public Chest? ChestData { get; private set; }
 
-    private Action? _buy;
+    /// <summary>The chest of the shop shown in its market popup; none in the inventory's.</summary>
+    private ShopChestItemData? _shopChestItemData;
 
     /// <summary>The popup was last closed by the player going back, rather than by opening its chest.</summary>
     public bool WentBack { get; private set; }
@@ -38,7 +40,7 @@ public sealed partial class UIChestInfo : UIMenuBase
 
     public void Show(Chest chest)
     {
-        (ChestData, WentBack, _buy) = (chest, false, null);
+        (ChestData, WentBack, _shopChestItemData) = (chest, false, null);
         _openNowButton.Caption!.Text = "UIChestInfo_OpenNow";
         ChestInfoDisplay?.Invoke(true, chest);
         _watchAdButton.Active = false;
@@ -83,30 +85,72 @@ public sealed partial class UIChestInfo : UIMenuBase
             () => Chests.ApplyAdBoostChest(chest.ID, OnAdBoostApplied), onClose: null, AdContext.ChestAd, showConsent: true, ""));
     }
 
-    /// <summary>
-    /// Shows a chest that is for sale rather than held, as the shop's own popup does: what it holds, and its price on the button that
-    /// calls <paramref name="buy"/>, which asks and buys.
-    /// </summary>
-    public void ShowForSale(ChestTypes chestType, CurrencyType currency, int price, Action buy)
+    /// <summary>Shows a chest of the shop rather than one that is held: what it holds, and its price on the button that buys it.</summary>
+    public void ShowShopChest(ShopChestItemData item)
     {
-        (ChestData, WentBack, _buy) = (null, false, buy);
-        _featuredTimerHandler.Initialize(SecondsToNextFeatured, seconds => _featureTimer.Text = TimeHelper.FormatTimeSmall(seconds));
-        PrepareCommonInfo(chestType);
+        (ChestData, WentBack, _shopChestItemData) = (null, false, item);
+        PrepareCommonInfo(item.ChestType);
         (_stillLockedButtonGroup.Active, _openUnlockedButtonGroup.Active) = (true, false);
         _startButton.Active = _watchAdButton.Active = _baseTimeGroup.Active = _remainingTimeGroup.Active = _readyGroup.Active = false;
-        _openNowButton.SetPrice(currency, price, Currencies.GetCurrencyAmount(currency) >= price);
+        var currency = IsTokenChest(item) ? CurrencyType.TrialsToken : CurrencyType.Bux;
+        _openNowButton.SetPrice(currency, item.Price, Currencies.GetCurrencyAmount(currency) >= item.Price);
         _openNowButton.Caption!.Text = "UIChestInfo_Buy";
-        Sound.Post("UI_Chest_Inventory_Chest_Open");
         UpdateFeaturedTavrets();
+        _featuredTimerHandler.Initialize(SecondsToNextFeatured, seconds => _featureTimer.Text = TimeHelper.FormatTimeSmall(seconds));
+        Sound.Post("UI_Chest_Inventory_Chest_Open");
         base.Show();
+    }
+
+    /// <summary>Asks whether to buy the shop's chest, or says what is missing to pay for it.</summary>
+    public void BuyShopChest()
+    {
+        if (_shopChestItemData is not { } item || Database.ChestRewards.GetValueOrDefault((int)item.ChestType) is not { } kind)
+            return;
+
+        var isToken = IsTokenChest(item);
+        var price = isToken ? (int)item.Price : kind.ChestBuxCost;
+        var texts = TranslationSystem.Instance;
+        var name = texts.GetString($"UIChestInfo_{item.ChestType}Chest_FullName");
+        _darkFilter.Active = true;
+        Sound.Post("UI_Chest_Inventory_Open_Now");
+        if ((isToken ? Currencies.TrialsToken : Currencies.Bux) < price)
+        {
+            _confirmationPopup.Show(
+                texts.GetString("Market_NotEnough_Currency_Title"),
+                texts.GetString(isToken ? "Market_NotEnough_TrialsToken_Details" : "Market_NotEnough_Bux_Details"), "Common_OK_Formal",
+                OpenWithCurrencyCanceled, OpenWithCurrencyCanceled);
+            return;
+        }
+
+        var (title, message) = isToken
+            ? ("Trials_PurchaseConfirm_Title", "TrialsMarket_Chest_ConfirmText")
+            : ("Market_Chest_ConfirmTitle", "Market_Chest_ConfirmText");
+        _confirmationPopup.Show(
+            texts.FormatString(title, price), texts.FormatString(message, name), "Common_OK", BuyShopChestConfirm, OpenWithCurrencyCanceled);
+    }
+
+    public void BuyShopChestConfirm()
+    {
+        _darkFilter.Active = false;
+        Sound.Post("UI_Chest_Inventory_Open_Now_Confirmation");
+        Hide();
+        if (_shopChestItemData is not { } item)
+            return;
+
+        if (!IsTokenChest(item))
+            ShopManager.Instance.BuyItem(item, 1);
+        else if (int.TryParse(item.ItemID, NumberStyles.Integer, CultureInfo.InvariantCulture, out var offer))
+            TrialsManager.Instance.BuyTrialsShopItem(offer, skin: null, onSuccess: null);
+        else
+            Log.Shop.Log(CorvaneLog.LogType.Warning, $"The token chest {item.ItemID} names no trials offer, so it cannot be bought.");
     }
 
     /// <summary>Opens an unlocked chest, or asks first whether to pay to open it now; a chest for sale is bought instead.</summary>
     public void OpenChest(bool withBux)
     {
-        if (_buy is { } buy && ChestData is null)
+        if (IsMarketMode)
         {
-            buy();
+            BuyShopChest();
             return;
         }
 
@@ -189,6 +233,8 @@ public sealed partial class UIChestInfo : UIMenuBase
     protected override void Update() => RefreshFeatured();
 
     protected override void OnDestroyed() => _assets.Clear();
+
+    private static bool IsTokenChest(ShopChestItemData item) => item.VirtualCurrency == CurrencyCodes.TrialsToken;
 
     private void OnAdBoostApplied(Chest chest)
     {
