@@ -260,6 +260,7 @@ public sealed class ShopJourneys
         game.Click("Shop_Tab_Chests");
         game.Run(0.5f);
         List<string> sounds = [];
+        SoundSystem.Current.Posted += sounds.Add;
 
         game.Click("Buy_FreeChest");
         Assert.Contains("UI_Shop_Buy", sounds);
