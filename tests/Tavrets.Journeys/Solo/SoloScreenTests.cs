@@ -77,6 +77,26 @@ public sealed class SoloScreenTests
     }
 
     [Fact]
+    public void The_stars_that_complete_a_map_turn_its_counter_completed_as_they_land()
+    {
+        using var game = Journey.NewPlayer(player => player.Clear(1, Difficulty.Easy));
+        NewUnlockManager.Instance.Push(new BetterMissionStarRating(10115, 0, 3));
+        LoadingFlowManager.Instance.LoadMenu(MatchType.PVE, 10115);
+        game.WaitForScene("Menu");
+
+        // While the map's last stars fade in, the counter shows the map short of them; once they have, completed.
+        bool? whileFading = null;
+        game.WaitUntil(() =>
+        {
+            if (MenuController.Instance.GetMenu<UISolo>() is { UiSpecificWorld.AwaitsCompletingStars: true } solo)
+                whileFading ??= solo.UiSpecificWorld.StarCounter!.IsCompleted;
+            return whileFading is not null && NewUnlockManager.Instance.IsDone;
+        }, "the new stars");
+        Assert.False(whileFading);
+        Assert.True(MenuController.Instance.GetMenu<UISolo>()!.UiSpecificWorld.StarCounter!.IsCompleted);
+    }
+
+    [Fact]
     public void Unlocks_with_nothing_to_show_do_not_hold_the_queue()
     {
         using var game = Journey.NewPlayer();

@@ -166,6 +166,9 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         UiSpecificWorld.MissionSelected += OnSelectMission;
         UiSpecificWorld.PointOfInterestSelected += OnSelectPointOfInterest;
         UpdateStateChange();
+
+        // The counter was set up before the map's buttons knew of the stars still to fade in.
+        UpdateStars();
         _isLoaded = true;
         UILoading.Instance.HideBusy();
         PlayOpeningPointOfInterest(map, NewUnlockManager.Instance.ProcessNewUnlocks);
@@ -238,7 +241,8 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             return;
 
         var (stars, target) = StarsOf(world);
-        _starButtonOnMap.Setup(stars, target, stars >= target);
+        // Stars that complete the map still to land on the counter turn it completed as they do.
+        _starButtonOnMap.Setup(stars, target, stars >= target && !UiSpecificWorld.AwaitsCompletingStars);
         _starButtonOnMap.SetNotifActive(Player.CheckMilestonesReadyToCollect(world.Id, _difficulty));
     }
 

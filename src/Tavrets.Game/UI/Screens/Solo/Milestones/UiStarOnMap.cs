@@ -9,13 +9,19 @@ public sealed class UiStarOnMap(Action onPressed) : Widget
 
     public void Setup(int nbStars, int nbStarTarget, bool isCompleted)
     {
-        _star.Sprite = Stars.Of(isCompleted);
+        (_star.Sprite, IsCompleted) = (Stars.Of(isCompleted), isCompleted);
         _labelStarAmount.Text = FormattableString.Invariant($"{nbStars}<size=14>/{nbStarTarget}");
     }
 
     public void SetNotifActive(bool isActive) => _notifIcon.Active = isActive;
 
-    public void SetAsNewlyCompleted() => _star.Sprite = Stars.Of(isLit: true);
+    public bool IsCompleted { get; private set; }
+
+    public void SetAsNewlyCompleted()
+    {
+        (_star.Sprite, IsCompleted) = (Stars.Of(isLit: true), true);
+        _star.Punch(0.5f);
+    }
 
     protected override Element Build() =>
         Kit.CardButton(onPressed, Tone.Plum, Kit.Row(_star, _labelStarAmount).Gap(1)).Size(82, 40).With(_notifIcon, Motion.Appear());
