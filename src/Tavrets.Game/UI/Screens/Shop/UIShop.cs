@@ -35,7 +35,7 @@ public sealed partial class UIShop : UIMenuBase
     public const int MaxNbLimitedSkins = 3;
 
     /// <summary>The percentage shown off the mythic, rare and limited creature offers.</summary>
-    private const int TavretSpecialOfferDiscountValue = 33;
+    public const int TavretSpecialOfferDiscountValue = 33;
 
     private ShopSection _requiredSection = ShopSection.Invalid;
     private bool _goToSectionInstant;
@@ -288,6 +288,7 @@ public sealed partial class UIShop : UIMenuBase
         _shown.Clear();
         _counts.Clear();
         _itemCounts.Clear();
+        _sectionsSeen.Clear();
 
         Add(_chests, UIShopItem.FreeChest(Shop.FreeShopChestReadyAt, OpenFreeShopChest));
         SetupOfferwallPanel();
@@ -524,6 +525,7 @@ public sealed partial class UIShop : UIMenuBase
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
         if (Currencies.Bux < item.Price)
         {
+            // The Bux title: the shared "not enough" title names the coins.
             _confirmation.Show(
                 Texts.GetString("Shop_NotEnoughBux_Title"), Texts.GetString("Market_NotEnough_Bux_Details"), "Common_OK_Formal",
                 () => Sound.Post("UI_Menu_Back"));

@@ -212,7 +212,7 @@ public sealed class UIShopItem : Widget
         item._title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
         var units = ShopManager.GetUnitsLeft(offer, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
         if (offer.IsDiscounted)
-            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, 33)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
+            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, UIShop.TavretSpecialOfferDiscountValue)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         if (isLimited)
         {
             // The creature's own "new" mark takes the top left; the right is free unless the offer is also on sale.
