@@ -234,4 +234,20 @@ public sealed class CutscenePlayerTests : StageTest
         Assert.Equal(100, cutscene.Find("Rock")!.LocalPosition.X);
         Assert.Null(cutscene.Data.ActionTextBubbleList[0].CurrentBubble);
     }
+
+    [Fact]
+    public void The_cutscenes_name_shows_in_a_preview_and_never_in_a_play()
+    {
+        var label = _player.EditorOnlyLabel!;
+        _player.LoadAndPlay(Cutscene.Cutscene.Parse(Fixture), null, null);
+        Step(30);
+        Assert.False(label.IsActiveInHierarchy);
+
+        var preview = Cutscene.Cutscene.Build(Cutscene.Cutscene.Parse(Fixture), "CS_Preview");
+        _player.Show(preview);
+        _player.Play();
+        Step();
+        Assert.True(label.IsActiveInHierarchy);
+        Assert.Equal(preview.SceneObject.Name, label.Text);
+    }
 }

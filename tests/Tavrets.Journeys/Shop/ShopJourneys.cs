@@ -381,6 +381,34 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void APartnersReportsOfAVideoMoveItsOfferAndItsWatchAsTheSourcesOwnDo()
+    {
+        using var game = Journey.NewPlayer();
+        var ads = AdsManager.Instance;
+        game.WaitUntil(() => ads.IsRewardedVideoAvailable(), "a video");
+        ads.VideoAvailabilityChangedEvent(false);
+        Assert.False(ads.IsRewardedVideoAvailable());
+        ads.VideoAvailabilityChangedEvent(true);
+        Assert.True(ads.IsRewardedVideoAvailable());
+
+        // A video reported open without its close: the music comes back after the wait, the watch ends at the next close.
+        game.FrameSeconds = 1; // a second a frame
+        foreach (var open in new Action[] { ads.RewardedVideoAdOpenedEvent, ads.OpenAd })
+        {
+            Audio.Music.Pause(Audio.Music.Context.Global);
+            open();
+            Assert.True(ads.IsWatchingAd);
+            game.Step(frames: (int)AdsManager.WatchTimeoutSeconds - 10);
+            Assert.True(Audio.Music.IsPaused);
+            game.Step(frames: 20);
+            Assert.False(Audio.Music.IsPaused);
+            Assert.True(ads.IsWatchingAd);
+            ads.RewardedVideoAdClosedEvent();
+            Assert.False(ads.IsWatchingAd);
+        }
+    }
+
+    [Fact]
     public void AVideoWatchedForTheQuestsAddsTheDaysExtraQuestOnceAndASecondBeforeItIsDoneIsRefused()
     {
         using var game = Journey.NewPlayer(player => player.Data.GDPRConsent[GDPRConsentType.Ads] = GDPRConsentState.Yes);

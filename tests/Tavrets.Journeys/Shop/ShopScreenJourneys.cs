@@ -48,6 +48,10 @@ public sealed class ShopScreenJourneys
         game.Run(0.1f);
         Assert.False(Screen.IsScrollingToSection);
         Assert.Equal((ShopSection.Chests, (int)ShopSection.Chests), (Screen.CurrentSection, LitTab));
+
+        // It stands a little below the top of the view, rather than touching it.
+        var (panel, view) = (((Element)Screen.Root.Find("PanelChests")!).WorldRect, scroll.WorldRect);
+        Assert.Equal(10, view.Top - scroll.Padding.Top - panel.Top, 0.01);
     }
 
     [Fact]
@@ -73,6 +77,37 @@ public sealed class ShopScreenJourneys
         Screen.Show(ShopSection.Special, instant: true);
         game.Run(UIShop.ScrollTime);
         Assert.Equal((ShopSection.Special, (int)ShopSection.Special), (Screen.CurrentSection, LitTab));
+    }
+
+    [Fact]
+    public void TheSpecialOffersStandInTheirPlacesByTheirNamesAndAnItemOfTheirStoresUnderAnotherNameTakesNone()
+    {
+        using var game = NewPlayerOnAMythicOfferDay();
+        var mythic = ((ShopTavretOfferItemData)Shop.AvailableItems[ShopManager.MythicOfferID]).TavretOffer;
+        ShopCustomOffer Pack(StoreID store) => new()
+        {
+            StoreID = store,
+            Currency = CurrencyType.Bux,
+            Price = 50,
+            Level = 5,
+            CreatureID = mythic.CreatureID,
+            CreatureAmount = 2,
+            ExpiresAt = TimeHelper.ServerTimeMS + TimeHelper.MillisPerHour,
+            MaxBuyCount = 1,
+        };
+
+        // Stored in the order a server might send them: the tier-up first, then the level-up, and two whose names no place has.
+        Shop.Shelves.AddCustomOffer("tavrets_tierUp_1_1", Pack(StoreID.ShopTitleUp));
+        Shop.Shelves.AddCustomOffer("tavrets_levelUp_2", Pack(StoreID.ShopLevelUp));
+        Shop.Shelves.AddCustomOffer("tavrets_levelUp_extra", Pack(StoreID.ShopLevelUp));
+        Shop.Shelves.AddTavretOffer(StoreID.ShopRare, "TavretSpecial_Other", mythic);
+        OpenShop(game);
+
+        string[] places = ["tavrets_levelUp_2", "tavrets_tierUp_1_1", ShopManager.LimitedTavretOfferID, ShopManager.MythicOfferID];
+        var tops = places.Select(id => ((Element)Screen.Root.Find($"ShopItem_{id}")!).WorldRect.Top).ToList();
+        Assert.Equal(tops.OrderDescending(), tops);
+        Assert.Null(Screen.Root.Find("ShopItem_tavrets_levelUp_extra"));
+        Assert.Null(Screen.Root.Find("ShopItem_TavretSpecial_Other"));
     }
 
     [Fact]
@@ -265,8 +300,9 @@ public sealed class ShopScreenJourneys
         game.Click("Continue");
         game.Run(0.5f);
 
-        // Owned skins go after the others, sold out.
-        Assert.True(game.Sees($"ShopItem_Skin_{owned.CreatureID.ToString(owned.SkinID)}") || SkinPage(game, owned));
+        // The bought skin's slot turns sold out where it stood; owned skins go after the others only at the next layout.
+        Assert.True(game.Sees($"ShopItem_Skin_{owned.CreatureID.ToString(owned.SkinID)}"));
+        Assert.True(game.Wait(BuyName(owned)) is Button { Interactable: false });
         Assert.True(game.Reads("Sold out"));
     }
 
@@ -424,13 +460,6 @@ public sealed class ShopScreenJourneys
 
     private static int SkinSlots(GameDriver game) =>
         CreatureManager.Instance.GetAllLimitedTimeSkinAvailable().Count(offer => game.Sees($"ShopItem_Skin_{offer.CreatureID.ToString(offer.SkinID)}"));
-
-    private static bool SkinPage(GameDriver game, ExclusiveSkinOfferConfig offer)
-    {
-        game.Click("SkinsRight");
-        game.Run(0.2f);
-        return game.Sees($"ShopItem_Skin_{offer.CreatureID.ToString(offer.SkinID)}");
-    }
 
     private static bool FreeChestReady(GameDriver game) => game.Wait("Buy_FreeChest") is Button { Interactable: true };
 

@@ -76,19 +76,24 @@ public sealed class SoloScreenTests
         }
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_map_lights_its_counters_star_when_its_last_stars_have_landed_and_not_before(bool lastStarsWon)
+    [Fact]
+    public void The_stars_that_complete_a_map_turn_its_counter_completed_as_they_land()
     {
         using var game = Journey.NewPlayer(player => player.Clear(1, Difficulty.Easy));
-        var sounds = game.Listen();
-        if (lastStarsWon)
-            NewUnlockManager.Instance.Push(new BetterMissionStarRating(10101, 0, 3));
-        game.OpenWorld();
-        game.WatchUnlocks();
-        game.Run(0.5f);
-        Assert.Equal(lastStarsWon, sounds.Contains("UI_MissionMap_StarCompletion_Level_Increase_Stop"));
+        NewUnlockManager.Instance.Push(new BetterMissionStarRating(10115, 0, 3));
+        LoadingFlowManager.Instance.LoadMenu(MatchType.PVE, 10115);
+        game.WaitForScene("Menu");
+
+        // While the map's last stars fade in, the counter shows the map short of them; once they have, completed.
+        bool? whileFading = null;
+        game.WaitUntil(() =>
+        {
+            if (MenuController.Instance.GetMenu<UISolo>() is { UiSpecificWorld.AwaitsCompletingStars: true } solo)
+                whileFading ??= solo.UiSpecificWorld.StarCounter!.IsCompleted;
+            return whileFading is not null && NewUnlockManager.Instance.IsDone;
+        }, "the new stars");
+        Assert.False(whileFading);
+        Assert.True(MenuController.Instance.GetMenu<UISolo>()!.UiSpecificWorld.StarCounter!.IsCompleted);
     }
 
     [Fact]

@@ -74,5 +74,7 @@ public static partial class Currencies
             ? found.Type
             : throw new ArgumentException($"Invalid currency type \"{code}\"");
 
+    public static bool IsKnownBackendCode(string code) => Array.Exists(Kinds, kind => kind.Code == code);
+
     public static string GetCurrencyIconString(string code) => GetCurrencyName(GetCurrencyTypeFromBackend(code));
 }

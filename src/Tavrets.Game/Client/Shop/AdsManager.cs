@@ -22,9 +22,13 @@ public sealed class AdsManager : Singleton<AdsManager>
     private bool _enableOfferwall;
     private IRewardedVideos? _videos;
     private bool _awaitingOfferwall;
+    private bool _videoReported;
 
-    /// <summary>Whether a video is ready to play; it follows the source, which may drop a video it had.</summary>
-    public bool IsVideoPluginAvailable => _videos?.IsLoaded == true;
+    /// <summary>
+    /// Whether a video is ready to play: reported loaded, and still held by the source, since showing a video uses it up and a button
+    /// offering one that is gone would do nothing.
+    /// </summary>
+    public bool IsVideoPluginAvailable => _videoReported && _videos?.IsLoaded == true;
 
     public bool IsOfferwallPluginAvailable { get; private set; }
 
@@ -33,6 +37,9 @@ public sealed class AdsManager : Singleton<AdsManager>
     public void Init()
     {
         (IsWatchingAd, _enableOfferwall, IsOfferwallPluginAvailable, _adTimeoutSounds) = (false, false, false, NoTimer);
+
+        // A video the source loaded before this login stays offered: the source reports no second load of the video it holds.
+        _videoReported = _videos?.IsLoaded == true;
         var account = PlayerManager.Instance.PlayerData.PlayFabMasterID ?? "";
         if (_accountGUID.Length == 0)
         {
@@ -87,9 +94,7 @@ public sealed class AdsManager : Singleton<AdsManager>
         videos.ShowAd(placement.ToString());
     }
 
-    public void OnRewardAdLoadedEvent()
-    {
-    }
+    public void OnRewardAdLoadedEvent() => _videoReported = true;
 
     public void OnRewardAdLoadFailedEvent()
     {
@@ -170,6 +175,12 @@ public sealed class AdsManager : Singleton<AdsManager>
     }
 
     // What a partner's service would report; nothing on the desktop raises these.
+    public void VideoAvailabilityChangedEvent(bool isAvailable) => _videoReported = isAvailable;
+
+    public void RewardedVideoAdOpenedEvent() => OnRewardAdOpenedEvent();
+
+    public void OpenAd() => OnRewardAdOpenedEvent();
+
     public void OfferwallAvailableEvent(bool isAvailable) => IsOfferwallPluginAvailable = isAvailable;
 
     public void OfferwallOpenedEvent() => OnRewardAdOpenedEvent();
@@ -179,6 +190,10 @@ public sealed class AdsManager : Singleton<AdsManager>
     public void RewardedVideoAdFailedEvent(int error) => RewardedVideoAdClosedEvent();
 
     public static string GetAdvertiserID() => "";
+
+    public void LogMessage(string message)
+    {
+    }
 
     protected override void OnCreated()
     {

@@ -12,8 +12,11 @@ public enum TutorialSequenceKind
     /// <summary>A dialogue, after which the long press on a team card is shown; without a dialogue, the long press at once.</summary>
     LongPress = 2,
 
-    /// <summary>A dialogue and nothing more: the trials lesson's and the one after a name change.</summary>
-    Dialogue = 3,
+    /// <summary>The trials lesson's dialogue, and nothing more.</summary>
+    TrialsMode = 3,
+
+    /// <summary>The dialogue after a name change, and nothing more.</summary>
+    UsernameChange = 4,
 }
 
 /// <summary>One of the tutorial's sequences, as written in "data/client/tutorial/sequences".</summary>

@@ -3,7 +3,7 @@ namespace Tavrets.Tutorial;
 /// <summary>Plays the tutorial's sequences, one at a time: a cutscene, the name entry, a lesson's dialogue.</summary>
 public sealed class TutorialSequencePlayer
 {
-    private TutorialSequence? _sequenceInstance;
+    private TutorialSequenceBase? _sequenceInstance;
 
     public bool IsRunning => _sequenceInstance is not null;
 
@@ -15,7 +15,7 @@ public sealed class TutorialSequencePlayer
     {
         // One sequence at a time: a new one replaces one still running, which then never completes.
         Stop();
-        var sequence = TutorialSequence.Create(data);
+        var sequence = TutorialSequenceBase.Create(data);
         (_sequenceInstance, Running) = (sequence, data);
         sequence.Completed += OnCompleted;
         sequence.Play();

@@ -74,6 +74,9 @@ public sealed partial class Cutscene
         /// <summary>The skip control, shown only while a skippable cutscene plays.</summary>
         public SceneObject? SkipUI { get; init; }
 
+        /// <summary>The name of the cutscene, for an authoring preview; a play in the game never shows it.</summary>
+        public Label? EditorOnlyLabel { get; init; }
+
         /// <summary>Where cutscenes and transitions are placed; the player's own object when not set.</summary>
         public SceneObject? Holder { get; init; }
 
@@ -404,6 +407,8 @@ public sealed partial class Cutscene
             _cutscene?.SceneObject.Active = showing;
             PlayerUI?.Active = showing;
             SkipUI?.Active = showing && _cutscene?.Data.Skippable == true;
+            EditorOnlyLabel?.Active = _editorMode && _cutscene is not null;
+            EditorOnlyLabel?.Text = _cutscene?.SceneObject.Name ?? "";
         }
 
         private void FindActors()

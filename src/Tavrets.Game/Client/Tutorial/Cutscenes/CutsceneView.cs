@@ -11,10 +11,11 @@ public static class CutsceneView
         var ui = Kit.Blocker().Named("CutsceneBlocker");
         var skip = Kit.SmallButton("Common_Skip", null, Tone.Blue).Named("CutsceneSkip").At(Anchor.TopRight, -12, -14).Floating();
         var holder = new Element().Named("CutsceneStage").Fill();
-        var player = new Cutscene.Player { PlayerUI = ui, SkipUI = skip, Holder = holder };
+        var label = Kit.Label(Theme.Hint).Named("CutsceneEditorLabel");
+        var player = new Cutscene.Player { PlayerUI = ui, SkipUI = skip, Holder = holder, EditorOnlyLabel = label };
         skip.Clicked += player.Skip;
         var root = new Element(new Canvas(SortingLayer.ModalUI, Order) { OverrideSorting = true }, player).Named("CutscenePlayer").Fill()
-            .With(ui.Inactive(), holder, skip.Inactive());
+            .With(ui.Inactive(), holder, skip.Inactive(), label.At(Anchor.BottomLeft, 12, 12).Floating().Inactive());
         if (parent is not null)
             parent.Add(root);
         else

@@ -2,10 +2,9 @@ using Tavrets.MapDialogues;
 
 namespace Tavrets.Tutorial;
 
-/// <summary>Plays one dialogue and ends: the trials lesson's, the long press's opening, and the one after a name change.</summary>
-/// <param name="then">What the dialogue leads to, done as it ends (or at once, for a sequence without a dialogue).</param>
+/// <summary>A sequence that plays one dialogue and ends; the lessons below say what it leads to.</summary>
 /// <param name="withBar">Keeps the skip in a bar over the header, for a screen whose every card is what the lesson speaks of.</param>
-public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = null, bool withBar = false) : TutorialSequence
+public abstract class DialogueTutorial(TutorialSequenceData data, bool withBar = false) : TutorialSequenceBase
 {
     private IDialogueStage? _stage;
 
@@ -34,6 +33,11 @@ public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = n
         base.Dispose();
     }
 
+    /// <summary>What the dialogue leads to, done as it ends (or at once, for a sequence without a dialogue).</summary>
+    protected virtual void OnDialogueEnded()
+    {
+    }
+
     private void OnFinished()
     {
         _stage!.DialogueFinished -= OnFinished;
@@ -43,7 +47,20 @@ public sealed class DialogueTutorial(TutorialSequenceData data, Action? then = n
 
     private void Finish()
     {
-        then?.Invoke();
+        OnDialogueEnded();
         RaiseCompletedEvent();
     }
 }
+
+/// <summary>The long press's opening, after which the hand shows the press on a team card.</summary>
+public sealed class LongPressConditionalTutorial(TutorialSequenceData data) : DialogueTutorial(data, withBar: true)
+{
+    // Below the team editor's header every box holds a card, the very thing that the lesson asks the player to press.
+    protected override void OnDialogueEnded() => TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam);
+}
+
+/// <summary>The trials lesson's dialogue.</summary>
+public sealed class TrialsModeConditionalTutorial(TutorialSequenceData data) : DialogueTutorial(data);
+
+/// <summary>The dialogue after the player's name has changed.</summary>
+public sealed class UsernameChangeDialogue(TutorialSequenceData data) : DialogueTutorial(data);

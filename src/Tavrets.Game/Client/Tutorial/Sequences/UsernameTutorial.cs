@@ -6,7 +6,7 @@ namespace Tavrets.Tutorial;
 /// The name entry of the first-time tutorial: the guide asks for a name, the player types one and confirms it, or skips, and the guide
 /// answers. A name that the server refuses, or a request that is lost, brings the name popup back, so that the tutorial never stops.
 /// </summary>
-public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequence
+public sealed class UsernameTutorial(TutorialSequenceData data) : TutorialSequenceBase
 {
     private IDialogueStage? _stage;
     private Action? _onDialogueEnd;

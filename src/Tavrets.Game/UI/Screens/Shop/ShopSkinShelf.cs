@@ -24,7 +24,7 @@ internal sealed class ShopSkinShelf
 
     /// <param name="shown">The shop's items that tick, which the shelf's own slots join.</param>
     /// <param name="confirmation">The shop's popup, which tells why a skin cannot be bought.</param>
-    /// <param name="refreshShop">Lays the shop out again, when the celebration ends or a skin has been bought.</param>
+    /// <param name="refreshShop">Lays the shop out again, when the celebration ends.</param>
     public ShopSkinShelf(List<UIShopItem> shown, UIConfirmationPopup confirmation, Action refreshShop)
     {
         (_shown, _confirmation, _refreshShop) = (shown, confirmation, refreshShop);
@@ -149,9 +149,11 @@ internal sealed class ShopSkinShelf
         Sound.Post("UI_Infocard_Skin_Purchase_Open");
     }
 
+    /// <summary>The bought skin's slot turns sold out where it stands, rather than the shelf sorting it among the owned ones at once.</summary>
     private void PostProcessNewSkinAcquired(CreatureID creature, SkinID skin)
     {
-        _refreshShop();
+        _skinItems.FirstOrDefault(slot => slot.SkinOfferConfig is { } offer && offer.CreatureID == creature && offer.SkinID == skin)
+            ?.UpdateSkinState(isSoldOut: true, isLocked: false);
         MenuController.Instance.Open(
             new UIShopRewards.Args([new ExtraRewardData { Type = ExtraRewardType.Skin, InstanceID = creature.ToString(skin) }], null));
     }

@@ -94,7 +94,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 _description.SetTextAndParameters(copies > 1 ? "Market_Pack_TavretText_Plural" : "Market_Pack_TavretText", copies, name, "", "");
                 _quantity.SetStringParameters(copies);
                 ShowUnlockable(!owned);
-                _stamp.SetTextAndParameters("Market_PercentOff", 33);
+                _stamp.SetTextAndParameters("Market_PercentOff", UIShop.TavretSpecialOfferDiscountValue);
                 _stampPlate.Active = offer.TavretOffer.IsDiscounted;
                 break;
             default:

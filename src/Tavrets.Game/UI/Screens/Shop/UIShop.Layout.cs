@@ -42,7 +42,7 @@ public partial class UIShop
                     _tavretPanel = Section("Shop_Section_Tavrets", _tavrets, Kit.Row(Kit.Icon("Icon_Clock", 16), _tavretTimer).Gap(4)),
                     _chestPanel = Section("Shop_Section_Chests", _chests),
                     _buxPanel = Section("Shop_Section_Bux", _bux),
-                    _coinPanel = Section("Shop_Section_Coins", _coins)).Gap(14).FillWidth()).Fill().With(_scrollToSection),
+                    _coinPanel = Section("Shop_Section_Coins", _coins)).Gap(14).Pad(0, 8, 0, 0).FillWidth()).Fill().With(_scrollToSection),
                 _loading = Kit.Column(Kit.Spinner(), Kit.Text("Shop_Loading", Theme.Normal)).Named("ShopLoading").Inactive())
             .Fill())
         .With(_confirmation, _tavretBuy, _chestInfo, _skinShelf.BuyPopup);

@@ -29,10 +29,13 @@ public sealed partial class UIShop : UIMenuBase
     /// <summary>How far above the end of the content a section may begin and still be reached by scrolling to its top.</summary>
     private const float FocusPositionOffset = 10;
 
+    /// <summary>A section scrolled to stands this many times the content's top padding below the top of the view.</summary>
+    private const float FocusPositionFactor = 1.25f;
+
     public const int MaxNbLimitedSkins = 3;
 
     /// <summary>The percentage shown off the mythic, rare and limited creature offers.</summary>
-    private const int TavretSpecialOfferDiscountValue = 33;
+    public const int TavretSpecialOfferDiscountValue = 33;
 
     private ShopSection _requiredSection = ShopSection.Invalid;
     private bool _goToSectionInstant;
@@ -285,43 +288,37 @@ public sealed partial class UIShop : UIMenuBase
         _shown.Clear();
         _counts.Clear();
         _itemCounts.Clear();
+        _sectionsSeen.Clear();
 
         Add(_chests, UIShopItem.FreeChest(Shop.FreeShopChestReadyAt, OpenFreeShopChest));
         SetupOfferwallPanel();
 
-        // The special section keeps one order whatever the server's: the level-up pack, the tier-up packs, then the creature offers.
-        List<(int Order, UIShopItem Item)> offers = [];
+        SortedDictionary<int, UIShopItem> offers = [];
         var tierUps = 0;
         foreach (var item in Shop.AvailableItems.Values)
         {
             switch (item.StoreID)
             {
                 case StoreID.ShopBux:
-                    Add(_bux, UIShopItem.Currency(item, CurrencyType.Bux, Bonus(item, CurrencyType.Bux), BuyAtOnce));
+                    AddShopItem(item, _bux, BuyAtOnce);
                     break;
                 case StoreID.ShopPixelCoins:
-                    Add(_coins, UIShopItem.Currency(item, CurrencyType.Pixel, Bonus(item, CurrencyType.Pixel), ShowCoinConfirmationPopup));
+                    AddShopItem(item, _coins, ShowCoinConfirmationPopup);
                     break;
-                case StoreID.ShopChests when item is ShopChestItemData chest:
-                    Add(_chests, UIShopItem.Chest(chest, ShowChestShopPopup));
+                case StoreID.ShopChests:
+                    AddShopItem(item, _chests, ShowChestShopPopup);
                     break;
                 case StoreID.ShopCreatures when item is ShopCreatureOfferItemData offer:
                     Add(_tavrets, UIShopItem.CreatureOffer(offer, ShowTavretBuyPopup));
                     break;
-                case StoreID.ShopLevelUp when item is ShopCustomOfferItemData pack && offers.All(offer => offer.Order != 0):
-                    offers.Add((0, UIShopItem.Pack(pack, ShowOfferPopup)));
-                    break;
-                case StoreID.ShopTitleUp when item is ShopCustomOfferItemData pack && tierUps < MaxTierUpPacks:
-                    offers.Add((1 + tierUps++, UIShopItem.Pack(pack, ShowOfferPopup)));
-                    break;
-                case StoreID.ShopLimitedTavret or StoreID.ShopMythic or StoreID.ShopRare when item is ShopTavretOfferItemData offer
-                    && CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID) is not null:
-                    offers.Add((OfferOrder(item.StoreID), UIShopItem.TavretOffer(offer, ShowOfferPopup)));
+                case StoreID.ShopSpecial or StoreID.ShopLevelUp or StoreID.ShopTitleUp or StoreID.ShopMythic or StoreID.ShopRare
+                    or StoreID.ShopLimitedTavret:
+                    AddOfferShopItem(item, offers, ref tierUps);
                     break;
             }
         }
 
-        foreach (var (_, offer) in offers.OrderBy(offer => offer.Order))
+        foreach (var offer in offers.Values)
             Add(_specials, offer);
         _skinPanel.Active = _skinShelf.SetupCelebrationSkinPanel();
         _isCelebrationShown = IsCelebrationRunning && _skinPanel.Active;
@@ -338,12 +335,38 @@ public sealed partial class UIShop : UIMenuBase
     /// <summary>There are as many tier-up places as arena tiers can bring packs at once; more are not shown.</summary>
     private const int MaxTierUpPacks = 9;
 
-    private static int OfferOrder(StoreID store) => store switch
+    // The special section's places, top to bottom, after the offerwall's: the level-up pack, the tier-up packs, then the creature offers.
+    private const int LevelUpPlace = 0;
+    private const int LimitedPlace = 1 + MaxTierUpPacks;
+    private const int MythicPlace = 2 + MaxTierUpPacks;
+    private const int RarePlace = 3 + MaxTierUpPacks;
+
+    /// <summary>
+    /// Puts an offer in the place its ID names; a later level-up pack takes the one level-up place. Whatever its ID, an item of the
+    /// tier-up store fills the next tier-up place too.
+    /// </summary>
+    private static void AddOfferShopItem(ShopItemData item, SortedDictionary<int, UIShopItem> offers, ref int tierUps)
     {
-        StoreID.ShopLimitedTavret => 1 + MaxTierUpPacks,
-        StoreID.ShopMythic => 2 + MaxTierUpPacks,
-        _ => 3 + MaxTierUpPacks,
-    };
+        switch (item.ItemID)
+        {
+            case "tavrets_levelUp_1" or "tavrets_levelUp_2" or "tavrets_levelUp_3" when item is ShopCustomOfferItemData pack:
+                offers[LevelUpPlace] = UIShopItem.Pack(pack, tierUp: false, ShowOfferPopup);
+                break;
+            case ShopManager.MythicOfferID when item is ShopTavretOfferItemData offer:
+                offers[MythicPlace] = UIShopItem.TavretOffer(offer, isLimited: false, ShowOfferPopup);
+                break;
+            case ShopManager.RareOfferID when item is ShopTavretOfferItemData offer:
+                offers[RarePlace] = UIShopItem.TavretOffer(offer, isLimited: false, ShowOfferPopup);
+                break;
+            case ShopManager.LimitedTavretOfferID when item is ShopTavretOfferItemData offer
+                && CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID) is not null:
+                offers[LimitedPlace] = UIShopItem.TavretOffer(offer, isLimited: true, ShowOfferPopup);
+                break;
+        }
+
+        if (item.StoreID == StoreID.ShopTitleUp && item is ShopCustomOfferItemData tierUp && tierUps < MaxTierUpPacks)
+            offers[1 + tierUps++] = UIShopItem.Pack(tierUp, tierUp: true, ShowOfferPopup);
+    }
 
     /// <summary>
     /// The partners' tasks, when one of the configured kinds can be shown: the web page whenever the account logged in may be offered
@@ -376,25 +399,32 @@ public sealed partial class UIShop : UIMenuBase
     }
 
     /// <summary>
-    /// How much more an item gives for its price than the first of its store, which sets the store's rate in each pass (a rate stays
-    /// from an earlier pass when the first item has no currency).
+    /// A store's item with the first currency that it brings, and how much more that is for its price than the first item of its store
+    /// gives, which sets the store's rate in each pass (a rate stays from an earlier pass when the first item has no currency).
     /// </summary>
-    private float Bonus(ShopItemData item, CurrencyType type)
+    private void AddShopItem(ShopItemData item, Grid items, Action<ShopItemData> onBuy)
     {
-        if (!_itemCounts.ContainsKey(item.StoreID))
-        {
-            _itemCounts[item.StoreID] = 0;
-            if (Shop.GetCatalogItem(item, true)?.Bundle?.BundledVirtualCurrencies?.GetValueOrDefault(Currencies.GetCurrencyBackendName(type)) is > 0 and var first)
-                _baseRatios[item.StoreID] = (float)first / item.Price;
-        }
+        var index = _itemCounts.GetValueOrDefault(item.StoreID);
+        if (!_itemCounts.ContainsKey(item.StoreID) && GetCurrencyReward(item, true) is { } first)
+            _baseRatios[item.StoreID] = (float)first.Amount / item.Price;
 
-        _itemCounts[item.StoreID]++;
-        var reward = Shop.GetBundledCurrency(item, type);
-        if (reward <= 0 || !_baseRatios.TryGetValue(item.StoreID, out var ratio))
-            return 0;
-        var expected = ratio * item.Price;
-        return (reward - expected) / expected;
+        var reward = GetCurrencyReward(item, false);
+        var bonus = 0f;
+        if (reward is not null && _baseRatios.TryGetValue(item.StoreID, out var ratio))
+            bonus = (reward.Amount - (ratio * item.Price)) / (ratio * item.Price);
+        Add(items, item is ShopChestItemData chest ? UIShopItem.Chest(chest, bonus, onBuy) : UIShopItem.Currency(item, reward, bonus, onBuy));
+        _itemCounts[item.StoreID] = index + 1;
     }
+
+    /// <summary>The currencies that an item's catalogue entry bundles, in the bundle's order; none without an entry.</summary>
+    public static List<Currency> GetCurrencyRewards(ShopItemData item, bool defaultCatalog) =>
+        [
+            .. (Shop.GetCatalogItem(item, defaultCatalog)?.Bundle?.BundledVirtualCurrencies ?? [])
+                .Where(bundled => Currencies.IsKnownBackendCode(bundled.Key))
+                .Select(bundled => new Currency { Type = Currencies.GetCurrencyTypeFromBackend(bundled.Key), Amount = (int)bundled.Value }),
+        ];
+
+    private static Currency? GetCurrencyReward(ShopItemData item, bool defaultCatalog) => GetCurrencyRewards(item, defaultCatalog).FirstOrDefault();
 
     private void Add(Grid grid, UIShopItem item)
     {
@@ -424,8 +454,9 @@ public sealed partial class UIShop : UIMenuBase
     private ShopSection SectionOf(Element? panel) =>
         Enum.GetValues<ShopSection>().FirstOrDefault(section => panel is not null && PanelOf(section) == panel, ShopSection.Invalid);
 
-    /// <summary>The scroll position at which a panel's top meets the top of the view.</summary>
-    private float SectionTop(Element panel) => _scroll.GetSnapYPositionToBringChildIntoView(panel).Y;
+    /// <summary>The scroll position that brings a panel's top in view, a little below the view's top.</summary>
+    private float SectionTop(Element panel) =>
+        _scroll.GetSnapYPositionToBringChildIntoView(panel).Y - (FocusPositionFactor * _sections.Padding.Top);
 
     private void GoToSection()
     {
@@ -494,6 +525,7 @@ public sealed partial class UIShop : UIMenuBase
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
         if (Currencies.Bux < item.Price)
         {
+            // The Bux title: the shared "not enough" title names the coins.
             _confirmation.Show(
                 Texts.GetString("Shop_NotEnoughBux_Title"), Texts.GetString("Market_NotEnough_Bux_Details"), "Common_OK_Formal",
                 () => Sound.Post("UI_Menu_Back"));
@@ -530,7 +562,7 @@ public sealed partial class UIShop : UIMenuBase
     private static void ShowOfferPopup(ShopItemData item)
     {
         MenuController.Instance.Open(new UIOfferBuyPopup.Args(item));
-        var rarity = item.StoreID switch { StoreID.ShopMythic => Rarities.Mythic, StoreID.ShopRare => Rarities.Rare, _ => (Rarities?)null };
+        var rarity = item.ItemID switch { ShopManager.MythicOfferID => Rarities.Mythic, ShopManager.RareOfferID => Rarities.Rare, _ => (Rarities?)null };
         if (rarity is { } seen && PlayerManager.Instance.HasUnseenTavretSpecialOffer(seen))
             PlayerManager.Instance.SetLastSeenTavretSpecialOffer(seen, TimeHelper.ServerTimeMS);
     }

@@ -25,6 +25,9 @@ public sealed class UIShopItem : Widget
     private Badge? _badge;
     private Action? _setUp;
     private bool _isSoldOut;
+    private Element? _soldOutTag;
+    private Element? _lock;
+    private AwardedItem? _skinView;
 
     // Still pressed, so that the tap can say what is missing, but not dressed as a buy button.
     private bool _isLocked;
@@ -72,68 +75,101 @@ public sealed class UIShopItem : Widget
     {
         var creatures = CreatureManager.Instance;
         var (creature, skin) = (offer.CreatureID, offer.SkinID);
-        var (owned, locked) = (creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
-        var item = new UIShopItem($"Skin_{creature.ToString(skin)}") { _tone = Tone.Pink, _onClick = () => Buying(() => onClick(offer)), _width = 84 };
-        var view = new AwardedItem();
+        var item = new UIShopItem($"Skin_{creature.ToString(skin)}")
+        {
+            _tone = Tone.Pink,
+            _onClick = () => Buying(() => onClick(offer)),
+            _width = 84,
+            SkinOfferConfig = offer,
+        };
+        var view = item._skinView = new AwardedItem();
         item._setUp = () =>
         {
             view.SetupSkin(creature, skin);
             view.RollOutContent(withAnimation: false);
             view.HideRays();
-            view.SetGrayedOut(owned || locked);
+            view.SetGrayedOut(item._isSoldOut || item._isLocked);
         };
 
         // Three of these stand between the arrows, so the picture is a little smaller than the others'.
         item._visual = view.Scaled(0.82f);
         item._title.Active = false;
-        item._price.Text = owned
-            ? TranslationSystem.Instance.GetString("Market_SoldOut")
-            : $"{Currencies.GetCurrencyIconString(CurrencyCodes.Bux)} {creatures.GetSkinBuxPrice(creature, skin)}";
-        item._isSoldOut = owned;
-        item._isLocked = locked && !owned;
-        if (item._isLocked)
-            item._tags.Add(Kit.Icon("Icon_Lock", 30).Named("Lock").At(Anchor.TopRight, -2, -2));
+        item._tags.Add(item._lock = Kit.Icon("Icon_Lock", 30).Named("Lock").At(Anchor.TopRight, -2, -2));
+        item.UpdateSkinState(creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
         return item;
     }
 
-    public static UIShopItem Currency(ShopItemData data, CurrencyType type, float bonus, Action<ShopItemData> onBuy)
+    /// <summary>The skin offer that the slot shows, when it shows one.</summary>
+    public ExclusiveSkinOfferConfig? SkinOfferConfig { get; private init; }
+
+    /// <summary>Dresses a skin's slot as sold out or locked, in place; the shop calls it when the player has just bought the skin.</summary>
+    public void UpdateSkinState(bool isSoldOut, bool isLocked)
     {
-        var amount = Shop.GetBundledCurrency(data, type);
-        var item = Priced(data, type == CurrencyType.Bux ? Tone.Purple : Tone.Gold, onBuy);
+        if (SkinOfferConfig is not { } offer)
+            return;
+        (_isSoldOut, _isLocked) = (isSoldOut, isLocked && !isSoldOut);
+        _price.Text = isSoldOut
+            ? TranslationSystem.Instance.GetString("Market_SoldOut")
+            : $"{Currencies.GetCurrencyIconString(CurrencyCodes.Bux)} {CreatureManager.Instance.GetSkinBuxPrice(offer.CreatureID, offer.SkinID)}";
+        _lock?.Active = _isLocked;
+        if (_button is null)
+            return;
+
+        // Built already: the looks that the slot was built with change where they stand.
+        _button.Interactable = !_isSoldOut;
+        _button.Face?.Tone = ButtonTone;
+        _soldOutTag?.Active = _isSoldOut;
+        _skinView?.SetGrayedOut(_isSoldOut || _isLocked);
+    }
+
+    /// <summary>A store's item: the currency it brings, when it brings one, and how much more that is than the store's rate.</summary>
+    public static UIShopItem Currency(ShopItemData data, Currency? reward, float bonus, Action<ShopItemData> onBuy)
+    {
+        var item = Priced(data, reward?.Type == CurrencyType.Pixel ? Tone.Gold : Tone.Purple, onBuy);
         var view = new AwardedItem();
         item._setUp = () =>
         {
-            if (type == CurrencyType.Bux)
-                view.SetupBux(amount);
+            if (reward?.Type == CurrencyType.Pixel)
+                view.SetupCoinsBase(reward.Amount);
+            else if (reward?.Type == CurrencyType.Bux)
+                view.SetupBux(reward.Amount);
             else
-                view.SetupCoinsBase(amount);
+                return;
             view.RollOutContent(withAnimation: false);
             view.HideRays();
         };
         item._visual = view;
         item._title.Active = false;
         var isOneTime = data.CatalogID == ShopCatalogs.SpecialCatalog;
-        if (bonus > 0)
-        {
-            // Below the one-time ribbon when there is one, which takes the card's whole top.
-            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Label(Theme.Small, $"+{MathF.Round(bonus * 100, MidpointRounding.ToEven):0}%"))
-                .Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, isOneTime ? -30 : -4));
-        }
+
+        // Below the one-time ribbon when there is one, which takes the card's whole top.
+        item.AddBonusTag(bonus, isOneTime ? -30 : -4);
         if (isOneTime)
             item._tags.Add(Kit.Tag("Shop_OneTime", Tone.Pink).Rotated(-8).At(Anchor.TopLeft, 0, -4));
         return item;
     }
 
-    public static UIShopItem Chest(ShopChestItemData chest, Action<ShopItemData> onBuy)
+    public static UIShopItem Chest(ShopChestItemData chest, float bonus, Action<ShopItemData> onBuy)
     {
         var item = Priced(chest, Tone.Blue, onBuy);
         var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
         item._visual = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
         item._title.SetLiteral(TranslationSystem.Instance.GetString($"UIChestInfo_{chest.ChestType}Chest") + MorePlus);
+        item.AddBonusTag(bonus, -4);
         item.SoldOutWhen(left == 0, Shop.GetEndTimeMs(chest));
         if (left > 0)
             item._left = left;
         return item;
+    }
+
+    /// <summary>The stamp of a bonus above zero, as a whole percentage, halves to the even neighbour.</summary>
+    private void AddBonusTag(float bonus, float top)
+    {
+        if (bonus > 0)
+        {
+            _tags.Add(Kit.Plate(Tone.Red.Face, Kit.Label(Theme.Small, $"+{MathF.Round(bonus * 100, MidpointRounding.ToEven):0}%"))
+                .Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, top));
+        }
     }
 
     public static UIShopItem CreatureOffer(ShopCreatureOfferItemData offer, Action<ShopItemData> onBuy)
@@ -149,33 +185,35 @@ public sealed class UIShopItem : Widget
         return item;
     }
 
-    public static UIShopItem Pack(ShopCustomOfferItemData pack, Action<ShopItemData> onBuy)
+    /// <summary>A level-up pack, or with <paramref name="tierUp"/> a tier-up pack.</summary>
+    public static UIShopItem Pack(ShopCustomOfferItemData pack, bool tierUp, Action<ShopItemData> onBuy)
     {
-        var item = Priced(pack, pack.StoreID == StoreID.ShopTitleUp ? Tone.Blue : Tone.Purple, onBuy);
+        var item = Priced(pack, tierUp ? Tone.Blue : Tone.Purple, onBuy);
         item._isWide = true;
         item._visual = item.CreaturePicture(pack.CustomOffer.CreatureID);
-        item._title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
+        item._title.SetTextAndParameters(tierUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
         var shop = GameDBManager.Instance.Data.GameConfig.Shop;
-        var bonus = pack.StoreID == StoreID.ShopTitleUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
+        var bonus = tierUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
         item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, bonus))
             .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         item._countsDownTo = Shop.GetEndTimeMs(pack);
         return item;
     }
 
-    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, Action<ShopItemData> onBuy)
+    /// <summary>A mythic or rare creature offer, or with <paramref name="isLimited"/> the limited one.</summary>
+    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, bool isLimited, Action<ShopItemData> onBuy)
     {
         var offer = data.TavretOffer;
         var definition = CreatureManager.Instance.GetCreatureConfigById(offer.CreatureID);
-        var item = Priced(data, data.StoreID == StoreID.ShopLimitedTavret ? Tone.Pink : MiniCardFace.ToneOf(definition?.Rarity ?? Rarities.Rare), onBuy);
+        var item = Priced(data, isLimited ? Tone.Pink : MiniCardFace.ToneOf(definition?.Rarity ?? Rarities.Rare), onBuy);
         item._isWide = true;
         item._visual = item.CreaturePicture(offer.CreatureID);
         var owned = !offer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(offer.CreatureID) is { Copies: > 0 };
         item._title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
         var units = ShopManager.GetUnitsLeft(offer, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
         if (offer.IsDiscounted)
-            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, 33)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
-        if (data.StoreID == StoreID.ShopLimitedTavret)
+            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, UIShop.TavretSpecialOfferDiscountValue)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
+        if (isLimited)
         {
             // The creature's own "new" mark takes the top left; the right is free unless the offer is also on sale.
             item._tags.Add(offer.IsDiscounted
@@ -206,7 +244,7 @@ public sealed class UIShopItem : Widget
         {
             var ready = text is null;
             _price.Text = TranslationSystem.Instance.GetString(ready ? "UIHome_ChestReady" : "Shop_FreeChest_Wait");
-            _button.Interactable = ready;
+            _button?.Interactable = ready;
             _glow.Active = ready;
             if (_visual is Element picture)
                 picture.IsGreyed = !ready;
@@ -227,23 +265,27 @@ public sealed class UIShopItem : Widget
     /// <summary>Lights the slot's mark while the player has not looked at its offer.</summary>
     private void ShowUnseen() => _badge?.Active = _isUnseen?.Invoke() == true;
 
-    private KitButton _button = null!;
+    private KitButton? _button;
     private Element _glow = null!;
+
+    private Tone ButtonTone => _isSoldOut || _isLocked ? Tone.Plum : Tone.Green;
 
     protected override Element Build()
     {
-        _button = Kit.CardButton(() => _onClick?.Invoke(), _isSoldOut || _isLocked ? Tone.Plum : Tone.Green, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : _width, 36);
-        _button.Interactable = !_isSoldOut;
+        var button = _button = Kit.CardButton(() => _onClick?.Invoke(), ButtonTone, _price).Named($"Buy_{Name}").Size(_isWide ? 120 : _width, 36);
+        button.Interactable = !_isSoldOut;
+        _soldOutTag = Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12);
+        _soldOutTag.Active = _isSoldOut;
         var picture = Kit.Stack(
             _glow = Kit.Rays(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
             _visual,
-            _isSoldOut ? Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12) : null)
+            _soldOutTag)
             .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 124 : 104);
         var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, LeftText(_left)).Rounded(8).Pad(6, 1).Named("Left") : null;
         var more = _onMore is { } onMore
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
             : null;
-        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : _width), flap, _timer.Inactive(), _button, more).Gap(3);
+        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : _width), flap, _timer.Inactive(), button, more).Gap(3);
         var body = _isWide ? (Element)Kit.Row(picture, words).Gap(8) : Kit.Column(picture, words).Gap(2);
         _glow.Active = Name == "FreeChest";
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());

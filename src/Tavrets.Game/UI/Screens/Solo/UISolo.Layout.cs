@@ -29,7 +29,7 @@ public partial class UISolo
                 _labelMapName.At(Anchor.Center, x: -21),
                 _starButtonOnMap = new UiStarOnMap(OnStarButtonPressed).At(Anchor.Right)).FillWidth().At(Anchor.Top),
             UIDifficultyToggle.Bar(_difficultyToggles).Wide(282).At(Anchor.Bottom, y: 4));
-        UiSpecificWorld.StarCounter = _starButtonOnMap.Root;
+        UiSpecificWorld.StarCounter = _starButtonOnMap;
 
         var views = Kit.Stack(_worldsMap = new UiWorldsMap(OnSelectWorld).Inactive(), UiSpecificWorld.Inactive());
         return Kit.Layer(Band.Page,

@@ -15,7 +15,6 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     private InstanceScope? _uiWorldMapScope;
     private bool _isInitialized;
     private bool _isLoaded;
-    private bool _lightsWhenStarsLand;
     private DateTime _nextServerDay;
     private float _updateTimer;
 
@@ -166,8 +165,10 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         UiSpecificWorld.Setup(world, _difficulty, map);
         UiSpecificWorld.MissionSelected += OnSelectMission;
         UiSpecificWorld.PointOfInterestSelected += OnSelectPointOfInterest;
-        UiSpecificWorld.NewStarsAnimationDone += OnNewStarsShown;
         UpdateStateChange();
+
+        // The counter was set up before the map's buttons knew of the stars still to fade in.
+        UpdateStars();
         _isLoaded = true;
         UILoading.Instance.HideBusy();
         PlayOpeningPointOfInterest(map, NewUnlockManager.Instance.ProcessNewUnlocks);
@@ -188,7 +189,6 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     {
         UiSpecificWorld.MissionSelected -= OnSelectMission;
         UiSpecificWorld.PointOfInterestSelected -= OnSelectPointOfInterest;
-        UiSpecificWorld.NewStarsAnimationDone -= OnNewStarsShown;
         UiSpecificWorld.Clear();
         _uiWorldMapScope?.Dispose(MemoryHelper.CleanupAsync);
         _uiWorldMapScope = null;
@@ -240,19 +240,10 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         if (world is null)
             return;
 
-        // A map whose last stars are still on their way lights its counter's star once they have landed.
         var (stars, target) = StarsOf(world);
-        var isShown = stars - UiSpecificWorld.StarsStillToShow >= target;
-        _lightsWhenStarsLand = stars >= target && !isShown;
-        _starButtonOnMap.Setup(stars, target, isShown);
+        // Stars that complete the map still to land on the counter turn it completed as they do.
+        _starButtonOnMap.Setup(stars, target, stars >= target && !UiSpecificWorld.AwaitsCompletingStars);
         _starButtonOnMap.SetNotifActive(Player.CheckMilestonesReadyToCollect(world.Id, _difficulty));
-    }
-
-    private void OnNewStarsShown()
-    {
-        if (_lightsWhenStarsLand && ShownWorld is not null)
-            _starButtonOnMap.SetAsNewlyCompleted();
-        _lightsWhenStarsLand = false;
     }
 
     private (int Stars, int Target) StarsOf(WorldMapData world) =>

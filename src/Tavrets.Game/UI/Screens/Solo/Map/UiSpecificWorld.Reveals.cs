@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrets.Data;
 
 namespace Tavrets.UI;
 
@@ -17,9 +18,6 @@ public partial class UiSpecificWorld
     public event Action? NewMissionUnlockAnimationDone;
 
     private static NewUnlockManager Unlocks => NewUnlockManager.Instance;
-
-    /// <summary>The stars that a battle has won on this map and that have yet to fade in.</summary>
-    public int StarsStillToShow => _newStars is var (_, rating) ? rating.NewStarAmount - rating.PreviousStarAmount : 0;
 
     public void ShowBetterMissionStarRating()
     {
@@ -93,9 +91,17 @@ public partial class UiSpecificWorld
         _newStars = null;
     }
 
+    /// <summary>Whether the stars still to fade in are those that complete the map's stars at this difficulty.</summary>
+    public bool AwaitsCompletingStars =>
+        _newStars is var (_, rating) && CurrentWorldMapData is { } world
+        && PlayerManager.Instance.GetTotalStars(world.Id, _difficulty) is var stars
+        && GameDBManager.Instance.GetTotalStars(world.Id, _difficulty) is var target
+        && stars >= target && stars - (rating.NewStarAmount - rating.PreviousStarAmount) < target;
+
     private IEnumerator FadeInStars(SoloMissionButton button, BetterMissionStarRating rating)
     {
         _isRevealing = true;
+        var completes = AwaitsCompletingStars;
         var stars = button.Stars;
         for (var index = rating.PreviousStarAmount; index < Math.Min(rating.NewStarAmount, stars.Count); index++)
         {
@@ -104,7 +110,7 @@ public partial class UiSpecificWorld
             if (index == rating.PreviousStarAmount && StarCounter is { } counter)
             {
                 RewardParticleManager.Instance.SpawnParticle(
-                    Stars.Of(isLit: false), stars[index].Root.Position.XY(), counter.Position.XY(), rating.NewStarAmount - index);
+                    Stars.Of(isLit: false), stars[index].Root.Position.XY(), counter.Root.Position.XY(), rating.NewStarAmount - index);
             }
 
             yield return Wait.Seconds(SecondsBetweenStars);
@@ -116,6 +122,8 @@ public partial class UiSpecificWorld
                 star.BecomeLit();
         }
 
+        if (completes)
+            StarCounter?.SetAsNewlyCompleted();
         (_newStars, _isRevealing) = (null, false);
         NewStarsAnimationDone?.Invoke();
     }

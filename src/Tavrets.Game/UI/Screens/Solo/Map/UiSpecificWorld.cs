@@ -28,8 +28,8 @@ public sealed partial class UiSpecificWorld : Widget, IWorldMapView
     /// <summary>The parent of the map's content.</summary>
     public Element ShakeContainer { get; } = Kit.Stack().Named("ShakeContainer");
 
-    /// <summary>Where newly won stars fly to.</summary>
-    public Element? StarCounter { get; set; }
+    /// <summary>Where newly won stars fly to, which turns completed as the stars that complete the map land.</summary>
+    public UiStarOnMap? StarCounter { get; set; }
 
     public WorldMapData? CurrentWorldMapData { get; private set; }
 

@@ -160,7 +160,7 @@ public sealed partial class UiStarCompletionPopup : Widget
             return;
 
         var milestone = _milestones[index];
-        var (particles, start) = (RewardParticleManager.Instance, milestone.RewardPosition);
+        var (particles, start) = (RewardParticleManager.Instance, Root.Position);
         milestone.SetState(UiStarMilestone.MilestoneState.Collected);
         UpdateLabelCompleteVisibility();
         if (milestone.Currency is { } currency)

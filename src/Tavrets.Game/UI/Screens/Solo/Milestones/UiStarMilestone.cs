@@ -33,8 +33,6 @@ public sealed class UiStarMilestone : Widget
 
     public CreatureID MiniBoss { get; private set; }
 
-    public Vector3 RewardPosition => _rewardContainer.Position;
-
     public void SetupMilestone(int nbStars, Currency? currency, CreatureID miniBossID, int index)
     {
         (Currency, MiniBoss, _index) = (currency, miniBossID, index);

@@ -1,9 +1,6 @@
 namespace Tavrets.UI;
 
-/// <summary>
-/// The count of a map's stars, which is also the button to its milestones. The map's name is not on it: the solo screen's own ribbon
-/// shows it in the middle of the top row, where there is room for a long name.
-/// </summary>
+/// <summary>The count of a map's stars, which is also the button to its milestones.</summary>
 public sealed class UiStarOnMap(Action onPressed) : Widget
 {
     private readonly Image _star = Kit.Icon(size: 22).With(Motion.Sway(6, 3));
@@ -12,18 +9,18 @@ public sealed class UiStarOnMap(Action onPressed) : Widget
 
     public void Setup(int nbStars, int nbStarTarget, bool isCompleted)
     {
-        _star.Sprite = Stars.Of(isCompleted);
+        (_star.Sprite, IsCompleted) = (Stars.Of(isCompleted), isCompleted);
         _labelStarAmount.Text = FormattableString.Invariant($"{nbStars}<size=14>/{nbStarTarget}");
     }
 
     public void SetNotifActive(bool isActive) => _notifIcon.Active = isActive;
 
-    /// <summary>The map has just got its last star: the counter's star lights up with a little jump.</summary>
+    public bool IsCompleted { get; private set; }
+
     public void SetAsNewlyCompleted()
     {
-        _star.Sprite = Stars.Of(isLit: true);
-        _star.Punch(0.35f);
-        Sound.Post("UI_MissionMap_StarCompletion_Level_Increase_Stop");
+        (_star.Sprite, IsCompleted) = (Stars.Of(isLit: true), true);
+        _star.Punch(0.5f);
     }
 
     protected override Element Build() =>

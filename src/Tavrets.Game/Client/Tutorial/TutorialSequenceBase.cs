@@ -1,18 +1,17 @@
 namespace Tavrets.Tutorial;
 
 /// <summary>One sequence of the tutorial while it plays. It raises <see cref="Completed"/> once, at its end.</summary>
-public abstract class TutorialSequence : IDisposable
+public abstract class TutorialSequenceBase : IDisposable
 {
     public event Action? Completed;
 
-    public static TutorialSequence Create(TutorialSequenceData data) => data.Kind switch
+    public static TutorialSequenceBase Create(TutorialSequenceData data) => data.Kind switch
     {
         TutorialSequenceKind.Cutscene => new CutsceneTutorial(data.Cutscene),
         TutorialSequenceKind.Username => new UsernameTutorial(data),
-        TutorialSequenceKind.Dialogue => new DialogueTutorial(data),
-        // Below the team editor's header every box holds a card, the very thing that the lesson asks the player to press.
-        TutorialSequenceKind.LongPress => new DialogueTutorial(
-            data, () => TutorialController.Instance?.StartConditional(ConditionalSteps.LongPressEditTeam), withBar: true),
+        TutorialSequenceKind.LongPress => new LongPressConditionalTutorial(data),
+        TutorialSequenceKind.TrialsMode => new TrialsModeConditionalTutorial(data),
+        TutorialSequenceKind.UsernameChange => new UsernameChangeDialogue(data),
         _ => throw new ArgumentException($"The sequence {data.Name} is of a kind that cannot be played yet: {data.Kind}"),
     };
 
@@ -24,7 +23,7 @@ public abstract class TutorialSequence : IDisposable
 }
 
 /// <summary>Plays one cutscene on the shared player, with its transitions.</summary>
-public sealed class CutsceneTutorial(string? cutscene) : TutorialSequence
+public sealed class CutsceneTutorial(string? cutscene) : TutorialSequenceBase
 {
     private CutscenePlayer? _player;
 
