@@ -101,6 +101,25 @@ public sealed class ContentDamageTests : IDisposable
             StringComparison.Ordinal);
     }
 
+    // The client's settings are read where they are first needed, and the reader's advice on changing the program is no player's.
+    [Fact]
+    public void ASettingsFileOfTheWrongShapeStopsTheGameInAPlayersWordsAndNamesItsFileInTheLog()
+    {
+        var file = Path.Combine(_copy, "data/client/PvPConfig.json");
+        File.WriteAllText(file, "{\n  \"Arenas\": { \"Rank\": \"Rank_01\" }\n}\n");
+        using var stage = new Stage(new StageOptions { ContentRoot = _copy });
+        stage.MakeCurrent();
+
+        var thrown = Assert.Throws<InvalidDataException>(() => PvPConfig.Current);
+
+        Assert.Equal(
+            $"The game cannot go on: {file} is damaged: what it holds at line 2, under \"Arenas.Rank\", is not what the game expects there. "
+            + "Installing the game again mends this.",
+            stage.HaltReason);
+        Assert.StartsWith($"{file} is damaged: ", thrown.Message, StringComparison.Ordinal);
+        Assert.Contains("Cannot deserialize the current JSON object", thrown.InnerException?.Message, StringComparison.Ordinal);
+    }
+
     // A window as it opens, one made small, one wide and low, one so narrow that the file's path breaks between its folders, and words
     // too many for the window at their first size.
     [Theory]
