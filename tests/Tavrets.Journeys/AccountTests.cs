@@ -225,8 +225,10 @@ public sealed class AccountTests
         Assert.Equal((GDPRConsentState.Yes, GDPRConsentState.Yes, lockedBefore), (answered, ConsentManager.Instance.AdsConsent, screens.BackButtonDisabled));
     }
 
+    // Whoever waits for a banner hears back each time, so that a spinner stops: with the picture, or with nothing for a name that is
+    // no plain file's or a file that the server lacks.
     [Fact]
-    public void ABannerIsFetchedOnceAndOnlyUnderAPlainName()
+    public void ABannerIsFetchedOnceAndOnlyUnderAPlainNameAndEveryAskingIsAnswered()
     {
         using var game = Journey.NewPlayer();
         List<string> calls = [];
@@ -235,16 +237,21 @@ public sealed class AccountTests
             calls.Add(call.Path);
             return send();
         };
-        var (banner, delivered) = (NewsManager.NewsItems.First(item => item.BannerName != "").BannerName, 0);
+        var banner = NewsManager.NewsItems.First(item => item.BannerName != "").BannerName;
+        List<Sprite?> answers = [];
+        List<string> warnings = [];
+        game.Stage.Log.Written += entry => warnings.AddRange(entry.Level == Engine.StageLogLevel.Warning ? [entry.Message] : []);
 
-        foreach (var name in new[] { "../player.json", "..\\player.json", "/etc/hosts", "..", "", banner, banner })
+        foreach (var name in new[] { "../player.json", "..\\player.json", "/etc/hosts", "..", "", "gone.png", banner, banner })
         {
-            DownloadableContentManager.LoadNewsBanner(name, _ => delivered++);
+            DownloadableContentManager.LoadNewsBanner(name, answers.Add);
             game.Run(0.2f);
         }
 
-        Assert.Equal(2, delivered);
-        Assert.Single(calls, Api.GetContentDownloadUrl.Path);
+        Assert.Equal([null, null, null, null, null, null], answers[..6]);
+        Assert.All(answers[6..], answer => Assert.Equal(banner, answer?.Name));
+        Assert.Equal(2, calls.Count(call => call == Api.GetContentDownloadUrl.Path));
+        Assert.Contains(warnings, line => line.Contains("The news banner NewsBanners/gone.png could not be had", StringComparison.Ordinal));
     }
 
     [Fact]

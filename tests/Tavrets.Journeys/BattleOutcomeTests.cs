@@ -1,4 +1,6 @@
+using System.IO;
 using System.Reflection;
+using Tavrets.Backend;
 using Tavrets.Battle;
 using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Journeys.Playback;
@@ -36,6 +38,43 @@ public sealed class BattleOutcomeTests
         using var restarted = installation.Play();
         Assert.Equal(earned, CreatureXP);
         Assert.True(MissionManager.GetStarsFromMissionId(Battles.FirstMission) > 0);
+    }
+
+    // A game killed as its result shows, before the report reached the server: the win is paid as the game starts again, and once.
+    [Fact]
+    public void A_win_whose_report_never_reached_the_server_is_paid_at_the_next_start_once_and_said_so()
+    {
+        using var installation = new Installation();
+        var kept = Path.Combine(installation.Folder, KeptBattleReport.FileName);
+        int coins;
+        using (var game = installation.Play())
+        {
+            coins = Currencies.Pixel;
+            game.StartMission();
+            game.Host.Backend.Interceptor = LostCalls.Of(Functions.Solo.ReportMission);
+            game.PlayBattle();
+            game.Wait("ErrorPopup");
+            Assert.Contains($"\"Winner\":\"{PlayerManager.Instance.PlayerData.PlayFabMasterID}\"", File.ReadAllText(kept), StringComparison.Ordinal);
+        }
+
+        using (var restarted = installation.Start())
+        {
+            restarted.LogIn();
+            restarted.WaitForScene("Menu");
+            restarted.Wait("HomeNotice");
+            Assert.False(KeptBattleReport.IsCountedUntold);
+            Assert.True(MissionManager.GetStarsFromMissionId(Battles.FirstMission) > 0);
+            Assert.True(Currencies.Pixel > coins);
+            Assert.False(File.Exists(kept));
+            coins = Currencies.Pixel;
+        }
+
+        using var again = installation.Start();
+        again.LogIn();
+        again.WaitForScene("Menu");
+        again.Run(3);
+        Assert.Equal(coins, Currencies.Pixel);
+        Assert.False(again.Sees("HomeNotice"));
     }
 
     [Fact]

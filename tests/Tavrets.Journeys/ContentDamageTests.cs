@@ -8,7 +8,10 @@ using Tavrets.UI;
 
 namespace Tavrets.Journeys;
 
-/// <summary>Content that is cut short or turned to noise: the game refuses to start, naming the file and where in it, and so does the lint.</summary>
+/// <summary>
+/// Content that is cut short, turned to noise or missing: the game refuses to start, naming the file and where in it, or the file that
+/// names a missing one, and so does the lint.
+/// </summary>
 public sealed class ContentDamageTests : IDisposable
 {
     private readonly string _copy = Directory.CreateTempSubdirectory("content-").FullName;
@@ -23,7 +26,7 @@ public sealed class ContentDamageTests : IDisposable
         }
     }
 
-    private static (string File, Func<byte[], byte[]> Damage, string Where)[] Damages { get; } =
+    private static (string File, Func<byte[], byte[]?> Damage, string Where)[] Damages { get; } =
     [
         ("audio/scores/interface.json", Cut, "cannot be read: Unterminated string"),
         ("data/client/creatures/CR_002.json", Cut, "is not valid JSON: Unexpected end of content while loading JObject. Path 'Skins.B"),
@@ -38,6 +41,17 @@ public sealed class ContentDamageTests : IDisposable
         ("text/fr/common.txt", CutInACharacter, $"is not UTF-8 text: byte {CutInACharacter(Shipped("text/fr/common.txt")).Length - 1} is no character's."),
         ("fonts/Fredoka-Bold.ttf", Noise, "is not a font that can be read: the header at byte 0 is no TrueType or OpenType font's."),
         ("fonts/Fredoka-Medium.ttf", Cut, "is not a font that can be read: its table \"glyf\", listed at byte 124, runs to byte"),
+        ("words/english.txt", Noise, "is not UTF-8 text: byte 0 is no character's."),
+        ("words/french.txt", _ => "\n*\n"u8.ToArray(), "holds no words."),
+        ("help/faq.html", _ => [], "is empty."),
+        ("help/community.html", Cut, "is cut short: its page does not end with </html>."),
+        ("help/privacy.html", Delete, "is missing, which data/client/Links.json names."),
+        ("help/style.css", Delete, "is missing, which help/community.html names."),
+        ("downloads/NewsBanners/arena.png", Noise, "is not a picture that can be read: it holds no picture that the game knows."),
+        ("downloads/NewsBanners/trials.png", Cut, "is not a picture that can be read: it is cut short."),
+        ("downloads/NewsBanners/welcome.png", Delete, "is missing, which data/news/de.json names."),
+        ("cutscenes/CS_Intro.json", Delete, "is missing, which data/client/tutorial/sequences/IntroCutscene.json names."),
+        ("cutscenes/CS_Troll.json", Delete, "is missing, which data/client/tutorial/capsules/CapsuleTroll.json names."),
     ];
 
     [Fact]
@@ -55,7 +69,7 @@ public sealed class ContentDamageTests : IDisposable
         {
             Assert.Contains(found, problem => problem.StartsWith($"{Path.Combine(_copy, expected.File)} ", StringComparison.Ordinal)
                 || problem.StartsWith($"{Path.Combine(_copy, expected.File)}: ", StringComparison.Ordinal));
-            Assert.Contains(found, problem => problem.Contains(expected.Where, StringComparison.Ordinal));
+            Assert.Contains(found, problem => problem.Replace($"{_copy}/", "", StringComparison.Ordinal).Contains(expected.Where, StringComparison.Ordinal));
             Assert.Contains(linted, problem => problem.StartsWith($"{expected.File}: unreadable: ", StringComparison.Ordinal)
                 && problem.Contains(expected.Where, StringComparison.Ordinal));
         });
@@ -67,7 +81,7 @@ public sealed class ContentDamageTests : IDisposable
         Damage("text/en/common.txt", Noise);
 
         Assert.Equal(
-            $"Tavrets cannot start, as its content cannot be read: {Path.Combine(_copy, "text/en/common.txt")} is not UTF-8 text: byte 0 is "
+            $"Tavrets cannot start, as a file of its content is damaged or missing: {Path.Combine(_copy, "text/en/common.txt")} is not UTF-8 text: byte 0 is "
             + "no character's. Installing the game again mends this.",
             Refusal());
     }
@@ -82,9 +96,28 @@ public sealed class ContentDamageTests : IDisposable
         Damage(file, Cut);
 
         Assert.StartsWith(
-            $"Tavrets cannot start, as its content cannot be read: {Path.Combine(_copy, file)} is not valid JSON: ",
+            $"Tavrets cannot start, as a file of its content is damaged or missing: {Path.Combine(_copy, file)} is not valid JSON: ",
             Refusal(),
             StringComparison.Ordinal);
+    }
+
+    // The client's settings are read where they are first needed, and the reader's advice on changing the program is no player's.
+    [Fact]
+    public void ASettingsFileOfTheWrongShapeStopsTheGameInAPlayersWordsAndNamesItsFileInTheLog()
+    {
+        var file = Path.Combine(_copy, "data/client/PvPConfig.json");
+        File.WriteAllText(file, "{\n  \"Arenas\": { \"Rank\": \"Rank_01\" }\n}\n");
+        using var stage = new Stage(new StageOptions { ContentRoot = _copy });
+        stage.MakeCurrent();
+
+        var thrown = Assert.Throws<InvalidDataException>(() => PvPConfig.Current);
+
+        Assert.Equal(
+            $"The game cannot go on: {file} is damaged: what it holds at line 2, under \"Arenas.Rank\", is not what the game expects there. "
+            + "Installing the game again mends this.",
+            stage.HaltReason);
+        Assert.StartsWith($"{file} is damaged: ", thrown.Message, StringComparison.Ordinal);
+        Assert.Contains("Cannot deserialize the current JSON object", thrown.InnerException?.Message, StringComparison.Ordinal);
     }
 
     // A window as it opens, one made small, one wide and low, one so narrow that the file's path breaks between its folders, and words
@@ -134,6 +167,8 @@ public sealed class ContentDamageTests : IDisposable
 
     private static byte[] Cut(byte[] bytes) => bytes[..(bytes.Length / 2)];
 
+    private static byte[]? Delete(byte[] bytes) => null;
+
     /// <summary>Ends the file after the first byte of its first character that takes more than one.</summary>
     private static byte[] CutInACharacter(byte[] bytes) => bytes[..(Array.FindIndex(bytes, b => b >= 0xC0) + 1)];
 
@@ -147,9 +182,12 @@ public sealed class ContentDamageTests : IDisposable
         return noise;
     }
 
-    private void Damage(string file, Func<byte[], byte[]> damage)
+    private void Damage(string file, Func<byte[], byte[]?> damage)
     {
         var path = Path.Combine(_copy, file);
-        File.WriteAllBytes(path, damage(File.ReadAllBytes(path)));
+        if (damage(File.ReadAllBytes(path)) is { } damaged)
+            File.WriteAllBytes(path, damaged);
+        else
+            File.Delete(path);
     }
 }

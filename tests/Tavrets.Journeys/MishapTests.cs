@@ -56,9 +56,7 @@ public sealed class MishapTests
     {
         using var game = Journey.NewPlayer();
         game.StartMission();
-        game.Host.Backend.Interceptor = (call, send) => call.Body?.Contains(Functions.Solo.ReportMission.Name) == true
-            ? Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError))
-            : send();
+        game.Host.Backend.Interceptor = LostCalls.Of(Functions.Solo.ReportMission);
         game.PlayBattle();
         game.Wait("ErrorPopup");
 

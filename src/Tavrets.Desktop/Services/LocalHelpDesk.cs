@@ -10,7 +10,7 @@ public sealed class LocalHelpDesk(string dataFolder, IUrlOpener browser) : IHelp
     private IReadOnlyDictionary<string, string>? _user;
     private string _domain = "";
 
-    internal static string Pages => Path.Combine(ContentFolder.Root, "help");
+    internal static string Pages => Path.Combine(ContentFolder.Root, HelpPages.Folder);
 
     public void Install(string platformId, string domain, IReadOnlyDictionary<string, string> configuration) => _domain = domain;
 
@@ -32,7 +32,7 @@ public sealed class LocalHelpDesk(string dataFolder, IUrlOpener browser) : IHelp
     // The page is copied so that its contact section can name the player.
     private void Open(string anchor)
     {
-        var page = File.ReadAllText(Path.Combine(Pages, "faq.html"))
+        var page = File.ReadAllText(Path.Combine(Pages, HelpPages.Questions))
             .Replace("href=\"./", $"href=\"{new Uri(Pages).AbsoluteUri}/")
             .Replace("{domain}", WebUtility.HtmlEncode(_domain))
             .Replace("{userId}", WebUtility.HtmlEncode(_user?.GetValueOrDefault("userId") ?? "shown here once you have signed in"))

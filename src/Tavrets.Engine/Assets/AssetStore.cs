@@ -66,6 +66,9 @@ public sealed class AssetStore
     /// <summary>The pixels of the drawings; unlike the assets themselves, they are let go of once they are not shown.</summary>
     public RasterCache Rasters { get; }
 
+    /// <summary>The content folder; null for a stage without one.</summary>
+    public string? Root => _root;
+
     /// <summary>The full path of a file or folder of the content, such as "fonts".</summary>
     public string PathOf(string relativePath) =>
         Path.Combine(_root ?? throw new InvalidOperationException("The stage has no content folder."), relativePath);

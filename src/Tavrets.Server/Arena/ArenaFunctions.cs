@@ -100,7 +100,7 @@ internal static class ArenaFunctions
             "No such battle against a bot was approved.");
 
         var type = report.MatchType;
-        report = call.Referee(report, seed =>
+        report = call.Referee(report, request.Record, seed =>
         {
             var (player, bot) = (call.PlayerLoadout(request.Record, arena: true), Bot(call, request.Bot));
             return call.Replay(request.Record, type, BattleMode.Regular, player, bot, missionID: 0, seed);

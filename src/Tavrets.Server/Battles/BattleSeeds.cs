@@ -25,13 +25,18 @@ internal sealed class BattleSeeds
     }
 
     /// <summary>The seed of the battle that is reported, which no other report may use.</summary>
-    public static int Take(ScriptCall call, MatchType type, int key)
+    /// <param name="reported">
+    /// The seed that the report says it was played from, where the game says. A report of an earlier battle, sent again as the game
+    /// started, must not close a later battle of the same mission, which it would be played again in and paid for.
+    /// </param>
+    public static int Take(ScriptCall call, MatchType type, int key, int? reported)
     {
         var pending = call.Player.Private<BattleSeeds>();
         Refusal.Unless(
             pending is { Open: true } && pending.Type == type && pending.Key == key,
             FailureCodes.Battle_EndBattleError,
             "No such battle was started.");
+        Refusal.Unless(reported is null || reported == pending.Seed, FailureCodes.Battle_EndBattleError, "That battle is not the one open.");
         pending.Open = false;
         return pending.Seed;
     }

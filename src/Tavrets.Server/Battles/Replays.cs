@@ -17,7 +17,7 @@ public static class Replays
     /// the game's own with its team checked as before.
     /// </summary>
     public static EndBattleRequest Referee(
-        this ScriptCall call, EndBattleRequest claimed, Func<int, EndBattleRequest> replay, MatchType type, int key)
+        this ScriptCall call, EndBattleRequest claimed, BattleRecord record, Func<int, EndBattleRequest> replay, MatchType type, int key)
     {
         if (call.TrustsBattleReports)
         {
@@ -25,7 +25,7 @@ public static class Replays
             return claimed;
         }
 
-        return replay(BattleSeeds.Take(call, type, key));
+        return replay(BattleSeeds.Take(call, type, key, record.Seed));
     }
 
     /// <summary>The battle's own report, in place of the game's.</summary>

@@ -27,7 +27,7 @@ internal static class MissionFunctions
     {
         var mission = Playable(call, request.EndBattleData.MissionID);
         Refusal.Unless(LastBattleReport.Register(call, request), FailureCodes.Mission_FailedToReportMission, "That battle was reported.");
-        var report = call.Referee(request.EndBattleData, seed =>
+        var report = call.Referee(request.EndBattleData, request.Record, seed =>
         {
             var opponent = new LoadoutBuilder(call.Db).ForMission(mission, "");
             var player = call.PlayerLoadout(request.Record, arena: false);

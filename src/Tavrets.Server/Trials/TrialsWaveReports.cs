@@ -65,7 +65,7 @@ internal static class TrialsWaveReports
 
     private static Participation Replay(ScriptCall call, RosterStatus roster, LiveData.TrialsContent trials, ReportTrialsRequest request)
     {
-        var seed = BattleSeeds.Take(call, MatchType.Trials, request.Wave);
+        var seed = BattleSeeds.Take(call, MatchType.Trials, request.Wave, request.Record.Seed);
         var wave = trials.Waves.GetValueOrDefault(request.Wave);
         Refusal.If(wave is null, FailureCodes.Trials_ReportingWrongWave, "The trials have no such wave.");
         var (player, opponent) = (Team(call, roster, request.Record), new LoadoutBuilder(call.Db).ForWave(wave!, ""));

@@ -33,15 +33,16 @@ public class LoggingTests
     }
 
     [Fact]
-    public void A_file_past_its_bound_becomes_the_previous_one_and_a_new_one_begins()
+    public void A_file_past_its_bound_moves_aside_the_kept_ones_move_along_and_a_new_one_begins()
     {
         var folder = Directory.CreateTempSubdirectory().FullName;
-        var (path, previous) = (Path.Combine(folder, "game.log"), Path.Combine(folder, "game.previous.log"));
-        File.WriteAllText(previous, "a run before");
+        var (path, kept) = (Path.Combine(folder, "game.log"), new[] { Path.Combine(folder, "game.previous.log"), Path.Combine(folder, "game.older.log") });
+        File.WriteAllText(kept[0], "a run before");
+        File.WriteAllText(kept[1], "a run before that");
         using var _ = NewScope().Enter();
         Logger.UseCustomLog(Clock, null, path);
         Logger.Enabled = true;
-        Logger.LogHandler!.RollOverAt(100, previous);
+        Logger.LogHandler!.RollOverAt(100, kept);
 
         // Each line is 35 bytes with its line end: two fit, the third begins a new file.
         for (var line = 1; line <= 7; line++)
@@ -49,7 +50,9 @@ public class LoggingTests
         Logger.Reset();
 
         Assert.Equal(["[01:01:01:001][Shop] bought item 7"], File.ReadAllLines(path));
-        Assert.Equal(["[01:01:01:001][Shop] bought item 5", "[01:01:01:001][Shop] bought item 6"], File.ReadAllLines(previous));
+        Assert.Equal(["[01:01:01:001][Shop] bought item 5", "[01:01:01:001][Shop] bought item 6"], File.ReadAllLines(kept[0]));
+        Assert.Equal(["[01:01:01:001][Shop] bought item 3", "[01:01:01:001][Shop] bought item 4"], File.ReadAllLines(kept[1]));
+        Assert.Equal(3, Directory.GetFiles(folder).Length);
         Assert.All(Directory.GetFiles(folder), file => Assert.InRange(new FileInfo(file).Length, 1, 100));
         Directory.Delete(folder, recursive: true);
     }

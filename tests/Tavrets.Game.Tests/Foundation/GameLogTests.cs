@@ -27,4 +27,25 @@ public class GameLogTests : StageTest
         Assert.Equal(("Error: [2026-06-15 12:00:00:000][Shop] sold out", 2), (Errors[0], Errors.Count));
         Errors.Clear();
     }
+
+    // A player who met trouble, then started the game twice more, still has that run's log to send.
+    [Fact]
+    public void EachStartMovesTheLogAsideAndKeepsTheLastRunsLogs()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        for (var run = 1; run <= 6; run++)
+        {
+            using var game = new Stage(new StageOptions { DataFolder = folder, Clock = Clock });
+            GameLog.Install();
+            Log.Shop.Log(LogType.Log, $"run {run}");
+        }
+
+        Stage.MakeCurrent();
+        string Run(string name) => File.ReadAllText(Path.Combine(folder, name)).Trim()[^5..];
+        Assert.Equal(
+            ["run 5", "run 4", "run 3", "run 2"],
+            GameLog.KeptFileNames.Select(Run));
+        Assert.Equal(GameLog.KeptFileNames.Count, Directory.GetFiles(folder, "*.log").Length - 1);
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -39,14 +39,20 @@ public sealed class TranslationTests : StageTest
         Assert.Equal((used, greeting, changes), (_texts.Language, _texts.GetString("Hi"), _changes));
     }
 
+    // A line that a translation has not caught up with is logged, once, so that a translator hears of it.
     [Fact]
-    public void AKeyMissingFromALanguageShowsItsEnglishTextAndOnlyAKeyMissingFromBothIsMissed()
+    public void AKeyMissingFromALanguageShowsItsEnglishTextWithALogLineAndOnlyAKeyMissingFromBothIsMissed()
     {
-        var missed = new List<string>();
+        var (missed, warnings) = (new List<string>(), new List<string>());
         _texts.TextMissed += missed.Add;
+        Stage.Log.Written += entry => warnings.AddRange(entry.Level == Engine.StageLogLevel.Warning ? [entry.Message] : []);
         _texts.Language = LanguageCode.fra;
         Assert.Equal(("Salut", "a\nb", true, ""), (_texts.GetString("Hi"), _texts.GetString("Twice"), _texts.HasString("Sum"), _texts.GetString("Nope")));
+        _texts.GetString("Twice");
         Assert.Equal(["Nope"], missed);
+        Assert.Equal(
+            ["The texts of text/fr have no line \"Twice\", so its English text shows.", "The texts of text/fr have no line \"Sum\", so its English text shows."],
+            warnings.Select(line => line[(line.IndexOf(']', line.IndexOf(']') + 1) + 2)..]));
     }
 
     [Fact]

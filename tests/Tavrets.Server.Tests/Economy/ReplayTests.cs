@@ -43,6 +43,28 @@ public sealed class ReplayTests
         Assert.Equal(Battle_EndBattleError, await player.Refused(Functions.Solo.ReportMission, Again(report)));
     }
 
+    // A game that ends before the answer to its report comes sends the report again as it next starts: the server may have paid it, or
+    // the player may have started the same mission since.
+    [Fact]
+    public async Task AReportSentAgainPaysOnceAndClosesNoLaterBattleOfTheSameMission()
+    {
+        await using var server = await TestServer.Start(playsBattlesAgain: true);
+        var player = await server.RichPlayer(Unlock(Mission3));
+        var (first, _) = await Mission(server, player, Mission3, human: 1);
+        await player.Run(Functions.Solo.ReportMission, first);
+        var paid = (await player.Stored()).Currencies.Pixel;
+
+        Assert.Equal(Mission_FailedToReportMission, await player.Refused(Functions.Solo.ReportMission, first));
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(Battle_EndBattleError, await player.Refused(Functions.Solo.ReportMission, first));
+
+        var (second, played) = await Mission(server, player, Mission3, human: 2);
+        Assert.Equal(Battle_EndBattleError, await player.Refused(Functions.Solo.ReportMission, Again(first)));
+        Assert.Equal(paid, (await player.Stored()).Currencies.Pixel);
+        var answer = (await player.Run(Functions.Solo.ReportMission, second)).Data;
+        Assert.Equal(played.Report!.Winner == player.Id, answer.MissionProgress!.Stars > 0);
+    }
+
     [Fact]
     public async Task AMissionThatIsLostOrNeverPlayedGainsNothingByItsReport()
     {
@@ -270,7 +292,7 @@ public sealed class ReplayTests
     }
 
     private static ReportMissionRequest Again(ReportMissionRequest report) =>
-        new() { EndBattleData = report.EndBattleData, Record = new BattleRecord { Team = report.Record.Team, Spells = report.Record.Spells, Start = report.Record.Start + 1, Ticks = report.Record.Ticks, Inputs = report.Record.Inputs } };
+        new() { EndBattleData = report.EndBattleData, Record = new BattleRecord { Team = report.Record.Team, Spells = report.Record.Spells, Start = report.Record.Start + 1, Ticks = report.Record.Ticks, Inputs = report.Record.Inputs, Seed = report.Record.Seed } };
 
     /// <summary>Starts a mission and plays it as the game would, with the teams that the server will build.</summary>
     private static async Task<(ReportMissionRequest Report, RecordedBattle Played)> Mission(

@@ -22,6 +22,7 @@ public abstract class SoloBattleLoop : BattleLoopBase
     private Random? _outerChance;
     private ITimeProvider? _outerClock;
     private double _start;
+    private int _seed;
     private (List<CreatureID> Team, List<SpellID> Spells) _entered = ([], []);
 
     protected SoloBattleLoop(
@@ -75,7 +76,7 @@ public abstract class SoloBattleLoop : BattleLoopBase
     /// <param name="start">In the game, its own clock's time, on which the battle screen shows the battle's times.</param>
     protected void Begin(int seed, string? playerID, double start)
     {
-        (_chance, _start, _now) = (new Random(seed), start, start);
+        (_chance, _seed, _start, _now) = (new Random(seed), seed, start, start);
         using var scope = Enter();
         LoadBattle(_sender, Receiver);
         Connect(BattlePeer.Client1, playerID, isAI: false);
@@ -123,7 +124,7 @@ public abstract class SoloBattleLoop : BattleLoopBase
 
     /// <summary>What a report needs for the battle to be played again.</summary>
     protected BattleRecord Record() =>
-        new() { Team = [.. _entered.Team], Spells = [.. _entered.Spells], Start = _start, Ticks = Ticks, Inputs = Inputs.Encode() };
+        new() { Team = [.. _entered.Team], Spells = [.. _entered.Spells], Start = _start, Ticks = Ticks, Inputs = Inputs.Encode(), Seed = _seed };
 
     private Scope Enter()
     {

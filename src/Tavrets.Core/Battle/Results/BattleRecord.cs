@@ -23,4 +23,10 @@ public sealed class BattleRecord
 
     /// <summary>The commands, as <see cref="BattleInputs.Encode"/> writes them.</summary>
     public string Inputs = "";
+
+    /// <summary>
+    /// The seed that the battle was played from, so that a report sent late, as the game starts again, can close only the battle that it
+    /// tells of and no later one. Games before it leave it out.
+    /// </summary>
+    public int? Seed;
 }

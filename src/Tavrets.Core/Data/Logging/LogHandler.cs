@@ -20,7 +20,7 @@ public sealed class LogHandler : ILogHandler, IDisposable
     // Unbuffered, so that a line either reaches the file whole or is known to be lost.
     private FileStream? _file;
     private int _lostLines;
-    private (long Bytes, string PreviousPath)? _rollOver;
+    private (long Bytes, string[] KeptPaths)? _rollOver;
 
     public LogHandler(ILogHandler? defaultHandler, string? filePath)
     {
@@ -52,14 +52,33 @@ public sealed class LogHandler : ILogHandler, IDisposable
     public string? LogFilePath { get; private set; }
 
     /// <summary>
-    /// Bounds the file: once a line takes it past <paramref name="bytes"/>, it becomes <paramref name="previousPath"/> (replacing the one
-    /// there) and a new file is begun, so the log never holds more than twice the bound.
+    /// Bounds the file: once a line takes it past <paramref name="bytes"/>, it moves aside as the newest of <paramref name="keptPaths"/>
+    /// (see <see cref="MoveAside"/>) and a new file is begun, so the log never holds more than the bound once for each of its files.
     /// </summary>
-    public void RollOverAt(long bytes, string previousPath)
+    public void RollOverAt(long bytes, IReadOnlyList<string> keptPaths)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bytes);
+        ArgumentOutOfRangeException.ThrowIfZero(keptPaths.Count);
         lock (_fileLock)
-            _rollOver = (bytes, Path.GetFullPath(previousPath));
+            _rollOver = (bytes, [.. keptPaths.Select(Path.GetFullPath)]);
+    }
+
+    /// <summary>
+    /// Keeps a file beside the ones kept before it: it becomes the first of <paramref name="keptPaths"/>, each of those moves one along,
+    /// and the last is let go of.
+    /// </summary>
+    /// <exception cref="IOException">A file could not be moved; those before it in the line have moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">As for <see cref="IOException"/>.</exception>
+    public static void MoveAside(string path, IReadOnlyList<string> keptPaths)
+    {
+        for (var older = keptPaths.Count - 1; older > 0; older--)
+        {
+            if (File.Exists(keptPaths[older - 1]))
+                File.Move(keptPaths[older - 1], keptPaths[older], overwrite: true);
+        }
+
+        if (File.Exists(path))
+            File.Move(path, keptPaths[0], overwrite: true);
     }
 
     private ITimeProvider? Clock => _scope.TimeProvider;
@@ -158,18 +177,18 @@ public sealed class LogHandler : ILogHandler, IDisposable
     private void Write(string line)
     {
         var bytes = Utf8.GetBytes(line + Environment.NewLine);
-        if (_rollOver is var (limit, previous) && _file!.Position > 0 && _file.Position + bytes.Length > limit)
-            RollOver(previous);
+        if (_rollOver is var (limit, kept) && _file!.Position > 0 && _file.Position + bytes.Length > limit)
+            RollOver(kept);
         _file!.Write(bytes);
     }
 
-    private void RollOver(string previousPath)
+    private void RollOver(string[] keptPaths)
     {
         _file!.Dispose();
         _file = null;
         try
         {
-            File.Move(LogFilePath!, previousPath, overwrite: true);
+            MoveAside(LogFilePath!, keptPaths);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -13,9 +13,11 @@ public sealed class BadWordFilter
     private const string LookAlikes = "013457@$";
     private const string LookAlikeLetters = "oieastas";
 
+    private static readonly char[] LineBreaks = ['\r', '\n'];
+
     private static readonly Lazy<BadWordFilter> ShippedLists = new(() => new BadWordFilter(
-        Directory.GetFiles(Path.Combine(ContentFolder.Root, "words"), "*.txt")
-            .ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllLines)));
+        Directory.GetFiles(Path.Combine(ContentFolder.Root, Folder), "*.txt")
+            .ToDictionary(file => Path.GetFileNameWithoutExtension(file), ReadList)));
 
     private readonly Dictionary<string, Entry[]> _sources;
 
@@ -25,8 +27,20 @@ public sealed class BadWordFilter
             .Where(entry => entry.Word.Length > 0)
             .ToArray());
 
+    /// <summary>The content's folder of word lists, a file for each, named after its language.</summary>
+    public const string Folder = "words";
+
     /// <summary>The lists in the content's "words" folder, each named after its file.</summary>
+    /// <exception cref="InvalidDataException">A list is noise or holds no words; the message names it.</exception>
     public static BadWordFilter Shipped => ShippedLists.Value;
+
+    /// <summary>The entries of a list, a line each. One that is noise or empty would let every word through unseen, so it is refused.</summary>
+    /// <exception cref="InvalidDataException">The file is not UTF-8 text or holds no words; the message names it.</exception>
+    public static string[] ReadList(string path)
+    {
+        var lines = Utf8Text.Read(path).Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        return lines.Any(line => line.Trim().Trim(Mask).Length > 0) ? lines : throw new InvalidDataException($"{path} holds no words.");
+    }
 
     /// <summary>Tests the text against the named lists, or against all when none is named.</summary>
     public bool Contains(string text, params string[] sources) => Find(text, sources).Any();

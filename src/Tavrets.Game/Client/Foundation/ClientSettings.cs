@@ -31,14 +31,16 @@ public static class ClientSettings
         {
             try
             {
-                shelf[typeof(T)] = value = Read<T>(typeof(T).Name);
+                shelf[typeof(T)] = value = Read<T>(typeof(T).Name, StageContent);
             }
             catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
             {
-                // Without it a screen stays black or blank for good, so the game stops and says which file it is.
-                var file = Path.Combine(ContentFolder.Root, "data", "client", typeof(T).Name + ".json");
-                Stage.Current.Halt(AssetStore.DamagedContent(new InvalidDataException($"{file} is damaged: {exception.Message}", exception)));
-                throw;
+                // Without it a screen stays black or blank for good, so the game stops and says which file it is. The reader's own
+                // words are for whoever mends the file, and go to the log with the file's name.
+                var file = Path.Combine(StageContent, "data", "client", typeof(T).Name + ".json");
+                var damage = new InvalidDataException($"{file} is damaged: {Damage(exception)}", exception);
+                Stage.Current.Halt(AssetStore.DamagedContent(damage));
+                throw damage;
             }
         }
 
@@ -51,7 +53,7 @@ public static class ClientSettings
     /// </summary>
     public static Task Prepare(params Type[] types)
     {
-        var root = ContentFolder.Root;
+        var root = StageContent;
         return Stage.Current.RunAside(() => types.Select(type => ReadOrNull(type, root)).ToList()).ContinueWith(
             read =>
             {
@@ -81,6 +83,20 @@ public static class ClientSettings
             return null;
         }
     }
+
+    /// <summary>The content of the current game, which is the shipped one unless it was given another.</summary>
+    private static string StageContent => Stage.Current.Assets.Root ?? ContentFolder.Root;
+
+    /// <summary>Where the file goes wrong, in words for a player.</summary>
+    private static string Damage(Exception exception) => exception switch
+    {
+        JsonSerializationException { LineNumber: > 0 } wrong =>
+            $"what it holds at line {wrong.LineNumber}{(wrong.Path is { Length: > 0 } path ? $", under \"{path}\"," : "")} is not what the game expects there.",
+        JsonReaderException { LineNumber: > 0 } broken => $"it stops making sense at line {broken.LineNumber}.",
+        JsonException => "it does not hold what the game expects.",
+        FileNotFoundException => "it is missing.",
+        _ => $"it cannot be read ({exception.Message}).",
+    };
 
     private sealed class Shelf : Dictionary<Type, object>;
 

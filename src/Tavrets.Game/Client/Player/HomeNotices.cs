@@ -5,8 +5,8 @@ using Tavrets.Utils;
 namespace Tavrets;
 
 /// <summary>
-/// The notices that the home screen offers when it is idle, one at a time: announcements, the shop's offers and the notice on changed
-/// team rules. It decides what is due; the screen that serves <see cref="INoticeBoard"/> shows it.
+/// The notices that the home screen offers when it is idle, one at a time: a battle counted late, announcements, the shop's offers and
+/// the notice on changed team rules. It decides what is due; the screen that serves <see cref="INoticeBoard"/> shows it.
 /// </summary>
 public sealed class HomeNotices(PlayerManager player) : PlayerPart(player)
 {
@@ -74,6 +74,17 @@ public sealed class HomeNotices(PlayerManager player) : PlayerPart(player)
         }
 
         Board?.ShowConfirmationPopup("TeamFormation_TooManyTrolls_Title", "TeamFormation_TooManyTrolls_UpdateMsg", SetTrollPopupCheckDone);
+    }
+
+    /// <summary>The home screen's turn to say that a battle which ended as the game closed has been counted since.</summary>
+    public bool CheckKeptBattle()
+    {
+        if (!Battle.KeptBattleReport.IsCountedUntold || Board is not { } board)
+            return false;
+
+        Battle.KeptBattleReport.Told();
+        board.ShowConfirmationPopup("Result_KeptReport_Title", "Result_KeptReport_Counted", null);
+        return true;
     }
 
     /// <summary>The home screen's turn for the notice on team rules, which comes until the save says that it was seen.</summary>

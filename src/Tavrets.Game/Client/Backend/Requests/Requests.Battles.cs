@@ -10,10 +10,8 @@ public static partial class Requests
         public static IEnumerable<IResult<StartMissionResponse>?> StartMission(int missionID) =>
             Create(Functions.Solo.StartMission).SetData(new StartMissionRequest { MissionID = missionID }).ToRoutine(showLoading: false);
 
-        public static IEnumerable<IResult<ReportMissionResponse>?> ReportMission(EndBattleRequest endBattleRequest, BattleRecord record) =>
-            Create(Functions.Solo.ReportMission)
-                .SetData(new ReportMissionRequest { EndBattleData = endBattleRequest, Record = record })
-                .ToRoutine(showLoading: false);
+        public static IEnumerable<IResult<ReportMissionResponse>?> ReportMission(ReportMissionRequest report) =>
+            Create(Functions.Solo.ReportMission).SetData(report).ToRoutine(showLoading: false);
 
         public static IEnumerable<IResult<ReportQuitResponse>?> ReportQuit() =>
             Create(Functions.Solo.ReportQuit).ToRoutine(showLoading: false);
@@ -46,10 +44,7 @@ public static partial class Requests
         public static IEnumerable<IResult<RequestPVPBotBattleResponse>?> RequestPVPBotBattle() =>
             Create(Functions.PVP.RequestPVPBotBattle).ToRoutine(showLoading: false);
 
-        public static IEnumerable<IResult<ReportPVPBotBattleResponse>?> ReportPVPBotBattle(
-            EndBattleRequest endBattleRequest, BattleRecord record, BotLineup bot) =>
-            Create(Functions.PVP.ReportPVPBotBattle)
-                .SetData(new ReportPVPBotBattleRequest { EndBattleData = endBattleRequest, Record = record, Bot = bot })
-                .ToRoutine(showLoading: true);
+        public static IEnumerable<IResult<ReportPVPBotBattleResponse>?> ReportPVPBotBattle(ReportPVPBotBattleRequest report) =>
+            Create(Functions.PVP.ReportPVPBotBattle).SetData(report).ToRoutine(showLoading: true);
     }
 }

@@ -64,16 +64,42 @@ public abstract class LocalBattleHost : SoloBattleLoop
             answer => begin(seedOf(answer)),
             failure => failure.PopupRetry(() => FetchSeed(request, seedOf, begin), LeaveUnreported)).Run();
 
-    /// <summary>Gives up on a report. The server may have taken it all the same, so the player is fetched anew.</summary>
+    /// <summary>
+    /// Gives up on a report. The server may have taken it all the same, so the player is fetched anew. Unless the server refused it,
+    /// it stays kept, for the next start to send.
+    /// </summary>
     protected static void LeaveUnreported()
     {
         PlayerManager.Instance.FlagNeedRefetchPlayerData();
         LocalHostNews.Current.AbandonReport();
     }
 
-    /// <summary>Sends a report, and again for as long as it fails and the player wants to try.</summary>
-    protected static void Report<T>(Func<IEnumerable<IResult<T>?>> request, Action<T> onAnswer) =>
-        request().Match(onAnswer, failure => failure.PopupRetry(() => Report(request, onAnswer), LeaveUnreported)).Run();
+    /// <summary>
+    /// Keeps the report on disk, so that it outlives a game that ends before the answer comes, and sends it, again for as long as it
+    /// fails and the player wants to try.
+    /// </summary>
+    /// <param name="request">Makes the call of <paramref name="function"/> with the payload.</param>
+    protected static void Report<TRequest, T>(
+        ServerFunction<TRequest, T> function, TRequest payload, Func<TRequest, IEnumerable<IResult<T>?>> request, Action<T> onAnswer)
+        where TRequest : CloudScriptRequest
+        where T : CloudScriptResponse
+    {
+        var call = request(payload);
+        KeptBattleReport.Keep(function, payload);
+        Send(call);
+
+        void Send(IEnumerable<IResult<T>?> routine) => routine.Match(
+            answer =>
+            {
+                KeptBattleReport.Forget();
+                onAnswer(answer);
+            },
+            failure =>
+            {
+                KeptBattleReport.ForgetUnlessUnsent(failure);
+                failure.PopupRetry(() => Send(request(payload)), LeaveUnreported);
+            }).Run();
+    }
 
     protected void SendPostBattle(PlayerPostBattleData? data) =>
         RaiseCommandSent(new PostBattle { PlayerPostBattleData = data ?? new() });

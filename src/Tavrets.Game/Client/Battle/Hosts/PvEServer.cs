@@ -68,7 +68,11 @@ public sealed class PvEServer : LocalBattleHost
         // A retry sends the very same report, which the battle's later commands must not change.
         var record = Record();
         if (!ServerState.BattleMode.IsTrialsBattle())
-            Report(() => Requests.Solo.ReportMission(endBattleRequest, record), OnMissionReported);
+            Report(
+                Functions.Solo.ReportMission,
+                new ReportMissionRequest { EndBattleData = endBattleRequest, Record = record },
+                Requests.Solo.ReportMission,
+                OnMissionReported);
         else if (TrialsManager.Instance.DoesActiveRosterNeedReplacement())
             ServerState.DelayedReportBattle = true;
         else

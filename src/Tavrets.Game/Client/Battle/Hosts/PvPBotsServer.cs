@@ -29,6 +29,10 @@ public sealed partial class PvPBotsServer(MatchType matchType, MissionData bot, 
     {
         // A retry sends the very same report, which the battle's later commands must not change.
         var record = Record();
-        Report(() => Requests.PVP.ReportPVPBotBattle(endBattleRequest, record, _lineup), response => SendPostBattle(response.Data));
+        Report(
+            Functions.PVP.ReportPVPBotBattle,
+            new ReportPVPBotBattleRequest { EndBattleData = endBattleRequest, Record = record, Bot = _lineup },
+            Requests.PVP.ReportPVPBotBattle,
+            response => SendPostBattle(response.Data));
     }
 }

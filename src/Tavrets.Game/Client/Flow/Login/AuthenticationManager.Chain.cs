@@ -87,6 +87,7 @@ public sealed partial class AuthenticationManager
             _underWay = null;
         attempt.OnSuccess?.Invoke();
 
+        Battle.KeptBattleReport.SendKept();
         GuildManager.Instance.RefreshInfo(TryUpdateMatchmakingParamSoon, TryUpdateMatchmakingParamSoon, forced: false);
         NewsManager.Refresh(isForced: true);
         TapjoyManager.Instance.Init();

@@ -8,7 +8,8 @@ namespace Tavrets;
 /// <summary>Supplies the news banners: from memory, from the data folder, or else from the server.</summary>
 public static partial class DownloadableContentManager
 {
-    private const string BannerFolderName = "NewsBanners";
+    /// <summary>The folder of the news banners, among the server's downloads and in the data folder.</summary>
+    public const string BannerFolderName = "NewsBanners";
 
     private static Dictionary<string, Sprite?> Banners => Stage.Local<State>().Banners;
 
@@ -23,25 +24,35 @@ public static partial class DownloadableContentManager
             onBannerLoaded(Banners[bannerId]);
     }
 
-    /// <summary>Calls back only with a banner.</summary>
-    public static void LoadNewsBanner(string id, Action<Sprite> bannerLoaded)
+    /// <summary>
+    /// Calls back once: with the banner, or with null when it cannot be had, which is logged with its file, so that whoever waits for it
+    /// can show something else.
+    /// </summary>
+    public static void LoadNewsBanner(string id, Action<Sprite?> bannerLoaded)
     {
         // The name comes from the server and becomes part of a path.
         if (!PlainFileName().IsMatch(id))
+        {
+            GiveUp($"The news banner \"{id}\" is no file's name.");
             return;
+        }
 
-        var path = Path.Combine(BannerFolder, id);
+        var (path, key) = (Path.Combine(BannerFolder, id), $"{BannerFolderName}/{id}");
         byte[]? kept = null;
         OnDisk(() => kept = File.Exists(path) ? File.ReadAllBytes(path) : null);
         if (kept is not null && Deliver(kept))
             return;
+        if (kept is not null)
+            Log.Downloads.Log(LogType.Warning, $"The kept news banner {path} is no picture, so it is fetched again.");
 
-        LoadRemoteFile($"{BannerFolderName}/{id}", Keep, problem => Log.Downloads.Log(LogType.Log, problem));
+        LoadRemoteFile(key, Keep, problem => GiveUp($"The news banner {key} could not be had: {problem}"));
 
         void Keep(byte[] bytes)
         {
             if (Deliver(bytes))
                 OnDisk(() => File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(BannerFolder).FullName, id), bytes));
+            else
+                GiveUp($"The news banner {key} cannot be drawn: its {bytes.Length} bytes are no picture.");
         }
 
         bool Deliver(byte[] bytes)
@@ -51,6 +62,12 @@ public static partial class DownloadableContentManager
 
             bannerLoaded(Banners[id] = banner);
             return true;
+        }
+
+        void GiveUp(string why)
+        {
+            Log.Downloads.Log(LogType.Warning, why);
+            bannerLoaded(null);
         }
     }
 

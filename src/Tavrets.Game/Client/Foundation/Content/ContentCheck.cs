@@ -9,11 +9,12 @@ using Tavrets.Utils;
 namespace Tavrets.Content;
 
 /// <summary>
-/// Reads the files that the game and its own server read, with the game's own readers where it has them: sounds, data, art, texts
-/// and fonts. A file that is cut short or holds noise is named, with the line or byte where it goes wrong,
-/// before the game starts, instead of failing quietly wherever it is first used. The lint reports the same.
+/// Reads the files that the game and its own server read, with the game's own readers where it has them: sounds, data, art, texts,
+/// fonts, word lists, help pages and downloads. A file that is cut short or holds noise is named, with the line or byte where it goes
+/// wrong, and so is one that the content names and lacks, before the game starts, instead of failing quietly wherever it is first used.
+/// The lint reports the same.
 /// </summary>
-public static class ContentCheck
+public static partial class ContentCheck
 {
     private static readonly XmlReaderSettings Xml = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
 
@@ -28,7 +29,8 @@ public static class ContentCheck
 
     /// <summary>Every file of the content folder that cannot be read, each named with where it goes wrong. Safe on any thread.</summary>
     public static IEnumerable<string> Problems(string root) =>
-        Sounds(root).Concat(Data(root)).Concat(Art(root)).Concat(Texts(root)).Concat(Fonts(root));
+        Sounds(root).Concat(Data(root)).Concat(Art(root)).Concat(Texts(root)).Concat(Fonts(root)).Concat(Words(root)).Concat(Help(root))
+            .Concat(DownloadedPictures(root)).Concat(Missing(root));
 
     private static IEnumerable<string> Sounds(string root)
     {
@@ -85,27 +87,32 @@ public static class ContentCheck
         }
     }
 
-    private static IEnumerable<string> Texts(string root)
-    {
-        foreach (var file in FilesOf(root, "text", "*.txt"))
-        {
-            string? problem = null;
-            try
-            {
-                TranslationResources.ReadFile(file);
-            }
-            catch (InvalidDataException error)
-            {
-                problem = error.Message;
-            }
+    private static IEnumerable<string> Texts(string root) =>
+        FilesOf(root, "text", "*.txt").Select(file => Refusal(file, TranslationResources.ReadFile)).OfType<string>();
 
-            if (problem is not null)
-                yield return problem;
-        }
-    }
+    private static IEnumerable<string> Words(string root) =>
+        FilesOf(root, BadWordFilter.Folder, "*.txt").Select(file => Refusal(file, BadWordFilter.ReadList)).OfType<string>();
 
     private static IEnumerable<string> Fonts(string root) =>
         FilesOf(root, "fonts", "*.ttf").Select(FontFace.Problem).OfType<string>();
+
+    /// <summary>The message of the reader's refusal, or null when it reads the file.</summary>
+    private static string? Refusal<T>(string file, Func<string, T> read)
+    {
+        try
+        {
+            read(file);
+            return null;
+        }
+        catch (InvalidDataException error)
+        {
+            return error.Message;
+        }
+        catch (IOException error)
+        {
+            return $"{file} cannot be read: {error.Message}";
+        }
+    }
 
     private static string? JsonProblem(string file)
     {

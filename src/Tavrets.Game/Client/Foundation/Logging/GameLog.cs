@@ -13,8 +13,15 @@ public sealed partial class GameLog : IDisposable
 {
     public const string FileName = "tavrets.log";
 
-    /// <summary>The most that one log file holds before it becomes the previous one and a new one begins.</summary>
+    /// <summary>The most that one log file holds before it moves aside and a new one begins.</summary>
     public const long MostBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// The files that the log moves aside into, at each start and whenever it reaches <see cref="MostBytes"/>, the newest first: so a
+    /// player who has started the game again a few times since something went wrong still has its log to send.
+    /// </summary>
+    public static IReadOnlyList<string> KeptFileNames { get; } =
+        ["tavrets.previous.log", "tavrets.previous-2.log", "tavrets.previous-3.log", "tavrets.previous-4.log"];
 
     private readonly Stage _stage = Stage.Current;
     private readonly LogScope _scope;
@@ -28,7 +35,7 @@ public sealed partial class GameLog : IDisposable
     /// <summary>Passes the channels' colours on as a terminal's codes. Otherwise they are left out.</summary>
     public bool UsesTerminalColors { get; set; }
 
-    /// <summary>Sets the log up for the current stage, once, until that ends. The last run's file is kept beside the new one.</summary>
+    /// <summary>Sets the log up for the current stage, once, until that ends. The last runs' files are kept beside the new one.</summary>
     public static GameLog Install()
     {
         var log = Stage.Local<GameLog>();
@@ -59,21 +66,20 @@ public sealed partial class GameLog : IDisposable
         _stage.Log.Written += FromStageLog;
 
         var path = Path.Combine(_stage.DataFolder, FileName);
-        var previous = Path.ChangeExtension(path, "previous.log");
-        KeepPrevious(path, previous);
+        var kept = KeptFileNames.Select(name => Path.Combine(_stage.DataFolder, name)).ToList();
+        KeepPrevious(path, kept);
         Debug.Initialize(_stage.Clock, path);
-        Logger.LogHandler?.RollOverAt(MostBytes, previous);
+        Logger.LogHandler?.RollOverAt(MostBytes, kept);
 
         // The log is the first to find a full disk, and the player must hear of it before losing progress to it.
         Logger.LogHandler?.FileWriteFailed += error => _stage.Post(() => StorageFailures.Tell(StorageFailures.Of(error)));
     }
 
-    private void KeepPrevious(string path, string previous)
+    private void KeepPrevious(string path, IReadOnlyList<string> kept)
     {
         try
         {
-            if (File.Exists(path))
-                File.Move(path, previous, overwrite: true);
+            LogHandler.MoveAside(path, kept);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,4 @@
 using System.IO;
-using System.Text;
 using static Tavrets.Utils.TranslationSystem;
 
 namespace Tavrets.Utils;
@@ -8,7 +7,6 @@ namespace Tavrets.Utils;
 public sealed class TranslationResources(string root)
 {
     private static readonly char[] LineBreaks = ['\uFEFF', '\r', '\n'];
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static TranslationResources Shipped => new(Path.Combine(ContentFolder.Root, "text"));
 
@@ -32,20 +30,7 @@ public sealed class TranslationResources(string root)
 
     /// <summary>The pairs of one file, which must be UTF-8 text: noise would otherwise turn into keys that no label asks for.</summary>
     /// <exception cref="InvalidDataException">The file is not UTF-8 text; the message names it, and the byte.</exception>
-    public static IReadOnlyList<KeyValuePair<string, string>> ReadFile(string path)
-    {
-        string text;
-        try
-        {
-            text = Utf8.GetString(File.ReadAllBytes(path));
-        }
-        catch (DecoderFallbackException error)
-        {
-            throw new InvalidDataException($"{path} is not UTF-8 text: byte {error.Index} is no character's.", error);
-        }
-
-        return [.. GetStringsFromTextFile(text)];
-    }
+    public static IReadOnlyList<KeyValuePair<string, string>> ReadFile(string path) => [.. GetStringsFromTextFile(Utf8Text.Read(path))];
 
     // The texts live with the rest of the content, a folder per language under its usual tag and a file per part of the game, so
     // that translators find their own; the code's name is kept for the player's settings.

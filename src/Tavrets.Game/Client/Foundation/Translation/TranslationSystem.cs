@@ -9,6 +9,7 @@ public sealed class TranslationSystem
 {
     private readonly TranslationResources _resources;
     private readonly Dictionary<string, string> _translations = [];
+    private readonly HashSet<(LanguageCode, string)> _fellBack = [];
     private Dictionary<string, string>? _english;
     private LanguageCode _languageCode;
     private Override _override = new();
@@ -165,11 +166,20 @@ public sealed class TranslationSystem
         {
             _english = [];
             if (_resources.Exists(LanguageCode.eng))
-                foreach (var (key, english) in _resources.Read(LanguageCode.eng))
-                    _english[key] = english;
+                foreach (var (key, line) in _resources.Read(LanguageCode.eng))
+                    _english[key] = line;
         }
 
-        return _english.GetValueOrDefault(id);
+        var english = _english.GetValueOrDefault(id);
+
+        // Once a key and language, as a screen asks for its texts again and again.
+        if (english is not null && _fellBack.Add((_languageCode, id)))
+        {
+            var folder = TranslationResources.FolderName(_languageCode);
+            Log.UI.Log(LogType.Warning, $"The texts of text/{folder} have no line \"{id}\", so its English text shows.");
+        }
+
+        return english;
     }
 
     private void AddOverrides()

@@ -42,6 +42,7 @@ public sealed record HomeGreeting(int Priority, Func<bool> Check, bool AlsoOnSho
 /// <summary>The turns of the game's greetings. A new one takes a number between those that it must follow and precede.</summary>
 public static class GreetingOrder
 {
+    public const int KeptBattle = 50;
     public const int FeaturedTavrets = 100;
     public const int DailyLogin = 200;
     public const int CelebrationLogin = 300;

@@ -24,6 +24,7 @@ internal sealed class HomeScreens : IScreenRegistration
             .Add(UINewModeUnlocked.Trials, "UITrialsModeUnlocked")
             .Add(() => new UIPopupRateUs())
             .Add(() => new UICustomBG())
+            .Greet(GreetingOrder.KeptBattle, () => PlayerManager.Instance.Notices.CheckKeptBattle())
             .Greet(GreetingOrder.FeaturedTavrets, () => ChestManager.Instance.CheckFeaturedTavrets())
             .Greet(GreetingOrder.DailyLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: false))
             .Greet(GreetingOrder.CelebrationLogin, () => RewardsManager.CheckLogin(isCelebrationLogin: true))

@@ -36,8 +36,8 @@ public sealed class UIBootstrap(string masterScene) : Widget
         // Damaged content would fail quietly wherever it is first used, or hang the game: it has to be mended before the game can run.
         if (_contentProblem?.TryGetResult(out var problem) == true && problem is not null)
         {
-            Log.Startup.Log(CorvaneLog.LogType.Error, $"The content cannot be read: {problem}");
-            Stage.Current.Halt($"Tavrets cannot start, as its content cannot be read: {problem} Installing the game again mends this.");
+            Log.Startup.Log(CorvaneLog.LogType.Error, $"The content is damaged: {problem}");
+            Stage.Current.Halt($"Tavrets cannot start, as a file of its content is damaged or missing: {problem} Installing the game again mends this.");
             return;
         }
 
