@@ -60,8 +60,9 @@ public sealed class DebugToolJourneys
         game.Use("MenuController/Row/Expand", "ShowProperties", "Camera/Row/Inspect");
         Assert.True(game.Sees("OrthographicSize/Row/Value"));
         game.Use("ToggleLog");
-        Assert.True(game.Reads("This server does not allow cheats."));
-        Assert.Contains(HierarchyNavigatorController.Instance!.LogRows, row => row.Output == "Logged before the inspector was first opened");
+        var rows = HierarchyNavigatorController.Instance!.LogRows;
+        Assert.Contains(rows, row => row.Output.EndsWith("This server does not allow cheats.", StringComparison.Ordinal));
+        Assert.Contains(rows, row => row.Output == "Logged before the inspector was first opened");
         game.Use("ToggleLog", "ShowProperties", "BackToHierarchy");
         game.Use("CloseInspector");
 

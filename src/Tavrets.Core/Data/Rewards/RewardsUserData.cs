@@ -28,6 +28,7 @@ public sealed class LoginRewardsUserData
     public Dictionary<int, ExtraRewardData> CurrentLoginRewards = [];
 
     /// <summary>Whether a day of this calendar was ever collected.</summary>
+    [Newtonsoft.Json.JsonIgnore]
     public bool HasCollected => LastCollectDay > 0;
 
     /// <summary>
