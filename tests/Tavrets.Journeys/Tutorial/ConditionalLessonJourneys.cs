@@ -45,6 +45,17 @@ public sealed class ConditionalLessonJourneys
         var tutorial = TutorialController.Instance;
         tutorial.StartChargeAbilityTutorial(10102);
         game.WaitUntil(() => game.Stage.Scenes.Find<TutorialBattleController>() is not null, "the charge ability lesson");
+
+        // What the lesson says of the points under each Tavret, its creatures show: all of them lit, before the special move.
+        game.WaitUntil(() => game.Reads("every attack it makes lights one"), "the lesson's word on the charge points");
+        game.Run(1);
+        var setup = game.Stage.Scenes.Find<Cutscene.CutsceneChargeAbilitySetup>()!;
+        UnitBattleInfo[] panels = [.. new[] { setup.BattleInfo1, setup.BattleInfo2, setup.BattleInfo3 }.OfType<UnitBattleInfo>()];
+        Assert.NotEmpty(panels);
+        Assert.All(panels, panel => Assert.True(
+            panel.ChargeAttackMeter is { MaxCharge: > 0, CurrentCharge: var lit, MaxCharge: var points } && lit == points
+                && panel.ChargeAttackMeter.Points.All(point => !point.Root.ScreenBounds.IsEmpty),
+            "A Tavret of the lesson shows no lit charge points."));
         game.WaitThroughCutscenes(() => game.Stage.Scenes.Find<TutorialBattleController>() is null, "the lesson to end");
         game.WaitForScene("Menu");
         AssertLessonOver(ConditionalSteps.ChargeAbility);

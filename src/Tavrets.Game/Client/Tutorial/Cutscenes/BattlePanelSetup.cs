@@ -3,8 +3,9 @@ using Tavrets.Battle;
 namespace Tavrets.Cutscene;
 
 /// <summary>
-/// Dresses the creature panels of a cutscene that explains a special move's charge: full health, and an attack meter that fills from
-/// empty in five seconds as the cutscene plays, so that no battle needs to run behind it.
+/// Dresses the creature panels of a cutscene that explains a special move's charge: full health, every charge point lit, and an attack
+/// meter that fills from empty in five seconds as the cutscene plays, when the creatures use their special moves; so that no battle
+/// needs to run behind it.
 /// </summary>
 public sealed class CutsceneChargeAbilitySetup : Component
 {
@@ -24,9 +25,17 @@ public sealed class CutsceneChargeAbilitySetup : Component
             info.AttackMeter.SetAttackType(AttackTypes.Melee);
             info.AttackInfo.SetAttackType(AttackTypes.Melee);
             info.AttackInfo.SetPixelPower(5);
+
+            // The lesson speaks of these points: all lit, the next turn is the special move, which is what the cutscene then shows.
+            info.ChargeAttackMeter.SetMaxCharge(ChargePoints);
+            info.ChargeAttackMeter.CreatePointViews();
+            info.ChargeAttackMeter.SetCharge(ChargePoints, withTransition: true);
             Fill(info);
         }
     }
+
+    /// <summary>How many charge points the panels show, all of them lit.</summary>
+    public const int ChargePoints = 3;
 
     /// <summary>An attack meter of ten that gains two a second, ten at most by prediction.</summary>
     internal static void Fill(UnitBattleInfo info)
