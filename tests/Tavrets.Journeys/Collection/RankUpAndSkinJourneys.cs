@@ -251,16 +251,27 @@ public sealed class RankUpAndSkinJourneys
             var timed = Card.SkinItems.Single(skin => skin.SkinID == SkinB);
             Assert.True(timed.IsSkinAvailable);
             Assert.True(timed.Root.Find("SkinTimer")!.IsActiveInHierarchy);
+            Assert.Equal(("Buy", true), Button(timed));
             game.Skip(TimeSpan.FromSeconds(6));
             game.Run(2);
             Assert.False(timed.IsSkinAvailable);
             Assert.False(timed.Root.Find("SkinTimer")!.IsActiveInHierarchy);
             Assert.True(timed.Root.Find("Icon_Lock")!.IsActiveInHierarchy);
+
+            // Its button no longer offers to buy it for a price, but tells how it is had, as its press does.
+            Assert.Equal(("How to get", false), Button(timed));
+            game.Use($"BuySkin_{id.ToString(SkinB)}");
+            Assert.True(game.Reads("Not on sale now"));
+            game.Use("Confirm");
         }
         finally
         {
             (limited.IsLimitedTime, _) = (false, offers.RemoveAll(offer => offer.CreatureID == id));
         }
+
+        static (string Caption, bool ShowsPrice) Button(UISkinItem item) => (
+            item.Root.Find($"BuySkin_{item.CreatureID.ToString(item.SkinID)}")!.GetAllInChildren<TranslatedText>().Single().Label.Text,
+            item.Root.Find("SkinCost")!.IsActiveInHierarchy);
     }
 
     [Fact]

@@ -55,6 +55,21 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void TheButtonsOfAShelfsRowStandAtOneHeightWhateverTheWordsAboveThem()
+    {
+        using var game = Journey.NewPlayer(account => account.Data.Level = 10);
+        OpenShop(game);
+        MenuController.Instance.Open(new UIShop.Args(ShopSection.Chests, Instant: true));
+        game.Run(0.5f);
+
+        // The free chest has no count of what is left, and one chest's name takes two lines.
+        var buttons = new[] { "Buy_FreeChest", "Buy_Chest_Bux1", "Buy_Chest_Bux2" }.Select(name => ((Element)game.Wait(name)).WorldRect).ToList();
+        Assert.Single(buttons.Select(rect => MathF.Round(rect.Bottom)).Distinct());
+        Assert.True(((Element)game.Wait("ShopItem_Chest_Bux2")).GetAllInChildren<TranslatedText>()
+            .Select(text => text.Label.WorldRect).All(words => !words.Overlaps(buttons[2])), "the words clear of the button");
+    }
+
+    [Fact]
     public void AFingerOnTheListOrAJumpToASectionEndsTheScrollUnderWay()
     {
         using var game = Journey.NewPlayer(account => account.Data.Level = 10);

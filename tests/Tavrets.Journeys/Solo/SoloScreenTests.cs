@@ -1,6 +1,7 @@
 using Tavrets.Battle;
 using Tavrets.Content;
 using Tavrets.Data;
+using Tavrets.Engine.UI;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -29,6 +30,24 @@ public sealed class SoloScreenTests
             game.Run(0.6f);
             Assert.True(game.CanReach(to), game.Look());
         }
+    }
+
+    [Fact]
+    public void A_difficulty_still_locked_on_an_island_says_which_win_opens_it()
+    {
+        using var game = Journey.NewPlayer();
+        var lines = new List<string>();
+        game.Stage.Log.Written += entry => lines.Add(entry.Message);
+        game.OpenWorld();
+        Assert.False(((Toggle)game.Wait("Medium")).Interactable);
+
+        game.Click("Medium");
+        game.Wait("DifficultyLocked");
+        Assert.True(game.Reads("Medium opens on this island once you win mission 15 on Easy."));
+        Assert.Contains(lines, line => line.Contains("Medium of W_01 is locked until mission 10115 is won.", StringComparison.Ordinal));
+        game.Click("Confirm");
+        game.WaitUntilGone("DifficultyLocked");
+        Assert.Equal(Difficulty.Easy, Campaign.Solo.Difficulty);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed partial class UIEditSpells
         return Kit.FullPage(
             Kit.TitleBar("UIEditSpells_Title", Back, MaxedOutToggle),
             Kit.Panel(Kit.Row(_deckItems).Gap(12).Cascading(), _loadoutSelect).Pad(8, 10, 8, 10).FillWidth(),
-            Kit.Well(filters).Pad(6).FillWidth(),
+            Kit.Panel(filters).Pad(6).FillWidth(),
             Kit.Well(Kit.Stack(MaxedBackground, _scroll.Fill()).Fill()).Rounded(14).Pad(4).Fill(),
             Kit.Row(
                 _hint.Wrapped().Aligned(Anchor.Left).FillWidth(),

@@ -3,7 +3,7 @@ namespace Tavrets.UI;
 public partial class UIShop
 {
     private const float CellWidth = 106;
-    private const float CellHeight = 186;
+    private const float CellHeight = 214;
 
     private readonly List<UIShopItem> _shown = [];
     private readonly Dictionary<Grid, int> _counts = [];

@@ -285,8 +285,14 @@ public sealed class UIShopItem : Widget
         var more = _onMore is { } onMore
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
             : null;
-        var words = Kit.Column(_title.Wrapped().Wide(_isWide ? 190 : _width), flap, _timer.Inactive(), button, more).Gap(3);
-        var body = _isWide ? (Element)Kit.Row(picture, words).Gap(8) : Kit.Column(picture, words).Gap(2);
+        var title = _title.Wrapped().Wide(_isWide ? 190 : _width);
+
+        // In a shelf's row every slot is as tall as the row, with its button along the bottom, whatever the words above it take.
+        var body = _isWide
+            ? (Element)Kit.Row(picture, Kit.Column(title, flap, _timer.Inactive(), button, more).Gap(3)).Gap(8)
+            : Kit.Stack(
+                Kit.Column(picture, title, flap, _timer.Inactive()).Gap(3).At(Anchor.Top),
+                Kit.Column(button, more).Gap(3).At(Anchor.Bottom)).Fill();
         _glow.Active = Name == "FreeChest";
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
         if (_isUnseen is not null)

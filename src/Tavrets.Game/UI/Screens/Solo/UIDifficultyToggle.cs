@@ -1,7 +1,12 @@
 namespace Tavrets.UI;
 
-/// <summary>One of the three choices of difficulty, with a badge for when a reward waits behind it.</summary>
-public sealed class UIDifficultyToggle(Difficulty difficultyLevel, ToggleGroup group, Action<UIDifficultyToggle> onChanged) : Widget
+/// <summary>
+/// One of the three choices of difficulty, with a badge for when a reward waits behind it. While it cannot be chosen it shows a lock,
+/// and a press on it is handed to the screen, which says what opens it.
+/// </summary>
+public sealed class UIDifficultyToggle(
+    Difficulty difficultyLevel, ToggleGroup group, Action<UIDifficultyToggle> onChanged, Action<UIDifficultyToggle>? onLockedPressed)
+    : Widget
 {
     private readonly Badge _rewardNotif = Kit.Badge().Named("RewardNotif").Inactive();
 
@@ -10,10 +15,16 @@ public sealed class UIDifficultyToggle(Difficulty difficultyLevel, ToggleGroup g
     public Toggle DifficultyToggle => (Toggle)Root;
 
     /// <summary>A toggle for each difficulty, from Easy to Hard, of which one is on.</summary>
-    public static UIDifficultyToggle[] Set(Action<UIDifficultyToggle> onChanged)
+    /// <param name="onChanged">A toggle was turned on or off.</param>
+    /// <param name="onLockedPressed">A toggle that cannot be chosen was pressed; none leaves such a press unanswered.</param>
+    public static UIDifficultyToggle[] Set(Action<UIDifficultyToggle> onChanged, Action<UIDifficultyToggle>? onLockedPressed = null)
     {
         var group = new ToggleGroup();
-        return [new(Difficulty.Easy, group, onChanged), new(Difficulty.Medium, group, onChanged), new(Difficulty.Hard, group, onChanged)];
+        return
+        [
+            new(Difficulty.Easy, group, onChanged, onLockedPressed), new(Difficulty.Medium, group, onChanged, onLockedPressed),
+            new(Difficulty.Hard, group, onChanged, onLockedPressed),
+        ];
     }
 
     public static Box Bar(IEnumerable<UIDifficultyToggle> toggles) =>
@@ -25,14 +36,16 @@ public sealed class UIDifficultyToggle(Difficulty difficultyLevel, ToggleGroup g
     {
         var icon = Kit.Icon($"Icon_Difficulty_{difficultyLevel}", 18);
         var caption = Kit.Text($"Common_Difficulty{difficultyLevel}", Theme.Small);
+        var locked = onLockedPressed is null ? null : new Button(() => onLockedPressed(this)).Named("Locked").Fill().Inactive();
         var toggle = Kit.Choice(group, _ => onChanged(this), Kit.Row(icon, caption).Gap(3))
             .Named($"{difficultyLevel}").Tall(34).FillWidth();
         toggle.StateChanged += () =>
         {
             icon.Sprite = Sprite.Get(toggle.Interactable ? $"Icon_Difficulty_{difficultyLevel}" : "Icon_Lock");
             caption.SetColor(toggle.IsOn ? Color.White : Theme.Muted);
+            locked?.Active = !toggle.Interactable;
         };
         caption.SetColor(Theme.Muted);
-        return toggle.With(_rewardNotif);
+        return toggle.With(_rewardNotif, locked);
     }
 }

@@ -9,6 +9,7 @@ public partial class UISolo
     private readonly MapDialogueView _mapDialogueView = new();
     private readonly UiStarCompletionPopup _starCompletionPopup = new();
     private readonly UIConfirmationPopup _givenUpPopup = new UIConfirmationPopup().Named("GivenUp");
+    private readonly UIConfirmationPopup _lockedPopup = new UIConfirmationPopup().Named("DifficultyLocked");
     private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 220).With(Motion.Appear());
     private readonly Ribbon _labelWorlds = Kit.Ribbon("Solo_Worlds", Tone.Purple).With(Motion.Appear());
     private UIDifficultyToggle[] _difficultyToggles = [];
@@ -20,7 +21,7 @@ public partial class UISolo
 
     protected override Element Build()
     {
-        _difficultyToggles = UIDifficultyToggle.Set(OnToggleDifficulty);
+        _difficultyToggles = UIDifficultyToggle.Set(OnToggleDifficulty, OnLockedDifficultyPressed);
         _cameraShakeAnimator = UiSpecificWorld.ShakeContainer.Add(new Animator(new AnimationClip("Still", 1), Shaking()));
         _controls = Kit.Stack(
             Kit.Stack(
@@ -38,7 +39,8 @@ public partial class UISolo
             _controls.Fill().Inset(8, Theme.HeaderHeight + 8, 8, Theme.DockHeight + 8),
             _starCompletionPopup.Inactive(),
             _mapDialogueView,
-            _givenUpPopup).Edit(page => page.CatchesPointer = true);
+            _givenUpPopup,
+            _lockedPopup).Edit(page => page.CatchesPointer = true);
     }
 
     // Up and down only, because the map is no wider than the screen.

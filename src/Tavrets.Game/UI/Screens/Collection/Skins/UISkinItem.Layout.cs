@@ -18,6 +18,8 @@ public sealed partial class UISkinItem
     private readonly Image _lock = Kit.Icon("Icon_Lock", 28);
     private readonly Label _timerLabel = Kit.Label(Theme.Tiny).Named("SkinTimer");
     private readonly TimerHandler _timer = new();
+    private readonly TranslatedText _buyCaption = Kit.Text("UISkinItem_Buy", Theme.Tiny).Named("BuyCaption");
+    private Slab _buyFace = null!;
     private Element _timerGroup = null!;
     private KitButton _wear = null!;
     private KitButton _buy = null!;
@@ -25,8 +27,8 @@ public sealed partial class UISkinItem
     protected override Element Build()
     {
         _wear = Kit.SmallButton("UISkinItem_Wear", ActivatePressed, Tone.Blue).Tall(30).FillWidth();
-        _buy = Kit.Pressable(BuyPressed, Kit.Card(Tone.Gold, Kit.Row(Kit.Text("UISkinItem_Buy", Theme.Tiny), _cost).Gap(3)).Pad(6, 2, 6, 5).Fill())
-            .Tall(30).FillWidth();
+        _buyFace = Kit.Card(Tone.Gold, Kit.Row(_buyCaption, _cost).Gap(3));
+        _buy = Kit.Pressable(BuyPressed, _buyFace.Pad(6, 2, 6, 5).Fill()).Tall(30).FillWidth();
         _timerGroup = Kit.Row(Kit.Icon("Icon_Clock", 12), _timerLabel, _timer).Gap(2).Inactive();
         return Kit.Stack(
                 _background,

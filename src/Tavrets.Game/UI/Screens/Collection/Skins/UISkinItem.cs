@@ -97,6 +97,11 @@ public sealed partial class UISkinItem : Widget
         var locked = !_isAcquired && !inCelebration && !IsSkinAvailable;
         _picture.IsGreyed = locked;
         _lock.Active = locked;
+
+        // The button of a skin that cannot be had now tells how it is had, which is what its press does, and shows no price.
+        _buyCaption.SetTextAndParameters(locked ? "UISkinItem_HowToGet" : "UISkinItem_Buy");
+        _buyFace.Tone = locked ? Tone.Purple : Tone.Gold;
+        _cost.Active &= !locked;
         if (creatures.GetCreatureConfigById(id) is { } creature)
         {
             var rarity = FontColors.Current.GetRarityColor(creature.Rarity);
