@@ -14,9 +14,10 @@ public static partial class ContentCheck
     private const string Downloads = "downloads";
     private static readonly string[] Pictures = [".png", ".jpg", ".jpeg", ".webp"];
 
+    // The pages and their style sheet, which are text; a picture that a page may show one day is no text.
     private static IEnumerable<string> Help(string root)
     {
-        foreach (var file in FilesOf(root, HelpPages.Folder, "*"))
+        foreach (var file in FilesOf(root, HelpPages.Folder, "*").Where(file => Path.GetExtension(file) is ".html" or ".css"))
         {
             var page = "";
             if (Refusal(file, path => page = Utf8Text.Read(path).Trim()) is { } unreadable)
