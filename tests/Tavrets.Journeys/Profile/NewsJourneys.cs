@@ -47,6 +47,7 @@ public sealed class NewsJourneys
 
     [Theory]
     [InlineData(NewsType.General, "welcome.png", "Banner")]
+    [InlineData(NewsType.General, "gone.png", "GenericBanner")]
     [InlineData(NewsType.Change, "", "GenericBanner")]
     [InlineData(NewsType.NewFeature, "", null)]
     public void AnArticleShowsItsBannerOrItsKindsPictureOrNone(NewsType type, string banner, string? picture)

@@ -14,9 +14,10 @@ public static partial class ContentCheck
     private const string Downloads = "downloads";
     private static readonly string[] Pictures = [".png", ".jpg", ".jpeg", ".webp"];
 
+    // The pages and their style sheet, which are text; a picture that a page may show one day is no text.
     private static IEnumerable<string> Help(string root)
     {
-        foreach (var file in FilesOf(root, HelpPages.Folder, "*"))
+        foreach (var file in FilesOf(root, HelpPages.Folder, "*").Where(file => Path.GetExtension(file) is ".html" or ".css"))
         {
             var page = "";
             if (Refusal(file, path => page = Utf8Text.Read(path).Trim()) is { } unreadable)
@@ -59,36 +60,36 @@ public static partial class ContentCheck
 
     private static IEnumerable<string> Missing(string root) =>
         Named(root).DistinctBy(path => path.Named).Where(path => !File.Exists(Path.Combine(root, path.Named)))
-            .Select(path => $"{Path.Combine(root, path.Named)} is missing, which {path.By} names.");
+            .Select(path => $"{Path.Combine(root, path.Named)} is missing, which {path.By}.");
 
-    /// <summary>Each file that another names, with the file that names it, the first of several.</summary>
+    /// <summary>Each file that another names, with what names it (the first of several), as "data/news/en.json names".</summary>
     private static IEnumerable<(string Named, string By)> Named(string root)
     {
         var cutscenes = FilesOf(root, "data", "*.json").Concat(FilesOf(root, Cutscene.Cutscene.Folder, "*.json"));
         foreach (var file in cutscenes)
         {
             foreach (var key in Read(file)?.Descendants().OfType<JProperty>().SelectMany(CutscenesOf) ?? [])
-                yield return (Cutscene.Cutscene.PathOf(key), file);
+                yield return (Cutscene.Cutscene.PathOf(key), $"{Path.GetRelativePath(root, file)} names");
         }
 
         foreach (var file in FilesOf(root, Path.Combine("data", "news"), "*.json"))
         {
             foreach (var banner in Read(file)?.Descendants().OfType<JProperty>().Where(IsBanner).Select(Text).Where(IsName) ?? [])
-                yield return (Path.Combine(Downloads, DownloadableContentManager.BannerFolderName, banner), file);
+                yield return (Path.Combine(Downloads, DownloadableContentManager.BannerFolderName, banner), $"{Path.GetRelativePath(root, file)} names");
         }
 
-        yield return (Path.Combine(HelpPages.Folder, HelpPages.Questions), "the help");
+        yield return (Path.Combine(HelpPages.Folder, HelpPages.Questions), "Help opens");
         var links = Path.Combine(root, "data", "client", "Links.json");
         foreach (var address in Read(links)?.Children<JProperty>().Select(Text).Where(IsName) ?? [])
         {
             if (!Uri.TryCreate(address, UriKind.Absolute, out _))
-                yield return (address, links);
+                yield return (address, $"{Path.GetRelativePath(root, links)} names");
         }
 
         foreach (var page in FilesOf(root, HelpPages.Folder, "*.html"))
         {
             foreach (Match link in PageLink().Matches(File.Exists(page) ? Utf8Text.Read(page) : ""))
-                yield return (Path.Combine(HelpPages.Folder, link.Groups[1].Value), page);
+                yield return (Path.Combine(HelpPages.Folder, link.Groups[1].Value), $"{Path.GetRelativePath(root, page)} names");
         }
 
         static bool IsBanner(JProperty property) => property.Name == "Banner";
