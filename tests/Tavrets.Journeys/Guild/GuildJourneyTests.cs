@@ -115,7 +115,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
         Assert.False(GuildManager.Instance.InAGuild);
         _rowan.WaitUntil(() => _rowan.Reads($"The leader of {GuildName} has removed you from the guild."), "word of the removal");
-        Assert.True(_rowan.Reads("Removed from the guild"));
+        Assert.True(_rowan.Reads("Out of the guild"));
         _rowan.Click("Confirm");
         _rowan.WaitUntil(() => !_rowan.Sees("GuildRemovedPopup"), "the word to close");
         FindAndJoin(_rowan);
