@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Tavrets.Backend;
 using Tavrets.Battle;
@@ -6,6 +7,7 @@ using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.Server.Hosting;
+using Tavrets.Server.Storage;
 using Tavrets.UI;
 using Tavrets.Utils;
 
@@ -115,12 +117,30 @@ public sealed partial class GuildJourneyTests : IDisposable
         RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
         Assert.False(GuildManager.Instance.InAGuild);
         _rowan.WaitUntil(() => _rowan.Reads($"The leader of {GuildName} has removed you from the guild."), "word of the removal");
-        Assert.True(_rowan.Reads("Removed from the guild"));
+        Assert.True(_rowan.Reads("Out of the guild"));
         _rowan.Click("Confirm");
         _rowan.WaitUntil(() => !_rowan.Sees("GuildRemovedPopup"), "the word to close");
         FindAndJoin(_rowan);
         _rowan.WaitUntil(() => _rowan.Reads("You were removed from this guild a short while ago. Try again in "), "the refusal");
         Assert.True(_rowan.Reads("Try again in 24h00m"), string.Join("\n", _rowan.Texts));
+    }
+
+    [Fact]
+    public void A_member_put_out_while_their_game_missed_the_leader_s_word_is_told_when_they_next_open_the_guild()
+    {
+        Found(_juniper, open: true);
+        JoinOpen(_rowan);
+        _rowan.Click("HomeTab");
+        _rowan.Wait("UIHome_EditTeam");
+
+        // The membership goes on the server alone, as where the leader's notice never reached this game: only its next look can tell.
+        _server.Services.GetRequiredService<Database>().Run(transaction => transaction.Execute(
+            "DELETE FROM guild_members WHERE player_id IN (SELECT id FROM players WHERE display_name = 'Rowan')")).Block();
+        _rowan.Skip(TimeSpan.FromMinutes(2));
+
+        OpenGuild(_rowan);
+        _rowan.WaitUntil(() => _rowan.Reads($"The leader of {GuildName} has removed you from the guild."), "word of the removal");
+        Assert.True(_rowan.Sees("UIGuild_List_Create"));
     }
 
     [Fact]

@@ -157,6 +157,12 @@ public sealed class ScreenTextSweepJourneys
             game.Escape();
         });
 
+        // The word that a member is given when their guild puts them out, as its leader's notice brings it.
+        GuildManager.Instance.RemovedFrom.Value = "Fern Hollow";
+        game.Wait("GuildRemovedPopup");
+        LookInEachLanguage(game, "the word of a removal");
+        game.Click("Confirm");
+
         SweepAssert.NoProblems(_problems);
     }
 
