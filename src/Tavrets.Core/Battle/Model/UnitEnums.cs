@@ -45,10 +45,19 @@ public enum UnitStatusEffect
     Strengthen2 = 1 << 2,
     Strengthen4 = 1 << 3,
     Berserk = 1 << 4,
+
+    // Bits that the wire keeps free: a peer's set may hold them, and they mean nothing here.
+    Unused6 = 1 << 5,
+    Unused7 = 1 << 6,
+    Unused8 = 1 << 7,
     Poison = 1 << 8,
     Stun = 1 << 9,
     Weaken = 1 << 10,
     Weaken2 = 1 << 11,
+    Unused13 = 1 << 12,
+    Unused14 = 1 << 13,
+    Unused15 = 1 << 14,
+    Unused16 = 1 << 15,
 }
 
 public enum StrengthWeakLevel

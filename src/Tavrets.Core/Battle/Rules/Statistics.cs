@@ -64,11 +64,19 @@ public static class Statistics
     /// <summary>Gives every unit's creature and every equipped spell a win, a loss or, when neither side won, a draw.</summary>
     public static void CompileWinLossDraw(ServerState state, PeerID winnerPeerID)
     {
+        // A draw comes from the win conditions with no winner at all, as well as from the authority.
         var isDraw = !winnerPeerID.IsValid || winnerPeerID == BattlePeer.Authority;
         foreach (var peerID in state.PlayerStats.Keys)
         {
-            foreach (var unit in state.BattleState.UnitStates[peerID].Values)
-                Tally(StatsOf(state, unit), peerID);
+            if (state.BattleState.UnitStates.TryGetValue(peerID, out var units))
+            {
+                foreach (var unit in units.Values)
+                    Tally(StatsOf(state, unit), peerID);
+            }
+            else
+            {
+                ServerLog.Error($"No Unit States found for player {peerID}");
+            }
 
             if (!state.BattleState.PlayerStates.TryGetValue(peerID, out var player))
             {

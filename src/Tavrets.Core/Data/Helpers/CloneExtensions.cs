@@ -6,6 +6,9 @@ public interface IDeepCloneable<out T>
     T Clone();
 }
 
+// Each record copies itself rather than going through a serialized stream: battles copy their state every tick, and a type that
+// cannot be copied is refused by the compiler instead of by a check at run time.
+
 /// <summary>Deep copies of collections, in the order of their source.</summary>
 public static class CloneExtensions
 {

@@ -41,6 +41,9 @@ public static partial class Requests
             void Perform() => action(ClientAPIInstance);
         }
 
+        // Our backend answers every area through one API of the login, so the area entries all run on it; there are no separate
+        // groups, multiplayer, data and profiles instances to keep.
+
         /// <inheritdoc cref="ClientAPI"/>
         public static void GroupsAPI(Action<BackendApi> action) => ClientAPI(action);
 

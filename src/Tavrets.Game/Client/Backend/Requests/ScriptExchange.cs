@@ -27,18 +27,18 @@ internal sealed class ScriptExchange<T>
     public static ScriptExchange<T> Begin(RetryCloudScriptRequest request, Action onEnd)
     {
         var exchange = new ScriptExchange<T>(request, onEnd);
-        exchange.Send();
+        exchange.TryRequest();
         return exchange;
     }
 
-    private void Send() => Requests.Playfab.ClientAPI(api =>
+    private void TryRequest() => Requests.Playfab.ClientAPI(api =>
     {
         // Taken here, after any wait for a new login, which would otherwise count as travel time and skew the clock.
         _sentAt = TimeHelper.DeviceTime;
-        api.ExecuteCloudScript(_request, OnResult, OnError);
+        api.ExecuteCloudScript(_request, HandleCloudScriptResult, HandleCloudScriptError);
     });
 
-    private void OnError(ApiError error)
+    private void HandleCloudScriptError(ApiError error)
     {
         if (error.Code == ApiErrorCode.AccountBanned)
         {
@@ -63,10 +63,11 @@ internal sealed class ScriptExchange<T>
         });
     }
 
-    private void OnResult(ExecuteCloudScriptResult result)
+    private void HandleCloudScriptResult(ExecuteCloudScriptResult result)
     {
         if (result.Error is { } fault)
             Fail(ApiFailures.ScriptFault(_request.FunctionName, fault));
+        // Only a call that expects no answer of its own succeeds without one: a caller of any other would be handed nothing to read.
         else if (result.FunctionResult is null && typeof(T) == typeof(CloudScriptResponse))
             End(Result.Success((T)new CloudScriptResponse()));
         else if (Decode(result.FunctionResult) is not { } response)
@@ -82,7 +83,7 @@ internal sealed class ScriptExchange<T>
         if (refusal.Code == FailureCodes.Guild_ConcurrentObjectSet && _resends < _request.MaxRetryAttempts)
         {
             _resends++;
-            Send();
+            TryRequest();
             return;
         }
 

@@ -5,10 +5,13 @@ namespace Tavrets.Utils;
 public sealed class ParticlePool(Func<ParticleBase> particleTemplate) : Component
 {
     private readonly List<ParticleBase> _activeParticles = [];
-    private readonly Stack<ParticleBase> _recycledParticles = new();
+    private Stack<ParticleBase> _recycledParticles = new();
 
     /// <summary>Each particle handed out gets one of these at random; with none it keeps its own.</summary>
     public IReadOnlyList<Sprite> Sprites { get; set; } = [];
+
+    /// <summary>How many finished particles the pool has room for before it must grow; none is made in advance.</summary>
+    public int ParticleBaseCount { get; set; } = 15;
 
     public T? GetParticle<T>()
         where T : class
@@ -25,6 +28,8 @@ public sealed class ParticlePool(Func<ParticleBase> particleTemplate) : Componen
 
         return particle as T;
     }
+
+    protected override void OnCreated() => _recycledParticles = new Stack<ParticleBase>(ParticleBaseCount);
 
     protected override void Update()
     {

@@ -44,7 +44,8 @@ public class ParticleSpawner(ParticlePool? particlePool = null) : Component
 
         var isFirst = _countLeftToSpawn == ParticlesToSpawn;
 
-        // A long frame drops the particles that fell inside it, rather than emitting them in a clump.
+        // A long frame drops the particles that fell inside it, rather than emitting them in a clump; with no interval there is
+        // nothing to drop, and the count is not run down to nothing.
         for (var late = Time.Delta; SpawnInterval > 0 && late > SpawnInterval && _countLeftToSpawn > 0; late -= SpawnInterval)
             _countLeftToSpawn--;
 

@@ -3,7 +3,9 @@ namespace Tavrets.Utils;
 /// <summary>Turns the back key into an event.</summary>
 public sealed class BackButtonHandler : Component
 {
-    public event Action? OnBack;
+    public delegate void BackButtonClickedEvent();
+
+    public event BackButtonClickedEvent? OnBack;
 
     /// <summary>Set by the tutorial, which at times must not be backed out of. It holds for every handler of the game.</summary>
     public static Func<bool>? IsInputDisabled

@@ -10,6 +10,7 @@ public class UIController(params IEnumerable<SceneItem?> screens) : Widget
 {
     private readonly List<UIMenuBase> _activeMenus = [];
     private readonly Stack<UIMenuBase> _navigationStack = [];
+    private readonly BackButtonHandler _backButton = new();
 
     /// <summary>The controller of the scene that is up; null while there is none.</summary>
     public static UIController? Instance
@@ -65,13 +66,17 @@ public class UIController(params IEnumerable<SceneItem?> screens) : Widget
     public bool TryGetUnresolvedUI([NotNullWhen(true)] out UIMenuBase? menu) =>
         (menu = _activeMenus.Find(active => active.IsUnresolved())) is not null;
 
-    protected override Element Build() => new Element(new Canvas()).Fill().With(screens);
+    protected override Element Build() => new Element(new Canvas(), _backButton).Fill().With(screens);
 
-    protected override void OnCreated() => Stage.Local<State>().Instance = this;
-
-    protected override void Update()
+    protected override void OnCreated()
     {
-        if (!BackButtonDisabled && BackButtonHandler.IsInputDisabled?.Invoke() != true && Input.KeyPressed(Key.Escape))
+        Stage.Local<State>().Instance = this;
+        _backButton.OnBack += OnBack;
+    }
+
+    private void OnBack()
+    {
+        if (!BackButtonDisabled)
             FrontmostMenu()?.Back();
     }
 
