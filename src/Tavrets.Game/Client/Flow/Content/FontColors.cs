@@ -8,6 +8,8 @@ public sealed partial class FontColors : IColorTags
 {
     private const string EndTag = "</color>";
 
+    // The palette's file names each colour as the screens read it, so the fields are public under those names.
+
     public Color DefaultColor = Color.White;
     public Color HighlightColor = Color.White;
     public Color AdBonus = Color.White;
