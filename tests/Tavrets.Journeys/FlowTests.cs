@@ -34,6 +34,22 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
+    public void GoingToTheMasterSceneUnloadsTheContextAndLoadsNothing()
+    {
+        var flow = LoadingFlowManager.Instance;
+        flow.LoadMenu();
+        _game.WaitForScene("Menu");
+        Assert.True(flow.IsSceneReady(flow.Scenes.Menu));
+
+        var loaded = 0;
+        flow.LoadMaster(() => loaded++);
+        _game.WaitUntil(() => !flow.IsLoading, "the transition");
+        Assert.Equal(1, loaded);
+        Assert.False(flow.IsSceneLoaded(flow.Scenes.Menu) || flow.IsSceneReady(flow.Scenes.Menu) || flow.IsSceneReady(flow.Scenes.Master));
+        Assert.True(flow.IsSceneLoaded(flow.Scenes.Master));
+    }
+
+    [Fact]
     public void UnlocksComeOneAtATimeByPriorityAndThoseWithoutAScreenArePassedOver()
     {
         LoadingFlowManager.Instance.LoadMenu();

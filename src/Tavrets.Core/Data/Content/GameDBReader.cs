@@ -22,6 +22,7 @@ public static class GameDBReader
     /// <exception cref="JsonException">An entry is unreadable or repeats an identifier; the message names the entry.</exception>
     public static TitleContent Read(IReadOnlyDictionary<string, string> titleData, string? clientVersion = null)
     {
+        // The whole version must match: a client of 1.4.2 that also took the keys of 1.4.21 would read their records twice and fail.
         var wanted = titleData.Keys.Any(key => Split(key).Version == clientVersion) ? clientVersion : null;
         var content = new TitleContent(new GameDB(), null, null);
         foreach (var (key, json) in titleData)

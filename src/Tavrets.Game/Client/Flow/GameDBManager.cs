@@ -43,6 +43,7 @@ public sealed class GameDBManager
     public void Install(TitleContent content, string? clientVersion = null)
     {
         _buildVersion = content.Build ?? _buildVersion;
+        // The live schedule is handed out after the new database is in, so that its managers read the content it belongs to.
         SetData(content.Database);
         if (content.LiveData is { } live)
         {

@@ -18,6 +18,7 @@ public static class GameServicesManager
             return Routine.Success();
 
         var local = PlayerManager.Instance.PlayerData.Local;
+        // The games account here is the desktop's own, so the words name no platform's service.
         if (local.NativeSocialSignInShown)
             return Routine.Failure(new Failure(FailureCodes.Social_GooglePlay_FailedToConnect, "Could not sign in to the games account."));
 

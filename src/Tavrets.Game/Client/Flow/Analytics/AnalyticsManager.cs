@@ -7,7 +7,10 @@ using Tavrets.Utils;
 
 namespace Tavrets;
 
-/// <summary>Reports what the player does, by the event's name alone, and only with the player's consent.</summary>
+/// <summary>
+/// Reports what the player does, by the event's name alone, and only with the player's consent. The server keeps no stream of the
+/// players' events, so an event's fields are written nowhere.
+/// </summary>
 public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 {
     private const float BuxPerDollar = 250;
@@ -46,6 +49,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
         service.RewardedAd(context.ToString());
     }
 
+    // Like every other report, only with the player's consent: what the player earned is theirs to share.
     public void PostOfferwallRewardsValue(int buxEarned)
     {
         if (Service is not { } service)
@@ -53,6 +57,16 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 
         Log.Analytics.Adjust.Log(CorvaneLog.LogType.Log, $"The offerwall earned {buxEarned} Bux.");
         service.Purchase("Tapjoy", "USD", buxEarned / BuxPerDollar, "Offerwall_Earned", "Offerwall");
+    }
+
+    /// <summary>The attribution service has no part in this game, so there is nothing to set up.</summary>
+    public void InitializeAdjust()
+    {
+    }
+
+    /// <summary>The attribution service has no part in this game, so an event's token goes nowhere.</summary>
+    public void SendAdjustEvent(IAnalyticsEvent gameEvent)
+    {
     }
 
     public void PostOfferPurchase(TavretOfferData offerData) =>

@@ -22,7 +22,16 @@ public abstract class GameEvent(string adjustToken, params IEnumerable<IAnalytic
     public IReadOnlyList<IAnalyticsField> Fields { get; } =
         [Field.Version(), Field.PlayfabID(), Field.PlayerLevel(), Field.PlayerFame(), .. fields];
 
-    public Dictionary<string, string> ToCSVFields() => Fields.ToDictionary(item => item.Key, item => item.DataString());
+    /// <summary>The fields by their class's name, in order; a later field of the same class takes the earlier one's place.</summary>
+    public Dictionary<string, string> ToCSVFields() => ByKey(item => item.DataString());
 
-    public Dictionary<string, object> ToObjectFields() => Fields.ToDictionary(item => item.Key, item => item.Data());
+    public Dictionary<string, object> ToObjectFields() => ByKey(item => item.Data());
+
+    private Dictionary<string, T> ByKey<T>(Func<IAnalyticsField, T> value)
+    {
+        Dictionary<string, T> fields = [];
+        foreach (var item in Fields)
+            fields[item.Key] = value(item);
+        return fields;
+    }
 }

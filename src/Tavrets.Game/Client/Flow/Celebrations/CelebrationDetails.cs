@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tavrets.Utils;
 
 namespace Tavrets;
 
@@ -8,18 +7,12 @@ namespace Tavrets;
 /// in milliseconds and the rewards as the game's own, so that what is planned can go into the schedule as it is.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class CelebrationDetails
+public sealed class CelebrationDetails : PlannedPeriod
 {
     private const int DaysOfRewards = 7;
 
     [JsonProperty]
     private int _id;
-
-    [JsonProperty]
-    private long _serializedStartDate;
-
-    [JsonProperty]
-    private long _serializedDuration;
 
     [JsonProperty]
     private List<ExtraRewardData> _serializedRewards = [];
@@ -40,10 +33,6 @@ public sealed class CelebrationDetails
     [JsonProperty]
     public CelebrationEventType Type { get; set; }
 
-    public DateTime StartDate { get; set; } = TimeHelper.Epoch;
-
-    public float DurationDays { get; set; }
-
     public List<CelebrationReward> Rewards { get; set; } = [];
 
     public static CelebrationDetails Deserialize(Celebration stored)
@@ -51,8 +40,8 @@ public sealed class CelebrationDetails
         var details = new CelebrationDetails(stored.ID)
         {
             Type = stored.Type,
-            _serializedStartDate = stored.StartDate,
-            _serializedDuration = stored.Duration,
+            SerializedStartDate = stored.StartDate,
+            SerializedDuration = stored.Duration,
             _serializedRewards = [.. stored.LoginRewards.OrderBy(day => day.Key).Select(day => day.Value)],
         };
         details.DeserializeDates();
@@ -68,22 +57,10 @@ public sealed class CelebrationDetails
         {
             ID = _id,
             Type = Type,
-            StartDate = _serializedStartDate,
-            Duration = _serializedDuration,
+            StartDate = SerializedStartDate,
+            Duration = SerializedDuration,
             LoginRewards = _serializedRewards.Index().ToDictionary(),
         };
-    }
-
-    public void SerializeDates()
-    {
-        _serializedStartDate = TimeHelper.ToMilliseconds(StartDate);
-        _serializedDuration = (long)(DurationDays * TimeHelper.MillisPerDay);
-    }
-
-    public void DeserializeDates()
-    {
-        StartDate = TimeHelper.FromMilliseconds(_serializedStartDate);
-        DurationDays = (float)_serializedDuration / TimeHelper.MillisPerDay;
     }
 
     public void SerializeRewards()

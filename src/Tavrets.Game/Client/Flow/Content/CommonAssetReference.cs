@@ -1,3 +1,4 @@
+using Tavrets.Battle;
 using Tavrets.Utils;
 
 namespace Tavrets;
@@ -8,6 +9,9 @@ public sealed class CommonAssetReference : Component
     public static CommonAssetReference? Instance => Stage.Local<State>().Instance;
 
     public CommonAssets CommonAssets { get; } = new(CurrencyAssets.Current, CommonUIAssets.Current);
+
+    /// <summary>The switches of the battle modes against the computer.</summary>
+    public PvEConfig PVEConfig => ClientSettings.Shared<PvEConfig>();
 
     protected override void OnCreated()
     {

@@ -4,7 +4,10 @@ public static class CreatureIDExtensions
 {
     public static string ToSkinlessDataAddress(this CreatureID id) => $"Skin_{id.ToSkinlessString()}";
 
-    /// <summary>Plays the creature's voice, heard from where <paramref name="source"/> stands when one is given.</summary>
+    /// <summary>
+    /// Plays the creature's voice, heard from where <paramref name="source"/> stands when one is given. The sound system keeps no handle
+    /// of a playing event, so there is none to hand back.
+    /// </summary>
     public static void SendAudioEvent(this CreatureID id, UnitEventType type, int soundIndex = 0, SceneObject? source = null) =>
         Sound.PostAt($"{id.ToSkinlessString()}_{type}" + (soundIndex == 0 ? "" : $"_{soundIndex}"), source);
 }

@@ -30,6 +30,8 @@ public static partial class MissionManager
         Announce(id, waiting.FindAll(item => !IsMapItemLocked(item.ID)), openWorlds);
     }
 
+    // Only what the win has truly opened is announced: a mission that still waits for another is not shown as new. One on this
+    // world's map at another difficulty opens that difficulty, and one elsewhere opens its world once, if it was not open before.
     private static void Announce(int wonID, List<MissionData> unlocked, HashSet<WorldID> openWorlds)
     {
         var (wonWorld, wonDifficulty) = (Database.WorldOf(wonID), GetDifficultyFromMissionID(wonID));

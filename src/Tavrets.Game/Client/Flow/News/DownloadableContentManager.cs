@@ -80,6 +80,7 @@ public static partial class DownloadableContentManager
         OnDisk(() => Directory.Delete(BannerFolder, recursive: true));
     }
 
+    // Only pictures are ever fetched, so the download takes no type of file that it would have to turn down.
     public static void LoadRemoteFile(string file, Action<byte[]> onSuccess, Action<string> onFailed) =>
         Requests.Playfab.ClientAPI(api => api.Call(
             Api.GetContentDownloadUrl,

@@ -9,6 +9,7 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
 {
     private readonly Stack<string> _readyScenes = [];
     private Func<bool>? _extraLoadingCompleted;
+    private Action? _preLoadScene;
 
     public event Action? WillUnloadScenes;
 
@@ -65,11 +66,12 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
         {
             masterCamera.Active = true;
             WillUnloadScenes?.Invoke();
-            UnloadAll(then: () => MemoryHelper.CleanupAsync(() => Load(sceneName, OnLoaded)));
+            UnloadAll(then: () => _preLoadScene = CleanUpOnSecondFrame(() => Load(sceneName, OnLoaded)));
         });
 
         void OnLoaded()
         {
+            // The check that the screens are ready starts once the scene is in, so that the overlay is let go of once.
             if (Camera.Main is { } camera && camera.SceneObject != masterCamera)
                 masterCamera.Active = false;
             _extraLoadingCompleted = extraLoadingCompleted;
@@ -102,8 +104,25 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
 
     protected override void Update()
     {
-        if (_extraLoadingCompleted?.Invoke() == true)
+        if (!IsLoading)
+            return;
+        if (_preLoadScene is { } preLoad)
+            preLoad();
+        else if (_extraLoadingCompleted?.Invoke() == true)
             Finish();
+    }
+
+    // What the old scenes let go of is gone two frames after their unloading, and only then is memory worth cleaning.
+    private Action CleanUpOnSecondFrame(Action load)
+    {
+        var calls = 0;
+        return () =>
+        {
+            if (++calls < 2)
+                return;
+            _preLoadScene = null;
+            MemoryHelper.CleanupAsync(load);
+        };
     }
 
     private static void Cover(Action then)

@@ -57,6 +57,7 @@ public sealed partial class ChestManager
     public float SecondsToNextFeaturedSet() =>
         FeaturedSet is null ? 0 : MathF.Max(0, MathF.Ceiling((float)(UpdateFeaturedTavretsDay - TimeHelper.ServerTime).TotalSeconds));
 
+    // Whether it shows is the screen's own answer, so that however the screen was closed the home queue goes on.
     /// <summary>Shows a featured set that the player has not met, and tells whether its screen is showing.</summary>
     public bool CheckFeaturedTavrets()
     {

@@ -22,6 +22,7 @@ public sealed partial class ChestManager : Singleton<ChestManager>
 
     private IEnumerable<Chest> UnlockingChests => Chests.Values.Where(chest => chest.UnlockSlot >= 0);
 
+    // The slots and the level's counts are read from the player's record each time: a kept copy would be wrong after a refetch.
     /// <summary>The chests in unlocking slots at this moment, by slot.</summary>
     public Dictionary<int, Chest> GetUnlockingSlots() =>
         UnlockingChests.GroupBy(chest => chest.UnlockSlot).ToDictionary(slot => slot.Key, slot => slot.Last());

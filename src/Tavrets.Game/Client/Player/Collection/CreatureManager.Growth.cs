@@ -30,6 +30,7 @@ public sealed partial class CreatureManager
         CreatureChanged?.Invoke(creature);
     }
 
+    // Worked out from the record each time: a kept answer would go stale whenever the record is replaced by a refetch or a reward.
     public bool TryGetRankUpInfo(CreatureID creatureID, out RankUpInfo rankUpInfo)
     {
         rankUpInfo = Inventory.TryGetValue(creatureID, out var creature) ? GetUpgradeTavretInfo(creature) : default;

@@ -35,6 +35,7 @@ public sealed partial class CreatureManager : Singleton<CreatureManager>
 
     public bool IsCreatureLimitedTime(CreatureID creatureID) => GetOrigin(creatureID) == Origin.LimitedTime;
 
+    // Read from the worlds each time, so that a game database brought by a later login counts as well.
     public bool IsCreatureChibi(CreatureID creatureID) =>
         Database.Worlds.Values.Any(world => world.ChibiBossID == creatureID && world.CreatureIDs.Contains(creatureID));
 
