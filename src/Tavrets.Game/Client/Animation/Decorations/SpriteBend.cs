@@ -40,6 +40,7 @@ public sealed class SpriteBend : Component
 
         (renderer.Sprite, renderer.Mesh) = (Sprite, _mesh ??= MakeGrid());
         Phase += Time.Delta / PhaseTime;
+        // The drawing has no bending shader, so the grid's points are turned here by the pivot, reach, angle and mode it would take.
         var origin = shape.Min + shape.Size * OriginRatio;
         var bend = float.DegreesToRadians(Angle) * MathF.Sin(MathF.Tau * Phase) / shape.Size.Length();
         for (var i = 0; i < _mesh.UVs.Length; i++)

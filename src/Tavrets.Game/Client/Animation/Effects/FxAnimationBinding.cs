@@ -4,6 +4,7 @@ using Tavrets.Battle;
 namespace Tavrets.Animations;
 
 /// <summary>Says which effect shows each value of an enumeration.</summary>
+// The constraint turns a binding over anything but an enumeration into a compile error, and the data file holds the map itself.
 public class FxAnimationBinding<T>
     where T : struct, Enum
 {

@@ -15,6 +15,15 @@ public sealed partial class PvPBotsServer
     private static BotTierConfig Tier =>
         GameDBManager.Instance.CurrentBotTierConfig ?? throw new InvalidOperationException("No bot tier has been chosen.");
 
+    /// <summary>Makes up a bot of the current tier and the host that plays it. A tier with too little to choose from throws.</summary>
+    /// <param name="seed">The seed that the server handed out with its approval, by which it can check the battle afterwards.</param>
+    public static bool TryCreate(MatchType matchType, PvPMatchmakingParameters parameters, int seed, out PvPBotsServer server)
+    {
+        var tier = Tier;
+        server = new PvPBotsServer(matchType, GeneratePVPBotMissionData(parameters), tier, seed);
+        return true;
+    }
+
     /// <summary>Leaves the bot's name and stamp in the current tier, where the matchup and the battle screen read them.</summary>
     public static MissionData GeneratePVPBotMissionData(PvPMatchmakingParameters parameters)
     {

@@ -23,6 +23,9 @@ public sealed partial class PvPBotsServer(MatchType matchType, MissionData bot, 
         AI = bot.AI,
     };
 
+    /// <summary>The bot's mission, which the matchup shows the team of.</summary>
+    public MissionData Mission => bot;
+
     protected override void FetchSeed(Action<int> begin) => begin(seed);
 
     protected override void ReportBattle(EndBattleRequest endBattleRequest)

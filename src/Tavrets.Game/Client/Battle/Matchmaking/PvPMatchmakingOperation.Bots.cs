@@ -52,12 +52,12 @@ public sealed partial class PvPMatchmakingOperation
     private void StartBotMatch(BotTierConfig tier, int seed)
     {
         var database = GameDBManager.Instance;
-        var bot = PvPBotsServer.GeneratePVPBotMissionData(_parameters);
+        PvPBotsServer.TryCreate(GetMatchType(), _parameters, seed, out var host);
         WithdrawTicket();
         (State, _maxWaitTimer) = (MatchmakeState.Load, Config.ConnectionTimeout);
 
         var fame = Player.GetFame();
-        var connection = new PvPBotsConnection(new PvPBotsServer(GetMatchType(), bot, tier, seed));
+        var connection = new PvPBotsConnection(host);
         Deliver(new MatchmakingResult("Initializing PVP Bot match.", connection, GetMatchType())
         {
             IsPvpBotMatch = true,
@@ -65,7 +65,7 @@ public sealed partial class PvPMatchmakingOperation
             OpponentFame = Math.Clamp(fame + (int)(fame * Spread(BotFameSpread)), 0, database.GetMaxFame()),
             OpponentTeamPowers = Player.GetCurrentMaxTeamPixelPower(),
             OpponentAvatar = tier.Stamp,
-            OpponentTeam = bot.Creatures,
+            OpponentTeam = host.Mission.Creatures,
         });
     }
 }

@@ -69,11 +69,18 @@ public partial class BattleController : BattleControllerBase
     {
         var battle = ABS.BattleState;
         var enemyState = battle.PlayerStates[ABS.EnemyPlayerID];
-        if (ABS.IsPVPBotMatch && GameDBManager.Instance.CurrentBotTierConfig is { } bot)
-            (enemyState.Name, enemyState.Stamp) = (bot.Name, bot.Stamp);
+        if (ABS.IsPVPBotMatch)
+            OverwriteInfoWithBotInfo(enemyState);
         PreparePlayerInfo(battle, battle.PlayerStates[ABS.MyPlayerID], enemyState);
         FieldReady?.Invoke();
         PostSound(RegionData is null ? "AMB_World01_Start" : RegionData.AmbienceStart);
+    }
+
+    /// <summary>Shows the bot under the name and stamp that its tier made up for it, as the matchup did.</summary>
+    public static void OverwriteInfoWithBotInfo(PlayerState playerState)
+    {
+        if (GameDBManager.Instance.CurrentBotTierConfig is { } bot)
+            (playerState.Name, playerState.Stamp) = (bot.Name, bot.Stamp);
     }
 
     protected virtual void PreparePlayerInfo(BattleState battleState, PlayerState playerState, PlayerState enemyState)

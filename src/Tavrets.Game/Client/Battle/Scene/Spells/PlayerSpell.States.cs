@@ -22,7 +22,7 @@ public partial class PlayerSpell
         {
         }
 
-        public override string ToString() => $"{Card} {Card._viewState}";
+        public override string ToString() => Card._viewState == ViewState.WaitingToCast ? $"{Card} WaitToCast" : $"{Card} Idle";
     }
 
     private sealed class DraggingState(PlayerSpell spell) : IdleState(spell)

@@ -108,6 +108,9 @@ public partial class Unit
             unit.SetTint(Color.Lerp(Color.White, DisabledTint, IsActive ? progress : 1 - progress));
         }
 
+        public override string ToString() =>
+            $"{unit} [Cooldown] is {(!IsActive ? "inactive" : IsWaiting ? "active and waiting" : $"active with {unit.Controller.GetDeployCooldown().Seconds} seconds remaining")}";
+
         private float ShowRemainingTime()
         {
             var remaining = IsWaiting ? float.PositiveInfinity : (float)unit.Controller.GetDeployCooldown().Seconds;
@@ -160,6 +163,8 @@ public partial class Unit
             _elapsed += Time.Delta;
             Ghost.SetPosition(_initialY + MathF.Sin(5 * _elapsed) * 5, Axes.Y);
         }
+
+        public override string ToString() => $"{unit} [WaitToMove] is {(IsRunning ? "active" : "inactive")}";
     }
 
     /// <summary>Pops the picture under the pointer, and pales the creature it was lifted from.</summary>
@@ -181,5 +186,7 @@ public partial class Unit
         }
 
         public void Update() => unit.DragTransform!.Scaled(DragScaleCurve.Evaluate(_dragCurveTime += Time.Delta));
+
+        public override string ToString() => $"{unit} Drag";
     }
 }

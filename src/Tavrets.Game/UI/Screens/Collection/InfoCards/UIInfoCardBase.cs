@@ -182,6 +182,7 @@ public abstract partial class UIInfoCardBase : UIMenuBase
         SetupTavretWithTemporarySkin(id, CreatureManager.Instance.GetActiveSkin(id));
     }
 
+    // The creature greets with its own deploy call, which every creature's sounds have, rather than a card sound of its own.
     public void SetupTavretWithTemporarySkin(CreatureID creatureID, SkinID skin) =>
         _creature.Init(creatureID, skin, () => creatureID.SendAudioEvent(UnitEventType.Deploy));
 
