@@ -98,8 +98,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         ShowFoods(ShopManager.Instance.GetBundledFoods(foodID), definition);
         _deco.Active = _nbActivePanels == 1;
         ShowUnlockable(null);
-        var bonus = bonusValue.ToString(CultureInfo.InvariantCulture);
-        _stamp.SetTextAndParameters(bonus.Length > 1 ? "Market_BonusValueSmaller" : "Market_BonusValue", bonus);
+        _stamp.SetTextAndParameters(UIShopItem.BonusStampKey(bonusValue), bonusValue.ToString(CultureInfo.InvariantCulture));
         _stampPlate.Active = true;
         if (item.StoreID is StoreID.ShopTitleUp or StoreID.ShopLevelUp)
             _title.SetTextAndParameters(item.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", offer.Level);

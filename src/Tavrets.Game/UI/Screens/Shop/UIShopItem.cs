@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -221,7 +222,7 @@ public sealed class UIShopItem : Widget
 
         var shop = GameDBManager.Instance.Data.GameConfig.Shop;
         var bonus = tierUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
-        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, bonus))
+        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text(BonusStampKey(bonus), Theme.Small, bonus.ToString(CultureInfo.InvariantCulture)))
             .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         item._countsDownTo = Shop.GetEndTimeMs(pack);
         return item;
@@ -259,6 +260,10 @@ public sealed class UIShopItem : Widget
             item._isUnseen = () => PlayerManager.Instance.HasUnseenTavretSpecialOffer(definition.Rarity);
         return item;
     }
+
+    /// <summary>The text of a pack's bonus stamp: a smaller one for a value of more than one character.</summary>
+    public static string BonusStampKey(float bonus) =>
+        bonus.ToString(CultureInfo.InvariantCulture).Length > 1 ? "Market_BonusValueSmaller" : "Market_BonusValue";
 
     /// <summary>How many copies of which rarity an offer brings.</summary>
     private void SetTavretText(CreatureID creature, int amount)
