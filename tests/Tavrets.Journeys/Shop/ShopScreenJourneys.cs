@@ -113,7 +113,9 @@ public sealed class ShopScreenJourneys
 
         // Stored in the order a server might send them: the tier-up first, then the level-up, and two whose names no place has.
         Shop.Shelves.AddCustomOffer("tavrets_tierUp_1_1", Pack(StoreID.ShopTitleUp));
-        Shop.Shelves.AddCustomOffer("tavrets_levelUp_2", Pack(StoreID.ShopLevelUp));
+        var fruits = Pack(StoreID.ShopLevelUp);
+        (fruits.FoodType, fruits.FoodBundle) = (FoodTypes.Fruit, 1);
+        Shop.Shelves.AddCustomOffer("tavrets_levelUp_2", fruits);
         Shop.Shelves.AddCustomOffer("tavrets_levelUp_extra", Pack(StoreID.ShopLevelUp));
         Shop.Shelves.AddTavretOffer(StoreID.ShopRare, "TavretSpecial_Other", mythic);
         OpenShop(game);
@@ -123,6 +125,21 @@ public sealed class ShopScreenJourneys
         Assert.Equal(tops.OrderDescending(), tops);
         Assert.Null(Screen.Root.Find("ShopItem_tavrets_levelUp_extra"));
         Assert.Null(Screen.Root.Find("ShopItem_TavretSpecial_Other"));
+
+        // A pack's popup shows its bundle's foods; one whose bundle is unknown shows its creature alone, over the decoration.
+        var foods = Shop.GetBundledFoods("tavrets_foods_fruit_1")!;
+        Assert.Equal(Math.Min(3, foods.Count), Screen.Root.Find("ShopItem_tavrets_levelUp_2")!.GetAllInChildren<UIFoodInOffers>().Count);
+        foreach (var (pack, withFoods) in new[] { ("tavrets_levelUp_2", true), ("tavrets_tierUp_1_1", false) })
+        {
+            game.Click($"Buy_{pack}");
+            game.Wait("OfferTitle");
+            game.Run(0.5f);
+            Assert.Equal((withFoods, !withFoods), (game.Sees("FoodPanel"), game.Sees("Deco")));
+            if (withFoods)
+                Assert.Equal(Math.Min(4, foods.Count), Popup.Root.GetAllInChildren<UIFoodInOffers>().Count);
+            game.Back();
+            game.Run(0.5f);
+        }
     }
 
     [Fact]
@@ -470,6 +487,8 @@ public sealed class ShopScreenJourneys
 
     private static HostOptions At(int year, int month, int day) =>
         new() { Clock = new FakeTimeProvider(new DateTimeOffset(year, month, day, 12, 0, 0, TimeSpan.Zero)) };
+
+    private static UIOfferBuyPopup Popup => MenuController.Instance.GetMenu<UIOfferBuyPopup>()!;
 
     private static string BuyName(ExclusiveSkinOfferConfig offer) => $"Buy_Skin_{offer.CreatureID.ToString(offer.SkinID)}";
 

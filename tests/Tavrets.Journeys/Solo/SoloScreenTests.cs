@@ -1,6 +1,7 @@
 using Tavrets.Battle;
 using Tavrets.Content;
 using Tavrets.Data;
+using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.UI;
 
@@ -113,6 +114,28 @@ public sealed class SoloScreenTests
         }, "the new stars");
         Assert.False(whileFading);
         Assert.True(MenuController.Instance.GetMenu<UISolo>()!.UiSpecificWorld.StarCounter!.IsCompleted);
+    }
+
+    [Fact]
+    public void A_new_missions_reward_bubble_waits_out_of_sight_and_pops_up_once_the_mission_has_landed()
+    {
+        using var game = Journey.NewPlayer(player => player.Win(1, Difficulty.Easy, last: 2));
+        NewUnlockManager.Instance.Push(new NewMissionAvailable([10103]));
+        LoadingFlowManager.Instance.LoadMenu(MatchType.PVE, 10102);
+        game.WaitForScene("Menu");
+
+        float? waiting = null;
+        game.WaitUntil(() =>
+        {
+            if (Bubble() is { IsActiveInHierarchy: true } bubble && !NewUnlockManager.Instance.IsDone)
+                waiting ??= bubble.LocalScale.X;
+            return NewUnlockManager.Instance.IsDone;
+        }, "the new mission");
+        game.Run(0.5f);
+        Assert.Equal(0, waiting);
+        Assert.Equal(1, Bubble()!.LocalScale.X, 0.01);
+
+        SceneObject? Bubble() => game.Stage.Scenes.Find("Mission3")?.Parent?.Find("Reward");
     }
 
     [Fact]

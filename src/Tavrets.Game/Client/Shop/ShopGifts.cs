@@ -30,6 +30,7 @@ public sealed class ShopGifts(ShopManager shop) : ShopPart(shop)
         PlayerManager.Instance.ProcessStatistics(response.Statistics);
         PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
         AnalyticsManager.Instance?.PostInventoryChestOpen(ChestTypes.FreeShop, 0);
+        // The new stamp first, so that the notices are planned from the chest just opened rather than the one before.
         Chests.LastShopFreeChestCollected = response.FreeChestCollectedTimestamp;
         LocalNotificationManager.RescheduleNotifications();
         onClaimed?.Invoke();

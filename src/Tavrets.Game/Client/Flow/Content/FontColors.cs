@@ -12,7 +12,6 @@ public sealed partial class FontColors : IColorTags
     private static readonly (Rarities Rarity, string Tag)[] RarityTags = [.. Enum<Rarities>.Values.Select(rarity => (rarity, $"[{rarity}Color]"))];
 
     // The palette's file names each colour as the screens read it, so the fields are public under those names.
-
     public Color DefaultColor = Color.White;
     public Color HighlightColor = Color.White;
     public Color AdBonus = Color.White;

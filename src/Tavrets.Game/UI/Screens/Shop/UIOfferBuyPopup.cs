@@ -1,4 +1,7 @@
+using System.Globalization;
+using Tavrets.AssetLoading;
 using Tavrets.Backend;
+using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Utils;
 
@@ -10,23 +13,29 @@ namespace Tavrets.UI;
 /// </summary>
 public sealed class UIOfferBuyPopup : UIMenuBase
 {
+    private const int FoodCells = 4;
+
     private readonly TranslatedText _title = Kit.Text("", Theme.Large).Named("OfferTitle");
-    private readonly TranslatedText _description = Kit.Text("", Theme.Normal).Named("OfferDescription");
     private readonly TranslatedText _stamp = Kit.Text("", Theme.Small);
     private readonly Label _timer = Kit.Label(Theme.Small).Named("OfferTimer");
     private readonly Label _price = Kit.Label(Theme.Large).Named("Price");
-    private readonly Row _foods = Kit.Row().Gap(6);
-    private readonly TranslatedText _foodsTitle = Kit.Text("", Theme.Small).Named("OfferFoodsTitle");
+    private readonly UIOfferContentItemPanel _tavretPanel = new("TavretPanel");
+    private readonly UIOfferContentItemPanel _foodPanel = new("FoodPanel", FoodCells);
     private readonly UIConfirmationPopup _confirm = new UIConfirmationPopup().Named("OfferConfirmation");
     private readonly AwardedTavret _creature = new();
-    private readonly TranslatedText _quantity = Kit.Text("Market_Offer_Amount", Theme.Large).Named("OfferQuantity");
     private readonly TranslatedText _unlockNowLabel = Kit.Text("Market_UnlockNow", Theme.Small).Named("UnlockNowLabel");
     private readonly TranslatedText _buyLabel = Kit.Text("Market_Buy", Theme.Small).Named("BuyLabel");
-    private Element _quantityPlate = null!;
+    private readonly Box _headerBG = new Box(Color.White).Rounded(16).Fill().Named("HeaderBG");
+    private readonly Image _headerImage = new Image { Mode = ImageMode.Cover }.Fill().Named("HeaderImage");
+    private readonly Box _headerGradient = new Box(Color.White).Rounded(16).Fill().Inset(10).Named("HeaderGradient");
+    private readonly Image _headerRays = Kit.Rays(220);
+    private readonly AssetLoadCollection _assets = new();
     private Element _unlockablePanel = null!;
     private Element _unlockedDeco = null!;
     private Element _stampPlate = null!;
+    private Element _deco = null!;
     private ShopItemData? _item;
+    private int _nbActivePanels;
 
     // The server time at which the offer leaves the shop, 0 for one that does not; the countdown ticks from it.
     private long _endsAt;
@@ -41,85 +50,86 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         public void Open(UIOfferBuyPopup screen) => screen.Show(Item);
     }
 
+    /// <summary>Opens the offer as the shop does: a pack with its store's bonus and colours, a creature offer with its rarity's.</summary>
     public void Show(ShopItemData item)
     {
-        _item = item;
-        var creature = item switch
-        {
-            ShopCustomOfferItemData pack => pack.CustomOffer.CreatureID,
-            ShopTavretOfferItemData offer => offer.TavretOffer.CreatureID,
-            _ => ShopManager.Instance.GetBundledTavret(item),
-        };
-        var definition = CreatureManager.Instance.GetCreatureConfigById(creature);
-        var name = definition is null ? "" : FontColors.Current.GetRarityColoredString(definition.Rarity, definition.Name);
-        _creature.Active = _quantityPlate.Active = definition is not null;
-        if (definition is not null)
-        {
-            _creature.PrepareInfo(creature, isShopVersion: true);
-            _creature.RollOutContent(withAnimation: true);
-            _creature.HideRays();
-        }
-
-        _foods.Clear();
-        _foodsTitle.Active = false;
+        var shop = GameDBManager.Instance.Data.GameConfig.Shop;
         switch (item)
         {
+            case ShopCustomOfferItemData pack when pack.StoreID == StoreID.ShopTitleUp:
+                ShowCustomOffer(pack, shop.TierUpOfferBonus, UIShop.TitlePackColors);
+                break;
             case ShopCustomOfferItemData pack:
-                _title.SetTextAndParameters(pack.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
-                _description.SetTextAndParameters("Market_Pack_TavretText_Plural", pack.CustomOffer.CreatureAmount, name, "", "");
-                _quantity.SetStringParameters(pack.CustomOffer.CreatureAmount);
-                ShowUnlockable(null);
-                var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
-                foreach (var (food, count) in ShopManager.Instance.GetBundledFoods(foodID) ?? [])
-                {
-                    // A reward view is built when it is first placed, and can only be set up after that.
-                    var view = new AwardedItem();
-                    _foods.Add(Kit.Stack(view.Scaled(0.6f)).Size(66, 84));
-                    view.SetupFood(food, count);
-                    view.RollOutContent(withAnimation: true);
-                    view.HideRays();
-                    _foodsTitle.Active = true;
-                }
-
-                _foodsTitle.SetTextAndParameters("ShopOffer_FoodFavorites", name);
-
-                var shop = GameDBManager.Instance.Data.GameConfig.Shop;
-                _stamp.SetTextAndParameters("Market_BonusValue", pack.StoreID == StoreID.ShopTitleUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus);
-                _stampPlate.Active = true;
+                ShowCustomOffer(pack, shop.LevelUpOfferBonus, UIShop.LevelPackColors);
                 break;
             case ShopTavretOfferItemData offer:
-                var owned = !offer.TavretOffer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(creature) is { Copies: > 0 };
-                _title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
-                var copies = ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare);
-                _description.SetTextAndParameters(copies > 1 ? "Market_Pack_TavretText_Plural" : "Market_Pack_TavretText", copies, name, "", "");
-                _quantity.SetStringParameters(copies);
-                ShowUnlockable(!owned);
-                _stamp.SetTextAndParameters("Market_PercentOff", UIShop.TavretSpecialOfferDiscountValue);
-                _stampPlate.Active = offer.TavretOffer.IsDiscounted;
+                var rarity = CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID)?.Rarity ?? Rarities.Rare;
+                var copies = ShopManager.CopiesPerUnit(rarity);
+                if (offer.ItemID == ShopManager.LimitedTavretOfferID)
+                {
+                    ShowTavretLimitedTimeOffer(offer, rarity == Rarities.Mythic ? UIShop.MythicOfferColors : UIShop.RareOfferColors, copies);
+                }
+                else
+                {
+                    var colours = offer.ItemID == ShopManager.MythicOfferID ? UIShop.MythicOfferColors : UIShop.RareOfferColors;
+                    ShowTavretSpecialOffer(offer, UIShop.TavretSpecialOfferDiscountValue, colours, copies);
+                }
+
                 break;
             default:
+                Begin(item);
                 _title.SetTextAndParameters("Market_Offer_Title");
-                _description.SetLiteral("");
-                _stampPlate.Active = _quantityPlate.Active = false;
+                ShowCreature(ShopManager.Instance.GetBundledTavret(item), 1);
+                ShowFoods(null, null);
                 ShowUnlockable(null);
+                _stampPlate.Active = false;
+                Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
                 break;
         }
+    }
 
-        var isBux = item.VirtualCurrency == CurrencyCodes.Bux;
-        _price.Text = $"{ShopManager.GetFormattedPrice(item, abbreviated: false)}";
-        if (isBux && Currencies.Bux < item.Price)
-            _price.Text = $"{FontSprites.Bux} {FontColors.Current.GetSufficientBuxCoinsString((int)item.Price, false)}";
-        _endsAt = item.ExpiresAt > 0 ? ShopManager.Instance.GetEndTimeMs(item) : 0;
-        UpdateTimer();
-        Sound.Post("UI_Shop_Buy_Callout");
-        Show();
+    /// <summary>A level-up or tier-up pack: copies of a creature and a bundle of foods.</summary>
+    public void ShowCustomOffer(ShopCustomOfferItemData item, float bonusValue, OfferColors offerColors)
+    {
+        Begin(item);
+        var offer = item.CustomOffer;
+        var foodID = $"tavrets_foods_{offer.FoodType.ToString().ToLowerInvariant()}_{offer.FoodBundle}";
+        var definition = ShowCreature(offer.CreatureID, (int)offer.CreatureAmount);
+        ShowFoods(ShopManager.Instance.GetBundledFoods(foodID), definition);
+        _deco.Active = _nbActivePanels == 1;
+        ShowUnlockable(null);
+        _stamp.SetTextAndParameters(UIShopItem.BonusStampKey(bonusValue), bonusValue.ToString(CultureInfo.InvariantCulture));
+        _stampPlate.Active = true;
+        if (item.StoreID is StoreID.ShopTitleUp or StoreID.ShopLevelUp)
+            _title.SetTextAndParameters(item.StoreID == StoreID.ShopTitleUp ? "Market_Rank_Title" : "Market_Level_Title", offer.Level);
+        Finish(item, offerColors, alternate: false, limited: false);
+    }
+
+    /// <summary>The mythic or rare creature offer: <paramref name="amount"/> copies, an unlock for a creature the player lacks.</summary>
+    public void ShowTavretSpecialOffer(ShopTavretOfferItemData item, int bonusValue, OfferColors offerColors, int amount)
+    {
+        Begin(item);
+        ShowUnlockInformation(item.TavretOffer, amount);
+        _stamp.SetTextAndParameters("Market_PercentOff", bonusValue);
+        _stampPlate.Active = item.TavretOffer.IsDiscounted;
+        Finish(item, offerColors, alternate: item.TavretOffer.IsDiscounted, limited: false);
+    }
+
+    public void ShowTavretLimitedTimeOffer(ShopTavretOfferItemData item, OfferColors offerColors, int amount)
+    {
+        Begin(item);
+        ShowUnlockInformation(item.TavretOffer, amount);
+
+        // On sale, a limited offer says so here as its slot does.
+        _stamp.SetTextAndParameters("Market_PercentOff", UIShop.TavretSpecialOfferDiscountValue);
+        _stampPlate.Active = item.TavretOffer.IsDiscounted;
+        Finish(item, offerColors, alternate: false, limited: true);
     }
 
     protected override Element Build() => Kit.Popup("Market_Offer_Title", onClose: Close,
-            Kit.Stack(Kit.Rays(220).With(Motion.Spin(10)), _creature.Scaled(1.3f),
-                _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight),
-                _quantityPlate = Kit.Plate(Tone.Gold.Face, _quantity).Rounded(12).Pad(10, 3).Rotated(-8).Over(Anchor.BottomRight, -60, 34))
-                .Size(260, 200),
+            Kit.Stack(_headerBG, _headerImage, _headerGradient, _headerRays, _creature.Scaled(1.2f),
+                    _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight))
+                .Size(300, 190),
             _title.Wrapped().Wide(300),
             _unlockablePanel = Kit.Plate(Tone.Gold.Face,
                     Kit.Row(Kit.Icon("Icon_Unlock", 22), Kit.Text("Market_Unlockable", Theme.Small).Wrapped().Wide(220)).Gap(6))
@@ -129,12 +139,102 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                     Kit.Plate(Tone.Teal.Face, Kit.Row(Kit.Icon("Icon_Check", 20), Kit.Text("Market_Unlocked", Theme.Small)).Gap(4)).Rounded(10).Pad(10, 3),
                     Kit.Icon("Sparkle", 18).With(Motion.Throb()))
                 .Gap(6).Named("UnlockedDeco"),
-            _description.Wrapped().Wide(300),
-            _foodsTitle.Wrapped().Wide(300),
-            _foods,
+            _tavretPanel,
+            _foodPanel,
+            _deco = Kit.Row(Kit.Icon("Sparkle", 16).With(Motion.Throb()), Kit.Icon("Sparkle", 22).With(Motion.Throb()),
+                Kit.Icon("Sparkle", 16).With(Motion.Throb())).Gap(10).Named("Deco"),
             Kit.Row(Kit.Icon("Icon_Clock", 16), _timer).Gap(4),
             Kit.CardButton(Buy, Tone.Green, Kit.Column(_unlockNowLabel, _buyLabel, _price).Gap(-2)).Named("BuyOffer").Size(180, 62))
-        .Styled(width: 340, height: 560, tone: Tone.Purple).With(_confirm);
+        .Styled(width: 340, height: 600, tone: Tone.Purple).With(_confirm);
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _assets.Clear();
+    }
+
+    /// <summary>Every opening starts from no panel shown and no countdown.</summary>
+    private void Begin(ShopItemData item)
+    {
+        (_item, _nbActivePanels, _endsAt) = (item, 0, 0);
+        _assets.Clear();
+        _deco.Active = false;
+    }
+
+    private void Finish(ShopItemData item, OfferColors colours, bool alternate, bool limited)
+    {
+        var isBux = item.VirtualCurrency == CurrencyCodes.Bux;
+        _price.Text = isBux
+            ? $"{FontSprites.Bux} {FontColors.Current.GetSufficientBuxCoinsString((int)item.Price, Currencies.Bux >= item.Price)}"
+            : ShopManager.GetFormattedPrice(item, abbreviated: false);
+        _endsAt = item.ExpiresAt > 0 ? ShopManager.Instance.GetEndTimeMs(item) : 0;
+        UpdateTimer();
+        SetHeader(colours, alternate, limited);
+        Sound.Post("UI_Shop_Buy_Callout");
+        Show();
+    }
+
+    private void SetHeader(OfferColors colours, bool alternate, bool limited)
+    {
+        _headerBG.Color = colours.BackgroundColor;
+        _headerImage.Sprite = colours.BackgroundImage is { } image ? Sprite.Get(image) : null;
+        _headerImage.Active = _headerImage.Sprite is not null;
+        _headerRays.Color = colours.RaysColor;
+        _headerGradient.Color = colours.GradientFor(limited, alternate);
+    }
+
+    /// <summary>A creature offer's title and creature: an unlock for a creature the player lacks, more copies of one owned.</summary>
+    private void ShowUnlockInformation(TavretOfferData offer, int amount)
+    {
+        var definition = CreatureManager.Instance.GetCreatureConfigById(offer.CreatureID);
+        var owned = !offer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(offer.CreatureID) is { Copies: > 0 };
+        _title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
+        ShowCreature(offer.CreatureID, amount);
+        ShowFoods(null, definition);
+        ShowUnlockable(!owned);
+    }
+
+    /// <summary>The creature's panel and the big card above it; none for an offer of no creature.</summary>
+    private CreatureConfigData? ShowCreature(CreatureID creature, int amount)
+    {
+        var definition = CreatureManager.Instance.GetCreatureConfigById(creature);
+        _creature.Active = _tavretPanel.Active = definition is not null;
+        if (definition is null)
+            return null;
+
+        _creature.PrepareInfo(creature, isShopVersion: true);
+        _creature.RollOutContent(withAnimation: true);
+        _creature.HideRays();
+        _assets.Push(AssetLoadHelper.LoadSprite($"Collection_{creature}", _tavretPanel.Image));
+        var colours = FontColors.Current;
+        var name = colours.GetRarityColoredString(definition.Rarity, definition.Name);
+        var rarity = colours.GetColoredRarityString(definition.Rarity);
+        // The texts leave the world out: the creatures of the arena and the chests come from none.
+        var world = ((int)GameDBManager.Instance.GetOriginWorldID(creature)).ToString(CultureInfo.InvariantCulture);
+        if (amount > 1)
+            _tavretPanel.DescriptionText.SetTextAndParameters("Market_Pack_TavretText_Plural", amount, name, rarity, world);
+        else
+            _tavretPanel.DescriptionText.SetTextAndParameters("Market_Pack_TavretText", name, rarity, world);
+        _tavretPanel.QuantityText.SetStringParameters(amount);
+        _nbActivePanels++;
+        return definition;
+    }
+
+    private void ShowFoods(Dictionary<FoodID, int>? foods, CreatureConfigData? creature)
+    {
+        _foodPanel.Active = foods is { Count: > 0 };
+        if (foods is not { Count: > 0 })
+            return;
+
+        _foodPanel.Image.Active = _foodPanel.QuantityText.Active = false;
+        _foodPanel.DescriptionText.SetTextAndParameters(
+            "ShopOffer_FoodFavorites", creature is null ? "" : FontColors.Current.GetRarityColoredString(creature.Rarity, creature.Name));
+        foreach (var cell in _foodPanel.FoodInOffers)
+            cell.Active = false;
+        foreach (var ((food, count), cell) in foods.Zip(_foodPanel.FoodInOffers))
+            cell.Setup(food, count);
+        _nbActivePanels++;
+    }
 
     /// <summary>
     /// An offer of a creature the player lacks sells it as an unlock, one of a creature already owned as more copies; the packs
@@ -175,6 +275,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
         if (Currencies.Bux < item.Price)
         {
+            // The Bux title: the shared "not enough" title names the coins.
             _confirm.Show(
                 Texts.GetString("Shop_NotEnoughBux_Title"), Texts.GetString("Market_NotEnough_Bux_Details"), "Common_OK_Formal",
                 () => Sound.Post("UI_Menu_Back"), () => Sound.Post("UI_Menu_Back"));
@@ -192,6 +293,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private void Purchase(ShopItemData item)
     {
         Hide();
+        _assets.Clear();
         Sound.Post("UI_Shop_Buy");
         ShopManager.Instance.BuyItem(item, 1);
     }

@@ -34,6 +34,22 @@ public sealed partial class UIShop : UIMenuBase
 
     public const int MaxNbLimitedSkins = 3;
 
+    // The colours of the special offers' slots and popups.
+    public static readonly OfferColors OfferwallColors = new(
+        Color.Hex("#1f6f66"), Color.Hex("#b8fff0"), Color.Hex("#2f9488"), Color.Hex("#3fd4b8"), Color.Hex("#ffb020"));
+
+    public static readonly OfferColors LevelPackColors = new(
+        Color.Hex("#4a35a0"), Color.Hex("#ffe066"), Color.Hex("#6f55d6"), Color.Hex("#9a70f0"), Color.Hex("#ff7a3d"));
+
+    public static readonly OfferColors TitlePackColors = new(
+        Color.Hex("#2468c4"), Color.Hex("#c8e6ff"), Color.Hex("#3d9bff"), Color.Hex("#5aa2ff"), Color.Hex("#ff7a3d"));
+
+    public static readonly OfferColors MythicOfferColors = new(
+        Color.Hex("#8a2f9e"), Color.Hex("#ffd1f5"), Color.Hex("#b548cc"), Color.Hex("#e0506e"), Color.Hex("#f06bb0"));
+
+    public static readonly OfferColors RareOfferColors = new(
+        Color.Hex("#2f6fb0"), Color.Hex("#d6ecff"), Color.Hex("#4a95d9"), Color.Hex("#e0506e"), Color.Hex("#f06bb0"));
+
     /// <summary>The percentage shown off the mythic, rare and limited creature offers.</summary>
     public const int TavretSpecialOfferDiscountValue = 33;
 
@@ -350,22 +366,23 @@ public sealed partial class UIShop : UIMenuBase
         switch (item.ItemID)
         {
             case "tavrets_levelUp_1" or "tavrets_levelUp_2" or "tavrets_levelUp_3" when item is ShopCustomOfferItemData pack:
-                offers[LevelUpPlace] = UIShopItem.Pack(pack, tierUp: false, ShowOfferPopup);
+                offers[LevelUpPlace] = UIShopItem.Pack(pack, tierUp: false, LevelPackColors, ShowOfferPopup);
                 break;
             case ShopManager.MythicOfferID when item is ShopTavretOfferItemData offer:
-                offers[MythicPlace] = UIShopItem.TavretOffer(offer, isLimited: false, ShowOfferPopup);
+                offers[MythicPlace] = UIShopItem.TavretOffer(offer, MythicOfferColors, isLimited: false, ShowOfferPopup);
                 break;
             case ShopManager.RareOfferID when item is ShopTavretOfferItemData offer:
-                offers[RarePlace] = UIShopItem.TavretOffer(offer, isLimited: false, ShowOfferPopup);
+                offers[RarePlace] = UIShopItem.TavretOffer(offer, RareOfferColors, isLimited: false, ShowOfferPopup);
                 break;
             case ShopManager.LimitedTavretOfferID when item is ShopTavretOfferItemData offer
-                && CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID) is not null:
-                offers[LimitedPlace] = UIShopItem.TavretOffer(offer, isLimited: true, ShowOfferPopup);
+                && CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID) is { } creature:
+                var colours = creature.Rarity == Rarities.Mythic ? MythicOfferColors : RareOfferColors;
+                offers[LimitedPlace] = UIShopItem.TavretOffer(offer, colours, isLimited: true, ShowOfferPopup);
                 break;
         }
 
         if (item.StoreID == StoreID.ShopTitleUp && item is ShopCustomOfferItemData tierUp && tierUps < MaxTierUpPacks)
-            offers[1 + tierUps++] = UIShopItem.Pack(tierUp, tierUp: true, ShowOfferPopup);
+            offers[1 + tierUps++] = UIShopItem.Pack(tierUp, tierUp: true, TitlePackColors, ShowOfferPopup);
     }
 
     /// <summary>
@@ -387,6 +404,7 @@ public sealed partial class UIShop : UIMenuBase
         var bonus = Shop.IsOfferwallBonusActive(out var offerwallEvent) ? offerwallEvent.Bonus : 0;
         Add(_specials, UIShopItem.Offerwall(
             bonus,
+            OfferwallColors,
             ShowOfferwall,
             _moreOfferwallType == OfferwallType.None ? null : ShowMoreOfferwall,
             () => PlayerManager.Instance.HasUnseenOfferwallEvent()));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -13,6 +14,12 @@ public sealed class UIShopItem : Widget
     private readonly List<SceneItem> _tags = [];
     private SceneItem _visual = Kit.Spacer();
     private Tone _tone = Tone.Cream;
+    private const int FoodPlaces = 3;
+
+    private readonly TranslatedText _tavretText = Kit.Text("", Theme.Tiny).Named("TavretText");
+    private readonly Row _foods = Kit.Row().Gap(4).Named("Foods");
+    private Color? _rays;
+    private bool _showsRays;
 
     // The server time that the countdown runs to, when the slot has one, and whether the slot is ready once it has passed (the free
     // chest) rather than showing none left.
@@ -55,9 +62,16 @@ public sealed class UIShopItem : Widget
     }
 
     /// <summary>The partners' tasks; <paramref name="onMore"/>, when given, opens a second partner's.</summary>
-    public static UIShopItem Offerwall(int bonus, Action onClick, Action? onMore, Func<bool> isUnseen)
+    public static UIShopItem Offerwall(int bonus, OfferColors colours, Action onClick, Action? onMore, Func<bool> isUnseen)
     {
-        var item = new UIShopItem("Offerwall") { _tone = Tone.Teal, _onClick = onClick, _isWide = true, _onMore = onMore };
+        var item = new UIShopItem("Offerwall")
+        {
+            _tone = Tone.From(colours.GradientColor),
+            _rays = colours.RaysColor,
+            _onClick = onClick,
+            _isWide = true,
+            _onMore = onMore,
+        };
         item._visual = Kit.Icon("Currency_Bux_L", 72).With(Motion.Bob());
         item._title.SetTextAndParameters("Shop_Offerwall");
         item._price.Text = TranslationSystem.Instance.GetString("Shop_Offerwall_Open");
@@ -153,7 +167,9 @@ public sealed class UIShopItem : Widget
     {
         var item = Priced(chest, Tone.Blue, onBuy);
         var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
-        item._visual = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
+        var picture = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
+        picture.IsGreyed = left == 0;
+        item._visual = picture;
         item._title.SetLiteral(TranslationSystem.Instance.GetString($"UIChestInfo_{chest.ChestType}Chest") + MorePlus);
         item.AddBonusTag(bonus, -4);
         item.SoldOutWhen(left == 0, Shop.GetEndTimeMs(chest));
@@ -186,30 +202,44 @@ public sealed class UIShopItem : Widget
     }
 
     /// <summary>A level-up pack, or with <paramref name="tierUp"/> a tier-up pack.</summary>
-    public static UIShopItem Pack(ShopCustomOfferItemData pack, bool tierUp, Action<ShopItemData> onBuy)
+    public static UIShopItem Pack(ShopCustomOfferItemData pack, bool tierUp, OfferColors colours, Action<ShopItemData> onBuy)
     {
-        var item = Priced(pack, tierUp ? Tone.Blue : Tone.Purple, onBuy);
+        var item = Priced(pack, Tone.From(colours.GradientColor), onBuy);
+        item._rays = colours.RaysColor;
         item._isWide = true;
         item._visual = item.CreaturePicture(pack.CustomOffer.CreatureID);
         item._title.SetTextAndParameters(tierUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
+        item.SetTavretText(pack.CustomOffer.CreatureID, (int)pack.CustomOffer.CreatureAmount);
+
+        // The bundle's foods, as many as there are places for.
+        var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
+        foreach (var (food, count) in (Shop.GetBundledFoods(foodID) ?? []).Take(FoodPlaces))
+        {
+            var cell = new UIFoodInOffers();
+            item._foods.Add(cell);
+            cell.Setup(food, count);
+        }
+
         var shop = GameDBManager.Instance.Data.GameConfig.Shop;
         var bonus = tierUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
-        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_BonusValue", Theme.Small, bonus))
+        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text(BonusStampKey(bonus), Theme.Small, bonus.ToString(CultureInfo.InvariantCulture)))
             .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         item._countsDownTo = Shop.GetEndTimeMs(pack);
         return item;
     }
 
     /// <summary>A mythic or rare creature offer, or with <paramref name="isLimited"/> the limited one.</summary>
-    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, bool isLimited, Action<ShopItemData> onBuy)
+    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, OfferColors colours, bool isLimited, Action<ShopItemData> onBuy)
     {
         var offer = data.TavretOffer;
         var definition = CreatureManager.Instance.GetCreatureConfigById(offer.CreatureID);
-        var item = Priced(data, isLimited ? Tone.Pink : MiniCardFace.ToneOf(definition?.Rarity ?? Rarities.Rare), onBuy);
+        var item = Priced(data, Tone.From(colours.GradientFor(isLimited, offer.IsDiscounted)), onBuy);
+        item._rays = colours.RaysColor;
         item._isWide = true;
         item._visual = item.CreaturePicture(offer.CreatureID);
         var owned = !offer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(offer.CreatureID) is { Copies: > 0 };
         item._title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
+        item.SetTavretText(offer.CreatureID, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
         var units = ShopManager.GetUnitsLeft(offer, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
         if (offer.IsDiscounted)
             item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, UIShop.TavretSpecialOfferDiscountValue)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
@@ -222,13 +252,24 @@ public sealed class UIShopItem : Widget
         }
         item.SoldOutWhen(units <= 0, null);
         if (units > 0)
-            item._left = units;
+            (item._left, item._showsRays) = (units, true);
         item._countsDownTo ??= Shop.GetEndTimeMs(data);
 
         // Marked until the player has looked at the special offers of the creature's rarity, as the dock's badge is.
         if (definition is not null)
             item._isUnseen = () => PlayerManager.Instance.HasUnseenTavretSpecialOffer(definition.Rarity);
         return item;
+    }
+
+    /// <summary>The text of a pack's bonus stamp: a smaller one for a value of more than one character.</summary>
+    public static string BonusStampKey(float bonus) =>
+        bonus.ToString(CultureInfo.InvariantCulture).Length > 1 ? "Market_BonusValueSmaller" : "Market_BonusValue";
+
+    /// <summary>How many copies of which rarity an offer brings.</summary>
+    private void SetTavretText(CreatureID creature, int amount)
+    {
+        if (CreatureManager.Instance.GetCreatureConfigById(creature) is { } definition)
+            _tavretText.SetTextAndParameters("Market_Offer_TavretAmount", FontColors.Current.GetColoredRarityString(definition.Rarity), amount);
     }
 
     /// <summary>Writes the countdown when its whole seconds change, from the time that the slot was given.</summary>
@@ -277,7 +318,7 @@ public sealed class UIShopItem : Widget
         _soldOutTag = Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12);
         _soldOutTag.Active = _isSoldOut;
         var picture = Kit.Stack(
-            _glow = Kit.Rays(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
+            _glow = Kit.Rays(_isWide ? 120 : 110, _rays).With(Motion.Spin(6)).Inactive(),
             _visual,
             _soldOutTag)
             .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 124 : 104);
@@ -286,14 +327,15 @@ public sealed class UIShopItem : Widget
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
             : null;
         var title = _title.Wrapped().Wide(_isWide ? 190 : _width);
+        var extras = _isWide ? new SceneItem?[] { _tavretText.Label.Text.Length > 0 ? _tavretText : null, _foods.Children.Count > 0 ? _foods : null } : [];
 
         // In a shelf's row every slot is as tall as the row, with its button along the bottom, whatever the words above it take.
         var body = _isWide
-            ? (Element)Kit.Row(picture, Kit.Column(title, flap, _timer.Inactive(), button, more).Gap(3)).Gap(8)
+            ? (Element)Kit.Row(picture, Kit.Column([title, .. extras, flap, _timer.Inactive(), button, more]).Gap(3)).Gap(8)
             : Kit.Stack(
                 Kit.Column(picture, title, flap, _timer.Inactive()).Gap(3).At(Anchor.Top),
                 Kit.Column(button, more).Gap(3).At(Anchor.Bottom)).Fill();
-        _glow.Active = Name == "FreeChest";
+        _glow.Active = Name == "FreeChest" || _showsRays;
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
         if (_isUnseen is not null)
         {

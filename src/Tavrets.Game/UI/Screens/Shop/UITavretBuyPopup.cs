@@ -88,8 +88,19 @@ public sealed class UITavretBuyPopup : UIMenuBase
         }
 
         _ready.Active = total >= _copiesForNextRank;
+        UpdatePrice(offer);
+        UpdateButtons(offer);
+    }
+
+    /// <summary>Each copy costs more than the last: the price of the amount, in the colour of whether the coins cover it.</summary>
+    private void UpdatePrice(ShopCreatureOfferItemData offer)
+    {
         _currentPrice = ShopManager.GetCreatureOfferCost(offer.CreatureOffer, _currentAmount);
         _price.Text = $"{FontSprites.Pixel} {FontColors.Current.GetSufficientPixelCoinsString(StringHelper.FormatAbbreviatedNumber(_currentPrice), Currencies.Pixel >= _currentPrice)}";
+    }
+
+    private void UpdateButtons(ShopCreatureOfferItemData offer)
+    {
         var copiesLeft = ShopManager.GetCopiesLeft(offer.CreatureOffer);
         _decrease.Interactable = _currentAmount > 1;
         _increase.Interactable = _currentAmount < copiesLeft;

@@ -16,6 +16,7 @@ public partial class SoloMissionButton
     private KitButton _button = null!;
     private Element _extraRewardBubble = null!;
     private Animator _buttonAnimator = null!;
+    private Animator _bubbleAnimator = null!;
 
     protected override Element Build()
     {
@@ -25,6 +26,12 @@ public partial class SoloMissionButton
             TutorialInteractable.Mark(_button, FTUESteps.UIActionPressMission1);
         _extraRewardBubble = Kit.Plate(Tone.Cream.Face, _extraRewardUI.Scaled(0.78f)).Named("Reward").Rounded(16).Size(32)
             .Over(Anchor.TopRight, 3, -2).Edit(bubble => bubble.CatchesPointer = false);
+        // The reward's bubble keeps out of sight while its mission waits to arrive, and pops up once the mission has landed: its
+        // clock runs from when the badges show.
+        _bubbleAnimator = _extraRewardBubble.Add(new Animator(
+            new AnimationClip(AnimName.BubbleShown, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 1f)),
+            new AnimationClip(AnimName.BubbleHide, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 0f)),
+            new AnimationClip(AnimName.BubbleArrival, 0.7f).Key(_extraRewardBubble, ClipChannel.Scale, (0.3f, 0), (0.55f, 1.25f), (0.7f, 1))));
         var stars = Kit.Row(Stars.Select((star, i) => star.At(Anchor.Center, y: i == 1 ? -4 : 0))).Gap(-3).Over(Anchor.Bottom, y: -3);
         var badges = Kit.Stack(stars, _extraRewardBubble, _nextMissionNotification).Fill();
         var glow = Kit.Stack(_halo).Floating();
@@ -62,5 +69,8 @@ public partial class SoloMissionButton
         public const string Hide = "SoloButton_Hide";
         public const string ShowStarContainer = "SoloButton_ShowStarContainer";
         public const string Arrival = "SoloButton_Arrival";
+        public const string BubbleShown = "SoloButtonBubble_Shown";
+        public const string BubbleHide = "SoloButtonBubble_Hide";
+        public const string BubbleArrival = "SoloButtonBubble_Arrival";
     }
 }

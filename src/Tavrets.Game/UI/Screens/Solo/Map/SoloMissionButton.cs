@@ -36,6 +36,7 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
         (_labelNumber.Text, _labelNumber.Material) = (_currentMissionData?.MissionNumber ?? "", IsLocked ? Theme.Dulled : Theme.Outlined);
         _nextMissionNotification.Active = !IsLocked && MissionManager.IsLowLevelMissionToPass(id);
         InitExtraReward(id);
+        PlayBubble(AnimName.BubbleShown);
         SetButtonInteractable(!IsLocked);
         Play(IsLocked ? AnimName.Locked : AnimName.ShowStarContainer);
     }
@@ -44,6 +45,15 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
     {
         _buttonAnimator.Play(state);
         _buttonAnimator.Evaluate();
+    }
+
+    /// <summary>Plays a state of the reward's bubble, when the mission has a reward to show.</summary>
+    public void PlayBubble(string state)
+    {
+        if (!_extraRewardBubble.Active)
+            return;
+        _bubbleAnimator.Play(state);
+        _bubbleAnimator.Evaluate();
     }
 
     public void ShowStars(int count)

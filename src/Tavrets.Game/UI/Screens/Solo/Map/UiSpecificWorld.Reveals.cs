@@ -41,7 +41,10 @@ public partial class UiSpecificWorld
     {
         Sound.Post("UI_MissionMap_Mission_Unlocked");
         foreach (var button in _newUnlockButtons)
+        {
             button.Play(SoloMissionButton.AnimName.Arrival);
+            button.PlayBubble(SoloMissionButton.AnimName.BubbleArrival);
+        }
     }
 
     /// <summary>Every arriving button reports, and the first does so for all.</summary>
@@ -76,6 +79,7 @@ public partial class UiSpecificWorld
         else if (Unlocks.GetNewMissionAvailable()?.MissionIDs.Contains(id) == true)
         {
             button.Play(SoloMissionButton.AnimName.Hide);
+            button.PlayBubble(SoloMissionButton.AnimName.BubbleHide);
             button.SetButtonInteractable(false);
             _newUnlockButtons.Add(button);
         }
