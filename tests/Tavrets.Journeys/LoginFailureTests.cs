@@ -41,6 +41,7 @@ public sealed class LoginFailureTests
     [Theory]
     [InlineData(Login, ApiErrorCode.ConnectionError, 14)]
     [InlineData(Login, ApiErrorCode.ServerFault, 14)]
+    [InlineData(Login, ApiErrorCode.ServiceUnavailable, 22)]
     [InlineData("createNewServerData", ApiErrorCode.ConnectionError, 5)]
     [InlineData("createNewServerData", ApiErrorCode.NotAuthenticated, 14)]
     [InlineData("api/profile/get", ApiErrorCode.ServerFault, 1200)]

@@ -167,6 +167,7 @@ public sealed partial class AuthenticationManager : Singleton<AuthenticationMana
         Fail(attempt, error.Code switch
         {
             ApiErrorCode.StorageFull or ApiErrorCode.StorageFailed => StorageFailures.Of(error),
+            ApiErrorCode.ServiceUnavailable => ApiFailures.ServerUnavailable(),
             _ when !attempt.Recover => new Failure(FailureCodes.AuthenticationError, $"Failed to authenticate: {error.Code}"),
             ApiErrorCode.AccountNotFound => new Failure(FailureCodes.Social_UserNotFound, error.Message),
             _ => new Failure((FailureCodes)(BackendErrorOffset + (int)error.Code), error.Message),
