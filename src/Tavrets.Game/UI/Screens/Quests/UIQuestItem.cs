@@ -155,14 +155,15 @@ public sealed partial class UIQuestItem : Widget
     public void SetPermanentContourVisible(bool isVisible) => PermanentContour.Active = isVisible;
 
     /// <summary>The reward slot that shows a food bundle, where its particles start from; none when the row has none.</summary>
+    // A claim answered after a new sign-in finds the rows laid out anew, with slots that are not placed yet.
     public ResultRewardItem? FoodBundleSlot => Rewards.Find(slot =>
-        slot.Root.Parent!.Active && slot.RewardType is >= ExtraRewardType.SmallBundleFood and <= ExtraRewardType.GiantBundleFood);
+        slot.Root.Parent?.Active == true && slot.RewardType is >= ExtraRewardType.SmallBundleFood and <= ExtraRewardType.GiantBundleFood);
 
     public ResultRewardItem FirstReward => Rewards[0];
 
     /// <summary>The reward slot that shows the trials tokens, whose icon their particles take; the first slot when the row has none.</summary>
     public ResultRewardItem TrialsTokenSlot =>
-        Rewards.Find(slot => slot.Root.Parent!.Active && slot.RewardType == ExtraRewardType.TrialsToken) ?? FirstReward;
+        Rewards.Find(slot => slot.Root.Parent?.Active == true && slot.RewardType == ExtraRewardType.TrialsToken) ?? FirstReward;
 
     public void ClaimedPressed()
     {
