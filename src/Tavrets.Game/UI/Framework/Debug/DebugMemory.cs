@@ -61,4 +61,4 @@ public sealed class DebugMemory(Button loadButton) : Component
 }
 
 // The editor's own debug component and the designer's single configuration assets have no counterpart here: there is no editor, and
-// settings are content files read through ClientSettings.
+// settings are content files read through ClientSettings. Nor has the chest opening a test scene whose flags it would read.

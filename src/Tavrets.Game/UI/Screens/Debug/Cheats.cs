@@ -70,3 +70,6 @@ public sealed class CheatsNews : Component;
 
 /// <summary>The shop's shortcuts.</summary>
 public sealed class CheatsShop : Component;
+
+/// <summary>The rewards' shortcuts.</summary>
+public sealed class CheatsRewards : Component;

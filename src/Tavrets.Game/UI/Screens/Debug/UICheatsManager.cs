@@ -84,7 +84,7 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         CheatObject = new SceneObject(
             "Cheats",
             new CheatsPlayer(), new CheatsBackend(), new CheatsBattle(), new CheatsGuild(), new CheatsSolo(), new CheatsVersion(), new CheatsNews(),
-            new CheatsShop(), new CheatsHelpDesk());
+            new CheatsShop(), new CheatsRewards(), new CheatsHelpDesk());
         var benchContent = Kit.Stack().Named("MemoryBenchContent");
         _memoryBench = new ScrollView(Kit.Stack(benchContent)).Named("MemoryBench").Fill().Inactive();
         var toggleMap = Kit.SmallButton("Debug_ToggleMap", ToggleMap, Tone.Blue).Named("ToggleMap").Wide(150);
