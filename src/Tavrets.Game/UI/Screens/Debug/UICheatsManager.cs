@@ -103,7 +103,7 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         if (IsEnabled)
         {
             CheatObject.AddRange(Testers(ButtonCheats, burstTarget));
-            CheatObject.Add(_memory = new DebugMemory(toggleMap) { Parent = benchContent });
+            CheatObject.Add(_memory = new DebugMemory(toggleMap) { Parent = benchContent, Enabled = false });
         }
         HierarchyNavigator.SelectedObjectAtStart = CheatObject;
         HierarchyNavigator.IsVisible = false;
