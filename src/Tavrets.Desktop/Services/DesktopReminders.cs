@@ -20,6 +20,7 @@ public sealed class DesktopReminders(string dataFolder, TimeProvider clock, INot
     {
     }
 
+    // A desktop has no notification channels or badge icons to set up: each notice goes to the notification area as it is.
     public void Initialize()
     {
         lock (_lock)

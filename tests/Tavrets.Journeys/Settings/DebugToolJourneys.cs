@@ -4,6 +4,7 @@ using Corvane;
 using Tavrets.Cutscene;
 using Tavrets.Desktop;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.UI;
 using Tavrets.Utils;
 
@@ -103,6 +104,34 @@ public sealed class DebugToolJourneys
         game.Click("CutsceneSkip");
         game.WaitUntil(() => cutscene.CutscenePlayer is { IsBusy: false, HasFinished: true }, "the cutscene's end");
         Assert.False(game.Sees("CutsceneSkip"));
+    }
+
+    [Fact]
+    public void TheMemoryBenchLoadsAWorldMapUnderItsScrollAndLetsGoOfItAndItsButtonWaitsForEachStep()
+    {
+        using var game = Journey.NewPlayer(options: new HostOptions { DebugTools = true });
+        var bench = UICheatsManager.Instance.CheatObject.Get<DebugMemory>()!;
+        var manager = UICheatsManager.Instance.SceneObject;
+        Func<SceneObject?> map = () => manager.FindChildRecursive(child => child.Get<UiWorldMap>() is not null && child.Parent?.Name == "MemoryBenchContent");
+
+        game.Use("DebugMenu");
+        var toggle = game.Wait("ToggleMap").Require<Button>();
+        game.Use("ToggleMap");
+        Assert.True(bench.IsLoaded);
+        game.WaitUntil(() => map() is not null && toggle.Interactable, "the world map on the bench");
+        Assert.True(game.Sees("MemoryBench"));
+
+        game.Use("ToggleMap");
+        game.WaitUntil(() => map() is null && toggle.Interactable, "the world map to be let go of");
+        Assert.False(bench.IsLoaded);
+        Assert.False(game.Sees("MemoryBench"));
+
+        UICheatsManager.Instance.CleanUpMemory();
+        Assert.False(toggle.Interactable);
+        game.WaitUntil(() => toggle.Interactable, "the clean-up");
+
+        // Its keys are a tester's: until switched on in the inspector, letters go to the game.
+        Assert.False(game.Stage.Input.WantsText);
     }
 
     [Fact]

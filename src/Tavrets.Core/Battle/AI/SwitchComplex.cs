@@ -11,7 +11,7 @@ public sealed class SwitchComplex(
     /// <summary>What a swap with the hand must gain before it is worth the deploy cooldown.</summary>
     private const float BenchMoveCost = 25;
 
-    private readonly SwitchSchedule _schedule = new(afterSwitchDelay, afterSwitchDelayVariance);
+    private readonly SwitchSchedule _schedule = new(afterSwitchDelay, afterSwitchDelayVariance, inSinglePrecision: true);
     private Timestamp? _reactingSince;
 
     public static SwitchComplex Normal() => new(1.2f, 0.7f, intelligence: 0.9f, afterSwitchDelay: 2f, afterSwitchDelayVariance: 0.5f);

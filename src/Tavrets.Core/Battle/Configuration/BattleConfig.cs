@@ -30,6 +30,8 @@ public sealed class BattleConfig : IWireRecord, IDeepCloneable<BattleConfig>
 
     public float CriticalDeckCount;
     public float CriticalDamageFactor;
+
+    // Made with the record, so that a document which leaves one out still gives a configuration that can be sent, with zeros.
     public EffectConfig EffectConfig = new();
     public EffectConfig BossEffectConfig = new();
     public PassiveConfig Passives = new();

@@ -63,6 +63,7 @@ internal sealed class ActionScheduler(ServerState state)
         return next;
     }
 
+    // Not traced: it runs for every pair of queued actions on every tick, and the trace of the action taken tells the outcome.
     private static bool GoesBefore(CombatAction action, CombatAction other)
     {
         var onlyOneIsImmediate = (action.Priority == ActionPriority.Immediate) != (other.Priority == ActionPriority.Immediate);

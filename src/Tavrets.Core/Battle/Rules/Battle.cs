@@ -96,6 +96,12 @@ public sealed class Battle : IBattle
             return;
         }
 
+        if (_state.Placements[peerID] is not null)
+        {
+            ServerLog.Trace($"Auto deploy interrupted for {peerID}");
+            return;
+        }
+
         placement.Timestamp = _state.CurrentTime;
         placement.SlotID = BattleSlot.Center;
         _state.Register(peerID, placement);

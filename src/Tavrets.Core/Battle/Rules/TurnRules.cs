@@ -43,7 +43,12 @@ internal sealed class TurnRules(ServerState state, ISend send)
 
         var unit = state.GetUnit(action.PeerID, action.UnitID);
         var outcome = BeginTurn(unit);
-        outcome.RemoveStatusEffect(UnitStatusEffect.Stun, unit, UnitEffectSource.UnitStatusEffect);
+        if (!outcome.RemoveStatusEffect(UnitStatusEffect.Stun, unit, UnitEffectSource.UnitStatusEffect))
+        {
+            ServerLog.Error("ProcessStun - Wut? Not suppose to get here...");
+            return;
+        }
+
         outcome.Updated.Add(unit);
         state.WaitForAcknowledgement(AcknowledgeType.Effect);
         send.UnitEffect(state, outcome.Effects, outcome.Updated);

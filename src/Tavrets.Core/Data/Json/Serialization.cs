@@ -15,6 +15,8 @@ public static class Serialization
         // The game's converters sit on the contracts of their types, so a serializer's own list holds only what a caller adds.
         private static readonly TypeNamePolicy TypeNames = new([new DateTimeConverter(), .. Settings.Converters]);
 
+        // Not made the JSON layer's global default: the identifiers' key converters read their texts through this entry point
+        // themselves, and other code in the process keeps its own settings.
         private static readonly JsonSerializerSettings SharedSettings = new()
         {
             ContractResolver = TypeNames,

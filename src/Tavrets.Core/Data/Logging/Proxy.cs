@@ -47,6 +47,8 @@ public static class Proxy<T>
 {
     public delegate void MessageLog(string message);
 
+    // No stamped handlers, and no binding of the info level: the core never stamps a message, and the host's own log stamps each one.
+
     public static event MessageLog TraceEvent
     {
         add

@@ -7,6 +7,7 @@ namespace Tavrets.Json.Converters;
 /// <summary>Writes a timestamp as its milliseconds, and reads them from a number or a text.</summary>
 public sealed class TimestampConverter : JsonConverter<Timestamp>
 {
+    // Typed to timestamps, so a value of another type never reaches it and needs no refusal of its own.
     public override void WriteJson(JsonWriter writer, Timestamp value, JsonSerializer serializer) => writer.WriteValue(value.Time);
 
     public override Timestamp ReadJson(JsonReader reader, Type type, Timestamp existingValue, bool hasValue, JsonSerializer serializer) =>

@@ -35,6 +35,9 @@ public sealed class ServerManager : Singleton<ServerManager>
     /// <summary>The latest pass over the regions. Its results are applied in the frame after it has ended.</summary>
     public Task Probing { get; private set; } = Task.CompletedTask;
 
+    /// <summary>Registering as the instance is all this manager does when created; probes start only when asked.</summary>
+    protected override void OnCreated() => base.OnCreated();
+
     private static GameConfiguration.MatchmakingConfig MatchConfig => BackendHooks.Current.GameConfig.Match;
 
     /// <summary>Measures the regions in the background. After a finished pass, one refresh is skipped.</summary>

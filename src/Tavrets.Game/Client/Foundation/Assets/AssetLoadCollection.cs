@@ -1,6 +1,7 @@
 namespace Tavrets.AssetLoading;
 
 /// <summary>The loads of one screen or view: awaited together, and released together.</summary>
+// Every load completes on a later frame, even one already cached, so each run meets the latency that a latency simulator would add.
 public sealed class AssetLoadCollection
 {
     private readonly List<AssetLoadScope> _scopes = [];

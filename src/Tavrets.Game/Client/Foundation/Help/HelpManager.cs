@@ -95,6 +95,7 @@ public sealed class HelpManager : Singleton<HelpManager>
         IsLogged = true;
     }
 
+    // The desk answers the count through a callback, not by messages to a named object, and tells the game nothing else.
     private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => _unreadMessages = count);
 
     /// <summary>The token is the same for every player: it names the game to the help desk and proves nobody's identity.</summary>

@@ -8,7 +8,10 @@ public sealed class TranslationResources(string root)
 {
     private static readonly char[] LineBreaks = ['\uFEFF', '\r', '\n'];
 
-    public static TranslationResources Shipped => new(Path.Combine(ContentFolder.Root, "text"));
+    public static TranslationResources Shipped => new(Path.Combine(ContentFolder.Root, TranslationsFolderName));
+
+    /// <summary>Where the texts sit among the content: one folder per language below it.</summary>
+    public static string TranslationsFolderName => "text/";
 
     /// <summary>Every language the game is written in, English first.</summary>
     public static IReadOnlyList<LanguageCode> Languages { get; } =

@@ -176,7 +176,7 @@ public sealed class TranslationSystem
         if (english is not null && _fellBack.Add((_languageCode, id)))
         {
             var folder = TranslationResources.FolderName(_languageCode);
-            Log.UI.Log(LogType.Warning, $"The texts of text/{folder} have no line \"{id}\", so its English text shows.");
+            Log.UI.Log(LogType.Warning, $"The texts of {TranslationResources.TranslationsFolderName}{folder} have no line \"{id}\", so its English text shows.");
         }
 
         return english;

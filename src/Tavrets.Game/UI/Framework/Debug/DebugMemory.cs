@@ -15,6 +15,9 @@ public sealed class DebugMemory(Button loadButton) : Component
 
     public SceneObject? Parent { get; set; }
 
+    /// <summary>The template is loaded, or on its way.</summary>
+    public bool IsLoaded => _scope is not null;
+
     public void ToggleMap()
     {
         if (TemplateReference is null)
@@ -56,3 +59,6 @@ public sealed class DebugMemory(Button loadButton) : Component
 
     private void EnableButton() => loadButton.Interactable = true;
 }
+
+// The editor's own debug component and the designer's single configuration assets have no counterpart here: there is no editor, and
+// settings are content files read through ClientSettings. Nor has the chest opening a test scene whose flags it would read.

@@ -29,7 +29,7 @@ public sealed class CheatsBackend : Component
     }
 }
 
-/// <summary>Switches the testers of the debug tools on and off: while on, each answers its key anywhere in the game.</summary>
+/// <summary>Switches the testers of the debug tools on and off: while on, each answers its keys anywhere in the game.</summary>
 public sealed class CheatsTesters : Component
 {
     [HierarchyNavigatorMethodButton("Debug_ToggleRewardBurst", 0, 255, 182, 39)]
@@ -37,6 +37,9 @@ public sealed class CheatsTesters : Component
 
     [HierarchyNavigatorMethodButton("Debug_ToggleCutscene", 1, 88, 200, 106)]
     public void ToggleCutscene() => Toggle(SceneObject.Get<Cutscene.CutsceneExample>());
+
+    [HierarchyNavigatorMethodButton("Debug_ToggleMemoryKeys", 2, 61, 155, 255)]
+    public void ToggleMemoryKeys() => Toggle(SceneObject.Get<DebugMemory>());
 
     private static void Toggle(Component? tester)
     {
@@ -70,3 +73,6 @@ public sealed class CheatsNews : Component;
 
 /// <summary>The shop's shortcuts.</summary>
 public sealed class CheatsShop : Component;
+
+/// <summary>The rewards' shortcuts.</summary>
+public sealed class CheatsRewards : Component;

@@ -15,6 +15,8 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
     private const int FramesBeforeCapture = 2;
 
     private Element _menu = null!;
+    private ScrollView _memoryBench = null!;
+    private DebugMemory? _memory;
     private int _framesToCapture;
 
     public HierarchyNavigatorController HierarchyNavigator { get; } = new();
@@ -54,6 +56,21 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         HierarchyNavigator.IsVisible = true;
     }
 
+    /// <summary>Loads the first world's map into the bench, or lets go of it again, to see what it leaves behind.</summary>
+    public void ToggleMap()
+    {
+        if (_memory is null)
+            return;
+
+        if (_memory.TemplateReference is null && WorldMapsData.Current.Worlds.Values.FirstOrDefault() is { } world)
+            _memory.TemplateReference = world.WorldTemplate;
+
+        _memory.ToggleMap();
+        _memoryBench.Active = _memory.IsLoaded;
+    }
+
+    public void CleanUpMemory() => _memory?.Cleanup();
+
     /// <summary>Captures the screen once the menu is out of it, and packs the picture and the log for the player to send on.</summary>
     public void SendReport()
     {
@@ -67,19 +84,27 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         CheatObject = new SceneObject(
             "Cheats",
             new CheatsPlayer(), new CheatsBackend(), new CheatsBattle(), new CheatsGuild(), new CheatsSolo(), new CheatsVersion(), new CheatsNews(),
-            new CheatsShop());
+            new CheatsShop(), new CheatsRewards(), new CheatsHelpDesk());
+        var benchContent = Kit.Stack().Named("MemoryBenchContent");
+        _memoryBench = new ScrollView(Kit.Stack(benchContent)).Named("MemoryBench").Fill().Inactive();
+        var toggleMap = Kit.SmallButton("Debug_ToggleMap", ToggleMap, Tone.Blue).Named("ToggleMap").Wide(150);
         ButtonCheats = Kit.IconButton("Icon_Search", ToggleCheats, Tone.Plum, 26).Named("DebugMenu");
         _menu = Kit.Panel(
             Kit.Text("Debug_Title", Theme.Small),
             Kit.SmallButton("Debug_Inspector", ShowInspector, Tone.Blue).Named("OpenInspector").Wide(150),
-            Kit.SmallButton("Debug_SendReport", SendReport, Tone.Gold).Named("SendReport").Wide(150)).Named("DebugMenuPanel").Inactive();
+            Kit.SmallButton("Debug_SendReport", SendReport, Tone.Gold).Named("SendReport").Wide(150),
+            toggleMap,
+            Kit.SmallButton("Debug_CleanUpMemory", CleanUpMemory, Tone.Blue).Named("CleanUpMemory").Wide(150)).Named("DebugMenuPanel").Inactive();
         var burstTarget = new Element().Named("BurstTarget").At(Anchor.TopRight, -60, -24);
         SceneObject.AddRange(
             CheatObject,
-            Kit.Stack(ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill().InBand(Band.Alert),
+            Kit.Stack(_memoryBench, ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill().InBand(Band.Alert),
             HierarchyNavigator);
         if (IsEnabled)
+        {
             CheatObject.AddRange(Testers(ButtonCheats, burstTarget));
+            CheatObject.Add(_memory = new DebugMemory(toggleMap) { Parent = benchContent, Enabled = false });
+        }
         HierarchyNavigator.SelectedObjectAtStart = CheatObject;
         HierarchyNavigator.IsVisible = false;
         ButtonCheats.Active = IsEnabled;
