@@ -70,6 +70,17 @@ public sealed class PlayerStateTests : PlayerTest
     }
 
     [Fact]
+    public void AStoryIsOnAtFirstForEasyMissionsOnlyAndTheFirstAnswerIsSaved()
+    {
+        var easy = Database.Missions.Values.First(mission => mission.Difficulty == Difficulty.Easy).ID;
+        var hard = Database.Missions.Values.First(mission => mission.Difficulty == Difficulty.Hard).ID;
+
+        Assert.Equal((true, false), (Player.GetIsDialogueEnabled(easy), Player.GetIsDialogueEnabled(hard)));
+        var saved = Player.LoadLocal().Local.IsDialogueEnabled;
+        Assert.Equal((true, false), (saved[easy], saved[hard]));
+    }
+
+    [Fact]
     public void TheFeaturedSetsTakeTurnsAndStartOverWithTheFirst()
     {
         var last = Database.FeaturedCreatures.Count;

@@ -99,9 +99,12 @@ public sealed class GameDBManager
 
     public int GetMaxFame() => Player.FameCap;
 
-    public int GetPveWinXpReward(Difficulty difficulty) => Player.XPRewardMap.Win.For(difficulty);
+    /// <summary>The Easy amount for any difficulty that is neither Medium nor Hard.</summary>
+    public int GetRewardFromMap(RewardMap map, Difficulty difficulty) => map.For(difficulty);
 
-    public int GetPveWinPixelReward(Difficulty difficulty) => Player.PixelRewardMap.Win.For(difficulty);
+    public int GetPveWinXpReward(Difficulty difficulty) => GetRewardFromMap(Player.XPRewardMap.Win, difficulty);
+
+    public int GetPveWinPixelReward(Difficulty difficulty) => GetRewardFromMap(Player.PixelRewardMap.Win, difficulty);
 
     /// <summary>The stars that a map has to give.</summary>
     public int GetTotalStars(WorldID worldId, Difficulty difficulty) =>

@@ -58,8 +58,16 @@ public sealed partial class Progress
         Save(local => local.AmountLastStarProgressSeen.GetOrAdd(worldID, () => [])[difficulty] = nbStarSeen);
 
     /// <summary>Until the player says otherwise, the story is told on Easy only.</summary>
-    public bool GetIsDialogueEnabled(int missionID) =>
-        Local.IsDialogueEnabled.GetValueOrDefault(missionID, MissionManager.GetDifficultyFromMissionID(missionID) == Difficulty.Easy);
+    /// <summary>The first answer for a mission is kept, so that the story plays by the rule the player first met it under.</summary>
+    public bool GetIsDialogueEnabled(int missionID)
+    {
+        if (Local.IsDialogueEnabled.TryGetValue(missionID, out var isEnabled))
+            return isEnabled;
+
+        isEnabled = MissionManager.GetDifficultyFromMissionID(missionID) == Difficulty.Easy;
+        SetIsDialogueEnabled(missionID, isEnabled);
+        return isEnabled;
+    }
 
     public void SetIsDialogueEnabled(int missionID, bool enabled) => Save(local => local.IsDialogueEnabled[missionID] = enabled);
 }

@@ -94,4 +94,6 @@ public static partial class Requests
         public static IEnumerable<IResult<CloudScriptResponse>?> CheckVersion() =>
             Create(Functions.General.CheckVersion).ToRoutine(showLoading: true);
     }
+
+    // The script catalogue has no matchmaking calls: a search goes through Tavrets.Battle.Matchmaking and the battle link instead.
 }

@@ -68,7 +68,7 @@ public static class Result
         result is FailureResult ? onFailure : result.AsValue();
 
     /// <summary>A failed or pending step as a step of another value type.</summary>
-    internal static IResult<T>? Retype<T>(IResult? result) => result is FailureResult failed ? Failure<T>(failed.Failure) : null;
+    private static IResult<T>? Retype<T>(IResult? result) => result is FailureResult failed ? Failure<T>(failed.Failure) : null;
 
     public class SuccessResult : IResult
     {

@@ -9,7 +9,7 @@ public static partial class Routine
     /// <inheritdoc cref="Chain(IEnumerable{IResult}, Func{IEnumerable{IResult}})"/>
     public static IEnumerable<IResult<TResult>?> Chain<TResult>(
         this IEnumerable<IResult?> routine, Func<IEnumerable<IResult<TResult>?>> next) =>
-        Continue(routine, _ => next(), Result.Retype<TResult>);
+        Continue(routine, _ => next(), step => step.Map(Cache<TResult>.Default));
 
     /// <inheritdoc cref="Chain(IEnumerable{IResult}, Func{IEnumerable{IResult}})"/>
     public static IEnumerable<IResult?> Chain<TSource>(
@@ -19,7 +19,7 @@ public static partial class Routine
     /// <inheritdoc cref="Chain(IEnumerable{IResult}, Func{IEnumerable{IResult}})"/>
     public static IEnumerable<IResult<TResult>?> Chain<TSource, TResult>(
         this IEnumerable<IResult<TSource>?> routine, Func<TSource, IEnumerable<IResult<TResult>?>> next) =>
-        Continue(routine, success => next(success.AsValue()!), Result.Retype<TResult>);
+        Continue(routine, success => next(success.AsValue()!), step => (step as IResult<TSource>).Map(Cache<TSource, TResult>.Default));
 
     /// <summary>Goes on with <paramref name="next"/> once the routine has ended, whatever its outcome.</summary>
     public static IEnumerable<TResult?> Then<TResult>(this IEnumerable<IResult?> routine, IEnumerable<TResult?> next)

@@ -19,8 +19,6 @@ public interface IAnalyticsField
 /// <summary>The fields that events are made of. Each is keyed by the name of the method that makes it.</summary>
 public sealed class Field : IAnalyticsField
 {
-    private const char ListSeparator = ';';
-
     private readonly object _value;
 
     private Field(object value, [CallerMemberName] string key = "") => (_value, Key) = (value, key);
@@ -96,5 +94,5 @@ public sealed class Field : IAnalyticsField
     public object Data() => _value;
 
     public string DataString() =>
-        _value is int[] list ? string.Join(ListSeparator, list) : Convert.ToString(_value, CultureInfo.InvariantCulture) ?? "";
+        _value is int[] list ? Formatting.ToString(list) : Convert.ToString(_value, CultureInfo.InvariantCulture) ?? "";
 }

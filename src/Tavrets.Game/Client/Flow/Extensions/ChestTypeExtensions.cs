@@ -34,7 +34,4 @@ public static class ChestTypeExtensions
     }
 
     public static string AssetAddress(this ChestTypes type, SpriteSize size) => $"Chest_{type.GetVisual()}_{size.Suffix()}";
-
-    /// <summary>No chest stands for one whose type is not known yet.</summary>
-    public static string AssetAddress(this Chest? chest, SpriteSize size) => $"Chest_{chest?.Type.ToString() ?? "Random"}_{size.Suffix()}";
 }

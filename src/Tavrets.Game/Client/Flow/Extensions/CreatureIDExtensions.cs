@@ -1,7 +1,14 @@
 namespace Tavrets;
 
+/// <summary>The keys under which a creature's drawings, animations and voice are found.</summary>
 public static class CreatureIDExtensions
 {
+    public static string ToAnimationLabel(this CreatureID id) => $"Animations_{id}";
+
+    public static string ToAnimationDataAddress(this CreatureID id) => $"{id}_AnimationData";
+
+    public static string ToSkinDataAddress(this CreatureID id, SkinID skin) => $"Skin_{id.ToString(skin)}";
+
     public static string ToSkinlessDataAddress(this CreatureID id) => $"Skin_{id.ToSkinlessString()}";
 
     /// <summary>

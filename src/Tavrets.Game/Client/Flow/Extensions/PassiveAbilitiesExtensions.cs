@@ -9,9 +9,6 @@ namespace Tavrets;
 /// <summary>How passive abilities show in a battle, and the numbers in their descriptions.</summary>
 public static class PassiveAbilitiesExtensions
 {
-    public static bool HasPassive(this CreatureConfigData creature, PassiveAbilities passive) =>
-        creature.PassiveAbility1 == passive || creature.PassiveAbility2 == passive;
-
     public static bool TryGetSecondaryEffect(this PassiveAbilities value, out UnitEffectType effect)
     {
         UnitEffectType? secondary = value switch

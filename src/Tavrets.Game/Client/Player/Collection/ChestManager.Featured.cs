@@ -57,6 +57,16 @@ public sealed partial class ChestManager
     public float SecondsToNextFeaturedSet() =>
         FeaturedSet is null ? 0 : MathF.Max(0, MathF.Ceiling((float)(UpdateFeaturedTavretsDay - TimeHelper.ServerTime).TotalSeconds));
 
+    /// <summary>
+    /// Lets a developer look at the coming set ahead of its time: the current set is taken to have begun a day before the saved date
+    /// of the next one. Answers that start as server milliseconds, for the featured list to take as its last refresh.
+    /// </summary>
+    public long PreviewNextFeaturedSet()
+    {
+        _lastFeaturedBackendUpdate = SavedNextUpdate.AddDays(-1);
+        return TimeHelper.ToMilliseconds(_lastFeaturedBackendUpdate);
+    }
+
     // Whether it shows is the screen's own answer, so that however the screen was closed the home queue goes on.
     /// <summary>Shows a featured set that the player has not met, and tells whether its screen is showing.</summary>
     public bool CheckFeaturedTavrets()

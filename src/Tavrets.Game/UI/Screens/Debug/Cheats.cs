@@ -51,6 +51,14 @@ public sealed class CheatsTesters : Component
     }
 }
 
+/// <summary>The shop's shortcuts.</summary>
+public sealed class CheatsShop : Component
+{
+    // The manager names no screen, so the featured list's refresh time is handed over here.
+    [HierarchyNavigatorMethodButton("Debug_PreviewNextFeaturedSet", 0, 255, 182, 39)]
+    public void PreviewNextFeaturedSet() => UIFeaturedTavretsInfo.LastUpdatedDayTimestamp = ChestManager.Instance.PreviewNextFeaturedSet();
+}
+
 // The other panels of the debug menu; they hold no shortcuts yet, and the inspector lists them under the menu's cheats.
 
 /// <summary>The player's shortcuts.</summary>
@@ -70,9 +78,6 @@ public sealed class CheatsVersion : Component;
 
 /// <summary>The news' shortcuts.</summary>
 public sealed class CheatsNews : Component;
-
-/// <summary>The shop's shortcuts.</summary>
-public sealed class CheatsShop : Component;
 
 /// <summary>The rewards' shortcuts.</summary>
 public sealed class CheatsRewards : Component;
