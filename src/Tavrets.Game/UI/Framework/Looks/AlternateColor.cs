@@ -4,17 +4,31 @@ namespace Tavrets.UI;
 public abstract class AlternateColorBase : Component
 {
     public abstract void SetAlternateColor(bool isAlternate);
+
+    /// <summary>Takes the first colour, once.</summary>
+    public abstract void CheckInitialized();
 }
 
-public sealed class AlternateColorRichTextUI(Color alternateColor) : AlternateColorBase
+public sealed class AlternateColorRichTextUI(Color? alternateColor = null) : AlternateColorBase
 {
-    private Color? _defaultColor;
+    private readonly Color _alternateColor = alternateColor ?? Color.White;
+    private Color _defaultColor;
+    private bool _isInitialized;
+    private Label _text = null!;
+
+    public override void CheckInitialized()
+    {
+        if (_isInitialized)
+            return;
+
+        _text = SceneObject.Require<Label>();
+        (_defaultColor, _isInitialized) = (_text.Color, true);
+    }
 
     public override void SetAlternateColor(bool isAlternate)
     {
-        var label = SceneObject.Require<Label>();
-        _defaultColor ??= label.Color;
-        label.Color = isAlternate ? alternateColor : _defaultColor.Value;
+        CheckInitialized();
+        _text.Color = isAlternate ? _alternateColor : _defaultColor;
     }
 }
 

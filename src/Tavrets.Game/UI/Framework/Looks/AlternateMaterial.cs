@@ -4,31 +4,52 @@ namespace Tavrets.UI;
 public abstract class AlternateMaterialBase : Component
 {
     public abstract void SetAlternateMaterial(bool isAlternate);
+
+    /// <summary>Takes the first material, once.</summary>
+    public abstract void CheckInitialized();
 }
 
 public sealed class AlternateMaterialImage(Material? alternateMaterial) : AlternateMaterialBase
 {
     private Material? _defaultMaterial;
     private bool _isInitialized;
+    private Image _image = null!;
+
+    public override void CheckInitialized()
+    {
+        if (_isInitialized)
+            return;
+
+        _image = SceneObject.Require<Image>();
+        (_defaultMaterial, _isInitialized) = (_image.Material, true);
+    }
 
     public override void SetAlternateMaterial(bool isAlternate)
     {
-        var image = SceneObject.Require<Image>();
-        if (!_isInitialized)
-            (_defaultMaterial, _isInitialized) = (image.Material, true);
-        image.Material = isAlternate ? alternateMaterial : _defaultMaterial;
+        CheckInitialized();
+        _image.Material = isAlternate ? alternateMaterial : _defaultMaterial;
     }
 }
 
 public sealed class AlternateMaterialRichTextUI(FontMaterial alternateMaterial) : AlternateMaterialBase
 {
-    private FontMaterial? _defaultMaterial;
+    private FontMaterial _defaultMaterial = null!;
+    private bool _isInitialized;
+    private Label _text = null!;
+
+    public override void CheckInitialized()
+    {
+        if (_isInitialized)
+            return;
+
+        _text = SceneObject.Require<Label>();
+        (_defaultMaterial, _isInitialized) = (_text.Material, true);
+    }
 
     public override void SetAlternateMaterial(bool isAlternate)
     {
-        var label = SceneObject.Require<Label>();
-        _defaultMaterial ??= label.Material;
-        label.Material = isAlternate ? alternateMaterial : _defaultMaterial;
+        CheckInitialized();
+        _text.Material = isAlternate ? alternateMaterial : _defaultMaterial;
     }
 }
 
