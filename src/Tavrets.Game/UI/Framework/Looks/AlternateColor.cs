@@ -12,23 +12,15 @@ public abstract class AlternateColorBase : Component
 public sealed class AlternateColorRichTextUI(Color? alternateColor = null) : AlternateColorBase
 {
     private readonly Color _alternateColor = alternateColor ?? Color.White;
-    private Color _defaultColor;
-    private bool _isInitialized;
-    private Label _text = null!;
+    private (Label Text, Color Default)? _found;
 
-    public override void CheckInitialized()
-    {
-        if (_isInitialized)
-            return;
-
-        _text = SceneObject.Require<Label>();
-        (_defaultColor, _isInitialized) = (_text.Color, true);
-    }
+    public override void CheckInitialized() => _found ??= SceneObject.Require<Label>() is var text ? (text, text.Color) : null;
 
     public override void SetAlternateColor(bool isAlternate)
     {
         CheckInitialized();
-        _text.Color = isAlternate ? _alternateColor : _defaultColor;
+        var (text, own) = _found!.Value;
+        text.Color = isAlternate ? _alternateColor : own;
     }
 }
 

@@ -11,45 +11,28 @@ public abstract class AlternateMaterialBase : Component
 
 public sealed class AlternateMaterialImage(Material? alternateMaterial) : AlternateMaterialBase
 {
-    private Material? _defaultMaterial;
-    private bool _isInitialized;
-    private Image _image = null!;
+    private (Image Image, Material? Default)? _found;
 
-    public override void CheckInitialized()
-    {
-        if (_isInitialized)
-            return;
-
-        _image = SceneObject.Require<Image>();
-        (_defaultMaterial, _isInitialized) = (_image.Material, true);
-    }
+    public override void CheckInitialized() => _found ??= SceneObject.Require<Image>() is var image ? (image, image.Material) : null;
 
     public override void SetAlternateMaterial(bool isAlternate)
     {
         CheckInitialized();
-        _image.Material = isAlternate ? alternateMaterial : _defaultMaterial;
+        _found!.Value.Image.Material = isAlternate ? alternateMaterial : _found.Value.Default;
     }
 }
 
 public sealed class AlternateMaterialRichTextUI(FontMaterial alternateMaterial) : AlternateMaterialBase
 {
-    private FontMaterial _defaultMaterial = null!;
-    private bool _isInitialized;
-    private Label _text = null!;
+    private (Label Text, FontMaterial Default)? _found;
 
-    public override void CheckInitialized()
-    {
-        if (_isInitialized)
-            return;
-
-        _text = SceneObject.Require<Label>();
-        (_defaultMaterial, _isInitialized) = (_text.Material, true);
-    }
+    public override void CheckInitialized() => _found ??= SceneObject.Require<Label>() is var text ? (text, text.Material) : null;
 
     public override void SetAlternateMaterial(bool isAlternate)
     {
         CheckInitialized();
-        _text.Material = isAlternate ? alternateMaterial : _defaultMaterial;
+        var (text, own) = _found!.Value;
+        text.Material = isAlternate ? alternateMaterial : own;
     }
 }
 
