@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.UI;
@@ -35,6 +36,33 @@ public class LookTests : ScreenTest
         all.SetAlternateColor(true);
         some.SetAlternateColor(false);
         Assert.Equal((Theme.Sky, Theme.Yellow), (first.Color, second.Color));
+    }
+
+    [Fact]
+    public void ARainbowShowsOnlyWhileItsFirstRangeIsOn()
+    {
+        var (quick, slow) = (new UIRichTextRainbow(), new UIRichTextRainbowMultiple { Substrings = [new() { RainbowEnabled = false }, new()] });
+        var (shown, plain) = (Kit.Label(text: "Rare").With(quick), Kit.Label(text: "Flawless").With(slow));
+        Scene(Kit.Stack(shown, plain));
+        Driver.Run(1);
+        Assert.NotNull(shown.Gradient);
+        Assert.Null(plain.Gradient);
+
+        quick.RainbowEnabled = false;
+        Driver.Run(1);
+        Assert.Null(shown.Gradient);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.15f, 0.35f)]
+    [InlineData(0.1f, 0.15f, 0.95f)]
+    [InlineData(0.05f, 2.1f, 0.95f)]
+    public void TheFootOfARainbowIsAStepBehindItsTopWithinOneRound(float phase, float step, float foot)
+    {
+        var next = RichTextRainbowDriver.GetColorAndIncrementPhase(phase, out var color, step);
+
+        Assert.Equal(foot, next, 4);
+        Assert.Equal(ColorUtility.GetRainbowColor(phase), color);
     }
 
     [Fact]

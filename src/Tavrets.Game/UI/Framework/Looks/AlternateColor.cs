@@ -4,17 +4,23 @@ namespace Tavrets.UI;
 public abstract class AlternateColorBase : Component
 {
     public abstract void SetAlternateColor(bool isAlternate);
+
+    /// <summary>Takes the first colour, once.</summary>
+    public abstract void CheckInitialized();
 }
 
-public sealed class AlternateColorRichTextUI(Color alternateColor) : AlternateColorBase
+public sealed class AlternateColorRichTextUI(Color? alternateColor = null) : AlternateColorBase
 {
-    private Color? _defaultColor;
+    private readonly Color _alternateColor = alternateColor ?? Color.White;
+    private (Label Text, Color Default)? _found;
+
+    public override void CheckInitialized() => _found ??= SceneObject.Require<Label>() is var text ? (text, text.Color) : null;
 
     public override void SetAlternateColor(bool isAlternate)
     {
-        var label = SceneObject.Require<Label>();
-        _defaultColor ??= label.Color;
-        label.Color = isAlternate ? alternateColor : _defaultColor.Value;
+        CheckInitialized();
+        var (text, own) = _found!.Value;
+        text.Color = isAlternate ? _alternateColor : own;
     }
 }
 

@@ -4,31 +4,35 @@ namespace Tavrets.UI;
 public abstract class AlternateMaterialBase : Component
 {
     public abstract void SetAlternateMaterial(bool isAlternate);
+
+    /// <summary>Takes the first material, once.</summary>
+    public abstract void CheckInitialized();
 }
 
 public sealed class AlternateMaterialImage(Material? alternateMaterial) : AlternateMaterialBase
 {
-    private Material? _defaultMaterial;
-    private bool _isInitialized;
+    private (Image Image, Material? Default)? _found;
+
+    public override void CheckInitialized() => _found ??= SceneObject.Require<Image>() is var image ? (image, image.Material) : null;
 
     public override void SetAlternateMaterial(bool isAlternate)
     {
-        var image = SceneObject.Require<Image>();
-        if (!_isInitialized)
-            (_defaultMaterial, _isInitialized) = (image.Material, true);
-        image.Material = isAlternate ? alternateMaterial : _defaultMaterial;
+        CheckInitialized();
+        _found!.Value.Image.Material = isAlternate ? alternateMaterial : _found.Value.Default;
     }
 }
 
 public sealed class AlternateMaterialRichTextUI(FontMaterial alternateMaterial) : AlternateMaterialBase
 {
-    private FontMaterial? _defaultMaterial;
+    private (Label Text, FontMaterial Default)? _found;
+
+    public override void CheckInitialized() => _found ??= SceneObject.Require<Label>() is var text ? (text, text.Material) : null;
 
     public override void SetAlternateMaterial(bool isAlternate)
     {
-        var label = SceneObject.Require<Label>();
-        _defaultMaterial ??= label.Material;
-        label.Material = isAlternate ? alternateMaterial : _defaultMaterial;
+        CheckInitialized();
+        var (text, own) = _found!.Value;
+        text.Material = isAlternate ? alternateMaterial : own;
     }
 }
 

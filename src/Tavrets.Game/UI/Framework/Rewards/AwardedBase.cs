@@ -92,7 +92,12 @@ public abstract partial class AwardedBase : Widget
 
     public void SetGrayedOut(bool isGrayedOut) => _content.IsGreyed = isGrayedOut;
 
-    public void SetPictureMaterial(Material? material) => Picture.Material = material;
+    public void SetPictureMaterial(Material? material)
+    {
+        Picture.Material = material;
+        if (material?.Effect == MaterialEffect.Rainbow)
+            Picture.GetOrAdd<PackedRainbowImage>().Refresh();
+    }
 
     public void DisableClaimButton() => _claimButton.Interactable = false;
 

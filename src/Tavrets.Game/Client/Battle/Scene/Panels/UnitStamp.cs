@@ -38,7 +38,11 @@ public class UnitStamp : Widget
             Present(showsStamp: false, isDead: false);
     }
 
-    public void MarkAsDead() => Present(showsStamp: true, isDead: true);
+    public void MarkAsDead()
+    {
+        if (!_dead)
+            Present(showsStamp: true, isDead: true);
+    }
 
     /// <summary>A question mark that stays: the stamp counts as revealed, so revealing it changes nothing.</summary>
     public void ForceUnrevealVisual()
@@ -59,6 +63,8 @@ public class UnitStamp : Widget
     public bool GetIsRevealed() => _revealed;
 
     public bool GetIsDead() => _dead;
+
+    protected override void OnDestroyed() => Stamp.Sprite = null;
 
     protected override Element Build() =>
         Kit.Stack(_bossOutline, new Box(Theme.Ink).Rounded(6).Fill(), _unrevealed, Stamp, _deadImage).Size(RegularSize);

@@ -21,7 +21,7 @@ public sealed class ScrollingCombatText : Widget
     private static readonly Curve ScaleCurve = Curve.Eased((0, 0.6f), (0.1f, 1.35f), (0.28f, 1));
 
     private readonly Label _text = Kit.Label(Theme.Huge).Named("CombatText");
-    private readonly UIRichTextRainbow _rainbow = new() { ColorSpeed = 2 };
+    private readonly UIRichTextRainbow _rainbow = new() { ColorSpeed = 1 };
     private readonly Queue<Action> _queuedTexts = new();
     private float _elapsedDisplayTime = CurveDuration;
     private bool _isWord;

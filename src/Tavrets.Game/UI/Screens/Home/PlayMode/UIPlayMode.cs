@@ -50,17 +50,24 @@ public sealed class UIPlayMode : UIMenuBase
         else if (!player.IsArenaUnlocked())
             PVPPanel.ShowLocked(Requirement(player.GameConfig.Player.ArenaUnlockLevel));
         else
-            PVPPanel.ShowOpen(seasons.HasRewardsReadyToClaim, seasons.GetSeasonTimeRemainingSeconds);
+            PVPPanel.ShowOpen(seasons.HasRewardsReadyToClaim, seasons.GetSeasonTimeRemainingSeconds, UpdateArenaTimer);
     }
 
     public void InitTrialsVisual()
     {
         var trials = TrialsManager.Instance;
         if (trials.IsTrialsAvailable())
-            TrialsPanel.ShowOpen(trials.HasRewardsReadyToClaim, () => trials.GetTrialsTimeRemainingSeconds(trials.GetCurrentTrials().ID));
+            TrialsPanel.ShowOpen(
+                trials.HasRewardsReadyToClaim, () => trials.GetTrialsTimeRemainingSeconds(trials.GetCurrentTrials().ID), UpdateTimeRemaining);
         else
             TrialsPanel.ShowLocked(Requirement(trials.TrialsConfig.TrialsLevelUnlock));
     }
+
+    public void UpdateArenaTimer(float timeRemainingSeconds) => PVPPanel.SetTimerText(TimeHelper.FormatTimeSmall(timeRemainingSeconds));
+
+    public void UpdateTimeRemaining(float timeRemainingSeconds) => TrialsPanel.SetTimerText(TimeHelper.FormatTimeSmall(timeRemainingSeconds));
+
+    public void ChangeName() => _namePrompt.ChangeName();
 
     protected override Element Build() =>
         Kit.Page(

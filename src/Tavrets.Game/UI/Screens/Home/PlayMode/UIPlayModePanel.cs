@@ -29,20 +29,28 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
     public bool IsLocked { get; private set; }
 
     /// <param name="secondsLeft">Null for a mode that never ends.</param>
-    public void ShowOpen(Func<bool> hasNews, Func<float>? secondsLeft = null)
+    /// <param name="onSecondsChanged">Writes the time left into the card, at most once a second.</param>
+    public void ShowOpen(Func<bool> hasNews, Func<float>? secondsLeft = null, Action<float>? onSecondsChanged = null)
     {
         SetLockedState(false);
         Notification.Initialize(hasNews);
-        _timer.Active = secondsLeft is not null;
+        SetTimerGroupVisibility(secondsLeft is not null);
         if (secondsLeft is not null)
-            _timerHandler.Initialize(secondsLeft, seconds => _timer.Text = TimeHelper.FormatTimeSmall(seconds));
+            _timerHandler.Initialize(secondsLeft, onSecondsChanged ?? (seconds => SetTimerText(TimeHelper.FormatTimeSmall(seconds))));
     }
 
     public void ShowLocked(string reason)
     {
         SetLockedState(true);
-        (_lockedLabel.Text, _timer.Active) = (reason, false);
+        SetLockedLabelText(reason);
+        SetTimerGroupVisibility(false);
     }
+
+    public void SetLockedLabelText(string text) => _lockedLabel.Text = text;
+
+    public void SetTimerGroupVisibility(bool isVisible) => _timer.Active = isVisible;
+
+    public void SetTimerText(string text) => _timer.Text = text;
 
     public void ShowBubble()
     {
@@ -116,7 +124,7 @@ public sealed class UIPlayModePanel(string mode, NotificationKey badge, Action o
     }
 
     // A locked card still takes presses, so that it can say what opens it.
-    private void SetLockedState(bool isLocked) =>
+    public void SetLockedState(bool isLocked) =>
         (IsLocked, _lockedGroup.Active, _picture.IsGreyed, _scenery.Active, Notification.Active) =
             (isLocked, isLocked, isLocked, !isLocked, !isLocked);
 }

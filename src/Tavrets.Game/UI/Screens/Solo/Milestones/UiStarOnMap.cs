@@ -1,6 +1,7 @@
 namespace Tavrets.UI;
 
 /// <summary>The count of a map's stars, which is also the button to its milestones.</summary>
+// The map's name stands in the screen's ribbon beside this counter rather than inside it, so that a long name has room.
 public sealed class UiStarOnMap(Action onPressed) : Widget
 {
     private readonly Image _star = Kit.Icon(size: 22).With(Motion.Sway(6, 3));
