@@ -59,7 +59,8 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
     public bool TryGetUnit(PeerID peerID, UnitID unitID, [NotNullWhen(true)] out Unit? unit) =>
         (unit = UnitViews.GetValueOrDefault(peerID)?.GetValueOrDefault(unitID)) is not null;
 
-    public bool TryGetSpell(PeerID peerID, SpellID spellID, [NotNullWhen(true)] out Spell? spell) => TryGetSpellView(peerID, spellID, out spell);
+    public bool TryGetSpell(PeerID peerID, SpellID spellID, [NotNullWhen(true)] out Spell? spell) =>
+        TryGetSpellView(peerID, spellID, out spell);
 
     /// <summary>The view of the player's spell place that holds the spell; the empty places are passed over.</summary>
     public bool TryGetSpellView(PeerID playerID, SpellID spellID, [NotNullWhen(true)] out Spell? view) =>
