@@ -62,6 +62,7 @@ public partial class TrialsBattleController
     }
 
     /// <summary>Whoever is still waiting for a replacement will not get one.</summary>
+    // The pick screen's events stay wired for the whole battle, so its fading out has nothing to unsubscribe and only ends the wait.
     public void EndReplacing()
     {
         _replaceableTavrets.Clear();
