@@ -54,14 +54,31 @@ public sealed class LoadoutBuilder(GameDB database)
     {
         player.MaxMP = Config.Battle.MaxMP;
         player.HandSlots = new UnitID[PlayerState.HandSize];
-        var creatures = units.Select(unit => unit.CreatureID).Distinct();
         return new BattleLoadout
         {
             Player = player,
             Units = units,
-            Spells = player.Spells.Where(id => id.IsValid).Distinct().ToDictionary(id => id, id => database.Spells[id].ToDefinition()),
-            Creatures = creatures.ToDictionary(id => id, id => database.Creatures[id].ToDefinition()),
+            Spells = GetSpellDefinitions(player.Spells.Where(id => id.IsValid).Select(id => database.Spells[id])),
+            Creatures = GetCreatureDefinitions(units.Select(unit => database.Creatures[unit.CreatureID])),
         };
+    }
+
+    /// <summary>The rules' view of each creature, under its ID; a creature listed twice is described once.</summary>
+    public static Dictionary<CreatureID, CreatureDefinition> GetCreatureDefinitions(IEnumerable<CreatureConfigData> creatures)
+    {
+        var definitions = new Dictionary<CreatureID, CreatureDefinition>();
+        foreach (var creature in creatures)
+            definitions[creature.ID] = creature.ToDefinition();
+        return definitions;
+    }
+
+    /// <summary>The rules' view of each spell, under its ID; a spell listed twice is described once.</summary>
+    public static Dictionary<SpellID, SpellDefinition> GetSpellDefinitions(IEnumerable<SpellData> spells)
+    {
+        var definitions = new Dictionary<SpellID, SpellDefinition>();
+        foreach (var spell in spells)
+            definitions[spell.ID] = spell.ToDefinition();
+        return definitions;
     }
 
     /// <summary>The player's current team and spells, as they own them.</summary>

@@ -16,6 +16,8 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
     private bool _hasStarted;
     private bool _hasLoaded;
 
+    // There is no stopped event: the session would never raise it, so whoever needs to know follows StateChanged instead.
+
     /// <summary>The first state of the battle has arrived.</summary>
     public event Action<BattleState>? Started;
 

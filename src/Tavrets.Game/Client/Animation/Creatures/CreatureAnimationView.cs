@@ -150,6 +150,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
         }));
     }
 
+    // A skin is the drawing's palette and accessory, worn by the one figure, so there are no per-state sprite sheets to swap in.
     protected override void LoadSkin(Action onSkinLoaded) => Assets.Push(AssetScope.Load<CreatureBody>(SkinAddress, skin =>
     {
         Figure.Wear(skin);

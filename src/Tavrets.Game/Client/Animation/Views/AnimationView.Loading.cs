@@ -41,9 +41,7 @@ public abstract partial class AnimationView
     public virtual void Release()
     {
         ReleaseIndependantAssets();
-        foreach (var handle in _animationHandles)
-            handle.Dispose();
-        _animationHandles = [];
+        UnloadFxModels();
     }
 
     /// <summary>False while releasing the view would take away an effect that is still playing.</summary>
@@ -77,19 +75,10 @@ public abstract partial class AnimationView
             ReadyProjectiles();
 
         IsLoadingSkin = IsLoadingClips = true;
-        LoadAnimationClips(() =>
-        {
-            IsLoadingClips = false;
-            FinishLoadingWhenReady();
-        });
-        LoadSkin(() =>
-        {
-            IsLoadingSkin = false;
-            FinishLoadingWhenReady();
-        });
-
+        LoadAnimationClips(OnClipsLoaded);
+        LoadSkin(OnSkinLoaded);
         if (_preloadDependencies)
-            _animationHandles = [.. FxIds?.Select(AnimationProvider.LoadFx) ?? []];
+            LoadFxModels();
     }
 
     protected virtual void SetAnimationClip(AnimationClip? clip, string stateName)
@@ -125,9 +114,27 @@ public abstract partial class AnimationView
         }));
     }
 
-    private void FinishLoadingWhenReady()
+    private void OnClipsLoaded()
     {
-        if (!IsLoadingClips && !IsLoadingSkin)
+        IsLoadingClips = false;
+        if (!IsLoadingSkin)
             OnLoaded();
+    }
+
+    private void OnSkinLoaded()
+    {
+        IsLoadingSkin = false;
+        if (!IsLoadingClips)
+            OnLoaded();
+    }
+
+    /// <summary>Holds the effects that the view will play, so that they are loaded before they are asked for.</summary>
+    private void LoadFxModels() => _animationHandles = [.. FxIds?.Select(AnimationProvider.LoadFx) ?? []];
+
+    private void UnloadFxModels()
+    {
+        foreach (var handle in _animationHandles)
+            handle.Dispose();
+        _animationHandles = [];
     }
 }

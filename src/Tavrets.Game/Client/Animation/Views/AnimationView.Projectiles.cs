@@ -113,6 +113,7 @@ public abstract partial class AnimationView
         return _projectiles[index];
     }
 
+    // The template makes a fresh projectile each time it is called, so there is no loaded instance to set aside, hide and copy.
     private void ReadyProjectiles()
     {
         Assets.Push(AssetScope.Load<Func<SceneObject>>(ProjectileView, template =>

@@ -87,9 +87,12 @@ public abstract partial class MovableView : Component
             TargetPositions[i] += Mirror(DestinationOffset, isToTheLeft).WithZ(0);
         }
 
-        Direction = GetDirection(0, TargetPositions[0]);
+        SetupDirections(0, 0);
         PredictMovement(fixedDuration: true);
     }
+
+    /// <summary>Faces the move toward a target; the distances of a segment are read from the targets as the path is worked out.</summary>
+    public virtual void SetupDirections(int positionIndex, int frame) => Direction = GetDirection(frame, TargetPositions[positionIndex]);
 
     public abstract List<Vector3> GetTargetPositions();
 

@@ -59,6 +59,8 @@ public static class UnitEffectPhaseHelper
         ICombatPhase? Passive(UnitEffect marker) =>
             Passives.Helper.Create(marker.MarkedPassive(), unit, effects, units, attacker, targets, rawDamageImpactCount);
 
+        // The passive behind such damage is named by its marker aimed at the same unit; with none to show, the damage is still shown
+        // as plain damage, so that the unit's meter follows the host.
         ICombatPhase? PassiveBehindDamage() =>
             effects.Find(other => other.EffectType == UnitEffectType.Passive && unit.IsAffectedBy(other)) is { } marker
                 ? Passive(marker)

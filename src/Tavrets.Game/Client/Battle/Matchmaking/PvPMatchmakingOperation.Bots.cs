@@ -51,11 +51,18 @@ public sealed partial class PvPMatchmakingOperation
 
     private void StartBotMatch(BotTierConfig tier, int seed)
     {
-        var database = GameDBManager.Instance;
         PvPBotsServer.TryCreate(GetMatchType(), _parameters, seed, out var host);
+
+        // The ticket is withdrawn as a cancel would, but the search goes on to load the bot's battle rather than end.
         WithdrawTicket();
         (State, _maxWaitTimer) = (MatchmakeState.Load, Config.ConnectionTimeout);
+        OnGetBotMatch(host, tier);
+    }
 
+    /// <summary>Presents the bot as the opponent that the search found.</summary>
+    private void OnGetBotMatch(PvPBotsServer host, BotTierConfig tier)
+    {
+        var database = GameDBManager.Instance;
         var fame = Player.GetFame();
         var connection = new PvPBotsConnection(host);
         Deliver(new MatchmakingResult("Initializing PVP Bot match.", connection, GetMatchType())

@@ -22,7 +22,7 @@ public sealed class TrialsBattleScreens : ITrialsScreens
         controller.Screens = this;
         _spellPickUI.SpellPicked += controller.OnSpellsPicked;
         _spellPickUI.LeaveRequested += controller.ReturnToMenu;
-        _tavretPickUI.CreaturePicked += controller.PickCreature;
+        _tavretPickUI.CreaturePicked += controller.OnTavretsPicked;
         _tavretPickUI.AnimationSequenceEnded += controller.EndReplacing;
     }
 

@@ -39,6 +39,7 @@ public class NormalCombatLayout(PeerID peerID) : ITeamCombatLayout
     }
 
     /// <summary>The rule itself, over the slots that are held and the share of health left in each.</summary>
+    // Finding the standing units of a group of slots is done once here, over the list of those standing, for every kind of attack.
     public static IReadOnlyList<SlotID> PickSlots(
         SlotID from, AttackTypes attackType, TargetTypes targetType, ITeamCombatLayout opponent, List<(SlotID Slot, float Health)> standing)
     {

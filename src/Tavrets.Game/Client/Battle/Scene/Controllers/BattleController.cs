@@ -213,8 +213,8 @@ public partial class BattleController : BattleControllerBase
             QueuedManaCost += bonus;
             ShowQueuedMana();
             _coinFlip.ManaDestination = hand.Mana.ManaRefundParticleDestination;
-            _coinFlip.ManaSpawner.ParticlePool = hand.ManaRefundParticlePool;
-            _coinFlip.ManaSpawner.OnFirstParticleMovementDone = () =>
+            _coinFlip.ManaParticleSpawner.ParticlePool = hand.ManaRefundParticlePool;
+            _coinFlip.ManaParticleSpawner.OnFirstParticleMovementDone = () =>
             {
                 hand.Mana.OnStartAnimatedRefund();
                 QueuedManaCost -= bonus;

@@ -156,7 +156,8 @@ public partial class BattleControllerBase
             OnArenaLoaded();
             CreateLayouts(isBossBattle);
             ListenToActions();
-            LoadViews(arena.Battlefield);
+            LoadUnits(arena.Battlefield);
+            LoadSpells();
             SetUpMana(arena.PlayerHand.Mana);
             Assets.Start();
         }));
@@ -170,7 +171,7 @@ public partial class BattleControllerBase
         (CombatLayouts[own.PeerID], CombatLayouts[opponent.PeerID]) = (own, opponent);
     }
 
-    private void LoadViews(Battlefield battlefield)
+    private void LoadUnits(Battlefield battlefield)
     {
         battlefield.SwapPlayerSlots(ABS.MyPlayerID, LeftPlayerViewID);
         foreach (var slot in battlefield.Slots)
@@ -179,6 +180,10 @@ public partial class BattleControllerBase
             UnitViews[playerID] = [];
         foreach (var unit in AllUnitStates)
             LoadUnitView(unit);
+    }
+
+    private void LoadSpells()
+    {
         foreach (var (playerID, spells) in ABS.GetAllSpells())
             LoadSpellViews(playerID, spells);
     }

@@ -31,6 +31,7 @@ public partial class BattleControllerBase
         };
     }
 
+    // There is no step to replace a unit here: only the trials controller swaps one in, as the player's pick arrives.
     protected abstract void OnUnitPlayStateChanged(PeerID peerID, UnitID unitID, PlayState playState, SlotID slot);
 
     protected virtual void OnUnitMoved(PeerID peerID, UnitID unitID, SlotID slotID, bool isDeployed)

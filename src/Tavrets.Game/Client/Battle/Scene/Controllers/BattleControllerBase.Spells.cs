@@ -72,7 +72,7 @@ public partial class BattleControllerBase
 
     private void OnCastSpell(PeerID playerID, SpellData spell, List<UnitEffect> unitEffects, Action acknowledge)
     {
-        if (!TryGetSpell(playerID, spell.ID, out var view))
+        if (!TryGetSpellView(playerID, spell.ID, out var view))
         {
             NextFrameAcknowledgement(acknowledge);
             return;
@@ -101,7 +101,7 @@ public partial class BattleControllerBase
         Log.Battle.Spells.Log(CorvaneLog.LogType.Log, spell is null ? "Every waiting cast is called off." : $"The cast of {spell.ID} is called off.");
         if (spell is not null)
         {
-            if (TryGetSpell(ABS.MyPlayerID, spell.ID, out var view))
+            if (TryGetSpellView(ABS.MyPlayerID, spell.ID, out var view))
                 Refund(view, spell);
             return;
         }

@@ -60,7 +60,11 @@ public abstract partial class BattleControllerBase : Component, IBattle, IUnits,
         (unit = UnitViews.GetValueOrDefault(peerID)?.GetValueOrDefault(unitID)) is not null;
 
     public bool TryGetSpell(PeerID peerID, SpellID spellID, [NotNullWhen(true)] out Spell? spell) =>
-        (spell = SpellViewsOf(peerID).FirstOrDefault(view => view.Payload?.ID == spellID)) is not null;
+        TryGetSpellView(peerID, spellID, out spell);
+
+    /// <summary>The view of the player's spell place that holds the spell; the empty places are passed over.</summary>
+    public bool TryGetSpellView(PeerID playerID, SpellID spellID, [NotNullWhen(true)] out Spell? view) =>
+        (view = SpellViewsOf(playerID).FirstOrDefault(spell => spell.Payload?.ID == spellID)) is not null;
 
     public bool TryGetSlot(PeerID peerID, SlotID slotID, [NotNullWhen(true)] out UnitSlot? slot)
     {

@@ -31,9 +31,13 @@ public partial class TrialsBattleController
         var breaksStreak = Trials.IsStreakAlive();
         Trials.OnCreatureDied(unit.ID);
         _replaceableTavrets.Enqueue((unitID, slot));
-        _nbFallenTavrets++;
-        PauseBattle();
+        OnTavretDied(breaksStreak);
+    }
 
+    private void OnTavretDied(bool breaksStreak)
+    {
+        PauseBattle();
+        _nbFallenTavrets++;
         if (breaksStreak)
         {
             Screens?.PlayStreakBroken(StartTavretSelect);
@@ -58,6 +62,7 @@ public partial class TrialsBattleController
     }
 
     /// <summary>Whoever is still waiting for a replacement will not get one.</summary>
+    // The pick screen's events stay wired for the whole battle, so its fading out has nothing to unsubscribe and only ends the wait.
     public void EndReplacing()
     {
         _replaceableTavrets.Clear();
@@ -65,24 +70,14 @@ public partial class TrialsBattleController
     }
 
     /// <summary>Puts the creature that the player picked in the place of the fallen one that has waited longest.</summary>
-    public void PickCreature(CreatureID creature)
+    public void OnTavretsPicked(CreatureID creature)
     {
-        if (ABS.MyPlayerState is null || !_replaceableTavrets.TryDequeue(out var fallen))
+        if (!creature.IsValid || ABS.MyPlayerState is null || !_replaceableTavrets.TryDequeue(out var fallen))
             return;
 
         var unit = new LoadoutBuilder(GameDBManager.Instance.Data).CreateUnit(CreatureManager.Instance.Inventory[creature]);
         (unit.UnitID, unit.OwnerPeerID, unit.Charge) = (fallen.Unit, ABS.MyPlayerID, 1);
-        RetireView(fallen.Unit);
-        OwnUnits[unit.UnitID] = unit;
-        PlayerLeftInfo.ReplaceStamp(unit);
-
-        _loadingTavrets++;
-        LoadCreature(unit.CreatureID, unit.Skin);
-        LoadUnitView(unit, () =>
-        {
-            _loadingTavrets--;
-            Resume();
-        });
+        LoadSwappedUnit(unit, fallen.Unit, ABS.MyPlayerID);
 
         var living = OwnUnits.Values.Where(member => member.State != PlayState.Dead).Select(member => member.CreatureID);
         ABS.Send(new Commands.SelectTavret
@@ -94,17 +89,28 @@ public partial class TrialsBattleController
         });
     }
 
-    private void RetireView(UnitID unitID)
+    /// <summary>Retires the fallen creature's view and brings in one for the creature that takes its place.</summary>
+    private void LoadSwappedUnit(UnitState newUnit, UnitID replacedUnit, PeerID peerID)
     {
-        if (!UnitViews[ABS.MyPlayerID].Remove(unitID, out var view))
-            return;
+        if (UnitViews[peerID].Remove(replacedUnit, out var view))
+        {
+            view.SceneObject.Name = $"DefeatedUnit_{view.ID}";
+            view.PlayStateChanged -= OnUnitPlayStateChanged;
+            CombatLayouts[peerID].Units.Remove(view);
+            if (LoadedCreatures.Remove((view.ID, view.Payload.Skin)))
+                AssetCache.Instance.Unload(view.ID, view.Payload.Skin);
+            if (view.AnimationView.CheckCanDisposeVFX())
+                view.SceneObject.Destroy();
+        }
 
-        view.SceneObject.Name = $"DefeatedUnit_{view.ID}";
-        view.PlayStateChanged -= OnUnitPlayStateChanged;
-        CombatLayouts[ABS.MyPlayerID].Units.Remove(view);
-        if (LoadedCreatures.Remove((view.ID, view.Payload.Skin)))
-            AssetCache.Instance.Unload(view.ID, view.Payload.Skin);
-        if (view.AnimationView.CheckCanDisposeVFX())
-            view.SceneObject.Destroy();
+        ABS.AllUnits[peerID][newUnit.UnitID] = newUnit;
+        PlayerLeftInfo.ReplaceStamp(newUnit);
+        _loadingTavrets++;
+        LoadCreature(newUnit.CreatureID, newUnit.Skin);
+        LoadUnitView(newUnit, () =>
+        {
+            _loadingTavrets--;
+            Resume();
+        });
     }
 }

@@ -34,9 +34,12 @@ public sealed partial class TrialsBattleController : BattleController
             return;
         for (var slot = 0; slot < Math.Min(player.Spells.Length, spellIDs.Count); slot++)
             player.Spells[slot] = spellIDs[slot];
-        LoadSpellViews(ABS.MyPlayerID, spellIDs.ConvertAll(ABS.GetSpell));
+        LoadSelectedSpells(spellIDs);
         ABS.Send(new Commands.SelectSpells { SpellIDs = [.. spellIDs], SlotIDs = [.. spellIDs.Select((_, slot) => new SlotID(slot))] });
     }
+
+    /// <summary>Gives the player's spell places to the picks, one place a pick in their order.</summary>
+    public void LoadSelectedSpells(List<SpellID> spellIDs) => LoadSpellViews(ABS.MyPlayerID, spellIDs.ConvertAll(ABS.GetSpell));
 
     public void ReturnToMenu() => LeaveGame(fromPauseMenu: false);
 

@@ -31,7 +31,7 @@ public partial class CoinFlip
             .Key(caption, ClipChannel.Scale, (Lands, 0), (Lands + 0.14f, 1.12f), (Lands + 0.24f, 1))
             .Key(toss, ClipChannel.Alpha, (0, 0), (0.1f, 1), (Leaves, 1), (Ends, 0))
             .Event(Lands, TriggerResultFX));
-        return new Element(toss, ManaFX.SceneObject.Inactive(), ManaSpawner, _animator) { IgnoresPointer = true }
+        return new Element(toss, ManaFX.SceneObject.Inactive(), ManaParticleSpawner, _animator) { IgnoresPointer = true }
             .Fill().InBand(Band.Page).Inactive();
     }
 

@@ -14,7 +14,7 @@ public sealed partial class CoinFlip : Widget
     /// <summary>Where on the battlefield the mana flies to.</summary>
     public SceneObject? ManaDestination { get; set; }
 
-    public ManaRefundParticleSpawner ManaSpawner { get; } = new();
+    public ManaRefundParticleSpawner ManaParticleSpawner { get; } = new();
 
     public FxAnimationView ManaFX { get; } = FxAnimationView.Create();
 
@@ -49,6 +49,6 @@ public sealed partial class CoinFlip : Widget
     private void SpawnManaParticles(EventData eventData)
     {
         if (ManaDestination is not null && Camera.Main is { } camera)
-            ManaSpawner.SpawnParticles(camera.ScreenToWorld(_coinRest.ScreenBounds.Center), ManaDestination.Position);
+            ManaParticleSpawner.SpawnParticles(camera.ScreenToWorld(_coinRest.ScreenBounds.Center), ManaDestination.Position);
     }
 }

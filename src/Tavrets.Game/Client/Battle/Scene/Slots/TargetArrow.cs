@@ -1,6 +1,7 @@
 namespace Tavrets.Battle;
 
 /// <summary>A line of chevrons that march along the ground from a slot to the one it would attack.</summary>
+// Drawn along the way itself, which fits any pair of slots and either facing, rather than picked from straight and diagonal pictures.
 public sealed class TargetArrow : Renderer
 {
     private const float Spacing = 19;

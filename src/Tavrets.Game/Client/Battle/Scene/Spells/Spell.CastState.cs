@@ -7,6 +7,7 @@ namespace Tavrets.Battle;
 public partial class Spell
 {
     /// <summary>Flies the spell to its targets and shows its results as it lands: all at once, or one for each bounce.</summary>
+    // Nothing is ever queued to play after a spell's results, so the cast ends with its last impact rather than run an empty sequence.
     protected class CastState(Spell spell) : IState
     {
         private List<ICombatPhase> _impactPhases = [];

@@ -16,6 +16,12 @@ public sealed class ScrollingCombatText : Widget
     private const float WordFontSize = 17;
     private const float ScreenMargin = 4;
 
+    private static readonly Color HealColor = Theme.Good;
+    private static readonly Color DamageColor = Theme.Yellow;
+    private static readonly Color PoisonDamageColor = Color.Hex("d17bff");
+    private static readonly Color DamageResistanceColor = Color.Hex("b9c6dd");
+    private static readonly Color EffectiveDamageColor = Color.Hex("ff8a3d");
+
     private static readonly Curve MovementCurve = Curve.Smooth((0, 0), (0.25f, 0.7f), (1, 1));
     private static readonly Curve FadeCurve = Curve.Linear((0.7f, 1), (1, 0));
     private static readonly Curve ScaleCurve = Curve.Eased((0, 0.6f), (0.1f, 1.35f), (0.28f, 1));
@@ -58,11 +64,11 @@ public sealed class ScrollingCombatText : Widget
 
     private static Color ColorOf(TextColorType type) => type switch
     {
-        TextColorType.Heal => Theme.Good,
-        TextColorType.Damage => Theme.Yellow,
-        TextColorType.PoisonDamage => Color.Hex("d17bff"),
-        TextColorType.DamageResistance => Color.Hex("b9c6dd"),
-        TextColorType.DamageEffective => Color.Hex("ff8a3d"),
+        TextColorType.Heal => HealColor,
+        TextColorType.Damage => DamageColor,
+        TextColorType.PoisonDamage => PoisonDamageColor,
+        TextColorType.DamageResistance => DamageResistanceColor,
+        TextColorType.DamageEffective => EffectiveDamageColor,
         _ => Color.White,
     };
 

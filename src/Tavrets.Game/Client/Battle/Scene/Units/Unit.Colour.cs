@@ -40,6 +40,7 @@ public partial class Unit
         _hudRoot.Active = AnimationView.ShadowTransform.Active = true;
     }
 
+    // A fade can be cut to its end but never rewound: nothing in a battle plays one backwards.
     private sealed class Fade(Unit unit)
     {
         private float _startAlpha = 1;

@@ -45,13 +45,13 @@ public partial class Unit
     {
         _longPressController.CancelPress();
         DragTransform!.Active = true;
-        _drag.SetActive(true);
+        SetDragging(true);
         base.OnBeginDrag(position);
     }
 
     protected override void OnDrop(Vector3 position, IDrop? target)
     {
-        _drag.SetActive(false);
+        SetDragging(false);
         base.OnDrop(position, target);
         (var slotID, _pendingPlacementSlotID) = (_pendingPlacementSlotID, SlotID.Invalid);
         if (!slotID.IsValid || !Controller.IsAvailable(Payload.OwnerPeerID, Payload.UnitID))
@@ -67,7 +67,7 @@ public partial class Unit
 
     protected override void OnEndDrag(Vector3 position)
     {
-        _drag.SetActive(false);
+        SetDragging(false);
         DragTransform!.Active = false;
         base.OnEndDrag(position);
     }

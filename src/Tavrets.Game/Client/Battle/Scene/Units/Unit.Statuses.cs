@@ -34,6 +34,8 @@ public partial class Unit
 
     public bool IsAnyStatusBlocking() => Array.Exists(_statuses, status => status.IsBlockingUnitControl);
 
+    private void SetDragging(bool active) => _drag.SetActive(active);
+
     private void SetWaitToMove(bool active, SlotID destinationSlotID = default)
     {
         if (active && !_waitToMove.IsRunning)
@@ -71,7 +73,7 @@ public partial class Unit
     /// <summary>Greys a creature in the hand, under a clock, until the player may deploy again.</summary>
     private sealed class Cooldown(Unit unit) : IStatus
     {
-        private const float TransitionDuration = 0.2f;
+        private const float DisabledTransitionDuration = 0.2f;
 
         private float _remainingTintSeconds;
 
@@ -88,7 +90,7 @@ public partial class Unit
             if (active == IsActive)
                 return;
 
-            (IsActive, _remainingTintSeconds, unit._cooldownIndicator.Active) = (active, TransitionDuration, active);
+            (IsActive, _remainingTintSeconds, unit._cooldownIndicator.Active) = (active, DisabledTransitionDuration, active);
             unit.EnableUserInteraction(!active);
             if (active)
                 ShowRemainingTime();
@@ -104,7 +106,7 @@ public partial class Unit
                 return;
 
             _remainingTintSeconds -= Time.Delta;
-            var progress = Maths.Clamp01(1 - _remainingTintSeconds / TransitionDuration);
+            var progress = Maths.Clamp01(1 - _remainingTintSeconds / DisabledTransitionDuration);
             unit.SetTint(Color.Lerp(Color.White, DisabledTint, IsActive ? progress : 1 - progress));
         }
 

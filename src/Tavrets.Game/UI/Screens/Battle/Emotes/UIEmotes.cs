@@ -33,7 +33,10 @@ public sealed partial class UIEmotes : Widget
         Sound.Post("UI_Battle_Emote");
     }
 
-    public void OnButtonExpand()
+    public void OnButtonExpand() => ToggleExpansion();
+
+    /// <param name="selectedEmote">Not read: the choice, when there is one, has already been sent.</param>
+    public void ToggleExpansion(EmoteID? selectedEmote = null)
     {
         SetExpanded(!_isExpanded, _isExpanded ? "Close" : "ShowMenu");
         if (!_isExpanded)
@@ -46,13 +49,15 @@ public sealed partial class UIEmotes : Widget
     {
         PlayerManager.Instance.PlayerData.Local.IsEmoteMuted = !IsMuted;
         PlayerManager.Instance.SaveLocal();
-        RefreshControls();
+        SetMuteVisuals(IsMuted);
+        SetEmotesInteractable(!IsMuted);
     }
 
     protected override void OnStart()
     {
         Offer(Controller?.ABS.MyPlayerState?.Emotes ?? []);
-        RefreshControls();
+        SetMuteVisuals(IsMuted);
+        SetEmotesInteractable(_isExpanded);
     }
 
     protected override void Update() => CheckCanEmote();
@@ -87,14 +92,21 @@ public sealed partial class UIEmotes : Widget
         _isExpanded = isExpanded;
         _animator.Play(state);
         _animator.Evaluate();
-        RefreshControls();
+        SetMuteVisuals(IsMuted);
+        SetEmotesInteractable(_isExpanded);
     }
 
-    private void RefreshControls()
+    private void SetMuteVisuals(bool isMuted)
     {
-        _expandIcon.Sprite = Sprite.Get(IsMuted ? "Icon_EmoteMuted" : "Icon_Emote");
-        (_muteButton.Caption!.Text, _muteButton.Face!.Tone) = IsMuted ? ("Emote_Unmute", Tone.Green) : ("Emote_Mute", Tone.Purple);
-        (_emoteOptionsPanel.IsGreyed, _emoteOptionsPanel.IsFrozen) = (IsMuted, IsMuted || !_isExpanded);
+        _expandIcon.Sprite = Sprite.Get(isMuted ? "Icon_EmoteMuted" : "Icon_Emote");
+        (_muteButton.Caption!.Text, _muteButton.Face!.Tone) = isMuted ? ("Emote_Unmute", Tone.Green) : ("Emote_Mute", Tone.Purple);
+        _emoteOptionsPanel.IsGreyed = isMuted;
+    }
+
+    /// <summary>The choices answer only while they are offered and not muted; the switch only while the panel is open.</summary>
+    private void SetEmotesInteractable(bool interactable)
+    {
+        _emoteOptionsPanel.IsFrozen = !interactable || IsMuted;
         _muteButton.IsFrozen = !_isExpanded;
     }
 }

@@ -29,6 +29,7 @@ public sealed record ResultBanner(string State, string Sound, ResultCallout.Resu
     {
         if (matchType.IsTrialsMatch())
             return null;
+        // A won mission whose stars are neither one nor two still shows a win, never the defeat banner.
         if (matchType.IsPveMatch() && result == ResultCallout.ResultType.Win)
             return stars >= TwoStars.Stars ? TwoStars : OneStar;
         var banners = matchType.IsPveMatch() ? Missions : matchType == MatchType.PVPRanked ? Ranked : Friendly;

@@ -28,6 +28,7 @@ public abstract class TrialsPickScreen : UIMenuBase
     {
     }
 
+    /// <summary>The choice that the countdown makes when it runs out: a creature in one pick screen, a spell in the other.</summary>
     protected abstract void ForceChoice();
 
     protected Element Layout(Tone tone, params IEnumerable<SceneItem?> items)

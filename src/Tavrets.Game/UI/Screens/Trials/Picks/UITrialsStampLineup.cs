@@ -58,7 +58,10 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
         _stampUnits.ForEach(stamp => stamp.ForceUnrevealVisual());
     }
 
-    public UITrialsStampUnit? GetNextDead() => _stampUnits.Find(stamp => stamp.GetIsDead());
+    /// <summary>The place that a picked creature fills next: the first one shown dead, or -1 when none is.</summary>
+    public int GetIndexNextDead() => _stampUnits.FindIndex(stamp => stamp.GetIsDead());
+
+    public UITrialsStampUnit? StampAt(int index) => index >= 0 && index < _stampUnits.Count ? _stampUnits[index] : null;
 
     public void AnimateShine() => _stampUnits.ForEach(stamp => stamp.Shine.StartAnimation());
 

@@ -55,7 +55,7 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
             _cards.Add(card);
         }
 
-        _rosterStatus.Text = TrialsText.Reserves(_rosterStatus.Label);
+        UpdateRemainingTavretLabel();
         BeginChoosing();
     }
 
@@ -66,7 +66,7 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
         EndChoosing();
         Sound.Post("UI_Trials_TavretPick_Select");
         Trials.OnCreaturePicked(creature);
-        _rosterStatus.Text = TrialsText.Reserves(_rosterStatus.Label);
+        UpdateRemainingTavretLabel();
 
         foreach (var card in _cards)
         {
@@ -75,7 +75,7 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
                 card.PlayFadeOutCardAnimation();
         }
 
-        var stamp = TeamStamps.GetNextDead();
+        var stamp = TeamStamps.StampAt(TeamStamps.GetIndexNextDead());
         Fly(_cards.First(card => card.CreatureID == creature).CreatureImage, stamp?.Root ?? TeamStamps.Root, () =>
         {
             stamp?.ShowOwned(creature);
@@ -84,6 +84,9 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
             AfterShine(() => Confirm(creature));
         });
     }
+
+    /// <summary>Shows how many creatures the roster has left against how many the player owns.</summary>
+    private void UpdateRemainingTavretLabel() => _rosterStatus.Text = TrialsText.Reserves(_rosterStatus.Label);
 
     private void Confirm(CreatureID creature)
     {

@@ -10,7 +10,7 @@ public sealed class UITrialsBattleResult() : UITrialsResultBase("Trials_BattleCl
     {
         if (IsVisible)
             return;
-        var clip = ShowBase(battleNumber, Trials.GetWavesPerBattle(), isStreakAlive, nbFallen, returnToMenu);
+        var clip = ShowBase("BattleCleared", battleNumber, Trials.GetWavesPerBattle(), isStreakAlive, nbFallen, returnToMenu);
         _awardedTokens.SetupToken(awardedTokens, showRays: false);
         clip.Event(0.7f, () => RollOut(_awardedTokens, "UI_Rewards_Loot_Normal"));
 

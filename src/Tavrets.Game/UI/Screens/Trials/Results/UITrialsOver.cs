@@ -34,7 +34,8 @@ public sealed class UITrialsOver() : TrialsOutcomeScreen("Trials_Over_Title", "M
         Open(isWin: false, isPerfect: false, "Icon_Skull", dismiss);
         (_reached.Active, _noProgress.Active) = (hasProgress, !hasProgress);
         _countdown.Start(() => Trials.GetTrialsTimeRemainingSeconds(trialsID));
-        Play(new AnimationClip("ShowTrialsOver", 1), hasProgress && Trials.IsNewBestWaveComparedToLastTrial());
+        var clip = new AnimationClip(hasProgress ? "ShowTrialsOver" : "ShowTrialsOverNoProgress", 1);
+        Play(clip, hasProgress && Trials.IsNewBestWaveComparedToLastTrial());
         Sound.Post("UI_Trials_Over_Popup_Reveal");
     }
 }

@@ -16,8 +16,10 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
             Kit.Icon("Icon_Flawless", 26), Kit.Text("Trials_ZeroDeathBanner").With(new UIRichTextRainbowMultiple())),
         _fallenIndicator = Kit.Row(Kit.Icon("Icon_Skull", 26), _fallenText)).Gap(10);
 
+    /// <param name="stateName">The name of the screen's animation.</param>
     /// <returns>The beginning of the screen's animation, in which the wave is ticked off.</returns>
-    protected AnimationClip ShowBase(int battleNumber, int waveNumber, bool isStreakAlive, int nbFallen, Action returnToMenu)
+    protected AnimationClip ShowBase(
+        string stateName, int battleNumber, int waveNumber, bool isStreakAlive, int nbFallen, Action returnToMenu)
     {
         Open(isWin: true, isStreakAlive, isStreakAlive ? "Icon_Flawless" : "Icon_Trophy", returnToMenu);
         SetPosition(battleNumber, waveNumber);
@@ -33,7 +35,7 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
         }
 
         Sound.Post("UI_Rewards_Callout_Open");
-        return new AnimationClip("Cleared", 1.6f).Event(0.5f, _waveIcons[waveNumber - 1].ShineCheckMark);
+        return new AnimationClip(stateName, 1.6f).Event(0.5f, _waveIcons[waveNumber - 1].ShineCheckMark);
     }
 
     protected void UnlockWave(int waveNumber)

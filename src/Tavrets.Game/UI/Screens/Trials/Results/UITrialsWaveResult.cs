@@ -12,7 +12,8 @@ public sealed class UITrialsWaveResult() : UITrialsResultBase("Trials_WaveCleare
         if (IsVisible)
             return;
         _continueToNextWave = continueToNextWave;
-        var clip = ShowBase(battleNumber, waveNumber, isStreakAlive, nbFallen, returnToMenu);
+        var state = waveNumber == 1 ? "Wave1Cleared" : "Wave2Cleared";
+        var clip = ShowBase(state, battleNumber, waveNumber, isStreakAlive, nbFallen, returnToMenu);
         Play(clip.Event(1.1f, () => UnlockWave(waveNumber + 1)), isNewBest);
         _countdown.Start();
         _countdown.Refresh();
