@@ -22,11 +22,19 @@ public sealed class UIEditSpellsListItem : Widget
     // The tag grows leftwards from the corner, so that a long word for "new" stays within the row.
     private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4)
         .Edit(tag => tag.Attachment = Anchor.Right).With(Motion.Throb());
+
+    // The white frame that lights the row taken in a pick.
+    private readonly Box _whiteFrameSelect = new Box(Color.Clear) { OutlineColor = Color.White, OutlineWidth = 4 }
+        .Named("PickGlow").Rounded(Theme.Radius).Fill().Floating().With(Motion.Throb(0.03f)).Inactive();
     private SpellID _spellID;
     private int _shownIndex;
     private UIEditSpells? _editor;
 
-    public UIEditSpellsListItem() => _selectedPlace = Kit.Stack(_selected).Wide(30);
+    public UIEditSpellsListItem()
+    {
+        _selectedPlace = Kit.Stack(_selected).Wide(30);
+        _whiteFrameSelect.IgnoresPointer = true;
+    }
 
     /// <summary>Takes the spell, and the index that the row was given.</summary>
     public event Action<SpellID, int>? SpellSpressed;
@@ -86,7 +94,10 @@ public sealed class UIEditSpellsListItem : Widget
             Tone.Purple,
             Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
                 .Gap(10).Pad(6, 2, 6, 0).Fill())
-        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag).Tall(Height).FillWidth();
+        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag, _whiteFrameSelect).Tall(Height).FillWidth();
+
+    /// <summary>Lights the row that was taken in a pick.</summary>
+    public void PlaySpellPickPanelGlow() => _whiteFrameSelect.Active = true;
 
     private void Pressed()
     {
