@@ -23,9 +23,9 @@ public sealed class UIEditSpellsListItem : Widget
     private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4)
         .Edit(tag => tag.Attachment = Anchor.Right).With(Motion.Throb());
 
-    // The white frame that lights the row taken in a pick.
-    private readonly Box _whiteFrameSelect = new Box(Color.Clear) { OutlineColor = Color.White, OutlineWidth = 4 }
-        .Named("PickGlow").Rounded(Theme.Radius).Fill().Floating().With(Motion.Throb(0.03f)).Inactive();
+    // The white frame that lights the row taken in a pick, standing out around the row from behind it.
+    private readonly Box _whiteFrameSelect = new Box(Color.White).Named("PickGlow").Rounded(Theme.Radius + 5).Inset(-5).Fill().Floating()
+        .With(Motion.Throb(0.02f)).Inactive();
     private SpellID _spellID;
     private int _shownIndex;
     private UIEditSpells? _editor;
@@ -89,12 +89,15 @@ public sealed class UIEditSpellsListItem : Widget
     }
 
     protected override Element Build() =>
-        Kit.CardButton(
-            Pressed,
-            Tone.Purple,
-            Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
-                .Gap(10).Pad(6, 2, 6, 0).Fill())
-        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag, _whiteFrameSelect).Tall(Height).FillWidth();
+        Kit.Stack(
+            _whiteFrameSelect,
+            Kit.CardButton(
+                Pressed,
+                Tone.Purple,
+                Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
+                    .Gap(10).Pad(6, 2, 6, 0).Fill())
+            .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag).Fill())
+        .Tall(Height).FillWidth();
 
     /// <summary>Lights the row that was taken in a pick.</summary>
     public void PlaySpellPickPanelGlow() => _whiteFrameSelect.Active = true;
