@@ -43,4 +43,14 @@ public class GuildChestLookTests
         Assert.Equal("Crest_08", crest);
         Assert.Matches("^Crest_0[1-8]$", GuildCrest.Of(null));
     }
+
+    // A scroll view's position is 1 at the top of its list and 0 at the bottom.
+    [Theory]
+    [InlineData(8, 1f, true)]
+    [InlineData(8, 0.1f, true)]
+    [InlineData(8, 0.05f, false)]
+    [InlineData(8, 0f, false)]
+    [InlineData(7, 1f, false)]
+    public void TheContributorsPointDownUntilTheirListIsScrolledToItsEnd(int rows, float position, bool shown) =>
+        Assert.Equal(shown, UIGuildContributors.ShowsScrollArrow(rows, position));
 }

@@ -22,11 +22,19 @@ public sealed class UIEditSpellsListItem : Widget
     // The tag grows leftwards from the corner, so that a long word for "new" stays within the row.
     private readonly Element _newTag = Kit.Tag("Common_New", Tone.Red).Named("New").Over(Anchor.TopRight, -8, -4)
         .Edit(tag => tag.Attachment = Anchor.Right).With(Motion.Throb());
+
+    // The white frame that lights the row taken in a pick, standing out around the row from behind it.
+    private readonly Box _whiteFrameSelect = new Box(Color.White).Named("PickGlow").Rounded(Theme.Radius + 5).Inset(-5).Fill().Floating()
+        .With(Motion.Throb(0.02f)).Inactive();
     private SpellID _spellID;
     private int _shownIndex;
     private UIEditSpells? _editor;
 
-    public UIEditSpellsListItem() => _selectedPlace = Kit.Stack(_selected).Wide(30);
+    public UIEditSpellsListItem()
+    {
+        _selectedPlace = Kit.Stack(_selected).Wide(30);
+        _whiteFrameSelect.IgnoresPointer = true;
+    }
 
     /// <summary>Takes the spell, and the index that the row was given.</summary>
     public event Action<SpellID, int>? SpellSpressed;
@@ -81,12 +89,18 @@ public sealed class UIEditSpellsListItem : Widget
     }
 
     protected override Element Build() =>
-        Kit.CardButton(
-            Pressed,
-            Tone.Purple,
-            Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
-                .Gap(10).Pad(6, 2, 6, 0).Fill())
-        .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag).Tall(Height).FillWidth();
+        Kit.Stack(
+            _whiteFrameSelect,
+            Kit.CardButton(
+                Pressed,
+                Tone.Purple,
+                Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
+                    .Gap(10).Pad(6, 2, 6, 0).Fill())
+            .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag).Fill())
+        .Tall(Height).FillWidth();
+
+    /// <summary>Lights the row that was taken in a pick.</summary>
+    public void PlaySpellPickPanelGlow() => _whiteFrameSelect.Active = true;
 
     private void Pressed()
     {

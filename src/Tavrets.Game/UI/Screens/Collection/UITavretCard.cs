@@ -8,6 +8,7 @@ public sealed class UITavretCard : Widget
 
     private const string FadeIn = "TavretPickCardFadeIn";
     private const string FadeOut = "TavretPickCardFadeOut";
+    private const string Pressed = "TavretPickCardPressed";
 
     private readonly MiniCardFace _face = new();
     private KitButton _button = null!;
@@ -38,9 +39,16 @@ public sealed class UITavretCard : Widget
 
     protected override Element Build()
     {
-        _button = Kit.CardButton(() => TavretSelected?.Invoke(CreatureID), Tone.Plum, _face);
+        _button = Kit.CardButton(OnCardSelected, Tone.Plum, _face);
         (_button.GreysOut, _button.Face!.IsGlossy) = (false, false);
         return Kit.Stack(_button.Fill()).Size(Width, Height);
+    }
+
+    /// <summary>Tells the pick screen which creature was chosen, and gives the card a little press.</summary>
+    private void OnCardSelected()
+    {
+        TavretSelected?.Invoke(CreatureID);
+        Play(Pressed);
     }
 
     private void Play(string state)
@@ -49,7 +57,8 @@ public sealed class UITavretCard : Widget
             new AnimationClip(FadeIn, 0.35f)
                 .Key(_button, ClipChannel.Scale, (0, 0.3f), (0.22f, 1.08f), (0.35f, 1)).Key(_button, ClipChannel.Alpha, (0, 0), (0.15f, 1)),
             new AnimationClip(FadeOut, 0.25f)
-                .Key(_button, ClipChannel.Scale, (0, 1), (0.25f, 0.7f)).Key(_button, ClipChannel.Alpha, (0, 1), (0.25f, 0))));
+                .Key(_button, ClipChannel.Scale, (0, 1), (0.25f, 0.7f)).Key(_button, ClipChannel.Alpha, (0, 1), (0.25f, 0)),
+            new AnimationClip(Pressed, 0.2f).Key(_button, ClipChannel.Scale, (0, 1), (0.08f, 0.92f), (0.2f, 1))));
         _animator.Play(state);
         _animator.Evaluate();
     }

@@ -77,7 +77,7 @@ public sealed class UIShopRewards : RewardCallout
                 creature.PrepareInfo(new CreatureID(reward.ID), (int)reward.Amount);
                 creature.RollOutContent(withAnimation: true);
                 Sound.Post("UI_ShopReward_Tavret");
-                _rewardEffects.Add((new RewardParticleConfig((Sprite?)null, (int)reward.Amount), creature));
+                _rewardEffects.Add((new RewardParticleConfig(creature.TavretID, (int)reward.Amount), creature));
                 return true;
             case ExtraRewardType.Food:
                 var food = Item(row, view => view.SetupFood(new FoodID(reward.ID), (int)reward.Amount));

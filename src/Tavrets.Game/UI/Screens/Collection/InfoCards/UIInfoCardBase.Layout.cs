@@ -57,6 +57,11 @@ public abstract partial class UIInfoCardBase
     /// <summary>What a card shows between the figures and the abilities: the menu card's level and rank.</summary>
     protected virtual SceneItem? Progress() => null;
 
+    /// <summary>A line or two along the bottom of the creature's picture: the menu card's story of the creature.</summary>
+    protected virtual SceneItem? Caption() => null;
+
+    private const float CaptionHeight = 32;
+
     /// <summary>What a card shows below its abilities.</summary>
     protected virtual SceneItem? Footer() => null;
 
@@ -81,13 +86,20 @@ public abstract partial class UIInfoCardBase
             Kit.IconButton("Icon_ArrowLeft", PreviousCardPressed, Tone.Blue, 40).Named("PreviousCard").At(Anchor.Left, -16),
             Kit.IconButton("Icon_ArrowRight", NextCardPressed, Tone.Blue, 40).Named("NextCard").At(Anchor.Right, 16)).Fill().Floating();
 
+        // A caption runs along the bottom of the picture, and the creature and its rarity stand above it.
+        var caption = Caption();
+        var lift = caption is null ? 0 : CaptionHeight;
         var scene = Kit.Stack(
-            Kit.Stack(_world.Fill(), new Box(Theme.Ink.WithAlpha(0.12f)).Fill()).Rounded(14).Clipped().Fill(),
-            _rays.At(Anchor.Center, 0, -10),
-            Kit.Pressable(TapCreature, _creature.Root.At(Anchor.Bottom, 0, 8)).Named("Creature").Fill(),
+            Kit.Stack(
+                _world.Fill(),
+                new Box(Theme.Ink.WithAlpha(0.12f)).Fill(),
+                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption).Pad(14, 3).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
+                .Rounded(14).Clipped().Fill(),
+            _rays.At(Anchor.Center, 0, -10 + lift),
+            Kit.Pressable(TapCreature, _creature.Root.At(Anchor.Bottom, 0, 8 + lift)).Named("Creature").Fill(),
             Trait(_attackTypeIcon, _attackType, AttackTypePressed, "AttackTypeInfo").At(Anchor.TopLeft, 6, -6),
             Trait(_classIcon, _class, ClassPressed, "ClassInfo").At(Anchor.TopRight, -6, -6),
-            Kit.Plate(Theme.Ink.WithAlpha(0.7f), _rarity).Rounded(10).Pad(10, 2).At(Anchor.Bottom, 0, 6))
+            Kit.Plate(Theme.Ink.WithAlpha(0.7f), _rarity).Rounded(10).Pad(10, 2).At(Anchor.Bottom, 0, 6 + lift))
             .Tall(196).FillWidth();
 
         var figures = Kit.Row(

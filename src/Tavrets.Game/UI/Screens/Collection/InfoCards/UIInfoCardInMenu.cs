@@ -9,6 +9,7 @@ namespace Tavrets.UI;
 public sealed partial class UIInfoCardInMenu : UIInfoCardBase
 {
     private readonly Label _level = Kit.Label(Theme.Large).Named("Level");
+    private readonly TranslatedText _story = Kit.Paragraph(style: Theme.Tiny).Named("Story").Aligned(Anchor.Center);
     private readonly Label _rank = Kit.Label(Theme.Large).Named("Rank");
     private readonly Image _levelBackground = Kit.Picture().Size(44, 44);
     private readonly Image _rankBackground = Kit.Picture().Size(44, 44);
@@ -209,6 +210,7 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
         if (!IsInCollectionContext && CreatureManager.Instance.IsCreatureAcquired(id))
             PlayerManager.Instance.SetCreatureSeen(id);
         PrepareSkins(id);
+        _story.SetTextAndParameters($"Story_{id.ToSkinlessString()}");
         _levelBackground.Sprite = Sprite.Get($"Container_Level_{UIDataReal.Rarity}");
         _rankBackground.Sprite = Sprite.Get($"Container_Rank_{UIDataReal.Rarity}");
         PrepareLevelInfo();
@@ -303,6 +305,8 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
                 Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRank, BuildRankUpButton()).Gap(2).FillWidth())
                 .Gap(4).FillWidth()).Gap(10).FillWidth();
     }
+
+    protected override SceneItem? Caption() => _story;
 
     protected override SceneItem? Footer() =>
         _maxToggle = Kit.SmallButton("", OnMaxedOutTogglePressed, Tone.Gold).Named("MaxToggle").With(_maxToggleText).Tall(38).Wide(180);

@@ -6,6 +6,7 @@ namespace Tavrets.UI;
 public sealed class UIGuildContributors : UIMenuBase
 {
     public const int NB_ROWS_BEFORE_SCROLL = 7;
+    private const float ScrollArrowFrom = 0.1f;
 
     private readonly Column _listContent = Kit.Column().Gap(4).FillWidth();
     private readonly List<UIGuildContributorItem> _rows = [];
@@ -63,7 +64,14 @@ public sealed class UIGuildContributors : UIMenuBase
     }
 
     public void CheckArrowVisibility(float position = 0) =>
-        _scrollArrowIndicator.Active = _rows.Count > NB_ROWS_BEFORE_SCROLL && _scrollView.NormalizedPosition < 0.9f;
+        _scrollArrowIndicator.Active = ShowsScrollArrow(_rows.Count, _scrollView.NormalizedPosition);
+
+    /// <summary>
+    /// The hint that more rows lie below: for a list longer than the view, until it has been scrolled nearly to its bottom, where the
+    /// position falls to 0.
+    /// </summary>
+    public static bool ShowsScrollArrow(int rows, float normalizedPosition) =>
+        rows > NB_ROWS_BEFORE_SCROLL && normalizedPosition >= ScrollArrowFrom;
 
     protected override Element Build()
     {

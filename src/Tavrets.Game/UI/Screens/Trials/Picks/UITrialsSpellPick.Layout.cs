@@ -43,6 +43,7 @@ public partial class UITrialsSpellPick
         var rows = _choices.GetAllInChildren<UIEditSpellsListItem>();
         foreach (var (index, row) in rows.Index())
             row.Faded(index == shownIndex ? 1 : 0.35f);
+        rows[shownIndex].PlaySpellPickPanelGlow();
         return rows[shownIndex].SpellIcon;
     }
 
