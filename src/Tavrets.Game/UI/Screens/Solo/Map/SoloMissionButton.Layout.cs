@@ -12,7 +12,7 @@ public partial class SoloMissionButton
     private readonly Image _halo = Kit.Icon("Glow", 130).Floating().With(Motion.Throb(0.14f, 1.6f));
     private readonly Image _dust = Kit.Picture("Ring").Size(70, 54).Floating();
     private readonly ResultRewardItemSmall _extraRewardUI = new();
-    private readonly Badge _nextMissionNotification = Kit.Badge().Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3));
+    private readonly Badge _nextMissionNotification = Kit.Badge().Named("NextMissionNotice").Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3));
     private KitButton _button = null!;
     private Element _extraRewardBubble = null!;
     private Animator _buttonAnimator = null!;

@@ -7,6 +7,7 @@ namespace Tavrets.UI;
 public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail trail) : MissionMapItem(mission)
 {
     private MissionData? _currentMissionData;
+    private bool _hasNextMissionNotification;
 
     public IReadOnlyList<SoloButtonStar> Stars { get; } = [new(), new(), new()];
 
@@ -33,8 +34,8 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
         InitExtraReward(id);
         PlayBubble(AnimName.BubbleShown);
         SetButtonInteractable(!IsLocked);
-        if (!IsLocked && MissionManager.IsLowLevelMissionToPass(id))
-            ShowNextMissionNotification();
+        _hasNextMissionNotification = !IsLocked && MissionManager.IsLowLevelMissionToPass(id);
+        ShowNextMissionNotification();
         Play(IsLocked ? AnimName.Locked : AnimName.ShowStarContainer);
     }
 
@@ -45,7 +46,12 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
         HideNextMissionNotification();
     }
 
-    public void ShowNextMissionNotification() => _nextMissionNotificationAnimator.Play(AnimName.NoticeArrival);
+    /// <summary>Pops the notice up, on a mission that the player has outgrown and should still win.</summary>
+    public void ShowNextMissionNotification()
+    {
+        if (_hasNextMissionNotification)
+            _nextMissionNotificationAnimator.Play(AnimName.NoticeArrival);
+    }
 
     public void HideNextMissionNotification()
     {
