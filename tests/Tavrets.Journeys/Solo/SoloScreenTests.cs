@@ -117,7 +117,7 @@ public sealed class SoloScreenTests
     }
 
     [Fact]
-    public void A_new_missions_reward_bubble_waits_out_of_sight_and_pops_up_once_the_mission_has_landed()
+    public void A_new_missions_badges_wait_out_of_sight_and_pop_up_once_the_mission_has_landed()
     {
         using var game = Journey.NewPlayer(player => player.Win(1, Difficulty.Easy, last: 2));
         NewUnlockManager.Instance.Push(new NewMissionAvailable([10103]));
@@ -125,17 +125,26 @@ public sealed class SoloScreenTests
         game.WaitForScene("Menu");
 
         float? waiting = null;
+        bool? noticeWhileWaiting = null;
         game.WaitUntil(() =>
         {
-            if (Bubble() is { IsActiveInHierarchy: true } bubble && !NewUnlockManager.Instance.IsDone)
+            if (!NewUnlockManager.Instance.IsDone && Badge("NextMissionNotice") is { } notice)
+                noticeWhileWaiting ??= notice.IsActiveInHierarchy;
+            if (Badge("Reward") is { IsActiveInHierarchy: true } bubble && !NewUnlockManager.Instance.IsDone)
                 waiting ??= bubble.LocalScale.X;
+
             return NewUnlockManager.Instance.IsDone;
         }, "the new mission");
         game.Run(0.5f);
         Assert.Equal(0, waiting);
-        Assert.Equal(1, Bubble()!.LocalScale.X, 0.01);
+        Assert.Equal(1, Badge("Reward")!.LocalScale.X, 0.01);
 
-        SceneObject? Bubble() => game.Stage.Scenes.Find("Mission3")?.Parent?.Find("Reward");
+        // The mission still to win is the one that the player is pointed to; those won have no notice.
+        Assert.False(noticeWhileWaiting);
+        Assert.True(Badge("NextMissionNotice")!.IsActiveInHierarchy);
+        Assert.False(Badge("NextMissionNotice", "Mission1")!.IsActiveInHierarchy || Badge("NextMissionNotice", "Mission2")!.IsActiveInHierarchy);
+
+        SceneObject? Badge(string name, string mission = "Mission3") => game.Stage.Scenes.Find(mission)?.Parent?.Find(name);
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
             return;
 
         Screens?.Frame(_protected.SceneObject);
-        Screens?.SlideHand(_protected.SceneObject, [_targetUnitSlot.SceneObject]);
+        Screens?.SlideHand(_protected.SceneObject, [UnitSlotTutorial.HighlightOf(_targetUnitSlot)]);
     }
 
     private void OnDragStateChanged(IDrag drag)
@@ -121,7 +121,7 @@ public sealed class CapsuleReposition(CapsuleConfig config, TutorialBattleContro
             case DragState.Dragging:
                 Screens?.HideHand();
                 if (_targetUnitSlot is not null)
-                    Screens?.Frame(_targetUnitSlot.SceneObject);
+                    Screens?.Frame(UnitSlotTutorial.HighlightOf(_targetUnitSlot));
                 break;
             case DragState.Dropping or DragState.Available:
                 HideHints();

@@ -59,6 +59,8 @@ public sealed class CutscenePositionSetup : Component
     /// <summary>The lanes, top, centre and bottom, that the player's first, second and third slots stand for; the enemy's likewise.</summary>
     public static readonly SlotID[] Lanes = [BattleSlot.Top, BattleSlot.Center, BattleSlot.Bottom];
 
+    // The cutscene builder fills the panels, slots, targets and health from the cutscene's data, so each set is one array in lane order.
+
     /// <summary>The player's panels, then the enemy's.</summary>
     public UnitBattleInfo?[] BattleInfos { get; } = new UnitBattleInfo?[6];
 

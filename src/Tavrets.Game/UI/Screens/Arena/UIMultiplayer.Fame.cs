@@ -23,12 +23,14 @@ public partial class UIMultiplayer
     {
         StopFollowingFame();
         Player.PvPFameChanged += OnPlayerFameChanged;
+        Player.PvPRankChanged += OnPlayerRankChanged;
         Player.Ready += OnPlayerRefetched;
     }
 
     private void StopFollowingFame()
     {
         Player?.PvPFameChanged -= OnPlayerFameChanged;
+        Player?.PvPRankChanged -= OnPlayerRankChanged;
         Player?.Ready -= OnPlayerRefetched;
     }
 
@@ -40,6 +42,12 @@ public partial class UIMultiplayer
     }
 
     private void OnPlayerFameChanged(int previousFame, int currentFame)
+    {
+        if (!_isWaitingToAnimateFameOrTierChange)
+            UpdatePlayerInfo();
+    }
+
+    private void OnPlayerRankChanged(Rank newRank, Rank oldRank)
     {
         if (!_isWaitingToAnimateFameOrTierChange)
             UpdatePlayerInfo();

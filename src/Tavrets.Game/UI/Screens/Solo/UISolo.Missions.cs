@@ -17,7 +17,7 @@ public partial class UISolo
     /// <summary>0 while none has been picked.</summary>
     public int SelectedMissionID => _selectedMissionConfig?.GetMissionID(_difficulty) ?? 0;
 
-    private static UIMissionBrief MissionBrief => MenuController.Instance.GetMenu<UIMissionBrief>()!;
+    private static UIMissionBrief GetMissionBrief() => MenuController.Instance.GetMenu<UIMissionBrief>()!;
 
     public bool SelectMissionConnected() => UiSpecificWorld.MissionSelectedConnected();
 
@@ -83,7 +83,7 @@ public partial class UISolo
         }
 
         if (config.IntroDialogue is not null)
-            MissionBrief.Back();
+            GetMissionBrief().Back();
         PlayDialogue(config.IntroDialogue, () => PlayCutscene(config.IntroCutscene, () => LoadPVE(config.IntroCutscene is not null)));
     }
 

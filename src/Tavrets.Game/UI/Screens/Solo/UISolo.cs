@@ -133,7 +133,8 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         UpdateStateChange();
         Difficulty = _difficulty;
         (_nextServerDay, _isInitialized) = (TimeHelper.GetTomorrowServerTime(), true);
-        Player.StarCompletionChanged += UpdateStars;
+        Player.StarCompletionChanged += SetupStarButton;
+        Player.StarCompletionChanged += UpdateDifficultyRewardsNotifs;
     }
 
     protected override void OnDisabled()
@@ -142,7 +143,8 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         _starCompletionPopup.Dismiss();
         _worldsMap.SetVisible(false, _difficulty);
         UiSpecificWorld.SetVisible(false);
-        PlayerManager.Instance?.StarCompletionChanged -= UpdateStars;
+        PlayerManager.Instance?.StarCompletionChanged -= SetupStarButton;
+        PlayerManager.Instance?.StarCompletionChanged -= UpdateDifficultyRewardsNotifs;
     }
 
     protected override void OnDestroyed() => _uiWorldMapScope?.Dispose();
@@ -210,11 +212,24 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
 
         _worldsMap.SetVisible(world is null, _difficulty);
         UiSpecificWorld.SetVisible(world is not null);
-        (_labelWorlds.Active, _labelMapName.Active, _labelMapName.Title.Text) = (world is null, world is not null, world?.Name ?? "");
+        SetupMapName();
         Music.Post(world is null ? "MUS_Navigation_Main" : $"MUS_Navigation_Main_{world.Id}");
+        UpdateToggles();
+        UpdateStars();
+    }
+
+    private void SetupMapName()
+    {
+        var world = ShownWorld;
+        (_labelWorlds.Active, _labelMapName.Active, _labelMapName.Title.Text) = (world is null, world is not null, world?.Name ?? "");
+    }
+
+    /// <summary>Over the sea every difficulty may be chosen; on an island, only those that it has opened.</summary>
+    private void UpdateToggles()
+    {
+        var world = ShownWorld;
         foreach (var (toggle, difficulty) in _difficultyToggles.Select(choice => (choice.DifficultyToggle, choice.DifficultyLevel)))
             toggle.Interactable = world is null || MissionManager.IsWorldDifficultyUnLocked(world.Id, difficulty);
-        UpdateStars();
     }
 
     private void OnToggleDifficulty(UIDifficultyToggle toggle)
@@ -264,10 +279,23 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
 
     private void UpdateStars()
     {
-        var world = ShownWorld;
-        foreach (var toggle in _difficultyToggles)
-            toggle.SetNotifActive(world is not null && Player.CheckMilestonesReadyToCollect(world.Id, toggle.DifficultyLevel));
+        UpdateDifficultyRewardsNotifs();
+        SetupStarButton();
+    }
 
+    private void UpdateDifficultyRewardsNotifs()
+    {
+        foreach (var toggle in _difficultyToggles)
+            toggle.SetNotifActive(CheckStarRewardsNotifications(toggle.DifficultyLevel));
+    }
+
+    /// <summary>Whether a star milestone of the shown island waits to be collected at a difficulty; never over the sea.</summary>
+    private bool CheckStarRewardsNotifications(Difficulty difficulty) =>
+        ShownWorld is { } world && Player.CheckMilestonesReadyToCollect(world.Id, difficulty);
+
+    private void SetupStarButton()
+    {
+        var world = ShownWorld;
         _starButtonOnMap.Active = world is not null && !_starCompletionPopup.IsOpen;
         if (world is null)
             return;
@@ -275,7 +303,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
         var (stars, target) = StarsOf(world);
         // Stars that complete the map still to land on the counter turn it completed as they do.
         _starButtonOnMap.Setup(stars, target, stars >= target && !UiSpecificWorld.AwaitsCompletingStars);
-        _starButtonOnMap.SetNotifActive(Player.CheckMilestonesReadyToCollect(world.Id, _difficulty));
+        _starButtonOnMap.SetNotifActive(CheckStarRewardsNotifications(_difficulty));
     }
 
     private (int Stars, int Target) StarsOf(WorldMapData world) =>

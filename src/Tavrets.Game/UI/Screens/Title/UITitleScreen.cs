@@ -106,6 +106,7 @@ public sealed partial class UITitleScreen : UIMenuBase
             : Player.SaveFile.Condition == SaveCondition.Unreadable ? "UITitleScreen_SaveLost" : "UITitleScreen_SaveMissing";
         var key = isLost ? "UITitleScreen_Recover" : Player.IsNewUser ? "UITitleScreen_NewGame" : "UITitleScreen_Continue";
         var action = texts.GetString(key).ToUpperInvariant();
+        // Sized for our start button's type: the continue text large, the name on a smaller second line.
         _startButton.Caption!.SetLiteral(!isLost && !Player.IsNewUser && Player.PlayerData.DisplayName is { Length: > 0 } name
             ? $"<size=22>{action}</size>\n<size=14>{RichText.Escape(name)}</size>"
             : action);

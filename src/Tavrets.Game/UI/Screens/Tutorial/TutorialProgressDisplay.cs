@@ -4,12 +4,10 @@ namespace Tavrets.UI;
 public sealed class TutorialProgressDisplay : UIMenuBase
 {
     private const int MarkCount = 3;
-    private static readonly Color Unchecked = Color.Hex("ffffff40");
-
     private readonly TranslatedText _actionText = Kit.Text("", Theme.Body).Wrapped().FillWidth();
-    private readonly List<Image> _marks = [];
-    private readonly TranslatedText _stepCallout = Kit.Text("TutorialCapsule_StepDone", Theme.Large.In(Theme.Good));
-    private readonly TranslatedText _objectiveCallout = Kit.Text("TutorialCapsule_ObjectiveDone", Theme.Large.In(Theme.Good));
+    private readonly List<CapsuleProgressIndicator> _steps = [];
+    private readonly CapsuleCallout _stepCallout = new("TutorialCapsule_StepDone", "UI_Tutorial_Step_Done");
+    private readonly CapsuleCallout _objectiveCallout = new("TutorialCapsule_ObjectiveDone", "UI_Tutorial_Objective_Done");
     private int _totalStepCount;
 
     public string ActionText => _actionText.Text;
@@ -20,10 +18,10 @@ public sealed class TutorialProgressDisplay : UIMenuBase
     public void Reset(int totalStepCount)
     {
         (_totalStepCount, CheckedCount) = (totalStepCount, 0);
-        for (var index = 0; index < _marks.Count; index++)
+        for (var index = 0; index < _steps.Count; index++)
         {
-            _marks[index].Active = index < totalStepCount;
-            _marks[index].Color = Unchecked;
+            _steps[index].Active = index < totalStepCount;
+            _steps[index].Uncheck();
         }
 
         _stepCallout.Active = _objectiveCallout.Active = false;
@@ -45,11 +43,12 @@ public sealed class TutorialProgressDisplay : UIMenuBase
 
     public void CompleteStep(int index)
     {
-        if (index < _marks.Count)
-            _marks[index].Color = Color.White;
+        if (index < _steps.Count)
+            _steps[index].Check();
         CheckedCount = Math.Max(CheckedCount, index + 1);
-        var isLast = index + 1 == _totalStepCount;
-        (_objectiveCallout.Active, _stepCallout.Active) = (isLast, !isLast);
+        var (shown, hidden) = index + 1 == _totalStepCount ? (_objectiveCallout, _stepCallout) : (_stepCallout, _objectiveCallout);
+        hidden.Active = false;
+        shown.Show();
     }
 
     public override void Back()
@@ -59,11 +58,11 @@ public sealed class TutorialProgressDisplay : UIMenuBase
     protected override Element Build()
     {
         for (var index = 0; index < MarkCount; index++)
-            _marks.Add(Kit.Icon("Icon_Check", 26).Named($"Mark{index}"));
+            _steps.Add(new CapsuleProgressIndicator().Named($"Mark{index}"));
         return Kit.Layer(
             Band.Bars,
             Kit.Column(
-                Kit.Panel(_actionText, Kit.Row(_marks)).Named("Objective"),
+                Kit.Panel(_actionText, Kit.Row(_steps)).Named("Objective"),
                 _stepCallout.Named("StepCallout"),
                 _objectiveCallout.Named("ObjectiveCallout")).At(Anchor.Top, 0, -84).Wide(300));
     }

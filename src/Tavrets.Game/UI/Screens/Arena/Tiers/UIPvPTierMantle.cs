@@ -16,6 +16,17 @@ public sealed class UIPvPTierMantle : Widget
 
     public event Action? UpdateArenaBoard;
 
+    /// <summary>The turn has settled; the screen waits for the board instead.</summary>
+    public event Action? PlayEndAnim;
+
+    public void OnAnimationStart(object? _ = null) => AnimationStart?.Invoke();
+
+    public void OnUpdateTier(object? _ = null) => UpdateTier?.Invoke();
+
+    public void OnUpdateArenaBoard(object? _ = null) => UpdateArenaBoard?.Invoke();
+
+    public void OnPlaySeasonEndAnim(object? _ = null) => PlayEndAnim?.Invoke();
+
     public void ShowTier(Rank rank)
     {
         _badge.Sprite = TierTexts.Badge(rank.ToFriendlyNumber());
@@ -49,8 +60,9 @@ public sealed class UIPvPTierMantle : Widget
 
         AnimationClip Turning(string name) => new AnimationClip(name, 1.3f)
             .Key(face, ClipChannel.ScaleX, (0.4f, 1), (0.6f, 0), (0.8f, 1))
-            .Event(0.01f, () => AnimationStart?.Invoke())
-            .Event(0.6f, () => UpdateTier?.Invoke())
-            .Event(1, () => UpdateArenaBoard?.Invoke());
+            .Event(0.01f, () => OnAnimationStart())
+            .Event(0.6f, () => OnUpdateTier())
+            .Event(1, () => OnUpdateArenaBoard())
+            .Event(1.3f, () => OnPlaySeasonEndAnim());
     }
 }

@@ -67,6 +67,7 @@ public sealed partial class UITierInfoPopup : UIMenuBase
 
     private void SetWarningSection(RankConfig tier)
     {
+        // A tier whose figures are in no row of the warning table takes the nearest row rather than the last tier's warning.
         (_warningPaper.Color, var textID) = tier switch
         {
             { LossChange: >= 0 } => (YellowPaper, "TierInfo_Warning_2"),

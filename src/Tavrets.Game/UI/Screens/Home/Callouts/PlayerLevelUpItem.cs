@@ -7,6 +7,7 @@ namespace Tavrets.UI;
 public sealed class PlayerLevelUpItem(PlayerLevelUpItem.Perk perk, int gain, Action<PlayerLevelUpItem> onPressed) : Widget
 {
     private const float PlusSize = 14;
+    // Fredoka's plus already sits at the digits' middle, so it is lifted only a little beside the larger value.
     private const float PlusVerticalOffset = 1;
     private const float ValueFontSize = 16;
 

@@ -109,7 +109,7 @@ public sealed partial class UIButtonsDock : Widget
         if (!button.IsAvailable)
             OnGuildDisabledButtonPressed();
         else if (NamePrompt.IsNameMissing)
-            _namePrompt.Explain("UIGuild_Guild");
+            OnGuildNoPlayerNameButtonPressed();
         else
             Select(button);
     }
@@ -119,8 +119,13 @@ public sealed partial class UIButtonsDock : Widget
         if (button.IsAvailable)
             Select(button);
         else
-            Explain("Common_Shop", WhyClosed(VersionManager.CurrentConfig.Features.Shop));
+            OnShopDisabledButtonPressed();
     }
+
+    /// <summary>A player without a name is asked for one, and the guild opens once it is taken.</summary>
+    private void OnGuildNoPlayerNameButtonPressed() => _namePrompt.Explain("UIGuild_Guild");
+
+    private void OnShopDisabledButtonPressed() => Explain("Common_Shop", WhyClosed(VersionManager.CurrentConfig.Features.Shop));
 
     private void OnGuildDisabledButtonPressed()
     {

@@ -29,14 +29,18 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
     {
         base.OnShow();
         _detailsText.SetTextAndParameters("UIGainEnergyPopup_Details", Currencies.MaxEnergy);
-        _timerHandlerNextIn.Initialize(() => (int)Currencies.GetTimeToNextEnergy(), seconds => ShowTime(_labelTimerNext, seconds));
-        _timerHandlerAllIn.Initialize(() => (int)Currencies.GetTimeForFullEnergy(), seconds => ShowTime(_labelTimerAll, seconds));
+        _timerHandlerNextIn.Initialize(() => (int)Currencies.GetTimeToNextEnergy(), UpdateNextEnergyInfo);
+        _timerHandlerAllIn.Initialize(() => (int)Currencies.GetTimeForFullEnergy(), UpdateAllInEnergyInfo);
         _boostTimerHandler.Initialize(() => Currencies.EnergyAdCooldownTimeRemaining(), OnUpdateAdCooldownTimeText);
         _refillAdNotification.Initialize(() => Notifications.ShouldDisplayAdNotification() && Currencies.IsEnergyAdBoostReady());
         _refillAdNotification.ItemViewed();
     }
 
     private static string Format(float seconds) => TimeHelper.FormatTimeSmall(Math.Max(seconds, 0));
+
+    private void UpdateNextEnergyInfo(float seconds) => ShowTime(_labelTimerNext, seconds);
+
+    private void UpdateAllInEnergyInfo(float seconds) => ShowTime(_labelTimerAll, seconds);
 
     private void ShowTime(Label label, float seconds)
     {
@@ -49,13 +53,20 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         var (energy, most) = (Currencies.Energy, Currencies.MaxEnergy);
         var current = energy.ToString(CultureInfo.InvariantCulture).FormatSizeLarger(_currentEnergyText.FontSize);
         _currentEnergyText.Text = FormattableString.Invariant($"{current}/{most}");
-        _currentEnergyText.Color = energy >= most ? FontColors.Current.EnergyColor : Color.White;
-        (_timerLabelGroups.Active, _energyFullGroup.Active) = (energy < most, energy >= most);
+        ShowEnergyFull(energy >= most);
         _bar.GlideTo((float)energy / most);
         _useBuxButton.Interactable = energy < most;
         _boostButton.Interactable =
             energy < most && Currencies.EnergyAdCooldownTimeRemaining() <= 0 && AdsManager.Instance.IsRewardedVideoAvailable();
     }
+
+    private void ShowEnergyFull(bool isFull)
+    {
+        _currentEnergyText.Color = isFull ? FontColors.Current.EnergyColor : Color.White;
+        (_timerLabelGroups.Active, _energyFullGroup.Active) = (!isFull, isFull);
+    }
+
+    private void RefillWithBuxCanceled() => UpdateButtons();
 
     private void UpdateButtons()
     {
@@ -83,7 +94,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
             var hasShop = MenuLinks.Has(nameof(UIShop));
             _confirmBuxGainEnergyPopup.ShowWithStringID(
                 "ChestInfo_OpenWithBux_NotEnough_Title", "ChestInfo_OpenWithBux_NotEnough_Content", hasShop ? "Common_Go" : "Common_OK",
-                hasShop ? GoToShop : null, UpdateButtons);
+                hasShop ? GoToShop : null, RefillWithBuxCanceled);
             return;
         }
 
@@ -91,7 +102,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         _confirmBuxGainEnergyPopup.Show(
             texts.FormatString("Common_SpendBux_Title", colors.GetBuxString(BuxCost).FormatSize(30)),
             texts.FormatString("UIGainEnergyPopup_ConfirmationDetails", colors.GetEnergyString(Currencies.MaxEnergy).FormatSize(22)),
-            "Common_OK", RefillWithBux, UpdateButtons);
+            "Common_OK", RefillWithBux, RefillWithBuxCanceled);
     }
 
     private void RefillWithBux()

@@ -12,11 +12,12 @@ public partial class SoloMissionButton
     private readonly Image _halo = Kit.Icon("Glow", 130).Floating().With(Motion.Throb(0.14f, 1.6f));
     private readonly Image _dust = Kit.Picture("Ring").Size(70, 54).Floating();
     private readonly ResultRewardItemSmall _extraRewardUI = new();
-    private readonly Badge _nextMissionNotification = Kit.Badge().Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3));
+    private readonly Badge _nextMissionNotification = Kit.Badge().Named("NextMissionNotice").Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3));
     private KitButton _button = null!;
     private Element _extraRewardBubble = null!;
     private Animator _buttonAnimator = null!;
     private Animator _bubbleAnimator = null!;
+    private Animator _nextMissionNotificationAnimator = null!;
 
     protected override Element Build()
     {
@@ -32,8 +33,13 @@ public partial class SoloMissionButton
             new AnimationClip(AnimName.BubbleShown, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 1f)),
             new AnimationClip(AnimName.BubbleHide, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 0f)),
             new AnimationClip(AnimName.BubbleArrival, 0.7f).Key(_extraRewardBubble, ClipChannel.Scale, (0.3f, 0), (0.55f, 1.25f), (0.7f, 1))));
+        _nextMissionNotificationAnimator = new Animator(
+            new AnimationClip(AnimName.NoticeHide, 0.1f).Hide(_nextMissionNotification),
+            new AnimationClip(AnimName.NoticeArrival, 0.45f).Show(_nextMissionNotification)
+                .Key(_nextMissionNotification, ClipChannel.Scale, (0, 0), (0.3f, 1.3f), (0.45f, 1)));
         var stars = Kit.Row(Stars.Select((star, i) => star.At(Anchor.Center, y: i == 1 ? -4 : 0))).Gap(-3).Over(Anchor.Bottom, y: -3);
-        var badges = Kit.Stack(stars, _extraRewardBubble, _nextMissionNotification).Fill();
+        var notice = Kit.Stack(_nextMissionNotification, _nextMissionNotificationAnimator).Fill();
+        var badges = Kit.Stack(stars, _extraRewardBubble, notice).Fill();
         var glow = Kit.Stack(_halo).Floating();
 
         _buttonAnimator = new Animator(
@@ -72,5 +78,7 @@ public partial class SoloMissionButton
         public const string BubbleShown = "SoloButtonBubble_Shown";
         public const string BubbleHide = "SoloButtonBubble_Hide";
         public const string BubbleArrival = "SoloButtonBubble_Arrival";
+        public const string NoticeArrival = "Arrival";
+        public const string NoticeHide = "Hide";
     }
 }

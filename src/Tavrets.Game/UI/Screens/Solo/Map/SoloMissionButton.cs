@@ -7,6 +7,7 @@ namespace Tavrets.UI;
 public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail trail) : MissionMapItem(mission)
 {
     private MissionData? _currentMissionData;
+    private bool _hasNextMissionNotification;
 
     public IReadOnlyList<SoloButtonStar> Stars { get; } = [new(), new(), new()];
 
@@ -19,10 +20,9 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
     /// <summary>On Easy the road ahead is a secret; on the later difficulties the player has walked it and sees it greyed.</summary>
     public override void PrepareInfoAndVisual(Difficulty difficulty)
     {
+        ResetVisual();
         CurrentDifficulty = difficulty;
-        var id = GetCurrentMissionID();
-        (_currentMissionData, IsLocked) = (MissionManager.MissionDefinitions.GetValueOrDefault(id), MissionManager.IsMapItemLocked(id));
-        HideAllStars();
+        var id = InitMissionData();
         if (IsLocked && (difficulty == Difficulty.Easy
             || !MissionManager.IsWorldDifficultyUnLocked(GameDBManager.Instance.GetWorldID(id), Difficulty.Medium)))
         {
@@ -30,15 +30,33 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
             return;
         }
 
-        var isNext = !IsLocked && !IsOptionalMission && !MissionManager.IsMissionPassed(id);
-        (_marker.Sprite, _halo.Active) = (Sprite.Get(MarkerKey(isNext)), isNext);
-        _button.Name = $"Mission{_currentMissionData?.MissionNumber}";
-        (_labelNumber.Text, _labelNumber.Material) = (_currentMissionData?.MissionNumber ?? "", IsLocked ? Theme.Dulled : Theme.Outlined);
-        _nextMissionNotification.Active = !IsLocked && MissionManager.IsLowLevelMissionToPass(id);
+        SetCustomVisuals();
         InitExtraReward(id);
         PlayBubble(AnimName.BubbleShown);
         SetButtonInteractable(!IsLocked);
+        _hasNextMissionNotification = !IsLocked && MissionManager.IsLowLevelMissionToPass(id);
+        ShowNextMissionNotification();
         Play(IsLocked ? AnimName.Locked : AnimName.ShowStarContainer);
+    }
+
+    /// <summary>Hides the stars and the notice; the button's own look is set by the difficulty shown.</summary>
+    public void ResetVisual()
+    {
+        HideAllStars();
+        HideNextMissionNotification();
+    }
+
+    /// <summary>Pops the notice up, on a mission that the player has outgrown and should still win.</summary>
+    public void ShowNextMissionNotification()
+    {
+        if (_hasNextMissionNotification)
+            _nextMissionNotificationAnimator.Play(AnimName.NoticeArrival);
+    }
+
+    public void HideNextMissionNotification()
+    {
+        _nextMissionNotificationAnimator.Play(AnimName.NoticeHide);
+        _nextMissionNotificationAnimator.Evaluate();
     }
 
     public void Play(string state)
@@ -74,6 +92,32 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
     {
         if (!IsLocked)
             Select();
+    }
+
+    private int InitMissionData()
+    {
+        var id = GetCurrentMissionID();
+        (_currentMissionData, IsLocked) = (MissionManager.MissionDefinitions.GetValueOrDefault(id), MissionManager.IsMapItemLocked(id));
+        return id;
+    }
+
+    /// <summary>The marker of the mission's kind and difficulty, and its number.</summary>
+    private void SetCustomVisuals()
+    {
+        SetButtonVisual();
+        SetLabelAndRewardVisual();
+    }
+
+    private void SetButtonVisual()
+    {
+        var isNext = !IsLocked && !IsOptionalMission && !MissionManager.IsMissionPassed(GetCurrentMissionID());
+        (_marker.Sprite, _halo.Active) = (Sprite.Get(MarkerKey(isNext)), isNext);
+    }
+
+    private void SetLabelAndRewardVisual()
+    {
+        _button.Name = $"Mission{_currentMissionData?.MissionNumber}";
+        (_labelNumber.Text, _labelNumber.Material) = (_currentMissionData?.MissionNumber ?? "", IsLocked ? Theme.Dulled : Theme.Outlined);
     }
 
     private string MarkerKey(bool isNext)

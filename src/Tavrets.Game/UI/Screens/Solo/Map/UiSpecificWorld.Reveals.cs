@@ -44,6 +44,7 @@ public partial class UiSpecificWorld
         {
             button.Play(SoloMissionButton.AnimName.Arrival);
             button.PlayBubble(SoloMissionButton.AnimName.BubbleArrival);
+            button.ShowNextMissionNotification();
         }
     }
 
@@ -80,6 +81,7 @@ public partial class UiSpecificWorld
         {
             button.Play(SoloMissionButton.AnimName.Hide);
             button.PlayBubble(SoloMissionButton.AnimName.BubbleHide);
+            button.HideNextMissionNotification();
             button.SetButtonInteractable(false);
             _newUnlockButtons.Add(button);
         }

@@ -38,9 +38,9 @@ public sealed class UITrialsHowTo : UIMenuBase
             Kit.Well(
                 Kit.Column(
                     Kit.Row(
-                        _arrowLeft = Kit.IconButton("Icon_ArrowLeft", () => Turn(-1), Tone.Blue, 36),
+                        _arrowLeft = Kit.IconButton("Icon_ArrowLeft", ArrowLeftPressed, Tone.Blue, 36),
                         _battleNumber,
-                        _arrowRight = Kit.IconButton("Icon_ArrowRight", () => Turn(1), Tone.Blue, 36)).FillWidth(),
+                        _arrowRight = Kit.IconButton("Icon_ArrowRight", ArrowRightPressed, Tone.Blue, 36)).FillWidth(),
                     Kit.Stack(_rewards, _noRewards).AtLeast(height: 110).FillWidth()).Gap(6).FillWidth(),
                 _currentRewardTag).Pad(8, 8, 8, 15).FillWidth()).Styled(width: 340);
 
@@ -56,6 +56,10 @@ public sealed class UITrialsHowTo : UIMenuBase
                 Kit.Icon("Icon_TrialsToken", 22)).Gap(4).Fill())
         { IsGlossy = false, Lip = 3 }.Pad(10, 0, 8, 3).Tall(34).FillWidth();
 
+    private void ArrowRightPressed() => Turn(1);
+
+    private void ArrowLeftPressed() => Turn(-1);
+
     private void Turn(int pages)
     {
         Sound.Post("UI_Trials_HowTo_Navigate");
@@ -63,13 +67,19 @@ public sealed class UITrialsHowTo : UIMenuBase
         RefreshRewardSection();
     }
 
+    private void UpdateArrows() =>
+        (_arrowLeft.Interactable, _arrowRight.Interactable) = (_shownBattle > 0, _shownBattle < Trials.GetBattleCount());
+
+    // A run without a won wave has its current reward on page 0, the page without rewards.
+    private void UpdateCurrentRewardTag(bool showingLastWaveCompletedBattle) => _currentRewardTag.Active = showingLastWaveCompletedBattle;
+
     private void RefreshRewardSection()
     {
         var (lastWave, waves) = (Trials.GetPlayerLastCompletedWave(), Trials.GetWavesPerBattle());
-        (_arrowLeft.Interactable, _arrowRight.Interactable) = (_shownBattle > 0, _shownBattle < Trials.GetBattleCount());
+        UpdateArrows();
         _battleNumber.SetStringParameters(TrialsText.Large(_shownBattle));
         _noRewards.Active = _shownBattle == 0;
-        _currentRewardTag.Active = _shownBattle == Trials.GetBattleNumberFromWave(lastWave);
+        UpdateCurrentRewardTag(_shownBattle == Trials.GetBattleNumberFromWave(lastWave));
 
         _rewards.Clear();
         for (var number = 1; _shownBattle > 0 && number <= waves; number++)

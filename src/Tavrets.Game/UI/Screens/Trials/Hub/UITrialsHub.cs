@@ -47,6 +47,8 @@ public sealed partial class UITrialsHub : UIMenuBase
         ShowPlayMode();
     }
 
+    public void ShowPlayMenu() => Back();
+
     public void ShowTrialsRoster()
     {
         Sound.Post("UI_Trials_MainHub_Roster");
@@ -96,11 +98,31 @@ public sealed partial class UITrialsHub : UIMenuBase
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        CenterOnBattle();
+        if (_isEndDeferred && !IsLaunching)
+            _countdown.Refresh();
+    }
+
+    /// <summary>Brings the battle being fought to the middle of the list at once, once it has been laid out.</summary>
+    private void CenterOnBattle()
+    {
         if (_battleToCenterOn is { } battle)
             _list.CenterContentOnVerticalPositionClamped(battle.Root);
         _battleToCenterOn = null;
-        if (_isEndDeferred && !IsLaunching)
-            _countdown.Refresh();
+    }
+
+    private void ResetBattleList()
+    {
+        _battles.Clear();
+        _battleToCenterOn = null;
+    }
+
+    private void CloseAllPopups()
+    {
+        _shop.CloseAll();
+        _roster.Hide();
+        _howTo.Hide();
+        _noMoreTavrets.Hide();
     }
 
     private static void ShowPlayMode() => MenuController.Instance.ShowMenu(nameof(UIPlayMode));
@@ -119,8 +141,8 @@ public sealed partial class UITrialsHub : UIMenuBase
         if (_isDoingSetup)
             return;
         _isDoingSetup = true;
-        _battles.Clear();
-        (_battleToCenterOn, _summary.Active) = (null, false);
+        ResetBattleList();
+        _summary.Active = false;
 
         if (Trials.IsCurrentTrialOver())
             Trials.ClaimTrialsReward(OnEndRewardClaimed, GiveUp);
@@ -229,10 +251,7 @@ public sealed partial class UITrialsHub : UIMenuBase
         _isEndDeferred = seconds <= 0 && IsVisible && IsLaunching;
         if (seconds > 0 || !IsVisible || _isEndDeferred)
             return;
-        _shop.CloseAll();
-        _roster.Hide();
-        _howTo.Hide();
-        _noMoreTavrets.Hide();
+        CloseAllPopups();
         SetupTrials();
     }
 }

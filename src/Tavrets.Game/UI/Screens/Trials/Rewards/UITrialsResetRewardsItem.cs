@@ -14,7 +14,7 @@ public sealed class UITrialsResetRewardsItem(string captionKey) : Widget
 
     public void SetupZeroDeathToClaim(int highestBattleNumber, int tokensAwarded)
     {
-        _achievement.SetBattlesUpTo(highestBattleNumber);
+        SetZeroDeathInfo(highestBattleNumber);
         _awardedItem.SetupToken(tokensAwarded, showRays: false);
         _awardedItem.SetGrayedOut(true);
         _awardedItem.RollOutContent(withAnimation: false);
@@ -22,9 +22,12 @@ public sealed class UITrialsResetRewardsItem(string captionKey) : Widget
 
     public void SetupZeroDeathAwarded(int highestBattleNumber, int tokensAwarded)
     {
-        _achievement.SetBattlesUpTo(highestBattleNumber);
+        SetZeroDeathInfo(highestBattleNumber);
         _awardedItem.SetupToken(tokensAwarded, showRays: true);
     }
+
+    /// <summary>Names the battles cleared without a loss: the first alone, or the first to the last.</summary>
+    public void SetZeroDeathInfo(int highestBattleNumber) => _achievement.SetBattlesUpTo(highestBattleNumber);
 
     public void RollOut()
     {

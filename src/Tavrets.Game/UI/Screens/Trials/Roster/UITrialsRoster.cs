@@ -25,14 +25,22 @@ public sealed class UITrialsRoster : UIMenuBase
         var waiting = trials.GetCreatureIDsAvailableInPowerOrder();
         _shown.Clear();
         _shown.AddRange([.. roster.ActiveCreatures.Keys, .. waiting, .. roster.DefeatedCreatures]);
-        _active.Setup(roster.ActiveCreatures.Select(active =>
-            new UITrialsRosterCreature(active.Key, damage: active.Value.Damage, roster: _rosterCycler)));
-        _waiting.Setup(waiting.Select(id => new UITrialsRosterCreature(id, roster: _rosterCycler)));
-        _knockedOut.Setup(roster.DefeatedCreatures.Select(id => new UITrialsRosterCreature(id, isKO: true, roster: _rosterCycler)));
+        SetupActiveSection(roster.ActiveCreatures);
+        SetupRemainingSection(waiting);
+        SetupKOSection(roster.DefeatedCreatures);
         _arrowScroll.Active = CreatureManager.Instance.Inventory.Count > MostWithoutScrolling;
         Show();
         _list.JumpTo(0);
     }
+
+    private void SetupActiveSection(IReadOnlyDictionary<CreatureID, ActiveCreature> team) =>
+        _active.Setup(team.Select(active => new UITrialsRosterCreature(active.Key, damage: active.Value.Damage, roster: _rosterCycler)));
+
+    private void SetupRemainingSection(IEnumerable<CreatureID> waiting) =>
+        _waiting.Setup(waiting.Select(id => new UITrialsRosterCreature(id, roster: _rosterCycler)));
+
+    private void SetupKOSection(IEnumerable<CreatureID> fallen) =>
+        _knockedOut.Setup(fallen.Select(id => new UITrialsRosterCreature(id, isKO: true, roster: _rosterCycler)));
 
     protected override Element Build()
     {

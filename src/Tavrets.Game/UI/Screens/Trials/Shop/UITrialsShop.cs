@@ -71,6 +71,8 @@ public sealed partial class UITrialsShop : UIMenuBase
     {
         if (offer.RewardType == ExtraRewardType.Food)
             ShowFoodPurchaseConfirmation(offer);
+        else if (offer.RewardType != ExtraRewardType.Skin)
+            return;
         else if (offer.Skin is { } skin && CreatureManager.Instance.IsCreatureAcquired(skin.CreatureID))
             ShowSkinPurchaseConfirmation(offer, skin);
         else
@@ -81,6 +83,7 @@ public sealed partial class UITrialsShop : UIMenuBase
     {
         Sound.Post("UI_Trials_Shop_BuyFood");
         var (title, message, button) = Question(offer, FoodDescriptionKey(offer.FoodID));
+        // The reveal shows as many portions as the offer holds, which is what the server grants.
         var food = new ExtraRewardData { Type = ExtraRewardType.Food, ID = (int)offer.FoodID, Amount = offer.Amount };
         _confirmation.Balance.Activate(CurrencyType.TrialsToken, CanAfford(offer));
         _confirmation.Show(title, message, button, () => Buy(offer, food, "UI_Trials_Shop_BuyFood_Confirmation"));

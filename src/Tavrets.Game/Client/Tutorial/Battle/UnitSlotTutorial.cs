@@ -1,0 +1,11 @@
+namespace Tavrets.Battle;
+
+/// <summary>Where on a battle slot the tutorial's hand points, and what its frame goes around, as a creature is led there.</summary>
+public sealed class UnitSlotTutorial : Component
+{
+    /// <summary>The mark of the slot on the ground.</summary>
+    public SceneObject? SlotHighlight { get; init; }
+
+    /// <summary>The slot's mark; the slot as a whole when it has none.</summary>
+    public static SceneObject HighlightOf(UnitSlot slot) => slot.SceneObject.Get<UnitSlotTutorial>()?.SlotHighlight.Alive() ?? slot.SceneObject;
+}
