@@ -5,7 +5,7 @@ namespace Corvane.Sequences;
 public static class Enumerable
 {
     /// <summary>The one empty array of the element type.</summary>
-    public static IEnumerable<TResult> Empty<TResult>() => Array.Empty<TResult>();
+    public static IEnumerable<TResult> Empty<TResult>() => Cache<TResult>.Empty;
 
     public static IEnumerable<int> Range(int count) => Range(0, count);
 
@@ -32,5 +32,11 @@ public static class Enumerable
         do
             yield return body();
         while (condition());
+    }
+
+    /// <summary>What every empty sequence of one element type shares, made once.</summary>
+    public static class Cache<T>
+    {
+        public static readonly T[] Empty = [];
     }
 }
