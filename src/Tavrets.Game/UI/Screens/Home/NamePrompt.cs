@@ -37,9 +37,6 @@ public sealed class NamePrompt(Action onNamed) : Widget
     private void Submit()
     {
         var typed = _namePopup.Text;
-        if (string.IsNullOrEmpty(typed))
-            return;
-
         PlayerManager.Instance.ChangePlayerName(typed, onNamed, failure =>
         {
             // The popup hides once this callback returns, so it opens again after that.
