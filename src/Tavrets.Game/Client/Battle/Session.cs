@@ -16,7 +16,7 @@ public sealed class Session(Connection? connection, MatchType matchType, int mis
     private bool _hasStarted;
     private bool _hasLoaded;
 
-    // There is no stopped event: the session would never raise it, so whoever needs to know follows StateChanged instead.
+    // There is no stopped event: nothing here would raise it, so whoever needs to know follows StateChanged instead.
 
     /// <summary>The first state of the battle has arrived.</summary>
     public event Action<BattleState>? Started;

@@ -37,6 +37,7 @@ public sealed class ChargeAttackData
 }
 
 /// <summary>The clips that a charge set installs when it is played.</summary>
+// Compared and hashed by its two clips alike, so that sets equal with a clip missing still share a hash and meet in a dictionary.
 public sealed record ChargeClipSet(AnimationClip? PreChargeClip = null, AnimationClip? ChargeAttackClip = null)
 {
     public bool IsEmpty => PreChargeClip is null && ChargeAttackClip is null;
