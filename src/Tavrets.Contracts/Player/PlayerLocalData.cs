@@ -42,6 +42,9 @@ public sealed class PlayerLocalData
     public int LastSeenFame;
     public int LastSeenGuildChestLevel;
     public int LastSeenGuildChestID;
+
+    /// <summary>Server time at which a guild page last told the player that a guild had put them out, in milliseconds.</summary>
+    public long LastToldGuildRemoval;
     public long LastSeenOfferwallEvent;
     public long LastSeenMythicOffer;
     public long LastSeenRareOffer;

@@ -34,8 +34,27 @@ public abstract class Sprite(string name, Rect bounds) : IDisposable
     public static Sprite? Get(string key) => Stage.Current.Assets.Get<Sprite>(key);
 
     /// <summary>Makes a sprite, pivoted at its middle, from the bytes of a PNG or JPEG; null when they hold no picture.</summary>
-    public static Sprite? Decode(string name, ReadOnlySpan<byte> bytes) =>
-        !bytes.IsEmpty && SKImage.FromEncodedData(bytes) is { } image ? FromImage(name, image) : null;
+    /// <remarks>
+    /// The whole picture is decoded here: one decoded only when it is drawn would show black where noise or a cut follows a whole
+    /// header, and nobody would hear why.
+    /// </remarks>
+    public static Sprite? Decode(string name, ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty)
+            return null;
+
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+
+        using var bitmap = new SKBitmap(codec.Info.WithAlphaType(SKAlphaType.Premul));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        bitmap.SetImmutable();
+        return FromImage(name, SKImage.FromBitmap(bitmap));
+    }
 
     /// <summary>Makes a sprite, pivoted at its middle, that owns the image.</summary>
     public static Sprite FromImage(string name, SKImage image, float pixelsPerUnit = 1) =>

@@ -107,11 +107,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         JoinOpen(_rowan);
 
         _juniper.Click("UIGuild_Members");
-        _juniper.WaitUntil(() => _juniper.Texts.Contains("Rowan"), "Rowan's row");
-        _clock.Advance(TimeSpan.FromMinutes(11));
-        _juniper.Click("UIGuild_MemberList_Item_Kick");
-        _juniper.Click("Confirm");
-        _juniper.WaitUntil(() => !_juniper.Texts.Contains("Rowan"), "Rowan's row to go");
+        Kick("Rowan");
 
         // The kicked member, still in the chat, hears the admin's notice and is shown out at once, and told why.
         RunUntil("the search panel", game => game.Sees("UIGuild_List_Create"), only: _rowan);
@@ -141,6 +137,35 @@ public sealed partial class GuildJourneyTests : IDisposable
         OpenGuild(_rowan);
         _rowan.WaitUntil(() => _rowan.Reads($"The leader of {GuildName} has removed you from the guild."), "word of the removal");
         Assert.True(_rowan.Sees("UIGuild_List_Create"));
+    }
+
+    [Fact]
+    public void A_member_put_out_while_their_game_was_closed_is_told_once_when_they_next_open_the_guild()
+    {
+        Found(_juniper, open: false);
+        using var home = new Installation { Server = _server.Address, Clock = _clock, Seed = 3 };
+        using (var sorrel = NewMember(_server, _clock, "Sorrel", seed: 3, home))
+        {
+            Apply(sorrel);
+            AcceptFromTheList(_juniper, "Sorrel");
+            sorrel.WaitUntil(() => sorrel.Sees("ChatInput"), "the guild's chat");
+        }
+
+        Kick("Sorrel");
+
+        var removal = $"The leader of {GuildName} has removed you from the guild.";
+        using (var back = home.Play())
+        {
+            OpenGuild(back);
+            back.WaitUntil(() => back.Reads(removal), "word of the removal");
+            back.Click("Confirm");
+        }
+
+        using var again = home.Play();
+        OpenGuild(again);
+        again.Run(5);
+        Assert.False(again.Reads(removal), "The removal was told a second time.");
+        Assert.True(again.Sees("UIGuild_List_Create"));
     }
 
     [Fact]
@@ -252,9 +277,10 @@ public sealed partial class GuildJourneyTests : IDisposable
     private static BattleControllerBase? Battle(GameDriver game) => game.Stage.Scenes.Find<BattleControllerBase>();
 
     /// <summary>A player of level 10 with Bux to spend, playing on the given server.</summary>
-    internal static GameDriver NewMember(EmbeddedServer server, FakeTimeProvider clock, string name, int seed)
+    /// <param name="home">The data folder of a player whose game is closed and started again; a throwaway one without it.</param>
+    internal static GameDriver NewMember(EmbeddedServer server, FakeTimeProvider clock, string name, int seed, Installation? home = null)
     {
-        var game = Journey.NewPlayer(options: new HostOptions { Server = server.Address, Clock = clock, Seed = seed });
+        var game = home?.Play() ?? Journey.NewPlayer(options: new HostOptions { Server = server.Address, Clock = clock, Seed = seed });
         var (today, feasts) = (TimeHelper.GetDaySinceEpoch(), CelebrationsManager.Instance.GetCurrentCelebrations().ConvertAll(feast => feast.ID));
         game.EditAccount(account =>
         {
@@ -348,6 +374,16 @@ public sealed partial class GuildJourneyTests : IDisposable
         game.Click("UIGuild_Create_Button");
         game.Click("Confirm");
         game.WaitUntil(() => game.Sees("ChatInput") && game.Texts.Contains(GuildName), "the new guild's chat");
+    }
+
+    /// <summary>Juniper, on the member list, puts the named member out once they may be, until their row goes.</summary>
+    private void Kick(string name)
+    {
+        _juniper.WaitUntil(() => _juniper.Texts.Contains(name), $"{name}'s row");
+        _clock.Advance(TimeSpan.FromMinutes(11));
+        _juniper.Click("UIGuild_MemberList_Item_Kick");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => !_juniper.Texts.Contains(name), $"{name}'s row to go");
     }
 
     /// <summary>Rowan applies to Juniper's closed guild and Juniper accepts, ending on the member list.</summary>

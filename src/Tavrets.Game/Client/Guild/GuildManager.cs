@@ -62,6 +62,31 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
     /// </summary>
     public Bindable<string?> RemovedFrom { get; } = new(null);
 
+    /// <summary>
+    /// Tells of a removal that the player's record names and that no guild page has told yet. A player put out while their game was
+    /// closed heard no notice, and their record learns of it from the server after the first look at the membership.
+    /// </summary>
+    public void CheckRecordedRemoval()
+    {
+        var record = PlayerGuildData;
+        if (InAGuild || RemovedFrom.Value is not null || record.KickedGuildId is not { Length: > 0 } id
+            || record.KickedDate <= PlayerData.Local.LastToldGuildRemoval || TimeHelper.ServerTimeMS >= record.KickedDate + GuildConfig.KickedCooldown)
+            return;
+
+        var key = new EntityKey(id, EntityKey.GroupType);
+        if (GuildInfoDictionnary.TryGetValue(key, out var known))
+            RemovedFrom.Value = known.GuildName;
+        else
+            Refresh.GetInfo(key, (info, _) => RemovedFrom.Value ??= info.GuildName, _ => RemovedFrom.Value ??= "");
+    }
+
+    /// <summary>A guild page has told the player of their removal, which is then not told again, in this run or a later one.</summary>
+    public void RemovalTold()
+    {
+        RemovedFrom.Value = null;
+        PlayerManager.Instance.SaveFile.Change(local => local.LastToldGuildRemoval = TimeHelper.ServerTimeMS);
+    }
+
     public GuildRefresh Refresh { get; }
 
     public GuildMembership Membership { get; }

@@ -92,6 +92,8 @@ public sealed class ServerManager : Singleton<ServerManager>
             player.ProcessFame(fame.Total);
         hooks.Guild?.SetPlayerChestContribution(response.ChestContributionTotal);
         data.Guild = response.GuildData ?? data.Guild;
+        if (response.GuildData is not null)
+            hooks.Guild?.CheckRecordedRemoval();
         data.SeasonsData = response.SeasonsUserData ?? data.SeasonsData;
         player.ProcessArenaQuests(response.ArenaQuestUserData);
         if (response.GuildInfo is { } guild)

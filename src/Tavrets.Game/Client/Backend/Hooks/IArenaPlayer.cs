@@ -20,4 +20,7 @@ public interface IGuildStanding
     void SetPlayerChestContribution(int total);
 
     void SetGuildObjects(GuildInfo info, GuildFameData? fame, GuildChestContributionData? chest, GuildChestContributionData? lastChest);
+
+    /// <summary>The player's guild record has come from the server, which may name a removal that the game has not heard of.</summary>
+    void CheckRecordedRemoval();
 }

@@ -54,7 +54,7 @@ public sealed partial class UIGuildMainScreen : UIMenuBase
         if (guildName is null)
             return;
 
-        Guilds.RemovedFrom.Value = null;
+        Guilds.RemovalTold();
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
 
         // The guild's name is its founder's words, and shows as typed.
