@@ -53,7 +53,9 @@ public sealed partial class GuildJourneyTests
     {
         Found(_juniper, open: false);
         Apply(_rowan);
-        Assert.True(_rowan.Stage.Scenes.Find<UIGuildList>()!.FindItem.IsPendingShown);
+        var row = _rowan.Stage.Scenes.Find<UIGuildList>()!.FindItem;
+        Assert.True(row.IsPendingShown);
+        Assert.Equal("Withdraw", row.JoinButtonControl.Caption!.Label.Text);
 
         _juniper.Click("UIGuild_Members");
         _juniper.WaitUntil(() => _juniper.Sees("UIGuild_MemberList_Requests"), "the leader's button to the requests");

@@ -105,6 +105,9 @@ public sealed class UIGuildListItem : UIListableElement
         {
             (_lastApplicationCount, _lastOpen) = (guilds.GuildApplicationList.Count, info.Open);
             _pendingRequest.Active = !info.Open && GuildData.EntityKey is { } key && guilds.GuildApplicationList.Contains(key);
+
+            // Pressed on a guild already asked, the button offers to withdraw the request, so it says so.
+            JoinButtonControl.Caption?.Text = _pendingRequest.Active ? "UIGuild_List_Withdraw" : "UIGuild_List_Join";
         }
     }
 }
