@@ -60,6 +60,7 @@ public sealed record LeaderboardPlayerInfo
 
     private static string AvatarOf(int creature, int skin) => $"CR_{creature:D3}{(char)('A' + skin)}";
 
+    // All that follows the second dot is the guild's name, so that a name with a dot in it comes whole.
     private static string? GuildIn(string tag) =>
         tag.Contains(GuildTag, StringComparison.Ordinal) && tag.Split('.', 3) is [_, _, var last] && last.Length >= GuildTag.Length
             ? last[GuildTag.Length..]

@@ -80,15 +80,19 @@ public sealed partial class UILeaderboard : UIMenuBase
 
         var read = ++_latestRead;
         var seasons = SeasonsManager.Instance;
-        var season = seasons.GetCurrentSeasonNumber() - (_seasonTabCategory == SeasonCategory.Previous ? 1 : 0);
+        var isPrevious = _seasonTabCategory == SeasonCategory.Previous;
         if (_seasonTabCategory == SeasonCategory.Guild)
             seasons.GetGuildLeaderboard(OnRead, null);
+        else if (!IsAroundPlayer && isPrevious)
+            seasons.GetLastSeasonLeaderboardTop(OnRead, null);
         else if (!IsAroundPlayer)
-            seasons.GetSeasonLeaderboardTop(season, OnRead, null);
-        else if (seasons.HasPlayerTookPartInSeason(season))
-            seasons.GetSeasonLeaderboardAroundYou(season, OnRead, null);
-        else
+            seasons.GetCurrentSeasonLeaderboardTop(OnRead, null);
+        else if (!seasons.HasPlayerTookPartInSeason(seasons.GetCurrentSeasonNumber() - (isPrevious ? 1 : 0)))
             (_noticeText.Text, _notice.Active) = ("LB_NoRank", true);
+        else if (isPrevious)
+            seasons.GetLastSeasonLeaderboardAroundYou(OnRead, null);
+        else
+            seasons.GetCurrentSeasonLeaderboardAroundYou(OnRead, null);
 
         void OnRead(IReadOnlyList<LeaderboardPlayerInfo> rows)
         {
