@@ -42,6 +42,7 @@ public sealed partial class PlayerManager
         LoadProfileAndBalances(payload);
         if (payload.UserReadOnlyData is not { } sections || !sections.ContainsKey(GeneralKey))
         {
+            // Asked of a player the game took for known too: without a record the game would never be ready, and wait for good.
             Log.Backend.User.Log(CorvaneLog.LogType.Log, "The server holds no record of the player yet, and is asked to make one.");
             Currencies.RecalculateMaxEnergy();
             InitNewPlayer(onLoaded, onFailure);
@@ -52,17 +53,19 @@ public sealed partial class PlayerManager
         var record = ParseRecord(sections);
         if (overrideLocalData && payload.UserData?.GetValueOrDefault(DataEntries.LocalDataKey) is { } local)
         {
-            // A recovered account brings its own settings, which hold from its first screen rather than from the next start.
+            // A recovered account brings its own settings, which hold from its first screen rather than from the next start. It is
+            // read before the server's part is installed, so that an unreadable copy leaves the old record whole.
             PlayerData.Local = Serialization.Json.Deserialize<PlayerLocalData>(local);
             SavedSettings.Apply(PlayerData.Local.Settings);
         }
 
         PlayerData.Server = record;
-        SeasonsManager.Instance?.CheckRewardReady();
-        TrialsManager.Instance?.InitPlayerTrials();
+        if (sections.ContainsKey(nameof(PlayerServerData.SeasonsData)))
+            SeasonsManager.Instance?.CheckRewardReady();
 
         Currencies.RecalculateMaxEnergy();
         ApplySpecialCaseDailyQuests();
+        TrialsManager.Instance?.InitPlayerTrials();
         CheckPlayerAvatarType();
         CheckSeenAvatars();
         CheckAndFixCustomBGs();
