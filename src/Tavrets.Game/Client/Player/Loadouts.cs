@@ -98,9 +98,11 @@ public sealed class Loadouts(PlayerManager player) : PlayerPart(player)
 
     public int GetCurrentTeamPixelPower(bool isMaxedOut = false) => GetTeamPixelPower(CurrentTeam, isMaxedOut);
 
-    public int GetMaxTeamPower(IEnumerable<CreatureID> team) => GetTeamPixelPower(team, maxedOut: true);
+    /// <summary>What the team would be worth with every creature that the player owns maxed out; one not owned counts for nothing.</summary>
+    public int GetMaxTeamPower(IEnumerable<CreatureID> team) =>
+        team.Sum(id => Creatures.GetMaxCreaturePP(Server.Creatures.Inventory.GetValueOrDefault(id)));
 
-    public int GetMaxTeamPower(int loadoutIndex) => GetTeamPixelPower(loadoutIndex, isMaxedOut: true);
+    public int GetMaxTeamPower(int loadoutIndex) => GetMaxTeamPower(Server.Loadouts[loadoutIndex].Team);
 
     public int GetCurrentMaxTeamPixelPower() => GetMaxTeamPower(CurrentTeam);
 
