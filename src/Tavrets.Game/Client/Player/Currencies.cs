@@ -32,7 +32,7 @@ public static partial class Currencies
         if (Enum.IsDefined(type))
             return type == CurrencyType.Energy ? Energy : CurrencyData[type];
 
-        Log.Debug.Log(LogType.Error, $"Invalid currency type {type}.");
+        Log.Debug.Log(LogType.Error, "Invalid currency Type!");
         return 0;
     }
 
