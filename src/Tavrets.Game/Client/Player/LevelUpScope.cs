@@ -45,6 +45,7 @@ public sealed class LevelUpScope : IDisposable
 
         Player.CheckShowRateUs();
 
+        // Passed rather than landed on: a win worth several levels at once must still open what it went past.
         bool IsNewlyReached(int needed) => _oldLevel < needed && needed <= level;
     }
 }
