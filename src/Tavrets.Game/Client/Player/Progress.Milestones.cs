@@ -44,6 +44,8 @@ public sealed partial class Progress
     public void UpdateMilestoneCollected(WorldID worldID, Difficulty difficulty, int milestoneIndex)
     {
         var flags = (Server.PVE.Milestones ??= []).GetOrAdd(worldID, () => []).GetOrAdd(difficulty, () => new());
+
+        // As many flags as the map has milestones, so that one added to the content can be marked too.
         while (flags.Count < GameConfig.Player.StarMilestones.Count)
             flags.Add(false);
 
