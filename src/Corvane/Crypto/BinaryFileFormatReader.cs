@@ -21,6 +21,14 @@ public sealed class BinaryFileFormatReader<T> : BinaryFileFormat<T>
         return stream.ReadByte(out var version) && version == Version && ReadNode(stream, Root);
     }
 
+    /// <summary>The ID, type and value of a child of the cursor; false, with nothing, past the last.</summary>
+    public bool InfosAt(int index, out T id, out DataType dataType, out object? data)
+    {
+        var child = ChildAt(index);
+        (id, dataType, data) = (child is null ? default! : child.ID, child?.Type ?? DataType.Null, child?.Value);
+        return child is not null;
+    }
+
     public T IDAt(int index) => ChildAt(index)?.ID ?? default;
 
     public DataType DataTypeAt(int index) => ChildAt(index)?.Type ?? DataType.Null;

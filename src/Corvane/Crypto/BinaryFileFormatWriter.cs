@@ -46,7 +46,22 @@ public sealed class BinaryFileFormatWriter<T> : BinaryFileFormat<T>
             Current = Current.Add(DataType.DictionaryByteKey, default, key);
     }
 
-    public bool ValidateCanWriteData() => Current.Type != DataType.DictionaryByte;
+    /// <summary>Appends a node as it is given, under the cursor unless another parent is named. The cursor stays where it is.</summary>
+    public DataNode AddDataNode(DataType type) => AddDataNode(Current, default!, type, null);
+
+    /// <inheritdoc cref="AddDataNode(DataType)"/>
+    public DataNode AddDataNode(DataType type, object? value) => AddDataNode(Current, default!, type, value);
+
+    /// <inheritdoc cref="AddDataNode(DataType)"/>
+    public DataNode AddDataNode(T id, DataType type) => AddDataNode(Current, id, type, null);
+
+    /// <inheritdoc cref="AddDataNode(DataType)"/>
+    public DataNode AddDataNode(T id, DataType type, object? value) => AddDataNode(Current, id, type, value);
+
+    /// <inheritdoc cref="AddDataNode(DataType)"/>
+    public static DataNode AddDataNode(DataNode parent, T id, DataType type, object? value) => parent.Add(type, id, value);
+
+    public bool ValidateCanWriteData() => Current.Type is not (DataType.DictionaryByte or (>= DataType.Bool and <= DataType.String));
 
     public int FindBiggestListSize() => BiggestListSize(Root);
 

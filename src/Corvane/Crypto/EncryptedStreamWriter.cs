@@ -5,6 +5,7 @@ using static Corvane.Crypto.EncryptedStreams;
 namespace Corvane.Crypto;
 
 /// <summary>Writes values as a scrambled stream with a checksum. One made before the seeds were set writes nothing.</summary>
+// The stream has one version, written here; a second would get a writer of its own behind this one, and so would its reader.
 public sealed class EncryptedStreamWriter
 {
     private readonly Scrambler? _scrambler = Installed;

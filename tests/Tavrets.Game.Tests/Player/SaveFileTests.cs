@@ -194,6 +194,25 @@ public sealed class SaveFileTests : StageTest
         Assert.Equal([-1, 70000, 5], numbers!);
     }
 
+    [Fact]
+    public void NodesAddedAsTheyAreReadBackWhereTheyWereAdded()
+    {
+        EncryptedStreams.SetSeeds(3, 7, new byte[16]);
+        var writer = new BinaryFileFormatWriter<byte>();
+        var list = writer.AddDataNode(4, BinaryFileFormat<byte>.DataType.List);
+        BinaryFileFormatWriter<byte>.AddDataNode(list, 6, BinaryFileFormat<byte>.DataType.Int32, 42);
+        writer.AddDataNode(7, BinaryFileFormat<byte>.DataType.String, "kept");
+
+        var reader = new BinaryFileFormatReader<byte>();
+        Assert.True(reader.Read(writer.SaveToByteArray()!));
+        Assert.True(reader.InfosAt(1, out var id, out var type, out var data));
+        Assert.Equal(((byte)7, BinaryFileFormat<byte>.DataType.String, (object?)"kept"), (id, type, data));
+        Assert.False(reader.InfosAt(2, out id, out type, out data));
+        Assert.Equal(((byte)0, BinaryFileFormat<byte>.DataType.Null, (object?)null), (id, type, data));
+        var value = 0;
+        Assert.True(reader.BeginList(4) && reader.ReadInt32(6, ref value) && value == 42);
+    }
+
     private static PlayerManager Start()
     {
         new SceneObject("Player", new PlayerManager()).Spawn();
