@@ -66,14 +66,14 @@ public sealed class TrialsBattleJourneys : TrialsScreenJourney
     }
 
     /// <summary>
-    /// Each draw taken from the server's seeds and the game's own chance before the wave gives it another battle. After 3 or 7 draws a
+    /// Each draw taken from the server's seeds and the game's own chance before the wave gives it another battle. After 3 or 5 draws a
     /// creature that came from the bench falls and its place is taken again, a death that the server's replay once missed, so that the
     /// honest wave was refused.
     /// </summary>
     [Theory]
     [InlineData(0, false)]
     [InlineData(3, true)]
-    [InlineData(7, true)]
+    [InlineData(5, true)]
     public void TheLastWaveCompletesTheTrials(int draws, bool aPlaceIsTakenTwice)
     {
         Begin(player => Collect(player, upTo: 32, level: 30));

@@ -6,6 +6,7 @@ public partial class TrialsManager
     private RosterStatus? _inProgressRoster;
     private List<CreatureID> _newlyDefeatedCreatures = [];
     private List<CreatureID> _newlyPickedCreature = [];
+    private readonly Dictionary<CreatureID, int> _samePPPositionRandomizer = [];
 
     private static bool IsInBattle => LoadingFlowManager.Instance is { } flow && flow.IsSceneReady(flow.Scenes.TrialsBattle);
 
@@ -38,8 +39,28 @@ public partial class TrialsManager
     public bool HasAvailableCreatures() => GetNbCreatureLeft() > 0;
 
     /// <summary>Weakest first. Creatures of equal power come in a new order at every call.</summary>
-    public List<CreatureData> GetCreatureDataAvailableInPowerOrder(bool forceGetAll = false) =>
-        [.. GetAvailableCreatures(forceGetAll).OrderBy(PowerOf).ThenBy(_ => Rand.Unit())];
+    public List<CreatureData> GetCreatureDataAvailableInPowerOrder(bool forceGetAll = false)
+    {
+        var creatures = GetAvailableCreatures(forceGetAll);
+        _samePPPositionRandomizer.Clear();
+        foreach (var creature in creatures)
+            _samePPPositionRandomizer[creature.ID] = Rand.Range(-1000, 1000);
+
+        creatures.Sort(CompareCreaturePowers);
+        return creatures;
+    }
+
+    /// <summary>The weaker first; between equals, the one with the larger of this sorting's draws, or else the larger ID.</summary>
+    public int CompareCreaturePowers(CreatureData x, CreatureData y)
+    {
+        var byPower = PowerOf(x).CompareTo(PowerOf(y));
+        if (byPower != 0)
+            return byPower;
+
+        return _samePPPositionRandomizer.TryGetValue(x.ID, out var keyX) && _samePPPositionRandomizer.TryGetValue(y.ID, out var keyY)
+            ? keyY.CompareTo(keyX)
+            : y.ID.CompareTo(x.ID);
+    }
 
     public List<CreatureID> GetCreatureIDsAvailableInPowerOrder(bool forceGetAll = false) =>
         GetCreatureDataAvailableInPowerOrder(forceGetAll).ConvertAll(creature => creature.ID);
