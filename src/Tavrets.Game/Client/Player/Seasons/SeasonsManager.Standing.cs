@@ -80,6 +80,7 @@ public partial class SeasonsManager
             }
         }, failure =>
         {
+            // Claimed already, as from another device: there is nothing to tell, but the arena must still settle into the new season.
             if (failure.Code == FailureCodes.Rewards_SeasonAlreadyClaimed)
                 failed?.Invoke();
             else
