@@ -127,9 +127,12 @@ public partial class RewardsManager
     private static void ShowVipReward(ClaimVIPRewardResponse response)
     {
         Local.VipRetry.Succeeded();
-        if (!ScreenHooks.Post(new PresentVipReward(response), () => Local.IsClaimingVipReward = false))
-            Local.IsClaimingVipReward = false;
+        if (!ScreenHooks.Post(new PresentVipReward(response), OnVipRewardHide))
+            OnVipRewardHide();
     }
+
+    /// <summary>The daily bonus's popup has closed, so the bonus may be offered again when it is next due.</summary>
+    public static void OnVipRewardHide() => Local.IsClaimingVipReward = false;
 
     private static void OfferLoginReward(int? celebrationID)
     {
