@@ -8,7 +8,11 @@ public sealed class PlayerAssets : Utils.Singleton<PlayerAssets>
     private HashSet<(CreatureID Id, SkinID Skin)> _creatures = [];
     private HashSet<SpellID> _spells = [];
 
-    public void Initialize()
+    // Our asset store is ready from the first frame, so there is no start-up of it to wait for before registering.
+    public void Initialize() => Register();
+
+    /// <summary>Follows the current loadout from now on, starting with the one there is.</summary>
+    public void Register()
     {
         PlayerManager.Instance.LoadoutChanged -= OnLoadoutChanged;
         PlayerManager.Instance.LoadoutChanged += OnLoadoutChanged;
@@ -32,7 +36,7 @@ public sealed class PlayerAssets : Utils.Singleton<PlayerAssets>
         Hold([], []);
     }
 
-    private void OnLoadoutChanged()
+    public void OnLoadoutChanged()
     {
         if (PlayerManager.Instance.CurrentLoadout is not { } loadout)
             return;

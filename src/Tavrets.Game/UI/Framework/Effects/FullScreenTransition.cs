@@ -1,6 +1,7 @@
 namespace Tavrets.UI;
 
 /// <summary>Fades a picture of the screen out over whatever comes next, so that a scene can change unseen beneath it.</summary>
+// A held picture of the screen, drawn over the live frame and fading, stands where a render texture and a blending shader would.
 public sealed class FullScreenTransition : Renderer
 {
     private Sprite? _frame;

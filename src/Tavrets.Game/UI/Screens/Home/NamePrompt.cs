@@ -37,6 +37,8 @@ public sealed class NamePrompt(Action onNamed) : Widget
     private void Submit()
     {
         var typed = _namePopup.Text;
+
+        // An empty name goes the way of every name that breaks the rules: refused here, without a request, and asked for again.
         PlayerManager.Instance.ChangePlayerName(typed, onNamed, failure =>
         {
             // The popup hides once this callback returns, so it opens again after that.
