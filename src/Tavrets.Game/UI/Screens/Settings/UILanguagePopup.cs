@@ -29,6 +29,8 @@ public sealed class UILanguagePopup : UIMenuBase
         base.Back();
     }
 
+    public void OnCloseClicked() => Back();
+
     public override void Back()
     {
         if (IsVisible)
@@ -46,7 +48,7 @@ public sealed class UILanguagePopup : UIMenuBase
     }
 
     protected override Element Build() =>
-        Kit.Popup("Language_Title", onClose: Back,
+        Kit.Popup("Language_Title", onClose: OnCloseClicked,
             Kit.Heading("Language_Written"),
             Choices(TranslationSystem.Instance.LanguageExists, (code, name, group) => new LanguagePopupButton(code, name, group))
                 .Named("Written"),
