@@ -63,6 +63,18 @@ public sealed class BattlefieldTests : IDisposable
         Assert.False(_battle.Hand()[0].IsWaitingToDeploy);
     }
 
+    // The lesson that leads a creature to a lane points at the lane's own mark, which must show before any drag lights the slots.
+    [Fact]
+    public void Every_slot_has_a_mark_on_screen_for_the_tutorial_hand_before_any_drag()
+    {
+        Assert.All(_battle.Arena!.Battlefield.Slots.OfType<UnitSlot>(), slot =>
+        {
+            var mark = UnitSlotTutorial.HighlightOf(slot);
+            Assert.NotSame(slot.SceneObject, mark);
+            Assert.NotNull(Tavrets.UI.MovingHand.PointOf(mark));
+        });
+    }
+
     [Fact]
     public void After_a_refused_placement_both_creatures_of_the_hand_can_be_dragged()
     {

@@ -99,6 +99,7 @@ public sealed class ActorTavret : Component, IActor
         SceneObject.LocalScale = scale with { X = MathF.Abs(scale.X) * (left ? -1 : 1) };
     }
 
+    // The creature's own rig carries the states that cutscenes play, so its controller is kept, and the cutscene's data may give a skin.
     protected override void OnCreated()
     {
         if (CutsceneCreatureID != CreatureID.Invalid)

@@ -3,6 +3,7 @@ namespace Tavrets.UI;
 /// <summary>The scenery of a tier's arena, which scrolls up or down to another's.</summary>
 public sealed class ArenaBoard : Widget
 {
+    // The two tiers' pictures scroll side by side, which shows what one picture stitched from both would, without a texture to build.
     private static readonly Curve Scroll = Curve.Eased((0, 0), (0.15f, -0.02f), (0.9f, 1));
 
     private readonly Image _current = Kit.Backdrop(null);

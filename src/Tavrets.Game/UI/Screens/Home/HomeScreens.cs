@@ -13,6 +13,7 @@ internal sealed class HomeScreens : IScreenRegistration
         // A new player's tutorial leads them through the menu; the greetings wait until it is over.
         HomePopupQueue.Current.IsFTUERunning = () => TutorialController.Instance?.IsFTUERunning() == true;
         screens.Menu
+            .AddFixed(() => new UIMainMenu())
             .AddFixed(() => new UIMainMenuInfoDisplay())
             .AddFixed(() => new UIButtonsDock())
             .Add(() => new UIHome().Docked(DockTab.Home), group: Pages)

@@ -19,8 +19,7 @@ public sealed class UILanguagePopup : UIMenuBase
         (LanguageCode.swe, "Svenska"),
     ];
 
-    private readonly Dictionary<LanguageCode, Toggle> _written = [];
-    private readonly Dictionary<LanguageCode, Toggle> _spoken = [];
+    private readonly List<LanguagePopupButton> _buttons = [];
     private LanguageCode _writtenLanguageAtStart;
     private LanguageCode _audioLanguageAtStart;
 
@@ -29,6 +28,8 @@ public sealed class UILanguagePopup : UIMenuBase
         Sound.Post("UI_Menu_Confirmation");
         base.Back();
     }
+
+    public void OnCloseClicked() => Back();
 
     public override void Back()
     {
@@ -41,53 +42,35 @@ public sealed class UILanguagePopup : UIMenuBase
     public void RevertChanges()
     {
         if (TranslationSystem.Instance.Language != _writtenLanguageAtStart)
-            SetWritten(_writtenLanguageAtStart);
+            LanguagePopupButton.SetWrittenLanguage(_writtenLanguageAtStart);
         if (Language.GetCurrentLanguage() != _audioLanguageAtStart)
-            SetSpoken(_audioLanguageAtStart);
+            Language.SetAudioLanguage(_audioLanguageAtStart, null);
     }
 
     protected override Element Build() =>
-        Kit.Popup("Language_Title", onClose: Back,
+        Kit.Popup("Language_Title", onClose: OnCloseClicked,
             Kit.Heading("Language_Written"),
-            Choices(_written, TranslationSystem.Instance.LanguageExists, SetWritten).Named("Written"),
+            Choices(TranslationSystem.Instance.LanguageExists, (code, name, group) => new LanguagePopupButton(code, name, group))
+                .Named("Written"),
             Kit.Heading("Language_Spoken"),
-            Choices(_spoken, code => code is LanguageCode.eng or LanguageCode.fra, SetSpoken).Named("Spoken"),
+            Choices(code => code is LanguageCode.eng or LanguageCode.fra, (code, name, group) => new SpokenLanguagePopupButton(code, name, group))
+                .Named("Spoken"),
             Kit.Button("Common_Confirm", OnSaveClicked, Tone.Green).Named("Confirm").Wide(160));
 
     protected override void OnShow()
     {
         base.OnShow();
         (_writtenLanguageAtStart, _audioLanguageAtStart) = (TranslationSystem.Instance.Language, Language.GetCurrentLanguage());
-        _written.GetValueOrDefault(_writtenLanguageAtStart)?.SetSilently(true);
-        _spoken.GetValueOrDefault(_audioLanguageAtStart)?.SetSilently(true);
+        _buttons.ForEach(button => button.Refresh());
     }
 
-    private static void SetWritten(LanguageCode code)
-    {
-        TranslationSystem.Instance.SetLanguage(code);
-        PlayerManager.Instance.PlayerData.Local.Settings.Language = (int)code;
-        PlayerManager.Instance.SaveLocal();
-    }
-
-    private static void SetSpoken(LanguageCode code) => Language.SetAudioLanguage(code, null);
-
-    private static Grid Choices(Dictionary<LanguageCode, Toggle> toggles, Func<LanguageCode, bool> isOffered, Action<LanguageCode> choose)
+    private Grid Choices(Func<LanguageCode, bool> isOffered, Func<LanguageCode, string, ToggleGroup, LanguagePopupButton> button)
     {
         var group = new ToggleGroup();
-        foreach (var (code, name) in Names.Where(language => isOffered(language.Code)))
-            toggles[code] = Kit.Choice(group, isOn => OnToggled(code, isOn), Kit.Label(text: name)).Named(code.ToString());
-
-        var grid = Kit.Grid(140, 40, toggles.Values);
+        var buttons = Names.Where(language => isOffered(language.Code)).Select(language => button(language.Code, language.Name, group)).ToList();
+        _buttons.AddRange(buttons);
+        var grid = Kit.Grid(140, 40, buttons);
         grid.CentersLastRow = true;
         return grid;
-
-        void OnToggled(LanguageCode code, bool isOn)
-        {
-            if (!isOn)
-                return;
-
-            Sound.Post("UI_Language_Selection");
-            choose(code);
-        }
     }
 }

@@ -88,15 +88,15 @@ public sealed class Arena : Component
     {
         var ring = OnGround("Battle_SlotMarker", BattleOrder.Markers);
         var slot = new UnitSlot { PlayerID = player, ID = id, Marker = new UnitSlotMarker { Renderer = ring }, Arrow = new TargetArrow() };
-        var marker = new SceneObject("Marker", ring, slot.Marker);
+        var pad = new SceneObject("Pad", OnGround("Battle_SlotPad", BattleOrder.Pads));
         new SceneObject(
             name,
             slot,
             slot.Arrow,
-            new UnitSlotTutorial { SlotHighlight = marker },
+            new UnitSlotTutorial { SlotHighlight = pad },
             new BoxCollider(136, RowSpacing) { Offset = new Vector2(0, 24) },
-            new SceneObject("Pad", OnGround("Battle_SlotPad", BattleOrder.Pads)),
-            marker).At(x, CenterY + row * RowSpacing, 10 + row * 10);
+            pad,
+            new SceneObject("Marker", ring, slot.Marker)).At(x, CenterY + row * RowSpacing, 10 + row * 10);
         return slot;
     }
 

@@ -27,15 +27,17 @@ public partial class UILoadSession
         None,
     }
 
+    private static readonly int ResetHash = Animator.Hash("Reset");
+
     private StateMachine MatchmakingStateMachine => _stateMachine ??= new StateMachine(new Dictionary<int, IState>
     {
-        [(int)MatchmakingUIState.MatchRequest] = new ViewState(this, "StartRequest", null, MatchmakeState.Request),
-        [(int)MatchmakingUIState.Search] = new ViewState(this, "Search", null, MatchmakeState.Search, MatchmakeState.Found),
-        [(int)MatchmakingUIState.Cancel] = new ViewState(this, "Cancel", null, MatchmakeState.Cancel),
-        [(int)MatchmakingUIState.MatchupVS] = new ViewState(this, "MatchupVS", "UI_PVP_VS"),
-        [(int)MatchmakingUIState.MatchupChallenge] = new ViewState(this, "MatchupChallenge", "UI_PVP_Challenge"),
-        [(int)MatchmakingUIState.MatchupDuel] = new ViewState(this, "MatchupDuel", "UI_PVP_VS"),
-        [(int)MatchmakingUIState.Idle] = new ViewState(this, null, null),
+        [(int)MatchmakingUIState.MatchRequest] = new MatchRequestState(this),
+        [(int)MatchmakingUIState.Search] = new SearchOpponentState(this),
+        [(int)MatchmakingUIState.Cancel] = new CancelState(this),
+        [(int)MatchmakingUIState.MatchupVS] = new MatchupVSState(this),
+        [(int)MatchmakingUIState.MatchupChallenge] = new MatchupChallengeState(this),
+        [(int)MatchmakingUIState.MatchupDuel] = new MatchupDuelState(this),
+        [(int)MatchmakingUIState.Idle] = new MatchmakingIdleState(this),
     });
 
     private void ResetPresentation(bool isShown)
@@ -46,7 +48,7 @@ public partial class UILoadSession
         (_presentation.Active, _hintShowcase.Active, _cancelButton.Active) = (isShown, false, false);
         _statusText.SetLiteral("");
         _scenery.Sprite = isShown && MatchInfoConfig.RegionData is { } region ? Sprite.Get(region.ArenaTemplate.Key) : null;
-        _matchmakingAnimator.Play("Reset");
+        _matchmakingAnimator.Play(ResetHash);
     }
 
     private void UpdateStatus(MatchmakeState? search)
@@ -115,19 +117,19 @@ public partial class UILoadSession
     }
 
     /// <summary>Plays an animation, and lasts until that is over and the search has left the given states.</summary>
-    private sealed class ViewState(UILoadSession launcher, string? animation, string? sound, params MatchmakeState[] holdsDuring) : IState
+    private abstract class ViewState(UILoadSession launcher, int? animation, string? sound, params MatchmakeState[] holdsDuring) : IState
     {
         public bool IsInterruptible => animation is null;
 
         public bool IsRunning => IsAnimationPlaying || (launcher._launcher.SearchState is { } search && holdsDuring.Contains(search));
 
         private bool IsAnimationPlaying =>
-            animation is not null && launcher._matchmakingAnimator is { IsFinished: false } animator && animator.IsIn(animation);
+            animation is { } hash && launcher._matchmakingAnimator is { IsFinished: false } animator && animator.IsIn(hash);
 
         public void Enter(object?[]? args)
         {
-            if (animation is not null)
-                launcher._matchmakingAnimator.Play(animation);
+            if (animation is { } hash)
+                launcher._matchmakingAnimator.Play(hash);
             if (sound is not null)
                 Sound.Post(sound);
         }
@@ -138,4 +140,38 @@ public partial class UILoadSession
         {
         }
     }
+
+    private sealed class MatchRequestState(UILoadSession launcher) : ViewState(launcher, StartRequestHash, null, MatchmakeState.Request)
+    {
+        public static readonly int StartRequestHash = Animator.Hash("StartRequest");
+    }
+
+    private sealed class SearchOpponentState(UILoadSession launcher)
+        : ViewState(launcher, SearchHash, null, MatchmakeState.Search, MatchmakeState.Found)
+    {
+        public static readonly int SearchHash = Animator.Hash("Search");
+    }
+
+    private sealed class CancelState(UILoadSession launcher) : ViewState(launcher, CancelHash, null, MatchmakeState.Cancel)
+    {
+        public static readonly int CancelHash = Animator.Hash("Cancel");
+    }
+
+    private sealed class MatchupVSState(UILoadSession launcher) : ViewState(launcher, MatchupVSHash, "UI_PVP_VS")
+    {
+        public static readonly int MatchupVSHash = Animator.Hash("MatchupVS");
+    }
+
+    private sealed class MatchupChallengeState(UILoadSession launcher) : ViewState(launcher, MatchupChallengeHash, "UI_PVP_Challenge")
+    {
+        public static readonly int MatchupChallengeHash = Animator.Hash("MatchupChallenge");
+    }
+
+    private sealed class MatchupDuelState(UILoadSession launcher) : ViewState(launcher, MatchupDuelHash, "UI_PVP_VS")
+    {
+        public static readonly int MatchupDuelHash = Animator.Hash("MatchupDuel");
+    }
+
+    /// <summary>Where the view rests once a matchup has played; any state may follow at once.</summary>
+    private sealed class MatchmakingIdleState(UILoadSession launcher) : ViewState(launcher, null, null);
 }

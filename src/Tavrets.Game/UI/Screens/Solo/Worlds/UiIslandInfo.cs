@@ -19,6 +19,7 @@ public sealed class UiIslandInfo : Widget
         var isUnlocked = MissionManager.IsWorldDifficultyUnLocked(world.Id, difficulty);
         ShowName(world.Name, world.NameColor, mapNumber, isUnlocked);
         _background.Active = true;
+        // The missions it points to are on the first island's open difficulty, so a sign the player cannot enter never shows it.
         _lowLevelStoryNotification.Active = isUnlocked && MissionManager.HasLowLevelMissionsLeft;
         if (!isUnlocked)
             return;

@@ -47,15 +47,6 @@ public sealed class UITrialsHowTo : UIMenuBase
     private static Row Rule(string icon, string key) =>
         Kit.Row(Kit.Icon(icon, 34), Kit.Paragraph(key, Theme.Body.Sized(14)).Aligned(Anchor.Left)).FillWidth();
 
-    private static Slab RewardItem(int amount, int waveNumber, bool isCurrentReward) =>
-        new Slab(
-            isCurrentReward ? Tone.Green : Tone.Plum,
-            Kit.Row(
-                Kit.Text("Trials_Wave_Number", Theme.Small, TrialsText.Large(waveNumber)).Leading(),
-                Kit.Label(Theme.Normal, $"{amount}"),
-                Kit.Icon("Icon_TrialsToken", 22)).Gap(4).Fill())
-        { IsGlossy = false, Lip = 3 }.Pad(10, 0, 8, 3).Tall(34).FillWidth();
-
     private void ArrowRightPressed() => Turn(1);
 
     private void ArrowLeftPressed() => Turn(-1);
@@ -85,7 +76,9 @@ public sealed class UITrialsHowTo : UIMenuBase
         for (var number = 1; _shownBattle > 0 && number <= waves; number++)
         {
             var wave = number + waves * (_shownBattle - 1);
-            _rewards.Add(RewardItem(Trials.GetTrialsReward(wave), number, wave == lastWave).With(Motion.Appear(0.04f * number)));
+            var item = new UITrialsRewardItem();
+            _rewards.Add(item.Root.With(Motion.Appear(0.04f * number)));
+            item.Setup(Trials.GetTrialsReward(wave), number, wave == lastWave);
         }
     }
 }
