@@ -38,8 +38,7 @@ public partial class SoloMissionButton
             new AnimationClip(AnimName.NoticeArrival, 0.45f).Show(_nextMissionNotification)
                 .Key(_nextMissionNotification, ClipChannel.Scale, (0, 0), (0.3f, 1.3f), (0.45f, 1)));
         var stars = Kit.Row(Stars.Select((star, i) => star.At(Anchor.Center, y: i == 1 ? -4 : 0))).Gap(-3).Over(Anchor.Bottom, y: -3);
-        var notice = Kit.Stack(_nextMissionNotification, _nextMissionNotificationAnimator).Fill();
-        var badges = Kit.Stack(stars, _extraRewardBubble, notice).Fill();
+        var badges = Kit.Stack(stars, _extraRewardBubble, _nextMissionNotification, _nextMissionNotificationAnimator).Fill();
         var glow = Kit.Stack(_halo).Floating();
 
         _buttonAnimator = new Animator(
