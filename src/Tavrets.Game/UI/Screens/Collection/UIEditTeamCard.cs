@@ -85,6 +85,20 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
         UpdateRankUpInfo();
     }
 
+    /// <summary>The creature's card was looked at: it is no longer new.</summary>
+    public void OnInfoCardViewed(CreatureID creatureID)
+    {
+        if (creatureID == _owned.ID)
+            RefreshNewTag();
+    }
+
+    /// <summary>The creature's skins were looked at: its limited-skin mark may go.</summary>
+    public void OnSeenSkinsUpdated(CreatureID creatureID)
+    {
+        if (creatureID == _owned.ID)
+            RefreshLimitedSkinNotification();
+    }
+
     public void RefreshNewTag() => _newTag.Active = !PlayerManager.Instance.GetIsCreatureSeen(_owned.ID);
 
     /// <summary>A skin of the creature on sale for a while that the player has not looked at takes the rank-up mark's corner.</summary>
