@@ -151,7 +151,7 @@ public sealed partial class UICollectionBook : UIMenuBase
 
         QuantityLabel.Text = $"{OwnedCount}<size=12>/{_nbCreatureTotal}</size>";
         ArrowScroll.Active = _nbCreatureTotal > EntriesInSight;
-        ShowPageLook(current, isComplete: OwnedCount >= _nbCreatureTotal && _nbCreatureTotal > 0);
+        ShowPageLook(current, isComplete: OwnedCount >= _nbCreatureTotal);
     }
 
     /// <summary>The creatures of a page, in page order: a world's own, the arena's, or those of the trials and then of limited times.</summary>
