@@ -77,6 +77,17 @@ public sealed class TargetingTests
     }
 
     [Fact]
+    public void Random_targets_without_repeats_deal_only_occupied_slots()
+    {
+        using var battle = TestBattle.Between([new()], Trio());
+        battle.ServerState.BattleState.BattleSlots[P2][1] = UnitID.Invalid;
+
+        var targets = battle.ServerState.GetRandomTargets(P2, 3, allowDuplicates: false);
+
+        Assert.Equal([0, 2], targets.Select(target => (int)target.SlotID).Order());
+    }
+
+    [Fact]
     public void A_deck_gives_exactly_its_hits_in_every_run()
     {
         using var battle = TestBattle.Between([new()], [new()]);
