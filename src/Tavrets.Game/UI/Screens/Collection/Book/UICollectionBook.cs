@@ -67,6 +67,8 @@ public sealed partial class UICollectionBook : UIMenuBase
             element.DarkenTab.TabPressed += () =>
             {
                 Sound.Post("UI_Collection_World_Selection");
+
+                // The page already open stays as it is, rather than being built again under the player's eyes.
                 if (element != CurrentWorldBasedElement)
                     ChangePage(element);
             };
