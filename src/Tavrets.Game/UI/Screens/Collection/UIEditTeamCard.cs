@@ -7,7 +7,9 @@ namespace Tavrets.UI;
 /// An owned creature in the team editor's grid: a tap puts it in the selected slot, a hold opens its card. It marks whether the creature
 /// is in the team, whether it is new, and whether it can rank up, and shows it at the highest level and rank while the editor asks.
 /// </summary>
-// Filled at once from the art cache, with the editor passing on what it hears, so the card has no load or listeners of its own to undo.
+/// <remarks>
+/// Filled at once from the art cache, with the editor passing on what it hears, so the card has no load or listeners of its own to undo.
+/// </remarks>
 public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
 {
     public const float Width = 102;
