@@ -39,6 +39,28 @@ public sealed class TargetingTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_troll_draws_among_the_weakest_in_the_order_of_the_team(int seed)
+    {
+        var enemies = TestBattle.Team(P2, [new(HP: 50), new(), new(HP: 50)], AIType.Pacifist);
+        using var battle = new TestBattle(TestBattle.Team(P1, Trio()), enemies).Start();
+        battle.ServerState.BattleState.BattleSlots[P2] = [new UnitID(3), new UnitID(2), new UnitID(1)];
+        foreach (var (index, hp) in new[] { 50, 100, 50 }.Index())
+            (battle.Unit(P2, index + 1).HP, battle.Unit(P2, index + 1).MaxHP) = (hp, 100);
+
+        using var chance = Rand.Use(new Random(seed));
+        var action = new CombatAction { PeerID = P1, UnitID = new UnitID(1), SlotID = BattleSlot.Center };
+        var target = Assert.Single(battle.ServerState.DetermineTargets(TargetTypes.Troll, action, 1));
+
+        // Units 1 and 3 tie, listed as the team lists them: 1 (bottom), then 3 (centre).
+        SlotID[] tied = [BattleSlot.Bottom, BattleSlot.Center];
+        Assert.Equal(tied[new Random(seed).Next(0, 2)], target.SlotID);
+    }
+
+    [Theory]
     [InlineData(TargetTypes.LowestHealthAlly, "1")]
     [InlineData(TargetTypes.LowestHealthPercentAlly, "2")]
     [InlineData(TargetTypes.RandomDamagedAlly, "222")]
@@ -52,6 +74,17 @@ public sealed class TargetingTests
         var targets = battle.ServerState.DetermineTargets(type, new CombatAction { PeerID = P1 }, 3);
 
         Assert.Equal(expected, string.Concat(targets.Select(target => (int)target.UnitID)));
+    }
+
+    [Fact]
+    public void Random_targets_without_repeats_deal_only_occupied_slots()
+    {
+        using var battle = TestBattle.Between([new()], Trio());
+        battle.ServerState.BattleState.BattleSlots[P2][1] = UnitID.Invalid;
+
+        var targets = battle.ServerState.GetRandomTargets(P2, 3, allowDuplicates: false);
+
+        Assert.Equal([0, 2], targets.Select(target => (int)target.SlotID).Order());
     }
 
     [Fact]

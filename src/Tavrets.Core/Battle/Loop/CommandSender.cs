@@ -134,6 +134,7 @@ public sealed class CommandSender(Action<ICommand, PeerID[]?> deliver) : ISend
     public void PostBattle(ServerState state, PlayerPostBattleData playerPostBattleData, PeerID[]? peerIDs = null) =>
         deliver(new PostBattle { PlayerPostBattleData = playerPostBattleData }, peerIDs);
 
+    // A pong answers one ping: with no recipients named it goes back to the one who asked, not to everyone.
     public void Pong(ServerState state, Timestamp originalPingTime, PeerID sender, PeerID[]? peerIDs = null) =>
         deliver(new Pong { OriginalPingTime = originalPingTime }, peerIDs ?? [sender]);
 

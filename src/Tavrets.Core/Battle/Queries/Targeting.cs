@@ -116,9 +116,19 @@ public static class Targeting
         return chosen;
     }
 
-    /// <summary>Independent draws from the participant's battlefield, so a unit may come up more than once.</summary>
-    public static List<Target> GetRandomTargets(this ServerState state, PeerID peerID, int count) =>
-        state.DrawTargets(peerID, [.. state.BattleState.BattleSlots[peerID]], count);
+    /// <summary>
+    /// Draws from the participant's battlefield: independent draws, so a unit may come up more than once, unless duplicates are not allowed.
+    /// </summary>
+    public static List<Target> GetRandomTargets(this ServerState state, PeerID peerID, int count, bool allowDuplicates = true)
+    {
+        var field = state.BattleState.BattleSlots[peerID];
+        if (allowDuplicates)
+            return state.DrawTargets(peerID, [.. field], count);
+
+        // An empty slot holds nobody to hit, so only the occupied ones are dealt out.
+        return Rand.SelectDistinct(field.Where(unitID => unitID.IsValid), count)
+            .ConvertAll(unitID => new Target(peerID, unitID, state.GetUnitBattleSlotID(peerID, unitID)));
+    }
 
     private static List<Target> PreferredRandomTargets(this ServerState state, PeerID peerID, int count, Predicate<UnitState> isPreferred)
     {
@@ -162,22 +172,22 @@ public static class Targeting
         return slot.IsValid && action.TargetUnitID.IsValid ? [new Target(action.TargetPeerID, action.TargetUnitID, slot)] : [];
     }
 
+    /// <summary>The slot of the revealed enemy with the smallest share of its health left; of several, one at random.</summary>
     private static SlotID WeakestSlot(this ServerState state, PeerID peerID)
     {
-        Span<UnitID> weakest = stackalloc UnitID[BattleSlot.Count];
+        Span<UnitID> weakest = stackalloc UnitID[state.BattleState.UnitStates[peerID].Count];
         var count = 0;
         var lowest = float.MaxValue;
-        var units = state.BattleState.UnitStates[peerID];
-        foreach (var unitID in state.BattleState.BattleSlots[peerID])
+        foreach (var unit in state.BattleState.UnitStates[peerID].Values)
         {
-            if (!unitID.IsValid)
+            if (unit.State != PlayState.RevealedToAll)
                 continue;
 
-            var fraction = units[unitID].HealthFraction();
+            var fraction = unit.HealthFraction();
             if (fraction < lowest)
                 (lowest, count) = (fraction, 0);
             if (fraction == lowest)
-                weakest[count++] = unitID;
+                weakest[count++] = unit.UnitID;
         }
 
         return count == 0 ? SlotID.Invalid : state.GetUnitBattleSlotID(peerID, weakest[count == 1 ? 0 : Rand.Range(0, count - 1)]);

@@ -38,7 +38,8 @@ public sealed class BattleAnalytics : IWireRecord
         Duration = reader.GetLong();
         FirstWin = reader.GetBool();
         First3Stars = reader.GetBool();
-        reader.GetList(Team, static r => r.GetCreatureID());
-        reader.GetList(Spells, static r => r.GetSpellID());
+        // Lists of their own: a record read again must not change the team that an earlier reading handed out.
+        reader.GetList(Team = [], static r => r.GetCreatureID());
+        reader.GetList(Spells = [], static r => r.GetSpellID());
     }
 }

@@ -43,6 +43,7 @@ internal sealed class ActionScheduler(ServerState state)
     }
 
     /// <summary>Removes and returns the most urgent action that passes the filters; of equals, the one queued first.</summary>
+    /// <remarks>One action is taken per pass, so the queue is searched for it rather than kept sorted and marked for sorting.</remarks>
     public CombatAction? Take(ActionType? onlyAction = null, PeerID? onlyPlayer = null)
     {
         var queue = state.ActionQueue;
@@ -126,9 +127,11 @@ internal sealed class ActionScheduler(ServerState state)
         if (state.CurrentAdvantage != peerID)
             return false;
 
-        state.CurrentAdvantage = peerID.GetOpponentID();
+        SwitchAdvantage();
         return true;
     }
+
+    private void SwitchAdvantage() => state.CurrentAdvantage = state.CurrentAdvantage.GetOpponentID();
 
     private void SetMeterOfUnitsOnField(PeerID peerID, Timestamp meterStartTime)
     {

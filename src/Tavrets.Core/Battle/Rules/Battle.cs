@@ -15,6 +15,8 @@ public sealed class Battle : IBattle
 
     public Battle(ISend send, ServerState serverState)
     {
+        Send = send;
+        ServerState = serverState;
         _state = serverState;
         _scheduler = new ActionScheduler(serverState);
         _meters = new Meters(serverState, send, _scheduler);
@@ -22,6 +24,12 @@ public sealed class Battle : IBattle
         _turns = new TurnRules(serverState, send);
         _spells = new SpellRules(serverState, send);
     }
+
+    /// <summary>Where the rules' commands go; none once the battle is disposed.</summary>
+    public ISend? Send { get; private set; }
+
+    /// <summary>The battle being played; none once it is disposed.</summary>
+    public ServerState? ServerState { get; private set; }
 
     /// <summary>Plays every computer-controlled side. Unless one is set beforehand, the first such side's kind is used.</summary>
     public IAI? AI { get; set; }
@@ -44,6 +52,8 @@ public sealed class Battle : IBattle
     /// <summary>Takes actions until one takes effect. The filters choose only the first.</summary>
     public void ProcessActions(ActionType? onlyAction = null, PeerID? onlyPlayer = null)
     {
+        // With nothing passing the filters the AI still has its turn: a computer side with an empty battlefield deploys only here, and would
+        // otherwise leave a battle stuck behind any other queued action when no deadline deploys for it.
         for (var action = _scheduler.Take(onlyAction, onlyPlayer); action is not null; action = _scheduler.Take())
         {
             var tookEffect = Process(action);
@@ -67,7 +77,12 @@ public sealed class Battle : IBattle
         _state.AutoDeployPending = false;
         var peers = _state.PlayersWithEmptyBattleField();
         if (peers.Count == 0)
+        {
             ServerLog.Trace("Auto deploy cancelled, all player have units on the field.");
+            return;
+        }
+
+        // The sides deploy in the order the battlefield lists them: nothing in the game asks for that order to alternate.
 
         foreach (var peerID in peers)
             AutoPlacement(peerID, _state.GetPlayer(peerID).AI == AIType.None ? ActionPriority.High : ActionPriority.Normal);
@@ -75,8 +90,10 @@ public sealed class Battle : IBattle
 
     public void Dispose()
     {
+        Send = null;
         AI?.Dispose();
         AI = null;
+        ServerState = null;
     }
 
     private void AutoPlacement(PeerID peerID, ActionPriority priority)

@@ -23,6 +23,7 @@ internal sealed class Meters(ServerState state, ISend send, ActionScheduler sche
         var attackMeters = _buildsCommands ? new Dictionary<PeerID, List<AttackMeterData>>(2) : null;
         var mayCatalyse = FindCatalysts().Length > 0;
         var fill = new AttackFill(config.MaxAttackMeter, config.AttackFillPerTick);
+        // Only the ready unit that has waited longest gets a turn, so it is kept as the pass goes rather than listing and sorting them all.
         UnitState? longestWaiting = null;
         foreach (var (peerID, slots) in state.BattleState.BattleSlots)
         {

@@ -79,7 +79,8 @@ internal sealed class PlacementRules(ServerState state, ISend send)
             {
                 var destination = handSlot.IsValid ? handSlot : state.GetFreeHandSlotID(peerID);
                 ServerLog.Trace($"{peerID} deploy {action.UnitID} from hand {destination}");
-                ServerLog.Trace($"{peerID} moving {occupant} @ {action.SlotID} to hand {destination}");
+                if (destination.IsValid)
+                    ServerLog.Trace($"{peerID} moving {occupant} @ {action.SlotID} to hand {destination}");
                 updated.Add(Withdraw(state.GetUnit(peerID, occupant), destination));
                 return true;
             }
@@ -108,6 +109,7 @@ internal sealed class PlacementRules(ServerState state, ISend send)
         if (handSlot.IsValid)
             state.GetPlayer(unit.OwnerPeerID).HandSlots[(int)handSlot] = unit.UnitID;
 
+        // With no hand slot to take it, a unit left revealed would stand nowhere and never come back.
         unit.State = handSlot.IsValid ? PlayState.ReturnedToHand : PlayState.NotRevealed;
         unit.AttackMeter = 0;
         unit.StatusEffects = 0;

@@ -233,6 +233,7 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
         PurchaseProcessed?.Invoke(item, rewards, chest);
     }
 
+    // Cleared only once all the purchase brought is applied: screens bound to it may refresh or buy again the moment it drops.
     private void EndPurchase()
     {
         IsPurchasing = false;

@@ -22,6 +22,7 @@ public sealed partial class ActiveBattleSystem
 
     private bool Play(UnitPlaced command)
     {
+        // Only the time left is kept, counted down on unpaused frames: a pause must not eat into a cooldown, as a fixed end would.
         if (command.PeerID == MyPlayerID && RemainingCooldown <= 0)
             RemainingCooldown = CooldownDuration = command.DeployCooldownDelay;
         if (BattleState.PlayerStates.TryGetValue(command.PeerID, out var player))

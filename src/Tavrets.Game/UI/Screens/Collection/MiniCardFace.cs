@@ -1,4 +1,5 @@
 using Tavrets.Content;
+using Tavrets.Data;
 
 namespace Tavrets.UI;
 
@@ -22,6 +23,7 @@ public sealed class MiniCardFace : Widget
     public Image AttackTypeIcon { get; } = Kit.Icon(size: 21).At(Anchor.TopLeft, 2, -2);
 
     /// <summary>The tone of a card's tile for a creature of a rarity.</summary>
+    /// <remarks>The rarity frame is the card button's own face in this tone, drawn at any size, rather than a picture per rarity.</remarks>
     public static Tone ToneOf(Rarities rarity) => Tone.From(Color.Lerp(FontColors.Current.GetRarityColor(rarity), Tone.Purple.Lip, 0.42f));
 
     /// <summary>Shows a creature as a record has it: the owned one, or the same at the highest level and rank.</summary>
@@ -32,7 +34,7 @@ public sealed class MiniCardFace : Widget
 
         _name.Text = definition.Name;
         CreatureImage.Sprite = Sprite.Get($"Collection_{record.ID.ToString(creatures.GetActiveSkin(record.ID))}");
-        _world.Sprite = Sprite.Get(creatures.GetAssetBGNameFromOrigin(definition));
+        _world.Sprite = Sprite.Get(BackgroundOf(definition));
         (AttackTypeIcon.Sprite, _role.Sprite) = (Sprite.Get($"Icon_{definition.AttackType}"), Sprite.Get($"Icon_{definition.Class}"));
         _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ChargeAbility:D3}_S");
         ShowNumbers(record, definition);
@@ -41,6 +43,14 @@ public sealed class MiniCardFace : Widget
         for (var i = 0; i < ability.ChargeUpTime; i++)
             _chargeOrbs.Add(new Box(Theme.Sky) { OutlineColor = Theme.Ink, OutlineWidth = 1.2f }.Rounded(4).Size(7));
     }
+
+    /// <summary>The small cards' own backdrop for where the creature comes from: the arena, a special event, or the world that lists it.</summary>
+    public static string BackgroundOf(CreatureConfigData definition) => definition.Origin switch
+    {
+        Origin.PVP => "MiniCard_BG_Arena",
+        Origin.Trials or Origin.LimitedTime => "MiniCard_BG_Special",
+        _ => $"MiniCard_BG_{GameDBManager.Instance.GetOriginWorldID(definition.ID)}",
+    };
 
     /// <summary>Health rounds up and damage down, as the battle counts them.</summary>
     public void ShowNumbers(CreatureData record, CreatureConfigData definition)

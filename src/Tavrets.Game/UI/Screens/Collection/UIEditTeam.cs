@@ -288,14 +288,14 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
 
     private void OnCardViewed(CreatureID id)
     {
-        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>().Where(card => card.CreatureData.ID == id))
-            card.RefreshNewTag();
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+            card.OnInfoCardViewed(id);
     }
 
     private void OnSeenSkinsUpdated(CreatureID id)
     {
-        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>().Where(card => card.CreatureData.ID == id))
-            card.RefreshLimitedSkinNotification();
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+            card.OnSeenSkinsUpdated(id);
     }
 
     protected override void QueueShownAsSeen()

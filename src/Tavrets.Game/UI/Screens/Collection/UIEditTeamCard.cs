@@ -7,6 +7,9 @@ namespace Tavrets.UI;
 /// An owned creature in the team editor's grid: a tap puts it in the selected slot, a hold opens its card. It marks whether the creature
 /// is in the team, whether it is new, and whether it can rank up, and shows it at the highest level and rank while the editor asks.
 /// </summary>
+/// <remarks>
+/// Filled at once from the art cache, with the editor passing on what it hears, so the card has no load or listeners of its own to undo.
+/// </remarks>
 public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
 {
     public const float Width = 102;
@@ -83,6 +86,20 @@ public sealed class UIEditTeamCard(UIEditTeam editor) : Widget
             _owned = record;
         _face.Show(CreatureData, CreatureDefinition);
         UpdateRankUpInfo();
+    }
+
+    /// <summary>The creature's card was looked at: it is no longer new.</summary>
+    public void OnInfoCardViewed(CreatureID creatureID)
+    {
+        if (creatureID == _owned.ID)
+            RefreshNewTag();
+    }
+
+    /// <summary>The creature's skins were looked at: its limited-skin mark may go.</summary>
+    public void OnSeenSkinsUpdated(CreatureID creatureID)
+    {
+        if (creatureID == _owned.ID)
+            RefreshLimitedSkinNotification();
     }
 
     public void RefreshNewTag() => _newTag.Active = !PlayerManager.Instance.GetIsCreatureSeen(_owned.ID);

@@ -48,6 +48,7 @@ public static partial class CreatureStates
 
     public sealed class IdleState(CreatureAnimationView creature) : WaitingState(creature)
     {
+        // Played on a hidden creature too, which our animator allows: it then stands idle the moment it shows.
         public override void OnEnter() => Play(AnimName.Idle, SpriteGroupNames.Idle);
 
         public override void OnUpdate() => KeepProjectilesFlying();

@@ -67,6 +67,8 @@ public sealed partial class UICollectionBook : UIMenuBase
             element.DarkenTab.TabPressed += () =>
             {
                 Sound.Post("UI_Collection_World_Selection");
+
+                // The page already open stays as it is, rather than being built again under the player's eyes.
                 if (element != CurrentWorldBasedElement)
                     ChangePage(element);
             };
@@ -151,7 +153,7 @@ public sealed partial class UICollectionBook : UIMenuBase
 
         QuantityLabel.Text = $"{OwnedCount}<size=12>/{_nbCreatureTotal}</size>";
         ArrowScroll.Active = _nbCreatureTotal > EntriesInSight;
-        ShowPageLook(current, isComplete: OwnedCount >= _nbCreatureTotal && _nbCreatureTotal > 0);
+        ShowPageLook(current, isComplete: OwnedCount >= _nbCreatureTotal);
     }
 
     /// <summary>The creatures of a page, in page order: a world's own, the arena's, or those of the trials and then of limited times.</summary>
