@@ -8,7 +8,7 @@ namespace Tavrets.Desktop;
 public sealed class LocalHelpDesk(string dataFolder, IUrlOpener browser) : IHelpDesk
 {
     private IReadOnlyDictionary<string, string>? _user;
-    private IReadOnlyDictionary<string, string[]> _issueFields = new Dictionary<string, string[]>();
+    private IReadOnlyDictionary<string, string[]> _requestFields = new Dictionary<string, string[]>();
     private string _domain = "";
 
     internal static string Pages => Path.Combine(ContentFolder.Root, HelpPages.Folder);
@@ -22,7 +22,7 @@ public sealed class LocalHelpDesk(string dataFolder, IUrlOpener browser) : IHelp
     /// <summary>Support answers by mail, so no message ever waits in the game.</summary>
     public void RequestUnreadMessagesCount(Action<int> onCount) => onCount(0);
 
-    public void SetCustomIssueFields(IReadOnlyDictionary<string, string[]> fields) => _issueFields = fields;
+    public void SetCustomIssueFields(IReadOnlyDictionary<string, string[]> fields) => _requestFields = fields;
 
     public void ShowFAQs() => Open("");
 
@@ -36,7 +36,7 @@ public sealed class LocalHelpDesk(string dataFolder, IUrlOpener browser) : IHelp
     private void Open(string anchor)
     {
         var page = File.ReadAllText(Path.Combine(Pages, HelpPages.Questions));
-        foreach (var (name, field) in _issueFields)
+        foreach (var (name, field) in _requestFields)
             page = page.Replace($"{{{name}}}", WebUtility.HtmlEncode(field.ElementAtOrDefault(1) ?? ""));
 
         page = page

@@ -42,7 +42,7 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
             case { Type: ExtraRewardType.Emote }:
                 Player.UnlockEmote(new EmoteID(reward.ID));
                 break;
-            // Copies are the whole part of the amount, as the server counts them: rounding would show a copy that was never paid.
+            // Copies are the amount cut to a whole number, as the server counts them: rounding would show a copy that was never paid.
             case { Type: ExtraRewardType.Tavret }:
                 CreatureManager.Instance.ProcessCreatureDrop(new CreatureID(reward.ID), (int)reward.Amount);
                 break;
