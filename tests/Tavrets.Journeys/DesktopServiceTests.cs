@@ -71,12 +71,14 @@ public sealed class DesktopServiceTests : IDisposable
     {
         var help = new LocalHelpDesk(_folder, _desk);
         help.Login(new Dictionary<string, string> { ["userId"] = "A1", ["userName"] = "<script>", ["userAuthToken"] = "hush" });
+        help.SetCustomIssueFields(new Dictionary<string, string[]> { ["playerlevel"] = ["n", "12"] });
         help.ShowConversation();
 
         var address = new Uri(Assert.Single(_desk.Shown));
         var page = File.ReadAllText(address.LocalPath);
         Assert.Contains($"id=\"{address.Fragment[1..]}\"", page);
         Assert.Contains("<b>A1</b>", page);
+        Assert.Contains("<b>12</b>", page);
         Assert.DoesNotMatch("<script>|hush|[{}]", page);
     }
 

@@ -12,6 +12,9 @@ public interface IHelpDesk
 
     void RequestUnreadMessagesCount(Action<int> onCount);
 
+    /// <summary>What a support request opened from the next screen carries: each field as its type and its value.</summary>
+    void SetCustomIssueFields(IReadOnlyDictionary<string, string[]> fields);
+
     void ShowFAQs();
 
     void ShowFAQSection(short sectionId);

@@ -174,6 +174,7 @@ internal sealed class RemoteBattle : BattleLoopBase
 
     private void Deliver(ICommand command, PeerID[]? recipients)
     {
+        // A buffer of its own for each message, not one writer reused: the closing ones are kept to send again to a player who returns.
         var packet = CommandCodec.Encode(command);
         foreach (var seat in Seats)
         {

@@ -61,7 +61,9 @@ public class DeviceServiceTests : StageTest
     public void EachReadyPlayerIsLoggedInToTheHelpDeskAfresh()
     {
         var (help, player) = (HelpManager.Instance, PlayerManager.Instance);
-        foreach (var data in new[] { new PlayerData { PlayFabMasterID = "A1" }, new PlayerData { PlayFabMasterID = "B2", DisplayName = "Pip" } })
+        var second = new PlayerData { PlayFabMasterID = "B2", DisplayName = "Pip" };
+        second.Server.Level = 12;
+        foreach (var data in new[] { new PlayerData { PlayFabMasterID = "A1" }, second })
         {
             player.PlayerData = data;
             player.RaiseReadyEvent();
@@ -69,8 +71,9 @@ public class DeviceServiceTests : StageTest
 
         help.ShowFAQ("seven");
         help.ShowFAQ("7");
-        Assert.Equal(["login A1 Player", "logout", "login B2 Pip", "faq 7"], _device.DeskCalls);
+        Assert.Equal(["login A1 Player", "logout", "login B2 Pip", "fields playerlevel n 12", "faq 7"], _device.DeskCalls);
         Assert.True(help.HasNotification);
+        Assert.Equal(3, help.UnreadMessages.Value);
     }
 
     private sealed class Device : IDeviceLocalNotification, IHelpDesk
@@ -102,6 +105,9 @@ public class DeviceServiceTests : StageTest
         public void Logout() => DeskCalls.Add("logout");
 
         public void RequestUnreadMessagesCount(Action<int> onCount) => onCount(3);
+
+        public void SetCustomIssueFields(IReadOnlyDictionary<string, string[]> fields) =>
+            DeskCalls.Add($"fields {string.Join(' ', fields.Select(field => $"{field.Key} {string.Join(' ', field.Value)}"))}");
 
         public void ShowFAQs() => DeskCalls.Add("faqs");
 

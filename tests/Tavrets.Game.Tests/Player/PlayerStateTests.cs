@@ -123,6 +123,17 @@ public sealed class PlayerStateTests : PlayerTest
     }
 
     [Fact]
+    public void ACreatureRewardAddsTheWholeCopiesThatTheServerPaid()
+    {
+        var (rewarded, dropped) = (new CreatureID(12), new CreatureID(15));
+        RewardsManager.ProcessExtraReward(
+            new ExtraRewardData { Type = ExtraRewardType.Tavret, ID = (int)rewarded, Amount = 2.6f }, CurrencyUpdateReason.EndPVE);
+        CreatureManager.Instance.ProcessCreatureDrop(dropped, 2);
+
+        Assert.Equal(Record.Creatures.Inventory[dropped].Copies, Record.Creatures.Inventory[rewarded].Copies);
+    }
+
+    [Fact]
     public void OnlyWhatWasGainedAfterTheStartIsUnseen()
     {
         var newcomer = new CreatureID(12);

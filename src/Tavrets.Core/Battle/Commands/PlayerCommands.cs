@@ -38,6 +38,9 @@ public sealed class Cheats() : Command(OpCodes.Cheats)
     public int CheatID;
     public int Value1;
 
+    // A developer's command has no log form of its own, so logs name only its type.
+    public override string ToString() => GetType().FullName!;
+
     protected override void WriteFields(WireWriter writer)
     {
         writer.Put(CheatID);

@@ -25,6 +25,8 @@ public sealed class CommandSender(Action<ICommand, PeerID[]?> deliver) : ISend
         foreach (var (peerID, meters) in attackMeters)
         {
             var player = state.GetPlayer(peerID);
+
+            // The emote energy rides along: the client takes it from here, and a zero would empty its emote bar every tick.
             command.PlayerFillMetersData[peerID] = new() { MP = player.MP, UnitAttackMeters = meters, Emonergy = player.Emonergy };
         }
 

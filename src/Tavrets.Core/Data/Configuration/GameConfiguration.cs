@@ -4,6 +4,7 @@ using Tavrets.Battle;
 namespace Tavrets;
 
 /// <summary>The game's tunable numbers, read from the title-data entry "GameConfig" and never changed afterwards.</summary>
+// The lists of every section start empty rather than null, so that a document which leaves one out reads as having none.
 [Type]
 public sealed partial class GameConfiguration
 {

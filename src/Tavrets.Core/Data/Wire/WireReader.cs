@@ -52,6 +52,8 @@ public sealed class WireReader(ReadOnlyMemory<byte> message)
     public string GetString(int maxLength)
     {
         var bytes = Take(GetCount());
+
+        // Three bytes a character, not two: a name written whole in a script of three-byte letters must not arrive blank.
         if (bytes.Length > (long)MaxBytesPerChar * maxLength)
             return "";
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane;
 using CorvaneLog;
 using Tavrets.Backend;
 using Tavrets.Platform;
@@ -17,9 +18,11 @@ public sealed class HelpManager : Singleton<HelpManager>
     };
 
     private PlayerData? _player;
-    private int _unreadMessages;
 
     public bool IsLogged { get; private set; }
+
+    /// <summary>How many of support's messages the player has not read, at the desk's last count.</summary>
+    public Bindable<int> UnreadMessages { get; } = new(0);
 
     /// <summary>Whether support's messages were waiting at the last count. Reading this asks for a new count.</summary>
     public bool HasNotification
@@ -27,21 +30,21 @@ public sealed class HelpManager : Singleton<HelpManager>
         get
         {
             CountUnreadMessages();
-            return _unreadMessages > 0;
+            return UnreadMessages.Value > 0;
         }
     }
 
     private static IHelpDesk? Desk => Stage.Current.Services.Find<IHelpDesk>();
 
-    public void ShowFAQs() => Desk?.ShowFAQs();
+    public void ShowFAQs() => Prepared()?.ShowFAQs();
 
-    public void ShowContactUs() => Desk?.ShowConversation();
+    public void ShowContactUs() => Prepared()?.ShowConversation();
 
     /// <summary>Opens the section whose number a tester has typed.</summary>
-    public void ShowFAQSection(string typedId) => OpenByNumber(typedId, id => Desk?.ShowFAQSection(id));
+    public void ShowFAQSection(string typedId) => OpenByNumber(typedId, id => Prepared()?.ShowFAQSection(id));
 
     /// <summary>Opens the question whose number a tester has typed.</summary>
-    public void ShowFAQ(string typedId) => OpenByNumber(typedId, id => Desk?.ShowSingleFAQ(id));
+    public void ShowFAQ(string typedId) => OpenByNumber(typedId, id => Prepared()?.ShowSingleFAQ(id));
 
     /// <summary>What is attached to a new support request: each field as its type and its value.</summary>
     public Dictionary<string, string[]> GetCustomIssueFields() =>
@@ -54,6 +57,13 @@ public sealed class HelpManager : Singleton<HelpManager>
     }
 
     protected override void OnDestroyed() => PlayerManager.Instance?.Ready -= OnPlayerReady;
+
+    // Any of the desk's screens leads on to a new request once the questions have been read, so each is given the fields first.
+    private IHelpDesk? Prepared()
+    {
+        Desk?.SetCustomIssueFields(GetCustomIssueFields());
+        return Desk;
+    }
 
     private static void OpenByNumber(string text, Action<short> open)
     {
@@ -96,7 +106,7 @@ public sealed class HelpManager : Singleton<HelpManager>
     }
 
     // The desk answers the count through a callback, not by messages to a named object, and tells the game nothing else.
-    private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => _unreadMessages = count);
+    private void CountUnreadMessages() => Desk?.RequestUnreadMessagesCount(count => UnreadMessages.Value = count);
 
     /// <summary>The token is the same for every player: it names the game to the help desk and proves nobody's identity.</summary>
     public sealed record Settings(string PlatformId, string Domain, string UserAuthToken);

@@ -42,8 +42,9 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
             case { Type: ExtraRewardType.Emote }:
                 Player.UnlockEmote(new EmoteID(reward.ID));
                 break;
+            // Copies are the amount cut to a whole number, as the server counts them: rounding would show a copy that was never paid.
             case { Type: ExtraRewardType.Tavret }:
-                CreatureManager.Instance.ProcessCreatureDrop(new CreatureID(reward.ID), Convert.ToInt32(reward.Amount));
+                CreatureManager.Instance.ProcessCreatureDrop(new CreatureID(reward.ID), (int)reward.Amount);
                 break;
             case { Type: ExtraRewardType.Skin } when SkinID.TryParse(reward.InstanceID, out var skin):
                 CreatureManager.Instance.ProcessSkinUnlock(new CreatureID(reward.ID), skin);

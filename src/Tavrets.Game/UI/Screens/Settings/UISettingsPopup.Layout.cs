@@ -20,7 +20,7 @@ public sealed partial class UISettingsPopup
             Tile("Settings_Privacy", OpenPrivacySettings, Tone.Blue, "Icon_Eye").LeadsTo(nameof(UIPrivacySettingsPopup)),
             Tile("Settings_Terms", OpenPrivacyAndTermsOfUse, Tone.Purple, "Icon_Info"),
             Tile("Settings_ChestOdds", OpenChestOdds, Tone.Purple, "Icon_Dice").LeadsTo(ChestOddsPopup),
-            Tile("Settings_FAQ", OpenFAQ, Tone.Purple, "Icon_Question"),
+            Tile("Settings_FAQ", OpenFAQ, Tone.Purple, "Icon_Question").WithHelpDeskMark(-4, -6),
             Tile("Settings_Credits", OpenCredits, Tone.Purple, "Icon_Star"),
             Tile("Settings_Recover", OpenRecovery, Tone.Gold, "Icon_Key").LeadsTo(UIRecoveryPopup.MenuName),
             Tile("Settings_LinkAccount", OpenAccountLinking, Tone.Gold, "Icon_Link").LeadsTo(UIRecoveryPopup.MenuName),

@@ -92,6 +92,8 @@ public sealed partial class UISettingsPopup : UIMenuBase
             RefreshSocialStatus();
         }
 
+        // Asks the desk to count again; the mark follows its answer.
+        _ = HelpManager.Instance?.HasNotification;
         _fullscreenRow.Active = Window is not null;
         _fullscreen.SetSilently(Window?.IsFullscreen == true);
     }

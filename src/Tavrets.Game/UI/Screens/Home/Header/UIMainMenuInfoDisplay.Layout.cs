@@ -40,7 +40,8 @@ public partial class UIMainMenuInfoDisplay
                             .Bind(PlayerFigures.Current.TutorialDone, _refillAdNotification.ToggleVisible)),
                     Balance("Pixels", TargetCurrency, Capsule(), _pixels, GoToShopSoftCash, nameof(UIShop)).Wide(72),
                     Balance("Bux", TargetHardCurrency, Capsule(), _bux, GoToShopHardCash, nameof(UIShop)).Wide(66),
-                    Kit.Pressable(OnSettingsClicked, Kit.Icon("Icon_Gear")).Named("Settings").LeadsTo(SettingsPopup)).Gap(4).Fill())
+                    Kit.Pressable(OnSettingsClicked, Kit.Icon("Icon_Gear")).Named("Settings").LeadsTo(SettingsPopup)
+                        .WithHelpDeskMark(-2, -4, 0.7f)).Gap(4).Fill())
                 .Rounded(0).Tall(Theme.HeaderHeight + Overhang).FillWidth().At(Anchor.Top)
                 .Inset(-Overhang, -Overhang, -Overhang, 0).Pad(Overhang + 6, Overhang, Overhang + 4, 2),
             TargetGuild).Fill().InBand(Band.Bars);
