@@ -69,6 +69,8 @@ public sealed class Field : IAnalyticsField
 
     public static Field Reason(string? value) => new(value ?? "");
 
+    public static Field Reason(CurrencyUpdateReason value) => new(value.ToString());
+
     public static Field CreatureName(CreatureID id) => new(CreatureManager.Instance.Definitions.GetValueOrDefault(id)?.Name ?? "");
 
     public static Field CreatureID(CreatureID id) => new((int)id);
