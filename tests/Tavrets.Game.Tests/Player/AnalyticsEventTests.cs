@@ -6,11 +6,10 @@ namespace Tavrets.Game.Tests.Player;
 public sealed class AnalyticsEventTests : PlayerTest
 {
     [Fact]
-    public void AnEventNamesWhoDidItFirstAndThenItsOwnFieldsInOrder()
+    public void AnEventNamesWhoDidItAsTheyAreWhenItIsReadAndThenItsOwnFieldsInOrder()
     {
-        (Player.PlayerData.PlayFabMasterID, Record.Level, Record.Fame) = ("A1B2", 12, 340);
-
         var quest = new QuestComplete(7);
+        (Player.PlayerData.PlayFabMasterID, Record.Level, Record.Fame) = ("A1B2", 12, 340);
 
         Assert.Equal("Tavrets_QuestComplete", quest.Name);
         Assert.Equal(
