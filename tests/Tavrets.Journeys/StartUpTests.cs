@@ -76,8 +76,14 @@ public sealed class StartUpTests : IDisposable
 
         var file = Path.Combine(_installation.Folder, AnalyticsFile.FileName);
         Assert.Equal(kept, File.Exists(file));
-        if (kept)
-            Assert.Contains("Tavrets_QuestComplete", Assert.Single(File.ReadLines(file), line => line.Contains("Tavrets_")));
+        if (!kept)
+            return;
+
+        // The run's statistics are opened before the player's account is named in them, and before anything is reported.
+        var lines = File.ReadAllLines(file);
+        Assert.Contains("\"kind\":\"start\"", lines[0]);
+        Assert.Contains("\"userId\"", lines[1]);
+        Assert.Contains("Tavrets_QuestComplete", Assert.Single(lines, line => line.Contains("Tavrets_")));
     }
 
     public void Dispose() => _installation.Dispose();

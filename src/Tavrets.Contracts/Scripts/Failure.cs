@@ -20,6 +20,7 @@ public sealed class Failure
 
     public static Failure FromException(Exception exception)
     {
+        ArgumentNullException.ThrowIfNull(exception);
         var code = exception switch
         {
             TimeoutException => FailureCodes.Timeout,

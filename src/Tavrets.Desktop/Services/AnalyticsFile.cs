@@ -12,6 +12,8 @@ public sealed class AnalyticsFile(Stage stage) : IAnalyticsService
 
     private const long LargestSize = 1 << 20;
 
+    public void Initialize() => Append("start", new { });
+
     public void SetUserAttribute(string name, string value) => Append("user", new { name, value });
 
     public void CustomEvent(string name) => Append("event", new { name });

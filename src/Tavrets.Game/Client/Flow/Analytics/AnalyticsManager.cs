@@ -13,7 +13,7 @@ namespace Tavrets;
 /// </summary>
 public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 {
-    private const float BuxPerDollar = 250;
+    private readonly float _buxUSDConversion = 250;
 
     public bool AnalyticsEnabled =>
         ConsentManager.Instance.AnalyticsConsent == GDPRConsentState.Yes && VersionManager.CurrentConfig.Features.Analytics;
@@ -22,7 +22,11 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 
     public void Initialize()
     {
-        if (PlayerManager.Instance.PlayerData.PlayFabMasterID is not { Length: > 0 } id || Service is not { } service)
+        if (Service is not { } service)
+            return;
+
+        service.Initialize();
+        if (PlayerManager.Instance.PlayerData.PlayFabMasterID is not { Length: > 0 } id)
             return;
 
         // The account's ID goes to the statistics, and no further: the log is sent along with bug reports.
@@ -56,7 +60,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
             return;
 
         Log.Analytics.Adjust.Log(CorvaneLog.LogType.Log, $"The offerwall earned {buxEarned} Bux.");
-        service.Purchase("Tapjoy", "USD", buxEarned / BuxPerDollar, "Offerwall_Earned", "Offerwall");
+        service.Purchase("Tapjoy", "USD", buxEarned / _buxUSDConversion, "Offerwall_Earned", "Offerwall");
     }
 
     /// <summary>The attribution service has no part in this game, so there is nothing to set up.</summary>
@@ -72,7 +76,9 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void PostOfferPurchase(TavretOfferData offerData) =>
         PostPurchase(offerData.CreatureID, 1, (int)offerData.Price, CurrencyType.Bux);
 
-    /// <summary>Reports copies bought from a creature offer, for the cost that the shop worked out.</summary>
+    /// <summary>
+    /// Reports copies bought from a creature offer, for the cost that the shop worked out before the purchase changed the offer's counts.
+    /// </summary>
     public void PostOfferPurchase(CreatureOfferData creatureOffer, int numberOfCopy, int cost) =>
         PostPurchase(creatureOffer.CreatureID, numberOfCopy, cost, creatureOffer.Currency);
 

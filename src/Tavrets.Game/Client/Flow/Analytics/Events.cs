@@ -13,7 +13,7 @@ public sealed class CreatureRankUp(CreatureData creature)
     : GameEvent("r2dyqe", Field.CreatureID(creature.ID), Field.Level(creature.Level), Field.Rank(creature.Rank));
 
 public sealed class CurrencyChange(CurrencyType currency, int delta, CurrencyUpdateReason reason, string? item)
-    : GameEvent("w8uzkb", Field.CurrencyType(currency), Field.Delta(delta), Field.Reason(reason.ToString()), Field.BoughtItem(item));
+    : GameEvent("w8uzkb", Field.CurrencyType(currency), Field.Delta(delta), Field.Reason(reason), Field.BoughtItem(item));
 
 public sealed class EndBattle(BattleAnalytics battle, int tavretTotal = 0, int tavretLeft = 0) : GameEvent(
     "h4ovzm",

@@ -19,21 +19,24 @@ public interface IAnalyticsField
 /// <summary>The fields that events are made of. Each is keyed by the name of the method that makes it.</summary>
 public sealed class Field : IAnalyticsField
 {
-    private readonly object _value;
+    private readonly Func<object> _read;
 
-    private Field(object value, [CallerMemberName] string key = "") => (_value, Key) = (value, key);
+    private Field(object value, [CallerMemberName] string key = "") => (_read, Key) = (() => value, key);
+
+    // The fields that say who did it are read when the event is, so they tell of the player as they are then.
+    private Field(Func<object> read, [CallerMemberName] string key = "") => (_read, Key) = (read, key);
 
     public string Key { get; }
 
     private static PlayerData Player => PlayerManager.Instance.PlayerData;
 
-    public static Field Version() => new(VersionManager.ClientVersion.ToString());
+    public static Field Version() => new(static () => VersionManager.ClientVersion.ToString());
 
-    public static Field PlayfabID() => new(Player.PlayFabMasterID ?? "");
+    public static Field PlayfabID() => new(static () => Player.PlayFabMasterID ?? "");
 
-    public static Field PlayerLevel() => new(Player.Server.Level);
+    public static Field PlayerLevel() => new(static () => Player.Server.Level);
 
-    public static Field PlayerFame() => new(Player.Server.Fame);
+    public static Field PlayerFame() => new(static () => Player.Server.Fame);
 
     public static Field Amount(int value) => new(value);
 
@@ -69,6 +72,8 @@ public sealed class Field : IAnalyticsField
 
     public static Field Reason(string? value) => new(value ?? "");
 
+    public static Field Reason(CurrencyUpdateReason value) => new(value.ToString());
+
     public static Field CreatureName(CreatureID id) => new(CreatureManager.Instance.Definitions.GetValueOrDefault(id)?.Name ?? "");
 
     public static Field CreatureID(CreatureID id) => new((int)id);
@@ -91,8 +96,11 @@ public sealed class Field : IAnalyticsField
 
     public static Field StepType(StepType value) => new(value.ToString());
 
-    public object Data() => _value;
+    public object Data() => _read();
 
-    public string DataString() =>
-        _value is int[] list ? Formatting.ToString(list) : Convert.ToString(_value, CultureInfo.InvariantCulture) ?? "";
+    public string DataString() => Data() switch
+    {
+        int[] list => Formatting.ToString(list),
+        var value => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
 }
