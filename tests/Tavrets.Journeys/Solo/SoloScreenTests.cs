@@ -51,6 +51,27 @@ public sealed class SoloScreenTests
         Assert.Equal(Difficulty.Easy, Campaign.Solo.Difficulty);
     }
 
+    [Fact]
+    public void An_island_still_locked_at_the_difficulty_chosen_on_the_sea_says_which_win_opens_it()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenIsles();
+        game.Click("Medium");
+        game.WaitUntil(() => game.CanReach("Locked"), "the island's lock at Medium");
+
+        // The island's lock lies over it, so a press on the island lands on the lock.
+        game.Click("Locked");
+        game.Wait("DifficultyLocked");
+        Assert.True(game.Reads("Medium opens on this island once you win mission 15 on Easy."), game.Look());
+        game.Click("Confirm");
+        game.WaitUntilGone("DifficultyLocked");
+        Assert.Equal(UISolo.UiSoloState.WorldsMap, Campaign.Solo.CurrentState);
+
+        game.Click("Easy");
+        game.Click("Island1");
+        game.Wait("UiStarOnMap");
+    }
+
     [Theory]
     [InlineData(0, "1", "Medium opens on this island once you win mission 15 on Easy.", "Medium of W_01 is locked until mission 10115 is won.")]
     [InlineData(1, "3", "Mission 3 on Medium opens once you win mission 2 on Medium.", "Medium of mission 10203 is locked until mission 10202 is won.")]

@@ -238,6 +238,9 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             LockedDifficulty.Tell(_lockedPopup, world.Id, toggle.DifficultyLevel);
     }
 
+    /// <summary>An island not yet open at the chosen difficulty was pressed on the sea: it says which win opens it, as its map would.</summary>
+    private void OnLockedIslandPressed(WorldID world, Difficulty difficulty) => LockedDifficulty.Tell(_lockedPopup, world, difficulty);
+
     private void UpdateStars()
     {
         var world = ShownWorld;
