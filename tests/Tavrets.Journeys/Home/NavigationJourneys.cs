@@ -63,6 +63,12 @@ public sealed class NavigationJourneys
         game.Escape();
         Assert.Equal(("UIShop", DockTab.Shop), (CurrentScreen, LitTab));
 
+        // Beneath may lie a screen reached from a page rather than the page itself, as an island's map is from Play.
+        game.OpenWorld();
+        game.Use("Profile");
+        game.Escape();
+        Assert.Equal(("UISolo", DockTab.Play), (CurrentScreen, LitTab));
+
         game.Use("Profile", "HomeTab");
         game.WaitUntilGone("UIPlayerProfile");
         Assert.Equal(("UIHome", DockTab.Home), (CurrentScreen, LitTab));

@@ -1,5 +1,6 @@
 using Tavrets.Data;
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 using Tavrets.UI;
 using Tavrets.Utils;
 
@@ -58,6 +59,21 @@ public sealed class QuestJourneys
 
         Assert.True(quests.IsVisible);
         Assert.Equal($"{held.Progress + 1}<size=75%>/{target}", Row(quests, held.ID).CompletionRatio.Text);
+    }
+
+    [Fact]
+    public void AQuestsDiscardButtonOnItsCardsCornerLiesWhollyInsideTheList()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+        game.Use("UIHome_Quests");
+        game.Run(1);
+        var quests = MenuController.Instance.GetMenu<UIQuests>()!;
+        var list = quests.ScrollListContentTransform.ScreenBounds;
+        var discards = quests.QuestItems.Select(item => item.ButtonDestroyQuest).Where(button => button.IsActiveInHierarchy).ToList();
+
+        Assert.NotEmpty(discards);
+        Assert.All(discards, button => Assert.True(
+            button.ScreenBounds.Left >= list.Left && button.ScreenBounds.Right <= list.Right, $"{button.ScreenBounds} in {list}"));
     }
 
     private static UIQuestItem Row(UIQuests quests, int questID) => quests.QuestItems.First(item => item.QuestID == questID);

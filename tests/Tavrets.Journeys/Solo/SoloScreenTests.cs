@@ -52,6 +52,54 @@ public sealed class SoloScreenTests
     }
 
     [Fact]
+    public void An_island_still_locked_at_the_difficulty_chosen_on_the_sea_says_which_win_opens_it()
+    {
+        using var game = Journey.NewPlayer();
+        game.OpenIsles();
+        game.Click("Medium");
+        game.WaitUntil(() => game.CanReach("Locked"), "the island's lock at Medium");
+
+        // The island's lock lies over it, so a press on the island lands on the lock.
+        game.Click("Locked");
+        game.Wait("DifficultyLocked");
+        Assert.True(game.Reads("Medium opens on this island once you win mission 15 on Easy."), game.Look());
+        game.Click("Confirm");
+        game.WaitUntilGone("DifficultyLocked");
+        Assert.Equal(UISolo.UiSoloState.WorldsMap, Campaign.Solo.CurrentState);
+
+        game.Click("Easy");
+        game.Click("Island1");
+        game.Wait("UiStarOnMap");
+    }
+
+    [Theory]
+    [InlineData(0, "1", "Medium opens on this island once you win mission 15 on Easy.", "Medium of W_01 is locked until mission 10115 is won.")]
+    [InlineData(1, "3", "Mission 3 on Medium opens once you win mission 2 on Medium.", "Medium of mission 10203 is locked until mission 10202 is won.")]
+    public void A_difficulty_still_locked_in_a_mission_brief_says_which_win_opens_it(
+        int mediumWins, string mission, string told, string logged)
+    {
+        using var game = Journey.NewPlayer(player =>
+        {
+            if (mediumWins == 0)
+                return;
+            player.Clear(1, Difficulty.Easy);
+            player.Win(1, Difficulty.Medium, last: mediumWins);
+        });
+        var lines = new List<string>();
+        game.Stage.Log.Written += entry => lines.Add(entry.Message);
+        game.OpenWorld();
+        game.OpenBrief(mission);
+
+        game.Click("Medium");
+        game.Wait("MissionConfirmationPopup");
+        Assert.True(game.Reads(told), game.Look());
+        Assert.Contains(lines, line => line.Contains(logged, StringComparison.Ordinal));
+        game.Click("Confirm");
+        game.WaitUntilGone("MissionConfirmationPopup");
+        Assert.True(game.CanReach("Battle"));
+    }
+
+    [Fact]
     public void A_milestone_reached_exactly_pays_once()
     {
         using var installation = new Installation();

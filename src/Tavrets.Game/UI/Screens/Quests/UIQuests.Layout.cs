@@ -17,7 +17,8 @@ public partial class UIQuests
 
     public Box DarkFilter { get; } = Kit.Dimmer().Named("QuestsDimmer").Inactive();
 
-    public ScrollView ScrollRect { get; } = Kit.Scroll(Kit.Column().Gap(8).Pad(2, 2, 2, 10));
+    // A quest's discard button sits on its card's corner, half outside it: the list leaves it room, or the list's edge would cut it.
+    public ScrollView ScrollRect { get; } = Kit.Scroll(Kit.Column().Gap(8).Pad(12, 12, 12, 10));
 
     public Element ScrollListContentTransform => ScrollRect.Content;
 

@@ -32,7 +32,7 @@ public partial class UISolo
             UIDifficultyToggle.Bar(_difficultyToggles).Wide(282).At(Anchor.Bottom, y: 4));
         UiSpecificWorld.StarCounter = _starButtonOnMap;
 
-        var views = Kit.Stack(_worldsMap = new UiWorldsMap(OnSelectWorld).Inactive(), UiSpecificWorld.Inactive());
+        var views = Kit.Stack(_worldsMap = new UiWorldsMap(OnSelectWorld, OnLockedIslandPressed).Inactive(), UiSpecificWorld.Inactive());
         return Kit.Layer(Band.Page,
             Kit.Backdrop("Sea"),
             views.Fill(),

@@ -249,33 +249,12 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     /// <summary>A difficulty that the shown island has not opened yet was pressed: the player is told which win opens it.</summary>
     private void OnLockedDifficultyPressed(UIDifficultyToggle toggle)
     {
-        if (ShownWorld is not { } world)
-            return;
-
-        var difficulty = toggle.DifficultyLevel;
-        var definitions = MissionManager.MissionDefinitions;
-        var first = MissionManager.GetMissionsIds(world.Id, difficulty)
-            .Select(id => definitions.GetValueOrDefault(id))
-            .FirstOrDefault(mission => mission is { Type: not MissionType.PoI });
-        var opener = first?.PrerequisiteIDs.Where(id => !MissionManager.IsMissionPassed(id))
-            .Select(id => definitions.GetValueOrDefault(id))
-            .FirstOrDefault(mission => mission is not null);
-        Log.UI.Log(CorvaneLog.LogType.Log, opener is null
-            ? $"{difficulty} of {world.Id} is locked."
-            : $"{difficulty} of {world.Id} is locked until mission {opener.ID} is won.");
-
-        Sound.Post("UI_Callout_Confirmation_Open_Generic");
-        var title = $"Common_Difficulty{difficulty}";
-        if (opener is null)
-        {
-            _lockedPopup.ShowWithStringID(title, "UIButtonsDock_NotOpenYet", "Common_OK_Formal");
-            return;
-        }
-
-        var names = TranslationSystem.Instance;
-        _lockedPopup.ShowWithStringID(title, "Solo_DifficultyLocked", "Common_OK_Formal", messageParameters:
-            [names.GetString(title), opener.MissionNumber, names.GetString($"Common_Difficulty{opener.Difficulty}")]);
+        if (ShownWorld is { } world)
+            LockedDifficulty.Tell(_lockedPopup, world.Id, toggle.DifficultyLevel);
     }
+
+    /// <summary>An island not yet open at the chosen difficulty was pressed on the sea: it says which win opens it, as its map would.</summary>
+    private void OnLockedIslandPressed(WorldID world, Difficulty difficulty) => LockedDifficulty.Tell(_lockedPopup, world, difficulty);
 
     private void UpdateStars()
     {

@@ -9,6 +9,7 @@ public sealed partial class UIButtonsDock : Widget
 
     private DelayedAction? _refresh;
     private UIMenuBase? _cover;
+    private UIDockButtonItem? _beneath;
 
     private UIDockButtonItem? CurrentButton => Array.Find(Buttons, button => button.IsOn);
 
@@ -62,6 +63,7 @@ public sealed partial class UIButtonsDock : Widget
     {
         // The dock otherwise keeps exactly one button on, which would say that the page beneath the cover is the one showing.
         _cover = cover;
+        _beneath = CurrentButton ?? _beneath;
         foreach (var button in Buttons)
             button.IsOn = false;
     }
@@ -72,8 +74,11 @@ public sealed partial class UIButtonsDock : Widget
         if (_cover != cover)
             return;
 
-        _cover = null;
-        if (CurrentButton is null && Array.Find(Buttons, button => button.BuiltPage is { IsVisible: true }) is { } beneath)
+        // The button that was on stays the one to light: beneath may lie a screen reached from its page, as an island's map from
+        // Play, which is no button's own page.
+        var beneath = _beneath ?? Array.Find(Buttons, button => button.BuiltPage is { IsVisible: true });
+        (_cover, _beneath) = (null, null);
+        if (CurrentButton is null && beneath is not null)
             Light(beneath.Tab);
     }
 

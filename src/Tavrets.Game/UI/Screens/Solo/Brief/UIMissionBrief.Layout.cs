@@ -29,7 +29,7 @@ public partial class UIMissionBrief
     protected override Element Build()
     {
         _opponentTeam = [.. Enumerable.Range(0, OpponentSlots).Select(i => new MissionBriefOpponent(() => OnOpponentLongPressed(i)))];
-        _difficultyToggles = UIDifficultyToggle.Set(OnToggleDifficulty);
+        _difficultyToggles = UIDifficultyToggle.Set(OnToggleDifficulty, OnLockedDifficultyPressed);
         _cutsceneToggle = Kit.Choice(null, OnCutsceneValueChanged, Kit.Icon("Icon_Book", 26)).Named("StoryToggle").Size(42, 40);
         return Kit.Page(
             Kit.Column(

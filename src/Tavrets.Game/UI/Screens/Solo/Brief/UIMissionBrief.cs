@@ -155,6 +155,11 @@ public sealed partial class UIMissionBrief : UIMenuBase
         SwitchToDifficulty?.Invoke(difficulty);
     }
 
+    /// <summary>A difficulty at which this mission is not open yet was pressed: the player is told which win opens it.</summary>
+    private void OnLockedDifficultyPressed(UIDifficultyToggle toggle) => LockedDifficulty.Tell(
+        _messagePopup, _worldMapData.Id, toggle.DifficultyLevel,
+        MissionManager.MissionDefinitions.GetValueOrDefault(MissionIDAt(toggle.DifficultyLevel)));
+
     private void RefreshWithMission(int missionID)
     {
         Sound.Post("UI_MissionBrief_Navigate");

@@ -2,8 +2,11 @@ using Tavrets.Tutorial;
 
 namespace Tavrets.UI;
 
-/// <summary>One world as an island, with its sign and the four banks of cloud that hide it until it is reached.</summary>
-public sealed class IslandComposition(WorldMapData worldMap, Action onPressed) : Widget
+/// <summary>
+/// One world as an island, with its sign and the four banks of cloud that hide it until it is reached. Reached but not yet open at the
+/// chosen difficulty, it shows a lock, and a press on it is handed on to say what opens it.
+/// </summary>
+public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, Action<Difficulty>? onLockedPressed = null) : Widget
 {
     private const string Resting = "CloudRest";
     private const float SecondsToPart = 2;
@@ -21,6 +24,8 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed) :
     private readonly Image _image = Kit.Picture(worldMap.WorldIcon.Key).With(Motion.Bob(3, 3.4f));
     private readonly UiIslandInfo _info = new();
     private KitButton _button = null!;
+    private Button? _locked;
+    private Difficulty _difficulty = Difficulty.Easy;
 
     public WorldMapData WorldMap => worldMap;
 
@@ -29,6 +34,8 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed) :
         SetCloudsVisible(state is UiWorldsMap.IslandState.Locked or UiWorldsMap.IslandState.ComingSoon);
         _button.Interactable = state == UiWorldsMap.IslandState.Unlocked;
         _image.Color = _button.Interactable ? Color.White : Color.Hex("9aa6c8");
+        _difficulty = difficulty;
+        _locked?.Active = state == UiWorldsMap.IslandState.DifficultyLocked;
         _info.Active = state != UiWorldsMap.IslandState.Locked;
         if (state == UiWorldsMap.IslandState.ComingSoon)
             _info.SetupComingSoon(worldMap, (int)worldMap.Id);
@@ -58,7 +65,8 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed) :
         _button.GreysOut = false;
         if (worldMap.Id == new WorldID(1))
             TutorialInteractable.Mark(_button, FTUESteps.UIActionPressWorld01);
-        return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244));
+        _locked = onLockedPressed is null ? null : new Button(() => onLockedPressed(_difficulty)).Named("Locked").Fill().Inactive();
+        return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244), _locked);
     }
 
     private static Animator Cloud(string parting, Vector2 place)
