@@ -91,6 +91,9 @@ public abstract partial class RewardJourney : IFailurePopups, IBusyOverlay, IDis
     {
         Game.Run(0.2f);
         Game.WaitUntil(() => _busyCount == 0, "the busy overlay to go", seconds: 30);
+
+        // Some calls go without the overlay, the arena's standing among them, and what they bring is mirrored when they end.
+        Game.WaitUntil(() => Game.Host.Backend.CallsInFlight == 0, "the calls without an overlay to end", seconds: 30);
     }
 
     /// <summary>Checks that nothing failed, and that the game's copy of the player is the server's in every field.</summary>
