@@ -73,6 +73,26 @@ public sealed partial class GuildJourneyTests
     }
 
     [Fact]
+    public void A_challenge_outlives_its_window_going_behind_another_and_is_withdrawn_in_words_once_the_game_is_put_away()
+    {
+        TwoMembersInTheChannel();
+        Challenge();
+
+        // Another window in front, as when the challenger looks at a second game: the challenge stays open and can be taken.
+        _juniper.Stage.SetFocus(false);
+        _juniper.Run(1);
+        RunUntil("the challenge still open", game => game.Sees(game == _juniper ? "UIGuild_Duel_Withdraw" : "UIGuild_Chat_Accept"));
+        Assert.DoesNotContain(DuelNotices(_rowan), text => text.Contains("withdrew", StringComparison.Ordinal));
+
+        _juniper.Stage.SetFocus(true);
+        _juniper.Stage.SetPaused(true);
+        _juniper.Run(1);
+        _juniper.Stage.SetPaused(false);
+        RunUntil("the challenge withdrawn", game => DuelNotices(game).Any(text => text.Contains("withdrew", StringComparison.Ordinal))
+            && (game == _rowan ? !game.Sees("UIGuild_Chat_Accept") : game.Texts.Contains("Challenge withdrawn")));
+    }
+
+    [Fact]
     public void A_challenge_from_another_version_of_the_game_is_refused_in_words_and_the_taker_stays_out_of_it()
     {
         TwoMembersInTheChannel();

@@ -174,7 +174,7 @@ public sealed partial class UIGuildChat : Widget
         ChestContributors.GuildInfoUpdated += OnContributorsLoaded;
         Guilds.AcceptedDuelUnavailable += OnAcceptedDuelUnavailable;
         Guilds.DuelRequestTimedOut += OnDuelRequestTimedOut;
-        Stage.Current.FocusChanged += OnFocusChanged;
+        Stage.Current.PauseChanged += OnPauseChanged;
         if (MenuController.Instance.GetMenu<UILoadSession>() is { } launcher)
             launcher.MatchupFound += OnMatchupFound;
     }
@@ -193,7 +193,7 @@ public sealed partial class UIGuildChat : Widget
             guilds.DuelRequestTimedOut -= OnDuelRequestTimedOut;
         }
 
-        Stage.Current.FocusChanged -= OnFocusChanged;
+        Stage.Current.PauseChanged -= OnPauseChanged;
         if (MenuController.Instance?.Peek<UILoadSession>() is { } launcher)
             launcher.MatchupFound -= OnMatchupFound;
     }
@@ -396,9 +396,13 @@ public sealed partial class UIGuildChat : Widget
         }
     }
 
-    private void OnFocusChanged(bool hasFocus)
+    /// <summary>
+    /// Only a game put out of sight withdraws its challenge: a window left behind another, as when a player looks at a second one,
+    /// still shows the challenge and can still start its duel.
+    /// </summary>
+    private void OnPauseChanged(bool isPaused)
     {
-        if (!hasFocus)
+        if (isPaused)
         {
             if (Guilds.IsRequestingDuel())
             {
