@@ -10,6 +10,7 @@ internal static class MasterScene
 {
     public static IEnumerable<SceneObject> Build()
     {
+        var transition = new FullScreenTransition();
         var camera = new SceneObject("MasterCamera", new Camera { Background = Theme.Ink });
         var player = new PlayerManager();
 
@@ -49,10 +50,11 @@ internal static class MasterScene
             new LocalNotificationManager(ReminderSource.Read),
             new HelpManager(),
             new SceneLoader(),
-            new UICheatsManager(),
+            new UICheatsManager { ScreenTransition = transition },
         ];
 
         var objects = managers.Select(manager => new Element(manager).Named(manager.GetType().Name).Fill());
-        return [camera, new Element(new Canvas()).Named("Managers").Fill().With(objects)];
+        // The cross-fade stands apart from the camera, which rests while another scene shows its own, and from the managers' canvas.
+        return [camera, new Element(new Canvas()).Named("Managers").Fill().With(objects), new SceneObject("ScreenTransition", transition)];
     }
 }

@@ -79,6 +79,32 @@ public class LookTests : ScreenTest
     }
 
     [Fact]
+    public void AKitButtonsOutlinedCaptionDullsWhileItCannotBePressedAndACreamOneKeepsItsOwn()
+    {
+        var (gold, cream) = (Kit.Button("Common_OK", null), Kit.Button("Common_OK", null, Tone.Cream));
+        Scene(Kit.Column(gold, cream));
+        var (goldOwn, creamOwn) = (gold.Caption!.Label.Material, cream.Caption!.Label.Material);
+
+        gold.Interactable = cream.Interactable = false;
+        Assert.Equal((Theme.Dulled, creamOwn), (gold.Caption.Label.Material, cream.Caption.Label.Material));
+        gold.Interactable = true;
+        Assert.Equal(goldOwn, gold.Caption.Label.Material);
+    }
+
+    [Fact]
+    public void AChoiceHidesItsHollowWhileItIsOn()
+    {
+        var choice = Kit.Choice(null, null, Kit.Label(text: "A"));
+        Scene(choice);
+        var hollow = choice.GetAllInChildren<Box>(includeInactive: true).First(box => box.Name == "Well");
+
+        choice.IsOn = true;
+        Assert.False(hollow.Enabled);
+        choice.IsOn = false;
+        Assert.True(hollow.Enabled);
+    }
+
+    [Fact]
     public void SyncedShinesSweepTogetherAndStopAfterTheirCount()
     {
         var (once, twice, sync) = (new BlendShineAnimator(), new BlendShineAnimator { Count = 2 }, new BlendShineAnimatorSync());

@@ -38,6 +38,26 @@ public sealed class RewardViewTests : PlayerTest
         Assert.Equal((sounds, owned == 2), (string.Join(' ', _sounds), _driver.Sees("New")));
     }
 
+    [Theory]
+    [InlineData("roll out", true, "")]
+    [InlineData("sounds", false, "UI_Chest_Opening_Bag UI_Chest_Opening_Bag_Coins_Triple")]
+    [InlineData("other", false, "")]
+    public void TheWrappingsMarkersReachTheViewAndOtherEventsAreLetBe(string marker, bool revealed, string sounds)
+    {
+        var view = _canvas.Add(new AwardedItem());
+        view.SetupCoinsInChest(30, isTriple: true, isDouble: false);
+        var handler = view.Root.GetAllInChildren<AwardedItemEventHandler>(includeInactive: true).Single();
+
+        handler.AnimationEventTriggered(marker switch
+        {
+            "roll out" => AwardedItemRollOutContentEvent.Instance,
+            "sounds" => AwardedItemPlayOpeningSoundsEvent.Instance,
+            _ => "RollOutContent",
+        });
+
+        Assert.Equal((revealed, sounds), (view.IsContentRevealed, string.Join(' ', _sounds)));
+    }
+
     [Fact]
     public void AReusedViewShowsNothingOfItsLastReward()
     {

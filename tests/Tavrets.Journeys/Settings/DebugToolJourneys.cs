@@ -107,6 +107,25 @@ public sealed class DebugToolJourneys
     }
 
     [Fact]
+    public void TheTestersCrossFadeTheInspectorAwayAndBackAndDrainTheColourFromTheSceneUntilPressedAgain()
+    {
+        using var game = Journey.NewPlayer(options: new HostOptions { DebugTools = true });
+        var inspector = UICheatsManager.Instance.HierarchyNavigator.Content;
+        var transition = UICheatsManager.Instance.ScreenTransition!;
+        game.Use("DebugMenu", "OpenInspector", "CheatsTesters/Row/Expand");
+
+        game.Click("PlayTransition/Row/Method");
+        game.WaitUntil(() => !inspector.Active, "the inspector to go");
+        Assert.True(transition.IsRunning);
+        game.WaitUntil(() => inspector.Active && !transition.IsRunning, "the inspector to come back");
+
+        game.Use("ToggleGrayscale/Row/Method");
+        Assert.NotNull(Camera.Main!.PostPass);
+        game.Use("ToggleGrayscale/Row/Method");
+        Assert.Null(Camera.Main!.PostPass);
+    }
+
+    [Fact]
     public void TheMemoryBenchLoadsAWorldMapUnderItsScrollAndLetsGoOfItAndItsButtonWaitsForEachStep()
     {
         using var game = Journey.NewPlayer(options: new HostOptions { DebugTools = true });

@@ -68,7 +68,7 @@ public static partial class Kit
     public static Toggle Choice(ToggleGroup? group, Action<bool>? onChanged, params IEnumerable<SceneItem?> items)
     {
         var raised = new Slab(Tone.Purple).Fill();
-        var toggle = new Toggle(Well().Fill(), raised, Stack(items).Pad(8, 6, 8, 9).Fill()) { Group = group }.AtLeast(40, 38);
+        var toggle = new ButtonToggle(Well().Fill(), raised, Stack(items).Pad(8, 6, 8, 9).Fill()) { Group = group }.AtLeast(40, 38);
         return Dressed(toggle, onChanged, shown => raised.Faded(shown).Scaled(0.85f + 0.15f * shown));
     }
 
@@ -119,9 +119,14 @@ public static partial class Kit
 
     private static KitButton Captioned(string key, Action? onClick, Tone tone, string? icon, TextStyle style, float iconSize)
     {
-        var caption = Text(key, tone == Tone.Cream ? Theme.Dark.Sized(style.Size) : style).Named("Caption");
+        var captionStyle = tone == Tone.Cream ? Theme.Dark.Sized(style.Size) : style;
+        var caption = Text(key, captionStyle).Named("Caption");
+
+        // Outlined words lose their brightness on a button that cannot be pressed; dark ones on cream stay as they are.
+        caption.Label.With(new TextMaterialSelector(notInteractable: captionStyle.Material == Theme.Outlined ? Theme.Dulled : null));
         var face = Card(tone, Row(icon is null ? null : Icon(icon, iconSize), caption).Gap(5)).Pad(iconSize * 0.6f, 4, iconSize * 0.6f, 8);
-        return new KitButton(onClick, face.Fill()) { Face = face, Caption = caption }.Named(key == "" ? "Button" : key);
+        return new KitButton(onClick, face.Fill()) { Face = face, Caption = caption }.With(new ButtonEffectTextMaterial())
+            .Named(key == "" ? "Button" : key);
     }
 
     private static Toggle Dressed(Toggle toggle, Action<bool>? onChanged, Action<float> show)

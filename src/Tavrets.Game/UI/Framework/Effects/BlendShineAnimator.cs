@@ -53,10 +53,29 @@ public sealed class BlendShineAnimator : Component
         Place(0);
     }
 
-    protected override void OnEnabled()
+    /// <summary>Gives the target a fresh copy of the shine's material.</summary>
+    public void InitShader()
     {
         _material = ShineShader?.Clone() ?? new Material(MaterialEffect.Shine);
         _material.Set("_LayerRotation", Rotation).Set("_LayerScaling", Scale);
+        Prepare();
+    }
+
+    /// <summary>
+    /// Puts the material back on the target, in case something has replaced it. Our sprites are never packed into an atlas, so the band
+    /// needs no packed rectangle to find its way across one.
+    /// </summary>
+    public void Prepare()
+    {
+        if (SceneObject.Get<Image>() is { } image)
+            image.Material = _material;
+        else if (SceneObject.Get<SpriteRenderer>() is { } renderer)
+            renderer.Material = _material;
+    }
+
+    protected override void OnEnabled()
+    {
+        InitShader();
         Place(1);
         if (StartOnActivate)
             StartAnimation();
@@ -81,15 +100,12 @@ public sealed class BlendShineAnimator : Component
         }
     }
 
-    /// <summary>Also puts the material back on the target, in case something has replaced it.</summary>
     private void Place(float progress)
     {
         _material?.Set("_LayerUVOffsetX", Maths.Lerp(StartX, EndX, progress)).Set("_LayerUVOffsetY", Maths.Lerp(StartY, EndY, progress));
-        if (SceneObject.Get<Image>() is { } image)
-            image.Material = _material;
-        else if (SceneObject.Get<SpriteRenderer>() is { } renderer)
-            renderer.Material = _material;
-        else
-            SceneObject.Get<Label>()?.Light = progress is > 0 and < 1 ? _material : null;
+        Prepare();
+
+        // A label keeps its own finish and wears the band only while it crosses.
+        SceneObject.Get<Label>()?.Light = progress is > 0 and < 1 ? _material : null;
     }
 }

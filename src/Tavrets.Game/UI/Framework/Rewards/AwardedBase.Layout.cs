@@ -2,11 +2,21 @@ namespace Tavrets.UI;
 
 public partial class AwardedBase
 {
+    /// <summary>The states of the wrapping's clips and of the card's own moves.</summary>
+    public static class AnimName
+    {
+        public const string SkinAppearAndOpen = "SkinAppearAndOpen";
+        public const string SkinIdle = "SkinIdle";
+        public const string SkinOpen = "SkinOpen";
+        public const string SkinOpenNew = "SkinOpenNew";
+        public const string RollOutContent = "RollOutContent";
+
+        public static IReadOnlyList<string> Hover { get; } = ["Hover0", "Hover1", "Hover2", "Hover3", "Hover4"];
+    }
+
     public const float Width = 102;
     public const float Height = 132;
 
-    private const string RollOut = "RollOutContent";
-    private const int HoverCount = 5;
 
     private readonly Element _mover = Kit.Stack().Fill();
     private readonly Element _content = Kit.Stack().Named("Content").Fill().Inactive();
@@ -41,25 +51,25 @@ public partial class AwardedBase
         _claimButton =
             Kit.SmallButton("UILoginReward_Claim", () => ClaimPressed?.Invoke(), Tone.Green).Over(Anchor.Bottom, y: -6).Inactive();
         _content.With(_rays, _paper.With(BuildFace().Fill()), _tape, _claimButton, _glitter, _stars);
-        _moveAnimator = new Animator(new AnimatorController([RollOutClip(), .. Enumerable.Range(0, HoverCount).Select(HoverClip)]))
+        _moveAnimator = new Animator(new AnimatorController([RollOutClip(), .. AnimName.Hover.Select(HoverClip)]))
         {
             Enabled = false,
         };
 
         return Kit.Stack(
-            _mover.With(_content, Wrapping = new RewardWrapping(() => RollOutContent(true), PlayOpeningSounds), _claimedTape),
+            _mover.With(_content, Wrapping = new RewardWrapping(new AwardedItemEventHandler(this)), _claimedTape),
             _openButton = new Button(ContainerClicked).Named("Open").Fill().Inactive(),
             _moveAnimator).Size(Width, Height);
     }
 
-    private AnimationClip RollOutClip() => new AnimationClip(RollOut, 0.42f)
+    private AnimationClip RollOutClip() => new AnimationClip(AnimName.RollOutContent, 0.42f)
         .Key(_content, ClipChannel.Scale, (0, 0.2f), (0.2f, 1.15f), (0.32f, 0.96f), (0.42f, 1))
         .Key(_content, ClipChannel.Rotation, (0, 14), (0.22f, -4), (0.42f, 0));
 
-    private AnimationClip HoverClip(int variant)
+    private AnimationClip HoverClip(string name, int variant)
     {
         var (seconds, height) = (1.7f + (0.22f * variant), variant % 2 == 0 ? 5 : -5);
-        return new AnimationClip($"Hover{variant}", seconds) { Loops = true }
+        return new AnimationClip(name, seconds) { Loops = true }
             .Track((_, time) => _mover.Offset = new Vector2(0, height * MathF.Sin(time / seconds * MathF.Tau)));
     }
 }

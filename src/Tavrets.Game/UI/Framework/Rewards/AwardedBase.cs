@@ -53,7 +53,7 @@ public abstract partial class AwardedBase : Widget
 
         StopMoving();
         _moveAnimator.Enabled = true;
-        _moveAnimator.Play(RollOut);
+        _moveAnimator.Play(AnimName.RollOutContent);
         _moveAnimator.Evaluate();
     }
 
@@ -77,7 +77,7 @@ public abstract partial class AwardedBase : Widget
     public void StartHover()
     {
         _moveAnimator.Enabled = true;
-        _moveAnimator.Play($"Hover{Stage.Current.Random.Next(HoverCount)}");
+        _moveAnimator.Play(AnimName.Hover[Stage.Current.Random.Next(AnimName.Hover.Count)]);
     }
 
     public void SetLoginDayText(int dayOfReward, bool isCurrentDayAndCollecting)
@@ -116,7 +116,7 @@ public abstract partial class AwardedBase : Widget
             Sound.Post(soundEvent);
     }
 
-    protected virtual void PlayOpening() => Wrapping.Play(RewardWrapping.Open);
+    protected virtual void PlayOpening() => Wrapping.Play(AnimName.SkinOpen);
 
     protected void ShowRays(Color color) => (_rays.Active, _rays.Color) = (true, color);
 
@@ -147,7 +147,7 @@ public abstract partial class AwardedBase : Widget
         Wrapping.Active = !_content.Active;
         _isOpening = IsSelfOpening;
         if (Root.IsActiveInHierarchy)
-            Wrapping.Play(IsSelfOpening ? RewardWrapping.AppearAndOpen : RewardWrapping.Idle);
+            Wrapping.Play(IsSelfOpening ? AnimName.SkinAppearAndOpen : AnimName.SkinIdle);
     }
 
     protected override void OnEnabled() => StartWrapping();

@@ -53,7 +53,7 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupPlayerXP(int amount, bool isExtraReward)
     {
         Begin(withRays: isExtraReward);
-        ShowAmount(CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Large), amount, "Common_PlayerXp", Colors.PlayerXPColor);
+        ShowAmount(CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Large), amount, "Common_PlayerXp", Colors.PlayerXPColor, ItemType.PlayerXP);
     }
 
     public void SetupBuxBase(int amount) => ShowCurrency(CurrencyType.Bux, amount, "Common_Bux");
@@ -88,7 +88,9 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupChestBase(ChestTypes type)
     {
         var chests = CommonChestAssets.Current;
-        ShowNamed(chests.GetTexture(type, SpriteSize.Medium), "Common_Chest", Texts.GetString(chests.GetSizeName(type)), Colors.ChestColor);
+        ShowNamed(
+            chests.GetTexture(type, SpriteSize.Medium), "Common_Chest", Texts.GetString(chests.GetSizeName(type)), Colors.ChestColor,
+            ItemType.Chest);
 
         // The drawing of a chest leaves room for its open lid.
         Picture.Scaled(1.35f);
@@ -110,7 +112,7 @@ public sealed partial class AwardedItem : AwardedBase
     {
         Begin(withRays: true);
         (_spell, _longPress.Enabled) = (spellID, true);
-        ShowNamed(null, "Common_Spell", Texts.GetString($"SpellName_{spellID}"), Colors.SpellColor);
+        ShowNamed(null, "Common_Spell", Texts.GetString($"SpellName_{spellID}"), Colors.SpellColor, ItemType.Spell);
         LoadPicture($"Icon_{spellID}");
     }
 
@@ -118,7 +120,8 @@ public sealed partial class AwardedItem : AwardedBase
     {
         Begin(withRays: true);
         ShowNamed(
-            FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), "Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor);
+            FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), "Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor,
+            ItemType.Food);
         _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
     }
 
@@ -132,7 +135,8 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupRandomFood(FoodSizes size, int amount, int dayOfReward, int currentDayNumber, bool isCollecting)
     {
         Begin(withRays: true);
-        ShowNamed(FoodAssets.Current.GetRandomFoodSprite(size), "Common_Food", Texts.GetString($"ChestSize_{size}"), Colors.FoodColor);
+        ShowNamed(
+            FoodAssets.Current.GetRandomFoodSprite(size), "Common_Food", Texts.GetString($"ChestSize_{size}"), Colors.FoodColor, ItemType.Food);
         _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
         ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
     }
@@ -140,7 +144,7 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupEmote(EmoteID emote, int dayOfReward, int currentDayNumber, bool isCollecting)
     {
         Begin();
-        ShowNamed(Sprite.Get(emote.ToString()), "Common_Emote", Texts.GetString("Common_Emote"), Colors.DefaultColor);
+        ShowNamed(Sprite.Get(emote.ToString()), "Common_Emote", Texts.GetString("Common_Emote"), Colors.DefaultColor, ItemType.Emote);
         ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
     }
 
@@ -154,7 +158,7 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupInstantUnlock()
     {
         Begin();
-        ShowPerk("Icon_Flawless", "UIGameOver_InstantUnlock", "UIGameOver_PerfectBonus");
+        ShowPerk("Icon_Flawless", "UIGameOver_InstantUnlock", "UIGameOver_PerfectBonus", ItemType.InstantUnlock);
     }
 
     public void SetupEnergyBase(int energy, bool showRays)
@@ -175,7 +179,7 @@ public sealed partial class AwardedItem : AwardedBase
     {
         Begin();
         var creature = GameDBManager.Instance.Data.Creatures[creatureID];
-        ShowNamed(null, "Common_Skin", creature.Name, Colors.SkinColor);
+        ShowNamed(null, "Common_Skin", creature.Name, Colors.SkinColor, ItemType.Skin);
         _smallLabel.Color = Colors.GetRarityColor(creature.Rarity);
         LoadPicture($"Collection_{creatureID.ToString(skinID)}", () => ImageLoadCompleted?.Invoke());
     }
@@ -195,7 +199,7 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupAutoClaim()
     {
         Begin(withRays: true);
-        ShowPerk("Icon_Trophy", "Trials_AutoClaimUnlocked", "Trials_ZeroDeathBanner");
+        ShowPerk("Icon_Trophy", "Trials_AutoClaimUnlocked", "Trials_ZeroDeathBanner", ItemType.AutoClaim);
     }
 
     public override void ContainerClicked()

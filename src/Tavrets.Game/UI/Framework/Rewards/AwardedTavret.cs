@@ -147,7 +147,7 @@ public sealed partial class AwardedTavret : AwardedBase
         MenuController.Instance.Open(card);
     }
 
-    protected override void PlayOpening() => Wrapping.Play(_isNew ? RewardWrapping.OpenNew : RewardWrapping.Open);
+    protected override void PlayOpening() => Wrapping.Play(_isNew ? AnimName.SkinOpenNew : AnimName.SkinOpen);
 
     protected override void OnDestroyed()
     {

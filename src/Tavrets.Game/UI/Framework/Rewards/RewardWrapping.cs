@@ -1,13 +1,12 @@
 namespace Tavrets.UI;
 
 /// <summary>The egg or pouch that a reward comes in. It rocks while it waits, and bursts into two halves.</summary>
-internal sealed class RewardWrapping(Action onBurst, Action onSound) : Widget
+internal sealed class RewardWrapping(AwardedItemEventHandler events) : Widget
 {
-    public const string Idle = "SkinIdle";
-    public const string Open = "SkinOpen";
-    public const string OpenNew = "SkinOpenNew";
-    public const string AppearAndOpen = "SkinAppearAndOpen";
-
+    private const string Idle = AwardedBase.AnimName.SkinIdle;
+    private const string Open = AwardedBase.AnimName.SkinOpen;
+    private const string OpenNew = AwardedBase.AnimName.SkinOpenNew;
+    private const string AppearAndOpen = AwardedBase.AnimName.SkinAppearAndOpen;
     private const float BurstSeconds = 0.4f;
 
     private readonly Image _whole = Kit.Picture().Fill();
@@ -38,12 +37,16 @@ internal sealed class RewardWrapping(Action onBurst, Action onSound) : Widget
             new AnimationClip(Idle, 2.2f) { Loops = true }
                 .Key(_body, ClipChannel.Rotation, (0, 0), (1.5f, 0), (1.65f, 6), (1.85f, -6), (2.05f, 3), (2.2f, 0)),
             Bursting(Open, at: 0.16f).Key(_body, ClipChannel.Scale, (0, 1), (0.09f, 0.85f), (0.16f, 1.15f)),
-            Bursting(OpenNew, at: 1.1f).Event(1.1f, onSound).Key(_body, ClipChannel.Scale, (0, 1), (0.9f, 1.25f), (1.02f, 1), (1.1f, 1.3f))
+            Bursting(OpenNew, at: 1.1f).Event(1.1f, PlaySounds).Key(_body, ClipChannel.Scale, (0, 1), (0.9f, 1.25f), (1.02f, 1), (1.1f, 1.3f))
                 .Track((_, time) => _body.LocalRotation = time < 1 ? MathF.Sin(time * time * 45) * 16 * time : 0),
-            Bursting(AppearAndOpen, at: 0.75f).Event(0.75f, onSound)
+            Bursting(AppearAndOpen, at: 0.75f).Event(0.75f, PlaySounds)
                 .Key(_body, ClipChannel.Scale, (0, 0), (0.22f, 1.15f), (0.35f, 1), (0.66f, 0.85f), (0.75f, 1.15f)));
-        return Kit.Stack(_body.With(_bottom, _top, _whole), new SceneObject("Sparks", _sparks), _animator).Named("Wrapping");
+        return Kit.Stack(_body.With(_bottom, _top, _whole), new SceneObject("Sparks", _sparks), _animator, events).Named("Wrapping");
     }
+
+    private void RollOut() => events.AnimationEventTriggered(AwardedItemRollOutContentEvent.Instance);
+
+    private void PlaySounds() => events.AnimationEventTriggered(AwardedItemPlayOpeningSoundsEvent.Instance);
 
     private void Dress(string key, bool isSeamless) =>
         (_whole.Sprite, _top.Sprite, _bottom.Sprite) =
@@ -52,7 +55,7 @@ internal sealed class RewardWrapping(Action onBurst, Action onSound) : Widget
     private AnimationClip Bursting(string name, float at)
     {
         var end = at + BurstSeconds;
-        return new AnimationClip(name, end).Hide(_whole, from: at).Event(at, onBurst).Event(at, _sparks.Play)
+        return new AnimationClip(name, end).Hide(_whole, from: at).Event(at, RollOut).Event(at, _sparks.Play)
             .Key(_top, ClipChannel.Y, Curve.Linear((at, 0), (at + 0.15f, 38), (end, 56)))
             .Key(_top, ClipChannel.Rotation, (at, 0), (end, -40))
             .Key(_bottom, ClipChannel.Y, Curve.Linear((at, 0), (at + 0.15f, -26), (end, -40)))

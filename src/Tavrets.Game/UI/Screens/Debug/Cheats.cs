@@ -41,6 +41,20 @@ public sealed class CheatsTesters : Component
     [HierarchyNavigatorMethodButton("Debug_ToggleMemoryKeys", 2, 61, 155, 255)]
     public void ToggleMemoryKeys() => Toggle(SceneObject.Get<DebugMemory>());
 
+    /// <summary>Cross-fades the inspector away and back, to see the full-screen transition at work.</summary>
+    [HierarchyNavigatorMethodButton("Debug_PlayTransition", 3, 181, 140, 255)]
+    public void PlayTransition() => SceneObject.Get<Example.FullScreenTransitionExample>()?.PlayTransition();
+
+    /// <summary>Drains the colour from the picture of the scene's camera, or gives it back.</summary>
+    [HierarchyNavigatorMethodButton("Debug_ToggleGrayscale", 4, 185, 180, 201)]
+    public void ToggleGrayscale()
+    {
+        if (Camera.Main?.SceneObject is not { } camera)
+            return;
+
+        Toggle(camera.Get<Grayscale>() ?? camera.Add(new Grayscale { Saturation = 0, Enabled = false }));
+    }
+
     private static void Toggle(Component? tester)
     {
         if (tester is null)

@@ -27,6 +27,9 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
     /// <summary>The button that opens the menu.</summary>
     public KitButton ButtonCheats { get; private set; } = null!;
 
+    /// <summary>The cross-fade over the whole screen that the testers play; it lies on the camera, over everything drawn.</summary>
+    public FullScreenTransition? ScreenTransition { get; init; }
+
     /// <summary>The cheat panels, which the inspector shows by default.</summary>
     public SceneObject CheatObject { get; private set; } = null!;
 
@@ -102,7 +105,7 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
             HierarchyNavigator);
         if (IsEnabled)
         {
-            CheatObject.AddRange(Testers(ButtonCheats, burstTarget));
+            CheatObject.AddRange(Testers(ButtonCheats, burstTarget, HierarchyNavigator.Content, ScreenTransition));
             CheatObject.Add(_memory = new DebugMemory(toggleMap) { Parent = benchContent, Enabled = false });
         }
         HierarchyNavigator.SelectedObjectAtStart = CheatObject;
@@ -113,8 +116,11 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         HierarchyNavigator.TrackLog = IsEnabled;
     }
 
-    /// <summary>The testers of rewards' flight and of cutscenes, switched off until their panel in the inspector switches them on.</summary>
-    private static IEnumerable<Component> Testers(SceneObject from, SceneObject to) =>
+    /// <summary>
+    /// The testers of rewards' flight and of cutscenes, switched off until their panel in the inspector switches them on, and that of
+    /// the full-screen transition, which its panel plays over the inspector.
+    /// </summary>
+    private static IEnumerable<Component?> Testers(SceneObject from, SceneObject to, SceneObject inspector, FullScreenTransition? transition) =>
     [
         new CheatsTesters(),
         new RewardParticleExample
@@ -126,6 +132,7 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
             Enabled = false,
         },
         new Cutscene.CutsceneExample { Enabled = false },
+        transition is null ? null : new Example.FullScreenTransitionExample(transition, inspector),
     ];
 
     protected override void LateUpdate()

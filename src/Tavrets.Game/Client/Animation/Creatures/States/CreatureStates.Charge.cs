@@ -26,6 +26,7 @@ public static partial class CreatureStates
 
             if (_playedClip is null && !IsCasting)
                 StartAnimation();
+            // The wind-up ends with the clip it played: a leap that lasts the whole attack plays no separate wind-up to wait for.
             if (_isFinished || _playedClip is null || !IsAnimationFinished(_playedClip))
                 return;
 

@@ -25,7 +25,7 @@ public class UnitStamp : Widget
 
     public void RevealUnit()
     {
-        if (_revealed)
+        if (_revealed && !_dead)
             return;
 
         Present(showsStamp: true, isDead: false);

@@ -9,6 +9,9 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld, Action<WorldID, Diffi
     private const float IslandSpacing = 262;
     private const float Zigzag = 44;
 
+    // A slow current along the sea's length, where its tiles meet without a seam; every tile drifts alike, so they stay joined.
+    private static readonly Vector2 SeaDrift = new(0, 0.01f);
+
     private readonly RewardStampWarmUp _stamps = new();
     private IslandComposition[] _islands = [];
     private ScrollView _scrollView = null!;
@@ -93,7 +96,7 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld, Action<WorldID, Diffi
         // A tile of sea is a screenful of the design, however tall the window makes the screen.
         const float Tile = CanvasScaler.DesignHeight;
         var tiles = Enumerable.Range(0, (int)MathF.Ceiling(height / Tile))
-            .Select(i => Kit.Picture("Sea").Floating().At(Anchor.Bottom, y: i * (Tile - 1)));
+            .Select(i => Kit.Picture("Sea").With(new UVScroll { Speed = SeaDrift }).Floating().At(Anchor.Bottom, y: i * (Tile - 1)));
         var sea = Kit.Stack(tiles).Tall(height).FillWidth().With(worlds.Select((_, i) => Boat(i))).With(_islands)
             .With(worlds.Select((_, i) => Sky(i, (i * IslandSpacing) + 330 - (height / 2))));
         _scrollView = new ScrollView(sea).Named("Sea").Fill().With(new ScrollViewPullLimit(), new ScrollViewKeepsFoot());
