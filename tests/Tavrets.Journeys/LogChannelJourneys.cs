@@ -54,6 +54,27 @@ public sealed partial class LogChannelJourneys
         Assert.Contains($"The player is in the guild {guilds.GuildData!.EntityKey!.Id}.", Said("Guild"));
     }
 
+    [Fact]
+    public void A_creature_that_stays_in_its_lane_while_another_comes_on_is_never_said_to_be_off_the_field()
+    {
+        using var game = GameDriver.Start(prepare: Listen).PlayToMenu();
+        var battle = game.StartMission();
+        var (first, second) = (battle.Hand()[0], battle.Hand()[1]);
+        game.Drag(first, battle.Slot(BattleSlot.Center));
+        game.WaitUntil(() => first is { IsOnField: true, IsLocked: false }, "the first creature to stand in the centre");
+        game.WaitUntil(() => !second.IsLocked, "the second creature to be free");
+        game.Drag(second, battle.Slot(BattleSlot.Top));
+        game.WaitUntil(() => second is { IsOnField: true, IsLocked: false }, "the second creature to stand at the top");
+        game.Step(30);
+
+        Assert.True(first.IsOnField);
+        var name = $"{first.Payload.CreatureID} ({first.Payload.UnitID}) of {first.Payload.OwnerPeerID}";
+        var said = Said("Battle.Units").Split('\n').Where(line => line.StartsWith(name, StringComparison.Ordinal)).ToList();
+        var stands = said.FindIndex(line => line.Contains("stands in slot", StringComparison.Ordinal));
+        Assert.True(stands >= 0, string.Join("\n", said));
+        Assert.DoesNotContain(said.Skip(stands), line => line.EndsWith("is off the field.", StringComparison.Ordinal));
+    }
+
     [GeneratedRegex(@"^\[[^\]]*\]\[(?<tag>[^\]]+)\] (?<text>.*)$")]
     private static partial Regex Line();
 

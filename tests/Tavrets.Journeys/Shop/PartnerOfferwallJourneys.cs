@@ -52,6 +52,17 @@ public sealed class PartnerOfferwallJourneys
         Assert.Contains("TapJoy - Content Dismissed. Replacing. Shop_Offerwall", Said());
     }
 
+    [Fact]
+    public void At_login_the_page_is_asked_for_once_the_connection_is_up_without_a_warning_on_the_way()
+    {
+        using var game = GameDriver.Start(prepare: host => host.Stage.Log.Written += entry => _lines.Add(entry.Message)).PlayToMenu();
+        var tapjoy = TapjoyManager.Instance;
+        game.WaitUntil(() => tapjoy.OfferwallPlacement?.IsContentReady == true, "the partner's page, with the shop never opened");
+
+        Assert.Contains("TapJoy - The offerwall waits for the connection.", Said());
+        Assert.DoesNotContain("Cannot Prepare offerwall", Said(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("OTHER_1234")]

@@ -15,6 +15,8 @@ public sealed class TapjoyManager : Singleton<TapjoyManager>
 
     private IOfferwall? _offerwall;
     private bool tapjoyEnabled;
+    private bool _isConnecting;
+    private bool _prepareWhenConnected;
 
     public IOfferwallPlacement? OfferwallPlacement { get; private set; }
 
@@ -49,6 +51,7 @@ public sealed class TapjoyManager : Singleton<TapjoyManager>
         if (tapjoyEnabled && !_offerwall!.IsConnected)
         {
             Log.Ads.Log(LogType.Log, "TapJoy - Not connected. Connecting...");
+            _isConnecting = true;
             _offerwall.Connect();
         }
     }
@@ -62,6 +65,14 @@ public sealed class TapjoyManager : Singleton<TapjoyManager>
         CheckConnection();
         var isConnected = _offerwall!.IsConnected;
         Log.Ads.Log(LogType.Log, $"TapJoy - PrepareOfferwall. Connection: {isConnected}");
+        if (!isConnected && _isConnecting)
+        {
+            // The connection asked for a moment ago is on its way, as at every start: the offerwall is prepared once it is up.
+            Log.Ads.Log(LogType.Log, "TapJoy - The offerwall waits for the connection.");
+            _prepareWhenConnected = true;
+            return;
+        }
+
         if (!isConnected)
         {
             Log.Ads.Log(LogType.Warning, "Tapjoy - Cannot Prepare offerwall. No Connection.");
@@ -100,13 +111,35 @@ public sealed class TapjoyManager : Singleton<TapjoyManager>
         tapjoyEnabled = _offerwall is not null;
         if (_offerwall is null)
             return;
-        _offerwall.ConnectSucceeded += () => Log.Ads.Log(LogType.Log, "TapJoy - OnConnectSuccess.");
-        _offerwall.ConnectFailed += () => Log.Ads.Log(LogType.Log, "TapJoy - OnConnectFailure.");
+        _offerwall.ConnectSucceeded += OnConnectSuccess;
+        _offerwall.ConnectFailed += OnConnectFailure;
         _offerwall.UserIdAccepted += OnSetUserIDSuccess;
         _offerwall.UserIdRejected += message => Log.Ads.Log(LogType.Log, "TapJoy - SetUserIDFailure: " + message);
         _offerwall.ContentReady += placement => Log.Ads.Log(LogType.Log, "TapJoy - Content ready. " + placement.Name);
         _offerwall.ContentShown += placement => Log.Ads.Log(LogType.Log, "TapJoy - Content show. " + placement.Name);
         _offerwall.ContentDismissed += OnContentDismissed;
+    }
+
+    private void OnConnectSuccess()
+    {
+        Log.Ads.Log(LogType.Log, "TapJoy - OnConnectSuccess.");
+        _isConnecting = false;
+        if (_prepareWhenConnected)
+        {
+            _prepareWhenConnected = false;
+            PrepareOfferwall();
+        }
+    }
+
+    private void OnConnectFailure()
+    {
+        Log.Ads.Log(LogType.Log, "TapJoy - OnConnectFailure.");
+        _isConnecting = false;
+        if (_prepareWhenConnected)
+        {
+            _prepareWhenConnected = false;
+            Log.Ads.Log(LogType.Warning, "Tapjoy - Cannot Prepare offerwall. No Connection.");
+        }
     }
 
     private void OnSetUserIDSuccess()

@@ -68,7 +68,8 @@ public partial class BattleControllerBase
 
         if (isEntering && GameCamera.Current is { } camera)
             from = to with { X = IsFriendly(unit) ? camera.Left : camera.Right };
-        view.OnPlace(unit, slotID, from, to, completion(slotID, false));
+        // Whether it walks in from the edge or moves between lanes, it ends up standing in a lane of the field.
+        view.OnPlace(unit, slotID, from, to, completion(slotID, true));
         return true;
     }
 
