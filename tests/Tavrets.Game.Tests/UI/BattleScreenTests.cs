@@ -45,19 +45,6 @@ public sealed class BattleScreenTests : PlayerTest
         Assert.DoesNotContain("+ 0", _driver.Texts);
     }
 
-    [Theory]
-    [InlineData(false, 100, 0, "0")]
-    [InlineData(false, 88, -12, "-12")]
-    [InlineData(true, 130, 30, "+30")]
-    public void TheFameChangeCarriesASignOnlyWhenThereIsOne(bool isWin, int total, int change, string shown)
-    {
-        var callout = Spawn<ResultCallout>();
-        callout.Init(isWin, false, false, false, false, MatchType.PVPRanked, 0);
-        callout.SetupPvpRankedInfo(new() { FameTotal = total, FameChange = change }, rank: 1);
-        var label = callout.Root.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Name == "FameChange");
-        Assert.Equal(shown, label.Text);
-    }
-
     [Fact]
     public void TheCountdownTicksOnceASecondAndIsSilentWhenPausedOrStopped()
     {

@@ -63,8 +63,8 @@ public sealed partial class ResultCallout : UIMenuBase
         (_labelFameAdjust.Text, _labelFameAdjust.Color) = change switch
         {
             > 0 => ($"+{change}", Theme.Good),
-            // Nothing won or lost reads as a plain 0: a "-0" looks like a loss that took nothing.
-            0 => ("0", Theme.Muted),
+            // A ranked match that moved no fame still reads as the match it was, in the neutral colour.
+            0 => ("-0", Theme.Muted),
             _ => ($"-{-change}", Theme.Bad),
         };
         _labelFameTier.SetStringParameters($"{rank}".FormatSizeLarger(_labelFameTier.GetFontSize()));
