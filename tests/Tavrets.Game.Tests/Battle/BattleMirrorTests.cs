@@ -49,6 +49,19 @@ public sealed class BattleMirrorTests : StageTest
     private IEnumerable<int> Acknowledged => _link.Sent.OfType<Acknowledge>().Select(command => command.AcknowledgeID);
 
     [Fact]
+    public void A_kind_of_command_that_the_mirror_does_not_take_is_told_and_passed_over_without_stopping_the_battle()
+    {
+        Assert.False(_system.Supports(typeof(Acknowledge)));
+        Assert.True(_system.Process(new Acknowledge()));
+        Assert.Contains(Errors, error => error.Contains("does not know how to process", StringComparison.Ordinal));
+        Errors.Clear();
+
+        _link.Deliver(new BattleEnd());
+        Step();
+        Assert.Equal(["end"], _shown);
+    }
+
+    [Fact]
     public void Actions_play_one_at_a_time_in_time_order_while_meters_pass()
     {
         var meters = new FillMeters { PlayerFillMetersData = { [Me] = new() { MP = 3 } } };

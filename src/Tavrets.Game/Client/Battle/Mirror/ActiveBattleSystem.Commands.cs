@@ -130,7 +130,9 @@ public sealed partial class ActiveBattleSystem : ICommandReceiver
                 StartSpellSelect?.Invoke(select);
                 break;
             default:
-                throw new NotImplementedException($"{this} does not know how to process {command}.");
+                // The queue hands over only the kinds this mirror takes, so this is a fault of ours: it is told, and the battle goes on.
+                Log.Battle.Log(LogType.Error, $"{this} does not know how to process {command}.");
+                break;
         }
 
         return true;
