@@ -107,9 +107,7 @@ public sealed class RequestTests : IDisposable
                 called.Enqueue(ApiJson.Read<ExecuteCloudScriptRequest>(call.Body!).FunctionName);
             return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ConnectionError));
         };
-        // Matchmaking's entries name no function: searches go over the battle link, and the entries refuse to be called.
         var entries = typeof(Requests).GetNestedTypes()
-            .Where(family => family != typeof(Requests.Matchmaking))
             .SelectMany(family => family.GetMethods())
             .Where(method => method.ReturnType.IsAssignableTo(typeof(IEnumerable<IResult>)))
             .ToList();

@@ -1,5 +1,3 @@
-using Tavrets.Battle;
-
 namespace Tavrets.Backend;
 
 public static partial class Requests
@@ -97,18 +95,6 @@ public static partial class Requests
             Create(Functions.General.CheckVersion).ToRoutine(showLoading: true);
     }
 
-    /// <summary>
-    /// Matchmaking through the server's scripts, which the game does not do: a search goes through Tavrets.Battle.Matchmaking and
-    /// the battle link instead, so nothing calls these.
-    /// </summary>
-    public static class Matchmaking
-    {
-        private const string NotYetMessage = "Matchmaking not yet implemented";
-
-        public static IEnumerable<IResult<CloudScriptResponse>?> FindMatch(MatchType type) =>
-            throw new NotImplementedException(NotYetMessage);
-
-        public static IEnumerable<IResult<CloudScriptResponse>?> CancelFindMatch(MatchType type) =>
-            throw new NotImplementedException(NotYetMessage);
-    }
+    // The script catalogue has no matchmaking calls: a search goes through Tavrets.Battle.Matchmaking and the battle link, whose
+    // searches can be cancelled, so the server has no script that finds or forgets a match and the catalogue names none.
 }
