@@ -44,16 +44,25 @@ public abstract class Sprite(string name, Rect bounds) : IDisposable
             return null;
 
         using var data = SKData.CreateCopy(bytes);
+        return DecodeWhole(data, out _) is { } image ? FromImage(name, image) : null;
+    }
+
+    /// <summary>Decodes every pixel of a PNG or JPEG; null when it is none, or when noise or a cut follows its header.</summary>
+    /// <param name="result">How decoding ended; null when the bytes hold no picture that can be decoded at all.</param>
+    public static SKImage? DecodeWhole(SKData data, out SKCodecResult? result)
+    {
         using var codec = SKCodec.Create(data);
+        result = null;
         if (codec is null)
             return null;
 
         using var bitmap = new SKBitmap(codec.Info.WithAlphaType(SKAlphaType.Premul));
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        result = codec.GetPixels(bitmap.Info, bitmap.GetPixels());
+        if (result != SKCodecResult.Success)
             return null;
 
         bitmap.SetImmutable();
-        return FromImage(name, SKImage.FromBitmap(bitmap));
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>Makes a sprite, pivoted at its middle, that owns the image.</summary>

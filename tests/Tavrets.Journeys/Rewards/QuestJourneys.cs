@@ -76,6 +76,37 @@ public sealed class QuestJourneys
             button.ScreenBounds.Left >= list.Left && button.ScreenBounds.Right <= list.Right, $"{button.ScreenBounds} in {list}"));
     }
 
+    [Fact]
+    public void AClaimWithFoodAnsweredAfterItsRowWasLaidOutAnewPaysWithoutAFault()
+    {
+        using var game = Journey.NewPlayer(player => player.Data.Level = 10);
+        game.EditAccount(player => (player.Data.DailyQuests.DailyCollected[0].ID, player.Data.DailyQuests.DailyCollected[0].Progress) = (6, 999));
+        PlayerManager.Instance.RefetchPlayerServerData();
+        game.Run(1);
+        game.Use("UIHome_Quests");
+        var quests = MenuController.Instance.GetMenu<UIQuests>()!;
+        if (quests.CurrentTab != QuestCategory.Normal)
+            game.Use("Quest_Tab_Daily");
+        var isHeld = true;
+        game.Host.Backend.HoldsBack = call => isHeld && call.Body?.Contains("claimDailyQuest") == true;
+        var (claimed, coins) = (Row(quests, 6), Currencies.Pixel);
+        Assert.NotEqual(FoodSizes.Undefined, GameDBManager.Instance.Data.Rewards.DailyQuests[6].foodBundleSize);
+
+        // The rows are laid out anew while the claim is on its way, as a new sign-in does, so the answer finds its row taken away.
+        game.Click("Claim");
+        game.Run(0.5f);
+        quests.TabPressed((int)QuestCategory.Lifetime);
+        quests.TabPressed((int)QuestCategory.Normal);
+        game.Run(0.5f);
+        Assert.True(claimed.Root.IsDestroyed);
+
+        isHeld = false;
+        game.WaitUntil(() => PlayerManager.Instance.PlayerData.Server.DailyQuests.DailyCollected[0].Status != QuestStatus.Unclaimed, "the claim");
+        game.Run(1);
+        Assert.True(quests.IsVisible);
+        Assert.Equal(coins + GameDBManager.Instance.Data.Rewards.DailyQuests[6].PixelCoinReward, Currencies.Pixel);
+    }
+
     private static UIQuestItem Row(UIQuests quests, int questID) => quests.QuestItems.First(item => item.QuestID == questID);
 }
 

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
+using Tavrets.Engine;
 using Tavrets.Platform;
 
 namespace Tavrets.Content;
@@ -44,13 +45,14 @@ public static partial class ContentCheck
         try
         {
             using var data = SKData.Create(file);
-            using var codec = data is null ? null : SKCodec.Create(data);
-            if (codec is null)
-                return "it holds no picture that the game knows";
-
-            using var bitmap = new SKBitmap(codec.Info.WithAlphaType(SKAlphaType.Premul));
-            var result = codec.GetPixels(bitmap.Info, bitmap.GetPixels());
-            return result == SKCodecResult.Success ? null : result == SKCodecResult.IncompleteInput ? "it is cut short" : $"decoding ends in {result}";
+            SKCodecResult? result = null;
+            using var image = data is null ? null : Sprite.DecodeWhole(data, out result);
+            return image is not null ? null : result switch
+            {
+                null => "it holds no picture that the game knows",
+                SKCodecResult.IncompleteInput => "it is cut short",
+                _ => $"decoding ends in {result}",
+            };
         }
         catch (IOException error)
         {

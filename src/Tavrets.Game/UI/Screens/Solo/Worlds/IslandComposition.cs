@@ -6,7 +6,7 @@ namespace Tavrets.UI;
 /// One world as an island, with its sign and the four banks of cloud that hide it until it is reached. Reached but not yet open at the
 /// chosen difficulty, it shows a lock, and a press on it is handed on to say what opens it.
 /// </summary>
-public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, Action<Difficulty>? onLockedPressed = null) : Widget
+public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, Action<Difficulty> onLockedPressed) : Widget
 {
     private const string Resting = "CloudRest";
     private const float SecondsToPart = 2;
@@ -24,7 +24,7 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, A
     private readonly Image _image = Kit.Picture(worldMap.WorldIcon.Key).With(Motion.Bob(3, 3.4f));
     private readonly UiIslandInfo _info = new();
     private KitButton _button = null!;
-    private Button? _locked;
+    private Button _locked = null!;
     private Difficulty _difficulty = Difficulty.Easy;
 
     public WorldMapData WorldMap => worldMap;
@@ -35,7 +35,7 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, A
         _button.Interactable = state == UiWorldsMap.IslandState.Unlocked;
         _image.Color = _button.Interactable ? Color.White : Color.Hex("9aa6c8");
         _difficulty = difficulty;
-        _locked?.Active = state == UiWorldsMap.IslandState.DifficultyLocked;
+        _locked.Active = state == UiWorldsMap.IslandState.DifficultyLocked;
         _info.Active = state != UiWorldsMap.IslandState.Locked;
         if (state == UiWorldsMap.IslandState.ComingSoon)
             _info.SetupComingSoon(worldMap, (int)worldMap.Id);
@@ -65,7 +65,7 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, A
         _button.GreysOut = false;
         if (worldMap.Id == new WorldID(1))
             TutorialInteractable.Mark(_button, FTUESteps.UIActionPressWorld01);
-        _locked = onLockedPressed is null ? null : new Button(() => onLockedPressed(_difficulty)).Named("Locked").Fill().Inactive();
+        _locked = new Button(() => onLockedPressed(_difficulty)).Named("Locked").Fill().Inactive();
         return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244), _locked);
     }
 

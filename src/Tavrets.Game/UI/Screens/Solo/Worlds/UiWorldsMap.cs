@@ -4,7 +4,7 @@ namespace Tavrets.UI;
 
 /// <summary>The sea, with an island for each world, from the first at the bottom to the last at the top.</summary>
 /// <param name="onLockedPressed">An island reached but not open at the chosen difficulty was pressed.</param>
-public sealed class UiWorldsMap(Action<int> onSelectWorld, Action<WorldID, Difficulty>? onLockedPressed = null) : Widget
+public sealed class UiWorldsMap(Action<int> onSelectWorld, Action<WorldID, Difficulty> onLockedPressed) : Widget
 {
     private const float IslandSpacing = 262;
     private const float Zigzag = 44;
@@ -89,7 +89,7 @@ public sealed class UiWorldsMap(Action<int> onSelectWorld, Action<WorldID, Diffi
     {
         var worlds = WorldMapsData.Current.WorldMaps;
         _islands = [.. worlds.Select((world, i) => new IslandComposition(
-                world, () => onSelectWorld((int)world.Id), onLockedPressed is null ? null : difficulty => onLockedPressed(world.Id, difficulty))
+                world, () => onSelectWorld((int)world.Id), difficulty => onLockedPressed(world.Id, difficulty))
             .At(Anchor.Bottom, i % 2 == 0 ? -Zigzag : Zigzag, 134 + (i * IslandSpacing)))];
 
         var height = 250 + (worlds.Count * IslandSpacing);
