@@ -210,6 +210,13 @@ internal sealed class TextLayout
 
     private static float LeftEdge(in CharacterStyle style, float width) => style.Margin.Resolve(width) + style.Indent.Resolve(width);
 
+    // A web address wraps after its slashes rather than shrinking the whole text to fit on one line; a count such as 3/5 stays whole.
+    private static bool BreaksAfterSlash(List<StyledCharacter> text, int i, int start) =>
+        text[i].CodePoint == '/' && i > start && !text[i - 1].IsBlank && !IsDigit(text[i - 1].CodePoint)
+        && i + 1 < text.Count && !text[i + 1].IsBlank && text[i + 1].CodePoint != '/';
+
+    private static bool IsDigit(int codePoint) => codePoint is >= '0' and <= '9';
+
     private int FindLineEnd(List<StyledCharacter> text, int start, float width)
     {
         var x = 0f;
@@ -229,7 +236,7 @@ internal sealed class TextLayout
                 return lastBreak < 0 ? i : lastBreak;
             }
 
-            if (character.CodePoint == ' ' || (character.CodePoint == '-' && i > start && !text[i - 1].IsBlank))
+            if (character.CodePoint == ' ' || (character.CodePoint == '-' && i > start && !text[i - 1].IsBlank) || BreaksAfterSlash(text, i, start))
             {
                 lastBreak = i + 1;
             }

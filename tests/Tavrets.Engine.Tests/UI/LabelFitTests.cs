@@ -22,4 +22,26 @@ public class LabelFitTests : UITest
 
         Assert.Equal(overflows, label.Overflows);
     }
+
+    [Theory]
+    [InlineData("Open it yourself: https://help.tavrets.example/pages/shop/purchases")]
+    [InlineData("Open it yourself: https://help.tavrets.example/pages/shop/purchases/refunds/everything-else")]
+    public void AWebAddressWrapsAfterItsSlashesRatherThanShrinkingTheText(string text)
+    {
+        var address = new Label(text[(text.IndexOf(' ', 5) + 1)..]).Measure(float.PositiveInfinity);
+        var label = Root.Add(new Label(text) { Wraps = true }.Size(address.X * 0.4f, address.Y * 6).At(Anchor.Center));
+
+        Assert.False(label.Overflows);
+        Assert.Equal(1, label.FittedScale);
+    }
+
+    [Fact]
+    public void ACountWithASlashShrinksRatherThanBreaking()
+    {
+        var natural = new Label("12/15").Measure(float.PositiveInfinity);
+        var label = Root.Add(new Label("12/15") { Wraps = true }.Size(natural.X * 0.8f, natural.Y * 2).At(Anchor.Center));
+
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.FittedScale < 1);
+    }
 }

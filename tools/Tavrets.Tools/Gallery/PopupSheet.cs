@@ -56,6 +56,11 @@ public static class PopupSheet
             UILoading.Instance.ShowBusy();
             ErrorPopupManager.Instance.ShowFailurePopup(new Failure(FailureCodes.Currency_NotEnoughPixels, ""));
         }),
+        ScreenExhibit.Of("No browser", () =>
+        {
+            Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new ErrorPopupManager()).Fill().Spawn();
+            ErrorPopupManager.Instance.ShowUnopenedLink("https://help.tavrets.example/hc/en-us/articles/shop-purchases-and-refunds");
+        }),
         ScreenExhibit.Of("Offer to repair", () =>
         {
             Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new ErrorPopupManager()).Fill().Spawn();
