@@ -40,7 +40,7 @@ public partial class AwardedItem
 
     // Where the pictures of the kinds of reward stand. Each is made the first time the card shows a reward of its kind, so that a
     // card holds only the pictures it has used. They stay through a hide, since shops set a card up once and show it again and again:
-    // each set-up hides the others instead.
+    // each set-up hides the others instead. No set-up shows a key, so a card has no picture of one.
     private readonly Element _pictureSlot = Kit.Stack().Size(80, 68);
     private Image? _imageCurrency, _imageChest, _imageFood, _imageEmote, _imageSpell, _imageSkin, _currentImage;
     private Element? _spellContainer, _imageStars, _imageRibbons;
