@@ -110,6 +110,7 @@ public abstract partial class AwardedBase : Widget
     public void SetEmittersActive(bool isGlitterActive, bool isStarsActive) =>
         (_glitter.Active, _stars.Active) = (isGlitterActive, isStarsActive);
 
+    // No card dims its rays, so they take the shared rays colour as it stands.
     public void ShowRays() => ShowRays(CommonUIAssets.Current.DefaultRaysColor);
 
     public void HideRays() => _rays.Active = false;
