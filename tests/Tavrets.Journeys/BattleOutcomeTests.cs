@@ -131,10 +131,10 @@ public sealed class BattleOutcomeTests
         Assert.Null(game.Stage.Scenes.Find<Unit>());
 
         // The map says what the battle given up cost.
-        game.Wait("GivenUp");
+        game.Wait(nameof(UIMessagePopup));
         Assert.True(game.Reads($"{MissionManager.MissionCost} energy"));
         game.Click("Confirm");
-        game.WaitUntilGone("GivenUp");
+        game.WaitUntilGone(nameof(UIMessagePopup));
     }
 
     [Fact]

@@ -94,6 +94,31 @@ public class PopupTests : ScreenTest, IUrlOpener
         Assert.False(errors.Popup.IsVisible);
     }
 
+    [Theory]
+    [InlineData("Common_OK", true)]
+    [InlineData(" ", false)]
+    public void AMessageGoesByItsButtonOrByBackAloneAndSaysSoOnceEachTime(string button, bool hasButton)
+    {
+        var popup = new UIMessagePopup();
+        var menus = Scene(popup);
+        popup.MenuHide += Note("menu hide");
+        SoundSystem.Current.Posted += sound => Calls.Add(sound);
+        for (var showing = 1; showing <= 2; showing++)
+        {
+            menus.Open(new UIMessagePopup.Args("Solo_GivenUp_Message", [showing], button, Note($"closed {showing}")));
+            Driver.Run(0.5f);
+            Assert.Contains(Driver.Texts, text => text.Contains($"{showing} energy", StringComparison.Ordinal));
+            Assert.Equal(hasButton, Driver.Sees("Confirm"));
+            if (hasButton)
+                Driver.Click("Confirm");
+            else
+                Driver.Back();
+            Driver.WaitUntilGone(nameof(UIMessagePopup));
+        }
+
+        Assert.Equal(["UI_Menu_Back", "closed 1", "UI_Menu_Back", "closed 2"], Calls.Where(call => call != "UI_Menu_Tap"));
+    }
+
     [Fact]
     public void ASecondErrorKeepsTheFirstOnesCallbackAndAnErrorFromACallbackStillShows()
     {

@@ -79,6 +79,49 @@ public sealed class RewardViewTests : PlayerTest
     }
 
     [Fact]
+    public void ACardShowsThePictureOfItsLastRewardAlone()
+    {
+        var card = _canvas.Add(new AwardedItem());
+        card.SetupSpell(new SpellID(1));
+        card.SetupChest(ChestTypes.Large);
+        card.SetupFood(new FoodID(3), 2);
+        Assert.Equal(["Food"], Shown());
+        Assert.Same(FoodAssets.Current.GetSprite(new FoodID(3), SpriteSize.Large), card.RewardSprite);
+
+        card.SetupInstantUnlock();
+        Assert.Equal(["Stars"], Shown());
+        Assert.Same(Sprite.Get("Icon_Flawless"), card.RewardSprite);
+
+        // The coins' own set-up starts nothing afresh, and still takes the place of what showed.
+        card.SetupCoinsBase(40);
+        Assert.Equal(["Currency"], Shown());
+
+        string[] Shown() => [.. card.Root.Find("Content")!.GetAllInChildren<Element>()
+            .Where(part => part.Active && part.Name is "Currency" or "Chest" or "Food" or "Emote" or "Spell" or "Skin" or "Stars" or "Ribbons")
+            .Select(part => part.Name)];
+    }
+
+    [Fact]
+    public void TodaysCardOnACalendarStandsOutInTypeOfItsOwnAndGivesItBackWhenUsedAgain()
+    {
+        var card = _canvas.Add(new AwardedItem());
+        card.SetupCoins(100, dayOfReward: 2, currentDayNumber: 2, isCollecting: true);
+        var (today, todaysTape) = (Label("100").Material, Label("DAY").Material);
+        Assert.True(card.Claiming);
+        Assert.NotEqual(Theme.Large.Material, today);
+        Assert.NotEqual(Theme.Tiny.Material, todaysTape);
+
+        card.SetupCoins(100, dayOfReward: 3, currentDayNumber: 2, isCollecting: true);
+        Assert.Equal((Theme.Large.Material, todaysTape), (Label("100").Material, Label("DAY").Material));
+
+        card.SetupCoins(100, isPerfectBonus: true, false, false, false);
+        Assert.Equal((Theme.Large.Material, Theme.Tiny.Material), (Label("100").Material, Label("FLAWLESS").Material));
+
+        Label Label(string startingWith) => card.Root.GetAllInChildren<Label>(includeInactive: true)
+            .Single(label => label.Text.StartsWith(startingWith, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AClaimedItemExpiresOnceAtMidnight()
     {
         var expiries = 0;

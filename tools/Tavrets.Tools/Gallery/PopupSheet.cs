@@ -41,11 +41,7 @@ public static class PopupSheet
             "Read <link=\"rules\"><color=#6FD3FF><u>all the rules</u></color></link>."
             + string.Concat(Enumerable.Repeat("\n\nBe kind to your guild, and feed your Tavrets before every battle.", 12)),
             "Common_OK")),
-        ScreenExhibit.Of<UIMessagePopup>("Message", popup =>
-        {
-            popup.SetMessage("Common_FeatureDeactivated");
-            popup.Show();
-        }),
+        ScreenExhibit.Of<UIMessagePopup>("Message", popup => new UIMessagePopup.Args("Solo_GivenUp_Message", [5]).Open(popup)),
         ScreenExhibit.Of<UIDescriptionBubble>("Description", bubble => bubble.ShowTranslatedText(
             bubble.Root.Parent!.Add(Kit.IconButton("Icon_Info", null).At(Anchor.Right, -30)), "Common_FeatureDeactivated")),
         ScreenExhibit.Of("Loading a scene", () => Kit.Stack(new Canvas(), Kit.Backdrop("Home_01"), new UILoading()).Fill().Spawn()),

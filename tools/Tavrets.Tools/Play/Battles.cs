@@ -23,7 +23,7 @@ public static class Battles
 
     /// <summary>
     /// Launches a mission over whatever screen shows, gives it up and comes back to the menu, which is built anew: the screens of the
-    /// menu before it are destroyed without being hidden.
+    /// menu before it are destroyed without being hidden. The map's word on what the mission cost is read and dismissed.
     /// </summary>
     public static void GiveUpAMissionToTheMenu(this GameDriver game)
     {
@@ -32,6 +32,9 @@ public static class Battles
         game.Click("UIPause_GiveUp");
         game.Click("Confirm");
         game.WaitForScene("Menu");
+        game.Wait(nameof(UIMessagePopup));
+        game.Click("Confirm");
+        game.WaitUntilGone(nameof(UIMessagePopup));
         game.Run(1);
     }
 

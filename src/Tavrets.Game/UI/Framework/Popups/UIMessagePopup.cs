@@ -9,6 +9,24 @@ public class UIMessagePopup : UIMenuBase
     /// <summary>Runs whenever the popup hides, in place of <see cref="UIMenuBase.MenuHide"/>.</summary>
     public Action? OnClose { get; set; }
 
+    /// <summary>
+    /// What the popup says and what its button reads, none for a message to wait out. It tells of what shows behind it, so its back
+    /// key only closes it.
+    /// </summary>
+    public sealed record Args(string MessageID, object?[] Parameters, string? ButtonTextID = "Common_OK", Action? OnClose = null)
+        : IScreenArgs<UIMessagePopup>
+    {
+        public bool ReturnsToCurrent => false;
+
+        public void Open(UIMessagePopup screen)
+        {
+            screen.OnClose = OnClose;
+            screen.SetMessage(MessageID, Parameters);
+            screen.SetButtonText(ButtonTextID);
+            screen.Show();
+        }
+    }
+
     public void SetMessage(string translationStringID, params object?[] parameters) =>
         _message.SetTextAndParameters(translationStringID, parameters);
 

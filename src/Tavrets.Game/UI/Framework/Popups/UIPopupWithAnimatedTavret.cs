@@ -12,6 +12,7 @@ public class UIPopupWithAnimatedTavret : UIPopupWithVisual
     // at its own layer, it would be hidden behind the popup's window: the collector lifts it over the window while the popup shows it.
     private readonly Canvas _figureCanvas = new() { OverrideSorting = true, ReceivesInput = false };
     private Element _timerGroup = null!;
+    private ExclusiveSkinOfferConfig? _exclusiveSkinOfferConfig;
 
     public UIPopupWithAnimatedTavret()
     {
@@ -51,8 +52,12 @@ public class UIPopupWithAnimatedTavret : UIPopupWithVisual
     public void SetTimer(Func<float> computeTimeRemainingSeconds) =>
         _timerHandler.Initialize(computeTimeRemainingSeconds, UpdateTimeRemaining);
 
-    public void SetTimerForExclusiveOffer(ExclusiveSkinOfferConfig exclusiveSkinOfferConfig) =>
-        SetTimer(() => CreatureManager.Instance.GetExclusiveSkinTimeRemaining(exclusiveSkinOfferConfig));
+    /// <summary>Counts down the time left to the offer, which the popup keeps until another takes its place.</summary>
+    public void SetTimerForExclusiveOffer(ExclusiveSkinOfferConfig exclusiveSkinOfferConfig)
+    {
+        _exclusiveSkinOfferConfig = exclusiveSkinOfferConfig;
+        SetTimer(() => CreatureManager.Instance.GetExclusiveSkinTimeRemaining(_exclusiveSkinOfferConfig));
+    }
 
     public void UpdateTimeRemaining(float timeRemainingSeconds) =>
         TimerLabel.Text = TimeHelper.FormatTimeSmall(timeRemainingSeconds);

@@ -31,14 +31,25 @@ public partial class AwardedBase
     private KitButton _claimButton = null!;
     private Animator _moveAnimator = null!;
 
-    protected Image Picture { get; } = Kit.Picture().Named("Picture");
+    private readonly FontMaterial _bigTextMaterial = Theme.Large.Material;
+    private readonly FontMaterial _tapeMaterial = Theme.Tiny.Material;
+
+    // Today's reward on a calendar: a deep, warm edge and a longer drop lift its figure off the other days'.
+    private readonly FontMaterial _todayBigTextMaterial =
+        Theme.Outlined with { Outline = Color.Hex("6b3400"), OutlineWidth = 0.17f, Drop = 0.1f };
+
+    // The day on a calendar card's tape, heavier and spaced out so that it reads at a glance.
+    private readonly FontMaterial _loginFontMaterial = Theme.Tiny.Material with { Weight = FontWeight.Bold, OutlineWidth = 0.2f, Tracking = 0.07f };
 
     /// <summary>The amount, or the name of the reward.</summary>
     protected Label BigLabel { get; } = Kit.Label(Theme.Large);
 
+    /// <summary>The image that shows the reward set up last, which <see cref="SetPictureMaterial"/> dresses.</summary>
+    protected abstract Image? RewardImage { get; }
+
     private protected RewardWrapping Wrapping { get; private set; } = null!;
 
-    /// <summary>What stands on the card, <see cref="Picture"/> and <see cref="BigLabel"/> among it.</summary>
+    /// <summary>What stands on the card, its pictures and <see cref="BigLabel"/> among it.</summary>
     protected abstract Element BuildFace();
 
     /// <summary>Tints the card, in a deeper shade than that of its caption.</summary>

@@ -15,8 +15,8 @@ public abstract partial class AwardedBase : Widget
 
     public ChestRewardOpenSounds RewardSound { get; protected set; }
 
-    /// <summary>The picture that stands for the reward, once it has loaded.</summary>
-    public Sprite? RewardSprite => Picture.Enabled ? Picture.Sprite : null;
+    /// <summary>The picture that stands for the reward, once it has loaded; none in the base.</summary>
+    public virtual Sprite? RewardSprite => null;
 
     /// <summary>This is today's login reward, waiting to be claimed.</summary>
     public bool Claiming { get; set; }
@@ -84,19 +84,25 @@ public abstract partial class AwardedBase : Widget
     {
         var day = $"{dayOfReward}".FormatSizeLarger(_tapeText.GetFontSize());
         ShowTape("UILoginReward_DayNumber", isCurrentDayAndCollecting ? Tone.Gold : Tone.Purple, day);
+        _tapeText.SetMaterial(_loginFontMaterial);
         Claiming = _claimButton.Active = isCurrentDayAndCollecting;
         BigLabel.Color = isCurrentDayAndCollecting ? FontColors.Current.FlawlessColor : FontColors.Current.DefaultColor;
+        BigLabel.Material = isCurrentDayAndCollecting ? _todayBigTextMaterial : _bigTextMaterial;
     }
 
     public void SetClaimed() => _claimedTape.Active = _content.IsGreyed = true;
 
     public void SetGrayedOut(bool isGrayedOut) => _content.IsGreyed = isGrayedOut;
 
+    /// <summary>Dresses the picture of the reward set up last.</summary>
     public void SetPictureMaterial(Material? material)
     {
-        Picture.Material = material;
+        if (RewardImage is not { } picture)
+            return;
+
+        picture.Material = material;
         if (material?.Effect == MaterialEffect.Rainbow)
-            Picture.GetOrAdd<PackedRainbowImage>().Refresh();
+            picture.GetOrAdd<PackedRainbowImage>().Refresh();
     }
 
     public void DisableClaimButton() => _claimButton.Interactable = false;
@@ -104,6 +110,7 @@ public abstract partial class AwardedBase : Widget
     public void SetEmittersActive(bool isGlitterActive, bool isStarsActive) =>
         (_glitter.Active, _stars.Active) = (isGlitterActive, isStarsActive);
 
+    // No card dims its rays, so they take the shared rays colour as it stands.
     public void ShowRays() => ShowRays(CommonUIAssets.Current.DefaultRaysColor);
 
     public void HideRays() => _rays.Active = false;
@@ -125,6 +132,7 @@ public abstract partial class AwardedBase : Widget
     protected void ShowTape(string key, Tone tone, params object?[] parameters)
     {
         (_tape.Active, _tape.Color) = (true, tone.Face);
+        _tapeText.SetMaterial(_tapeMaterial);
         _tapeText.SetTextAndParameters(key, parameters);
     }
 
@@ -140,7 +148,9 @@ public abstract partial class AwardedBase : Widget
             SetClaimed();
     }
 
-    protected void LoadPicture(string key, Action? onLoaded = null) => Assets.Push(AssetLoadHelper.LoadSprite(key, Picture, onLoaded));
+    protected void LoadPicture(string key, Image into, Action? onLoaded = null) => Assets.Push(AssetLoadHelper.LoadSprite(key, into, onLoaded));
+
+    protected static Sprite? ShownSprite(Image? picture) => picture is { Enabled: true } ? picture.Sprite : null;
 
     protected void StartWrapping()
     {

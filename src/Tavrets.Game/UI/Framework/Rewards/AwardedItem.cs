@@ -27,7 +27,10 @@ public sealed partial class AwardedItem : AwardedBase
         if (isPerfectBonus || isChallengeBonus)
             ShowTape(isPerfectBonus ? "UIGameOver_PerfectBonus" : "UIGameOver_ChallengeBonus", Tone.Red);
         if (isAddBoosted)
-            (BigLabel.Gradient, _smallLabel.Color) = ((Color.White, Colors.AdBonus), Color.White);
+        {
+            (BigLabel.Material, BigLabel.Gradient) = (_boostedCoinMaterialBig, (Color.White, Colors.AdBonus));
+            (_smallLabel.Material, _smallLabel.Color) = (_boostedCoinMaterialSmall, Color.White);
+        }
     }
 
     public void SetupCoinsInChest(int amount, bool isTriple, bool isDouble)
@@ -36,6 +39,7 @@ public sealed partial class AwardedItem : AwardedBase
         SetupCoinsBase(amount);
         RewardSound =
             isTriple ? ChestRewardOpenSounds.CoinTriple : isDouble ? ChestRewardOpenSounds.CoinDouble : ChestRewardOpenSounds.CoinSimple;
+        (BigLabel.Material, BigLabel.Color) = (_baseMaterialBig, Colors.DefaultColor);
         if (!isTriple && !isDouble)
             return;
 
@@ -53,7 +57,8 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupPlayerXP(int amount, bool isExtraReward)
     {
         Begin(withRays: isExtraReward);
-        ShowAmount(CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Large), amount, "Common_PlayerXp", Colors.PlayerXPColor, ItemType.PlayerXP);
+        ShowAmount(amount, "Common_PlayerXp", Colors.PlayerXPColor, ItemType.PlayerXP);
+        ShowImage(ref _imageCurrency, "Currency", CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Large));
     }
 
     public void SetupBuxBase(int amount) => ShowCurrency(CurrencyType.Bux, amount, "Common_Bux");
@@ -88,12 +93,10 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupChestBase(ChestTypes type)
     {
         var chests = CommonChestAssets.Current;
-        ShowNamed(
-            chests.GetTexture(type, SpriteSize.Medium), "Common_Chest", Texts.GetString(chests.GetSizeName(type)), Colors.ChestColor,
-            ItemType.Chest);
+        ShowNamed("Common_Chest", Texts.GetString(chests.GetSizeName(type)), Colors.ChestColor, ItemType.Chest);
 
         // The drawing of a chest leaves room for its open lid.
-        Picture.Scaled(1.35f);
+        ShowImage(ref _imageChest, "Chest", chests.GetTexture(type, SpriteSize.Medium), scale: 1.35f);
     }
 
     public void SetupChest(ChestTypes type)
@@ -112,16 +115,15 @@ public sealed partial class AwardedItem : AwardedBase
     {
         Begin(withRays: true);
         (_spell, _longPress.Enabled) = (spellID, true);
-        ShowNamed(null, "Common_Spell", Texts.GetString($"SpellName_{spellID}"), Colors.SpellColor, ItemType.Spell);
-        LoadPicture($"Icon_{spellID}");
+        ShowNamed("Common_Spell", Texts.GetString($"SpellName_{spellID}"), Colors.SpellColor, ItemType.Spell);
+        ShowSpellImage(spellID);
     }
 
     public void SetupFood(FoodID foodID, int amount)
     {
         Begin(withRays: true);
-        ShowNamed(
-            FoodAssets.Current.GetSprite(foodID, SpriteSize.Large), "Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor,
-            ItemType.Food);
+        ShowNamed("Common_Food", Texts.GetString($"FoodName_{foodID}"), Colors.FoodColor, ItemType.Food);
+        ShowImage(ref _imageFood, "Food", FoodAssets.Current.GetSprite(foodID, SpriteSize.Large));
         _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
     }
 
@@ -135,8 +137,8 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupRandomFood(FoodSizes size, int amount, int dayOfReward, int currentDayNumber, bool isCollecting)
     {
         Begin(withRays: true);
-        ShowNamed(
-            FoodAssets.Current.GetRandomFoodSprite(size), "Common_Food", Texts.GetString($"ChestSize_{size}"), Colors.FoodColor, ItemType.Food);
+        ShowNamed("Common_Food", Texts.GetString($"ChestSize_{size}"), Colors.FoodColor, ItemType.Food);
+        ShowImage(ref _imageFood, "Food", FoodAssets.Current.GetRandomFoodSprite(size));
         _multiplierLabel.Text = StringHelper.FormatMultiplierSign(amount);
         ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
     }
@@ -144,7 +146,8 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupEmote(EmoteID emote, int dayOfReward, int currentDayNumber, bool isCollecting)
     {
         Begin();
-        ShowNamed(Sprite.Get(emote.ToString()), "Common_Emote", Texts.GetString("Common_Emote"), Colors.DefaultColor, ItemType.Emote);
+        ShowNamed("Common_Emote", Texts.GetString("Common_Emote"), Colors.DefaultColor, ItemType.Emote);
+        ShowImage(ref _imageEmote, "Emote", Sprite.Get(emote.ToString()));
         ShowAsLoginDay(dayOfReward, currentDayNumber, isCollecting, shinesOnlyWhileCollecting: true);
     }
 
@@ -158,7 +161,8 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupInstantUnlock()
     {
         Begin();
-        ShowPerk("Icon_Flawless", "UIGameOver_InstantUnlock", "UIGameOver_PerfectBonus", ItemType.InstantUnlock);
+        ShowPerk("UIGameOver_InstantUnlock", "UIGameOver_PerfectBonus", ItemType.InstantUnlock);
+        ShowStars();
     }
 
     public void SetupEnergyBase(int energy, bool showRays)
@@ -179,9 +183,9 @@ public sealed partial class AwardedItem : AwardedBase
     {
         Begin();
         var creature = GameDBManager.Instance.Data.Creatures[creatureID];
-        ShowNamed(null, "Common_Skin", creature.Name, Colors.SkinColor, ItemType.Skin);
+        ShowNamed("Common_Skin", creature.Name, Colors.SkinColor, ItemType.Skin);
         _smallLabel.Color = Colors.GetRarityColor(creature.Rarity);
-        LoadPicture($"Collection_{creatureID.ToString(skinID)}", () => ImageLoadCompleted?.Invoke());
+        LoadPicture($"Collection_{creatureID.ToString(skinID)}", ShowImage(ref _imageSkin, "Skin", null), () => ImageLoadCompleted?.Invoke());
     }
 
     public void SetupSkin(CreatureID creatureID, SkinID skinID, int dayOfReward, int currentDayNumber, bool isCollecting)
@@ -199,7 +203,18 @@ public sealed partial class AwardedItem : AwardedBase
     public void SetupAutoClaim()
     {
         Begin(withRays: true);
-        ShowPerk("Icon_Trophy", "Trials_AutoClaimUnlocked", "Trials_ZeroDeathBanner", ItemType.AutoClaim);
+        ShowPerk("Trials_AutoClaimUnlocked", "Trials_ZeroDeathBanner", ItemType.AutoClaim);
+        ShowRibbons();
+    }
+
+    /// <summary>A bare emote has no card of its own: the view stays as it is. A calendar's day shows its emote with the day.</summary>
+    public void SetupEmote()
+    {
+    }
+
+    /// <summary>No key is handed out on a card: the view stays as it is.</summary>
+    public void SetupKey()
+    {
     }
 
     public override void ContainerClicked()
@@ -225,6 +240,7 @@ public sealed partial class AwardedItem : AwardedBase
     {
         (_spell, _longPress.Enabled) = (SpellID.Invalid, false);
         InitAward(openButtonNeeded: false);
+        HideImages();
         if (withRays)
             ShowRays();
     }
@@ -233,6 +249,7 @@ public sealed partial class AwardedItem : AwardedBase
     {
         (_spell, _longPress.Enabled) = (SpellID.Invalid, false);
         InitAward(openButtonNeeded: true);
+        HideImages();
         Wrapping.ShowPouch(currency);
     }
 }

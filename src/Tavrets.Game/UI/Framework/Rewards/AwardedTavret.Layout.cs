@@ -18,6 +18,8 @@ public partial class AwardedTavret
     private Element _lockTape = null!;
     private Element _face = null!;
 
+    private Image Picture { get; } = Kit.Picture().Named("Picture");
+
     protected override Element BuildFace()
     {
         _longPress.OnLongPress += LongPress;
@@ -45,7 +47,7 @@ public partial class AwardedTavret
     {
         ShowNames(creature.Name, creature.Rarity.GetLocalizedName(), FontColors.Current.GetRarityColor(creature.Rarity));
         BigLabel.Text = _amountReceived > 0 ? StringHelper.FormatMultiplierSign(_amountReceived) : "";
-        LoadPicture($"Collection_{TavretID}");
+        LoadPicture($"Collection_{TavretID}", Picture);
     }
 
     private void ShowRefund(Rarities rarity)

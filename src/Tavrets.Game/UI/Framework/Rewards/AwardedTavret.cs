@@ -124,6 +124,10 @@ public sealed partial class AwardedTavret : AwardedBase
         _newTag.Active = !Creatures.IsCreatureAcquired(TavretID);
     }
 
+    public override Sprite? RewardSprite => ShownSprite(Picture);
+
+    protected override Image RewardImage => Picture;
+
     public override void ContainerClicked()
     {
         OpenContainer();

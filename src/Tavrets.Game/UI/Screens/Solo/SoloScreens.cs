@@ -7,6 +7,7 @@ internal sealed class SoloScreens : IScreenRegistration
         .Add(() => new UISolo().Docked(DockTab.Play), group: HomeScreens.Pages)
         .Add(() => new UIMissionBrief().Docked(DockTab.Play), group: HomeScreens.Pages)
         .Add(() => new UIGainEnergyPopup())
+        .Add(() => new UIMessagePopup())
         .Add(() => new UINewWorldUnlocked())
         .Add(() => new UINewDifficultyUnlocked());
 }

@@ -8,7 +8,6 @@ public partial class UISolo
 
     private readonly MapDialogueView _mapDialogueView = new();
     private readonly UiStarCompletionPopup _starCompletionPopup = new();
-    private readonly UIConfirmationPopup _givenUpPopup = new UIConfirmationPopup().Named("GivenUp");
     private readonly UIConfirmationPopup _lockedPopup = new UIConfirmationPopup().Named("DifficultyLocked");
     private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 220).With(Motion.Appear());
     private readonly Ribbon _labelWorlds = Kit.Ribbon("Solo_Worlds", Tone.Purple).With(Motion.Appear());
@@ -39,7 +38,6 @@ public partial class UISolo
             _controls.Fill().Inset(8, Theme.HeaderHeight + 8, 8, Theme.DockHeight + 8),
             _starCompletionPopup.Inactive(),
             _mapDialogueView,
-            _givenUpPopup,
             _lockedPopup).Edit(page => page.CatchesPointer = true);
     }
 
