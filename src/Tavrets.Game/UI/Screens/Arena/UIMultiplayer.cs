@@ -70,9 +70,17 @@ public sealed partial class UIMultiplayer : UIMenuBase
             return;
 
         if (_isWaitingToAnimateFameOrTierChange)
-            StartFameAndTierAnimation();
+            UpdateDelayedAnimation();
         else
             UpdateFameGauge();
+    }
+
+    /// <summary>Plays the fame and tier change that waits, unless unlock screens still stand before it. The arenas' pictures are drawn
+    /// at once, so no loading holds it back.</summary>
+    public void UpdateDelayedAnimation()
+    {
+        if (!_isWaitingForUnlocks)
+            StartFameAndTierAnimation();
     }
 
     private void RefreshUiState()

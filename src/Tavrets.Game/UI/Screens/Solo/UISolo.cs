@@ -203,19 +203,33 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             return;
 
         CurrentState = NextState;
-        var world = ShownWorld;
-        if (world is null)
+        if (ShownWorld is { } world)
+        {
+            UpdateSpecificWorldUi(world);
+        }
+        else
         {
             UnloadWorld();
+            _worldsMap.SetVisible(true, _difficulty);
+            UiSpecificWorld.SetVisible(false);
+            SetupStarButton();
+            SetupMapName();
+            Music.Post("MUS_Navigation_Main");
             _isLoaded = true;
         }
 
-        _worldsMap.SetVisible(world is null, _difficulty);
-        UiSpecificWorld.SetVisible(world is not null);
-        SetupMapName();
-        Music.Post(world is null ? "MUS_Navigation_Main" : $"MUS_Navigation_Main_{world.Id}");
         UpdateToggles();
-        UpdateStars();
+        UpdateDifficultyRewardsNotifs();
+    }
+
+    /// <summary>Turns the screen to an island's map: the sea goes, the map with its name and star counter comes, and the island's tune.</summary>
+    private void UpdateSpecificWorldUi(WorldMapData world)
+    {
+        _worldsMap.SetVisible(false, _difficulty);
+        UiSpecificWorld.SetVisible(true);
+        SetupStarButton();
+        SetupMapName();
+        Music.Post($"MUS_Navigation_Main_{world.Id}");
     }
 
     private void SetupMapName()

@@ -57,8 +57,14 @@ public partial class UIMissionBrief
 
     private void AutoCompleteLockedPressed() => _descriptionBubble.ShowTranslatedText(_autoCompleteButton, "ToolTip_InstantLocked");
 
+    /// <summary>A reward that the battle can still bring needs no warning.</summary>
     private RewardWarning? PendingWarning() =>
-        RewardWarning.For(_missionData.ID) is { } warning && !_acceptedWarnings.Contains(warning) ? warning : null;
+        !CanEarnReward(MissionManager.GetCurrentMissionReward(_missionData))
+        && RewardWarning.For(_missionData.ID) is { } warning && !_acceptedWarnings.Contains(warning) ? warning : null;
+
+    /// <summary>Whether the mission offers a reward that it has not given all of yet and that the player can still take.</summary>
+    private bool CanEarnReward(ExtraRewardData? reward) =>
+        reward is not null && !MissionManager.IsExtraRewardsComplete(_missionData.ID) && !MissionManager.IsExtraRewardsMaxed(_missionData.ID);
 
     private void Ask(RewardWarning warning, Action onConfirm, Action? onCancel)
     {
