@@ -76,6 +76,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             .Select(MissionManager.MissionDefinitions.GetValueOrDefault).FirstOrDefault(mission => mission?.IsMainStory() == true);
         UiSpecificWorld.PrepareAfterBattle(centerOnMissionID, newMission?.ID ?? UiSpecificWorld.NoMission);
 
+        // Every mission a player can reach lies on an island; one that none holds has no map to come back to, so the sea shows instead.
         var world = WorldMapsData.Current.GetWorldMapDataByMissionID(_difficulty, centerOnMissionID);
         if (world is not null)
             OnSelectWorld((int)world.Id);
