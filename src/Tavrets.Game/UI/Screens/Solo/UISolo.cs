@@ -33,6 +33,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     /// <summary>Outlasts the screen's being hidden, so that it comes back on the same view.</summary>
     public UiSoloState NextState { get; private set; } = UiSoloState.Invalid;
 
+    // The toggles are listed from Easy on, so a difficulty's place in the list finds its toggle without a map of them.
     public Difficulty Difficulty
     {
         get => _difficulty;

@@ -135,6 +135,7 @@ public sealed partial class UIMissionBrief : UIMenuBase
     {
         foreach (var toggle in _difficultyToggles)
             toggle.DifficultyToggle.Interactable = !MissionManager.IsMapItemLocked(MissionIDAt(toggle.DifficultyLevel));
+        // Listed from Easy on, so the difficulty's place in the list finds its toggle.
         _difficultyToggles[_missionData.Difficulty - Difficulty.Easy].DifficultyToggle.SetOnValue(true);
     }
 

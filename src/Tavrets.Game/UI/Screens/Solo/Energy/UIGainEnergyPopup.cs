@@ -94,6 +94,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         AdsManager.Instance.PlayVideo(() => Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess), onClose: null, AdContext.StoryEnergyAd, false, "");
     }
 
+    // The confirmation comes over a dimmed screen of its own, so the popup keeps no dimmer of its own behind it.
     private void OnRefillWithBuxPressed()
     {
         Sound.Post("UI_Menu_Confirmation");
