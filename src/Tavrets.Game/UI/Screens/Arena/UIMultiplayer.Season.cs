@@ -84,7 +84,7 @@ public partial class UIMultiplayer
     {
         _seasonEndPopupSequenceInProgress = true;
         if (drop is { Creatures: [], CurrencyRewards: [], EnergyReward: null })
-            _uiSeasonEndCallout.SetupAndShowNoRewards(seasonID, Resume);
+            ShowEndSeason(seasonID);
         else if (seasonID == Preseason)
             ShowSeasonRewards();
         else
@@ -96,6 +96,10 @@ public partial class UIMultiplayer
             Resume();
         });
     }
+
+    private void ShowEndSeason(int seasonID) => _uiSeasonEndCallout.SetupAndShowNoRewards(seasonID, EndSeasonPopupClosedNoRewards);
+
+    private void EndSeasonPopupClosedNoRewards() => Resume();
 
     private void Resume()
     {
@@ -123,6 +127,8 @@ public partial class UIMultiplayer
             _seasonBanner.Play();
         }
     }
+
+    private void ChangeSeasonTextInAnim() => _seasonBanner.Title = SeasonName(Seasons.GetCurrentSeasonNumber());
 
     private void EndSeasonAnimCompleted()
     {
