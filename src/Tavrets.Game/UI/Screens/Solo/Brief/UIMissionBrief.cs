@@ -34,7 +34,7 @@ public sealed partial class UIMissionBrief : UIMenuBase
         if (missionID != _missionData.ID)
             _acceptedWarnings.Clear();
         (_missionData, _worldMapData) = (mission, mapData);
-        LoadBGAsset(Show);
+        LoadBGAsset(ShowAndPrepare);
     }
 
     public override void Back()
@@ -42,6 +42,13 @@ public sealed partial class UIMissionBrief : UIMenuBase
         Sound.Post("UI_MissionBrief_Close");
         base.Back();
     }
+
+    // The brief fills itself as it shows, so that coming back to it from the editors fills it anew too.
+    private void ShowAndPrepare() => Show();
+
+    private void OnPreviousMissionPressed() => RefreshWithMission(_previousMissionID);
+
+    private void OnNextMissionPressed() => RefreshWithMission(_nextMissionID);
 
     protected override void OnCreated() => _missionCreaturesGroupCycler.Initialize(() => _missionData.Creatures);
 
