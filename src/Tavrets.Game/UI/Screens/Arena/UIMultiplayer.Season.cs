@@ -41,14 +41,17 @@ public partial class UIMultiplayer
         _seasonTimerText.Text = Seasons.GetTimeLeftText();
     }
 
-    private void OnSeasonTimer()
+    private void OnSeasonTimer() => UpdateTimerText(Seasons.GetSeasonTimeRemainingSeconds());
+
+    /// <summary>Shows the time left, and once it has run out and nothing holds the screen, takes up the new season.</summary>
+    private void UpdateTimerText(float seconds)
     {
         ShowTimeLeft();
         var isOccupied = _requireSeasonAnimation || _isWaitingForUnlocks || _messagePopup.IsVisible || IsPlayerSearchingForMatch();
         if (isOccupied || ScreensThatPostponeSeasonEnd.Any(name => Menus.Peek<UIMenuBase>(name) is { IsActiveAndEnabled: true }))
             return;
 
-        if (Seasons.GetSeasonTimeRemainingSeconds() <= 0)
+        if (seconds <= 0)
             Seasons.ForceRefreshNow();
         if (Seasons.GetCurrentSeasonNumber() != _settledSeason)
             RefreshUiState();
