@@ -146,6 +146,7 @@ public sealed partial class UIMissionBrief : UIMenuBase
         _difficultyToggles[_missionData.Difficulty - Difficulty.Easy].DifficultyToggle.SetOnValue(true);
     }
 
+    // Each slot's idle view loads its creature's art into the cache and unloads it on release, so the brief keeps no list of them.
     private void ShowOpponents()
     {
         var creatures = _missionData.Creatures;
