@@ -143,6 +143,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     {
         CurrentState = UiSoloState.Invalid;
         _starCompletionPopup.Dismiss();
+        _starButtonOnMap.Active = false;
         _worldsMap.SetVisible(false, _difficulty);
         UiSpecificWorld.SetVisible(false);
         PlayerManager.Instance?.StarCompletionChanged -= SetupStarButton;
