@@ -23,7 +23,7 @@ public class MovingHandTests : ScreenTest
             var before = GC.GetAllocatedBytesForCurrentThread();
             Driver.Stage.Step();
 
-            // The first round wakes the hand's parts, which is when they are set up.
+            // The first round is the first time that the hand's pictures show, which sets them up.
             if (frame > 60 * 4)
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
 
