@@ -63,5 +63,11 @@ public sealed partial class PlayerManager
 
     public void SetPVPMaxedCheckDone() => SaveAndUpload(local => local.PVPMaxedCheckDone = true);
 
+    /// <summary>Called as the settings close. Each settings popup saves the local data itself the moment a setting changes, so nothing is
+    /// left to write here.</summary>
+    public void SaveSettings()
+    {
+    }
+
     private void OnFocusChanged(bool hasFocus) => Notices.OnFocusChanged(hasFocus);
 }

@@ -6,6 +6,8 @@ public partial class TrialsManager
     private RosterStatus? _inProgressRoster;
     private List<CreatureID> _newlyDefeatedCreatures = [];
     private List<CreatureID> _newlyPickedCreature = [];
+
+    // Each game keeps its own, as several may run side by side in one process; each sorting draws the keys afresh anyway.
     private readonly Dictionary<CreatureID, int> _samePPPositionRandomizer = [];
 
     private static bool IsInBattle => LoadingFlowManager.Instance is { } flow && flow.IsSceneReady(flow.Scenes.TrialsBattle);

@@ -11,6 +11,9 @@ public partial class TrialsManager
 
     public TrialsDefinition GetTrialsDefinition() => Database.CurrentTrialsDefinition();
 
+    /// <summary>The same definition, named for its background pools, which the server draws each wave's place from.</summary>
+    public TrialsDefinition GetTrialsBackgrounds() => GetTrialsDefinition();
+
     public int GetWavesPerBattle() => GetTrialsDefinition().WavesPerBattle;
 
     /// <summary>The wave to fight next; the last one stays current once it is won.</summary>

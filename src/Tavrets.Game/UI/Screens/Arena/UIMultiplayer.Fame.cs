@@ -53,11 +53,11 @@ public partial class UIMultiplayer
             UpdatePlayerInfo();
     }
 
-    private void ShowLastSeenFame()
+    private void SetLastSeenVisual()
     {
         _isWaitingToAnimateFameOrTierChange = false;
         DisplayRank(SeenFame);
-        _fameGauge.ShowProgress(SeenFame);
+        UpdateFameProgress(SeenFame);
     }
 
     private void DisplayRank(int fame)
@@ -66,47 +66,42 @@ public partial class UIMultiplayer
         (_fameLoss, _isAnimatingTierChange) = (null, false);
         _fameGauge.ShowFame(fame);
         _tierMantle.Rest(_activeRank);
-        ShowArena(_activeRank);
+        SetupArenaVisuals(_activeRank);
     }
 
-    private void ShowArena(Rank rank)
+    private void SetupArenaVisuals(Rank rank)
     {
-        var arena = PvPConfig.Current.GetArena(rank);
-        _arenaBoard.Show(arena);
-        _arenaName.Title.Text = arena.ArenaName;
+        _arenaBoard.Show(PvPConfig.Current.GetArena(rank));
+        SetArenaName(rank);
     }
+
+    private void SetArenaName(Rank rank) => _arenaName.Title.Text = PvPConfig.Current.GetArena(rank).ArenaName;
 
     private void UpdatePlayerInfo()
     {
-        var fame = Player.GetFame();
-        DisplayRank(Math.Max(fame, SeenFame));
-        _targetRank = Player.GetCurrentRank();
-        _isWaitingToAnimateFameOrTierChange = _targetRank != _activeRank || fame < SeenFame;
+        _isWaitingToAnimateFameOrTierChange = LoadRankConfigs();
         if (_isWaitingToAnimateFameOrTierChange)
             return;
 
         Player.UpdateSeenFame();
-        _fameGauge.ShowProgress(fame);
+        UpdateFameProgress(Player.GetFame());
         PlayEndSeasonAnim();
+    }
+
+    /// <summary>Shows the tier of the fame last seen here, or of the fame now when it is higher, and tells whether there is a change to
+    /// play out: another tier, or fame lost.</summary>
+    private bool LoadRankConfigs()
+    {
+        var fame = Player.GetFame();
+        DisplayRank(Math.Max(fame, SeenFame));
+        _targetRank = Player.GetCurrentRank();
+        return _targetRank != _activeRank || fame < SeenFame;
     }
 
     private void StartFameAndTierAnimation()
     {
         _isWaitingToAnimateFameOrTierChange = false;
-        var fame = Player.GetFame();
-        if (fame < SeenFame)
-        {
-            Sound.Post("UI_PVP_FameLoss");
-            _fameGauge.PlayLoss(SeenFame, fame);
-            _fameLoss = (SeenFame, fame, Time.Elapsed + FameGaugeStartDelay);
-        }
-        else
-        {
-            _fameGauge.ShowFame(fame);
-            _fameGauge.ShowProgress(fame);
-        }
-
-        Player.UpdateSeenFame();
+        UpdateFameWithAnimation();
         _targetRank = Player.GetCurrentRank();
         _isAnimatingTierChange = _targetRank != _activeRank;
         if (_isAnimatingTierChange)
@@ -115,13 +110,39 @@ public partial class UIMultiplayer
             PlayEndSeasonAnim();
     }
 
+    private void UpdateFameWithAnimation()
+    {
+        var fame = Player.GetFame();
+        if (fame < SeenFame)
+        {
+            PlayFameChangeAnimation(SeenFame, fame);
+        }
+        else
+        {
+            _fameGauge.ShowFame(fame);
+            UpdateFameProgress(fame);
+        }
+
+        Player.UpdateSeenFame();
+    }
+
+    /// <summary>Counts a loss out, and runs the gauge down after it.</summary>
+    private void PlayFameChangeAnimation(int current, int target)
+    {
+        Sound.Post("UI_PVP_FameLoss");
+        _fameGauge.PlayLoss(current, target);
+        _fameLoss = (current, target, Time.Elapsed + FameGaugeStartDelay);
+    }
+
+    private void UpdateFameProgress(int fame) => _fameGauge.ShowProgress(fame);
+
     private void UpdateFameGauge()
     {
         if (_fameLoss is not var (from, to, startTime))
             return;
 
         var progress = Maths.Clamp01((Time.Elapsed - startTime) / FameGaugeDuration);
-        _fameGauge.ShowProgress(from + (int)((to - from) * progress));
+        UpdateFameProgress(from + (int)((to - from) * progress));
         if (progress < 1)
             return;
 
@@ -138,7 +159,7 @@ public partial class UIMultiplayer
         Sound.Post(isUp ? "UI_PVP_RankUp_Board" : "UI_PVP_RankDown_Board");
         _arenaBoard.ScrollTo(PvPConfig.Current.GetArena(_targetRank), isUp, () =>
         {
-            ShowArena(_targetRank);
+            SetupArenaVisuals(_targetRank);
             _arenaName.Punch();
             PlayEndSeasonAnim();
         });

@@ -41,14 +41,17 @@ public partial class UIMultiplayer
         _seasonTimerText.Text = Seasons.GetTimeLeftText();
     }
 
-    private void OnSeasonTimer()
+    private void OnSeasonTimer() => UpdateTimerText(Seasons.GetSeasonTimeRemainingSeconds());
+
+    /// <summary>Shows the time left, and once it has run out and nothing holds the screen, takes up the new season.</summary>
+    private void UpdateTimerText(float seconds)
     {
         ShowTimeLeft();
         var isOccupied = _requireSeasonAnimation || _isWaitingForUnlocks || _messagePopup.IsVisible || IsPlayerSearchingForMatch();
         if (isOccupied || ScreensThatPostponeSeasonEnd.Any(name => Menus.Peek<UIMenuBase>(name) is { IsActiveAndEnabled: true }))
             return;
 
-        if (Seasons.GetSeasonTimeRemainingSeconds() <= 0)
+        if (seconds <= 0)
             Seasons.ForceRefreshNow();
         if (Seasons.GetCurrentSeasonNumber() != _settledSeason)
             RefreshUiState();
@@ -84,7 +87,7 @@ public partial class UIMultiplayer
     {
         _seasonEndPopupSequenceInProgress = true;
         if (drop is { Creatures: [], CurrencyRewards: [], EnergyReward: null })
-            _uiSeasonEndCallout.SetupAndShowNoRewards(seasonID, Resume);
+            ShowEndSeason(seasonID);
         else if (seasonID == Preseason)
             ShowSeasonRewards();
         else
@@ -96,6 +99,10 @@ public partial class UIMultiplayer
             Resume();
         });
     }
+
+    private void ShowEndSeason(int seasonID) => _uiSeasonEndCallout.SetupAndShowNoRewards(seasonID, EndSeasonPopupClosedNoRewards);
+
+    private void EndSeasonPopupClosedNoRewards() => Resume();
 
     private void Resume()
     {
@@ -123,6 +130,8 @@ public partial class UIMultiplayer
             _seasonBanner.Play();
         }
     }
+
+    private void ChangeSeasonTextInAnim() => _seasonBanner.Title = SeasonName(Seasons.GetCurrentSeasonNumber());
 
     private void EndSeasonAnimCompleted()
     {

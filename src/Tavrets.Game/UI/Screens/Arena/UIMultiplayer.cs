@@ -32,9 +32,9 @@ public sealed partial class UIMultiplayer : UIMenuBase
     protected override void OnCreated()
     {
         _tierMantle.AnimationStart += OnTierAndFameAnimStart;
-        _tierMantle.UpdateTier += () => _tierMantle.ShowTier(Player.GetCurrentRank());
+        _tierMantle.UpdateTier += OnUpdateTierNumber;
         _tierMantle.UpdateArenaBoard += OnUpdateArenaBoard;
-        _seasonBanner.Change.UpdateSeasonTextInAnim += () => _seasonBanner.Title = SeasonName(Seasons.GetCurrentSeasonNumber());
+        _seasonBanner.Change.UpdateSeasonTextInAnim += ChangeSeasonTextInAnim;
         _seasonBanner.Change.UpdateSeasonText += EndSeasonAnimCompleted;
     }
 
@@ -70,9 +70,17 @@ public sealed partial class UIMultiplayer : UIMenuBase
             return;
 
         if (_isWaitingToAnimateFameOrTierChange)
-            StartFameAndTierAnimation();
+            UpdateDelayedAnimation();
         else
             UpdateFameGauge();
+    }
+
+    /// <summary>Plays the fame and tier change that waits, unless unlock screens still stand before it. The arenas' pictures are drawn
+    /// at once, so no loading holds it back.</summary>
+    public void UpdateDelayedAnimation()
+    {
+        if (!_isWaitingForUnlocks)
+            StartFameAndTierAnimation();
     }
 
     private void RefreshUiState()
@@ -81,7 +89,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
         (_requireSeasonAnimation, _seasonEndPopupSequenceInProgress, _particleWait) = (false, false, 0);
         _seasonBanner.Stop();
         _questNotification.Active = false;
-        ShowLastSeenFame();
+        SetLastSeenVisual();
         RefreshSeasonText();
 
         var unlocks = NewUnlockManager.Instance;
@@ -130,7 +138,7 @@ public sealed partial class UIMultiplayer : UIMenuBase
 
     private void StartSearch(string sound, Action<UILoadSession> launch)
     {
-        if (!EditButtons.CheckTeamRules(_messagePopup, EditTeamPressed))
+        if (ExceedingTrollLimit())
             return;
 
         Sound.Post(sound);
@@ -140,6 +148,11 @@ public sealed partial class UIMultiplayer : UIMenuBase
                 launch(launcher);
         });
     }
+
+    /// <summary>A team over the limit of trolls goes to no search: the popup says so and offers the team's editor.</summary>
+    private bool ExceedingTrollLimit() => !EditButtons.CheckTeamRules(_messagePopup, EditTeamPressed);
+
+    private void OnUpdateTierNumber() => _tierMantle.ShowTier(Player.GetCurrentRank());
 
     private void OnTierInfoClicked()
     {

@@ -100,6 +100,7 @@ public sealed partial class UISettingsPopup : UIMenuBase
 
     protected override void OnHide()
     {
+        PlayerManager.Instance.SaveSettings();
         PlayerManager.Instance.CheckAndPushLocalSaveToCloud();
         base.OnHide();
     }

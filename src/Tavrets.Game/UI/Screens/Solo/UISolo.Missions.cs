@@ -43,9 +43,17 @@ public partial class UISolo
         {
             if (config?.OutroCutscene is not null)
                 Music.Post("MUS_Navigation_Main");
-            PlayDialogue(config?.OutroDialogue, () => OutroStoryDone?.Invoke());
+            PlayOutroDialogue(missionID);
         });
     }
+
+    private void PlayOutroDialogue(int missionID)
+    {
+        var dialogue = _currentWorldMapData?.TryGetMissionConfig(missionID, out var config) == true ? config.OutroDialogue : null;
+        PlayDialogue(dialogue, OnOutroDialogueFinished);
+    }
+
+    private void OnOutroDialogueFinished() => OutroStoryDone?.Invoke();
 
     private static void PlayCutscene(AssetReference? cutscene, Action onPlayFinished)
     {
@@ -84,7 +92,13 @@ public partial class UISolo
 
         if (config.IntroDialogue is not null)
             GetMissionBrief().Back();
-        PlayDialogue(config.IntroDialogue, () => PlayCutscene(config.IntroCutscene, () => LoadPVE(config.IntroCutscene is not null)));
+        PlayDialogue(config.IntroDialogue, OnIntroDialogueFinished);
+    }
+
+    private void OnIntroDialogueFinished()
+    {
+        if (_selectedMissionConfig is { } config)
+            PlayCutscene(config.IntroCutscene, () => LoadPVE(immediateBlackFilter: config.IntroCutscene is not null));
     }
 
     private void LoadPVE(bool immediateBlackFilter)
@@ -94,28 +108,44 @@ public partial class UISolo
             MenuController.Instance.GetMenu<UILoadSession>()!.LoadPVE(SelectedMissionID, region, immediateBlackFilter);
     }
 
+    // An opening place with no story to tell goes on at once, where waiting for its story's end would hold the unlock queue for ever.
     private void PlayOpeningPointOfInterest(UiWorldMap map, Action finished)
     {
-        if (map.OpeningPOI?.Mission is { } config && !Player.GetIsPointOfInterestWatched(config.Name))
-            PlayPointOfInterest(config, finished);
-        else
-            finished();
-    }
-
-    private void OnSelectPointOfInterest(MissionConfig config) => PlayPointOfInterest(config, finished: null);
-
-    private void PlayPointOfInterest(MissionConfig config, Action? finished) => PlayDialogue(config.IntroDialogue, () =>
-    {
-        if (config.IntroDialogue is not null)
+        if (map.OpeningPOI?.Mission is not { IntroDialogue: not null } config || Player.GetIsPointOfInterestWatched(config.Name))
         {
-            _selectedMissionConfig = config;
-            Player.SetIsPointOfInterestWatched(config.Name);
-            UiSpecificWorld.RefreshPointsOfInterestVisuals();
-            PostDialogueFinished?.Invoke();
+            finished();
+            return;
         }
 
-        finished?.Invoke();
-    });
+        PostDialogueFinished += OnOpeningTold;
+        OnSelectPointOfInterest(config);
+
+        void OnOpeningTold()
+        {
+            PostDialogueFinished -= OnOpeningTold;
+            finished();
+        }
+    }
+
+    private void OnSelectPointOfInterest(MissionConfig config)
+    {
+        if (config.IntroDialogue is null)
+            return;
+
+        _selectedMissionConfig = config;
+        PlayDialogue(config.IntroDialogue, OnPointOfInterestDialogueFinished);
+    }
+
+    private void OnPointOfInterestDialogueFinished()
+    {
+        if (_selectedMissionConfig is { } config)
+        {
+            Player.SetIsPointOfInterestWatched(config.Name);
+            UiSpecificWorld.RefreshPointsOfInterestVisuals();
+        }
+
+        PostDialogueFinished?.Invoke();
+    }
 
     private void PlayDialogue(MapDialogueEventData? dialogue, Action finished)
     {

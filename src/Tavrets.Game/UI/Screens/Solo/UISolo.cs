@@ -33,6 +33,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     /// <summary>Outlasts the screen's being hidden, so that it comes back on the same view.</summary>
     public UiSoloState NextState { get; private set; } = UiSoloState.Invalid;
 
+    // The toggles are listed from Easy on, so a difficulty's place in the list finds its toggle without a map of them.
     public Difficulty Difficulty
     {
         get => _difficulty;
@@ -76,6 +77,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             .Select(MissionManager.MissionDefinitions.GetValueOrDefault).FirstOrDefault(mission => mission?.IsMainStory() == true);
         UiSpecificWorld.PrepareAfterBattle(centerOnMissionID, newMission?.ID ?? UiSpecificWorld.NoMission);
 
+        // Every mission a player can reach lies on an island; one that none holds has no map to come back to, so the sea shows instead.
         var world = WorldMapsData.Current.GetWorldMapDataByMissionID(_difficulty, centerOnMissionID);
         if (world is not null)
             OnSelectWorld((int)world.Id);
@@ -141,6 +143,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     {
         CurrentState = UiSoloState.Invalid;
         _starCompletionPopup.Dismiss();
+        _starButtonOnMap.Active = false;
         _worldsMap.SetVisible(false, _difficulty);
         UiSpecificWorld.SetVisible(false);
         PlayerManager.Instance?.StarCompletionChanged -= SetupStarButton;
@@ -203,19 +206,33 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
             return;
 
         CurrentState = NextState;
-        var world = ShownWorld;
-        if (world is null)
+        if (ShownWorld is { } world)
+        {
+            UpdateSpecificWorldUi(world);
+        }
+        else
         {
             UnloadWorld();
+            _worldsMap.SetVisible(true, _difficulty);
+            UiSpecificWorld.SetVisible(false);
+            SetupStarButton();
+            SetupMapName();
+            Music.Post("MUS_Navigation_Main");
             _isLoaded = true;
         }
 
-        _worldsMap.SetVisible(world is null, _difficulty);
-        UiSpecificWorld.SetVisible(world is not null);
-        SetupMapName();
-        Music.Post(world is null ? "MUS_Navigation_Main" : $"MUS_Navigation_Main_{world.Id}");
         UpdateToggles();
-        UpdateStars();
+        UpdateDifficultyRewardsNotifs();
+    }
+
+    /// <summary>Turns the screen to an island's map: the sea goes, the map with its name and star counter comes, and the island's tune.</summary>
+    private void UpdateSpecificWorldUi(WorldMapData world)
+    {
+        _worldsMap.SetVisible(false, _difficulty);
+        UiSpecificWorld.SetVisible(true);
+        SetupStarButton();
+        SetupMapName();
+        Music.Post($"MUS_Navigation_Main_{world.Id}");
     }
 
     private void SetupMapName()

@@ -52,7 +52,8 @@ public sealed class MovingHand : Widget
     public State CurrentState { get; private set; } = State.Hidden;
 
     /// <summary>Whether any form of the hand is on the screen.</summary>
-    public bool IsShowing => Active && (_handMoving.Active || _pulsingHandContainer.Active || _longPressHandContainer.Active);
+    public bool IsShowing =>
+        Active && ((_handMoving.Active && _handMoving.Opacity > 0) || _pulsingHandContainer.Active || _longPressHandContainer.Active);
 
     /// <summary>Where on the screen the fingertip is now.</summary>
     public Vector2 FingertipOnScreen { get; private set; }
@@ -76,28 +77,58 @@ public sealed class MovingHand : Widget
     public static Vector2? PointOf(SceneObject? target) => BoundsOf(target) is { IsEmpty: false } bounds ? bounds.Center : null;
 
     /// <summary>The part of the screen that a target shows in, empty while it shows nothing.</summary>
+    /// <remarks>The hand asks this of its targets every frame, so it walks them by index and allocates nothing.</remarks>
     public static Rect BoundsOf(SceneObject? target)
     {
         if (target.Alive() is not { IsActiveInHierarchy: true } item)
             return default;
 
-        var bounds = item.GetAll<IOnScreen>().Select(thing => thing.ScreenBounds).FirstOrDefault(area => !area.IsEmpty);
-        return bounds.IsEmpty
-            ? item.GetAllInChildren<IOnScreen>().Select(thing => thing.ScreenBounds).FirstOrDefault(area => !area.IsEmpty)
-            : bounds;
+        var own = OwnBoundsOf(item);
+        return own.IsEmpty ? BoundsBelow(item) : own;
+    }
+
+    /// <summary>What the object itself, or the first of its components, shows.</summary>
+    private static Rect OwnBoundsOf(SceneObject item)
+    {
+        if (item is IOnScreen self && self.ScreenBounds is { IsEmpty: false } bounds)
+            return bounds;
+
+        var components = item.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IOnScreen thing && thing.ScreenBounds is { IsEmpty: false } shown)
+                return shown;
+        }
+
+        return default;
+    }
+
+    /// <summary>The first that shows of the active objects below, each before its own children.</summary>
+    private static Rect BoundsBelow(SceneObject item)
+    {
+        var children = item.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].Active)
+                continue;
+
+            var shown = OwnBoundsOf(children[i]);
+            if (shown.IsEmpty)
+                shown = BoundsBelow(children[i]);
+            if (!shown.IsEmpty)
+                return shown;
+        }
+
+        return default;
     }
 
     /// <summary>Starts the slide from the origin to each destination in turn, which loops until the hand is hidden or set up anew.</summary>
     public void SetupAndShowMoving(SceneObject origin, IEnumerable<SceneObject> destinations)
     {
-        _longPressHandContainer.Active = _pulsingHandContainer.Active = false;
-        _handMoving.Active = true;
         _origin = origin;
         _destinations.Clear();
         _destinations.AddRange(destinations);
-        _currentDestinationIndex = 0;
-        Active = true;
-        Show();
+        ShowMovingAgain();
     }
 
     /// <summary>Restarts the demonstration from the origin.</summary>
@@ -158,12 +189,22 @@ public sealed class MovingHand : Widget
                 NextDestination();
                 break;
             case State.Hidden when _origin is not null && _now - _lastStateEndTimestamp >= DelayBetweenMoves:
-                SetupAndShowMoving(_origin, [.. _destinations]);
+                ShowMovingAgain();
                 break;
             case State.Pulsing or State.LongPressing:
                 FollowStill();
                 break;
         }
+    }
+
+    /// <summary>The set-up of a slide over again with the same origin and destinations, which need no copying.</summary>
+    private void ShowMovingAgain()
+    {
+        _longPressHandContainer.Active = _pulsingHandContainer.Active = false;
+        _handMoving.Active = true;
+        _currentDestinationIndex = 0;
+        Active = true;
+        Show();
     }
 
     /// <summary>The ripple under the fingertip of a hand that stays in one place.</summary>
@@ -194,7 +235,8 @@ public sealed class MovingHand : Widget
             return;
         }
 
-        _handMoving.Active = false;
+        // Faded out rather than deactivated, so that each time round wakes nothing anew.
+        _handMoving.Opacity = 0;
         CurrentState = State.Hidden;
     }
 

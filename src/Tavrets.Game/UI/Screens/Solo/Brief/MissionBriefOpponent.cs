@@ -34,6 +34,9 @@ public sealed class MissionBriefOpponent(Action onLongPress) : Widget
     {
         _attackInfo.Icon.Size(22);
         return Kit.Stack(_tavretAnimation.At(Anchor.Bottom, y: 28), _attackInfo.At(Anchor.Bottom)).Size(SlotWidth, 110)
-            .With(Motion.Appear()).Edit(slot => slot.CatchesPointer = true).OnLongPress(onLongPress).Inactive();
+            .With(Motion.Appear()).Edit(slot => slot.CatchesPointer = true).OnLongPress(OnLongPress).Inactive();
     }
+
+    /// <summary>Opens the card of the creature in this slot, among the mission's others.</summary>
+    private void OnLongPress() => onLongPress();
 }

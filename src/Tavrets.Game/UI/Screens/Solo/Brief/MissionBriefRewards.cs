@@ -71,11 +71,22 @@ public sealed class MissionBriefRewards(UIDescriptionBubble descriptionBubble) :
             descriptionBubble.ShowTranslatedText(item.Root, tip);
     }
 
+    // One item shows the mission's reward, whichever kind it is, so its hold asks both whose card it is.
     private void OnRewardLongPressed()
+    {
+        OnTavretRewardLongPressed();
+        OnSpellRewardLongPressed();
+    }
+
+    private void OnTavretRewardLongPressed()
     {
         if (_reward?.Type == ExtraRewardType.Tavret)
             MenuController.Instance.Open(new UIInfoCardInBattle.Args(new CreatureID(_reward.ID), SkinID.Default, rank: 1, level: 1));
-        else if (_reward?.Type == ExtraRewardType.SpellUnlock)
+    }
+
+    private void OnSpellRewardLongPressed()
+    {
+        if (_reward?.Type == ExtraRewardType.SpellUnlock)
             MenuController.Instance.Open(new UIInfoCardSpell.Args(new SpellID(_reward.ID)));
     }
 }

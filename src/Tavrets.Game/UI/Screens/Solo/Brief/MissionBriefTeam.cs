@@ -20,56 +20,82 @@ public sealed class MissionBriefTeam : Widget
                 Kit.Text("UIMissionBrief_YourTeam", Theme.Normal.In(Theme.Yellow)),
                 _power,
                 Kit.Spacer(),
-                Kit.SmallButton("UIMissionBrief_EditTeam", EditButtons.EditTeam).LeadsTo(nameof(UIEditTeam))).Tall(32).FillWidth(),
+                Kit.SmallButton("UIMissionBrief_EditTeam", OnEditTeamPressed).LeadsTo(nameof(UIEditTeam))).Tall(32).FillWidth(),
             Kit.Row(
-                Kit.Row(_playerTeam.Select((image, i) => Slot<UIEditTeam>(image, i, () => ShowTavret(i)).Named($"Tavret{i + 1}"))).Gap(4),
+                Kit.Row(_playerTeam.Select((image, i) =>
+                    Slot(image, () => OnPlayerTavretPressed(i), () => OnPlayerTavretLongPressed(i), nameof(UIEditTeam)).Named($"Tavret{i + 1}")))
+                    .Gap(4),
                 Kit.Spacer(),
-                Kit.Row(_playerSpells.Select((image, i) => Slot<UIEditSpells>(image, i, () => ShowSpell(i)).Named($"Spell{i + 1}"))).Gap(4))
+                Kit.Row(_playerSpells.Select((image, i) =>
+                    Slot(image, () => OnPlayerSpellPressed(i), () => OnPlayerSpellLongPressed(i), nameof(UIEditSpells)).Named($"Spell{i + 1}")))
+                    .Gap(4))
             .FillWidth()).Gap(3).FillWidth();
     }
 
     protected override void OnEnabled()
     {
-        PlayerManager.Instance.LoadoutChanged += Refresh;
+        PlayerManager.Instance.LoadoutChanged += LoadPlayerTeam;
+        PlayerManager.Instance.LoadoutChanged += RefreshPlayerSpells;
         CreatureManager.Instance.CreatureChanged += OnCreatureInfoChanged;
-        Refresh();
+        LoadPlayerTeam();
+        RefreshPlayerSpells();
     }
 
     protected override void OnDisabled()
     {
-        PlayerManager.Instance?.LoadoutChanged -= Refresh;
+        PlayerManager.Instance?.LoadoutChanged -= LoadPlayerTeam;
+        PlayerManager.Instance?.LoadoutChanged -= RefreshPlayerSpells;
         CreatureManager.Instance?.CreatureChanged -= OnCreatureInfoChanged;
     }
 
-    private static KitButton Slot<TEditor>(Image image, int index, Action onLongPress)
-        where TEditor : LoadoutEditor =>
-        Kit.PictureButton(() => MenuController.Instance.Open(new EditSlot<TEditor>(index)), Tone.Purple, image)
-            .Size(Tile, Tile + 3).LeadsTo(typeof(TEditor).Name).OnLongPress(onLongPress);
+    private static KitButton Slot(Image image, Action onPress, Action onLongPress, string editor) =>
+        Kit.PictureButton(onPress, Tone.Purple, image).Size(Tile, Tile + 3).LeadsTo(editor).OnLongPress(onLongPress);
 
-    private static void ShowSpell(int index)
+    private static void OnEditTeamPressed() => EditButtons.EditTeam();
+
+    private static void OnPlayerTavretPressed(int index) => MenuController.Instance.Open(new EditSlot<UIEditTeam>(index));
+
+    private static void OnPlayerSpellPressed(int index) => MenuController.Instance.Open(new EditSlot<UIEditSpells>(index));
+
+    private static void OnPlayerSpellLongPressed(int index)
     {
         if (index < Loadout.Spells.Count)
             MenuController.Instance.Open(new UIInfoCardSpell.Args(Loadout.Spells[index]));
     }
 
-    private void ShowTavret(int index)
+    private void OnPlayerTavretLongPressed(int index)
     {
         if (index < Loadout.Team.Count)
             MenuController.Instance.Open(new UIInfoCardInMenu.Args(_teamCreatureGroupCycler, Loadout.Team[index]));
     }
 
-    private void OnCreatureInfoChanged(CreatureData creature) => Refresh();
-
-    private void Refresh()
+    /// <summary>A creature of the team that changed, in its skin for one, shows anew in its place.</summary>
+    private void OnCreatureInfoChanged(CreatureData creature)
     {
-        foreach (var (i, image) in _playerTeam.Index())
-        {
-            var id = Loadout.Team.ElementAtOrDefault(i);
-            image.Sprite = id.IsValid ? CommonUIAssets.Current.GetStamp(id, CreatureManager.Instance.GetActiveSkin(id)) : null;
-        }
+        var index = Loadout.Team.IndexOf(creature.ID);
+        if (index >= 0 && index < _playerTeam.Length)
+            ShowStamp(index, creature.ID);
+        ShowPower();
+    }
 
+    private void LoadPlayerTeam()
+    {
+        for (var i = 0; i < _playerTeam.Length; i++)
+            ShowStamp(i, Loadout.Team.ElementAtOrDefault(i));
+        ShowPower();
+    }
+
+    // The spells' pictures are drawn art that each image takes as it needs it, so there is no sheet of them to load first.
+    private void RefreshPlayerSpells() => DisplayPlayerSpells();
+
+    private void DisplayPlayerSpells()
+    {
         foreach (var (i, image) in _playerSpells.Index())
             image.Sprite = Loadout.Spells.ElementAtOrDefault(i) is { IsValid: true } spell ? Sprite.Get($"Icon_{spell}") : null;
-        _power.Text = FormattableString.Invariant($"{PlayerManager.Instance.GetCurrentTeamPixelPower()}");
     }
+
+    private void ShowStamp(int index, CreatureID id) => _playerTeam[index].Sprite =
+        id.IsValid ? CommonUIAssets.Current.GetStamp(id, CreatureManager.Instance.GetActiveSkin(id)) : null;
+
+    private void ShowPower() => _power.Text = FormattableString.Invariant($"{PlayerManager.Instance.GetCurrentTeamPixelPower()}");
 }

@@ -48,13 +48,13 @@ public partial class UIMissionBrief
             _worldBackgroundImage,
             Kit.Row(_opponentTeam).Gap(0).At(Anchor.Bottom, y: 7),
             Kit.Row(
-                _previousMissionButton = Arrow("Icon_ArrowLeft", () => _previousMissionID).Named("Previous"),
+                _previousMissionButton = Arrow("Icon_ArrowLeft", OnPreviousMissionPressed).Named("Previous"),
                 _missionNumberText.Leading(),
                 _stars,
-                _nextMissionButton = Arrow("Icon_ArrowRight", () => _nextMissionID).Named("Next"))
+                _nextMissionButton = Arrow("Icon_ArrowRight", OnNextMissionPressed).Named("Next"))
             .FillWidth().At(Anchor.Top).Inset(7)).Named("Opponents").Rounded(16).Clipped().Fill();
 
-    private KitButton Arrow(string icon, Func<int> missionID) => Kit.IconButton(icon, () => RefreshWithMission(missionID()), size: 34);
+    private static KitButton Arrow(string icon, Action onPressed) => Kit.IconButton(icon, onPressed, size: 34);
 
     private Row Buttons()
     {

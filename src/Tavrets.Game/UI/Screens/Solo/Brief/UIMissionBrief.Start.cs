@@ -29,13 +29,16 @@ public partial class UIMissionBrief
         _battleNotification.Active = MissionManager.IsLowLevelMissionToPass(id);
     }
 
+    /// <summary>What the player can pay for changes with the energy.</summary>
+    private void OnEnergyUpdated() => UpdateBattleCostInfo();
+
     private void OnBattlePressed()
     {
-        if (!EditButtons.CheckTeamRules(_messagePopup))
+        if (!EditButtons.CheckTeamRules(_messagePopup, GoToEditTeam))
             return;
 
         if (PendingWarning() is { } warning)
-            Ask(warning, ProcessStartMission, onCancel: null);
+            ShowConfirmationPopup(warning.TitleID, warning.MessageID, ProcessStartMission, onCancel: null);
         else
             ProcessStartMission();
     }
@@ -44,7 +47,7 @@ public partial class UIMissionBrief
     private void OnAutoCompletePressed()
     {
         if (PendingWarning() is { } warning)
-            Ask(warning, Accept, _autoCompleteBackendButton.Done);
+            ShowConfirmationPopup(warning.TitleID, warning.MessageID, Accept, _autoCompleteBackendButton.Done);
         else
             ProcessStartAutoComplete();
 
@@ -57,14 +60,22 @@ public partial class UIMissionBrief
 
     private void AutoCompleteLockedPressed() => _descriptionBubble.ShowTranslatedText(_autoCompleteButton, "ToolTip_InstantLocked");
 
+    /// <summary>A reward that the battle can still bring needs no warning.</summary>
     private RewardWarning? PendingWarning() =>
-        RewardWarning.For(_missionData.ID) is { } warning && !_acceptedWarnings.Contains(warning) ? warning : null;
+        !CanEarnReward(MissionManager.GetCurrentMissionReward(_missionData))
+        && RewardWarning.For(_missionData.ID) is { } warning && !_acceptedWarnings.Contains(warning) ? warning : null;
 
-    private void Ask(RewardWarning warning, Action onConfirm, Action? onCancel)
+    /// <summary>Whether the mission offers a reward that it has not given all of yet and that the player can still take.</summary>
+    private bool CanEarnReward(ExtraRewardData? reward) =>
+        reward is not null && !MissionManager.IsExtraRewardsComplete(_missionData.ID) && !MissionManager.IsExtraRewardsMaxed(_missionData.ID);
+
+    private void ShowConfirmationPopup(string messageTitleID, string messageBodyID, Action onConfirm, Action? onCancel)
     {
         Sound.Post("UI_MissionBrief_Battle_Confirmation_Open");
-        _messagePopup.ShowWithStringID(warning.TitleID, warning.MessageID, "Common_OK", onConfirm, onCancel);
+        _messagePopup.ShowWithStringID(messageTitleID, messageBodyID, "Common_OK", onConfirm, onCancel);
     }
+
+    private static void GoToEditTeam() => EditButtons.EditTeam();
 
     private void ProcessStartMission()
     {
@@ -86,6 +97,7 @@ public partial class UIMissionBrief
 
     private void ShowRewardsForAutoComplete(AutoCompleteData data)
     {
+        // The energy is taken at once: the header follows the figure, so it shows the cost gone while the results play.
         Currencies.UpdateCurrency(data.EnergyChange, CurrencyUpdateReason.AutoCompletePVEMission);
         MenuController.Instance.Open(new ResultExperience.Args(data, ShowRewards));
 
@@ -102,16 +114,18 @@ public partial class UIMissionBrief
         }
     }
 
+    private static UIGainEnergyPopup EnergyPopup => MenuController.Instance.GetMenu<UIGainEnergyPopup>()!;
+
     private void ShowEnergyGainPopup()
     {
-        var popup = MenuController.Instance.GetMenu<UIGainEnergyPopup>()!;
-        popup.MenuHide += OnClosed;
+        EnergyPopup.MenuHide -= EnergyRefillPopupClosed;
+        EnergyPopup.MenuHide += EnergyRefillPopupClosed;
         Header.ShowEnergyInfo();
+    }
 
-        void OnClosed()
-        {
-            popup.MenuHide -= OnClosed;
-            UpdateBottomButtons();
-        }
+    private void EnergyRefillPopupClosed()
+    {
+        EnergyPopup.MenuHide -= EnergyRefillPopupClosed;
+        UpdateBottomButtons();
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class UIMissionBrief : UIMenuBase
         if (missionID != _missionData.ID)
             _acceptedWarnings.Clear();
         (_missionData, _worldMapData) = (mission, mapData);
-        LoadBGAsset(Show);
+        LoadBGAsset(ShowAndPrepare);
     }
 
     public override void Back()
@@ -43,12 +43,19 @@ public sealed partial class UIMissionBrief : UIMenuBase
         base.Back();
     }
 
+    // The brief fills itself as it shows, so that coming back to it from the editors fills it anew too.
+    private void ShowAndPrepare() => Show();
+
+    private void OnPreviousMissionPressed() => RefreshWithMission(_previousMissionID);
+
+    private void OnNextMissionPressed() => RefreshWithMission(_nextMissionID);
+
     protected override void OnCreated() => _missionCreaturesGroupCycler.Initialize(() => _missionData.Creatures);
 
     protected override void OnShow()
     {
         base.OnShow();
-        WhileShown(() => Currencies.EnergyUpdated += UpdateBattleCostInfo, () => Currencies.EnergyUpdated -= UpdateBattleCostInfo);
+        WhileShown(() => Currencies.EnergyUpdated += OnEnergyUpdated, () => Currencies.EnergyUpdated -= OnEnergyUpdated);
         LoadBGAsset(null);
         PrepareInfo();
     }
@@ -59,13 +66,7 @@ public sealed partial class UIMissionBrief : UIMenuBase
         base.OnHide();
     }
 
-    protected override void OnHidden()
-    {
-        foreach (var opponent in _opponentTeam)
-            opponent.Release();
-        _bgIllustrationScope?.Dispose();
-        (_bgIllustrationScope, _worldBackgroundImage.Sprite) = (null, null);
-    }
+    protected override void OnHidden() => Release();
 
     protected override void OnDestroyed() => _bgIllustrationScope?.Dispose();
 
@@ -73,6 +74,15 @@ public sealed partial class UIMissionBrief : UIMenuBase
     {
         _previousMissionButton.Interactable = _previousMissionID > 0 && AssetCache.Instance.IsReady;
         _nextMissionButton.Interactable = _nextMissionID > 0 && AssetCache.Instance.IsReady;
+    }
+
+    /// <summary>Lets go of the opponents and the background once the brief is out of sight.</summary>
+    private void Release()
+    {
+        foreach (var opponent in _opponentTeam)
+            opponent.Release();
+        _bgIllustrationScope?.Dispose();
+        (_bgIllustrationScope, _worldBackgroundImage.Sprite) = (null, null);
     }
 
     // A summoner's helpers are listed in its mission, but only come when it calls them.
@@ -113,7 +123,10 @@ public sealed partial class UIMissionBrief : UIMenuBase
 
         var stars = MissionManager.GetStarsFromMissionId(id);
         foreach (var (i, star) in _stars.Stars.Index())
-            star.Sprite = i < stars ? Stars.Of(isLit: stars >= _stars.Stars.Count) : Sprite.Get("Icon_StarUnlit");
+        {
+            star.Active = i < stars;
+            star.Sprite = star.Active ? Stars.Of(isLit: stars >= _stars.Stars.Count) : null;
+        }
 
         _previousMissionID = MissionManager.GetPreviousAvailableMission(world, id);
         _nextMissionID = MissionManager.GetNextAvailableMission(world, _missionData.Difficulty, id);
@@ -121,11 +134,19 @@ public sealed partial class UIMissionBrief : UIMenuBase
         _rewards.Show(_missionData);
         ShowOpponents();
         UpdateBottomButtons();
+        UpdateToggles();
+    }
+
+    /// <summary>A difficulty may be chosen once the mission in the same place of its list is open; the mission's own is on.</summary>
+    private void UpdateToggles()
+    {
         foreach (var toggle in _difficultyToggles)
             toggle.DifficultyToggle.Interactable = !MissionManager.IsMapItemLocked(MissionIDAt(toggle.DifficultyLevel));
+        // Listed from Easy on, so the difficulty's place in the list finds its toggle.
         _difficultyToggles[_missionData.Difficulty - Difficulty.Easy].DifficultyToggle.SetOnValue(true);
     }
 
+    // Each slot's idle view loads its creature's art into the cache and unloads it on release, so the brief keeps no list of them.
     private void ShowOpponents()
     {
         var creatures = _missionData.Creatures;

@@ -31,7 +31,6 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         _detailsText.SetTextAndParameters("UIGainEnergyPopup_Details", Currencies.MaxEnergy);
         _timerHandlerNextIn.Initialize(() => (int)Currencies.GetTimeToNextEnergy(), UpdateNextEnergyInfo);
         _timerHandlerAllIn.Initialize(() => (int)Currencies.GetTimeForFullEnergy(), UpdateAllInEnergyInfo);
-        _boostTimerHandler.Initialize(() => Currencies.EnergyAdCooldownTimeRemaining(), OnUpdateAdCooldownTimeText);
         _refillAdNotification.Initialize(() => Notifications.ShouldDisplayAdNotification() && Currencies.IsEnergyAdBoostReady());
         _refillAdNotification.ItemViewed();
     }
@@ -55,6 +54,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         _currentEnergyText.Text = FormattableString.Invariant($"{current}/{most}");
         ShowEnergyFull(energy >= most);
         _bar.GlideTo((float)energy / most);
+        // At full energy a refill or a boost would be spent for nothing, so both wait until some energy is used.
         _useBuxButton.Interactable = energy < most;
         _boostButton.Interactable =
             energy < most && Currencies.EnergyAdCooldownTimeRemaining() <= 0 && AdsManager.Instance.IsRewardedVideoAvailable();
@@ -70,8 +70,16 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
 
     private void UpdateButtons()
     {
+        InitAdButton();
         _useBuxButton.SetPrice(CurrencyType.Bux, BuxCost, Currencies.Bux >= BuxCost);
         _boostTimerHandler.GetUpdatedTimeRemaining(force: true);
+    }
+
+    /// <summary>Shows the free boost, and sets its timer counting down the cooldown that follows each boost.</summary>
+    private void InitAdButton()
+    {
+        _boostButton.Active = true;
+        _boostTimerHandler.Initialize(() => Currencies.EnergyAdCooldownTimeRemaining(), OnUpdateAdCooldownTimeText);
     }
 
     private void OnUpdateAdCooldownTimeText(float seconds)
@@ -86,6 +94,7 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
         AdsManager.Instance.PlayVideo(() => Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess), onClose: null, AdContext.StoryEnergyAd, false, "");
     }
 
+    // The confirmation comes over a dimmed screen of its own, so the popup keeps no dimmer of its own behind it.
     private void OnRefillWithBuxPressed()
     {
         Sound.Post("UI_Menu_Confirmation");
