@@ -17,6 +17,8 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
     private Element _menu = null!;
     private ScrollView _memoryBench = null!;
     private DebugMemory? _memory;
+    private Element _overlay = null!;
+    private Element? _fontSprites;
     private int _framesToCapture;
 
     public HierarchyNavigatorController HierarchyNavigator { get; } = new();
@@ -74,6 +76,17 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
 
     public void CleanUpMemory() => _memory?.Cleanup();
 
+    /// <summary>Shows the icons of the texts' tags in a panel of their own, made the first time it is asked for.</summary>
+    public void ToggleFontSprites()
+    {
+        if (!IsEnabled)
+            return;
+
+        if (_fontSprites is null)
+            _fontSprites = _overlay.Add(Kit.Panel(new FontSpritesDebugText()).Named("FontSprites").At(Anchor.Right, -16)).Inactive();
+        _fontSprites.Active = !_fontSprites.Active;
+    }
+
     /// <summary>Captures the screen once the menu is out of it, and packs the picture and the log for the player to send on.</summary>
     public void SendReport()
     {
@@ -101,7 +114,8 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         var burstTarget = new Element().Named("BurstTarget").At(Anchor.TopRight, -60, -24);
         SceneObject.AddRange(
             CheatObject,
-            Kit.Stack(_memoryBench, ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill().InBand(Band.Alert),
+            _overlay = Kit.Stack(_memoryBench, ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill()
+                .InBand(Band.Alert),
             HierarchyNavigator);
         if (IsEnabled)
         {
