@@ -11,7 +11,7 @@ public sealed partial class TextBubble : Widget
     private const float TailMaxSize = 28;
     private const int MinLength = 5;
     private const int MaxLength = 63;
-    // Our font reads smaller than its size says, so a bubble's words start at 15 to read as a 12 would.
+    // The size of the dark text that the game's other bubbles use, so that a speech bubble reads like them.
     private const float BaseFontSizeMax = 15;
     private const float BlinkSeconds = 0.8f;
     private const float NearEdge = 25;
