@@ -34,7 +34,6 @@ public sealed partial class MapDialogueView
     protected override Element Build()
     {
         _dialogueLineText.Label.Add(_textAppearAnimation);
-        _dialogueLineText.Label.Add(new RichTextEffectsExtension());
         _nameTag = Kit.Plate(Tone.Purple.Face, _nameText).Named("SpeakerTag").Rounded(10).Pad(10, 3).At(Anchor.TopLeft, 14, 14).Floating();
         // The wide right margin is the continue arrow's own, so that the last word of a long line never runs under it.
         _displayBubbleObject = Kit.Bubble(Kit.Space(10), _dialogueLineText)
