@@ -17,7 +17,6 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
     private Element _menu = null!;
     private ScrollView _memoryBench = null!;
     private DebugMemory? _memory;
-    private Element _overlay = null!;
     private Element? _fontSprites;
     private int _framesToCapture;
 
@@ -76,14 +75,21 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
 
     public void CleanUpMemory() => _memory?.Cleanup();
 
-    /// <summary>Shows the icons of the texts' tags in a panel of their own, made the first time it is asked for.</summary>
+    /// <summary>
+    /// Shows the icons of the texts' tags in a panel of their own, made the first time it is asked for. It lies over the inspector that
+    /// asks for it, and lets presses through to it.
+    /// </summary>
     public void ToggleFontSprites()
     {
         if (!IsEnabled)
             return;
 
         if (_fontSprites is null)
-            _fontSprites = _overlay.Add(Kit.Panel(new FontSpritesDebugText()).Named("FontSprites").At(Anchor.Right, -16)).Inactive();
+        {
+            var panel = Kit.Panel(new FontSpritesDebugText()).Named("FontSprites").At(Anchor.Right, -16);
+            _fontSprites = SceneObject.Add(new Element(panel) { IgnoresPointer = true }.Fill().InBand(Band.Alert)).Inactive();
+        }
+
         _fontSprites.Active = !_fontSprites.Active;
     }
 
@@ -114,8 +120,7 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         var burstTarget = new Element().Named("BurstTarget").At(Anchor.TopRight, -60, -24);
         SceneObject.AddRange(
             CheatObject,
-            _overlay = Kit.Stack(_memoryBench, ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill()
-                .InBand(Band.Alert),
+            Kit.Stack(_memoryBench, ButtonCheats.At(Anchor.Left, 2, -40), _menu.At(Anchor.Left, 36, -40), burstTarget).Fill().InBand(Band.Alert),
             HierarchyNavigator);
         if (IsEnabled)
         {
