@@ -107,7 +107,7 @@ public sealed class DebugToolJourneys
     }
 
     [Fact]
-    public void TheTestersCrossFadeTheInspectorAwayAndBackAndDrainTheColourFromTheSceneUntilPressedAgain()
+    public void TheTestersCrossFadeTheInspectorAwayAndBackDrainTheColourFromTheSceneAndListTheTextsIconsUntilPressedAgain()
     {
         using var game = Journey.NewPlayer(options: new HostOptions { DebugTools = true });
         var inspector = UICheatsManager.Instance.HierarchyNavigator.Content;
