@@ -111,6 +111,27 @@ public sealed class BattleScreenTests : PlayerTest
         Assert.Equal([new(InfoType.Pixel, 200), new(InfoType.Bux, 4)], NewUnlockManager.Instance.Queued<RewardsEffects>()!.Configs);
     }
 
+    [Theory]
+    [InlineData(100, 80, "+80")]
+    [InlineData(100, 0, null)]
+    [InlineData(0, 80, null)]
+    public void ABoostedWinSaysOnItsOwnLineHowManyOfTheCoinsTheBoostGave(int coins, int boost, string? line)
+    {
+        new SceneObject("Unlocks", new NewUnlockManager()).Spawn();
+        var page = Spawn<ResultRewards>();
+        var data = new PlayerPostBattleData
+        {
+            CurrencyReward = new() { Type = CurrencyType.Pixel, Amount = coins },
+            AdBonus = new() { Type = CurrencyType.Pixel, Amount = boost },
+        };
+        page.Show(MatchType.PVE, data, 0, isWin: true, isDraw: false, null);
+        _driver.Back();
+
+        var boostLine = page.Root.Find("BoostLine")!;
+        var amount = boostLine.GetAllInChildren<Label>().FirstOrDefault(label => label.Text.StartsWith('+'));
+        Assert.Equal(line, boostLine.IsActiveInHierarchy ? amount?.Text : null);
+    }
+
     private static T Spawn<T>()
         where T : Widget, new()
     {

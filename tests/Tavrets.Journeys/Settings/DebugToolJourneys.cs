@@ -107,7 +107,7 @@ public sealed class DebugToolJourneys
     }
 
     [Fact]
-    public void TheTestersCrossFadeTheInspectorAwayAndBackAndDrainTheColourFromTheSceneUntilPressedAgain()
+    public void TheTestersCrossFadeTheInspectorAwayAndBackDrainTheColourFromTheSceneAndListTheTextsIconsUntilPressedAgain()
     {
         using var game = Journey.NewPlayer(options: new HostOptions { DebugTools = true });
         var inspector = UICheatsManager.Instance.HierarchyNavigator.Content;
@@ -123,6 +123,14 @@ public sealed class DebugToolJourneys
         Assert.NotNull(Camera.Main!.PostPass);
         game.Use("ToggleGrayscale/Row/Method");
         Assert.Null(Camera.Main!.PostPass);
+
+        // The icons of the texts' tags, each between its tag's name and the name in lower case.
+        game.Scroll("ToggleGrayscale/Row/Method", 5);
+        game.Use("ToggleFontSprites/Row/Method");
+        var icons = UICheatsManager.Instance.SceneObject.Find("FontSprites")!.GetAllInChildren<Label>().Single();
+        Assert.Contains($"TrialsToken {FontSprites.TrialsToken} trialstoken", icons.Text, StringComparison.Ordinal);
+        game.Use("ToggleFontSprites/Row/Method");
+        Assert.False(icons.IsActiveInHierarchy);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Tavrets.Battle;
+using Tavrets.Engine;
 using Tavrets.Tutorial;
+using Tavrets.UI;
 
 namespace Tavrets.Journeys;
 
@@ -61,6 +63,25 @@ public sealed class SlowPlayerLessonJourneys
         var heal = Assert.Single(casts, cast => cast.Category == SpellCategory.Heal).Effect;
         Assert.Equal((battle.ABS.MyPlayerID, UnitEffectType.Heal), (heal.TargetPeerID, heal.EffectType));
         Assert.True(heal.Value > 0, $"a heal of {heal.Value}");
+    }
+
+    [Fact]
+    public void The_creature_that_the_lesson_frames_is_outlined_until_it_is_dragged()
+    {
+        using var game = StartAt(FTUESteps.CapsuleDeploy);
+        var battle = game.WaitForLesson(FTUESteps.CapsuleDeploy);
+        game.WaitUntil(() => battle.Screens!.IsFrameShowing, "the frame");
+        var outline = game.Stage.Scenes.Find<SelectionSimple>()!;
+        var creature = battle.Hand()[0];
+
+        Assert.Equal(creature.SceneObject, outline.Target);
+        var copies = outline.SceneObject.GetAllInChildren<SpriteRenderer>();
+        Assert.NotEmpty(copies);
+        Assert.All(copies, copy => Assert.Equal(SortingLayer.Modal, copy.SortingLayer));
+
+        game.Drag(creature, battle.Slot(BattleSlot.Top));
+        game.WaitThroughCutscenes(() => battle.Capsule is { ObjectiveStepCount: 2 }, "the second objective");
+        Assert.NotEqual(creature.SceneObject, outline.Target);
     }
 
     private static GameDriver StartAt(FTUESteps lesson)

@@ -16,6 +16,7 @@ public sealed class TextBubbleManager : Component, ICutsceneComponent
 
     public int Idle => _pool.Count;
 
+    /// <summary>A bubble to show; over a battle it keeps within the battle's view.</summary>
     public TextBubble GetOrCreateBubble()
     {
         if (_pool.Count > 0)
@@ -23,10 +24,11 @@ public sealed class TextBubbleManager : Component, ICutsceneComponent
             var reused = _pool[^1];
             _pool.RemoveAt(_pool.Count - 1);
             reused.Root.Active = true;
+            reused.GameCamera = Battle.GameCamera.Current?.Camera;
             return reused;
         }
 
-        var bubble = new TextBubble();
+        var bubble = new TextBubble { GameCamera = Battle.GameCamera.Current?.Camera };
         var root = bubble.Root;
         root.Tag = Cutscene.TemporaryTag;
         (TransformParent ?? SceneObject).Add(root);

@@ -19,7 +19,7 @@ public sealed class SelectionSimple : Component
                 return;
 
             field = value;
-            Link(value?.GetAllInChildren<SpriteRenderer>() ?? []);
+            Link(value?.GetAllInChildren<SpriteRenderer>().FindAll(renderer => renderer.IsActiveAndEnabled) ?? []);
         }
     }
 

@@ -15,6 +15,7 @@ public partial class TextBubble
     protected override Element Build()
     {
         _words.Label.SmallestScale = 0.45f;
+        _words.Label.Add(new RichTextEffectsExtension());
         Arrange();
         var canvas = new Canvas(SortingLayer.Effects, order: 1000) { IsWorldSpace = true, ReceivesInput = false };
         return Kit.Stack(canvas, _bubble.With(_words).Floating(), _tail.Floating()).Size(0)

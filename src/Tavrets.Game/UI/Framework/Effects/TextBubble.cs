@@ -7,9 +7,11 @@ public sealed partial class TextBubble : Widget
     private const float MinSize = 75;
     private const float MaxSize = 220;
     private const float TailMinSize = 15;
+    // The tail's drawing at its own full size, which only the longest texts reach.
     private const float TailMaxSize = 28;
     private const int MinLength = 5;
     private const int MaxLength = 63;
+    // The size of the dark text that the game's other bubbles use, so that a speech bubble reads like them.
     private const float BaseFontSizeMax = 15;
     private const float BlinkSeconds = 0.8f;
     private const float NearEdge = 25;

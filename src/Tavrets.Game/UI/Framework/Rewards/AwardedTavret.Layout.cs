@@ -40,6 +40,7 @@ public partial class AwardedTavret
     private void ResetFace(bool isLimitedTime)
     {
         _newTag.Active = _copiesBar.Active = _rankUpNotification.Active = _lockTape.Active = false;
+        Picture.Material = null;
         (_limitedTimeIcon.Active, _face.Opacity, BigLabel.Color, _longPress.Enabled) = (isLimitedTime, 1, Color.White, !IsRefund);
     }
 

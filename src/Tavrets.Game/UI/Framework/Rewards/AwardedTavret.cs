@@ -9,6 +9,9 @@ public sealed partial class AwardedTavret : AwardedBase
     /// <summary>The entry of a rarity's table of copies that the shop shows for a creature not owned.</summary>
     private const int UnownedCopiesEntry = 2;
 
+    /// <summary>The white edge of a creature's picture that can be won, as stickers have.</summary>
+    public static Material StickerMaterial { get; } = new Material(MaterialEffect.Outline) { Color = Color.White }.Set("_Width", 2.5f);
+
     private GroupCycler<CreatureID>? _creatureGroupCycler;
     private int _amountReceived;
     private bool _isShopVersion;
@@ -38,6 +41,7 @@ public sealed partial class AwardedTavret : AwardedBase
             ShowLocked(lockedReason);
         else
             ShowRays();
+        SetPictureMaterial(isLocked ? null : StickerMaterial);
         Assets.Start();
     }
 

@@ -36,7 +36,12 @@ public sealed partial class ResultRewardItem : Widget
     public void SetTavretInfo(int amount, CreatureConfigData creatureConfig)
     {
         TavretID = creatureConfig.ID;
-        Load(ExtraRewardType.Tavret, $"Collection_{TavretID}", StringHelper.FormatMultiplierSign(amount), hasMedallion: true);
+        Load(ExtraRewardType.Tavret, $"Collection_{TavretID}", StringHelper.FormatMultiplierSign(amount), hasMedallion: true, () =>
+        {
+            // So that the creature grows and turns about its feet, where its picture stands it.
+            if (_icon.Sprite is { } sprite)
+                _icon.SetPivotFromSprite(sprite);
+        });
     }
 
     public void SetChestInfo(Chest? chest) => Load(ExtraRewardType.Chest, chest.AssetAddress(SpriteSize.Large), "", hasMedallion: true);
@@ -93,6 +98,7 @@ public sealed partial class ResultRewardItem : Widget
 
     public void Clear()
     {
+        // The foods' pictures go too, so that a slot filled again never shows for a moment the food it held before.
         Show(RewardType, null, "", hasMedallion: false);
         SetSpent(false);
         _claimedGroup.Active = _maxedGroup.Active = false;
@@ -112,10 +118,11 @@ public sealed partial class ResultRewardItem : Widget
         _medallion.Active = hasMedallion ?? _medallion.Active;
     }
 
-    private void Load(ExtraRewardType type, string iconKey, string amount, bool hasMedallion)
+    private void Load(ExtraRewardType type, string iconKey, string amount, bool hasMedallion, Action? onLoaded = null)
     {
         Show(type, null, amount, hasMedallion);
-        _assets.Push(AssetLoadHelper.LoadSprite(iconKey, _icon));
+        _icon.Pivot = Anchor.Center;
+        _assets.Push(AssetLoadHelper.LoadSprite(iconKey, _icon, onLoaded));
     }
 
     private void SetSpent(bool isSpent) =>

@@ -17,6 +17,7 @@ public sealed class ResultRewardItemSmall : Widget
 
     public void SetPlayerXpInfo() => _icon.Sprite = CurrencyAssets.Current.GetTexturePlayerXp(SpriteSize.Small);
 
+    // Spells have no stamps of their own: their icon stands in that place.
     public void SetSpellInfo(SpellID spellID) => _icon.Sprite = Sprite.Get($"Icon_{spellID}");
 
     public void SetEmoteInfo(EmoteID id) => _icon.Sprite = Sprite.Get("Icon_Emote");

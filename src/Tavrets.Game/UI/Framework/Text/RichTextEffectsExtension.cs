@@ -4,15 +4,17 @@ namespace Tavrets.UI;
 public sealed class RichTextEffectsExtension : Component
 {
     private readonly Dictionary<int, float> _randoms = [];
+    private Label? _label;
 
     public void UpdateLinksText()
     {
-        var label = SceneObject.Require<Label>();
+        var label = _label ??= SceneObject.Require<Label>();
         for (var index = 0; index < label.Links.Count; index++)
         {
             if (label.Links[index] is not { Id: "tremble" or "suave" } link)
                 continue;
 
+            // A space has nothing to draw, so moving it with the others changes nothing.
             for (var i = link.FirstCharacter; i < link.FirstCharacter + link.Length; i++)
                 label.SetCharacterOffset(i, link.Id == "tremble" ? Tremble(i) : Wave(i));
         }

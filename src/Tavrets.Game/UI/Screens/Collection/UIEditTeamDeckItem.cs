@@ -52,7 +52,7 @@ public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
     public Element MarkerBackPiece { get; } = new Slab(Tone.Purple).Named("MarkerBackPiece").Fill().With(Motion.Appear());
 
     /// <summary>The picture of a selected slot's creature, outlined like a sticker.</summary>
-    public static Material StickerMaterial { get; } = new Material(MaterialEffect.Outline) { Color = Color.White }.Set("_Width", 2.5f);
+    public static Material StickerMaterial => AwardedTavret.StickerMaterial;
 
     /// <summary>The picture of a creature whose slot is not selected, a little dimmer than the selected one.</summary>
     public static Material NotSelectedMaterial { get; } = new(MaterialEffect.Tint) { Color = Color.Hex("d6d0e6") };

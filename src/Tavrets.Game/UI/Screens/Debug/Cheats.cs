@@ -55,6 +55,10 @@ public sealed class CheatsTesters : Component
         Toggle(camera.Get<Grayscale>() ?? camera.Add(new Grayscale { Saturation = 0, Enabled = false }));
     }
 
+    /// <summary>Lists every icon that a text can hold, beside the tag that stands for it.</summary>
+    [HierarchyNavigatorMethodButton("Debug_ToggleFontSprites", 5, 255, 243, 214)]
+    public void ToggleFontSprites() => UICheatsManager.Instance?.ToggleFontSprites();
+
     private static void Toggle(Component? tester)
     {
         if (tester is null)

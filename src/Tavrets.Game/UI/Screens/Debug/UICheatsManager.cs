@@ -17,6 +17,7 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
     private Element _menu = null!;
     private ScrollView _memoryBench = null!;
     private DebugMemory? _memory;
+    private Element? _fontSprites;
     private int _framesToCapture;
 
     public HierarchyNavigatorController HierarchyNavigator { get; } = new();
@@ -73,6 +74,24 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
     }
 
     public void CleanUpMemory() => _memory?.Cleanup();
+
+    /// <summary>
+    /// Shows the icons of the texts' tags in a panel of their own, made the first time it is asked for. It lies over the inspector that
+    /// asks for it, and lets presses through to it.
+    /// </summary>
+    public void ToggleFontSprites()
+    {
+        if (!IsEnabled)
+            return;
+
+        if (_fontSprites is null)
+        {
+            var panel = Kit.Panel(new FontSpritesDebugText()).Named("FontSprites").At(Anchor.Right, -16);
+            _fontSprites = SceneObject.Add(new Element(panel) { IgnoresPointer = true }.Fill().InBand(Band.Alert)).Inactive();
+        }
+
+        _fontSprites.Active = !_fontSprites.Active;
+    }
 
     /// <summary>Captures the screen once the menu is out of it, and packs the picture and the log for the player to send on.</summary>
     public void SendReport()

@@ -54,7 +54,7 @@ public sealed partial class UILeaderboard : UIMenuBase
 
         (_noticeText.Text, _notice.Active) = ("LB_Empty", rows.Count == 0);
         var own = IsAroundPlayer ? _entries.Find(entry => entry is { Active: true, IsPlayer: true }) : null;
-        _list.JumpTo(own is null ? 0 : _list.PositionCentering(own.Root));
+        _list.JumpTo(own is null ? 0 : _list.GetCenterYPositionToBringChildIntoView(own.Root).Y);
     }
 
     protected override void OnShow()

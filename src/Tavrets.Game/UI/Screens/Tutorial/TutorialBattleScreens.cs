@@ -8,6 +8,7 @@ public sealed class TutorialBattleScreens : ITutorialBattleScreens
     private readonly TutorialProgressDisplay _progress = new TutorialProgressDisplay().Named("TutorialProgress");
     private readonly UIConfirmationPopup _popup = new UIConfirmationPopup().Named("CapsuleFailed");
     private readonly TutorialGuides _guides = new();
+    private SelectionSimple? _selection;
 
     private TutorialBattleScreens(TutorialBattleController controller)
     {
@@ -42,16 +43,36 @@ public sealed class TutorialBattleScreens : ITutorialBattleScreens
 
     public void HideHand() => _guides.Hand.HideHand();
 
-    public void Frame(SceneObject target) => _guides.Highlight.Show(target);
+    public void Frame(SceneObject target)
+    {
+        _guides.Highlight.Show(target);
+        Outline(target);
+    }
 
-    public void HideFrame() => _guides.Highlight.Clear();
+    public void HideFrame()
+    {
+        _guides.Highlight.Clear();
+        Outline(null);
+    }
 
     public void ShowFailure(Action retry, Action skip)
     {
         HideObjective();
         _guides.HideAll();
+        Outline(null);
         _popup.ShowWithBothOptionsStringID(
             "UIGameOver_Defeat", "TutorialCapsule_Failed", "Common_Retry", "Common_Skip", onConfirm: retry, onOption2: skip, onCancel: retry,
             removeBack: true);
+    }
+
+    /// <summary>Draws the outline of what stands in the field, as well as the frame: a creature picked out in the crowd of the lanes.</summary>
+    // Made at the first frame, in the battle's own world rather than among the screens, where its copies would follow a canvas.
+    private void Outline(SceneObject? target)
+    {
+        if (target is null && _selection is null)
+            return;
+
+        _selection ??= new SceneObject("Selection", new SelectionSimple()).Spawn().Require<SelectionSimple>();
+        _selection.Target = target;
     }
 }

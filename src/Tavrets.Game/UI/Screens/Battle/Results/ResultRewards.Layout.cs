@@ -10,13 +10,14 @@ public partial class ResultRewards
     private readonly TimerHandler _bonusTimerHandler = new();
     private readonly Image _contributionIcon = Kit.Icon("Icon_Paw", 24);
     private readonly Label _contributionLabel = Kit.Label().Named("Contribution");
+    private readonly ResultRewardBonus _boostLine = new ResultRewardBonus().Named("BoostLine").Inactive();
     private readonly TranslatedText _concededBonusLabel = Kit.Text("UIGameOver_ConcededBonus", Theme.Tiny.In(Tone.Gold.Face));
     private Column _bonuses = null!;
     private Box _guildChestPanel = null!;
 
     protected override Element BuildContent()
     {
-        _bonuses = Kit.Column(Kit.Heading("UIGameOver_Bonuses"), _panelBottom).Gap(14).FillWidth();
+        _bonuses = Kit.Column(Kit.Heading("UIGameOver_Bonuses"), _panelBottom, _boostLine).Gap(14).FillWidth();
         _guildChestPanel = Kit.Plate(
             Theme.Deep,
             Kit.Row(
@@ -38,6 +39,6 @@ public partial class ResultRewards
     {
         _panelTop.Clear();
         _panelBottom.Clear();
-        _guildChestPanel.Active = false;
+        _guildChestPanel.Active = _boostLine.Active = false;
     }
 }

@@ -29,7 +29,9 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
         ResetAllElements();
         _rewardEffects.Clear();
         ResultRibbon.SetupStars(Result.Stars ?? 0, isAnimated: false);
-        _bonuses.Active = Result.IsUnlockingAutoComplete || Result.HasPerfectBonus || Result.Battle?.ChallengeBonus is not null;
+        var hasBoost = Result is { AdBonus.Amount: > 0, CurrencyReward.Amount: > 0 };
+        var hasBonusCards = Result.IsUnlockingAutoComplete || Result.HasPerfectBonus || Result.Battle?.ChallengeBonus is not null;
+        (_bonuses.Active, _panelBottom.Active) = (hasBonusCards || hasBoost, hasBonusCards);
         _adBonusMedal.Active = Result.AdBonus is not null;
         _bonusTimerHandler.Initialize(
             GetBoostTimeRemaining, seconds => _adBonusMedal.Text = TimeHelper.FormatTimeSmall(seconds));
@@ -49,6 +51,9 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
             ShowCurrencyReward(currency);
             Sound.Post(NormalLoot);
         }
+
+        if (Result is { AdBonus.Amount: > 0, CurrencyReward.Amount: > 0 })
+            ShowBoostShare(Result.AdBonus);
 
         if (Result.ExtraReward is { } extra)
         {
@@ -96,6 +101,14 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
             ShowCurrencyReward(perfect, isPerfectBonus: true);
             Sound.Post(NormalLoot);
         }
+    }
+
+    /// <summary>The boost is counted into the coins above; this line tells how much of them it gave.</summary>
+    private void ShowBoostShare(CurrencyChange boost)
+    {
+        _boostLine.SetAsAd();
+        _boostLine.SetCurrencyInfo(boost.Type, boost.Amount);
+        _boostLine.Active = true;
     }
 
     private void ShowExtraRewards(ExtraRewardData extra)

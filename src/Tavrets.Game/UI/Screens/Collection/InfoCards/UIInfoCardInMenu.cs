@@ -308,6 +308,7 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
 
     protected override SceneItem? Caption() => _story;
 
+    // The card has room to say in words which figures it shows, which the editors' compact star toggle has not.
     protected override SceneItem? Footer() =>
         _maxToggle = Kit.SmallButton("", OnMaxedOutTogglePressed, Tone.Gold).Named("MaxToggle").With(_maxToggleText).Tall(38).Wide(180);
 

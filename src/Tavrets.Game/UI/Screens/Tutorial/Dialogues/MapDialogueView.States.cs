@@ -107,6 +107,7 @@ public sealed partial class MapDialogueView
             View._animator.Controller = View._overrideController;
             View._nameText.Text = line.NameStringID;
             View._dialogueLineText.Text = line.LineStringID;
+            View._dialogueLineText.Label.GetOrAdd<RichTextEffectsExtension>(); // at the first line, not with the map that may never speak
             View._dialogueLineText.Label.Color = line.IsOverrideTextColor ? line.TextColor : View._defaultTextColor;
             View._dialogueLineText.Label.FontSize = line.IsOverrideTextSize ? line.TextSize : View._defaultTextSize;
             View._dialogueLineText.Label.MaxVisibleCharacters = 0;
