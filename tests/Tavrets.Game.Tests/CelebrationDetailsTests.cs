@@ -21,6 +21,14 @@ public sealed class CelebrationDetailsTests
     }
 
     [Fact]
+    public void ALookWrittenWithoutItsKindDressesNoCelebration()
+    {
+        var looks = Serialization.Json.Deserialize<CelebrationUIConfig>("""{ "AvailableCelebration": [{ "TitleString": "Celebration_Title_Caves" }] }""");
+
+        Assert.Null(looks.GetCelebrationInfo(CelebrationEventType.Anniversary));
+    }
+
+    [Fact]
     public void ThePlanIsWrittenInTheScheduledFormAndReadBackInTheDesignersTerms()
     {
         var plan = new CelebrationsConfig();

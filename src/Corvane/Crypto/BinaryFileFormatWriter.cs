@@ -63,7 +63,10 @@ public sealed class BinaryFileFormatWriter<T> : BinaryFileFormat<T>
 
     public bool ValidateCanWriteData() => Current.Type is not (DataType.DictionaryByte or (>= DataType.Bool and <= DataType.String));
 
-    public int FindBiggestListSize() => BiggestListSize(Root);
+    public int FindBiggestListSize() => FindBiggestListSize(Root, 0);
+
+    /// <summary>The most children that any node of the subtree has, and at least <paramref name="size"/>.</summary>
+    public static int FindBiggestListSize(DataNode node, int size) => Math.Max(size, BiggestListSize(node));
 
     /// <inheritdoc cref="EncryptedStreamWriter.Save"/>
     public void Save(string path) => Encode().Save(path);

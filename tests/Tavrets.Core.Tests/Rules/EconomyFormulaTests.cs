@@ -94,4 +94,18 @@ public class EconomyFormulaTests
 
         Assert.Equal([0, 2, 5, 8], Enumerable.Range(0, 4).Select(config.EndReward));
     }
+
+    [Theory]
+    [InlineData(-2, 1000, 800)]
+    [InlineData(-10, 1000, 700)]
+    [InlineData(-1, 999, 899)]
+    [InlineData(2, 1000, 1000)]
+    [InlineData(0, 5000, 1500)]
+    [InlineData(-3, 5000, 1500)]
+    public void A_losing_streak_lowers_the_fame_that_matchmaking_counts(int streak, int fame, int counted)
+    {
+        var config = new MatchmakingConfig { FamePointAdjustPerLoss = [1f, 0.9f, 0.8f, 0.7f], MatchmakingFPMaxThreshold = 1500 };
+
+        Assert.Equal(counted, config.EffectiveFame(fame, streak));
+    }
 }

@@ -1,5 +1,6 @@
 using Tavrets.Audio;
 using Tavrets.Engine;
+using Tavrets.Utils;
 
 namespace Tavrets.Game.Tests.Player;
 
@@ -108,6 +109,30 @@ public sealed class PlayerStateTests : PlayerTest
 
         Assert.Equal(isBusting, Player.IsFoodIntakeBusting(food.Key, 1, creature, out var excess));
         Assert.Equal(value - 1000, excess);
+    }
+
+    [Theory]
+    [InlineData(-1, "", false, true, false)]
+    [InlineData(-1, "C", false, true, true)]
+    [InlineData(-1, "D", false, true, true)]
+    [InlineData(0, "C", false, true, false)]
+    [InlineData(-1, "C", true, false, false)]
+    [InlineData(0, "", false, false, true)]
+    public void QuestsAreRefreshedForAFreedSlotOfANewDayOrANewMonth(
+        int refreshedDay, string freed, bool hasIntro, bool isArenaCurrent, bool isDue)
+    {
+        var today = TimeHelper.GetDaySinceEpoch();
+        Record.DailyQuests.LastRefreshDay = today + refreshedDay;
+        Record.DailyQuests.DailyCollected = Enumerable.Range(0, Config.Player.DailyQuestCount).ToDictionary(slot => slot, slot => new QuestProgress
+        {
+            ID = slot + 1,
+            Status = slot == 0 && freed != "" ? (freed == "C" ? QuestStatus.Claimed : QuestStatus.Discarded) : QuestStatus.Unclaimed,
+            Origin = slot == 1 && hasIntro ? QuestOrigin.Intro : QuestOrigin.Refresh,
+        });
+        Record.ArenaQuests.LastRefreshMonth = TimeHelper.GetYearMonth() - (isArenaCurrent ? 0 : 1);
+        Record.ArenaQuests.ArenaFameQuestFixed = true;
+
+        Assert.Equal(isDue, RewardsManager.DoesQuestsNeedRefresh());
     }
 
     [Fact]

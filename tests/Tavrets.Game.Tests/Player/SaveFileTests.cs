@@ -203,6 +203,9 @@ public sealed class SaveFileTests : StageTest
         BinaryFileFormatWriter<byte>.AddDataNode(list, 6, BinaryFileFormat<byte>.DataType.Int32, 42);
         writer.AddDataNode(7, BinaryFileFormat<byte>.DataType.String, "kept");
 
+        static int Biggest(BinaryFileFormat<byte>.DataNode node, int size) => BinaryFileFormatWriter<byte>.FindBiggestListSize(node, size);
+        Assert.Equal((2, 1, 5), (writer.FindBiggestListSize(), Biggest(list, 0), Biggest(list, 5)));
+
         var reader = new BinaryFileFormatReader<byte>();
         Assert.True(reader.Read(writer.SaveToByteArray()!));
         Assert.True(reader.InfosAt(1, out var id, out var type, out var data));

@@ -47,6 +47,7 @@ public static partial class Currencies
             state.EnergyUpdated?.Invoke();
         }
 
+        // Counted afresh at each read rather than kept between counts, so a balance or cap replaced in between shows at once.
         var energy = CurrencyData.Energy + EnergyConfig.Regenerated(Player.Level, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
         state.LastCount = now;
         PlayerFigures.Current.Energy.Value = energy;

@@ -12,6 +12,7 @@ public sealed class Larder(PlayerManager player) : PlayerPart(player)
 
     public void ProcessFoodChangeFromServer(FoodID foodID, string instanceId, int total)
     {
+        // A food the server counts at none is dropped even when it was not held, so that no empty stack is ever listed.
         Foods.InstanceIDs[foodID] = instanceId;
         SetFoodCount(foodID, total);
     }

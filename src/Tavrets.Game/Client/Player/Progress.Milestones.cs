@@ -59,8 +59,10 @@ public sealed partial class Progress
     public void SetNbStarLastSeen(WorldID worldID, Difficulty difficulty, int nbStarSeen) =>
         Save(local => local.AmountLastStarProgressSeen.GetOrAdd(worldID, () => [])[difficulty] = nbStarSeen);
 
-    /// <summary>Until the player says otherwise, the story is told on Easy only.</summary>
-    /// <summary>The first answer for a mission is kept, so that the story plays by the rule the player first met it under.</summary>
+    /// <summary>
+    /// Until the player says otherwise, the story is told on Easy only. The first answer for a mission is kept, so that the story plays by
+    /// the rule the player first met it under.
+    /// </summary>
     public bool GetIsDialogueEnabled(int missionID)
     {
         if (Local.IsDialogueEnabled.TryGetValue(missionID, out var isEnabled))

@@ -67,6 +67,7 @@ public sealed partial class SeenItems
     private static bool Lists(Dictionary<CreatureID, List<SkinID>> seen, CreatureID creatureID, SkinID skin) =>
         seen.TryGetValue(creatureID, out var skins) && skins.Contains(skin);
 
+    // A skin seen twice is listed once: the answers are the same, and the save does not grow with every look.
     private static void AddOnce(Dictionary<CreatureID, List<SkinID>> seen, CreatureID creatureID, SkinID skin)
     {
         if (!Lists(seen, creatureID, skin))

@@ -31,6 +31,7 @@ public sealed partial class SeenItems(PlayerManager player) : PlayerPart(player)
 
     public void SetSpellSeen(SpellID spellID)
     {
+        // A spell seen already changes nothing, so the save is not written again for it.
         if (!GetIsSpellSeen(spellID))
             Save(local => local.SeenSpells.Add(spellID));
     }

@@ -15,7 +15,9 @@ public sealed class CelebrationUIConfig
 
 public sealed class LoginCelebrationInfo
 {
-    public CelebrationEventType CelebrationEventType;
+    /// <summary>No kind until one is given, so that an entry left without one dresses no celebration.</summary>
+    public CelebrationEventType CelebrationEventType = (CelebrationEventType)(-1);
+
     public Color BannerColor = Color.Hex("808080");
     public AssetReference HeaderDecoSprite = "";
     public AssetReference BGSprite = "";

@@ -154,6 +154,7 @@ public partial class RewardsManager
             Currencies.UpdateCurrency(energy, reason);
         if (reward.FameChange is { } fame)
             player.ProcessFame(fame.Total);
+        // Whatever kind of quest the server paid a chest or food for, the player sees it at once rather than at the next login.
         if (reward is { ChestType: not ChestTypes.Undefined, chestDrop: { } drop })
             ChestManager.Instance.ProcessChestDrop(drop, reward.ChestType);
         foreach (var food in reward.Foods)

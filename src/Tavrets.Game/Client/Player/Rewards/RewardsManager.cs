@@ -23,6 +23,8 @@ public sealed partial class RewardsManager : Singleton<RewardsManager>
     /// </summary>
     public static void ProcessExtraReward(ExtraRewardData? reward, CurrencyUpdateReason currencyUpdateReason)
     {
+        // Emotes, fame and tokens are applied here too, though their senders could: each is an unlock or a total, so taking one twice
+        // changes nothing, and a sender that forgets it still shows it.
         switch (reward)
         {
             // A skin that was already owned is paid out as currency.

@@ -47,7 +47,7 @@ public static class LocalDataPersistor
         SetSeeds();
         var reader = new BinaryFileFormatReader<byte>();
         var text = "";
-        return reader.Read(path) && reader.BeginList(ListID) && reader.ReadString(TextID, ref text) ? text : "";
+        return reader.Read(path) && reader.BeginList(ListID) && reader.ReadString(TextID, ref text) && reader.EndList() ? text : "";
     }
 
     /// <summary>
