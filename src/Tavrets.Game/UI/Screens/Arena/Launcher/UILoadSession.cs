@@ -42,6 +42,7 @@ public sealed partial class UILoadSession : UIMenuBase
         Load(MatchType.PVE, regionData, selectedMissionID);
     }
 
+    // The tutorial lives on across scenes and names no screen, so its own capsules start on a BattleLauncher that it holds itself.
     public void LoadTutorial(CapsuleConfig capsule)
     {
         _launcher.Capsule = capsule;

@@ -22,6 +22,7 @@ public sealed class UISeasonEndCallout : UIMenuBase
 
     public void SetupAndShowWithRewards(int seasonEndedId, Action closed) => SetupAndShow(seasonEndedId, hasRewards: true, closed);
 
+    // The back key continues as the button does: the arena waits for the callout's close to go on, and would be left waiting.
     public override void Back() => Close();
 
     protected override void OnShow()

@@ -15,7 +15,9 @@ public sealed partial class UISeasonInfo : UIMenuBase
         Show();
         Sound.Post("UI_PVP_Season_Info_Open");
         _frame.Title.SetLiteral($"{TranslationSystem.Instance.GetString("Season_Common")} {Seasons.GetCurrentSeasonNumber()}");
-        _month.Text = Seasons.GetCurrentMonthYear();
+        _month.Text = Seasons.GetCurrentSeasonNumber() == 1
+            ? Seasons.GetFirstSeasonMonthYear()
+            : Seasons.GetSeasonMonthYear(TimeHelper.ServerTime);
         _timerHandler.Initialize(Seasons.GetSeasonTimeRemainingSeconds, _ => _timer.Text = Seasons.GetTimeLeftText());
         ShowTier(tierToShow);
     }

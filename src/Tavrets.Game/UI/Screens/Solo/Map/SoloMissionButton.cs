@@ -34,6 +34,7 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
         InitExtraReward(id);
         PlayBubble(AnimName.BubbleShown);
         SetButtonInteractable(!IsLocked);
+        // A greyed mission cannot be played yet, so it never calls the player to it.
         _hasNextMissionNotification = !IsLocked && MissionManager.IsLowLevelMissionToPass(id);
         ShowNextMissionNotification();
         Play(IsLocked ? AnimName.Locked : AnimName.ShowStarContainer);

@@ -39,6 +39,7 @@ public partial class UiSpecificWorld
 
     public void ShowNewUnlockMission()
     {
+        // One chime for all, since the new missions arrive together.
         Sound.Post("UI_MissionMap_Mission_Unlocked");
         foreach (var button in _newUnlockButtons)
         {

@@ -56,6 +56,8 @@ public sealed partial class UiSpecificWorld : Widget, IWorldMapView
         ForgetReveals();
     }
 
+    // Shown again, the map is rebuilt from the queue of unlocks, which still holds what it has to reveal: the map is set up before
+    // it shows, so replaying an arrival here would play it before the queue has eased the map to it.
     public void SetVisible(bool isVisible)
     {
         Active = isVisible;
@@ -122,11 +124,11 @@ public sealed partial class UiSpecificWorld : Widget, IWorldMapView
 
     public void CenterOnMission(bool immediately)
     {
-        var item = FindItem(_missionIdToCenterOn);
-        _missionIdToCenterOn = NoMission;
-        if (item is null)
+        // A mission that this difficulty's map does not show stays wanted, for when its difficulty is chosen again.
+        if (FindItem(_missionIdToCenterOn) is not { } item)
             return;
 
+        _missionIdToCenterOn = NoMission;
         if (immediately)
             _worldScrollView.CenterContentOnVerticalPositionClamped(item.Root);
         StartEasingToMapItem(item);
