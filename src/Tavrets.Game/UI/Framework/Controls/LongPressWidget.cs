@@ -5,6 +5,7 @@ namespace Tavrets.UI;
 /// <summary>The ring that pops up under a held pointer and fills until the hold counts.</summary>
 public sealed class LongPressWidget : Widget
 {
+    // The window tells nothing of its dots per inch, so the ring keeps one size on the design's scale, which grows with the window.
     private const float Size = 64;
 
     private readonly Image _ring = new Image(Sprite.Get("Ring")) { FillMethod = FillMethod.Radial, Color = Theme.Yellow }.Fill();
