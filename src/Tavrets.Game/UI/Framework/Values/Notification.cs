@@ -91,7 +91,10 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 /// <summary>The rules that keep most marks from new players.</summary>
 public static class Notifications
 {
-    public const int FlagBitCount = 56;
+    public const int FlagBitCount = Badges.FlagBitCount;
+
+    /// <summary>The conditions' part of a badge's stored value; its state stands above.</summary>
+    public const long FlagBitMask = Badges.FlagBitMask;
 
     public static bool ShouldDisplayAllNotifications() => PlayerManager.Instance.HasReachedAllNotificationsLevel();
 
