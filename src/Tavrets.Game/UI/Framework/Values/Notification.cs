@@ -12,6 +12,7 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 {
     private const float UpdateTimeInterval = 1;
 
+    // A mark's art follows its type, which it keeps for life, so the art is chosen once, here.
     private readonly Element _large = (type == Type.Ad ? Kit.Icon("Icon_Video", 26).With(Motion.Appear()) : (Element)Kit.Badge())
         .Over(Anchor.Center).With(Motion.Hop(3)).Named("New").Inactive();
 
