@@ -62,6 +62,12 @@ public sealed class BattleScreenTests : PlayerTest
         _driver.Run(3);
         Assert.Equal(5, _sounds.Count);
         Assert.Empty(_driver.Texts);
+
+        timer.ShowDoubleDamage();
+        _driver.Run(1);
+        Assert.NotEmpty(_driver.Texts);
+        _driver.Run(1.5f);
+        Assert.Empty(_driver.Texts);
     }
 
     [Theory]

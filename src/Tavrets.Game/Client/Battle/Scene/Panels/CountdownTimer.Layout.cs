@@ -24,8 +24,8 @@ public partial class CountdownTimer
     private readonly Row _waitingDots = Kit.Spinner(10);
     private readonly Image _noConnection = Kit.Icon("Icon_Signal", 30).Tinted(Theme.Bad).With(Motion.Blink(0.8f)).Inactive();
     private readonly BattleBanner _goMessage = new("Battle_Go", 62, Theme.Good, 0.95f);
-    private readonly BattleBanner _doubleDamageMessage = new("Battle_DoubleDamage", 32, Tone.Gold.Face, 1.9f, "Icon_Swords");
-    private readonly BattleBanner _tripleDamageMessage = new("Battle_TripleDamage", 32, Theme.Bad, 1.9f, "Icon_Skull");
+    private readonly BattleBanner _doubleDamageMessage = new("Battle_DoubleDamage", 32, Tone.Gold.Face, 1.9f, "Icon_Swords", isSequence: true);
+    private readonly BattleBanner _tripleDamageMessage = new("Battle_TripleDamage", 32, Theme.Bad, 1.9f, "Icon_Skull", isSequence: true);
     private Column _countdown = null!;
     private Box _waiting = null!;
 
