@@ -70,6 +70,26 @@ public sealed class BattleScreenTests : PlayerTest
         Assert.Empty(_driver.Texts);
     }
 
+    [Fact]
+    public void TheNoticeOfWaitingFadesBeforeItGoesUnlessItMustGoAtOnce()
+    {
+        var timer = Spawn<CountdownTimer>();
+        timer.ShowWaitingForPlayer(isReconnect: false);
+        _driver.Run(0.1f);
+        timer.HideWaitingForPlayer(immediate: false);
+        _driver.Run(0.1f);
+        Assert.NotEmpty(_driver.Texts);
+        _driver.Run(0.3f);
+        Assert.Empty(_driver.Texts);
+
+        timer.ShowWaitingForPlayer(isReconnect: true);
+        _driver.Run(0.1f);
+        Assert.NotEmpty(_driver.Texts);
+        timer.HideWaitingForPlayer(immediate: true);
+        _driver.Step();
+        Assert.Empty(_driver.Texts);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
