@@ -113,6 +113,23 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ASpriteSequenceStepsThroughItsFramesAndHidesAnImageWithoutAPicture()
+    {
+        Sprite first = new PuppetSprite("First", default), second = new PuppetSprite("Second", default), last = new PuppetSprite("Last", default);
+        var image = _target.Add(new Image(first));
+        var frames = image.Add(new AnimationSpriteSequence { Sprites = [first, second, null, last], Duration = 1 });
+        Assert.Equal(0.25f, frames.FrameInterval);
+
+        frames.Play(true);
+        _driver.Run(0.3f);
+        Assert.Same(second, image.Sprite);
+        _driver.Run(0.25f);
+        Assert.False(image.Enabled);
+        _driver.Run(0.6f);
+        Assert.Equal((last, true), (image.Sprite, image.Enabled));
+    }
+
+    [Fact]
     public void ContentStaysActiveUntilItsTransitionHasPlayedOut()
     {
         var content = new SceneObject("Holder").Spawn().Add(new AnimatedContent(_target, new AnimationFade { DurationOut = 0.3f }));

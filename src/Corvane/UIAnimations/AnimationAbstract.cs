@@ -87,6 +87,7 @@ public abstract class AnimationAbstract : AnimationUnit
     }
 
     /// <summary>Runs at the start of every play.</summary>
+    /// <remarks>Named apart from the component's own start, which runs once, when the component is first enabled.</remarks>
     protected virtual void OnPlay()
     {
     }

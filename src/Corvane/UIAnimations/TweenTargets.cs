@@ -5,6 +5,7 @@ using Tavrets.Engine.UI;
 namespace Corvane.UIAnimations;
 
 /// <summary>Which alpha of its target a tween changes.</summary>
+/// <remarks>Images, labels and sprites of ours all carry their colour the same way, so one kind stands for them all.</remarks>
 public enum AlphaTargetTypes
 {
     /// <summary>That of an element with everything below it, or of a sprite in the world.</summary>

@@ -62,6 +62,32 @@ public sealed class BattleScreenTests : PlayerTest
         _driver.Run(3);
         Assert.Equal(5, _sounds.Count);
         Assert.Empty(_driver.Texts);
+
+        timer.ShowDoubleDamage();
+        _driver.Run(1);
+        Assert.NotEmpty(_driver.Texts);
+        _driver.Run(1.5f);
+        Assert.Empty(_driver.Texts);
+    }
+
+    [Fact]
+    public void TheNoticeOfWaitingFadesBeforeItGoesUnlessItMustGoAtOnce()
+    {
+        var timer = Spawn<CountdownTimer>();
+        timer.ShowWaitingForPlayer(isReconnect: false);
+        _driver.Run(0.1f);
+        timer.HideWaitingForPlayer(immediate: false);
+        _driver.Run(0.1f);
+        Assert.NotEmpty(_driver.Texts);
+        _driver.Run(0.3f);
+        Assert.Empty(_driver.Texts);
+
+        timer.ShowWaitingForPlayer(isReconnect: true);
+        _driver.Run(0.1f);
+        Assert.NotEmpty(_driver.Texts);
+        timer.HideWaitingForPlayer(immediate: true);
+        _driver.Step();
+        Assert.Empty(_driver.Texts);
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public class LookTests : ScreenTest
         var (shown, plain) = (Kit.Label(text: "Rare").With(quick), Kit.Label(text: "Flawless").With(slow));
         Scene(Kit.Stack(shown, plain));
         Driver.Run(1);
-        Assert.NotNull(shown.Gradient);
+        Assert.True(shown.Gradient is var (top, foot) && top != foot);
         Assert.Null(plain.Gradient);
 
         quick.RainbowEnabled = false;

@@ -100,15 +100,28 @@ public class NavigationTests : ScreenTest
         };
     }
 
-    [Fact]
-    public void ASharedDimmerStaysBehindItsPopupsUntilTheLastHasGone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASharedDimmerStaysBehindItsPopupsUntilTheLastHasGone(bool isFirstBuiltElsewhere)
     {
         UIConfirmationPopup first = new(), second = new();
-        var dimmer = new SharedMenuDimmer(first, second);
+        var dimmer = isFirstBuiltElsewhere ? new SharedMenuDimmer(second) : new SharedMenuDimmer(first, second);
         dimmer.DimmerHide += Note("gone");
-        Scene(dimmer);
+        Scene(dimmer, isFirstBuiltElsewhere ? first : null);
+        if (isFirstBuiltElsewhere)
+        {
+            dimmer.Serve(first);
+            dimmer.Serve(first);
+        }
 
         first.Show("", "", "Common_OK", second.Show);
+        Driver.Run(0.5f);
+        var backdrop = dimmer.Root.GetAllInChildren<Canvas>().Single(canvas => canvas.SceneObject is Box);
+        Assert.Equal(!isFirstBuiltElsewhere, ((PopupFrame)first.Root).Dimmer.Enabled);
+        Assert.True(backdrop.SceneObject.IsActiveInHierarchy);
+        Assert.True(backdrop.SortingOrder < first.Root.Require<Canvas>().SortingOrder);
+
         Driver.Click("Confirm");
         Driver.Run(0.5f);
         Assert.Empty(Calls);
@@ -116,6 +129,7 @@ public class NavigationTests : ScreenTest
         Driver.Click("Close");
         Driver.Run(0.5f);
         Assert.Equal(["gone"], Calls);
+        Assert.False(backdrop.SceneObject.IsActiveInHierarchy);
     }
 
     private NotingPage Page(string name) => new NotingPage(call => Calls.Add($"{call} {name}")).Named(name);

@@ -1,11 +1,18 @@
 using Tavrets.Engine;
+using Tavrets.Engine.UI;
 
 namespace Corvane.UIAnimations;
 
 /// <summary>Shows sprites one after another on an image, a sprite in the world or a mesh.</summary>
 public sealed class AnimationSpriteSequence : AnimationPulse
 {
-    public IReadOnlyList<Sprite?> Sprites { get; set; } = [];
+    private int _currentFrameIndex = -1;
+
+    public IReadOnlyList<Sprite?> Sprites
+    {
+        get;
+        set => (field, _currentFrameIndex) = (value, -1);
+    } = [];
 
     public int FrameCount => Sprites.Count;
 
@@ -21,12 +28,17 @@ public sealed class AnimationSpriteSequence : AnimationPulse
 
     public void SetFrame(int index)
     {
-        if (FrameCount == 0)
+        if (FrameCount == 0 || index == _currentFrameIndex)
             return;
 
-        var sprite = Sprites[Math.Clamp(index, 0, FrameCount - 1)];
+        _currentFrameIndex = Math.Clamp(index, 0, FrameCount - 1);
+        var sprite = Sprites[_currentFrameIndex];
         TargetObject.Get<ISpriteHolder>()?.Sprite = sprite;
         TargetObject.Get<MeshRenderer>()?.Sprite = sprite;
+
+        // An image with no picture for a frame shows nothing for it, rather than a blank rectangle.
+        if (TargetObject.Get<Image>() is { } image)
+            image.Enabled = sprite is not null;
     }
 
     protected override void RestoreDefault() => SetFrame(0);

@@ -13,13 +13,15 @@ public enum NotificationState
 /// <summary>The state of every notification badge, with the conditions that held when it was last evaluated.</summary>
 public sealed class Badges(PlayerManager player) : PlayerPart(player)
 {
-    private const int BadgeFlagBits = 56;
-    private const long BadgeFlagMask = (1L << BadgeFlagBits) - 1;
+    /// <summary>How many conditions a badge may have: one bit each, below its state.</summary>
+    public const int FlagBitCount = 56;
+
+    public const long FlagBitMask = (1L << FlagBitCount) - 1;
 
     public bool TryGetNotificationStateAndFlags(NotificationKey key, out NotificationState state, out long flags)
     {
         var isKnown = Local.NotificationInfo.TryGetValue(key, out var packed);
-        (state, flags) = ((NotificationState)(packed >> BadgeFlagBits), packed & BadgeFlagMask);
+        (state, flags) = ((NotificationState)(packed >> FlagBitCount), packed & FlagBitMask);
         return isKnown;
     }
 
@@ -28,7 +30,7 @@ public sealed class Badges(PlayerManager player) : PlayerPart(player)
 
     public void SetNotificationStateAndFlags(NotificationKey key, NotificationState state, long flags)
     {
-        Save(local => local.NotificationInfo[key] = flags | ((long)state << BadgeFlagBits));
+        Save(local => local.NotificationInfo[key] = flags | ((long)state << FlagBitCount));
         Changed?.Invoke(key);
     }
 

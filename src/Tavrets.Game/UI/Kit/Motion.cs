@@ -48,6 +48,15 @@ public static class Motion
     public static AnimationPulseScale Throb(float amount = 0.05f, float seconds = 1.2f) =>
         Endless(new AnimationPulseScale { ScaleAmount = new Vector3(amount, amount, 0) }, seconds);
 
+    /// <summary>Swells and shrinks while it plays, easing in and out of it rather than jumping when started or stopped.</summary>
+    public static AnimationPulseScaleSmooth Swell(float amount = 0.05f, float seconds = 1.2f) => new()
+    {
+        ScaleAmount = new Vector3(amount, amount, 0),
+        Duration = seconds,
+        EaseType = PulseType.sin,
+        Loop = true,
+    };
+
     /// <summary>Floats up and down for ever.</summary>
     public static AnimationPulsePosition Bob(float height = 4, float seconds = 2) =>
         Endless(new AnimationPulsePosition { PulseOffset = new Vector3(0, height, 0) }, seconds);

@@ -39,6 +39,13 @@ public abstract class LongPressControllerBase : Component, IPointerListener
             OnLongPress?.Invoke();
     }
 
+    public void OnPressUp() => CancelPress();
+
+    public void OnPressExit() => CancelPress();
+
+    /// <summary>Gives the press up, as when what was held goes away.</summary>
+    public void Cancel() => CancelPress();
+
     public void CancelPress()
     {
         if (_pressStarted)
@@ -48,11 +55,11 @@ public abstract class LongPressControllerBase : Component, IPointerListener
 
     void IPointerListener.OnPointerDown(Vector2 point) => OnPressDown();
 
-    void IPointerListener.OnPointerUp(Vector2 point) => CancelPress();
+    void IPointerListener.OnPointerUp(Vector2 point) => OnPressUp();
 
-    void IPointerListener.OnPointerExit(Vector2 point) => CancelPress();
+    void IPointerListener.OnPointerExit(Vector2 point) => OnPressExit();
 
-    protected override void OnDisabled() => CancelPress();
+    protected override void OnDisabled() => Cancel();
 
     protected override void Update()
     {

@@ -59,9 +59,8 @@ public sealed class RichTextRainbowDriver
             if (_substrings[0].RainbowEnabled)
             {
                 _lettersColor = Maths.Repeat(_lettersColor + Time.UnscaledDelta * colorSpeed, 1);
-                var top = ColorUtility.GetRainbowColor(_lettersColor);
-                GetColorAndIncrementPhase(_lettersColor, out var bottom, colorIncrease);
-                label.Gradient = (top, bottom);
+                var foot = GetColorAndIncrementPhase(_lettersColor, out var top, colorIncrease);
+                label.Gradient = (top, ColorUtility.GetRainbowColor(foot));
             }
             else
             {

@@ -7,7 +7,7 @@ public sealed class SharedMenuDimmer(params IEnumerable<SceneItem?> popups) : Wi
 {
     private readonly AnimationFade _dim = Motion.Fade();
     private readonly Box _dimmer = Kit.Dimmer().Inactive();
-    private List<UIMenuBase> _menus = [];
+    private readonly List<UIMenuBase> _menus = [];
     private bool _isDimmerActive;
     private int _countVisible;
 
@@ -21,17 +21,34 @@ public sealed class SharedMenuDimmer(params IEnumerable<SceneItem?> popups) : Wi
         (_isDimmerActive, _countVisible, _dimmer.Active) = (false, 0, false);
     }
 
+    /// <summary>
+    /// Takes in a popup that lives elsewhere in the scene, as a screen built when it is first asked for does, and turns its own backdrop
+    /// off, since this one stands behind it.
+    /// </summary>
+    public void Serve(UIMenuBase popup)
+    {
+        if (_menus.Contains(popup))
+            return;
+
+        popup.Root.GetInChildren<PopupFrame>(includeInactive: true)?.Undimmed();
+        Count(popup);
+        _countVisible += popup.IsVisible ? 1 : 0;
+    }
+
     protected override Element Build() => Kit.Stack(_dimmer.InBand(Band.Popup), _dim.On(_dimmer)).Fill().With(popups);
 
     protected override void OnAttached()
     {
         _dim.AnimationEnded += OnDimEnded;
-        _menus = Root.GetAllInChildren<UIMenuBase>(includeInactive: true);
-        foreach (var menu in _menus)
-        {
-            menu.MenuShow += () => _countVisible++;
-            menu.MenuHide += () => _countVisible = Math.Max(_countVisible - 1, 0);
-        }
+        foreach (var menu in Root.GetAllInChildren<UIMenuBase>(includeInactive: true))
+            Count(menu);
+    }
+
+    private void Count(UIMenuBase menu)
+    {
+        _menus.Add(menu);
+        menu.MenuShow += () => _countVisible++;
+        menu.MenuHide += () => _countVisible = Math.Max(_countVisible - 1, 0);
     }
 
     protected override void Update()
@@ -45,7 +62,9 @@ public sealed class SharedMenuDimmer(params IEnumerable<SceneItem?> popups) : Wi
             _dimmer.Require<Canvas>().SortingOrder = LowestPopupOrder() - 1;
     }
 
-    private int LowestPopupOrder() => _menus.Where(menu => menu.IsVisible).Min(menu => menu.Root.Get<Canvas>()?.SortingOrder) ?? 0;
+    // A popup's own layer may be set on its frame rather than on its root.
+    private int LowestPopupOrder() =>
+        _menus.Where(menu => menu.IsVisible).Min(menu => menu.Root.GetInChildren<Canvas>()?.SortingOrder) ?? 0;
 
     private void OnDimEnded()
     {

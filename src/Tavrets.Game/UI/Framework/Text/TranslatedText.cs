@@ -11,6 +11,7 @@ public sealed class TranslatedText : Widget
     private string _textID;
     private object?[]? _stringParameters;
 
+    // Every text of ours is drawn by the one kind of label, which is given here rather than looked for beside the component.
     public TranslatedText(Label label, string textID = "", object?[]? parameters = null)
     {
         (Label, _textID, _stringParameters) = (label, textID, parameters);

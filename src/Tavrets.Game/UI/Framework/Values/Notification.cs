@@ -12,6 +12,7 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 {
     private const float UpdateTimeInterval = 1;
 
+    // A mark's art follows its type, which it keeps for life, so the art is chosen once, here.
     private readonly Element _large = (type == Type.Ad ? Kit.Icon("Icon_Video", 26).With(Motion.Appear()) : (Element)Kit.Badge())
         .Over(Anchor.Center).With(Motion.Hop(3)).Named("New").Inactive();
 
@@ -91,7 +92,10 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 /// <summary>The rules that keep most marks from new players.</summary>
 public static class Notifications
 {
-    public const int FlagBitCount = 56;
+    public const int FlagBitCount = Badges.FlagBitCount;
+
+    /// <summary>The conditions' part of a badge's stored value; its state stands above.</summary>
+    public const long FlagBitMask = Badges.FlagBitMask;
 
     public static bool ShouldDisplayAllNotifications() => PlayerManager.Instance.HasReachedAllNotificationsLevel();
 

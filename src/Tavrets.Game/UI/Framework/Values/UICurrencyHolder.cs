@@ -7,10 +7,13 @@ public sealed class UICurrencyHolder(CurrencyType currencyType = CurrencyType.Bu
 
     public CurrencyType CurrencyType { get; set; } = currencyType;
 
+    /// <summary>Shows the balance as it is now; one that shows already keeps the amount it showed, unless it is of another currency.</summary>
     public void Activate(CurrencyType currencyType, bool hasEnoughCurrency)
     {
+        var isOther = currencyType != CurrencyType;
         (CurrencyType, Active) = (currencyType, true);
-        ShowAmount();
+        if (isOther)
+            ShowAmount();
         SetAmountColor(hasEnoughCurrency);
     }
 

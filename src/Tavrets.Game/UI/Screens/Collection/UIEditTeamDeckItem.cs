@@ -31,7 +31,7 @@ public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
 
     public int SlotIndex { get; private set; }
 
-    public Toggle SelectionToggle { get; private set; } = null!;
+    public LongPressToggle SelectionToggle { get; private set; } = null!;
 
     /// <summary>The creature's collection picture.</summary>
     public Image CreatureImage { get; } = Kit.Picture().Named("CreatureImage").Size(58, 58);
@@ -127,7 +127,7 @@ public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
             CreatureImage,
             Kit.Stack(Kit.Stack(BattleInfo).Scaled(PanelScale)).Size(Width, 26)).Gap(0).Named("CreatureObject");
         _creatureInfoTransform = Kit.Stack(CreatureObject).At(Anchor.Bottom);
-        SelectionToggle = new Toggle(
+        SelectionToggle = new LongPressToggle(
             Kit.Well().Fill(), MarkerBackPiece, Kit.Stack(SlotIcon, MarkerIcon, _creatureInfoTransform).Fill())
         { Group = slots };
         SelectionToggle.ValueChanged += isOn =>

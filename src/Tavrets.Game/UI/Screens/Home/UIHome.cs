@@ -30,6 +30,8 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
 
     private static PlayerManager Player => PlayerManager.Instance;
 
+    private static string[] ChestPopups => [ChestInventory, nameof(UIChestInfo)];
+
     private static MenuController Menus => MenuController.Instance;
 
     /// <summary>
@@ -47,6 +49,14 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _loadoutSelect.LoadoutIndexChanged += OnLoadoutChanged;
         _dailiesButton.StateChanged += GreyDailies;
         InitializeBadges();
+
+        // The chests' popups give way to one another over this screen, and one backdrop stays behind them all the while.
+        Menus.ScreenAdded += ServeChestPopup;
+        foreach (var name in ChestPopups)
+        {
+            if (Menus.Peek<UIMenuBase>(name) is { } built)
+                ServeChestPopup(built);
+        }
     }
 
     protected override void OnEnabled()
@@ -78,7 +88,11 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         TranslationSystem.Instance.OnLanguageChanged -= OnLanguageChanged;
     }
 
-    protected override void OnDestroyed() => _background?.Load.Dispose();
+    protected override void OnDestroyed()
+    {
+        Menus?.ScreenAdded -= ServeChestPopup;
+        _background?.Load.Dispose();
+    }
 
     protected override void OnShow()
     {
@@ -104,6 +118,12 @@ public sealed partial class UIHome : UIMenuBase, INoticeBoard
         _boostButton.Tick();
         if (Menus.CurrentMenu == this)
             Player.PollRefetch();
+    }
+
+    private void ServeChestPopup(UIMenuBase screen)
+    {
+        if (ChestPopups.Contains(screen.Root.Name))
+            _chestDimmer.Serve(screen);
     }
 
     // The quests look closed while the tutorial holds the button, or when the configuration leaves them out.

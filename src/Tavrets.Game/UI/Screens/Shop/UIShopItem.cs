@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.UIAnimations;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Utils;
@@ -29,6 +30,7 @@ public sealed class UIShopItem : Widget
     private Action? _onClick;
     private Action? _onMore;
     private Func<bool>? _isUnseen;
+    private AnimationPulseScaleSmooth? _readyPulse;
     private Badge? _badge;
     private Action? _setUp;
     private bool _isSoldOut;
@@ -55,7 +57,7 @@ public sealed class UIShopItem : Widget
     public static UIShopItem FreeChest(long readyAt, Action onClick)
     {
         var item = new UIShopItem("FreeChest") { _tone = Tone.Green, _onClick = () => Buying(onClick) };
-        item._visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(Motion.Throb());
+        item._visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(item._readyPulse = Motion.Swell());
         item._title.SetTextAndParameters("Shop_FreeChest");
         (item._countsDownTo, item._readyAtEnd) = (readyAt, true);
         return item;
@@ -289,6 +291,12 @@ public sealed class UIShopItem : Widget
             _glow.Active = ready;
             if (_visual is Element picture)
                 picture.IsGreyed = !ready;
+
+            // The chest swells while it can be claimed, and settles back while it is waited for.
+            if (ready && _readyPulse?.IsPlaying() == false)
+                _readyPulse.Play(true);
+            else if (!ready && _readyPulse?.IsPlaying() == true)
+                _readyPulse.Stop();
         }
     }
 

@@ -1,15 +1,22 @@
+using Corvane.UIAnimations;
+
 namespace Tavrets.UI;
 
 /// <summary>A few words that slam onto the battlefield, stay a moment and hide themselves.</summary>
-public sealed class BattleBanner(string key, float fontSize, Color color, float seconds, string? icon = null) : Widget
+/// <param name="isSequence">Whether the banner plays as a sequence that ends by switching it off, rather than as one group.</param>
+public sealed class BattleBanner(string key, float fontSize, Color color, float seconds, string? icon = null, bool isSequence = false) : Widget
 {
-    private Animator _animator = null!;
+    private const float SlamSeconds = 0.24f;
+    private const float FadeInSeconds = 0.1f;
+    private const float StripeSeconds = 0.14f;
+    private const float LeaveSeconds = 0.2f;
+
+    private AnimationUnit _animation = null!;
 
     public void Play()
     {
         Active = true;
-        _animator.Play(key);
-        _animator.Evaluate();
+        _animation.Play(true);
     }
 
     protected override Element Build()
@@ -19,12 +26,40 @@ public sealed class BattleBanner(string key, float fontSize, Color color, float 
         var words = Kit.Row(icon is null ? null : Kit.Icon(icon, fontSize * 1.3f), text).AtMost(width: 350);
         var stripe = new Box(Theme.Ink.WithAlpha(0.55f)).Size(Screen.Width + 40, fontSize * 1.7f).Rotated(3).Floating();
         var sparks = new ParticleSystem(RewardSparkles.Burst() with { Colors = [Color.White, color], Area = new Vector2(140, 10) });
-        var leaves = seconds - 0.2f;
-        _animator = new Animator(new AnimationClip(key, seconds)
-            .Key(words, ClipChannel.Scale, (0, 2.4f), (0.14f, 0.9f), (0.24f, 1), (leaves, 1.06f), (seconds, 1.4f))
-            .Key(words, ClipChannel.Alpha, (0, 0), (0.1f, 1), (leaves, 1), (seconds, 0))
-            .Key(stripe, ClipChannel.ScaleY, (0, 0), (0.14f, 1), (leaves, 1), (seconds, 0))
-            .Event(seconds, () => Active = false));
-        return Kit.Stack(stripe, new SceneObject("Sparks", sparks), words.Rotated(3), _animator).Inactive();
+
+        // Each part comes in, holds, and goes in one play, so that together they last the banner's seconds.
+        var slam = new AnimationContainerGroup(
+            ThereAndBack(
+                new AnimationScale
+                {
+                    StartingScale = new Vector3(2.4f, 2.4f, 1),
+                    ExitScale = new Vector3(1.4f, 1.4f, 1),
+                    EaseTypeIn = AnimationEasing.EaseType.easeOutBack,
+                },
+                SlamSeconds).On(words),
+            ThereAndBack(new AnimationFade(), FadeInSeconds).On(words),
+            ThereAndBack(new AnimationScale { StartingScale = new Vector3(1, 0, 1), ExitScale = new Vector3(1, 0, 1) }, StripeSeconds).On(stripe));
+        var root = Kit.Stack(stripe, new SceneObject("Sparks", sparks), words.Rotated(3)).Inactive();
+        if (isSequence)
+        {
+            _animation = new AnimationContainerSequence(
+                slam, new AnimationEventSetActive { ActionSetActive = AnimationEventSetActive.SetActiveAction.Deactivate }.On(root));
+        }
+        else
+        {
+            _animation = slam;
+            slam.AnimationEnded += () => Active = false;
+        }
+
+        return root.With(_animation);
+    }
+
+    private T ThereAndBack<T>(T tween, float inSeconds)
+        where T : AnimationInOut
+    {
+        (tween.DurationIn, tween.DurationOut, tween.PlayTransition) = (inSeconds, LeaveSeconds, true);
+        (tween.TransitionDelay, tween.EaseTypeOut, tween.TimeChannel) =
+            (seconds - inSeconds - LeaveSeconds, AnimationEasing.EaseType.easeInQuad, AnimationAbstract.TimeTypes.Scaled);
+        return tween;
     }
 }

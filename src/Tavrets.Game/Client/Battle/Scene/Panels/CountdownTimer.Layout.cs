@@ -1,3 +1,5 @@
+using Corvane.UIAnimations;
+
 namespace Tavrets.UI;
 
 public partial class CountdownTimer
@@ -22,10 +24,14 @@ public partial class CountdownTimer
     private readonly TranslatedText _autoDeploy = Kit.Text("Battle_AutoDeploy", Theme.Small.In(Theme.Yellow)).Wrapped();
     private readonly TranslatedText _waitingMessage = Kit.Text("Battle_Waiting");
     private readonly Row _waitingDots = Kit.Spinner(10);
+
+    // The notice of waiting appears at once, and fades before it goes.
+    private readonly AnimationFade _waitingForPlayerFade = new() { DurationIn = 0, DurationOut = WaitingFadeSeconds };
+    private AnimatedContent _waitingForPlayer = null!;
     private readonly Image _noConnection = Kit.Icon("Icon_Signal", 30).Tinted(Theme.Bad).With(Motion.Blink(0.8f)).Inactive();
     private readonly BattleBanner _goMessage = new("Battle_Go", 62, Theme.Good, 0.95f);
-    private readonly BattleBanner _doubleDamageMessage = new("Battle_DoubleDamage", 32, Tone.Gold.Face, 1.9f, "Icon_Swords");
-    private readonly BattleBanner _tripleDamageMessage = new("Battle_TripleDamage", 32, Theme.Bad, 1.9f, "Icon_Skull");
+    private readonly BattleBanner _doubleDamageMessage = new("Battle_DoubleDamage", 32, Tone.Gold.Face, 1.9f, "Icon_Swords", isSequence: true);
+    private readonly BattleBanner _tripleDamageMessage = new("Battle_TripleDamage", 32, Theme.Bad, 1.9f, "Icon_Skull", isSequence: true);
     private Column _countdown = null!;
     private Box _waiting = null!;
 
@@ -34,12 +40,13 @@ public partial class CountdownTimer
         var prompt = Notice(_hand, Kit.Column(_prompt, _autoDeploy.AtMost(width: PromptWidth)).Gap(2)).Named("Prompt");
         _countdown = Kit.Column(_timeDisplay, prompt).Gap(DigitGap).Named("Countdown").With(Motion.Appear()).Inactive();
         _waiting = Notice(_noConnection, _waitingMessage, _waitingDots).Named("Waiting").With(Motion.Appear()).Inactive();
+        _waitingForPlayer = new AnimatedContent(_waiting, _waitingForPlayerFade);
         return new Element(
             Kit.Column(_countdown, _waiting).At(Anchor.Top, y: -78),
             _goMessage.At(Anchor.Center, y: BannerHeight - 30),
             _doubleDamageMessage.At(Anchor.Center, y: BannerHeight),
             _tripleDamageMessage.At(Anchor.Center, y: BannerHeight))
-        { IgnoresPointer = true }.Fill().InBand(Band.Page);
+        { IgnoresPointer = true }.Fill().InBand(Band.Page).With(_waitingForPlayer);
     }
 
     private static Box Notice(params IEnumerable<SceneItem?> items) =>

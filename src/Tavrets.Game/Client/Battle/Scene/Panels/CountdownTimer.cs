@@ -6,7 +6,6 @@ public sealed partial class CountdownTimer : Widget
     private float _remainingTime;
     private int _shownSeconds;
     private bool _isPaused;
-    private bool _isWaitingOver;
 
     public void StartCountdown(float seconds)
     {
@@ -49,14 +48,17 @@ public sealed partial class CountdownTimer : Widget
     public void ShowWaitingForPlayer(bool isReconnect)
     {
         _waitingMessage.Text = isReconnect ? "Battle_Reconnect" : "Battle_Waiting";
-        (_waiting.Active, _waiting.Opacity, _isWaitingOver) = (true, 1, false);
+        _waitingForPlayer.Show();
     }
 
     public void HideWaitingForPlayer(bool immediate)
     {
-        _isWaitingOver = true;
-        if (immediate)
-            _waiting.Active = false;
+        _waitingForPlayer.Hide();
+        if (!immediate)
+            return;
+
+        _waitingForPlayerFade.Stop();
+        _waiting.Active = false;
     }
 
     public void ShowNoConnection() => (_noConnection.Active, _waitingDots.Active) = (true, false);
@@ -71,7 +73,5 @@ public sealed partial class CountdownTimer : Widget
     {
         if (IsRunning() && !_isPaused)
             SetCountdown(_remainingTime - Time.UnscaledDelta);
-        if (_isWaitingOver && _waiting.Active)
-            _waiting.Active = (_waiting.Opacity -= Time.UnscaledDelta / WaitingFadeSeconds) > 0;
     }
 }

@@ -6,15 +6,26 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
     private readonly Row _waveRow = Kit.Row().Gap(26);
     private readonly List<UITrialsWaveIcon> _waveIcons = [];
     private readonly TranslatedText _fallenText = Kit.Text("Trials_Fallen", Theme.Normal, 0);
+    private readonly SwapAlternateColor _swapAlternateColor = new();
+    private readonly SwapAlternateMaterial _swapAlternateMaterial = new();
     private Row _fallenIndicator = null!;
     private Row _zeroDeathIndicator = null!;
 
+    // While the run is still without a loss, where it stands is written in gold, with letters edged to match.
+    private static FontMaterial FlawlessFont => Theme.Title.Material with { Outline = Color.Hex("7a4100") };
+
     protected Column BuildStanding() => Kit.Column(
-        Kit.Row(BattleNumberText, WaveNumberText).Gap(16),
+        Kit.Row(FlawlessLook(BattleNumberText), FlawlessLook(WaveNumberText)).Gap(16).With(_swapAlternateColor, _swapAlternateMaterial),
         Kit.Well(new Box(Theme.Ink).Tall(8).Inset(19, 0).FillWidth(), _waveRow).Pad(26, 10).Rounded(29),
         _zeroDeathIndicator = Kit.Row(
             Kit.Icon("Icon_Flawless", 26), Kit.Text("Trials_ZeroDeathBanner").With(new UIRichTextRainbowMultiple())),
         _fallenIndicator = Kit.Row(Kit.Icon("Icon_Skull", 26), _fallenText)).Gap(10);
+
+    private static TranslatedText FlawlessLook(TranslatedText text)
+    {
+        text.Label.With(new AlternateColorRichTextUI(FontColors.Current.FlawlessColor), new AlternateMaterialRichTextUI(FlawlessFont));
+        return text;
+    }
 
     /// <param name="stateName">The name of the screen's animation.</param>
     /// <returns>The beginning of the screen's animation, in which the wave is ticked off.</returns>
@@ -25,6 +36,8 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
         SetPosition(battleNumber, waveNumber);
         _fallenText.SetStringParameters(nbFallen);
         (_fallenIndicator.Active, _zeroDeathIndicator.Active) = (!isStreakAlive, isStreakAlive);
+        _swapAlternateColor.SetAlternateColor(isStreakAlive);
+        _swapAlternateMaterial.SetAlternateMaterial(isStreakAlive);
 
         for (var number = 1; number <= Trials.GetWavesPerBattle(); number++)
         {
