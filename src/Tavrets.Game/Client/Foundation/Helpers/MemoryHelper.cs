@@ -9,11 +9,14 @@ public static class MemoryHelper
     /// </summary>
     public static void CleanupAsync() => Stage.Current.Post(Stage.Current.Assets.Rasters.Sweep);
 
-    /// <summary>Cleans up at the start of the next frame, when this frame's destroyed objects are gone, and then calls back.</summary>
+    /// <summary>
+    /// Cleans up now and then calls back. Its callers have waited for what they let go of to be gone, as the loading flow does for two
+    /// frames after the old scenes are unloaded, so that a further frame's wait would only hold up what follows.
+    /// </summary>
     public static void CleanupAsync(Action completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
-        CleanupAsync();
-        Stage.Current.Post(completed);
+        Stage.Current.Assets.Rasters.Sweep();
+        completed();
     }
 }
