@@ -55,11 +55,9 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
 
     public void HideNextMissionNotification()
     {
+        // A mission that has never shown its notice has none to hide.
         if (_nextMissionNotificationAnimator is not { } animator)
-        {
-            _nextMissionNotification.Active = false;
             return;
-        }
 
         animator.Play(AnimName.NoticeHide);
         animator.Evaluate();
