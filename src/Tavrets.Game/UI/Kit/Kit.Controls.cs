@@ -122,28 +122,11 @@ public static partial class Kit
         var captionStyle = tone == Tone.Cream ? Theme.Dark.Sized(style.Size) : style;
         var caption = Text(key, captionStyle).Named("Caption");
         var face = Card(tone, Row(icon is null ? null : Icon(icon, iconSize), caption).Gap(5)).Pad(iconSize * 0.6f, 4, iconSize * 0.6f, 8);
-        var button = new KitButton(onClick, face.Fill()) { Face = face, Caption = caption }.Named(key == "" ? "Button" : key);
 
         // Outlined words lose their brightness on a button that cannot be pressed; dark ones on cream stay as they are.
-        if (captionStyle.Material == Theme.Outlined)
-            DullsWhileOff(button, caption.Label);
-        return button;
-    }
-
-    // What dulls the caption is put on the button the first time it is turned off, which most buttons never are.
-    private static void DullsWhileOff(KitButton button, Label caption)
-    {
-        button.StateChanged += TurnedOff;
-
-        void TurnedOff()
-        {
-            if (button.Interactable)
-                return;
-
-            button.StateChanged -= TurnedOff;
-            caption.With(new TextMaterialSelector(notInteractable: Theme.Dulled));
-            button.With(new ButtonEffectTextMaterial());
-        }
+        var dulled = captionStyle.Material == Theme.Outlined ? Theme.Dulled : null;
+        return new KitButton(onClick, face.Fill()) { Face = face, Caption = caption, DulledCaption = dulled }
+            .Named(key == "" ? "Button" : key);
     }
 
     private static Toggle Dressed(Toggle toggle, Action<bool>? onChanged, Action<float> show)
