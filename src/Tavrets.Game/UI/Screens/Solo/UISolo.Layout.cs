@@ -8,7 +8,6 @@ public partial class UISolo
 
     private readonly MapDialogueView _mapDialogueView = new();
     private readonly UiStarCompletionPopup _starCompletionPopup = new();
-    private readonly UIConfirmationPopup _givenUpPopup = new UIConfirmationPopup().Named("GivenUp");
     private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 220).With(Motion.Appear());
     private readonly Ribbon _labelWorlds = Kit.Ribbon("Solo_Worlds", Tone.Purple).With(Motion.Appear());
     private UIDifficultyToggle[] _difficultyToggles = [];
@@ -17,6 +16,7 @@ public partial class UISolo
     private KitButton _buttonBack = null!;
     private Element _controls = null!;
     private Animator _cameraShakeAnimator = null!;
+    private UIConfirmationPopup? _givenUpPopup;
     private UIConfirmationPopup? _lockedPopup;
 
     protected override Element Build()
@@ -38,11 +38,12 @@ public partial class UISolo
             views.Fill(),
             _controls.Fill().Inset(8, Theme.HeaderHeight + 8, 8, Theme.DockHeight + 8),
             _starCompletionPopup.Inactive(),
-            _mapDialogueView,
-            _givenUpPopup).Edit(page => page.CatchesPointer = true);
+            _mapDialogueView).Edit(page => page.CatchesPointer = true);
     }
 
-    // Most visits to the map never press a locked tab, so its popup is only made at the first press.
+    // Most visits to the map give up no battle and press no locked tab, so these popups are only made when first needed.
+    private UIConfirmationPopup GivenUpPopup => _givenUpPopup ??= Root.Add(new UIConfirmationPopup().Named("GivenUp"));
+
     private UIConfirmationPopup LockedPopup => _lockedPopup ??= Root.Add(new UIConfirmationPopup().Named("DifficultyLocked"));
 
     // Up and down only, because the map is no wider than the screen.

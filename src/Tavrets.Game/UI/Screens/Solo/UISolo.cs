@@ -88,7 +88,7 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     public void ShowGivenUp()
     {
         Sound.Post("UI_PVP_Rewards_Callout_Fail");
-        _givenUpPopup.ShowWithStringID("Solo_GivenUp_Title", "Solo_GivenUp_Message", "Common_OK", messageParameters: MissionManager.MissionCost);
+        GivenUpPopup.ShowWithStringID("Solo_GivenUp_Title", "Solo_GivenUp_Message", "Common_OK", messageParameters: MissionManager.MissionCost);
     }
 
     public void PrepareForWorldReveal(WorldID worldID)
