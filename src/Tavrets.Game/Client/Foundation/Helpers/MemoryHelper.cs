@@ -9,11 +9,16 @@ public static class MemoryHelper
     /// </summary>
     public static void CleanupAsync() => Stage.Current.Post(Stage.Current.Assets.Rasters.Sweep);
 
-    /// <summary>
-    /// Cleans up now and then calls back. Its callers have waited for what they let go of to be gone, as the loading flow does for two
-    /// frames after the old scenes are unloaded, so that a further frame's wait would only hold up what follows.
-    /// </summary>
+    /// <summary>Cleans up at the start of the next frame, when this frame's destroyed objects are gone, and then calls back.</summary>
     public static void CleanupAsync(Action completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        CleanupAsync();
+        Stage.Current.Post(completed);
+    }
+
+    /// <summary>Cleans up now and then calls back, for a caller that has already waited for what it let go of to be gone.</summary>
+    public static void Cleanup(Action completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
         Stage.Current.Assets.Rasters.Sweep();
