@@ -176,6 +176,21 @@ public sealed class HomeScreenJourneys
         Assert.False(game.Sees("CelebrationReminder"));
     }
 
+    [Fact]
+    public void TheSettingsButtonIsMarkedWhileTheHelpDeskHasMessagesToRead()
+    {
+        using var game = Journey.NewPlayer();
+        Assert.False(game.Sees("HelpUnread"));
+
+        var unread = HelpManager.Instance.UnreadMessages;
+        foreach (var (count, marked) in new[] { (2, true), (0, false), (1, true) })
+        {
+            unread.Value = count;
+            game.Run(0.2f);
+            Assert.Equal(marked, game.Sees("HelpUnread"));
+        }
+    }
+
     private static int StoredLoadout(GameDriver game)
     {
         var index = -1;

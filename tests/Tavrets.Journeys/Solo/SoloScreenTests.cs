@@ -190,7 +190,9 @@ public sealed class SoloScreenTests
         // The mission still to win is the one that the player is pointed to; those won have no notice.
         Assert.False(noticeWhileWaiting);
         Assert.True(Badge("NextMissionNotice")!.IsActiveInHierarchy);
-        Assert.False(Badge("NextMissionNotice", "Mission1")!.IsActiveInHierarchy || Badge("NextMissionNotice", "Mission2")!.IsActiveInHierarchy);
+        Assert.False(Shows("Mission1") || Shows("Mission2"));
+
+        bool Shows(string mission) => Badge("NextMissionNotice", mission)?.IsActiveInHierarchy == true;
 
         SceneObject? Badge(string name, string mission = "Mission3") => game.Stage.Scenes.Find(mission)?.Parent?.Find(name);
     }

@@ -121,11 +121,11 @@ public static partial class Kit
     {
         var captionStyle = tone == Tone.Cream ? Theme.Dark.Sized(style.Size) : style;
         var caption = Text(key, captionStyle).Named("Caption");
+        var face = Card(tone, Row(icon is null ? null : Icon(icon, iconSize), caption).Gap(5)).Pad(iconSize * 0.6f, 4, iconSize * 0.6f, 8);
 
         // Outlined words lose their brightness on a button that cannot be pressed; dark ones on cream stay as they are.
-        caption.Label.With(new TextMaterialSelector(notInteractable: captionStyle.Material == Theme.Outlined ? Theme.Dulled : null));
-        var face = Card(tone, Row(icon is null ? null : Icon(icon, iconSize), caption).Gap(5)).Pad(iconSize * 0.6f, 4, iconSize * 0.6f, 8);
-        return new KitButton(onClick, face.Fill()) { Face = face, Caption = caption }.With(new ButtonEffectTextMaterial())
+        var dulled = captionStyle.Material == Theme.Outlined ? Theme.Dulled : null;
+        return new KitButton(onClick, face.Fill()) { Face = face, Caption = caption, DulledCaption = dulled }
             .Named(key == "" ? "Button" : key);
     }
 

@@ -121,7 +121,9 @@ public sealed class LoadingFlowManager(SceneObject masterCamera) : Singleton<Loa
             if (++calls < 2)
                 return;
             _preLoadScene = null;
-            MemoryHelper.CleanupAsync(load);
+
+            // The wait has let go of what the old scenes held, so memory is cleaned now rather than at the start of a third frame.
+            MemoryHelper.Cleanup(load);
         };
     }
 

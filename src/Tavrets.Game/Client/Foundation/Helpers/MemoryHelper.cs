@@ -16,4 +16,12 @@ public static class MemoryHelper
         CleanupAsync();
         Stage.Current.Post(completed);
     }
+
+    /// <summary>Cleans up now and then calls back, for a caller that has already waited for what it let go of to be gone.</summary>
+    public static void Cleanup(Action completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        Stage.Current.Assets.Rasters.Sweep();
+        completed();
+    }
 }

@@ -1,7 +1,8 @@
 namespace Tavrets.UI;
 
 /// <summary>
-/// What every control of the kit does by itself: it taps and gives when pressed, springs back, and greys while it cannot be used.
+/// What every control of the kit does by itself: it taps and gives when pressed, springs back, and greys (and a button dulls its caption)
+/// while it cannot be used.
 /// </summary>
 public sealed class ControlFeel(Control control, Element moving) : Component
 {
@@ -45,7 +46,11 @@ public sealed class ControlFeel(Control control, Element moving) : Component
         if (control.IsPressed && !_wasPressed)
             Sound.Post("UI_Menu_Tap");
         if (control.Interactable != _wasInteractable)
+        {
             control.IsGreyed = GreysOut && !control.Interactable;
+            if (!control.Interactable)
+                (control as KitButton)?.OnTurnedOff();
+        }
         (_wasPressed, _wasInteractable) = (control.IsPressed, control.Interactable);
     }
 }

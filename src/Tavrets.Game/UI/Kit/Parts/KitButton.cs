@@ -4,6 +4,7 @@ namespace Tavrets.UI;
 public class KitButton : Button
 {
     private readonly ControlFeel _feel;
+    private bool _dulls;
 
     public KitButton(Action? onClick, params IEnumerable<SceneItem?> items)
         : base(onClick)
@@ -21,10 +22,24 @@ public class KitButton : Button
     /// <summary>Null on a button without words.</summary>
     public TranslatedText? Caption { get; init; }
 
+    /// <summary>The finish of the caption while the button cannot be pressed; none keeps the caption's own.</summary>
+    public FontMaterial? DulledCaption { get; init; }
+
     /// <summary>Whether the button loses its colour while it is not interactable.</summary>
     public bool GreysOut
     {
         get => _feel.GreysOut;
         set => _feel.GreysOut = value;
+    }
+
+    // What dulls the caption is put on the first time the button is turned off, which most buttons never are.
+    internal void OnTurnedOff()
+    {
+        if (DulledCaption is not { } dulled || Caption is null || _dulls)
+            return;
+
+        _dulls = true;
+        Caption.Label.With(new TextMaterialSelector(notInteractable: dulled));
+        this.With(new ButtonEffectTextMaterial());
     }
 }

@@ -9,8 +9,15 @@ public static class HelpDeskMark
     public static T WithHelpDeskMark<T>(this T button, float x, float y, float scale = 1)
         where T : Element
     {
-        var mark = Kit.Badge().Named("HelpUnread").Over(Anchor.TopRight, x, y).Scaled(scale).With(Motion.Hop(3)).Inactive();
-        button.With(mark);
-        return HelpManager.Instance is { } help ? button.Bind(help.UnreadMessages, count => mark.Active = count > 0) : button;
+        if (HelpManager.Instance is not { } help)
+            return button;
+
+        // The mark is made with the first message to read, which many players never have.
+        Badge? mark = null;
+        return button.Bind(help.UnreadMessages, count =>
+        {
+            if (mark is not null || count > 0)
+                (mark ??= button.Add(Kit.Badge().Named("HelpUnread").Over(Anchor.TopRight, x, y).Scaled(scale).With(Motion.Hop(3)))).Active = count > 0;
+        });
     }
 }

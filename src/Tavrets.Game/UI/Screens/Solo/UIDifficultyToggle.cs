@@ -36,16 +36,19 @@ public sealed class UIDifficultyToggle(
     {
         var icon = Kit.Icon($"Icon_Difficulty_{difficultyLevel}", 18);
         var caption = Kit.Text($"Common_Difficulty{difficultyLevel}", Theme.Small);
-        var locked = onLockedPressed is null ? null : new Button(() => onLockedPressed(this)).Named("Locked").Fill().Inactive();
+        Button? locked = null;
         var toggle = Kit.Choice(group, _ => onChanged(this), Kit.Row(icon, caption).Gap(3))
             .Named($"{difficultyLevel}").Tall(34).FillWidth();
         toggle.StateChanged += () =>
         {
             icon.Sprite = Sprite.Get(toggle.Interactable ? $"Icon_Difficulty_{difficultyLevel}" : "Icon_Lock");
             caption.SetColor(toggle.IsOn ? Color.White : Theme.Muted);
-            locked?.Active = !toggle.Interactable;
+
+            // What takes the presses of a locked toggle is made the first time it locks, which many never do.
+            if (onLockedPressed is not null && (locked is not null || !toggle.Interactable))
+                (locked ??= toggle.Add(new Button(() => onLockedPressed(this)).Named("Locked").Fill())).Active = !toggle.Interactable;
         };
         caption.SetColor(Theme.Muted);
-        return toggle.With(_rewardNotif, locked);
+        return toggle.With(_rewardNotif);
     }
 }

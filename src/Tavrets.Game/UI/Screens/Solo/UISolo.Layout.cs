@@ -8,7 +8,6 @@ public partial class UISolo
 
     private readonly MapDialogueView _mapDialogueView = new();
     private readonly UiStarCompletionPopup _starCompletionPopup = new();
-    private readonly UIConfirmationPopup _lockedPopup = new UIConfirmationPopup().Named("DifficultyLocked");
     private readonly Ribbon _labelMapName = Kit.Ribbon().Named("MapName").AtMost(width: 220).With(Motion.Appear());
     private readonly Ribbon _labelWorlds = Kit.Ribbon("Solo_Worlds", Tone.Purple).With(Motion.Appear());
     private UIDifficultyToggle[] _difficultyToggles = [];
@@ -17,6 +16,7 @@ public partial class UISolo
     private KitButton _buttonBack = null!;
     private Element _controls = null!;
     private Animator _cameraShakeAnimator = null!;
+    private UIConfirmationPopup? _lockedPopup;
 
     protected override Element Build()
     {
@@ -37,9 +37,11 @@ public partial class UISolo
             views.Fill(),
             _controls.Fill().Inset(8, Theme.HeaderHeight + 8, 8, Theme.DockHeight + 8),
             _starCompletionPopup.Inactive(),
-            _mapDialogueView,
-            _lockedPopup).Edit(page => page.CatchesPointer = true);
+            _mapDialogueView).Edit(page => page.CatchesPointer = true);
     }
+
+    // Most visits to the map press no locked tab, so its popup is only made when first needed.
+    private UIConfirmationPopup LockedPopup => _lockedPopup ??= Root.Add(new UIConfirmationPopup().Named("DifficultyLocked"));
 
     // Up and down only, because the map is no wider than the screen.
     private AnimationClip Shaking() => new AnimationClip(ShakeState, 0.35f).Track((_, time) =>

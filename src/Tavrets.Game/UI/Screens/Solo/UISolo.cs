@@ -267,11 +267,11 @@ public sealed partial class UISolo : UIMenuBase, ISoloScreen
     private void OnLockedDifficultyPressed(UIDifficultyToggle toggle)
     {
         if (ShownWorld is { } world)
-            LockedDifficulty.Tell(_lockedPopup, world.Id, toggle.DifficultyLevel);
+            LockedDifficulty.Tell(LockedPopup, world.Id, toggle.DifficultyLevel);
     }
 
     /// <summary>An island not yet open at the chosen difficulty was pressed on the sea: it says which win opens it, as its map would.</summary>
-    private void OnLockedIslandPressed(WorldID world, Difficulty difficulty) => LockedDifficulty.Tell(_lockedPopup, world, difficulty);
+    private void OnLockedIslandPressed(WorldID world, Difficulty difficulty) => LockedDifficulty.Tell(LockedPopup, world, difficulty);
 
     private void UpdateStars()
     {

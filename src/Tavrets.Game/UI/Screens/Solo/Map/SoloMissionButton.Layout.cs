@@ -12,12 +12,12 @@ public partial class SoloMissionButton
     private readonly Image _halo = Kit.Icon("Glow", 130).Floating().With(Motion.Throb(0.14f, 1.6f));
     private readonly Image _dust = Kit.Picture("Ring").Size(70, 54).Floating();
     private readonly ResultRewardItemSmall _extraRewardUI = new();
-    private readonly Badge _nextMissionNotification = Kit.Badge().Named("NextMissionNotice").Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3));
     private KitButton _button = null!;
     private Element _extraRewardBubble = null!;
+    private Element _badges = null!;
     private Animator _buttonAnimator = null!;
-    private Animator _bubbleAnimator = null!;
-    private Animator _nextMissionNotificationAnimator = null!;
+    private Animator? _bubbleAnimator;
+    private Animator? _nextMissionNotificationAnimator;
 
     protected override Element Build()
     {
@@ -27,18 +27,8 @@ public partial class SoloMissionButton
             TutorialInteractable.Mark(_button, FTUESteps.UIActionPressMission1);
         _extraRewardBubble = Kit.Plate(Tone.Cream.Face, _extraRewardUI.Scaled(0.78f)).Named("Reward").Rounded(16).Size(32)
             .Over(Anchor.TopRight, 3, -2).Edit(bubble => bubble.CatchesPointer = false);
-        // The reward's bubble keeps out of sight while its mission waits to arrive, and pops up once the mission has landed: its
-        // clock runs from when the badges show.
-        _bubbleAnimator = _extraRewardBubble.Add(new Animator(
-            new AnimationClip(AnimName.BubbleShown, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 1f)),
-            new AnimationClip(AnimName.BubbleHide, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 0f)),
-            new AnimationClip(AnimName.BubbleArrival, 0.7f).Key(_extraRewardBubble, ClipChannel.Scale, (0.3f, 0), (0.55f, 1.25f), (0.7f, 1))));
-        _nextMissionNotificationAnimator = new Animator(
-            new AnimationClip(AnimName.NoticeHide, 0.1f).Hide(_nextMissionNotification),
-            new AnimationClip(AnimName.NoticeArrival, 0.45f).Show(_nextMissionNotification)
-                .Key(_nextMissionNotification, ClipChannel.Scale, (0, 0), (0.3f, 1.3f), (0.45f, 1)));
         var stars = Kit.Row(Stars.Select((star, i) => star.At(Anchor.Center, y: i == 1 ? -4 : 0))).Gap(-3).Over(Anchor.Bottom, y: -3);
-        var badges = Kit.Stack(stars, _extraRewardBubble, _nextMissionNotification, _nextMissionNotificationAnimator).Fill();
+        var badges = _badges = Kit.Stack(stars, _extraRewardBubble).Fill();
         var glow = Kit.Stack(_halo).Floating();
 
         _buttonAnimator = new Animator(
@@ -66,6 +56,23 @@ public partial class SoloMissionButton
             (_button.Offset, _button.Opacity, _button.LocalScale, badges.LocalScale) = (Vector2.Zero, 1, Vector3.One, Vector3.One);
         });
     }
+
+    // The two animators below, and the notice with its own, are made the first time they have something to play: most bubbles of a
+    // map only ever stand still, and most missions never show the notice.
+
+    // The reward's bubble keeps out of sight while its mission waits to arrive, and pops up once the mission has landed: its clock
+    // runs from when the badges show.
+    private Animator BubbleAnimator => _bubbleAnimator ??= _extraRewardBubble.Add(new Animator(
+        new AnimationClip(AnimName.BubbleShown, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 1f)),
+        new AnimationClip(AnimName.BubbleHide, 0.1f).Key(_extraRewardBubble, ClipChannel.Scale, (0, 0f)),
+        new AnimationClip(AnimName.BubbleArrival, 0.7f).Key(_extraRewardBubble, ClipChannel.Scale, (0.3f, 0), (0.55f, 1.25f), (0.7f, 1))));
+
+    private Animator NextMissionNotificationAnimator => _nextMissionNotificationAnimator ??= NoticeAnimator(
+        _badges.Add(Kit.Badge().Named("NextMissionNotice").Over(Anchor.TopLeft, 3, -3).With(Motion.Hop(3)).Inactive()));
+
+    private Animator NoticeAnimator(Badge notice) => _badges.Add(new Animator(
+        new AnimationClip(AnimName.NoticeHide, 0.1f).Hide(notice),
+        new AnimationClip(AnimName.NoticeArrival, 0.45f).Show(notice).Key(notice, ClipChannel.Scale, (0, 0), (0.3f, 1.3f), (0.45f, 1))));
 
     /// <summary>The states of the button as a whole, with its stars, its badges and the trail that leads to it.</summary>
     public static class AnimName

@@ -51,13 +51,17 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
     public void ShowNextMissionNotification()
     {
         if (_hasNextMissionNotification)
-            _nextMissionNotificationAnimator.Play(AnimName.NoticeArrival);
+            NextMissionNotificationAnimator.Play(AnimName.NoticeArrival);
     }
 
     public void HideNextMissionNotification()
     {
-        _nextMissionNotificationAnimator.Play(AnimName.NoticeHide);
-        _nextMissionNotificationAnimator.Evaluate();
+        // A mission that has never shown its notice has none to hide.
+        if (_nextMissionNotificationAnimator is not { } animator)
+            return;
+
+        animator.Play(AnimName.NoticeHide);
+        animator.Evaluate();
     }
 
     public void Play(string state)
@@ -71,8 +75,16 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
     {
         if (!_extraRewardBubble.Active)
             return;
-        _bubbleAnimator.Play(state);
-        _bubbleAnimator.Evaluate();
+
+        // A bubble that has never moved stands at its full size, which takes no animator to hold.
+        if (_bubbleAnimator is null && state == AnimName.BubbleShown)
+        {
+            _extraRewardBubble.Scaled(1);
+            return;
+        }
+
+        BubbleAnimator.Play(state);
+        BubbleAnimator.Evaluate();
     }
 
     public void ShowStars(int count)

@@ -24,7 +24,7 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, A
     private readonly Image _image = Kit.Picture(worldMap.WorldIcon.Key).With(Motion.Bob(3, 3.4f));
     private readonly UiIslandInfo _info = new();
     private KitButton _button = null!;
-    private Button _locked = null!;
+    private Button? _locked;
     private Difficulty _difficulty = Difficulty.Easy;
 
     public WorldMapData WorldMap => worldMap;
@@ -35,7 +35,8 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, A
         _button.Interactable = state == UiWorldsMap.IslandState.Unlocked;
         _image.Color = _button.Interactable ? Color.White : Color.Hex("9aa6c8");
         _difficulty = difficulty;
-        _locked.Active = state == UiWorldsMap.IslandState.DifficultyLocked;
+        if (_locked is not null || state == UiWorldsMap.IslandState.DifficultyLocked)
+            Locked.Active = state == UiWorldsMap.IslandState.DifficultyLocked;
         _info.Active = state != UiWorldsMap.IslandState.Locked;
         if (state == UiWorldsMap.IslandState.ComingSoon)
             _info.SetupComingSoon(worldMap, (int)worldMap.Id);
@@ -65,9 +66,11 @@ public sealed class IslandComposition(WorldMapData worldMap, Action onPressed, A
         _button.GreysOut = false;
         if (worldMap.Id == new WorldID(1))
             TutorialInteractable.Mark(_button, FTUESteps.UIActionPressWorld01);
-        _locked = new Button(() => onLockedPressed(_difficulty)).Named("Locked").Fill().Inactive();
-        return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244), _locked);
+        return Kit.Stack(_button.Named($"Island{(int)worldMap.Id}").Size(260, 244));
     }
+
+    // Made the first time the island is locked at the difficulty chosen, which most islands never are.
+    private Button Locked => _locked ??= Root.Add(new Button(() => onLockedPressed(_difficulty)).Named("Locked").Fill());
 
     private static Animator Cloud(string parting, Vector2 place)
     {
