@@ -198,7 +198,7 @@ public partial class CreatureAnimationView : AnimationView, IFxEmitter, IFxRecei
             PlayIdle();
     }
 
-    protected override void ReleaseIndependantAssets()
+    public override void ReleaseIndependantAssets()
     {
         (AnimationInfo, _creatureData, _jumpClip, _chargeIndex, CurrentJumpAttackData) = (null, null, null, 0, null);
         _emptyMoveStates.Clear();

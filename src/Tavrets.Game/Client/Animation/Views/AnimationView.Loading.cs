@@ -59,7 +59,8 @@ public abstract partial class AnimationView
 
     protected virtual void LoadSkin(Action onSkinLoaded) => onSkinLoaded();
 
-    protected virtual void ReleaseIndependantAssets()
+    /// <summary>Lets go of what the view loaded for itself; the effects it has started are left to finish.</summary>
+    public virtual void ReleaseIndependantAssets()
     {
         ReleaseProjectiles();
         CurrentMoveInfo = null;

@@ -23,6 +23,12 @@ public partial class BattleController
 
     protected bool IsZeroDeath { get; private set; }
 
+    public override void LeaveGame(bool fromPauseMenu)
+    {
+        base.LeaveGame(fromPauseMenu);
+        _wasKickedForAFK = false;
+    }
+
     protected override void OnKickAFKPlayer(PeerID player) => _wasKickedForAFK |= IsAlly(player) && !ABS.MatchType.IsSinglePlayerMatch();
 
     protected override void OnEndBattle(PeerID winnerID, PeerID loserID, bool zeroDeath)
@@ -94,7 +100,10 @@ public partial class BattleController
         if (_wasKickedForAFK || result.Data.TavretsXPLevel.Count == 0)
             ResultExperienceClosed(result);
         else
+        {
             ResultPageRequested?.Invoke(ResultPageKind.Experience, result, () => ResultExperienceClosed(result));
+            PlayerManager.Instance.SaveLocal();
+        }
     }
 
     private void ResultExperienceClosed(BattleResult result)

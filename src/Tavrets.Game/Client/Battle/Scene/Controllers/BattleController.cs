@@ -192,6 +192,7 @@ public partial class BattleController : BattleControllerBase
             panel.MarkAsDead(unitID);
         else if (playState == PlayState.RevealedToAll)
             panel.RevealUnit(unitID);
+        // The player's own team shows in full throughout, so only the opponent's stamps are hidden again.
         else if (playState == PlayState.NotRevealed && !IsAlly(peerID))
             panel.UnrevealUnit(unitID);
     }

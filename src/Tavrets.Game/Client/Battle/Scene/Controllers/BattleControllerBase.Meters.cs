@@ -46,7 +46,7 @@ public partial class BattleControllerBase
             return;
 
         foreach (var spell in OwnSpellViews)
-            spell.OnManaChanged(amount);
+            spell.UpdateMana(amount);
         Mana?.SetMana(amount);
         Mana?.SetUsedMana(QueuedManaCost, withAnimation: false);
         UpdateManaFillRate();

@@ -25,7 +25,7 @@ public partial class BattleControllerBase
         {
             Log.Battle.Units.Log(
                 CorvaneLog.LogType.Log,
-                $"{unit.CreatureID} ({unit.UnitID}) of {unit.OwnerPeerID} {(isDeployed ? $"stands in slot {slotID}" : "is off the field")}.");
+                $"{unit.CreatureID} ({unit.UnitID}) of {unit.OwnerPeerID} {(IsOnFieldAt(unit, slotID) ? $"stands in slot {slotID}" : "is off the field")}.");
             OnUnitMoved(unit.OwnerPeerID, unit.UnitID, slotID, isDeployed);
             acknowledge?.Invoke();
         };
@@ -68,10 +68,13 @@ public partial class BattleControllerBase
 
         if (isEntering && GameCamera.Current is { } camera)
             from = to with { X = IsFriendly(unit) ? camera.Left : camera.Right };
-        // Whether it walks in from the edge or moves between lanes, it ends up standing in a lane of the field.
-        view.OnPlace(unit, slotID, from, to, completion(slotID, true));
+        // Only the deploy animation counts as a deployment; walking in from the edge or changing lanes is a move.
+        view.OnPlace(unit, slotID, from, to, completion(slotID, false));
         return true;
     }
+
+    /// <summary>Whether the slot a placement ended in is one of the field's lanes rather than a place in the hand.</summary>
+    private bool IsOnFieldAt(UnitState unit, SlotID slotID) => slotID.IsValid && ABS.GetBattleSlotID(unit.OwnerPeerID, unit.UnitID) == slotID;
 
     private bool TryPlaceOffField(Unit view, UnitState unit, Func<SlotID, bool, Action> completion)
     {

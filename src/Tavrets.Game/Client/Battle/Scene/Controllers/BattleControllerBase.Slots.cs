@@ -35,8 +35,10 @@ public partial class BattleControllerBase
     {
         if (source is not UnitState unit || target is not UnitSlot hovered || ABS.IsPaused || !CanPlace(unit, hovered))
             return;
+        if (!CreatureManager.Instance.Definitions.TryGetValue(unit.CreatureID, out var creature))
+            return;
 
-        var targets = FindTargetSlots(unit, hovered);
+        var targets = FindTargetSlots(unit, creature, hovered);
         var marked = Arena!.Battlefield.Slots.OfType<UnitSlot>().Where(slot => slot.Marker.IsTargetMode).ToHashSet();
         if (marked.SetEquals(targets))
             return;
@@ -64,11 +66,8 @@ public partial class BattleControllerBase
         RandomTargetMarker?.Clear();
     }
 
-    private List<UnitSlot> FindTargetSlots(UnitState unit, UnitSlot from)
+    private List<UnitSlot> FindTargetSlots(UnitState unit, CreatureConfigData creature, UnitSlot from)
     {
-        if (!CreatureManager.Instance.Definitions.TryGetValue(unit.CreatureID, out var creature))
-            return [];
-
         var targetType = creature.AttackType switch
         {
             AttackTypes.Melee => TargetTypes.Melee,
@@ -79,7 +78,8 @@ public partial class BattleControllerBase
         return [.. Arena!.Battlefield.Slots.OfType<UnitSlot>().Where(slot => targets.Contains((slot.PlayerID, slot.ID)))];
     }
 
-    private bool CanPlace(UnitState unit, UnitSlot slot) => unit.OwnerPeerID == slot.PlayerID && IsInProgress && ViewOf(unit) is not null;
+    private bool CanPlace(UnitState unit, UnitSlot slot) =>
+        slot.ID.IsValid && unit.OwnerPeerID == slot.PlayerID && IsInProgress && ViewOf(unit) is not null;
 
     private bool Place(UnitState unit, UnitSlot slot)
     {

@@ -39,7 +39,7 @@ public partial class BattleControllerBase
     {
         Mana?.SetUsedMana(QueuedManaCost, withAnimation: false);
         foreach (var spell in OwnSpellViews.Where(spell => spell != casting))
-            spell.OnManaChanged(SpendableMana);
+            spell.UpdateMana(SpendableMana);
     }
 
     private bool CanCast(SpellData spell, UnitSlot slot) =>
@@ -88,7 +88,7 @@ public partial class BattleControllerBase
             ShowQueuedMana(casting: view);
         }
 
-        view.OnCast(spell, unitEffects, states, views, () =>
+        view.Cast(spell, unitEffects, states, views, () =>
         {
             OnCastSpellCompleted(playerID, spell.ID);
             acknowledge();
@@ -116,7 +116,7 @@ public partial class BattleControllerBase
         {
             QueuedManaCost -= refused.ManaCost;
             Mana?.SetUsedMana(QueuedManaCost, withAnimation: true);
-            (view as PlayerSpell)?.OnCancelCast(refused);
+            view.CancelCast(refused);
         }
     }
 }

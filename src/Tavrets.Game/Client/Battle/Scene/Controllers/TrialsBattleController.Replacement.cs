@@ -95,6 +95,7 @@ public partial class TrialsBattleController
         if (UnitViews[peerID].Remove(replacedUnit, out var view))
         {
             view.SceneObject.Name = $"DefeatedUnit_{view.ID}";
+            view.AnimationView.ReleaseIndependantAssets();
             view.PlayStateChanged -= OnUnitPlayStateChanged;
             CombatLayouts[peerID].Units.Remove(view);
             if (LoadedCreatures.Remove((view.ID, view.Payload.Skin)))

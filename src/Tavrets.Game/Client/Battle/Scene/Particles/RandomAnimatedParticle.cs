@@ -34,6 +34,13 @@ public sealed class RandomAnimatedParticle : ArcParticle
         base.StartMovement();
     }
 
+    protected override void OnDisabled()
+    {
+        foreach (var option in ParticleOptions)
+            option.SceneObject.Active = false;
+        _look = null;
+    }
+
     protected override void FrameUpdate()
     {
         base.FrameUpdate();

@@ -9,6 +9,7 @@ public sealed partial class PlayerSpell : Spell
     public const string TemplateKey = "Battle_PlayerSpell";
 
     private readonly StateMachine _fsm;
+    // A card is disabled until the battle begins. Its pictures arriving later do not disable it again, as that would leave it dark for good.
     private ViewState _viewState = ViewState.Disabled;
     private Unit? _castTarget;
 
@@ -57,7 +58,7 @@ public sealed partial class PlayerSpell : Spell
     public override void OnManaChanged(float amount) => UpdateSpellAvailability();
 
     /// <summary>The host has refused the spell: it fizzles, and its mana flies home.</summary>
-    public void OnCancelCast(SpellData spell)
+    public override void OnCancelCast(SpellData spell)
     {
         Payload = spell;
         Play(ViewState.Canceling, parameters: null, acknowledge: null);

@@ -8,7 +8,7 @@ using Tavrets.Utils;
 namespace Tavrets.Battle;
 
 /// <summary>One spell of either player. It plays the casts that the host announces, and acknowledges each once it is over.</summary>
-public abstract partial class Spell : Drag2D<SpellData>, ICombatPhaseRunner
+public abstract partial class Spell : Drag2D<SpellData>, ISpellView, ICombatPhaseRunner
 {
     private readonly List<ICombatPhase> _combatPhases = [];
 
@@ -35,6 +35,13 @@ public abstract partial class Spell : Drag2D<SpellData>, ICombatPhaseRunner
         Assets.Start();
     }
 
+    public void Cast(SpellData spell, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge) =>
+        OnCast(spell, unitEffects, unitStates, unitViews, acknowledge);
+
+    public void CancelCast(SpellData spell) => OnCancelCast(spell);
+
+    public void UpdateMana(float amount) => OnManaChanged(amount);
+
     public void OnCast(SpellData spell, List<UnitEffect> unitEffects, List<UnitState> unitStates, List<Unit> unitViews, Action? acknowledge)
     {
         Payload = spell;
@@ -46,6 +53,9 @@ public abstract partial class Spell : Drag2D<SpellData>, ICombatPhaseRunner
     public virtual void OnManaChanged(float amount)
     {
     }
+
+    /// <summary>Only the player's own casts can be refused; an opponent's view just takes the spell's data.</summary>
+    public virtual void OnCancelCast(SpellData spell) => Payload = spell;
 
     /// <summary>From here on the spell may be cast.</summary>
     public virtual void OnBattleBegin()

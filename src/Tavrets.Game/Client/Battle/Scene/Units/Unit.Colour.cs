@@ -28,6 +28,7 @@ public partial class Unit
         SetColor(_currentColor);
     }
 
+    // A cooldown greys the unit through its tint, so the colour itself always goes back to plain.
     public void ResetColor() => SetColor(Color.White);
 
     public void Hide() => MainRenderer.Enabled = _longPressController.Enabled = false;

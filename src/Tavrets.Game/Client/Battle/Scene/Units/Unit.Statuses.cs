@@ -93,9 +93,13 @@ public partial class Unit
             (IsActive, _remainingTintSeconds, unit._cooldownIndicator.Active) = (active, DisabledTransitionDuration, active);
             unit.EnableUserInteraction(!active);
             if (active)
+            {
                 ShowRemainingTime();
-            else
-                Sound.Post("UI_Battle_Unit_Ready");
+                return;
+            }
+
+            unit.ResetColor();
+            Sound.Post("UI_Battle_Unit_Ready");
         }
 
         public void Update()

@@ -129,6 +129,7 @@ public sealed partial class Unit : Drag2D<UnitState>, ICombatPhaseRunner
         }
 
         UpdateActiveCollider();
+        _pendingPlacementSlotID = SlotID.Invalid;
         Lock();
     }
 
