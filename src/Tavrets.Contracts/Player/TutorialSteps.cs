@@ -19,6 +19,7 @@ public enum FTUESteps
     TrialsModeDialogue = 13,
     UIActionLeaveMissionBrief = 14,
     UIActionLeaveQuest = 15,
+    // The trials lesson plays its cutscene as a step of its own, after its dialogue; only that lesson's list, never a save, holds it.
     TrialsModeCutscene = 16,
     FTUECompleted = int.MaxValue,
 }

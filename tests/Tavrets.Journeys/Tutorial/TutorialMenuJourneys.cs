@@ -210,6 +210,75 @@ public sealed class TutorialMenuJourneys
         bool IsMarkShown(string button) => game.Stage.Scenes.Find(button)!.Find("New")!.Parent!.Active;
     }
 
+    [Fact]
+    public void A_drag_step_frames_its_drop_place_once_the_drag_begins_hides_it_again_when_the_drag_is_let_go_and_ends_on_the_drop()
+    {
+        using var game = GameDriver.Start(tutorial: true);
+        game.WaitUntil(() => TutorialController.Instance is not null, "the tutorial");
+        var tutorial = TutorialController.Instance;
+        tutorial.Content = new TutorialContent
+        {
+            FirstTime =
+            [
+                new FTUEStepConfig(StepType.UIAction, FTUESteps.UIActionPressPVE) { Location = StepMenuLocation.MenuHome, InputDisabled = true },
+                new FTUEStepConfig(StepType.InvalidType, FTUESteps.FTUECompleted),
+            ],
+            Trials = [],
+        };
+        game.LogInAsNewPlayer(intro: false);
+        var marked = game.WaitForMarked(FTUESteps.UIActionPressPVE);
+
+        // Two other buttons of the home screen become the step's drag: one to take up, one to drop on.
+        var (from, to) = game.Stage.Scenes.FindAll<Button>()
+            .Where(button => !button.IsWithin(marked) && button.Get<TutorialInteractable>() is null && !button.ScreenBounds.IsEmpty)
+            .Take(2).ToList() switch
+        {
+            [var first, var second] => (first, second),
+            _ => throw new InvalidOperationException("The home screen has fewer than two other buttons."),
+        };
+        var origin = Drag(from, isOrigin: true);
+        var destination = Drag(to, isOrigin: false);
+        var guides = (TutorialGuides)tutorial.Guides!;
+        game.Run(0.2f);
+        Assert.True(guides.Highlight.FrameOnScreen.Contains(from.ScreenBounds.Center), "the frame on the drag's start");
+        Assert.False(Listens(to), "the drop place before the drag");
+
+        origin.UserInteractionOccured();
+        game.Run(0.2f);
+        Assert.True(guides.Highlight.FrameOnScreen.Contains(to.ScreenBounds.Center), "the frame on the drop place");
+        Assert.True(Listens(to), "the drop place during the drag");
+        Assert.Equal(FTUESteps.UIActionPressPVE, tutorial.CurrentFTUEStep);
+
+        tutorial.Targets.DragCancelled();
+        game.Run(0.2f);
+        Assert.False(Listens(to), "the drop place once the drag is let go");
+        Assert.True(guides.Highlight.FrameOnScreen.Contains(from.ScreenBounds.Center), "the frame back on the drag's start");
+        Assert.True(guides.Hand.IsShowing, "the hand back on the drag's start");
+
+        origin.UserInteractionOccured();
+        destination.UserInteractionOccured();
+        game.WaitUntil(() => tutorial.IsFTUECompleted, "the step ended by the drop");
+
+        TutorialInteractable Drag(Button button, bool isOrigin)
+        {
+            var target = new TutorialInteractable();
+            target.StepSettings.Add(new TutorialInteractable.InteractableSettings(FTUESteps.UIActionPressPVE)
+            {
+                IsDragOrigin = isOrigin,
+                IsDragDestination = !isOrigin,
+                MovingHandRequired = isOrigin,
+                IsPulsing = isOrigin,
+
+                // A drop place is framed when its drag begins, whatever its own settings say.
+                HighlightRequired = isOrigin,
+            });
+            button.Add(target);
+            return target;
+        }
+
+        static bool Listens(Button button) => button.Get<Canvas>() is { Enabled: true, ReceivesInput: true };
+    }
+
     private static GameDriver StartAtTheMenuSteps(Installation? installation = null)
     {
         var game = installation?.Start(tutorial: true) ?? GameDriver.Start(tutorial: true);

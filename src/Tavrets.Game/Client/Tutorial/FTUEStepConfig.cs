@@ -36,3 +36,6 @@ public sealed record FTUEStepConfig(StepType Type, FTUESteps Step)
     /// <summary>Set while a lesson runs, for steps that lead out of a screen the player is not on.</summary>
     public bool IsSkip { get; set; }
 }
+
+/// <summary>A step and whether it holds the input, in the plain shape of a saved record; the controller itself walks <see cref="FTUEStepConfig"/>.</summary>
+public sealed record TutorialStepData(FTUESteps FTUETutorialStep, bool InputDisable);

@@ -176,7 +176,6 @@ public sealed class TutorialController : Singleton<TutorialController>
     protected override void Update()
     {
         CapsuleLoader.Update();
-        Lessons.CheckStartTrialsModeTutorialFromMenu();
         Locations.LeadBackFromTheShop();
 
         // Screens are built when first shown, and one that comes during a step must not answer either: a screen that comes to the

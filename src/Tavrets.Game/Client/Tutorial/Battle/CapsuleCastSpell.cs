@@ -88,6 +88,8 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
                 // The lesson is about the cards: the creatures on the field stay where they are meanwhile.
                 Battle.LockInteraction(GameState.MyPlayerID);
                 ListenToSpells();
+                MakeAvailable(_offensiveSpellID);
+                MakeAvailable(_defensiveSpellID);
                 CheckAndShowSpellIndicators();
                 break;
             case Phase.Completed:
@@ -110,6 +112,12 @@ public sealed class CapsuleCastSpell(CapsuleConfig config, TutorialBattleControl
                 spell.DragStateChanged += OnDragStateChanged;
             }
         }
+    }
+
+    private void MakeAvailable(SpellID spellID)
+    {
+        if (Battle.TryGetSpell(GameState.MyPlayerID, spellID, out var spell) && spell is PlayerSpell card)
+            card.SetState(PlayerSpell.ViewState.Available);
     }
 
     /// <summary>Points from the spell to cast next at each place it is meant for: the attack at the enemies, then the heal at the hurt.</summary>

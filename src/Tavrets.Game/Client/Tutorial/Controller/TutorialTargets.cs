@@ -68,8 +68,7 @@ public sealed class TutorialTargets(TutorialController tutorial) : TutorialPart(
 
         destination.Triggered -= UserInteractionReceived;
         destination.Triggered += UserInteractionReceived;
-        if (its.HighlightRequired)
-            SetupHighlight(its, destination);
+        SetupHighlight(its, destination);
         TutorialInput.SetObjectInteractable(destination.SceneObject);
     }
 

@@ -12,9 +12,23 @@ public sealed class HomePopupQueue
 
     public static HomePopupQueue Current => Stage.Local<HomePopupQueue>();
 
-    public Action? CheckStartTrialsModeTutorial { get; set; }
+    /// <summary>
+    /// What the game's registrations give every queue. The screens are gathered once per process, and a process may run several
+    /// stages one after another, each with a queue of its own.
+    /// </summary>
+    public static (Action? CheckStartTrialsModeTutorial, Func<bool>? IsFTUERunning) Hooks
+    {
+        get;
+        set
+        {
+            field = value;
+            (Current.CheckStartTrialsModeTutorial, Current.IsFTUERunning) = value;
+        }
+    }
 
-    public Func<bool>? IsFTUERunning { get; set; }
+    public Action? CheckStartTrialsModeTutorial { get; set; } = Hooks.CheckStartTrialsModeTutorial;
+
+    public Func<bool>? IsFTUERunning { get; set; } = Hooks.IsFTUERunning;
 
     internal void Advance(string currentScreen, bool hasHome, IEnumerable<HomeGreeting> greetings)
     {

@@ -11,7 +11,10 @@ internal sealed class HomeScreens : IScreenRegistration
     public void Register(GameScreens screens)
     {
         // A new player's tutorial leads them through the menu; the greetings wait until it is over.
-        HomePopupQueue.Current.IsFTUERunning = () => TutorialController.Instance?.IsFTUERunning() == true;
+        // The menu asks for the trials lesson at every frame, which starts once the player may play the trials.
+        HomePopupQueue.Hooks = (
+            () => TutorialController.Instance?.Lessons.CheckStartTrialsModeTutorialFromMenu(),
+            () => TutorialController.Instance?.IsFTUERunning() == true);
         screens.Menu
             .AddFixed(() => new UIMainMenu())
             .AddFixed(() => new UIMainMenuInfoDisplay())

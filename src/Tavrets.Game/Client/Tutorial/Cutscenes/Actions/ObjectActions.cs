@@ -92,6 +92,7 @@ public sealed class ActionSpawnEffect() : Cutscene.Action(Tint(0.6f, 0.4f, 0.2f)
         if (Template is null)
             return;
 
+        // A point is at its end from the frame after its start, which would take its effect away as soon as it came: it runs on instead.
         if (GetRatio(time) >= 1 && IsRange)
         {
             Reset();
@@ -100,6 +101,7 @@ public sealed class ActionSpawnEffect() : Cutscene.Action(Tint(0.6f, 0.4f, 0.2f)
 
         if (_effectInstance?.Alive() is null)
         {
+            // On the cutscene's stage, among its scenery, so that it is drawn in depth order with what it bursts over.
             if (Player?.Cutscene?.Find("Stage") is not { } stage)
                 return;
 
