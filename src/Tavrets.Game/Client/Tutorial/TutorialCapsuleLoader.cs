@@ -1,4 +1,5 @@
 using CorvaneLog;
+using Tavrets.Backend;
 using Tavrets.Battle;
 
 namespace Tavrets.Tutorial;
@@ -49,6 +50,13 @@ public sealed class TutorialCapsuleLoader : IDisposable
     {
         Log.Tutorial.Capsule.Log(LogType.Error, $"A tutorial battle could not start: {failure}");
         Dispose();
+
+        // As any launch that falls through, it is told; a player who chose to leave has been told already.
+        if (failure == LaunchFailure.Abandoned)
+            return;
+        Sound.Post("UI_PVP_Search_Fail");
+        BackendHooks.Current.FailurePopups?.ShowGenericErrorPopup(
+            failure == LaunchFailure.OpponentCanceled ? "UIMultiplayer_OpponentCanceled" : "UIMultiplayer_Error");
     }
 
     private void Unhook()
