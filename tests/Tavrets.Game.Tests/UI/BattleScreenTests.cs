@@ -137,6 +137,29 @@ public sealed class BattleScreenTests : PlayerTest
         Assert.Equal([new(InfoType.Pixel, 200), new(InfoType.Bux, 4)], NewUnlockManager.Instance.Queued<RewardsEffects>()!.Configs);
     }
 
+    [Fact]
+    public void EachRewardRingsAsItsCardLandsInItsTurn()
+    {
+        new SceneObject("Unlocks", new NewUnlockManager()).Spawn();
+        var page = Spawn<ResultRewards>();
+        var data = new PlayerPostBattleData
+        {
+            PlayerXPLevel = new() { XPReceived = 30 },
+            CurrencyReward = new() { Type = CurrencyType.Pixel, Amount = 100 },
+            ExtraReward = new() { Type = ExtraRewardType.Bux, CurrencyReward = new() { Type = CurrencyType.Bux, Amount = 4 } },
+        };
+        page.Show(MatchType.PVE, data, 0, isWin: true, isDraw: false, null);
+        var loot = _sounds.Where(sound => sound.StartsWith("UI_Rewards_Loot", StringComparison.Ordinal));
+
+        // Out at half a second, the first card lands a pop later and the others one after another.
+        _driver.Run(0.6f);
+        Assert.Empty(loot);
+        _driver.Run(0.2f);
+        Assert.Single(loot);
+        _driver.Run(1);
+        Assert.Equal(["UI_Rewards_Loot_Normal", "UI_Rewards_Loot_Normal", "UI_Rewards_Loot_Extra"], loot);
+    }
+
     [Theory]
     [InlineData(100, 80, "+80")]
     [InlineData(100, 0, null)]

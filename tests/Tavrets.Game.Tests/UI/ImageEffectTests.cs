@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tavrets.Animations.Decorations;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
 using Tavrets.UI;
@@ -49,6 +50,23 @@ public sealed class ImageEffectTests : StageTest
 
         (int X, int Y)[] points = [(-48, -23), (40, -23), (-48, 20), (40, 20), (-53, 0), (0, -28)];
         Assert.Equal([true, true, true, false, false, false], points.Select(point => PixelAt(point.X, point.Y).Red == 255));
+    }
+
+    [Fact]
+    public void ABendingSpriteSwaysInsideItsElementAroundItsFoot()
+    {
+        var reed = new CanvasMesh().Size(72, 84);
+        var bend = new SpriteBend { Sprite = Sprite.Get("Deco_Reeds"), OriginRatio = new(0.5f, 0), Angle = 30 };
+        Kit.Stack(new Canvas(), reed.With(bend)).Fill().Spawn();
+        Step();
+        var rest = reed.Mesh!.Vertices.ToArray();
+        var foot = PixelAt(0, -24);
+        Assert.True(foot.Green > foot.Red + 40, $"{foot}");
+
+        Step(30);
+        Assert.Equal(rest[0], reed.Mesh.Vertices[0]);
+        Assert.NotEqual(rest[^1], reed.Mesh.Vertices[^1]);
+        Assert.Equal(Sprite.Get("Deco_Reeds")!.Bounds, reed.Frame);
     }
 
     [Fact]

@@ -129,5 +129,6 @@ public class WidgetTests : ScreenTest
 
         Assert.Equal([0, 80, 200], new[] { 1, 4, 9 }.Select(row => list.CenterContentOnVerticalPositionClamped(rows[row]).Y));
         Assert.Equal(120, list.GetSnapYPositionToBringChildIntoView(rows[3]).Y);
+        Assert.Equal([new(0, 80), new(0, 280)], new[] { 4, 9 }.Select(row => list.GetSnapToPositionToBringChildIntoView(rows[row])));
     }
 }

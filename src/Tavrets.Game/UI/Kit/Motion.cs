@@ -44,6 +44,16 @@ public static class Motion
         return pop;
     }
 
+    /// <summary>Pops up after a delay and, as it lands, posts its sound. Play it once its object is in place.</summary>
+    public static AnimationContainerSequence Landing(float delay, string sound)
+    {
+        var pop = Pop(from: 0);
+        pop.StartDelayIn = delay;
+        return new AnimationContainerSequence(
+            pop,
+            new AnimationContainerGroup(new AnimationEventSound { SoundID = sound }, new AnimationEventTrigger { Event = () => Sound.Post(sound) }));
+    }
+
     /// <summary>Swells and shrinks for ever, to draw the eye.</summary>
     public static AnimationPulseScale Throb(float amount = 0.05f, float seconds = 1.2f) =>
         Endless(new AnimationPulseScale { ScaleAmount = new Vector3(amount, amount, 0) }, seconds);

@@ -1,6 +1,11 @@
+using Tavrets.UI;
+
 namespace Tavrets.Animations.Decorations;
 
-/// <summary>Draws a sprite on a grid that bends to and fro like a reed, through the mesh renderer on its object.</summary>
+/// <summary>
+/// Draws a sprite on a grid that bends to and fro like a reed, through the mesh renderer on its object, or inside the interface through
+/// the canvas mesh on it.
+/// </summary>
 public sealed class SpriteBend : Component
 {
     private Mesh? _mesh;
@@ -35,10 +40,16 @@ public sealed class SpriteBend : Component
 
     protected override void LateUpdate()
     {
-        if (Sprite is not { Bounds: var shape } || SceneObject.Get<MeshRenderer>() is not { } renderer)
+        if (Sprite is not { Bounds: var shape })
             return;
 
-        (renderer.Sprite, renderer.Mesh) = (Sprite, _mesh ??= MakeGrid());
+        if (SceneObject.Get<MeshRenderer>() is { } renderer)
+            (renderer.Sprite, renderer.Mesh) = (Sprite, _mesh ??= MakeGrid());
+        else if (SceneObject.Get<CanvasMesh>() is { } canvasMesh)
+            (canvasMesh.Texture, canvasMesh.Mesh, canvasMesh.Frame) = (Sprite, _mesh ??= MakeGrid(), shape);
+        else
+            return;
+
         Phase += Time.Delta / PhaseTime;
         // The drawing has no bending shader, so the grid's points are turned here by the pivot, reach, angle and mode it would take.
         var origin = shape.Min + shape.Size * OriginRatio;

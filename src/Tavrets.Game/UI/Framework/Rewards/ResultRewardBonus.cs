@@ -1,6 +1,8 @@
 namespace Tavrets.UI;
 
 /// <summary>A line of a result screen: why a bonus was paid, and how much.</summary>
+// The rewards page gives it the boost alone: the perfect bonus and an instant unlock have cards of their own there, and no VIP
+// bonus is paid.
 public sealed class ResultRewardBonus : Widget
 {
     private readonly Box _strip = Kit.Plate(Tone.Gold.Face).Rounded(8).Pad(10, 4);

@@ -125,8 +125,14 @@ public sealed partial class ResultRewardItem : Widget
         _assets.Push(AssetLoadHelper.LoadSprite(iconKey, _icon, onLoaded));
     }
 
-    private void SetSpent(bool isSpent) =>
-        (_amountLabel.Active, _icon.Opacity, _medallion.Color) = isSpent ? (false, SpentOpacity, Theme.Deep) : (true, 1, Tone.Purple.Face);
+    private void SetSpent(bool isSpent)
+    {
+        if (isSpent)
+            HideLabels();
+        else
+            ShowLabels();
+        (_icon.Opacity, _medallion.Color) = isSpent ? (SpentOpacity, Theme.Deep) : (1, Tone.Purple.Face);
+    }
 
     private void OnUpdateResetTimerText(float timeLeft)
     {

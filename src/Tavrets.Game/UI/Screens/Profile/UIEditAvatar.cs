@@ -15,6 +15,7 @@ public sealed partial class UIEditAvatar : UIMenuBase
     private string _newStamp = "";
     private AvatarItem? _selectedAvatar;
     private bool _requireAvatarSeenRefresh = true;
+    private bool _requireFocusOnWorn = true;
     private int _nbRows;
 
     public event Action? HideEvent;
@@ -164,7 +165,7 @@ public sealed partial class UIEditAvatar : UIMenuBase
         _scroll.ScrollPosition = 0;
         _scroll.Scrolled += ScrollingListValueChange;
         _scrollArrowIndicator.Active = _nbRows > NB_ROWS_BEFORE_SCROLL;
-        _requireAvatarSeenRefresh = true;
+        (_requireAvatarSeenRefresh, _requireFocusOnWorn) = (true, true);
         Sound.Post("UI_Collection_Open");
     }
 
@@ -186,6 +187,14 @@ public sealed partial class UIEditAvatar : UIMenuBase
         base.Update();
         if (!_requireAvatarSeenRefresh || !IsVisible)
             return;
+
+        // The worn avatar is brought into view once the grid knows where it lies; the rows around it are seen when laid out there.
+        if (_requireFocusOnWorn && _selectedAvatar is { } worn)
+        {
+            _requireFocusOnWorn = false;
+            _scroll.JumpTo(_scroll.GetSnapToPositionToBringChildIntoView(worn.Root).Y);
+            return;
+        }
 
         // The rows in view from the start are seen as much as those scrolled to, once they have been laid out.
         _requireAvatarSeenRefresh = false;

@@ -26,7 +26,10 @@ public sealed class TitleScenery : Widget
             Kit.Backdrop("Title_Scene"),
             Drifter("Deco_Cloud1", x: -160, height: 120, speed: 8),
             Drifter("Deco_Cloud2", x: 110, height: 270, speed: 6),
-            Drifter("Deco_Bird", x: -110, height: 96, speed: 34))
+            Drifter("Deco_Bird", x: -110, height: 96, speed: 34),
+            Reed(x: -44, height: -62, phase: 0),
+            Reed(x: 58, height: -74, phase: 0.45f),
+            Reed(x: 122, height: -44, phase: 0.7f))
         .Fill().Clipped().With(Company.Select(Spot))
         .With(Scenery.Motes(["Deco_Petal", "Deco_Leaf"], height: 380, direction: 310).At(Anchor.Center, -40, 110));
 
@@ -34,6 +37,10 @@ public sealed class TitleScenery : Widget
 
     private static Image Drifter(string picture, float x, float height, float speed) =>
         Kit.Picture(picture).At(Anchor.Center, x, height).With(new TitleScreenClouds { SpeedX = speed });
+
+    private static Element Reed(float x, float height, float phase) => new CanvasMesh().Named("Reed").Size(36, 42)
+        .At(Anchor.Center, x, height).Scaled(1.1f)
+        .With(new SpriteBend { Sprite = Sprite.Get("Deco_Reeds"), OriginRatio = new(0.5f, 0), Angle = 16, PhaseTime = 3, Phase = phase });
 
     private Element Spot(Member member)
     {

@@ -28,11 +28,15 @@ public partial class ResultRewards
         return Kit.Stack(Kit.Column(_panelTop, _bonuses).FillWidth(), _adBonusMedal.With(_bonusTimerHandler), _guildChestPanel).FillWidth();
     }
 
-    private T AddView<T>(Element row)
+    /// <summary>Each card comes out in its turn, and its sound with it, so that a page of several rewards rings once for each.</summary>
+    private T AddView<T>(Element row, string sound)
         where T : AwardedBase, new()
     {
         var turn = _panelTop.Children.Count + _panelBottom.Children.Count;
-        return row.Add(new T().With(Motion.Appear(turn * RollOutInterval)));
+        var landing = Motion.Landing(turn * RollOutInterval, sound);
+        var view = row.Add(new T().With(landing));
+        landing.Play(true);
+        return view;
     }
 
     private void ResetAllElements()

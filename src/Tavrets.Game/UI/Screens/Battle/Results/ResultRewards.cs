@@ -8,6 +8,7 @@ namespace Tavrets.UI;
 public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
 {
     private const string NormalLoot = "UI_Rewards_Loot_Normal";
+    private const string ExtraLoot = "UI_Rewards_Loot_Extra";
     private const float EnemyIconScale = 0.75f;
 
     private readonly List<(RewardParticleConfig Config, AwardedBase? View)> _rewardEffects = [];
@@ -40,26 +41,19 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
     protected override void Reveal()
     {
         if (Result.PlayerXPLevelChange is { XPReceived: > 0 } xp)
-        {
             ShowXpPlayer(xp, isExtraReward: false);
-            Sound.Post(NormalLoot);
-        }
 
         if (Result.CurrencyReward is { Amount: > 0 } currency)
         {
             currency.Amount += Result.AdBonus?.Amount ?? 0;
             ShowCurrencyReward(currency);
-            Sound.Post(NormalLoot);
         }
 
         if (Result is { AdBonus.Amount: > 0, CurrencyReward.Amount: > 0 })
             ShowBoostShare(Result.AdBonus);
 
         if (Result.ExtraReward is { } extra)
-        {
             ShowExtraRewards(extra);
-            Sound.Post("UI_Rewards_Loot_Extra");
-        }
 
         if (Result.Battle is { } battle)
             ShowBonuses(battle);
@@ -83,24 +77,15 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
     private void ShowBonuses(PlayerPostBattleData battle)
     {
         if (Result.IsUnlockingAutoComplete)
-        {
             RollOut<AwardedItem>(_panelBottom, view => view.SetupInstantUnlock(), particle: null);
-            Sound.Post(NormalLoot);
-        }
 
         if (battle.TavretsDefeated > 0 || battle.OpponentConceded)
             ShowGuildChestContribution(battle);
         if (battle.ChallengeBonus is { } challenge)
-        {
             ShowCurrencyReward(challenge, isChallengeReward: true);
-            Sound.Post(NormalLoot);
-        }
 
         if (battle.PerfectBonus is { } perfect)
-        {
             ShowCurrencyReward(perfect, isPerfectBonus: true);
-            Sound.Post(NormalLoot);
-        }
     }
 
     /// <summary>The boost is counted into the coins above; this line tells how much of them it gave.</summary>
@@ -120,34 +105,38 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
                 ShowCurrencyReward(currency, isExtraReward: true);
                 break;
             case { Type: ExtraRewardType.SpellUnlock }:
-                RollOut<AwardedItem>(_panelTop, view => view.SetupSpell(new SpellID(extra.ID)), new(new SpellID(extra.ID), 1));
+                RollOut<AwardedItem>(_panelTop, view => view.SetupSpell(new SpellID(extra.ID)), new(new SpellID(extra.ID), 1), ExtraLoot);
                 break;
             case { Type: ExtraRewardType.Tavret }:
                 var creature = new CreatureID(extra.ID);
-                RollOut<AwardedTavret>(_panelTop, view => view.PrepareInfo(creature, amount), new(creature, amount));
+                RollOut<AwardedTavret>(_panelTop, view => view.PrepareInfo(creature, amount), new(creature, amount), ExtraLoot);
                 break;
             case { Type: ExtraRewardType.Food }:
-                RollOut<AwardedItem>(_panelTop, view => view.SetupFood(new FoodID(extra.ID), amount), new(InfoType.None, amount));
+                RollOut<AwardedItem>(_panelTop, view => view.SetupFood(new FoodID(extra.ID), amount), new(InfoType.None, amount), ExtraLoot);
                 break;
             case { Type: ExtraRewardType.PlayerXp, PlayerXP: { } xp }:
                 ShowXpPlayer(xp, isExtraReward: true);
                 break;
             case { Type: ExtraRewardType.Chest, Chest: { } chest }:
-                RollOut<AwardedItem>(_panelTop, view => view.SetupChest(chest.Type), new(InfoType.None, 1));
+                RollOut<AwardedItem>(_panelTop, view => view.SetupChest(chest.Type), new(InfoType.None, 1), ExtraLoot);
                 break;
         }
     }
 
-    private void ShowXpPlayer(XPLevelChange change, bool isExtraReward) =>
-        RollOut<AwardedItem>(_panelTop, view => view.SetupPlayerXP(change.XPReceived, isExtraReward), new(InfoType.XP, change.XPReceived));
+    private void ShowXpPlayer(XPLevelChange change, bool isExtraReward) => RollOut<AwardedItem>(
+        _panelTop,
+        view => view.SetupPlayerXP(change.XPReceived, isExtraReward),
+        new(InfoType.XP, change.XPReceived),
+        isExtraReward ? ExtraLoot : NormalLoot);
 
     private void ShowCurrencyReward(
         CurrencyChange reward, bool isExtraReward = false, bool isPerfectBonus = false, bool isChallengeReward = false)
     {
         var row = isPerfectBonus || isChallengeReward ? _panelBottom : _panelTop;
+        var sound = isExtraReward ? ExtraLoot : NormalLoot;
         if (reward.Type == CurrencyType.Bux)
         {
-            RollOut<AwardedItem>(row, view => view.SetupBux(reward.Amount), new(InfoType.Bux, reward.Amount));
+            RollOut<AwardedItem>(row, view => view.SetupBux(reward.Amount), new(InfoType.Bux, reward.Amount), sound);
             return;
         }
 
@@ -155,7 +144,8 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
         RollOut<AwardedItem>(
             row,
             view => view.SetupCoins(reward.Amount, isPerfectBonus, isBoosted, isChallengeReward, isExtraReward),
-            new(InfoType.Pixel, reward.Amount));
+            new(InfoType.Pixel, reward.Amount),
+            sound);
     }
 
     private void ShowGuildChestContribution(PlayerPostBattleData battle)
@@ -170,10 +160,10 @@ public sealed partial class ResultRewards() : ResultPage("UIGameOver_Rewards")
         _rewardEffects.Add((new(InfoType.GenericTavret, amount, _contributionIcon.Position, EnemyIconScale), null));
     }
 
-    private void RollOut<T>(Element row, Action<T> setUp, RewardParticleConfig? particle)
+    private void RollOut<T>(Element row, Action<T> setUp, RewardParticleConfig? particle, string sound = NormalLoot)
         where T : AwardedBase, new()
     {
-        var view = AddView<T>(row);
+        var view = AddView<T>(row, sound);
         setUp(view);
         view.RollOutContent(withAnimation: true);
         if (particle is { } config)
