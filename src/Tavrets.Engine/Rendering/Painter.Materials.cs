@@ -139,7 +139,8 @@ public sealed partial class Painter
     private void DrawScrolled(in Picture picture, Color color, Material material)
     {
         var (frame, cell) = (picture.Frame, picture.Frame.Size / material.Tiling);
-        if (frame.Width <= 0 || frame.Height <= 0 || material.Tiling.X is <= 0 or > MostBlitTiles
+        // A sliced picture repeats whole, as the shader draws it, rather than as slices of its copies.
+        if (frame.Width <= 0 || frame.Height <= 0 || !picture.Middle.IsEmpty || material.Tiling.X is <= 0 or > MostBlitTiles
             || material.Tiling.Y is <= 0 or > MostBlitTiles)
         {
             DrawScrolledByShader(picture, color, material);
