@@ -9,6 +9,9 @@ public sealed partial class Painter
     private const int OutlineCopies = 12;
     private const int GlitchStrips = 12;
 
+    // A picture repeated more often than this a side is drawn by a repeating shader rather than by a copy for each repeat.
+    private const float MostBlitTiles = 2;
+
     private readonly ColorFilters _filters = new();
     private SKShader? _rainbow;
     private SKShader? _shine;
@@ -135,6 +138,33 @@ public sealed partial class Painter
 
     private void DrawScrolled(in Picture picture, Color color, Material material)
     {
+        var (frame, cell) = (picture.Frame, picture.Frame.Size / material.Tiling);
+        // A sliced picture repeats whole, as the shader draws it, rather than as slices of its copies.
+        if (frame.Width <= 0 || frame.Height <= 0 || !picture.Middle.IsEmpty || material.Tiling.X is <= 0 or > MostBlitTiles
+            || material.Tiling.Y is <= 0 or > MostBlitTiles)
+        {
+            DrawScrolledByShader(picture, color, material);
+            return;
+        }
+
+        // A few copies of the picture, placed on whole pixels, rather than a repeating shader: a copy lands as a plain blit, and a
+        // picture that drifts less than a pixel between frames draws exactly as it did, so that a window shows nothing new.
+        var shift = OnWholePixels((material.Offset - Floor(material.Offset)) * cell);
+        var (across, up) = (Copies(frame.Width, shift.X, cell.X), Copies(frame.Height, shift.Y, cell.Y));
+        var paint = Paint(color, material);
+        Canvas.Save();
+        Canvas.ClipRect(Rect.FromCorners(frame.Min, frame.Max));
+        for (var i = 0; i < across; i++)
+        {
+            for (var j = 0; j < up; j++)
+                Blit(picture with { Covered = new Rect(frame.Min - shift + (new Vector2(i, j) * cell), cell) }, paint);
+        }
+
+        Canvas.Restore();
+    }
+
+    private void DrawScrolledByShader(in Picture picture, Color color, Material material)
+    {
         var paint = Paint(color, material);
         using var shader = UnitShader(picture.Image, material);
         paint.Shader = shader;
@@ -143,5 +173,21 @@ public sealed partial class Painter
         Canvas.Scale(picture.Frame.Width, picture.Frame.Height);
         Canvas.DrawRect(0, 0, 1, 1, paint);
         Canvas.Restore();
+    }
+
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    // The copies a side that cover a length from a shift back; a thousandth of a copy left over, a rounding, needs none.
+    private static int Copies(float length, float shift, float cell) => Math.Max(1, (int)MathF.Ceiling(((length + shift) / cell) - 1e-3f));
+
+    /// <summary>A shift, in the canvas's units, rounded to whole pixels where the canvas is neither turned nor skewed.</summary>
+    private Vector2 OnWholePixels(Vector2 shift)
+    {
+        var m = Canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX == 0 || m.ScaleY == 0)
+            return shift;
+
+        var pixel = new Vector2(MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY));
+        return new Vector2(MathF.Round(shift.X * pixel.X), MathF.Round(shift.Y * pixel.Y)) / pixel;
     }
 }

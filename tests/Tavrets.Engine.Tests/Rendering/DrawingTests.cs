@@ -58,6 +58,21 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(expected, At((10, 10), (10, 30), (-2, 30)));
     }
 
+    // The figure's picture wraps around: what leaves one side comes in at the other, each repeat a whole figure shrunk to fit.
+    [Theory]
+    [InlineData(0f, 0f, 1f, "f00 f00 00f 000")]
+    [InlineData(-0.25f, 0f, 1f, "f00 f00 000 000")]
+    [InlineData(0.25f, 0f, 1f, "f00 f00 00f 00f")]
+    [InlineData(0f, 0.5f, 1f, "00f 000 f00 f00")]
+    [InlineData(1.75f, -2f, 1f, "f00 f00 000 000")]
+    [InlineData(0.25f, 0f, 2f, "f00 00f f00 00f")]
+    [InlineData(0f, 0f, 3f, "000 00f 00f 000")]
+    public void AScrolledPictureRepeatsShifted(float x, float y, float tiling, string expected)
+    {
+        Show(_figure).Material = new Material(MaterialEffect.Scroll) { Offset = new Vector2(x, y), Tiling = new Vector2(tiling) };
+        Assert.Equal(expected, At((12, 8), (-12, 12), (6, 26), (-6, 34)));
+    }
+
     [Fact]
     public void LayerBeatsOrderBeatsDepthAndAGroupSortsAsOne()
     {

@@ -135,6 +135,23 @@ public sealed class FrameRecorderTests : UITest
     }
 
     [Fact]
+    public void AScrollingPictureShowsNewOnlyWhenItHasMovedAPixel()
+    {
+        var scroll = new Material(MaterialEffect.Scroll);
+        _icon.Material = scroll;
+        Show();
+        Assert.Empty(Show());
+
+        scroll.Offset = new Vector2(0.001f, 0);
+        Assert.Empty(Show());
+
+        scroll.Offset = new Vector2(0.25f, 0);
+        Assert.NotEmpty(Show());
+        AssertShownIsWhole();
+        Assert.Empty(Show());
+    }
+
+    [Fact]
     public void WhatLooksAsItDidIsDrawnFromAPictureKeptOfIt()
     {
         Show();

@@ -34,11 +34,12 @@ public static class KeptBattleReport
         where TRequest : CloudScriptRequest
         where TResponse : CloudScriptResponse
     {
-        var kept = new Kept
+        // The fields of a kept report, with the payload's text put in as it was written rather than read into tokens to be written again.
+        var kept = new
         {
             PlayerId = PlayerManager.Instance.PlayerData.PlayFabMasterID ?? "",
             Function = function.Name,
-            Payload = ApiJson.Read<JObject>(Serialization.Json.Serialize(payload)),
+            Payload = new JRaw(Serialization.Json.Serialize(payload)),
         };
         OnDisk("keep", () => EncryptedStreamWriter.Replace(PathOf, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(kept))));
     }
