@@ -347,6 +347,7 @@ public sealed class UIShopItem : Widget
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
         if (_isUnseen is not null)
         {
+            // No saved badge here: the mark must go the moment its offer is opened, and rare and limited offers have no badge key.
             // The card follows the marks rather than the badge, which goes out with the mark it shows.
             card.Add(_badge = Kit.Badge().Named("Unseen"));
             card.Bind(PlayerFigures.Current.OffersSeen, ShowUnseen);
