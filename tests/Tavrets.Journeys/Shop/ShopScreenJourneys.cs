@@ -262,11 +262,13 @@ public sealed class ShopScreenJourneys
         OpenShop(game);
         var mark = $"ShopItem_{ShopManager.MythicOfferID}/Unseen";
         Assert.True(game.Sees(mark));
+        Assert.Equal(NotificationState.New, StoredBadge(NotificationKey.MythicOffer));
 
-        // The offer's popup opens over the shop, which is not laid out again: the mark goes all the same.
+        // The offer's popup opens over the shop, which is not laid out again: the mark goes all the same, and so does the saved badge.
         game.Click($"Buy_{ShopManager.MythicOfferID}");
         game.Wait("BuyOffer");
         Assert.False(game.Sees(mark));
+        Assert.Equal(NotificationState.None, StoredBadge(NotificationKey.MythicOffer));
         Assert.True(game.Sees($"ShopItem_{ShopManager.MythicOfferID}"));
 
         // Its countdown runs on from the time that it was opened with.
@@ -501,6 +503,9 @@ public sealed class ShopScreenJourneys
         .Find(label => label.Name == "Timer" && label.IsActiveInHierarchy)?.Text;
 
     private static string TavretTimer() => Screen.Root.Find("TavretTimer")!.GetAllInChildren<Label>()[0].Text;
+
+    private static NotificationState StoredBadge(NotificationKey key) =>
+        PlayerManager.Instance.TryGetNotificationStateAndFlags(key, out var state, out _) ? state : NotificationState.None;
 
     private static string OfferTimer(GameDriver game) => game.Wait("OfferTimer").GetAllInChildren<Label>()[0].Text;
 
