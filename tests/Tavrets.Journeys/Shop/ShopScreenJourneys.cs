@@ -256,6 +256,26 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void AnOfferwallBonusMarksThePartnersPanelWithItsSavedBadgeUntilThePanelIsOpened()
+    {
+        using var game = NewPlayerOnAMythicOfferDay();
+        var now = TimeHelper.ServerTimeMS;
+        OpenShop(game);
+        Shop.InitOfferwallEvents([new LiveData.OfferwallEvent { StartDate = now - 3_600_000, Duration = 7_200_000, Bonus = 2 }]);
+        Shop.SetNeedsRefresh(StoreID.ShopPixelCoins, withNotification: false);
+        Assert.True(Shop.IsOfferwallBonusActive());
+        game.WaitUntil(() => SettleRefreshes(game) && game.Sees("OfferwallBonus"), "the bonus on the partners' panel");
+        var mark = "ShopItem_Offerwall/Unseen";
+        Assert.True(game.Sees(mark));
+        Assert.Equal(NotificationState.New, StoredBadge(NotificationKey.OfferwallBonus));
+
+        game.Click("Buy_Offerwall");
+        game.Run(0.2f);
+        Assert.False(game.Sees(mark));
+        Assert.Equal(NotificationState.None, StoredBadge(NotificationKey.OfferwallBonus));
+    }
+
+    [Fact]
     public void AnOfferOpenedFromTheShopLosesItsMarkThereAtOnceAndItsPopupCountsDown()
     {
         using var game = NewPlayerOnAMythicOfferDay();
