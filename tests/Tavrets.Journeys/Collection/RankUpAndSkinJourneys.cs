@@ -293,15 +293,27 @@ public sealed class RankUpAndSkinJourneys
             game.Hold($"Card_{id}");
             game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
             Assert.True(Shown().ShowsLimitedSkin);
+            Assert.True(Card.ShowsLimitedSkinBadge);
+            Assert.Equal(NotificationState.New, Stored(NotificationKey.NewSkinPerCreature));
             game.Use("UIInfoCard_Skins");
             game.Run(0.5f);
             Assert.True(PlayerManager.Instance.IsLimitedTimeSkinSeen(offer));
             Assert.False(Shown().ShowsLimitedSkin);
+
+            // The skins tab's mark goes out with the skin seen, and does not come back on the status tab.
+            Assert.False(Card.ShowsLimitedSkinBadge);
+            game.Use("UIInfoCard_Status");
+            game.Run(1.5f);
+            Assert.False(Card.ShowsLimitedSkinBadge);
+            Assert.Equal(NotificationState.None, Stored(NotificationKey.NewSkinPerCreature));
         }
         finally
         {
             (limited.IsLimitedTime, _) = (false, offers.Remove(offer));
         }
+
+        static NotificationState Stored(NotificationKey key) =>
+            PlayerManager.Instance.TryGetNotificationStateAndFlags(key, out var state, out _) ? state : NotificationState.None;
     }
 
     [Fact]

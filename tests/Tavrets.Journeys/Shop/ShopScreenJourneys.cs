@@ -256,17 +256,39 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void AnOfferwallBonusMarksThePartnersPanelWithItsSavedBadgeUntilThePanelIsOpened()
+    {
+        using var game = NewPlayerOnAMythicOfferDay();
+        var now = TimeHelper.ServerTimeMS;
+        OpenShop(game);
+        Shop.InitOfferwallEvents([new LiveData.OfferwallEvent { StartDate = now - 3_600_000, Duration = 7_200_000, Bonus = 2 }]);
+        Shop.SetNeedsRefresh(StoreID.ShopPixelCoins, withNotification: false);
+        Assert.True(Shop.IsOfferwallBonusActive());
+        game.WaitUntil(() => SettleRefreshes(game) && game.Sees("OfferwallBonus"), "the bonus on the partners' panel");
+        var mark = "ShopItem_Offerwall/Unseen";
+        Assert.True(game.Sees(mark));
+        Assert.Equal(NotificationState.New, StoredBadge(NotificationKey.OfferwallBonus));
+
+        game.Click("Buy_Offerwall");
+        game.Run(0.2f);
+        Assert.False(game.Sees(mark));
+        Assert.Equal(NotificationState.None, StoredBadge(NotificationKey.OfferwallBonus));
+    }
+
+    [Fact]
     public void AnOfferOpenedFromTheShopLosesItsMarkThereAtOnceAndItsPopupCountsDown()
     {
         using var game = NewPlayerOnAMythicOfferDay();
         OpenShop(game);
         var mark = $"ShopItem_{ShopManager.MythicOfferID}/Unseen";
         Assert.True(game.Sees(mark));
+        Assert.Equal(NotificationState.New, StoredBadge(NotificationKey.MythicOffer));
 
-        // The offer's popup opens over the shop, which is not laid out again: the mark goes all the same.
+        // The offer's popup opens over the shop, which is not laid out again: the mark goes all the same, and so does the saved badge.
         game.Click($"Buy_{ShopManager.MythicOfferID}");
         game.Wait("BuyOffer");
         Assert.False(game.Sees(mark));
+        Assert.Equal(NotificationState.None, StoredBadge(NotificationKey.MythicOffer));
         Assert.True(game.Sees($"ShopItem_{ShopManager.MythicOfferID}"));
 
         // Its countdown runs on from the time that it was opened with.
@@ -501,6 +523,9 @@ public sealed class ShopScreenJourneys
         .Find(label => label.Name == "Timer" && label.IsActiveInHierarchy)?.Text;
 
     private static string TavretTimer() => Screen.Root.Find("TavretTimer")!.GetAllInChildren<Label>()[0].Text;
+
+    private static NotificationState StoredBadge(NotificationKey key) =>
+        PlayerManager.Instance.TryGetNotificationStateAndFlags(key, out var state, out _) ? state : NotificationState.None;
 
     private static string OfferTimer(GameDriver game) => game.Wait("OfferTimer").GetAllInChildren<Label>()[0].Text;
 

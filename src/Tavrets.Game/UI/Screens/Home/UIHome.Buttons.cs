@@ -50,7 +50,8 @@ public partial class UIHome
     // A badge stays dark while the scene lacks its screen, as the player could never clear it.
     private void InitializeBadges()
     {
-        Light(_newTavretNotification, nameof(UIEditTeam), () => Player.HasUnseenCreatures() || Player.HasUnseenLimitedTimeSkins());
+        // Each its own condition, so a skin put on sale after the creatures were seen makes the mark new again.
+        Light(_newTavretNotification, nameof(UIEditTeam), Player.HasUnseenCreatures, Player.HasUnseenLimitedTimeSkins);
         Light(_chestInventoryNotification, ChestInventory, ChestManager.Instance.CanStartUnlockingChest);
         Light(_newSpellNotification, nameof(UIEditSpells), Player.IsUnseenSpells);
         Light(_collectionBookNotification, CollectionBook, Player.HasUnseenCreatures);
@@ -62,8 +63,8 @@ public partial class UIHome
             Player.HasUnseenCustomBGs() && Notifications.ShouldDisplayAllNotifications());
         _coinBoostAdNotification.Initialize(() => RewardsManager.IsCoinBoostReady() && Notifications.ShouldDisplayAdNotification());
 
-        static void Light(Notification badge, string screen, Func<bool> condition) =>
-            badge.Initialize(() => MenuLinks.Has(screen) && condition());
+        static void Light(Notification badge, string screen, params Func<bool>[] conditions) =>
+            badge.Initialize(Array.ConvertAll(conditions, condition => (Func<bool>)(() => MenuLinks.Has(screen) && condition())));
 
         static bool IsTutorialOver() => TutorialController.Instance.IsFTUECompleted;
 

@@ -30,6 +30,7 @@ public sealed class UIShopItem : Widget
     private Action? _onClick;
     private Action? _onMore;
     private Func<bool>? _isUnseen;
+    private NotificationKey _unseenKey;
     private AnimationPulseScaleSmooth? _readyPulse;
     private Badge? _badge;
     private Action? _setUp;
@@ -81,7 +82,7 @@ public sealed class UIShopItem : Widget
         {
             item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_OfferwallBonus", Theme.Small, bonus))
                 .Rounded(8).Pad(6, 2).Rotated(-6).Named("OfferwallBonus").At(Anchor.TopLeft, 0, -4));
-            item._isUnseen = isUnseen;
+            (item._isUnseen, item._unseenKey) = (isUnseen, NotificationKey.OfferwallBonus);
         }
         return item;
     }
@@ -260,6 +261,8 @@ public sealed class UIShopItem : Widget
         // Marked until the player has looked at the special offers of the creature's rarity, as the dock's badge is.
         if (definition is not null)
             item._isUnseen = () => PlayerManager.Instance.HasUnseenTavretSpecialOffer(definition.Rarity);
+        if (data.ItemID == ShopManager.MythicOfferID)
+            item._unseenKey = NotificationKey.MythicOffer;
         return item;
     }
 
@@ -345,8 +348,17 @@ public sealed class UIShopItem : Widget
                 Kit.Column(button, more).Gap(3).At(Anchor.Bottom)).Fill();
         _glow.Active = Name == "FreeChest" || _showsRays;
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
-        if (_isUnseen is not null)
+        if (_isUnseen is { } isUnseen && _unseenKey != NotificationKey.Undefined)
         {
+            // Tested again the moment the offers are seen, so the badge goes as its offer opens rather than at its next second.
+            var notification = new Notification(_unseenKey);
+            card.With(notification.Named("Unseen"));
+            notification.Initialize(isUnseen);
+            card.Bind(PlayerFigures.Current.OffersSeen, notification.Evaluate);
+        }
+        else if (_isUnseen is not null)
+        {
+            // The rare and limited offers have no badge key of their own, so their mark is not a saved badge.
             // The card follows the marks rather than the badge, which goes out with the mark it shows.
             card.Add(_badge = Kit.Badge().Named("Unseen"));
             card.Bind(PlayerFigures.Current.OffersSeen, ShowUnseen);

@@ -14,7 +14,8 @@ public sealed partial class UIInfoCardInMenu
     private readonly Grid _skinGrid = Kit.Grid(UISkinItem.Width, UISkinItem.Height).Named("Skins");
     private readonly UIConfirmationPopup _skinMessage = new UIConfirmationPopup().Named("SkinMessage");
     private readonly UIPopupWithAnimatedTavret _skinPurchase = new UIPopupWithAnimatedTavret().Named("SkinPurchase");
-    private readonly Badge _limitedSkinBadge = Kit.Badge("!");
+    // The card shows one creature at a time, so its one mark follows whichever creature that is.
+    private readonly Notification _limitedSkinBadge = new(NotificationKey.NewSkinPerCreature);
     private TabBar _tabs = null!;
     private ScrollView _skinList = null!;
     private Box _skinPanel = null!;
@@ -22,6 +23,7 @@ public sealed partial class UIInfoCardInMenu
     private SkinID _currentSkinServerSide = SkinID.Invalid;
     private bool _requiresSeenSkinsUpdate = true;
     private bool _isSkinContentReady;
+    private bool _isLimitedSkinBadgeSet;
 
     /// <summary>Raised with the card's creature when skins of it have come into view, and may no longer be new.</summary>
     public event Action<CreatureID>? SeenSkinsUpdated;
@@ -166,12 +168,28 @@ public sealed partial class UIInfoCardInMenu
 
     public void SkinScrollingListChanged(float position) => UpdateSeenSkins();
 
-    public void RefreshLimitedSkinNotification() =>
-        _limitedSkinBadge.Active = _tabs.Selected != SkinsTab && PlayerManager.Instance.HasUnseenLimitedTimeSkins(UIDataReal.CreatureConfig.ID);
+    /// <summary>Whether the skins tab bears the mark of a skin on sale for a while that the player has not looked at.</summary>
+    public bool ShowsLimitedSkinBadge => _limitedSkinBadge.IsVisible;
+
+    /// <summary>Tests the mark at once rather than at its next second; it stays out of sight while the skins tab is open.</summary>
+    public void RefreshLimitedSkinNotification()
+    {
+        if (!_isLimitedSkinBadgeSet)
+        {
+            _isLimitedSkinBadgeSet = true;
+            _limitedSkinBadge.Initialize(() => PlayerManager.Instance.HasUnseenLimitedTimeSkins(UIDataReal.CreatureConfig.ID));
+        }
+        else
+        {
+            _limitedSkinBadge.Evaluate();
+        }
+
+        _limitedSkinBadge.ToggleVisible(_tabs.Selected != SkinsTab);
+    }
 
     protected override SceneItem? Tabs() =>
         _tabs = Kit.Tabs(OnTabToggled, "UIInfoCard_Status", "UIInfoCard_Skins").Named("InfoTabs").Tall(34)
-            .Edit(tabs => ((TabBar)tabs).Tabs[SkinsTab].Add(_limitedSkinBadge.Inactive()));
+            .Edit(tabs => ((TabBar)tabs).Tabs[SkinsTab].With(_limitedSkinBadge));
 
     protected override SceneItem? OverStatus() =>
         _skinPanel = Kit.Well(
