@@ -26,6 +26,8 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
         _fallenText.SetStringParameters(nbFallen);
         (_fallenIndicator.Active, _zeroDeathIndicator.Active) = (!isStreakAlive, isStreakAlive);
 
+        _waveRow.Clear();
+        _waveIcons.Clear();
         for (var number = 1; number <= Trials.GetWavesPerBattle(); number++)
         {
             var icon = _waveRow.Add(new UITrialsWaveIcon());
