@@ -56,7 +56,7 @@ public sealed class ManaMeter : Widget
         _maxMP = maxMP;
         _separators.Clear();
         for (var i = 1; i < (int)maxMP; i++)
-            _separators.Add(new Box(Theme.Ink).Over(new Vector2(i / maxMP, 0.5f)).Size(2, 16));
+            _separators.Add(new Box(Theme.Ink).Over(new Vector2(i / maxMP, 0.5f)).Size(2, 16).Named("Separator"));
     }
 
     public void SetMana(float mp)
@@ -119,12 +119,19 @@ public sealed class ManaMeter : Widget
             _step = UsedFillingAnimationStep.NoAnimation;
     }
 
-    /// <summary>Where a filling ends, its own edge marks the point.</summary>
+    /// <summary>Where a filling ends, its own edge marks the point. Less than a whole point promised, or all of them, draws no edge.</summary>
     private void UpdateSeparators()
     {
-        var points = 0;
-        foreach (var separator in _separators.Children.Where(child => !child.IsDestroyed))
-            separator.Active = ++points != (int)WholePoints && points != (int)(WholePoints - _usedMP);
+        var filledEdge = (int)WholePoints - 1;
+        var usedEdge = _usedMP < 1 || _usedMP >= _maxMP ? -1 : (int)(WholePoints - _usedMP - 1);
+        var position = 0;
+        foreach (var separator in _separators.Children)
+        {
+            if (separator.IsDestroyed)
+                continue;
+            separator.Active = position != filledEdge && position != usedEdge;
+            position++;
+        }
     }
 
     private void UpdateManaText()
