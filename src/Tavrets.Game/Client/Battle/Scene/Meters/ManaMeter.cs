@@ -73,6 +73,7 @@ public sealed class ManaMeter : Widget
     public void SetUsedMana(float usedMP, bool withAnimation)
     {
         _usedMP = usedMP;
+        // Drawn over the main filling with edges on the same fractions of the bar, so no overlap is needed to hide a seam.
         _wantedUsedFilling = new Vector2(Maths.Clamp01((WholePoints - usedMP) / _maxMP), WholePoints / _maxMP);
         if (withAnimation)
             (_step, _glideTime, _startingUsedFilling) = (UsedFillingAnimationStep.Waiting, 0, UsedSpan);
