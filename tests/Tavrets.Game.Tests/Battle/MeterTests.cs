@@ -80,6 +80,24 @@ public sealed class MeterTests : StageTest
         Assert.Equal(new Vector2(0.6f), meter.UsedSpan);
     }
 
+    [Theory]
+    [InlineData(3.7f, 0, "2")]
+    [InlineData(9.5f, 0, "8")]
+    [InlineData(0.5f, 0, "")]
+    [InlineData(6, 2, "3 5")]
+    [InlineData(6, 0.5f, "5")]
+    [InlineData(10, 10, "")]
+    public void Separators_give_way_at_the_edges_of_the_owned_and_the_promised_points(float mana, float used, string hidden)
+    {
+        var meter = Spawn(new ManaMeter());
+        meter.SetMaxMana(10);
+        meter.SetUsedMana(used, withAnimation: false);
+        meter.SetMana(mana);
+        var separators = meter.Root.Tree(includeInactive: true).Where(item => item.Name == "Separator").ToList();
+        Assert.Equal(9, separators.Count);
+        Assert.Equal(hidden, string.Join(' ', separators.Index().Where(entry => !entry.Item.Active).Select(entry => entry.Index)));
+    }
+
     [Fact]
     public void A_number_replaces_a_number_but_waits_behind_a_word()
     {

@@ -90,6 +90,28 @@ public sealed class BattleScreenTests : PlayerTest
         Assert.Empty(_driver.Texts);
     }
 
+    [Fact]
+    public void TheBrokenStreakCallsBackOnceAndTheBannerReadsAliveWhenShownAgain()
+    {
+        var banner = Spawn<UITrialsZeroDeath>();
+        var ended = 0;
+        banner.Show();
+        banner.PlayStreakBroken(() => ended++);
+        _driver.Run(1);
+        Assert.Contains("Streak broken", _driver.Texts);
+        Assert.Equal(0, ended);
+
+        _driver.Run(1);
+        Assert.False(banner.IsVisible);
+        Assert.Equal(1, ended);
+
+        banner.Show();
+        _driver.Run(1);
+        Assert.Contains("No losses", _driver.Texts);
+        banner.Hide();
+        Assert.Equal(1, ended);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

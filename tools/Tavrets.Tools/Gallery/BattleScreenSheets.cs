@@ -53,6 +53,8 @@ public static class BattleScreenSheets
             Hud("Paused", MatchType.PVE, hud => hud.Back()),
             Hud("Online options", MatchType.PVP, hud => hud.Back()),
             Hud("Trials", MatchType.Trials, hud => hud.Back()),
+            Over<UITrialsZeroDeath>("No losses", banner => banner.Show()),
+            Over<UITrialsZeroDeath>("Streak breaking", banner => banner.PlayStreakBroken(() => { }), seconds: 0.6f),
             Hud("First battle", MatchType.PVE, _ => { }, seconds: 1.6f),
             Hud("Battle guide", MatchType.PVE, hud => hud.ShowGuide()))),
     ];

@@ -37,6 +37,7 @@ public abstract class CombatPhase : ICombatPhase
 
     public void Start()
     {
+        // An ended phase has left its owner's registry; starting it again would unregister it a second time.
         if (_state == State.Ended)
             return;
 
@@ -69,6 +70,7 @@ public abstract class CombatPhase : ICombatPhase
     public override string ToString() => $"{Owner}: {GetType().Name}";
 
     /// <summary>Updates started phases and forgets those that end.</summary>
+    /// <remarks>A member that reports it is over is dropped even if it still claims to run, so that a member never started cannot hold its group open.</remarks>
     protected static void UpdateAll(List<ICombatPhase> phases) => phases.RemoveAll(phase => !phase.Update());
 
     protected abstract void StartInternal();

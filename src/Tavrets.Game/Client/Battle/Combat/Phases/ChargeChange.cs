@@ -18,6 +18,7 @@ public sealed class ChargeChange(Unit unit, UnitEffect effect, bool playFX) : Co
     protected override void StartInternal()
     {
         var (meter, view) = (_unit.BattleInfo.ChargeAttackMeter, _unit.AnimationView);
+        // Counted from where the points are going, so that a change arriving while the last one is still shown is not lost.
         meter.SetCharge(Math.Clamp(meter.TargetCharge + _charge, 0, meter.MaxCharge), withTransition: true);
         if (playFX && view.AnimationProvider.TryGet(effect.EffectType, out var fxId) && view.TryPlayFxOnSelf(fxId, out var fx))
             _fx.UntilCast(fx);

@@ -43,6 +43,10 @@ public sealed class ChargeAttackMeter : Widget
             _points.Add(_pointContainer.Add(new ChargeAttackPoint()));
     }
 
+    /// <remarks>
+    /// A new change takes over from one still being shown, as two at once would light and dim the same points; a meter out of sight
+    /// keeps the value and shows it when it is back.
+    /// </remarks>
     public void SetCharge(int charge, bool withTransition)
     {
         (TargetCharge, _withTransition, _isChanging) = (charge, withTransition, true);

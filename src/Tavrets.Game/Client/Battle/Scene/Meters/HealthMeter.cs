@@ -20,6 +20,9 @@ public sealed class HealthMeter : Widget
 
     public float CurrentHP { get; private set; }
 
+    /// <summary>The value the bars are going to.</summary>
+    public float NewHP { get; private set; }
+
     public Color Color
     {
         get => _main.Color;
@@ -30,14 +33,15 @@ public sealed class HealthMeter : Widget
 
     public float ShadowFill => _shadow.To;
 
-    private float Ratio => CurrentHP <= 0 ? 0 : MaxHP == 0 ? 1 : MathF.Max(CurrentHP / MaxHP, MinHealthRatio);
+    private float Ratio => NewHP <= 0 ? 0 : MaxHP == 0 ? 1 : MathF.Max(NewHP / MaxHP, MinHealthRatio);
 
     public void SetMaxHP(float hp) => MaxHP = hp;
 
     public void SetHealth(float hp)
     {
+        ResetAnimation();
         var isHealing = CurrentHP < hp;
-        CurrentHP = hp;
+        CurrentHP = NewHP = hp;
         _shadow.Color = isHealing ? ShadowHealColor : ShadowDamageColor;
         (var leading, _trailing) = isHealing ? (_shadow, _main) : (_main, _shadow);
         (leading.To, _trailFrom, _timeSinceChange) = (Ratio, _trailing.To, 0);
@@ -46,9 +50,13 @@ public sealed class HealthMeter : Widget
     /// <summary>Shows a value with no trail, for a bar that is only now appearing.</summary>
     public void SetHealthInstant(float hp)
     {
-        (CurrentHP, _trailing) = (hp, null);
+        ResetAnimation();
+        CurrentHP = NewHP = hp;
         _main.To = _shadow.To = Ratio;
     }
+
+    /// <summary>Stops the lingering bar where it stands.</summary>
+    public void ResetAnimation() => _trailing = null;
 
     protected override Element Build() => new Box(Theme.Ink, Kit.Stack(_shadow, _main).Fill()).Rounded(5.5f).Pad(2).Tall(12).FillWidth();
 

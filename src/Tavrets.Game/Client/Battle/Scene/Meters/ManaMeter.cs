@@ -56,7 +56,7 @@ public sealed class ManaMeter : Widget
         _maxMP = maxMP;
         _separators.Clear();
         for (var i = 1; i < (int)maxMP; i++)
-            _separators.Add(new Box(Theme.Ink).Over(new Vector2(i / maxMP, 0.5f)).Size(2, 16));
+            _separators.Add(new Box(Theme.Ink).Over(new Vector2(i / maxMP, 0.5f)).Size(2, 16).Named("Separator"));
     }
 
     public void SetMana(float mp)
@@ -73,6 +73,7 @@ public sealed class ManaMeter : Widget
     public void SetUsedMana(float usedMP, bool withAnimation)
     {
         _usedMP = usedMP;
+        // Drawn over the main filling with edges on the same fractions of the bar, so no overlap is needed to hide a seam.
         _wantedUsedFilling = new Vector2(Maths.Clamp01((WholePoints - usedMP) / _maxMP), WholePoints / _maxMP);
         if (withAnimation)
             (_step, _glideTime, _startingUsedFilling) = (UsedFillingAnimationStep.Waiting, 0, UsedSpan);
@@ -119,12 +120,19 @@ public sealed class ManaMeter : Widget
             _step = UsedFillingAnimationStep.NoAnimation;
     }
 
-    /// <summary>Where a filling ends, its own edge marks the point.</summary>
+    /// <summary>Where a filling ends, its own edge marks the point. Less than a whole point promised, or all of them, draws no edge.</summary>
     private void UpdateSeparators()
     {
-        var points = 0;
-        foreach (var separator in _separators.Children.Where(child => !child.IsDestroyed))
-            separator.Active = ++points != (int)WholePoints && points != (int)(WholePoints - _usedMP);
+        var filledEdge = (int)WholePoints - 1;
+        var usedEdge = _usedMP < 1 || _usedMP >= _maxMP ? -1 : (int)(WholePoints - _usedMP - 1);
+        var position = 0;
+        foreach (var separator in _separators.Children)
+        {
+            if (separator.IsDestroyed)
+                continue;
+            separator.Active = position != filledEdge && position != usedEdge;
+            position++;
+        }
     }
 
     private void UpdateManaText()

@@ -8,6 +8,8 @@ public sealed class UIOptionsTrials : UIOptions
 {
     private const float WarningSeconds = 30 * 60;
 
+    private static readonly Func<float> TimeRemaining = () => TrialsManager.Instance?.GetTrialsTimeRemainingSeconds() ?? 0;
+
     private readonly Label _timerLabel = Kit.Label(Theme.Small.Sized(14));
     private readonly TimerHandler _timerHandler = new();
     private readonly TranslatedText _timesUp = Kit.Text("UIPause_TrialsOver", Theme.Small.In(Theme.Bad));
@@ -39,7 +41,7 @@ public sealed class UIOptionsTrials : UIOptions
     protected override void OnShow()
     {
         base.OnShow();
-        _timerHandler.Initialize(() => TrialsManager.Instance?.GetTrialsTimeRemainingSeconds() ?? 0, OnUpdateTrialsTimeText);
+        _timerHandler.Initialize(TimeRemaining, OnUpdateTrialsTimeText);
         _timerHandler.GetUpdatedTimeRemaining(force: true);
     }
 }

@@ -59,11 +59,11 @@ public partial class ResultCallout
             .With(new Transition(Motion.Fade(0.2f)));
     }
 
-    private void Dress(ResultBanner? banner)
+    private void Dress(ResultBanner? banner, bool isWin, bool isDraw, bool isZeroDeath)
     {
         var assets = CommonUIAssets.Current;
-        var look = assets.GetResultLook(isAutoComplete: false, IsWin, IsDraw, IsZeroDeath);
-        assets.SetupRaysAndGlow(isAutoComplete: false, IsWin, IsDraw, IsZeroDeath, _rays, _glow);
+        var look = assets.GetResultLook(isAutoComplete: false, isWin, isDraw, isZeroDeath);
+        assets.SetupRaysAndGlow(isAutoComplete: false, isWin, isDraw, isZeroDeath, _rays, _glow);
         (_darkFilter.Color, _ribbon.Sprite, _banner.Active) = (look.ColorFilter, Sprite.Get(look.Ribbon), banner is not null);
         var (title, praise, shield, emblem) = _resultType switch
         {

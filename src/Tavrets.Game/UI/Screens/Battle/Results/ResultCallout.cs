@@ -76,23 +76,50 @@ public sealed partial class ResultCallout : UIMenuBase
     public override void Show()
     {
         Music.Post(IsWin ? "MUS_Result_Screen_Win" : IsDraw ? "MUS_Result_Screen_Draw" : "MUS_Result_Screen_Lose", resume: false);
-        _groupPvp.Active = _matchType.IsMultiplayerMatch() && _matchType != MatchType.PVPRanked;
-        _continue.Active = false;
-        UILoading.Instance?.ShowBusy();
-        var banner = ResultBanner.For(_matchType, _resultType, _nbStars);
-        Dress(banner);
+        ActivateGroupFromMatchType(_matchType);
+        ActivateDarkFilter(IsWin, IsDraw, IsZeroDeath);
+        ActivateContinue(false);
         base.Show();
-        if (banner is null)
-            return;
-        _animator.Play(banner.State);
-        _animator.Evaluate();
-        Sound.Post(banner.Sound);
+        PlayAnimationFromResult(IsWin, IsDraw, IsZeroDeath);
     }
 
     public void ShowTapContinue(bool isActive)
     {
-        (_continue.Active, _continue.ShowsHint) = (true, isActive);
-        UILoading.Instance?.HideBusy();
+        _continue.ShowsHint = isActive;
+        ActivateContinue(true);
+    }
+
+    /// <summary>The friendly tag is for unranked arena matches and guild duels.</summary>
+    public void ActivateGroupFromMatchType(MatchType matchType) =>
+        _groupPvp.Active = matchType.IsMultiplayerMatch() && matchType != MatchType.PVPRanked;
+
+    /// <summary>Tints the battlefield behind the banner by the outcome, and dresses the banner to match.</summary>
+    public void ActivateDarkFilter(bool isWin, bool isDraw, bool isZeroDeath)
+    {
+        _darkFilter.Active = true;
+        Dress(ResultBanner.For(_matchType, _resultType, _nbStars), isWin, isDraw, isZeroDeath);
+    }
+
+    /// <summary>Hiding the way on keeps the game busy; showing it again lets go, so the two come in pairs.</summary>
+    public void ActivateContinue(bool active)
+    {
+        _continue.Active = active;
+        if (active)
+            UILoading.Instance?.HideBusy();
+        else
+            UILoading.Instance?.ShowBusy();
+    }
+
+    /// <summary>Surrender and removal for idling play the defeat banner.</summary>
+    public void PlayAnimationFromResult(bool isWin, bool isDraw, bool isZeroDeath)
+    {
+        var outcome = isWin ? (isZeroDeath ? ResultType.ZeroDeath : ResultType.Win) : isDraw ? ResultType.Draw : ResultType.Loss;
+        if (ResultBanner.For(_matchType, outcome, _nbStars) is not { } banner)
+            return;
+
+        _animator.Play(banner.State);
+        _animator.Evaluate();
+        Sound.Post(banner.Sound);
     }
 
     public void Close()

@@ -42,7 +42,12 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         Proceed();
     }
 
-    protected override void ForceChoice() => SpellSelected(Stage.Current.Random.Next(_offered.Count));
+    protected override void ForceChoice()
+    {
+        // Every candidate may already be taken with no spare to stand in; there is nothing to choose then, and a reshuffle is the way on.
+        if (_offered.Count > 0)
+            SpellSelected(Stage.Current.Random.Next(_offered.Count));
+    }
 
     protected override void OnShow()
     {

@@ -94,6 +94,14 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
         if (--TotalPicksToDo > 0 && Trials.HasAvailableCreatures())
             PrepareAndShowCards();
         else
-            Hide();
+            FadeOutAndHide();
+    }
+
+    /// <summary>The cards still on show fade out with the screen.</summary>
+    public void FadeOutAndHide()
+    {
+        foreach (var card in _cards)
+            card.PlayFadeOutCardAnimation();
+        Hide();
     }
 }

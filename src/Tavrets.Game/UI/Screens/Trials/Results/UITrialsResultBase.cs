@@ -39,6 +39,8 @@ public abstract class UITrialsResultBase(string titleKey) : TrialsOutcomeScreen(
         _swapAlternateColor.SetAlternateColor(isStreakAlive);
         _swapAlternateMaterial.SetAlternateMaterial(isStreakAlive);
 
+        _waveRow.Clear();
+        _waveIcons.Clear();
         for (var number = 1; number <= Trials.GetWavesPerBattle(); number++)
         {
             var icon = _waveRow.Add(new UITrialsWaveIcon());
