@@ -41,7 +41,10 @@ public sealed partial class UIHomeChestItem : Widget
         (_chest, _playerLevel) = (chest, level);
         (_chestGroup.Active, _locked.Active, _vacant.Active) = (chest is not null, isLocked, chest is null && !isLocked);
         if (chest is not null && (isNewChest || forceRefreshTime))
+        {
             ShowChest(chest);
+            ShowSize(chest.Type);
+        }
         else if (isLocked)
             _requiredLevel.Text = $"{TranslationSystem.Instance.GetString("Common_Lvl").FormatSizeSmaller()} {requiredLevel}";
 
