@@ -41,6 +41,8 @@ public sealed class UIPlayerLevelUp : UIMenuBase
             (Perk.ChestInventory, chestInventorySlotGain),
             (Perk.ChestUnlockSlot, chestUnlockingSlotGain),
         ];
+        // A row is made for each perk that the level brings, in this order, and the panel grows to fit them, in place of a fixed set of
+        // rows filled in turn on a short or a long panel.
         _perks.Clear();
         _perks.AddRange(gains.Where(entry => entry.Gain > 0).Select((entry, row) =>
             new PlayerLevelUpItem(entry.Perk, entry.Gain, LevelUpItemPressed).With(Motion.Appear(0.4f + 0.1f * row))));
