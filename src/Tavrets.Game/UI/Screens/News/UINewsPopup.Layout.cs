@@ -18,6 +18,7 @@ public sealed partial class UINewsPopup
     private readonly Element _scrollingArrowIndicator = Kit.Icon("Icon_ArrowDown", 22).Named("ScrollArrow").With(Motion.Bob(4, 1.2f));
     private readonly Image _topShade = Shade().At(Anchor.Top).Named("TopShade");
     private readonly Image _bottomShade = Shade().Rotated(180).At(Anchor.Bottom).Named("BottomShade");
+    private readonly Image _patchImage = Kit.Picture("News_Patch").Size(96, 32).Named("Patch");
     private readonly Element _cyclingArrows;
     private readonly Element _genericBanner;
     private readonly Slab _frame = new Slab(Tone.Purple).Fill();
@@ -50,7 +51,7 @@ public sealed partial class UINewsPopup
             _title,
             Kit.Stack(_scroll.AtMost(height: 230), _topShade, _bottomShade, _scrollingArrowIndicator.At(Anchor.Bottom, 0, 2)).FillWidth(),
             _cyclingArrows).Gap(10).FillWidth();
-        var window = Kit.Stack(_frame, _contents.Pad(14, 14, 14, 18), Kit.CloseButton(Back).Named("Close").Over(Anchor.TopRight, -6, -6))
+        var window = Kit.Stack(_frame, _contents.Pad(14, 14, 14, 18), _patchImage.Over(Anchor.Top, 0, 2), Kit.CloseButton(Back).Named("Close").Over(Anchor.TopRight, -6, -6))
             .Wide(336).With(Motion.Appear());
         return Kit.Stack(Kit.Dimmer(), new Button(Back).Named("Outside").Fill(), window)
             .Fill().InBand(Band.Popup).With(new Transition(Motion.Fade()));
