@@ -101,6 +101,7 @@ public sealed partial class UIHomeChestItem : Widget
     private void ShowChest(Chest chest)
     {
         _pictureLoad?.Dispose();
+        // Our chest drawings are centred on their own origin, so the picture needs no pivot of its own once loaded.
         _pictureLoad = AssetLoadHelper.LoadSprite(new AssetReference(chest.AssetAddress(SpriteSize.Large)), _picture);
         _timerHandler.Initialize(SecondsLeft, ShowTimeLeft);
         _timerHandler.GetUpdatedTimeRemaining(force: true);
