@@ -83,6 +83,22 @@ public sealed class LevelUpJourneys
         Assert.Contains("1.2K", game.Texts);
     }
 
+    // The perks after the energy refill take the rows that follow it, in their order, with none left empty between them.
+    [Theory]
+    [InlineData(0, 0, 0, "TavretMaxLevel EnergyRefill")]
+    [InlineData(0, 0, 1, "TavretMaxLevel EnergyRefill ChestUnlockSlot")]
+    [InlineData(0, 2, 1, "TavretMaxLevel EnergyRefill ChestInventory ChestUnlockSlot")]
+    [InlineData(5, 1, 1, "TavretMaxLevel EnergyRefill EnergyMax ChestInventory ChestUnlockSlot")]
+    public void ALevelUpShowsARowForEachPerkItBrings(int maxEnergy, int inventorySlots, int unlockingSlots, string rows)
+    {
+        using var game = Journey.NewPlayer();
+        var callout = MenuController.Instance.Open(new UIPlayerLevelUp.Args(2, 4, 30, maxEnergy, inventorySlots, unlockingSlots, () => { }))!;
+        game.Run(1);
+        var shown = callout.Root.GetAllInChildren<PlayerLevelUpItem>().Where(row => row.Active).Select(row => row.LevelUpPerk.ToString());
+        Assert.Equal(rows, string.Join(' ', shown));
+        Assert.True(game.Reads("Tavret level cap\n+ 2"));
+    }
+
     private static void GainLevel(GameDriver game, int level)
     {
         game.Use("PlayTab");

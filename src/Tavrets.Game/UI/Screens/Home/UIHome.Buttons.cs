@@ -5,6 +5,14 @@ namespace Tavrets.UI;
 // Where the home screen's buttons lead, and what lights their badges.
 public partial class UIHome
 {
+    public static void OnEditTeamPressed() => EditButtons.EditTeam();
+
+    public static void OnEditSpellsPressed() => EditButtons.EditSpells();
+
+    public static void OnCreaturePress(UIHomeCreatureItem item) => Menus.Open(new EditSlot<UIEditTeam>(item.SlotIndex));
+
+    public static void OnSpellPress(UIHomeSpellItem item) => Menus.Open(new EditSlot<UIEditSpells>(item.SlotIndex));
+
     public void OnCollectionBookPressed() => MenuLinks.Open(CollectionBook);
 
     public void ChestInventoryPressed()
@@ -19,16 +27,19 @@ public partial class UIHome
 
     public void QuestButtonPressed()
     {
+        // The button stays pressable while greyed, so that it can say why.
         if (!VersionManager.CurrentConfig.Features.DailyQuest)
         {
-            Menus.Open(new UIConfirmationPopup.Args(
-                RewardsManager.GiftPopup, "Quest_Daily", "Common_FeatureDeactivated", "Common_OK", () => Sound.Post("UI_Menu_Confirmation")));
+            DailyQuestButtonDisabledPressed();
             return;
         }
 
         Sound.Post("UI_Objectives_Open");
         Menus.Open(new UIQuests.Args(QuestCategory.Normal));
     }
+
+    public void DailyQuestButtonDisabledPressed() => Menus.Open(new UIConfirmationPopup.Args(
+        RewardsManager.GiftPopup, "Quest_Daily", "Common_FeatureDeactivated", "Common_OK", () => Sound.Post("UI_Menu_Confirmation")));
 
     public void NewsButtonPressed()
     {

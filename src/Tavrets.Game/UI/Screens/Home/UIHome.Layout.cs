@@ -85,9 +85,9 @@ public partial class UIHome
                     Kit.Column(
                         Kit.Row(Kit.Icon("Icon_Power", 18), _teamPower).Gap(4),
                         Kit.Row(
-                            Kit.Button("UIHome_EditTeam", EditButtons.EditTeam).FillWidth()
+                            Kit.Button("UIHome_EditTeam", OnEditTeamPressed).FillWidth()
                                 .LeadsTo(nameof(UIEditTeam), () => IsGameReady).With(_newTavretNotification),
-                            Kit.IconButton("Icon_Mana", EditButtons.EditSpells, Tone.Gold, 46).Named("EditSpells")
+                            Kit.IconButton("Icon_Mana", OnEditSpellsPressed, Tone.Gold, 46).Named("EditSpells")
                                 .LeadsTo(nameof(UIEditSpells), () => IsGameReady).With(_newSpellNotification)).Gap(6).FillWidth())
                         .Gap(3).FillWidth()).FillWidth(),
                 Kit.Row([.. _chestItems, InventoryButton(), _boostButton.With(_coinBoostAdNotification)])

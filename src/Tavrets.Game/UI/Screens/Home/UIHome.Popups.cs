@@ -31,9 +31,12 @@ public partial class UIHome
         {
             Sound.Post("UI_Boost_AdBoost_Confirmation");
             AdsManager.Instance.PlayVideo(
-                () => RewardsManager.ApplyCoinBoost(_ => _boostButton.Tick()), onClose: null, AdContext.CoinBoostAd, false, "");
+                () => RewardsManager.ApplyCoinBoost(activation => BoostActivated(activation)), onClose: null, AdContext.CoinBoostAd, false, "");
         });
     }
+
+    /// <summary>The boost has started: the button shows it running.</summary>
+    public void BoostActivated(float activationTime) => _boostButton.Tick();
 
     private static void ShowOffer(ShopItemData item) => Menus.Open(new UIOfferBuyPopup.Args(item));
 

@@ -1,6 +1,7 @@
 namespace Tavrets.UI;
 
 /// <summary>How an article of each kind is dressed: the tone of its frame, its stamp, and the picture when it brings none.</summary>
+// The frame is drawn in the kind's tone, at any size, rather than put together from pictures of its pieces.
 public sealed record NewsFrameInfo(Tone Frame, string Icon, string? GenericBanner)
 {
     private static readonly Dictionary<NewsType, NewsFrameInfo> Kinds = new()

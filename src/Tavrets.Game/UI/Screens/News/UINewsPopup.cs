@@ -44,6 +44,7 @@ public sealed partial class UINewsPopup : UIMenuBase
 
         var look = NewsFrameInfo.Of(newsItemData.Type);
         _frame.Tone = look.Frame;
+        (_topShade.Color, _bottomShade.Color) = (look.Frame.Face, look.Frame.Face);
         _kind.Text = $"UINewsHub_Kind_{newsItemData.Type}";
         _scroll.StopMovement();
         _scroll.NormalizedPosition = 1;
@@ -59,8 +60,14 @@ public sealed partial class UINewsPopup : UIMenuBase
         ScrollingValueChanged();
     }
 
-    public void ScrollingValueChanged() =>
+    // Only a text that scrolls has more beyond its edges to fade into.
+    private void ShowShades() => _topShade.Active = _bottomShade.Active = _isScrollable;
+
+    public void ScrollingValueChanged()
+    {
         _scrollingArrowIndicator.Active = _isScrollable && _scroll.NormalizedPosition >= ScrollArrowFrom;
+        ShowShades();
+    }
 
     public void NextNewsPressed()
     {

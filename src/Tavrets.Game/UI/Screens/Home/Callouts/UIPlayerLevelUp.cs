@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using static Tavrets.UI.PlayerLevelUpItem;
 
 namespace Tavrets.UI;
 
@@ -8,10 +8,13 @@ public sealed class UIPlayerLevelUp : UIMenuBase
 {
     private readonly Label _oldLevelText = Kit.Label(Theme.Title).Named("OldLevel");
     private readonly Label _newLevelText = Kit.Label(Theme.Huge.Sized(42)).Named("NewLevel");
-    private readonly Column _perks = Kit.Column().Gap(5).FillWidth();
+    private readonly List<RewardParticleConfig> _rewardEffects = [];
+    private readonly PlayerLevelUpItem[] _visualItems;
     private readonly UIDescriptionBubble _descriptionBubble = new();
     private Action? _menuClosed;
-    private int _energyGain;
+
+    public UIPlayerLevelUp() => _visualItems =
+        [.. Enumerable.Range(0, 5).Select(row => new PlayerLevelUpItem(LevelUpItemPressed).With(Motion.Appear(0.4f + (0.1f * row))))];
 
     /// <summary>Opens the level's news over the screen where it was reached, which stays behind it; the callback runs once it closes.</summary>
     public sealed record Args(
@@ -29,27 +32,50 @@ public sealed class UIPlayerLevelUp : UIMenuBase
         Action onMenuClosed)
     {
         UIMainMenuInfoDisplay.Locked = true;
-        (_menuClosed, _energyGain) = (onMenuClosed, energyGain);
+        _menuClosed = onMenuClosed;
         _oldLevelText.Text = previousLevel.ToString(CultureInfo.InvariantCulture);
         _newLevelText.Text = newLevel.ToString(CultureInfo.InvariantCulture);
 
-        (Perk Perk, int Gain)[] gains =
-        [
-            (Perk.TavretMaxLevel, newLevel - previousLevel),
-            (Perk.EnergyRefill, energyGain),
-            (Perk.EnergyMax, maxEnergyGain),
-            (Perk.ChestInventory, chestInventorySlotGain),
-            (Perk.ChestUnlockSlot, chestUnlockingSlotGain),
-        ];
-        _perks.Clear();
-        _perks.AddRange(gains.Where(entry => entry.Gain > 0).Select((entry, row) =>
-            new PlayerLevelUpItem(entry.Perk, entry.Gain, LevelUpItemPressed).With(Motion.Appear(0.4f + 0.1f * row))));
+        _rewardEffects.Clear();
+        foreach (var item in _visualItems)
+            item.Active = false;
+
+        if (TryGetNextItem(0, out var row))
+            row.SetTavretMaxLevel(newLevel - previousLevel);
+
+        if (TryGetNextItem(1, out row))
+        {
+            row.SetEnergyRefill(energyGain);
+            _rewardEffects.Add(new RewardParticleConfig(InfoType.Energy, energyGain));
+        }
+
+        // The other perks take the rows that follow, in this order, as far as the level brings them; the panel grows to fit its
+        // rows, in place of a short and a long panel.
+        var next = 2;
+        if (maxEnergyGain > 0 && TryGetNextItem(next++, out row))
+            row.SetMaxEnergy(maxEnergyGain);
+
+        if (chestInventorySlotGain > 0 && TryGetNextItem(next++, out row))
+            row.SetChestInventory(chestInventorySlotGain);
+
+        if (chestUnlockingSlotGain > 0 && TryGetNextItem(next, out row))
+            row.SetChestUnlockSlot(chestUnlockingSlotGain);
 
         Sound.Post("UI_MissionMap_Callout_Level_Up_Open");
         Show();
     }
 
-    public void LevelUpItemPressed(PlayerLevelUpItem item) => _descriptionBubble.ShowTranslatedText(item.Root, item.ToolTipID);
+    public bool TryGetNextItem(int index, [NotNullWhen(true)] out PlayerLevelUpItem? item)
+    {
+        item = index < _visualItems.Length ? _visualItems[index] : null;
+        return item is not null;
+    }
+
+    public void LevelUpItemPressed(PlayerLevelUpItem item)
+    {
+        if (item.ToolTipID is { } toolTip)
+            _descriptionBubble.ShowTranslatedText(item.Root, toolTip);
+    }
 
     // The screen below stays where it is, so there is nothing to take from the navigation stack.
     public override void Back()
@@ -67,7 +93,7 @@ public sealed class UIPlayerLevelUp : UIMenuBase
                     Kit.Icon("Icon_ArrowRight", 32).With(Motion.Throb(0.12f)),
                     Kit.Stack(Medal(Tone.Gold, 84, _newLevelText).With(Motion.Sway(4))).With(Motion.Appear(0.2f))).Gap(12))
                 .Clipped().Tall(108).FillWidth(),
-            _perks,
+            Kit.Column(_visualItems).Gap(5).FillWidth(),
             Kit.Button("Common_Proceed", Back, Tone.Green).Named("Continue").AtLeast(160, 46))
             .Styled(width: 300, tone: Tone.Gold).With(_descriptionBubble);
 
@@ -77,7 +103,7 @@ public sealed class UIPlayerLevelUp : UIMenuBase
             return;
 
         _menuClosed = null;
-        NewUnlockManager.Instance.Push(new RewardsEffects([new RewardParticleConfig(InfoType.Energy, _energyGain)]));
+        NewUnlockManager.Instance.Push(new RewardsEffects([.. _rewardEffects]));
         menuClosed();
     }
 

@@ -43,8 +43,7 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
                 return;
 
             field = value;
-            ButtonNotification.ToggleVisible(!value);
-            ButtonNotification.ItemViewed();
+            ButtonToggled();
         }
     }
 
@@ -55,7 +54,7 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
         set
         {
             field = value;
-            ShowUsable();
+            SetupButtonTextLook();
         }
     } = true;
 
@@ -76,6 +75,22 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
 
     public void PlayPressed() => _icon.Punch(0.35f);
 
+    /// <summary>The badge shows only while the button is off, and counts as seen once it has been on; the caption follows.</summary>
+    public void ButtonToggled()
+    {
+        ButtonNotification.ToggleVisible(!IsOn);
+        ButtonNotification.ItemViewed();
+        SetupButtonTextLook();
+    }
+
+    /// <summary>The caption stands raised while on, and greys while the button cannot be used.</summary>
+    public void SetupButtonTextLook()
+    {
+        var usable = IsAvailable && IsPressable;
+        if (_face is not null && _face.IsGreyed == usable)
+            (_face.IsGreyed, _face.Opacity) = (!usable, usable ? 1 : 0.6f);
+    }
+
     protected override Element Build()
     {
         _face = Kit.Column(_icon, Kit.Text($"UIButtonsDock_{tab}", Theme.Small)).Gap(1);
@@ -87,14 +102,7 @@ public sealed class UIDockButtonItem(DockTab tab, string screen, NotificationKey
     }
 
     // The tutorial makes the dock deaf while it leads elsewhere, and gives it back after: the buttons then look as they behave.
-    protected override void LateUpdate() => ShowUsable();
-
-    private void ShowUsable()
-    {
-        var usable = IsAvailable && IsPressable;
-        if (_face.IsGreyed == usable)
-            (_face.IsGreyed, _face.Opacity) = (!usable, usable ? 1 : 0.6f);
-    }
+    protected override void LateUpdate() => SetupButtonTextLook();
 
     private void ShowRaised(float amount)
     {

@@ -41,7 +41,10 @@ public sealed partial class UIHomeChestItem : Widget
         (_chest, _playerLevel) = (chest, level);
         (_chestGroup.Active, _locked.Active, _vacant.Active) = (chest is not null, isLocked, chest is null && !isLocked);
         if (chest is not null && (isNewChest || forceRefreshTime))
+        {
             ShowChest(chest);
+            ShowSize(chest.Type);
+        }
         else if (isLocked)
             _requiredLevel.Text = $"{TranslationSystem.Instance.GetString("Common_Lvl").FormatSizeSmaller()} {requiredLevel}";
 
@@ -98,6 +101,7 @@ public sealed partial class UIHomeChestItem : Widget
     private void ShowChest(Chest chest)
     {
         _pictureLoad?.Dispose();
+        // Our chest drawings are centred on their own origin, so the picture needs no pivot of its own once loaded.
         _pictureLoad = AssetLoadHelper.LoadSprite(new AssetReference(chest.AssetAddress(SpriteSize.Large)), _picture);
         _timerHandler.Initialize(SecondsLeft, ShowTimeLeft);
         _timerHandler.GetUpdatedTimeRemaining(force: true);

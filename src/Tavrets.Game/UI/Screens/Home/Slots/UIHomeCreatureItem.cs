@@ -41,7 +41,7 @@ public sealed class UIHomeCreatureItem(int slotIndex, GroupCycler<CreatureID> te
     protected override Element Build()
     {
         IdleTavret.Fill().Root.LocalScale = new Vector3(facesLeft ? -1 : 1, 1, 1);
-        var button = Kit.Pressable(() => MenuController.Instance.Open(new EditSlot<UIEditTeam>(SlotIndex)), IdleTavret);
+        var button = Kit.Pressable(() => UIHome.OnCreaturePress(this), IdleTavret);
         button.GreysOut = false;
         return button.Named($"Creature{slotIndex + 1}").Size(Side * scale).LeadsTo(nameof(UIEditTeam)).OnLongPress(OnLongPress);
     }

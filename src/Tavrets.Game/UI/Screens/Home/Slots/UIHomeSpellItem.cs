@@ -43,7 +43,7 @@ public sealed class UIHomeSpellItem(int slotIndex) : Widget
     }
 
     protected override Element Build() =>
-        (_card = Kit.PictureButton(() => MenuController.Instance.Open(new EditSlot<UIEditSpells>(slotIndex)), Tone.Plum, _spellIcon))
+        (_card = Kit.PictureButton(() => UIHome.OnSpellPress(this), Tone.Plum, _spellIcon))
         .Named($"Spell{slotIndex + 1}").Size(58, 68).LeadsTo(nameof(UIEditSpells)).With(_mana).OnLongPress(OnLongPress);
 
     protected override void OnDestroyed() => ReleaseIcon();
