@@ -2,6 +2,7 @@ using System.IO;
 using System.Text;
 using Tavrets.Backend;
 using Tavrets.Engine;
+using Tavrets.Platform;
 using Tavrets.UI;
 
 namespace Tavrets.Journeys;
@@ -41,6 +42,24 @@ public sealed class AccountTests
         using var later = installation.Play();
         Assert.Equal(linked, PlayerManager.Instance.PlayerData.PlayFabMasterID);
         Assert.Equal(40, PlayerManager.Instance.PlayerData.Local.LastSeenFame);
+    }
+
+    [Fact]
+    public void ALinkThroughTheDevicesGamesServiceWithNobodySignedInThereFailsAtOnceAndLeavesThePopupOpen()
+    {
+        using var installation = new Installation();
+        using var game = installation.Play();
+        game.Stage.Services.Get<IGamesSignIn>().SignOut();
+        var popup = MenuController.Instance.Open(new UIRecoveryPopup.Args(Link: true))!;
+
+        popup.LinkLogin(SocialServices.Services.GameCenter, "Link_Success_GameCenter");
+        game.Run(0.2f);
+
+        Assert.True(game.Sees("ErrorPopup"));
+        Assert.True(game.Reads("1018"), "the failure must carry its code");
+        Assert.True(popup.IsVisible);
+        Assert.Equal(0, game.Host.Backend.CallsInFlight);
+        Assert.False(AuthenticationManager.Instance.IsLinkedToExternalService(SocialServices.Services.GameCenter));
     }
 
     [Fact]

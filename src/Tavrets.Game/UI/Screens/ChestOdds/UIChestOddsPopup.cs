@@ -204,6 +204,7 @@ public sealed class UIChestOddsPopup : UIMenuBase
 
     private static ChestRewardsData? Chest(ChestTypes type) => Database.ChestRewards.GetValueOrDefault((int)type);
 
+    // The wait stands inside a sentence of the heading, so it is named in words rather than by a unit's letter.
     private static string UnlockTime(ChestRewardsData data) => TimeHelper.FormatTimeInWordsMs(data.TimeToUnlock);
 
     private static float Percent(DropRate? rate) => rate?.Steps is { Count: > 0 } steps && steps[^1].Parts > 0

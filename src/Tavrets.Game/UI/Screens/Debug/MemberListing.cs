@@ -129,8 +129,8 @@ public static class MemberListing
         float => new FloatHierarchyItem(),
         string => new StringHierarchyItem(),
         bool => new BoolHierarchyItem(),
-        Vector2 => new VectorHierarchyItem(2),
-        Vector3 => new VectorHierarchyItem(3),
+        Vector2 => new Vector2HierarchyItem(),
+        Vector3 => new Vector3HierarchyItem(),
         Component => new BehaviourHierarchyItem(),
         _ => null,
     };

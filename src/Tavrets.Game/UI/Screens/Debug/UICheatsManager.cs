@@ -159,12 +159,18 @@ public sealed class UICheatsManager : Singleton<UICheatsManager>
         if (_framesToCapture == 0 || --_framesToCapture > 0)
             return;
 
+        ShareReportAndScreenshot(Stage.Current.Display.CapturePng());
+    }
+
+    /// <summary>Packs the picture with the log, and shows the player where the archive lies.</summary>
+    private static void ShareReportAndScreenshot(byte[] png)
+    {
         try
         {
             var stage = Stage.Current;
             var log = Logger.LogHandler is { IsLoggingToFile: true } handler ? handler.LogFilePath : null;
             var folder = Path.Combine(stage.DataFolder, BugReport.FolderName);
-            var report = BugReport.Pack(folder, stage.Display.CapturePng(), log, stage.Clock.GetLocalNow().DateTime);
+            var report = BugReport.Pack(folder, png, log, stage.Clock.GetLocalNow().DateTime);
             stage.Services.Find<IFileManager>()?.Show(report);
             ErrorPopupManager.Instance.Popup.ShowWithStringID(
                 "Debug_ReportSaved_Title", "Debug_ReportSaved", "Common_OK", messageParameters: RichText.Escape(report));

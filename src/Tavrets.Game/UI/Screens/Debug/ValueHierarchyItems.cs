@@ -151,7 +151,7 @@ public sealed class StringHierarchyItem() : TypedHierarchyItem(1)
 }
 
 /// <summary>A point of two or three parts. Nothing is committed before its value has been shown once.</summary>
-public sealed class VectorHierarchyItem(int parts) : TypedHierarchyItem(parts)
+public abstract class VectorHierarchyItem(int parts) : TypedHierarchyItem(parts)
 {
     private bool _filled;
 
@@ -188,6 +188,12 @@ public sealed class VectorHierarchyItem(int parts) : TypedHierarchyItem(parts)
         return true;
     }
 }
+
+/// <summary>A point on a plane, in its two parts.</summary>
+public sealed class Vector2HierarchyItem() : VectorHierarchyItem(2);
+
+/// <summary>A point in space, in its three parts.</summary>
+public sealed class Vector3HierarchyItem() : VectorHierarchyItem(3);
 
 /// <summary>A reference to a component, shown by its object's name and its type; it cannot be edited here.</summary>
 public sealed class BehaviourHierarchyItem : FieldHierarchyItem

@@ -52,6 +52,8 @@ public sealed class AvatarItem : Widget
     public void UpdateSelectedVisual(bool isSelected)
     {
         (_checkmark.Active, _glow.Active) = (isSelected, isSelected);
+
+        // The stamp fills its cell at rest, so the chosen one grows only as far as the gap to its neighbours allows.
         _image.LocalScale = new Vector3(isSelected ? 1.1f : 1f);
     }
 

@@ -10,17 +10,24 @@ public sealed class UIGDPRPopup : UIMenuBase, IConsentPopup
     private Toggle _no = null!;
     private KitButton _okButton = null!;
     private Action<GDPRConsentState>? _onConsentGiven;
+    private GDPRConsentType _consentType;
 
     /// <summary>Storing the answer is up to the caller.</summary>
     public void Show(GDPRConsentType consentType, Action<GDPRConsentState> onConsentGiven)
     {
-        _onConsentGiven = onConsentGiven;
-        (_description.Text, _question.Text) = consentType == GDPRConsentType.Ads
+        (_consentType, _onConsentGiven) = (consentType, onConsentGiven);
+        ResetPopup();
+        Show();
+    }
+
+    /// <summary>The texts of the consent asked for, with the age unconfirmed and no answer chosen.</summary>
+    public void ResetPopup()
+    {
+        (_description.Text, _question.Text) = _consentType == GDPRConsentType.Ads
             ? ("Consent_Ads_Description", "Consent_Ads_Question")
             : ("Consent_Analytics_Description", "Consent_Analytics_Question");
         _ageOk.SetSilently(false);
         OnAgeOKToggleSet(false);
-        Show();
     }
 
     protected override Element Build()

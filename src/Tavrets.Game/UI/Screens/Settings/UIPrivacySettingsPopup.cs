@@ -41,10 +41,16 @@ public sealed class UIPrivacySettingsPopup : UIMenuBase
 
     public override void Back() => CloseAndRevert();
 
+    // A switch only changes what confirming will send: the consents stay as stored until the server has taken the new ones, so both
+    // switches are weighed against them then, and a cancel has nothing to undo.
+    public void AnalyticsToggled(bool value) => Sound.Post("UI_Home_Settings_Privacy_Selection");
+
+    public void AdsToggled(bool value) => Sound.Post("UI_Home_Settings_Privacy_Selection");
+
     protected override Element Build() =>
         Kit.Popup("Privacy_Title", onClose: CloseAndRevert,
-            _analyticsPanel = ConsentRow(GDPRConsentType.Analytics, "Privacy_Analytics", "Privacy_Analytics_Hint"),
-            ConsentRow(GDPRConsentType.Ads, "Privacy_Ads", "Privacy_Ads_Hint"),
+            _analyticsPanel = ConsentRow(GDPRConsentType.Analytics, "Privacy_Analytics", "Privacy_Analytics_Hint", AnalyticsToggled),
+            ConsentRow(GDPRConsentType.Ads, "Privacy_Ads", "Privacy_Ads_Hint", AdsToggled),
             Kit.Button("Common_Confirm", CloseAndSave, Tone.Green).Named("Confirm").Wide(160));
 
     protected override void OnShow()
@@ -57,7 +63,7 @@ public sealed class UIPrivacySettingsPopup : UIMenuBase
 
     private static bool IsGiven(GDPRConsentType type) => ConsentManager.Instance.GetConsentFromServerData(type) == GDPRConsentState.Yes;
 
-    private Slab ConsentRow(GDPRConsentType type, string titleKey, string hintKey) => Kit.ListRow(
+    private Slab ConsentRow(GDPRConsentType type, string titleKey, string hintKey, Action<bool> onToggled) => Kit.ListRow(
         Kit.Column(Kit.Text(titleKey).Leading(), Kit.Paragraph(hintKey, Theme.Hint.In(Theme.Soft)).Aligned(Anchor.Left)).Gap(2).FillWidth(),
-        _toggles[type] = Kit.Switch(_ => Sound.Post("UI_Home_Settings_Privacy_Selection")).Named(type.ToString()));
+        _toggles[type] = Kit.Switch(onToggled).Named(type.ToString()));
 }

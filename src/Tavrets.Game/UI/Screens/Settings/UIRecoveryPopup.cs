@@ -56,9 +56,22 @@ public sealed class UIRecoveryPopup : UIMenuBase
     /// </summary>
     public Action<GDPRConsentState>? AfterLogin { get; set; }
 
+    public void OnGooglePlay() => LinkLogin(Services.GooglePlay, "Link_Success_GooglePlay");
+
+    public void OnFacebook() => LinkLogin(Services.Facebook, "Link_Success_Facebook");
+
     public void LinkLogin(Services service, string successKey)
     {
         Sound.Post("UI_Menu_Confirmation");
+
+        // The games service links through the player signed in on the device; without one there is nothing to link.
+        if (service == Services.GameCenter && !SocialServices.IsSocialServiceAvailable(service))
+        {
+            ErrorPopupManager.Instance.ShowFailurePopup(new Failure(
+                FailureCodes.Social_NoServiceConnected, "You must be connected to the service before trying to connect. See your device settings."));
+            return;
+        }
+
         UILoading.Instance.ShowBusy();
         if (Link)
             AuthenticationManager.Instance.Link(service, forceLink: false, () => LinkCallback(successKey), FailureCallback);
@@ -83,8 +96,8 @@ public sealed class UIRecoveryPopup : UIMenuBase
                 _lookAgain,
                 _lostKey,
                 .. _accounts,
-                Offer(Services.GooglePlay, "Link_GamesAccount", "Link_Success_GooglePlay", Tone.Green, "Icon_Trophy"),
-                Offer(Services.Facebook, "Link_SocialAccount", "Link_Success_Facebook", Tone.Blue, "Icon_Members"),
+                Offer(Services.GooglePlay, "Link_GamesAccount", OnGooglePlay, Tone.Green, "Icon_Trophy"),
+                Offer(Services.Facebook, "Link_SocialAccount", OnFacebook, Tone.Blue, "Icon_Members"),
                 _startAnew,
             ]);
     }
@@ -180,9 +193,9 @@ public sealed class UIRecoveryPopup : UIMenuBase
         StartAnew?.Invoke();
     }
 
-    private Element Offer(Services service, string key, string successKey, Tone tone, string icon)
+    private Element Offer(Services service, string key, Action onPressed, Tone tone, string icon)
     {
-        var button = Kit.Button(key, () => LinkLogin(service, successKey), tone, icon).Wide(250);
+        var button = Kit.Button(key, onPressed, tone, icon).Wide(250);
         var linkedLabel = Kit.Tag("Link_Linked", Tone.Green).Over(Anchor.TopRight, -20, -2);
         _offers.Add((service, button, linkedLabel));
         var row = Kit.Stack(button, linkedLabel);
