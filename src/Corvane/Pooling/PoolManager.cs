@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Operators = Corvane.Sequences.EnumerableExtensions;
 
 namespace Corvane;
 
@@ -30,7 +31,7 @@ public sealed class PoolManager(Func<Type, IPool?>? factory = null) : IEnumerabl
             return false;
 
         _pools.Remove(pool);
-        var heir = _pools.Find(other => other.Type.IsAssignableTo(pool.Type));
+        var heir = Operators.FirstOrDefault(_pools, other => other.Type.IsAssignableTo(pool.Type));
         foreach (var type in pool.Type.Hierarchy().Where(type => _typeToPool.GetValueOrDefault(type) == pool))
         {
             if (heir is null)
