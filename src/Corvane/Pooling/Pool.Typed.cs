@@ -4,7 +4,8 @@ namespace Corvane;
 public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action<T>? onRecycle = null, int capacity = -1) : IPool<T>
     where T : class
 {
-    private readonly HashSet<T> _idle = [];
+    private readonly Func<T>? _factory = factory;
+    private readonly HashSet<T> _hash = [];
     private readonly Stack<T> _instances = new();
     private int _capacity = capacity;
 
@@ -32,9 +33,9 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
     public T Create()
     {
         if (_instances.TryPop(out var instance))
-            _idle.Remove(instance);
+            _hash.Remove(instance);
         else
-            instance = factory?.Invoke() ?? throw new InvalidOperationException($"The pool cannot make a new {Type.Name}.");
+            instance = _factory?.Invoke() ?? throw new InvalidOperationException($"The pool cannot make a new {Type.Name}.");
 
         OnCreate?.Invoke(instance);
         return instance;
@@ -42,7 +43,7 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
 
     public bool Recycle(T? instance)
     {
-        if (instance is null || (_capacity >= 0 && Count >= _capacity) || !_idle.Add(instance))
+        if (instance is null || (_capacity >= 0 && Count >= _capacity) || !_hash.Add(instance))
             return false;
 
         OnRecycle?.Invoke(instance);
@@ -50,19 +51,19 @@ public class Pool<T>(Func<T>? factory = null, Action<T>? onCreate = null, Action
         return true;
     }
 
-    public bool Contains(T? instance) => instance is not null && _idle.Contains(instance);
+    public bool Contains(T? instance) => instance is not null && _hash.Contains(instance);
 
     public void Clear()
     {
         _instances.Clear();
-        _idle.Clear();
+        _hash.Clear();
     }
 
     public void Fill(int count)
     {
         while (Count < count)
         {
-            if (!Recycle(factory?.Invoke()))
+            if (!Recycle(_factory?.Invoke()))
                 return;
         }
     }

@@ -1,18 +1,21 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Operators = Corvane.Sequences.EnumerableExtensions;
 
 namespace Corvane;
 
 /// <summary>Finds the pool for a type, asking the factory once for a type that has none. It enumerates the pools that were added.</summary>
 public sealed class PoolManager(Func<Type, IPool?>? factory = null) : IEnumerable<IPool>
 {
+    private readonly Func<Type, IPool?>? _factory = factory;
     private readonly Dictionary<Type, IPool?> _typeToPool = [];
+    private readonly HashSet<IPool> _hash = [];
     private readonly List<IPool> _pools = [];
 
     /// <summary>The pool takes over its type and all the type's bases and interfaces.</summary>
     public bool Add(IPool? pool)
     {
-        if (pool is null || Contains(pool))
+        if (pool is null || !_hash.Add(pool))
             return false;
 
         foreach (var type in pool.Type.Hierarchy())
@@ -24,10 +27,11 @@ public sealed class PoolManager(Func<Type, IPool?>? factory = null) : IEnumerabl
     /// <summary>What the pool served goes to the first other pool of its type or a derived one.</summary>
     public bool Remove(IPool? pool)
     {
-        if (pool is null || !_pools.Remove(pool))
+        if (pool is null || !_hash.Remove(pool))
             return false;
 
-        var heir = _pools.Find(other => other.Type.IsAssignableTo(pool.Type));
+        _pools.Remove(pool);
+        var heir = Operators.FirstOrDefault(_pools, other => other.Type.IsAssignableTo(pool.Type));
         foreach (var type in pool.Type.Hierarchy().Where(type => _typeToPool.GetValueOrDefault(type) == pool))
         {
             if (heir is null)
@@ -39,9 +43,9 @@ public sealed class PoolManager(Func<Type, IPool?>? factory = null) : IEnumerabl
         return true;
     }
 
-    public IPool? Get(Type type) => _typeToPool.GetOrAdd(type, () => factory?.Invoke(type));
+    public IPool? Get(Type type) => _typeToPool.GetOrAdd(type, () => _factory?.Invoke(type));
 
-    public bool Contains(IPool pool) => _pools.Contains(pool);
+    public bool Contains(IPool pool) => _hash.Contains(pool);
 
     public bool Contains(Type type) => _typeToPool.ContainsKey(type);
 
@@ -62,6 +66,7 @@ public sealed class PoolManager(Func<Type, IPool?>? factory = null) : IEnumerabl
     public void Clear()
     {
         _typeToPool.Clear();
+        _hash.Clear();
         _pools.Clear();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Sequences = Corvane.Sequences.EnumerableExtensions;
 
 namespace Tavrets.UI;
 
@@ -57,7 +58,7 @@ public abstract class UIDynamicScrollList(Func<UIListableElement> listableTempla
     {
         ClearItems();
         _served.Clear();
-        Data = [.. data.Cast<object>()];
+        Data = [.. Sequences.Cast<object>(data)];
         for (var rows = (ScrollVertical ? ElementsFittingHeight : ElementsFittingWidth) + BufferRows; rows >= 0; rows--)
             AddRow();
         ScrollView.JumpTo(ScrollView.ScrollPosition);
@@ -66,7 +67,7 @@ public abstract class UIDynamicScrollList(Func<UIListableElement> listableTempla
     /// <summary>Takes other items, and gives those that are new a view at once.</summary>
     public virtual void ReplaceOrAddItems(IEnumerable dataList)
     {
-        List<object> items = [.. dataList.Cast<object>()];
+        List<object> items = [.. Sequences.Cast<object>(dataList)];
         foreach (var item in items.FindAll(item => !Data.Contains(item)))
             AddItem(item);
         Data = items;

@@ -1,4 +1,5 @@
 using Tavrets.Battle;
+using Sequences = Corvane.Sequences.EnumerableExtensions;
 
 namespace Tavrets.UI;
 
@@ -42,11 +43,26 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         Proceed();
     }
 
+    /// <summary>Time is up: a spell is drawn from the current pick's candidates that are not picked yet.</summary>
     protected override void ForceChoice()
     {
-        // Every candidate may already be taken with no spare to stand in; there is nothing to choose then, and a reshuffle is the way on.
-        if (_offered.Count > 0)
-            SpellSelected(Stage.Current.Random.Next(_offered.Count));
+        if (_currentPick >= _spellsUserPicked.Count || _spellsUserPicked[_currentPick].IsValid)
+            return;
+
+        var shown = Sequences.Take(_spellsForPick[_currentPick], _sockets.Length);
+        List<SpellID> candidates = [.. Sequences.Where(shown, spell => !_spellsUserPicked.Contains(spell))];
+
+        // Every candidate may be picked already when the backup stands in for them; then one of the shown spells is drawn.
+        if (candidates.Count == 0)
+            candidates = _offered;
+
+        // And every shown spell may be taken with no spare to stand in; there is nothing to choose then, and a reshuffle is the way on.
+        if (candidates.Count == 0)
+            return;
+        var spell = candidates[Stage.Current.Random.Next(candidates.Count)];
+
+        // The drawn spell's own choice flies, which is not the draw's place in the list when the backup was shown in front of it.
+        SpellSelected(spell, Math.Max(_offered.IndexOf(spell), 0));
     }
 
     protected override void OnShow()
@@ -101,14 +117,17 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         UpdateButtonShuffleVisual();
     }
 
-    private void SpellSelected(int shownIndex)
+    private void SpellSelected(int shownIndex) => SpellSelected(_offered[shownIndex], shownIndex);
+
+    /// <param name="shownIndex">The choice that flies into the socket.</param>
+    private void SpellSelected(SpellID spell, int shownIndex)
     {
         if (!IsChoosing)
             return;
         EndChoosing();
         UpdateButtonShuffleVisual();
 
-        var spell = _spellsUserPicked[_currentPick] = _offered[shownIndex];
+        _spellsUserPicked[_currentPick] = spell;
         Sound.Post(_currentPick == 0 ? "UI_Trials_SpellPick_Select_First" : "UI_Trials_SpellPick_Select_Second");
         Sound.Post($"UI_EditSpells_Swap_{spell}");
         Fly(TakeChoice(shownIndex), _sockets[_currentPick], () =>
