@@ -46,7 +46,12 @@ public sealed partial class PvPMatchmakingOperation
                 if (answer.Approved && State == MatchmakeState.Search)
                     StartBotMatch(tier, answer.Seed);
             },
-            _ => _isCheckingForBotApproval = false);
+            failure =>
+            {
+                // The search goes on under the popup, and asks again after the resend delay.
+                _isCheckingForBotApproval = false;
+                failure.Popup();
+            });
     }
 
     private void StartBotMatch(BotTierConfig tier, int seed)
