@@ -142,7 +142,7 @@ internal static class TrialsWaveReports
             Stamp = call.Data.PlayerAvatar,
             TeamPower = units.Sum(unit => unit.PixelPower),
         };
-        return builder.Build(player, units);
+        return builder.BuildWithKnownSpells(player, units);
     }
 
     /// <summary>

@@ -66,6 +66,19 @@ public sealed class LoadoutTests
     }
 
     [Fact]
+    public void A_trials_wave_leaves_a_spell_that_is_gone_out_of_its_book_where_a_mission_refuses_it()
+    {
+        _database.Spells[new(5)] = new SpellData { ID = new(5), ManaCost = 2 };
+        var wave = new Wave { Enemies = [new() { ID = new(1), Power = 50 }], Spells = [new(5), new(77)] };
+
+        var loadout = _builder.ForWave(wave, "");
+
+        Assert.Equal([new SpellID(5), new SpellID(77)], loadout.Player.Spells);
+        Assert.Equal([new SpellID(5)], loadout.Spells.Keys);
+        Assert.Throws<KeyNotFoundException>(() => _builder.ForMission(new() { Spells = [new(77)] }, "Foe"));
+    }
+
+    [Fact]
     public void A_seed_fixes_the_whole_battle_on_any_thread_and_over_the_wire()
     {
         _database.GameConfig.Battle.AttackFillPerTick = 0.25f;

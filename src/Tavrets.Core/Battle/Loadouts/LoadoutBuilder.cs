@@ -50,7 +50,16 @@ public sealed class LoadoutBuilder(GameDB database)
     }
 
     /// <summary>Gives the player its mana cap and an empty hand, and adds the definitions of its spells and its units' creatures.</summary>
-    public BattleLoadout Build(PlayerState player, List<UnitState> units)
+    public BattleLoadout Build(PlayerState player, List<UnitState> units) => Build(player, units, id => database.Spells[id]);
+
+    /// <summary>
+    /// As <see cref="Build(PlayerState, List{UnitState})"/>, but a spell that the tables no longer hold is left out of the book. A trials
+    /// run keeps its picks for days, and its waves come from the live schedule, so either may name a spell that has since gone.
+    /// </summary>
+    public BattleLoadout BuildWithKnownSpells(PlayerState player, List<UnitState> units) =>
+        Build(player, units, database.Spells.GetValueOrDefault);
+
+    private BattleLoadout Build(PlayerState player, List<UnitState> units, Func<SpellID, SpellData?> spellData)
     {
         player.MaxMP = Config.Battle.MaxMP;
         player.HandSlots = new UnitID[PlayerState.HandSize];
@@ -58,7 +67,7 @@ public sealed class LoadoutBuilder(GameDB database)
         {
             Player = player,
             Units = units,
-            Spells = GetSpellDefinitions(player.Spells.Where(id => id.IsValid).Select(id => database.Spells[id])),
+            Spells = GetSpellDefinitions(player.Spells.Where(id => id.IsValid).Select(spellData).OfType<SpellData>()),
             Creatures = GetCreatureDefinitions(units.Select(unit => database.Creatures[unit.CreatureID])),
         };
     }
@@ -155,7 +164,7 @@ public sealed class LoadoutBuilder(GameDB database)
             unit.State = wave.HasBoss ? PlayState.RevealedToAll : PlayState.NotRevealed;
             return unit;
         });
-        return Build(player, [.. units]);
+        return BuildWithKnownSpells(player, [.. units]);
     }
 
     private static bool Leads(MissionData mission, CreatureID creatureID) =>

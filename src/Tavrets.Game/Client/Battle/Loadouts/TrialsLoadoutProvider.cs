@@ -21,7 +21,7 @@ public sealed class TrialsLoadoutProvider(Wave wave) : LocalLoadoutProvider
             Stamp = Player.PlayerAvatar,
             TeamPower = units.Sum(unit => unit.PixelPower),
         };
-        return Builder.Build(player, units);
+        return Builder.BuildWithKnownSpells(player, units);
     }
 
     public override BattleLoadout GetAI() =>
