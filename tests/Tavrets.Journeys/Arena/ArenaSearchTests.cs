@@ -12,9 +12,19 @@ public sealed class ArenaSearchTests : IDisposable
     private readonly UnwatchedBattle _battle = new();
     private string? _pollStatus;
 
+    private int _botRequests;
+    private bool _refuseBots;
+
     public ArenaSearchTests() => _game.Host.Backend.Interceptor = (call, send) =>
     {
         _calls.Enqueue(call.Path);
+        if (call.Path == Api.ExecuteCloudScript.Path && call.Body?.Contains("requestPVPBotBattle", StringComparison.Ordinal) == true)
+        {
+            Interlocked.Increment(ref _botRequests);
+            if (_refuseBots)
+                return Task.FromResult(BackendAnswer.Failure(ApiErrorCode.ServerFault));
+        }
+
         return call.Path == Api.GetMatchmakingTicket.Path && _pollStatus is { } status
             ? Task.FromResult(BackendAnswer.Success(new MatchmakingTicket { Status = status }))
             : send();
@@ -71,6 +81,22 @@ public sealed class ArenaSearchTests : IDisposable
         _game.WaitUntil(() => _battle.Results.Count > 0, "the result");
         Assert.Equal(BattlePeer.Client2, _battle.Winner);
         Assert.Contains(Api.CancelMatchmakingTicket.Path, _calls);
+    }
+
+    [Fact]
+    public void A_bot_that_cannot_be_asked_for_is_told_and_asked_for_again_while_the_search_goes_on()
+    {
+        _refuseBots = true;
+        var search = Search();
+        for (var frame = 0; frame < 40 / Engine.Time.FixedDelta && Volatile.Read(ref _botRequests) < 2; frame++)
+        {
+            _game.Step();
+            search.Update();
+        }
+
+        Assert.True(Volatile.Read(ref _botRequests) >= 2, "The bot was asked for once only.");
+        _game.WaitUntil(() => _game.Sees("ErrorPopup"), "word that the bot could not be asked for");
+        Assert.Equal(MatchmakeState.Search, search.State);
     }
 
     private MatchmakingOperation Search() =>

@@ -46,12 +46,7 @@ public sealed partial class PvPMatchmakingOperation
                 if (answer.Approved && State == MatchmakeState.Search)
                     StartBotMatch(tier, answer.Seed);
             },
-            failure =>
-            {
-                // The search goes on under the popup, and asks again after the resend delay.
-                _isCheckingForBotApproval = false;
-                failure.Popup();
-            });
+            _ => _isCheckingForBotApproval = false);
     }
 
     private void StartBotMatch(BotTierConfig tier, int seed)
