@@ -21,6 +21,7 @@ public static class Api
     public static readonly ApiRoute<DisplayNameChange, DisplayNameChange> UpdateUserTitleDisplayName = new("api/player/name");
     public static readonly ApiRoute<GetProfileRequest, EntityProfile> GetProfile = new("api/profile/get");
     public static readonly ApiRoute<SetProfileLanguageRequest, Empty> SetProfileLanguage = new("api/profile/language");
+    public static readonly ApiRoute<WriteClientPlayerEventRequest, Empty> WritePlayerEvent = new("api/player/event");
 
     public static readonly ApiRoute<LeaderboardRequest, LeaderboardResult> GetLeaderboard = new("api/leaderboard/top");
     public static readonly ApiRoute<LeaderboardRequest, LeaderboardResult> GetLeaderboardAroundPlayer = new("api/leaderboard/around");

@@ -42,3 +42,12 @@ public sealed class DisplayNameChange
 {
     public string DisplayName = "";
 }
+
+/// <summary>One event of what the player did, kept in the player's own stream of events.</summary>
+public sealed class WriteClientPlayerEventRequest
+{
+    public string EventName = "";
+
+    /// <summary>The event's fields by name: numbers, booleans, texts and lists of numbers.</summary>
+    public Dictionary<string, object> Body = [];
+}

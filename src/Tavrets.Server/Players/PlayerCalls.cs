@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Tavrets.Server.Players;
 
-/// <summary>The direct calls about a player: their data, name, profile and language.</summary>
+/// <summary>The direct calls about a player: their data, name, profile, language and events.</summary>
 internal static class PlayerCalls
 {
     public static void Map(ApiEndpoints api)
@@ -14,6 +14,7 @@ internal static class PlayerCalls
         api.Map(Api.UpdateUserTitleDisplayName, DisplayNames.Change);
         api.Map(Api.GetProfile, GetProfile);
         api.Map(Api.SetProfileLanguage, SetLanguage);
+        api.Map(Api.WritePlayerEvent, PlayerEvents.Write);
     }
 
     private static PlayerDocuments DocumentsOf(ApiCall call) => new(call.Transaction, call.PlayerId);

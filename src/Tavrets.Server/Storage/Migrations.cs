@@ -154,6 +154,16 @@ internal static class Migrations
         );
         CREATE INDEX chat_tokens_by_player ON chat_tokens (player_id);
         """,
+        """
+        CREATE TABLE player_events (
+            player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+            seq BIGINT NOT NULL,
+            at BIGINT NOT NULL,
+            name TEXT NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (player_id, seq)
+        );
+        """,
     ];
 
     /// <returns>The schema's version.</returns>

@@ -8,8 +8,7 @@ using Tavrets.Utils;
 namespace Tavrets;
 
 /// <summary>
-/// Reports what the player does, by the event's name alone, and only with the player's consent. The server keeps no stream of the
-/// players' events, so an event's fields are written nowhere.
+/// Reports what the player does, by the event's name alone, and only with the player's consent.
 /// </summary>
 public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 {
@@ -62,6 +61,14 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
         Log.Analytics.Adjust.Log(CorvaneLog.LogType.Log, $"The offerwall earned {buxEarned} Bux.");
         service.Purchase("Tapjoy", "USD", buxEarned / _buxUSDConversion, "Offerwall_Earned", "Offerwall");
     }
+
+    /// <summary>Writes the event with all its fields to the player's stream of events on the server; its answer is not waited for.</summary>
+    public void SendPlayfabEvent(IAnalyticsEvent gameEvent) =>
+        Requests.Playfab.ClientAPI(api => api.Call(
+            Api.WritePlayerEvent,
+            new WriteClientPlayerEventRequest { EventName = gameEvent.Name, Body = gameEvent.ToObjectFields() },
+            _ => { },
+            _ => { }));
 
     /// <summary>The attribution service has no part in this game, so there is nothing to set up.</summary>
     public void InitializeAdjust()
