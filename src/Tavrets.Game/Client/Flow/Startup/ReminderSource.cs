@@ -7,13 +7,16 @@ namespace Tavrets;
 /// <summary>Reads from the managers what the player may want to be reminded of.</summary>
 internal static class ReminderSource
 {
-    /// <summary>Null before the first login.</summary>
+    /// <summary>Null until the player is logged in and the player's data and the game's database have arrived.</summary>
     public static PlayerTimers? Read()
     {
+        // Signed in is not yet loaded: between the two, the player's level and chests are not there to be read.
         if (!Requests.Playfab.ClientAPIInstance.IsLoggedIn || !GameDBManager.IsReady)
             return null;
+        if (PlayerManager.Instance is not { IsReady: true } player)
+            return null;
 
-        var settings = PlayerManager.Instance.PlayerData.Local.Settings;
+        var settings = player.PlayerData.Local.Settings;
         var chests = ChestManager.Instance;
         return new PlayerTimers
         {

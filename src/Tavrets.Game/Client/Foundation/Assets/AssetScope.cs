@@ -19,6 +19,7 @@ public sealed class AssetScope : AssetLoadScope
         where T : class =>
         Watch(reference.Handle is { IsValid: true } held ? held.Acquire() : reference.Load<T>(), reference, onSuccess, onError);
 
+    // Our store names labels with plain texts, so a label has no load of its own beside this one.
     public static AssetScope LoadLabel<T>(string label, Action<IList<T>>? onSuccess = null, Action? onError = null)
         where T : class => Watch<IList<T>>(Stage.Current.Assets.LoadLabel<T>(label), null, list => onSuccess?.Invoke(list ?? []), onError);
 

@@ -4,8 +4,8 @@ using Tavrets.AssetLoading;
 namespace Tavrets;
 
 /// <summary>
-/// A developer's bench for leaks: it loads and unloads one template, such as the world map, and cleans up on demand or when G or U is
-/// typed. The button is off while any of that is under way.
+/// A developer's bench for leaks: it loads and unloads one template, such as the world map, and cleans up on demand. Typing G collects
+/// garbage and U lets go of unused art. The button is off while any of that is under way.
 /// </summary>
 public sealed class DebugMemory(Button loadButton) : Component
 {
@@ -44,8 +44,15 @@ public sealed class DebugMemory(Button loadButton) : Component
 
     protected override void Update()
     {
-        if (Input.Keystrokes.Any(stroke => stroke.Text is "g" or "u"))
-            MemoryHelper.CleanupAsync();
+        for (var i = 0; i < Input.Keystrokes.Count; i++)
+        {
+            var stroke = Input.Keystrokes[i];
+            // G measures what is left once the collector has run, U what the art store lets go of.
+            if (stroke.Text is "g")
+                GC.Collect();
+            else if (stroke.Text is "u")
+                MemoryHelper.CleanupAsync();
+        }
     }
 
     protected override void OnDestroyed() => _scope?.Dispose();

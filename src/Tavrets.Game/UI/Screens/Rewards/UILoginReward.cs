@@ -62,8 +62,8 @@ public sealed partial class UILoginReward : UIMenuBase, ILoginRewardScreen
     {
         ClearAwardItems();
         var celebrations = CelebrationsManager.Instance;
-        var table = celebrations.GetCurrentCelebrationLoginRewardsData(claimableOnly: false).GetValueOrDefault(celebrationID)
-            ?? new LoginRewardsUserData();
+        var table = celebrations.GetCurrentCelebrationLoginRewardsData(claimableOnly: false)
+            .GetOrDefault(celebrationID, () => new LoginRewardsUserData());
         var look = celebrations.GetCelebration(celebrationID) is { } celebration
             ? CelebrationConfig.GetCelebrationInfo(celebration.Type)
             : null;
