@@ -61,6 +61,20 @@ public sealed class DecorationTests : StageTest
     }
 
     [Fact]
+    public void A_sprite_without_area_is_reported_once_and_leaves_the_reed_undrawn()
+    {
+        var renderer = new MeshRenderer();
+        var flat = new PuppetSprite("Flat", new Rect(0, 0, 40, 0));
+        new SceneObject("Reed", renderer, new SpriteBend { Sprite = flat }).Spawn();
+
+        Step(30);
+
+        Assert.Null(renderer.Mesh);
+        Assert.Contains("Flat", Assert.Single(Errors));
+        Errors.Clear();
+    }
+
+    [Fact]
     public void A_shine_sweeps_as_often_as_it_is_told_even_while_time_stands_still()
     {
         var (sprite, shine) = (new SpriteRenderer("Icon_Star"), new BlendShineAnimator { Count = 3 });

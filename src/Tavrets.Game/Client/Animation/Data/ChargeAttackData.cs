@@ -4,6 +4,7 @@ namespace Tavrets.Animations;
 public sealed class ChargeAttackData
 {
     /// <summary>How the ability's cast effect and the wind-up wait for each other.</summary>
+    // The creature's data reads this one too rather than declare a twin of it that could drift.
     public enum CastTimings
     {
         /// <summary>They play together and only the wind-up is waited for.</summary>

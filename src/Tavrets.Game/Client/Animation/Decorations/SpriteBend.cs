@@ -9,6 +9,7 @@ namespace Tavrets.Animations.Decorations;
 public sealed class SpriteBend : Component
 {
     private Mesh? _mesh;
+    private bool _isUnusable;
 
     public enum InfluenceTypes
     {
@@ -40,8 +41,18 @@ public sealed class SpriteBend : Component
 
     protected override void LateUpdate()
     {
-        if (Sprite is not { Bounds: var shape })
+        if (Sprite is not { Bounds: var shape } || _isUnusable)
             return;
+
+        if (shape.Size.X <= 0 || shape.Size.Y <= 0)
+        {
+            // Once is enough: the sprite will not grow a size of its own.
+            _isUnusable = true;
+            Log.Animations.Log(
+                CorvaneLog.LogType.Error,
+                $"{SceneObject.Name} cannot bend the sprite {Sprite.Name}: its rectangle {shape} has no area. Check the sprite's source.");
+            return;
+        }
 
         if (SceneObject.Get<MeshRenderer>() is { } renderer)
             (renderer.Sprite, renderer.Mesh) = (Sprite, _mesh ??= MakeGrid());

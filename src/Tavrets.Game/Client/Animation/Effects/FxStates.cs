@@ -15,14 +15,15 @@ public static class FxStates
 
     public sealed class WaitState(FxAnimationView fx) : AnimationState(fx)
     {
+        private bool _isPlayingWaitAnimation;
+
         public override void OnEnter()
         {
             fx.StopAnimation();
-            if (CanGoToNext())
-                fx.SetToQueueStateImmediate();
-            else
-                fx.Animator.Play(AnimName.Wait);
+            TakeQueuedState();
         }
+
+        public override void OnUpdate() => TakeQueuedState();
 
         public override bool CanGoToNext() => fx.QueueState is not null && fx.AnimationInfo is not null;
 
@@ -33,6 +34,23 @@ public static class FxStates
             fx.SetupMove();
             fx.QueueState = null;
         }
+
+        /// <summary>A pooled effect waits hidden, so its waiting clip starts once it is shown.</summary>
+        private void TakeQueuedState()
+        {
+            if (CanGoToNext())
+            {
+                fx.SetToQueueStateImmediate();
+                return;
+            }
+
+            if (_isPlayingWaitAnimation || !fx.Animator.IsActiveAndEnabled)
+                return;
+
+            _isPlayingWaitAnimation = true;
+            fx.Animator.Play(AnimName.Wait);
+            fx.EvaluateAnimator();
+        }
     }
 
     public sealed class StartState(FxAnimationView fx) : AnimationState(fx)
@@ -40,6 +58,7 @@ public static class FxStates
         public override void OnEnter()
         {
             fx.Animator.Play(AnimName.Start);
+            fx.EvaluateAnimator();
             fx.Target?.Register(fx);
             Sound.PostAt(fx.FullID, fx.MovableObject);
         }

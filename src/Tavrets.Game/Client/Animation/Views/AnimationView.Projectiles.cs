@@ -26,6 +26,7 @@ public abstract partial class AnimationView
 
     public virtual Vector3 GetProjectileStartPosition(ProjectileData projectile)
     {
+        // A thrower facing left mirrors the offset it would use facing right, the boss's one included, so both sides throw alike.
         var offset = Mirror(UseBossStartOffset ? projectile.BossStartOffset : projectile.StartOffset, !IsLookingRight);
         return StartPosition + offset.WithZ(projectile.ZOffset);
     }

@@ -99,6 +99,13 @@ public static partial class CreatureStates
     {
         protected override JumpAttackData? JumpAttack => Creature.CurrentChargeData?.JumpAttackData;
 
+        /// <summary>Poses the creature at once; it first moves on the next frame.</summary>
+        public override void OnEnter()
+        {
+            base.OnEnter();
+            Creature.EvaluateAnimator();
+        }
+
         public override AnimationState? GetNextState() =>
             IsGoingBack ? base.GetNextState() : new ChargeAttackState(Creature, !IsAttackStarted);
 
