@@ -223,7 +223,7 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
 
     /// <summary>Whether the chest that the player knows of has ended or belongs to another guild or run.</summary>
     internal bool IsChestStale() => IsChestStale(
-        PlayerGuildData, Guild?.EntityKey?.Id ?? "", GetChestEndTime(), ChestDuration(Guild?.Info?.ChestID ?? 0), TimeHelper.ServerTimeMS);
+        PlayerGuildData, Guild?.EntityKey?.Id ?? "", GetChestEndTimeMillis(), ChestDuration(Guild?.Info?.ChestID ?? 0), TimeHelper.ServerTimeMS);
 
     /// <summary>The members' profiles are to be read again before the contributors are shown.</summary>
     internal void ExpectMemberListRefresh() => _needMemberListRefresh = true;
