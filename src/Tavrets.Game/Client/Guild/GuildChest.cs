@@ -237,7 +237,7 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
     private GuildChestContributionData? Table(bool isCurrentChest) => isCurrentChest ? CurrentTable : LastTable;
 
     private long ChestDuration(int chestId) =>
-        chestId >= 1 && chestId <= GuildConfig.ChestsConfig.Count ? GuildConfig.ChestsConfig[chestId - 1].Duration : 0;
+        Guilds.GuildChestsConfig is var chests && chestId >= 1 && chestId <= chests.Count ? chests[chestId - 1].Duration : 0;
 
     private long GetChestEndTime() => (Guild?.Info is { } info ? info.ChestStart + ChestDuration(info.ChestID) : 0);
 }
