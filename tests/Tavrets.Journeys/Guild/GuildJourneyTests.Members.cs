@@ -40,6 +40,12 @@ public sealed partial class GuildJourneyTests
         _juniper.Click("UIGuild_Members");
         _juniper.WaitUntil(() => Size(_juniper).StartsWith("1/", StringComparison.Ordinal), "the founder alone");
 
+        // A member's row offers a look at their team, which is still to come.
+        _juniper.Click("UIGuild_MemberList_Item_ViewTeam");
+        _juniper.WaitUntil(() => _juniper.Reads("Coming soon!"), "the word that teams are still to come");
+        _juniper.Click("Confirm");
+        _juniper.WaitUntil(() => !_juniper.Reads("Coming soon!"), "the word closed");
+
         JoinOpen(_rowan);
 
         // The guild's word of the newcomer is applied during one of the leader's frames; the open list shows it in that frame.

@@ -223,7 +223,7 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
 
     /// <summary>Whether the chest that the player knows of has ended or belongs to another guild or run.</summary>
     internal bool IsChestStale() => IsChestStale(
-        PlayerGuildData, Guild?.EntityKey?.Id ?? "", GetChestEndTime(), ChestDuration(Guild?.Info?.ChestID ?? 0), TimeHelper.ServerTimeMS);
+        PlayerGuildData, Guild?.EntityKey?.Id ?? "", GetChestEndTimeMillis(), ChestDuration(Guild?.Info?.ChestID ?? 0), TimeHelper.ServerTimeMS);
 
     /// <summary>The members' profiles are to be read again before the contributors are shown.</summary>
     internal void ExpectMemberListRefresh() => _needMemberListRefresh = true;
@@ -237,7 +237,7 @@ public sealed class GuildChest(GuildManager guilds) : GuildPart(guilds)
     private GuildChestContributionData? Table(bool isCurrentChest) => isCurrentChest ? CurrentTable : LastTable;
 
     private long ChestDuration(int chestId) =>
-        chestId >= 1 && chestId <= GuildConfig.ChestsConfig.Count ? GuildConfig.ChestsConfig[chestId - 1].Duration : 0;
+        Guilds.GuildChestsConfig is var chests && chestId >= 1 && chestId <= chests.Count ? chests[chestId - 1].Duration : 0;
 
     private long GetChestEndTime() => (Guild?.Info is { } info ? info.ChestStart + ChestDuration(info.ChestID) : 0);
 }

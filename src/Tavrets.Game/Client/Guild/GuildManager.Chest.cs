@@ -30,6 +30,16 @@ public sealed partial class GuildManager
 
     public static ChestTypes GetGuildChestTypeFromLevel(int level) => GuildChest.GetGuildChestTypeFromLevel(level);
 
+    public ChestTypes GetCurrentChestType() => Chest.GetCurrentChestType();
+
+    public ChestTypes GetLastChestType() => Chest.GetLastChestType();
+
+    public long GetChestEndTimeMillis() => Chest.GetChestEndTimeMillis();
+
+    public Dictionary<string, int> GetChestContributionDictionary() => Chest.GetChestContributionDictionary();
+
+    public GuildChestContributionData? GetLastChestContribution() => Chest.GetLastChestContribution();
+
     public bool HasPlayerContributedInCurrentChest() => Chest.HasPlayerContributedInCurrentChest();
 
     public bool IsChestReadyToOpenForPlayer() => Chest.IsChestReadyToOpenForPlayer();

@@ -59,7 +59,7 @@ public sealed partial class UIGuildChestInfo : UIMenuBase
         var (total, members) = GuildChestLook.ShownChest;
         ShownLevel = Guilds.GetChestLevelFromContribution(total, members);
         if (ShownLevel > 0)
-            ChestType = GuildManager.GetGuildChestTypeFromLevel(ShownLevel);
+            ChestType = _isReadyOpen ? Guilds.GetLastChestType() : Guilds.GetCurrentChestType();
 
         switch (CurrentState)
         {

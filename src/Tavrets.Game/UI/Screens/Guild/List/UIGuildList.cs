@@ -136,6 +136,7 @@ public sealed partial class UIGuildList : Widget
         if (info.Open)
             return;
 
+        // Titled as done rather than with the question that asked it, which would read as asking again.
         _confirmationPopup.ShowWithStringID(
             "UIGuild_List_Apply_Sent_Title", "UIGuild_List_Apply_Sent", "Common_OK_Formal", messageParameters: name);
     }

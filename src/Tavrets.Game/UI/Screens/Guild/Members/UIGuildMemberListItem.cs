@@ -28,6 +28,9 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
 
     public BackendButton KickButton { get; } = new();
 
+    /// <summary>Shows the member's team; every member's row has it.</summary>
+    public KitButton ViewTeamButton { get; private set; } = null!;
+
     public bool IsSelf => _isSelf;
 
     public bool IsAdmin => MemberData?.IsAdmin == true;
@@ -72,6 +75,7 @@ public sealed class UIGuildMemberListItem(UIGuildMemberList list) : UIListableEl
             Kit.Row(
                 Kit.Stack(Kit.Portrait(_stamp, 42), _adminDecoration.Over(Anchor.TopLeft, 3, -3).Inactive()),
                 Kit.Stack(_details, _spinner.At(Anchor.Left)).FillWidth(),
+                ViewTeamButton = Kit.IconButton("Icon_Eye", () => list.OnViewTeam(this), Tone.Blue, 34).Named("UIGuild_MemberList_Item_ViewTeam"),
                 _adminControls).Gap(8).Pad(8, 5, 8, 8).FillWidth()).Named(nameof(UIGuildMemberListItem)).AtLeast(height: 58).FillWidth()
             .Bind(Figures.Name, ShowSelf).Bind(Figures.Level, ShowSelf).Bind(Figures.Avatar, ShowSelf);
     }
