@@ -152,6 +152,30 @@ public sealed class FeedingJourneys
     }
 
     [Fact]
+    public void A_sitting_the_server_refuses_for_the_players_level_says_why_with_one_warning()
+    {
+        using var game = Journey.NewPlayer(Stock);
+        var fed = OpenFeeding(game);
+        Eat(game, Favourite(fed, FoodSizes.Medium));
+        game.WaitUntil(() => !Feeding.IsGaugeAnimating, "the gauge to stop");
+
+        // Meanwhile the creature has caught up with the player on the server, which then turns the sitting down.
+        var cap = CreatureManager.Instance.Config.RequiredXPToLevel[PlayerLevel] - 1L;
+        game.EditAccount(account =>
+        {
+            var creature = account.Data.Creatures.Inventory[fed];
+            (creature.Level, creature.XP) = (PlayerLevel, cap);
+        });
+        var warnings = 0;
+        SoundSystem.Current.Posted += sound => warnings += sound == "UI_Infocard_Food_Feeding_Issue" ? 1 : 0;
+        game.Back();
+        game.WaitUntil(() => game.Reads("caught up with you"), "the player's level to be named");
+        Assert.Equal(1, warnings);
+        game.Click("Confirm");
+        game.WaitUntil(() => !Feeding.IsVisible, "the feeding screen to close");
+    }
+
+    [Fact]
     public void A_food_s_count_follows_the_pieces_eaten_and_those_that_an_answer_brings_while_the_screen_stays_open()
     {
         using var game = GameDriver.Start();

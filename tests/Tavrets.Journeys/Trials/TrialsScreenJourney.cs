@@ -133,6 +133,7 @@ public abstract class TrialsScreenJourney : IDisposable
             if (cards is [var card, ..] && Game.CanReach(card.Root.Name) && !picked.Contains(card.CreatureID))
             {
                 Game.Click(card.Root.Name);
+                Assert.All(cards, other => Assert.Equal(other == card, other.SelectedGroup.Active));
                 picked.Add(card.CreatureID);
                 Game.WaitUntil(() => Team().Any(unit => unit.CreatureID == card.CreatureID), "the pick to join the team");
                 Game.Run(0.3f);

@@ -18,6 +18,10 @@ public sealed class UITavretCard : Widget
 
     public CreatureID CreatureID { get; private set; }
 
+    /// <summary>The mark of the card that the pick screen took into the team; hidden until that screen shows it.</summary>
+    public Element SelectedGroup { get; } =
+        Kit.Tag("UIEditTeam_InTeam", Tone.Green).Named("Picked").Over(Anchor.Bottom, 0, -1).With(Motion.Appear()).Inactive();
+
     public Image CreatureImage => _face.CreatureImage;
 
     public void Init(CreatureID creatureID)
@@ -41,7 +45,7 @@ public sealed class UITavretCard : Widget
     {
         _button = Kit.CardButton(OnCardSelected, Tone.Plum, _face);
         (_button.GreysOut, _button.Face!.IsGlossy) = (false, false);
-        return Kit.Stack(_button.Fill()).Size(Width, Height);
+        return Kit.Stack(_button.Fill(), SelectedGroup).Size(Width, Height);
     }
 
     /// <summary>Tells the pick screen which creature was chosen, and gives the card a little press.</summary>

@@ -48,7 +48,7 @@ public sealed class FoodCard : Widget
         _icon.Sprite = FoodAssets.Current.GetSprite(foodID, SpriteSize.Large);
         SetupVisual(type, isFavorite);
         SetupLabels(amount, xpGain, isFavorite);
-        this.Bind(PlayerFigures.Current.Food(foodID), ShowAmount);
+        this.Bind(PlayerFigures.Current.Food(foodID), UpdateAmount);
     }
 
     public void SetupVisual(FoodTypes type, bool isFavorite)
@@ -73,6 +73,18 @@ public sealed class FoodCard : Widget
 
     public void CardSelected() => CardClicked?.Invoke(_foodID, 1);
 
+    /// <summary>Once a piece has gone the count is written in full, so that every tap visibly takes one.</summary>
+    public void UpdateAmount(int newAmount)
+    {
+        if (newAmount == _shownAmount)
+            return;
+
+        _shownAmount = newAmount;
+        _amount.Text = FormattableString.Invariant($"x{newAmount}");
+        _amount.Punch(0.3f);
+        _icon.Punch(0.25f);
+    }
+
     protected override Element Build()
     {
         var counter = Kit.Plate(Theme.Ink.WithAlpha(0.75f), _amount).Rounded(9).Pad(6, 1).Over(Anchor.TopRight, -5, -5);
@@ -84,17 +96,5 @@ public sealed class FoodCard : Widget
             counter,
             xp);
         return _button.Size(Width, Height);
-    }
-
-    // Once a piece has gone the count is written in full, so that every tap visibly takes one.
-    private void ShowAmount(int amount)
-    {
-        if (amount == _shownAmount)
-            return;
-
-        _shownAmount = amount;
-        _amount.Text = FormattableString.Invariant($"x{amount}");
-        _amount.Punch(0.3f);
-        _icon.Punch(0.25f);
     }
 }

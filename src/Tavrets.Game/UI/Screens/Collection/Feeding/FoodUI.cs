@@ -23,6 +23,7 @@ public sealed partial class FoodUI : UIMenuBase
     private readonly Dictionary<FoodID, FoodCard> _currentFoodCards = [];
     private readonly Dictionary<int, FoodInstanceData> _consumedFoods = [];
     private readonly List<Action> _waitingForRequest = [];
+    private Action? _afterRefusal;
     private CreatureConfigData _creatureConfigData = null!;
     private CreatureData _creatureUserDataWhileFeeding = new();
     private CreatureManager _creatureManager = null!;
@@ -209,6 +210,7 @@ public sealed partial class FoodUI : UIMenuBase
 
     protected override void OnHide()
     {
+        RunAfterRefusal();
         StopAnimating();
         if (_creatureConfigData is not null && _creatureManager.Inventory.TryGetValue(_creatureConfigData.ID, out var live))
             _creatureUserDataWhileFeeding = live;
@@ -241,9 +243,18 @@ public sealed partial class FoodUI : UIMenuBase
     private void Refuse(string messageKey, string confirmKey)
     {
         Sound.Post("UI_Infocard_Food_Feeding_Issue");
-        _confirmationPopup.ShowWithStringID(
-            "Food_Error_Title", messageKey, confirmKey, () => Sound.Post("UI_Infocard_Food_Feeding_Issue_Ok"), null, false);
+        ShowRefusal(messageKey, confirmKey);
     }
+
+    private void ShowRefusal(string messageKey, string confirmKey, Action? then = null) =>
+        _confirmationPopup.ShowWithStringID(
+            "Food_Error_Title", messageKey, confirmKey,
+            () =>
+            {
+                Sound.Post("UI_Infocard_Food_Feeding_Issue_Ok");
+                then?.Invoke();
+            },
+            then, false);
 
     private void ProceedToFeeding(FoodID foodID, int amount)
     {
@@ -295,21 +306,32 @@ public sealed partial class FoodUI : UIMenuBase
     private void OnRefused(Failure failure)
     {
         Sound.Post("UI_Infocard_Food_Feeding_Issue");
-        switch (failure.Code)
+        var ownMessage = failure.Code switch
         {
-            case FailureCodes.Food_PlayerLevelCapReached:
-                Refuse("Food_Error_PlayerLevelCapReached", "Common_OK");
-                break;
-            case FailureCodes.Food_CreatureMaxLevel:
-                Refuse("Food_Error_CreatureLevelMax", "Common_OK");
-                break;
-            default:
+            FailureCodes.Food_PlayerLevelCapReached => "Food_Error_PlayerLevelCapReached",
+            FailureCodes.Food_CreatureMaxLevel => "Food_Error_CreatureLevelMax",
+            _ => null,
+        };
+        Player.Larder.RestoreFeeding(_foodInventoryBackup, _creatureBackup);
+        if (ownMessage is null || !IsVisible)
+        {
+            if (ownMessage is null)
                 failure.Popup();
-                break;
+            CompleteRequest();
+            return;
         }
 
-        Player.Larder.RestoreFeeding(_foodInventoryBackup, _creatureBackup);
-        CompleteRequest();
+        // The screen's own popup closes with it, so the screen waits for the player to read why before it closes.
+        _loadingInputInterceptor.Active = false;
+        _afterRefusal = CompleteRequest;
+        ShowRefusal(ownMessage, "Common_OK", then: RunAfterRefusal);
+    }
+
+    private void RunAfterRefusal()
+    {
+        var next = _afterRefusal;
+        _afterRefusal = null;
+        next?.Invoke();
     }
 
     private void CompleteRequest()

@@ -73,6 +73,8 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
             card.SetInteractable(false);
             if (card.CreatureID != creature)
                 card.PlayFadeOutCardAnimation();
+            else
+                card.SelectedGroup.Active = true;
         }
 
         var stamp = TeamStamps.StampAt(TeamStamps.GetIndexNextDead());
