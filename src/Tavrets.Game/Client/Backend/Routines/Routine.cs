@@ -25,26 +25,32 @@ public static partial class Routine
     public static IRoutine<TSource> Run<TSource>(this IEnumerable<IResult<TSource>?> routine, Updates updates = Updates.Default) =>
         Manager.Current.Run(routine.GetEnumerator(), updates);
 
-    private class EnumeratorRoutine(IEnumerator<IResult?> enumerator, Updates updates) : IRoutine
+    /// <summary>A started routine as the manager keeps it: its cursor, the phases that step it, and what it has produced so far.</summary>
+    public class EnumeratorRoutine(IEnumerator<IResult?> enumerator, Updates updates) : IRoutine
     {
+        /// <summary>The cursor of the running routine.</summary>
+        public IEnumerator<IResult?> Enumerator { get; } = enumerator;
+
         public Updates Updates { get; } = updates;
 
         public bool IsResolved { get; private set; }
 
         public IResult? Result { get; private set; }
 
-        public void Advance()
+        internal void Advance()
         {
-            if (enumerator.MoveNext())
-                Result = enumerator.Current;
+            if (Enumerator.MoveNext())
+                Result = Enumerator.Current;
             else
                 IsResolved = true;
         }
     }
 
-    private sealed class EnumeratorRoutine<T>(IEnumerator<IResult<T>?> enumerator, Updates updates)
+    /// <inheritdoc cref="EnumeratorRoutine"/>
+    public sealed class EnumeratorRoutine<T>(IEnumerator<IResult<T>?> enumerator, Updates updates)
         : EnumeratorRoutine(enumerator, updates), IRoutine<T>
     {
-        IResult<T>? IRoutine<T>.Result => Result as IResult<T>;
+        /// <summary>The last step stored, when it is a step of this routine's value type.</summary>
+        public new IResult<T>? Result => base.Result as IResult<T>;
     }
 }
