@@ -1,6 +1,8 @@
 namespace Tavrets.Log;
 
 // The topics of the log. A channel's tag is the dotted path of its class: Log.Battle.Server.AI writes "Battle.Server.AI".
+// Every channel starts switched on, except the few marked Enabled = false: those write a line for each animation step, battle command,
+// drag, state change or asset load, which would flood the console and cost every frame; a developer switches them on to chase a fault.
 
 [Channel("6D49A6")]
 public abstract class Ads : LogChannel<Ads>;

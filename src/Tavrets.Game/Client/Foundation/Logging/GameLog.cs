@@ -102,6 +102,8 @@ public sealed partial class GameLog : IDisposable
             { Level: StageLogLevel.Warning } => LogType.Warning,
             _ => LogType.Log,
         };
+        // An exception goes through the formatter like any line, not the handler's exception path, so that it too hides what
+        // Debug.Conceal was given before it reaches the file.
         _scope.Handler.LogFormat(type, null, entry.Exception?.ToString() ?? entry.Message);
     });
 
