@@ -21,6 +21,7 @@ internal sealed class SpellRules(ServerState state, ISend send)
                 casts.RemoveAt(index);
         }
 
+        // A spell the book lacks is still answered with a cancel, so that the caster's screen does not wait on it forever.
         if (!state.SpellBook.TryGetValue(spellID, out var spell))
             WarnOfUnknownSpell(peerID, spellID);
 
@@ -67,7 +68,7 @@ internal sealed class SpellRules(ServerState state, ISend send)
         foreach (var target in targets)
         {
             var unit = state.GetUnit(target.PeerID, target.UnitID);
-            if (spell.IsRandomTargetSpell() && unit.State == PlayState.Dead)
+            if (spell.IsRandomTargetSpell() && (unit.HP < 1 || unit.State == PlayState.Dead))
             {
                 ServerLog.Trace($"ProcessSpell: {peerID} Spell {spell.ID} a target was dead, targetting another unit.");
                 if (state.DetermineTargets(spell.Target, action, 1) is not [var other, ..])
