@@ -65,7 +65,7 @@ public sealed class GameHost : IDisposable
         }
 
         if (options.DebugTools || IsDevelopmentBuild)
-            Stage.Services.Add(new DebugTools());
+            Stage.Services.Add(new DebugTools(AllowsBattleCheats: IsDevelopmentBuild));
     }
 
     public Stage Stage { get; }

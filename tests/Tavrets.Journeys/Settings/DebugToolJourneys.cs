@@ -1,10 +1,12 @@
 using System.IO;
 using System.IO.Compression;
 using Corvane;
+using Tavrets.Battle;
 using Tavrets.Cutscene;
 using Tavrets.Desktop;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
+using Tavrets.Platform;
 using Tavrets.UI;
 using Tavrets.Utils;
 
@@ -23,6 +25,19 @@ public sealed class DebugToolJourneys
         Assert.False(UICheatsManager.IsOpened);
         Assert.False(HierarchyNavigatorController.Instance!.IsVisible);
         Assert.False(game.Sees("CloseInspector"));
+    }
+
+    [Fact]
+    public void InADevelopersMissionTheBattleShortcutKillsTheEnemyAndTheMissionIsWon()
+    {
+        using var game = Journey.NewPlayer();
+        game.Stage.Services.Add(new DebugTools(AllowsBattleCheats: true));
+        var battle = game.StartMission();
+        PeerID? winner = null;
+        battle.ABS.EndBattle += (won, _, _) => winner = won;
+        UICheatsManager.Instance.CheatObject.Get<CheatsBattle>()!.KillEnemyCreatures();
+        game.WaitUntil(() => winner is not null, "the battle to end once the enemy has no creature left");
+        Assert.Equal(battle.ABS.MyPlayerID, winner);
     }
 
     [Fact]

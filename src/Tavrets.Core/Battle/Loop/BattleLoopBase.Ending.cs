@@ -34,6 +34,7 @@ public abstract partial class BattleLoopBase
         // Having loaded outranks having merely answered, or stalling the load would be a way to win.
         if ((LastPeerThatIs(ConnectionState.Ready) ?? LastPeerThatIs(ConnectionState.ConnectionReady)) is { } winner)
         {
+            // The end loop stays on, so that a report the host deferred is still sent once it is ready.
             ProcessEndBattle(winner, winner.GetOpponentID());
             ProcessPostBattle(winner);
         }

@@ -13,7 +13,7 @@ public abstract partial class CommandReceiverServer(ServerState serverState, ISe
     private const float EmoteCost = 1f;
 
     /// <summary>Lets any participant kill units and take mana at will, so it is for a developer's own local battles only.</summary>
-    public bool AllowCheats { get; init; }
+    public bool AllowCheats { get; set; }
 
     protected ServerState ServerState => serverState;
 

@@ -3,6 +3,7 @@ using Tavrets.Battle.Module;
 using Tavrets.Battle.Protocol;
 using Tavrets.Battle.Protocol.Commands;
 using Tavrets.Data;
+using Tavrets.Platform;
 
 namespace Tavrets.Battle;
 
@@ -22,6 +23,7 @@ public abstract class LocalBattleHost : SoloBattleLoop
         : base(matchType, options, mode, loadouts, winValidator, missionID, GameDBManager.Instance.Data)
     {
         _receive = new PvECommandReceiverServer(Receiver);
+        Receiver.AllowCheats = Stage.Current.Services.Find<DebugTools>() is { AllowsBattleCheats: true };
         Faulted += Stage.Current.Log.Error;
     }
 

@@ -1,5 +1,7 @@
 using Tavrets.Backend;
 using Tavrets.Backend.Cheats;
+using Tavrets.Battle;
+using Tavrets.Platform;
 
 namespace Tavrets.UI;
 
@@ -77,13 +79,54 @@ public sealed class CheatsShop : Component
     public void PreviewNextFeaturedSet() => UIFeaturedTavretsInfo.LastUpdatedDayTimestamp = ChestManager.Instance.PreviewNextFeaturedSet();
 }
 
+/// <summary>Shortcuts for the battle under way, which its host carries out only when it allows cheats.</summary>
+public sealed class CheatsBattle : Component
+{
+    [HierarchyNavigatorMethodButton("Debug_DoubleDamage", 0, 255, 182, 39)]
+    public void DoubleDamage() => Send(Cheat.DoubleDamage);
+
+    [HierarchyNavigatorMethodButton("Debug_TripleDamage", 1, 255, 120, 80)]
+    public void TripleDamage() => Send(Cheat.TripleDamage);
+
+    [HierarchyNavigatorMethodButton("Debug_KillEnemyCreatures", 2, 88, 200, 106)]
+    public void KillEnemyCreatures() => Send(Cheat.KillPlayerCreatures, battle => (int)battle.ABS.EnemyPlayerID);
+
+    [HierarchyNavigatorMethodButton("Debug_KillOwnCreatures", 3, 185, 180, 201)]
+    public void KillOwnCreatures() => Send(Cheat.KillPlayerCreatures, battle => (int)battle.ABS.MyPlayerID);
+
+    [HierarchyNavigatorMethodButton("Debug_BattleDraw", 4, 181, 140, 255)]
+    public void BattleDraw() => Send(Cheat.BattleDraw);
+
+    [HierarchyNavigatorMethodButton("Debug_InfiniteManaOn", 5, 61, 155, 255)]
+    public void InfiniteManaOn() => Send(Cheat.InfiniteMana, _ => 1);
+
+    [HierarchyNavigatorMethodButton("Debug_InfiniteManaOff", 6, 255, 243, 214)]
+    public void InfiniteManaOff() => Send(Cheat.InfiniteMana);
+
+    private static void Send(Cheat cheat, Func<BattleController, int>? value = null)
+    {
+        if (MenuController.Instance.GetMenu<BattleUI>()?.Controller is not { } battle
+            || battle.ABS.GetSessionState() == SessionState.NotConnected)
+        {
+            Log.Editor.Log(CorvaneLog.LogType.Warning, $"The cheat {cheat} needs a battle under way.");
+            return;
+        }
+
+        if (Stage.Current.Services.Find<DebugTools>() is not { AllowsBattleCheats: true })
+        {
+            Log.Editor.Log(CorvaneLog.LogType.Warning, $"Only a development build's own battles answer the cheat {cheat}.");
+            return;
+        }
+
+        battle.ABS.Send(new Tavrets.Battle.Protocol.Commands.Cheats { CheatID = (int)cheat, Value1 = value?.Invoke(battle) ?? 0 });
+        Log.Editor.Log(CorvaneLog.LogType.Log, $"The cheat {cheat} went to the battle's host.");
+    }
+}
+
 // The other panels of the debug menu; they hold no shortcuts yet, and the inspector lists them under the menu's cheats.
 
 /// <summary>The player's shortcuts.</summary>
 public sealed class CheatsPlayer : Component;
-
-/// <summary>The battle's shortcuts.</summary>
-public sealed class CheatsBattle : Component;
 
 /// <summary>The guild's shortcuts.</summary>
 public sealed class CheatsGuild : Component;
