@@ -32,6 +32,18 @@ public class WirePrimitiveTests
     }
 
     [Fact]
+    public void A_reset_reader_reads_the_next_message_from_its_start_and_none_of_the_last()
+    {
+        var reader = new WireReader(new byte[] { 1, 0, 0, 0, 2, 0, 0, 0 });
+        Assert.Equal(1, reader.GetInt());
+
+        Assert.Same(reader, reader.Reset(new byte[] { 7, 0, 0, 0 }));
+        Assert.Equal(4, reader.AvailableBytes);
+        Assert.Equal(7, reader.GetInt());
+        Assert.Throws<WireFormatException>(() => reader.GetInt());
+    }
+
+    [Fact]
     public void Records_read_back_as_they_were_written()
     {
         AssertRoundTrip(Reward);

@@ -14,6 +14,13 @@ public sealed class WireReader(ReadOnlyMemory<byte> message)
 
     public int AvailableBytes => message.Length - _position;
 
+    /// <summary>Starts over on another message, so that a link reads all its packets with one reader.</summary>
+    public WireReader Reset(ReadOnlyMemory<byte> next)
+    {
+        (message, _position) = (next, 0);
+        return this;
+    }
+
     public bool GetBool() => GetByte() != 0;
 
     public byte GetByte() => Take(1)[0];

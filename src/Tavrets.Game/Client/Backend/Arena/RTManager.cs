@@ -31,6 +31,7 @@ public sealed partial class RTManager : Singleton<RTManager>
     private const int NetworkUpdateMs = 15;
 
     private readonly WireWriter _writer = new();
+    private readonly WireReader _reader = new(ReadOnlyMemory<byte>.Empty);
     private int _connectTries;
     private int _disconnects;
     private DelayedAction? _reconnectTimer;
@@ -41,7 +42,7 @@ public sealed partial class RTManager : Singleton<RTManager>
         var listener = new EventBasedNetListener();
         listener.PeerConnectedEvent += OnPeerConnected;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
-        listener.NetworkReceiveEvent += (_, packet, _, _) => OnNetworkReceive(new WireReader(packet.GetRemainingBytesSegment()));
+        listener.NetworkReceiveEvent += (_, packet, _, _) => OnNetworkReceive(_reader.Reset(packet.GetRemainingBytesSegment()));
         Client = new NetManager(listener) { UpdateTime = NetworkUpdateMs, AutoRecycle = true };
     }
 

@@ -91,6 +91,7 @@ public static partial class Requests
 
         private static DateTime? FindBanEnd(ApiError error)
         {
+            // The backend writes its dates in one fixed form and in UTC, so they are read alike on every player's machine.
             const DateTimeStyles inUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
             foreach (var (_, texts) in error.Details ?? [])
             {

@@ -22,7 +22,9 @@ public static class GameServicesManager
         if (local.NativeSocialSignInShown)
             return Routine.Failure(new Failure(FailureCodes.Social_GooglePlay_FailedToConnect, "Could not sign in to the games account."));
 
+        // Kept on disk at once, so that a game closed during the sign-in does not ask again at its next start.
         local.NativeSocialSignInShown = true;
+        PlayerManager.Instance.SaveLocal();
         return SocialServices.GooglePlay.Connect();
     });
 
