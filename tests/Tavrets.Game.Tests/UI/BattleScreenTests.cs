@@ -113,6 +113,32 @@ public sealed class BattleScreenTests : PlayerTest
     }
 
     [Theory]
+    [InlineData(10, false)]
+    [InlineData(0, true)]
+    public void APickOfABenchCreatureOpensOnlyWhenATeamStampHasFallen(int secondHP, bool opens)
+    {
+        new SceneObject("Trials", new TrialsManager()).Spawn();
+        var pick = Spawn<UITrialsTavretPick>();
+        var ended = 0;
+        pick.AnimationSequenceEnded += () => ended++;
+        var team = Record.Loadouts[0].Team.Take(2).Select((id, i) => new UnitState
+        {
+            UnitID = new(i + 1),
+            CreatureID = id,
+            HP = i == 0 ? 10 : secondHP,
+            State = PlayState.RevealedToAll,
+        });
+
+        pick.SetupAndShow(new UnitMap(team), new UnitMap());
+        _driver.Run(1);
+
+        Assert.Equal(opens, pick.IsVisible);
+        Assert.Equal(opens ? 1 : 0, pick.TotalPicksToDo);
+        Assert.Equal(opens ? 0 : 1, ended);
+        Assert.Equal(opens, _sounds.Contains("UI_Trials_TavretPick_Reveal"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void GaugesRunFromTheOldLevelAndShareOneSound(bool isAppliedAlready)

@@ -35,6 +35,16 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
         }
     }
 
+    /// <summary>Crosses out those of the team that have fallen since the row was set up; the others stay as they are.</summary>
+    public void MarkFallen(UnitMap teamCreatures)
+    {
+        foreach (var (unit, stamp) in teamCreatures.Values.Zip(_stampUnits))
+        {
+            if (unit.HP <= 0)
+                stamp.MarkAsDead();
+        }
+    }
+
     /// <summary>Shows the player's creatures, and the places that the team is short of as fallen.</summary>
     public void InitAndReveal(IReadOnlyList<CreatureID> creatures)
     {

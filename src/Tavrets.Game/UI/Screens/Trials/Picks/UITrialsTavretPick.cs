@@ -8,6 +8,7 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
     private readonly Row _cardRow = Kit.Row().Named("Choices").Tall(UITavretCard.Height);
     private readonly Pill _rosterStatus = Kit.Pill("Icon_Paw");
     private readonly List<UITavretCard> _cards = [];
+    private UnitMap _team = new();
 
     public event Action<CreatureID>? CreaturePicked;
 
@@ -18,11 +19,22 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
 
     private static TrialsManager Trials => TrialsManager.Instance;
 
+    private bool HasPlaceToFill => TeamStamps.GetIndexNextDead() >= 0;
+
     public void SetupAndShow(UnitMap teamCreatures, UnitMap opponentCreatures)
     {
+        _team = teamCreatures;
+        ShowTeams(teamCreatures, opponentCreatures);
+
+        // A picked creature takes a fallen one's stamp: with none fallen it has nowhere to go, so no pick starts.
+        if (!HasPlaceToFill)
+        {
+            AnimationSequenceEnded?.Invoke();
+            return;
+        }
+
         Show();
         TotalPicksToDo++;
-        ShowTeams(teamCreatures, opponentCreatures);
         PrepareAndShowCards();
         Sound.Post("UI_Trials_TavretPick_Reveal");
     }
@@ -77,11 +89,11 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
                 card.SelectedGroup.Active = true;
         }
 
-        var stamp = TeamStamps.StampAt(TeamStamps.GetIndexNextDead());
-        Fly(_cards.First(card => card.CreatureID == creature).CreatureImage, stamp?.Root ?? TeamStamps.Root, () =>
+        var stamp = TeamStamps.StampAt(TeamStamps.GetIndexNextDead())!;
+        Fly(_cards.First(card => card.CreatureID == creature).CreatureImage, stamp.Root, () =>
         {
-            stamp?.ShowOwned(creature);
-            stamp?.SetParticleActive(true);
+            stamp.ShowOwned(creature);
+            stamp.SetParticleActive(true);
             TeamStamps.AnimateShine();
             AfterShine(() => Confirm(creature));
         });
@@ -93,7 +105,10 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
     private void Confirm(CreatureID creature)
     {
         CreaturePicked?.Invoke(creature);
-        if (--TotalPicksToDo > 0 && Trials.HasAvailableCreatures())
+
+        // A creature that fell while this screen was up is owed a pick of its own, and its stamp is where that pick goes.
+        TeamStamps.MarkFallen(_team);
+        if (--TotalPicksToDo > 0 && Trials.HasAvailableCreatures() && HasPlaceToFill)
             PrepareAndShowCards();
         else
             FadeOutAndHide();
