@@ -75,7 +75,7 @@ internal sealed partial class ActionOutcome
         if ((options & HitOptions.IgnoreDoubleTime) == 0 && state.CurrentPhase >= BattlePhase.DoubleDamage)
             value *= state.CurrentPhase == BattlePhase.DoubleDamage ? config.DoubleDamageFactor : config.TripleDamageFactor;
 
-        if (!isPoison && ProcessShield(target, source, attacker, doNotRemove: false))
+        if (!isPoison && (options & HitOptions.IgnoreShield) == 0 && ProcessShield(target, source, attacker, doNotRemove: false))
         {
             Record(type, source, target, 0);
             return null;

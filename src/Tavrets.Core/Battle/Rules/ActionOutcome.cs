@@ -62,15 +62,22 @@ internal sealed partial class ActionOutcome(ServerState state)
     {
         foreach (var unit in Updated)
         {
-            if (unit is not { State: PlayState.Dead, WinCondition: WinCondition.Infinite })
-                continue;
-
-            ResetUnit(unit);
-            var handSlot = state.GetFreeHandSlotID(unit.OwnerPeerID);
-            unit.State = handSlot.IsValid ? PlayState.RevealedToOwner : PlayState.NotRevealed;
-            if (handSlot.IsValid)
-                state.GetPlayer(unit.OwnerPeerID).HandSlots[(int)handSlot] = unit.UnitID;
+            if (unit.State == PlayState.Dead)
+                ProcessDeadUnit(unit);
         }
+    }
+
+    /// <summary>A fallen unit that never stays dead comes back fresh: to its owner's hand when there is room, else unseen.</summary>
+    public void ProcessDeadUnit(UnitState unit)
+    {
+        if (unit is not { State: PlayState.Dead, WinCondition: WinCondition.Infinite })
+            return;
+
+        ResetUnit(unit);
+        var handSlot = state.GetFreeHandSlotID(unit.OwnerPeerID);
+        unit.State = handSlot.IsValid ? PlayState.RevealedToOwner : PlayState.NotRevealed;
+        if (handSlot.IsValid)
+            state.GetPlayer(unit.OwnerPeerID).HandSlots[(int)handSlot] = unit.UnitID;
     }
 
     /// <summary>A reused outcome hands out the effects of its earlier actions again, which nothing else holds.</summary>

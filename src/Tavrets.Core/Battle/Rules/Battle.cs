@@ -34,6 +34,9 @@ public sealed class Battle : IBattle
     /// <summary>Plays every computer-controlled side. Unless one is set beforehand, the first such side's kind is used.</summary>
     public IAI? AI { get; set; }
 
+    /// <summary>The share of <paramref name="hp"/> that <paramref name="percentage"/> per hundred of it makes.</summary>
+    public static float GetPercentageDamage(float percentage, float hp) => percentage / 100f * hp;
+
     public void InitBattle()
     {
         BattleSetup.Run(_state);

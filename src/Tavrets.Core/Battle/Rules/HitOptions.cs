@@ -20,4 +20,7 @@ internal enum HitOptions
 
     /// <summary>The caller has already made the spell resistance draw.</summary>
     IgnoreSpellResist = 16,
+
+    /// <summary>Goes past a shield without testing it, so that the shield stays.</summary>
+    IgnoreShield = 32,
 }

@@ -102,7 +102,7 @@ internal sealed class SpellRules(ServerState state, ISend send)
         if (Spells.IsPercentageDamage(id))
         {
             var percentage = unit.CreatureID.IsBoss ? spell.Value2 : spell.Value1;
-            var value = percentage / -100f * (Spells.IsDemi(id) ? unit.HP : unit.MaxHP);
+            var value = -Battle.GetPercentageDamage(percentage, Spells.IsDemi(id) ? unit.HP : unit.MaxHP);
             outcome.ChangeHP(unit, Source, value, casterID, options: HitOptions.IgnoreDoubleTime);
         }
         else if (Spells.IsRawDamage(id))
