@@ -1,6 +1,8 @@
 namespace Tavrets.Battle.Protocol;
 
 /// <summary>The frame that all commands share. Each adds only its own fields.</summary>
+// A frame is written only through a command's own object: every sender builds one for the message anyway, and a second way of writing
+// each command from loose values would be a copy of its field order to keep in step.
 public abstract class Command(OpCodes opcode) : ICommand
 {
     public Timestamp Timestamp = Timestamp.Now;
