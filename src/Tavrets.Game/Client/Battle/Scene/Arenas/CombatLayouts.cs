@@ -13,6 +13,9 @@ public interface ITeamCombatLayout
 
     /// <summary>The opponent's slots that a creature in <paramref name="slotID"/> may hit; empty ones if nobody is there.</summary>
     List<(PeerID PeerID, SlotID SlotID)> GetTargets(SlotID slotID, AttackTypes attackType, TargetTypes targetType);
+
+    /// <summary>What the target type alone says a creature in <paramref name="slotID"/> may hit, for a kind of attack with no rule.</summary>
+    List<(PeerID PeerID, SlotID SlotID)> GetTargets(SlotID slotID, TargetTypes targetType);
 }
 
 /// <summary>One creature in front and two behind.</summary>
@@ -30,12 +33,38 @@ public class NormalCombatLayout(PeerID peerID) : ITeamCombatLayout
 
     public List<(PeerID PeerID, SlotID SlotID)> GetTargets(SlotID slotID, AttackTypes attackType, TargetTypes targetType)
     {
+        if (attackType is not (AttackTypes.Melee or AttackTypes.Ranged or AttackTypes.Troll))
+            return GetTargets(slotID, targetType);
         if (OpponentLayout is not { } opponent)
             return [];
 
-        var standing = opponent.Units.Where(unit => unit is { IsVisible: true, IsOnField: true })
-            .Select(unit => (unit.SlotID, unit.BattleInfo.HealthMeter.CurrentHP / unit.BattleInfo.HealthMeter.MaxHP));
-        return [.. PickSlots(slotID, attackType, targetType, opponent, [.. standing]).Select(slot => (opponent.PeerID, slot))];
+        var held = new List<(PeerID PeerID, SlotID SlotID)>(BattleSlot.Count);
+        TryGetTargets(opponent.PeerID, [.. opponent.FrontSlots, .. opponent.BackSlots], held);
+        var standing = held.ConvertAll(target => (target.SlotID, HealthIn(opponent, target.SlotID)));
+        return [.. PickSlots(slotID, attackType, targetType, opponent, standing).Select(slot => (opponent.PeerID, slot))];
+    }
+
+    /// <summary>A plain layout has no rule of its own for a target type without a kind of attack: nobody.</summary>
+    public List<(PeerID PeerID, SlotID SlotID)> GetTargets(SlotID slotID, TargetTypes targetType) => [];
+
+    /// <summary>Adds the opponent's units that can be seen standing in any of <paramref name="slots"/>, in the order they were loaded.</summary>
+    /// <returns>Whether any was added.</returns>
+    public bool TryGetTargets(PeerID peerID, IReadOnlyList<SlotID> slots, List<(PeerID PeerID, SlotID SlotID)> targets)
+    {
+        var before = targets.Count;
+        foreach (var unit in OpponentLayout?.Units ?? [])
+        {
+            if (unit is { IsVisible: true, IsOnField: true } && slots.Contains(unit.SlotID))
+                targets.Add((peerID, unit.SlotID));
+        }
+
+        return targets.Count > before;
+    }
+
+    private static float HealthIn(ITeamCombatLayout side, SlotID slot)
+    {
+        var meter = side.Units.First(unit => unit is { IsVisible: true, IsOnField: true } && unit.SlotID == slot).BattleInfo.HealthMeter;
+        return meter.CurrentHP / meter.MaxHP;
     }
 
     /// <summary>The rule itself, over the slots that are held and the share of health left in each.</summary>
