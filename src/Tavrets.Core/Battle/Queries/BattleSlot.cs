@@ -13,6 +13,7 @@ public static class BattleSlot
     private static readonly SlotID[] Flanks = [Top, Bottom];
 
     /// <summary>A boss stands behind its followers; everyone else leads from the centre.</summary>
+    // The rows are read-only views of two fixed arrays rather than new lists: targeting asks for them on every hit.
     public static ReadOnlySpan<SlotID> GetFrontSlots(BattleMode battleMode, bool isPlayer) =>
         battleMode.IsBossBattle() && !isPlayer ? Flanks : Middle;
 
