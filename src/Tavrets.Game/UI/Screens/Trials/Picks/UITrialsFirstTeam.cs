@@ -9,6 +9,7 @@ public sealed class UITrialsFirstTeam : UIMenuBase
     private readonly UITrialsStampLineup _teamStamps = new(1.12f);
     private readonly Pill _rosterStatus = Kit.Pill("Icon_Paw");
     private readonly Grid _cards = Kit.Grid(UITavretCard.Width, UITavretCard.Height);
+    private readonly List<UITavretCard> _shownCards = [];
     private Action? _onHide;
 
     public void SetupAndShow(UnitMap teamCreatures, Action onHide)
@@ -17,9 +18,11 @@ public sealed class UITrialsFirstTeam : UIMenuBase
         _onHide = onHide;
         _teamStamps.Init(teamCreatures, isPlayerUnits: true);
         _cards.Clear();
+        _shownCards.Clear();
         foreach (var (index, unit) in teamCreatures.Values.Index())
         {
             var card = _cards.Add(new UITavretCard().With(Motion.Appear(0.3f + 0.1f * index)));
+            _shownCards.Add(card);
             card.Init(unit.CreatureID);
             card.SetInteractable(false);
         }
@@ -53,6 +56,9 @@ public sealed class UITrialsFirstTeam : UIMenuBase
         base.OnHide();
         _onHide?.Invoke();
     }
+
+    // As on the pick screens, the cards give their pictures back only once the screen has faded out.
+    protected override void OnHidden() => _shownCards.ForEach(card => card.Clear());
 
     private void PlayDisappear()
     {

@@ -15,6 +15,8 @@ public sealed class UITrialsSelectionTimer(Action timesUp) : Widget
 
     public void StartCountdown(float time)
     {
+        // A new count shows its first second whatever was shown before: left at the second it stopped on, it would stay faded out, and
+        // a count set to zero would never reach the beat that makes the choice.
         (_isRunning, _shownSeconds) = (true, null);
         SetCountdown(time);
     }
@@ -33,12 +35,15 @@ public sealed class UITrialsSelectionTimer(Action timesUp) : Widget
             Beat("CountRegular", Color.White, 1.12f, ghost: 0),
             Beat("CountTen", Theme.Yellow, 1.4f, ghost: 0.6f),
             Beat("CountLate", Theme.Bad, 1.5f, ghost: 0.8f),
-            Beat("CountZero", Theme.Bad, 1.7f, ghost: 0.8f).Event(0.5f, timesUp))
+            Beat("CountZero", Theme.Bad, 1.7f, ghost: 0.8f).Event(0.5f, TimesUp))
         { UsesUnscaledTime = true };
 
         return Kit.Plate(Theme.Ink, _timerLabel, _ghostLabel, _animator).Rounded(24).Size(48)
             .Edit(disc => (((Box)disc).OutlineColor, ((Box)disc).OutlineWidth) = (Theme.Lilac, 3));
     }
+
+    /// <summary>The zero beat's end: the time is up, and the owning screen makes the choice.</summary>
+    public void TimesUp() => timesUp();
 
     protected override void Update()
     {

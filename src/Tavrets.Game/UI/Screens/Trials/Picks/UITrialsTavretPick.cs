@@ -99,6 +99,16 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
         });
     }
 
+    // The cards give their pictures back once the screen is out of sight: done as it starts to fade, they would go blank in the fade.
+    protected override void OnHidden()
+    {
+        foreach (var card in _cards)
+        {
+            card.TavretSelected -= CreatureSelected;
+            card.Clear();
+        }
+    }
+
     /// <summary>Shows how many creatures the roster has left against how many the player owns.</summary>
     private void UpdateRemainingTavretLabel() => _rosterStatus.Text = TrialsText.Reserves(_rosterStatus.Label);
 
