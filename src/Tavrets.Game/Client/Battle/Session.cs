@@ -8,7 +8,7 @@ namespace Tavrets.Battle;
 /// The client's side of one battle's protocol: it follows the connection, keeps the state that the host sends, relates the host's clock
 /// to its own, and passes every command on. It knows nothing of views.
 /// </summary>
-public sealed class Session(Connection? connection, MatchType matchType, int missionID, bool isPvpBotMatch) : IDisposable
+public sealed class Session(Connection? connection, MatchType matchType, int missionID, bool isPvpBotMatch) : IDisposable, ICommandEmitter
 {
     private Connection? _connection = connection;
     private Timestamp _clientStartTime;

@@ -13,7 +13,7 @@ namespace Tavrets.Battle;
 /// Turns the client's mirror of a battle into the battle on the screen: it loads the arena and a view for each unit and spell, has them
 /// play the host's events, and turns the player's drops into commands. Subclasses add the screens around it.
 /// </summary>
-public abstract partial class BattleControllerBase : Component, IBattle, IUnits, ISlots, ISpells, IView, ICombatPhaseRunner
+public abstract partial class BattleControllerBase : Component, IBattle, IUnits, ISlots, ISpells, IView, ICombatPhaseRunner, ICommandEmitter
 {
     /// <summary>Whose slots an arena has on its left, before they are handed to the player.</summary>
     public static readonly PeerID LeftPlayerViewID = BattlePeer.Client1;
