@@ -63,6 +63,8 @@ public sealed class PlayerInfo(bool isMirrored) : Widget
 
     public void MarkAsDead(UnitID unitID) => _unitMap.GetValueOrDefault(unitID)?.MarkAsDead();
 
+    protected override void OnDestroyed() => _playerStamp.ClearSprite();
+
     protected override Element Build()
     {
         var title = isMirrored ? Kit.Row(_displayName, _playerStamp) : Kit.Row(_playerStamp, _displayName);
