@@ -12,6 +12,8 @@ public static class GameAssets
         stage.Assets.AddSource(EffectAssets.Make);
         stage.Assets.RegisterTemplate(SpellAnimationView.TemplateKey, SpellAnimationView.Template);
         stage.Assets.RegisterTemplate(ProjectileAnimationView.TemplateKey, ProjectileAnimationView.Template);
+        stage.Assets.RegisterTemplate(CreaturePixelDustEvent.DustTemplateKey, CreaturePixelDustEvent.Dust);
+        stage.Assets.RegisterTemplate(Animations.Decorations.GlitchOrb.TemplateKey, Animations.Decorations.GlitchOrb.Template);
         Battle.BattleScene.RegisterTemplates(stage.Assets);
     }
 }

@@ -1,5 +1,7 @@
 using Tavrets.Animations;
+using Tavrets.Animations.Decorations;
 using Tavrets.Battle;
+using Tavrets.Data;
 using Tavrets.Engine;
 using Tavrets.UI;
 
@@ -191,6 +193,26 @@ public sealed class CreatureEffectTests : FieldTest
 
         Assert.Null(view.SpriteRenderer.SceneObject.Get<Glitch>());
         Assert.Same(plain, view.SpriteRenderer.Material);
+    }
+
+    [Fact]
+    public void ACreatureThatStrikesFromHidingFlickersShowsItsOrbAndShowersItsTargetsLikeness()
+    {
+        const int peekaloo = 26;
+        var (target, view) = (Stand(Tortoise, -100), Stand(peekaloo, 120));
+        var orb = Assert.Single(view.SceneObject.GetAllInChildren<GlitchOrb>(includeInactive: true)).SceneObject;
+        Assert.False(orb.Active);
+
+        view.SetActiveChargeIndex(ChargeAbilities.HeavyAttack);
+        view.PlayChargeAttack([target], ChargeAbilities.HeavyAttack, [view]);
+        Until(() => Stage.Scenes.Find<PixelExplosion>() is not null);
+
+        var glitch = view.SpriteRenderer.SceneObject.Get<Glitch>();
+        Assert.Equal((true, true, true), (glitch?.Glitched, orb.Active, view.SpriteRenderer.Material?.Effect == MaterialEffect.Glitch));
+        Assert.Same(target.SpriteRenderer.Sprite, Stage.Scenes.Find<PixelExplosion>()!.SpriteSource);
+        Assert.Equal(orb.Get<SpriteRenderer>()!.SortingLayer, view.SpriteRenderer.SortingLayer);
+
+        Until(() => !orb.Active);
     }
 
     [Fact]

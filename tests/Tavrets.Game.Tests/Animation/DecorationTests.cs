@@ -93,6 +93,10 @@ public sealed class DecorationTests : StageTest
         }
 
         Assert.Equal((3, false, shine.EndX), (sweeps, shine.IsRunning, last));
+
+        sprite.Material = new Material(MaterialEffect.Grey);
+        Step();
+        Assert.Equal(MaterialEffect.Shine, sprite.Material.Effect);
     }
 
     [Fact]

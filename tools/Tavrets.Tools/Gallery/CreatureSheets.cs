@@ -54,7 +54,7 @@ public static class CreatureSheets
         (int Attacker, int Side, ChargeAbilities Ability)[] duels =
         [
             (15, -1, ChargeAbilities.None), (23, 1, ChargeAbilities.HeavyAttack), (6, -1, ChargeAbilities.None),
-            (20, 1, ChargeAbilities.None), (504, 1, ChargeAbilities.Stun),
+            (20, 1, ChargeAbilities.None), (504, 1, ChargeAbilities.Stun), (26, 1, ChargeAbilities.HeavyAttack),
         ];
         return duels.SelectMany(duel => Enumerable.Range(0, 4).Select(i => Duel(duel.Attacker, duel.Side, duel.Ability, i)));
     }

@@ -36,7 +36,7 @@ public partial class CreatureAnimationView
                 StartGlitch(happening as CreatureGlitchEvent);
                 break;
             case CreatureEventType.PixelDust when happening is CreaturePixelDustEvent { PixelExplosionTemplate: { } template }:
-                var dust = template().Spawn().Require<PixelExplosion>();
+                var dust = template().Spawn(SceneObject.Parent).Require<PixelExplosion>();
                 dust.SpriteSource = Targets.FirstOrDefault()?.Renderer.Sprite ?? SpriteRenderer.Sprite;
                 dust.Play(SpriteRenderer.SceneObject);
                 break;

@@ -25,6 +25,7 @@ public static class AnimationJson
             Converter((float[][] points) => Curve.Smooth([.. points.Select(point => (point[0], point[1]))])),
             Converter((string key) => Sprite.Get(key)),
             Converter((string key) => Stage.Current.Assets.Get<Func<SceneObject>>(key)),
+            new CreatureEventReading(),
             .. extraConverters,
         ];
         foreach (var converter in converters)
@@ -64,6 +65,34 @@ public static class AnimationJson
 
     /// <summary>Reads a value from the simpler form in which it is written.</summary>
     public static JsonConverter Converter<TWritten, T>(Func<TWritten, T> make) => new Reading<TWritten, T>(make);
+
+    /// <summary>Reads a creature event as the kind that its type needs, so that an event can carry what that kind holds.</summary>
+    private sealed class CreatureEventReading : JsonConverter
+    {
+        public override bool CanWrite => false;
+
+        public override bool CanConvert(Type objectType) => objectType == typeof(CreatureEvent);
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+        {
+            if (reader.TokenType == JsonToken.Null)
+                return null;
+
+            var json = JObject.Load(reader);
+            CreatureEvent happening = json[nameof(CreatureEvent.Type)]?.ToObject<CreatureEventType>(serializer) switch
+            {
+                CreatureEventType.Swallow or CreatureEventType.Spit => new CreatureAbsorbEvent(),
+                CreatureEventType.Glitch => new CreatureGlitchEvent(),
+                CreatureEventType.PixelDust => new CreaturePixelDustEvent(),
+                _ => new CreatureEvent(),
+            };
+            using var fields = json.CreateReader();
+            serializer.Populate(fields, happening);
+            return happening;
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+    }
 
     private sealed class Reading<TWritten, T>(Func<TWritten, T> make) : JsonConverter
     {

@@ -34,7 +34,18 @@ public sealed class CreatureGlitchEvent : CreatureEvent
 
 public sealed class CreaturePixelDustEvent : CreatureEvent
 {
+    /// <summary>The key of <see cref="Dust"/>, which content names as an event's template.</summary>
+    public const string DustTemplateKey = "PixelDust";
+
     public Func<SceneObject>? PixelExplosionTemplate;
+
+    /// <summary>A light shower of squares, fewer than a creature's death throws, that clears itself away.</summary>
+    public static SceneObject Dust()
+    {
+        var explosion = PixelExplosion.ForCreature();
+        explosion.SpawnRatio = 0.3f;
+        return new SceneObject(nameof(Dust), explosion);
+    }
 }
 
 /// <summary>Where the effect of one event appears. The entries of a clip are used in order, one for each event it raises.</summary>

@@ -3,12 +3,18 @@ namespace Tavrets.UI;
 /// <summary>A component that follows the state of the button it is on.</summary>
 public abstract class ButtonEffect : Component
 {
-    protected Button SourceButton => SceneObject.Require<Button>();
+    private Button? _sourceButton;
+
+    protected Button SourceButton => _sourceButton ??= SceneObject.Require<Button>();
+
+    protected override void OnCreated() => _sourceButton = SceneObject.Require<Button>();
 }
 
 /// <summary>Switches the <see cref="TextMaterialSelector"/>s below a button as it becomes usable or not.</summary>
 public sealed class ButtonEffectTextMaterial : ButtonEffect
 {
+    private bool _isInteractable;
+
     public IReadOnlyList<TextMaterialSelector> TextTargets =>
         field ??= SceneObject.GetAllInChildren<TextMaterialSelector>(includeInactive: true);
 
@@ -20,8 +26,21 @@ public sealed class ButtonEffectTextMaterial : ButtonEffect
 
     protected override void OnCreated()
     {
-        OnInteractableChanged(SourceButton.Interactable);
-        SourceButton.StateChanged += () => OnInteractableChanged(SourceButton.Interactable);
+        base.OnCreated();
+        _isInteractable = SourceButton.Interactable;
+        OnInteractableChanged(_isInteractable);
+
+        // The button tells every change of its look; only a change of its interactable flag switches the texts.
+        SourceButton.StateChanged += FollowButton;
+    }
+
+    private void FollowButton()
+    {
+        if (SourceButton.Interactable == _isInteractable)
+            return;
+
+        _isInteractable = SourceButton.Interactable;
+        OnInteractableChanged(_isInteractable);
     }
 }
 

@@ -43,6 +43,7 @@ public sealed class BlendShineAnimator : Component
         if (_material is null)
             return;
 
+        InitShader();
         (IsRunning, _runCount) = (true, 1);
         ResetToAnimationStartValues();
     }
@@ -83,6 +84,8 @@ public sealed class BlendShineAnimator : Component
 
     protected override void Update()
     {
+        if (_material is not null && !IsOnTarget)
+            Prepare();
         if (!IsRunning)
             return;
 
@@ -99,6 +102,11 @@ public sealed class BlendShineAnimator : Component
             _nextFrameUpdate = now + FrameTime;
         }
     }
+
+    // A label wears the band only while it crosses, so only an image or a sprite can lose it to another material.
+    private bool IsOnTarget =>
+        SceneObject.Get<Image>() is { } image ? image.Material == _material
+        : SceneObject.Get<SpriteRenderer>() is not { } renderer || renderer.Material == _material;
 
     private void Place(float progress)
     {

@@ -45,8 +45,6 @@ public sealed class Glitch : Component
     {
         SceneObject.Require<SpriteRenderer>().Material = isOn ? GlitchMaterial : RegularShader;
         Glitched = _isGlitching = isOn;
-        if (!isOn)
-            Array.ForEach(Parameters, name => GlitchMaterial.Set(name, 0));
     }
 
     protected override void OnStart() =>
@@ -57,7 +55,10 @@ public sealed class Glitch : Component
         if (Glitched != _isGlitching)
             Toggle(Glitched);
         if (!Glitched)
+        {
+            Calm();
             return;
+        }
 
         Jump();
         SplitColours();
@@ -67,6 +68,16 @@ public sealed class Glitch : Component
     {
         if (_isGlitching)
             SceneObject.Get<SpriteRenderer>()?.Material = RegularShader;
+    }
+
+    // Whoever puts the glitch material back on without switching the glitch on sees it still.
+    private void Calm()
+    {
+        if (_glitchMaterial is null || SceneObject.Get<SpriteRenderer>()?.Material != _glitchMaterial)
+            return;
+
+        foreach (var name in Parameters)
+            _glitchMaterial.Set(name, 0);
     }
 
     private void Jump()

@@ -5,6 +5,7 @@ public sealed class Grayscale : Component
 {
     private const string SaturationProperty = "_Saturation";
 
+    // The painter draws the grey itself, so there is no shader that a device could lack and nothing to switch off for it.
     private readonly Material _material = new(MaterialEffect.Grey);
 
     /// <summary>From 0, all grey, to 1, unchanged.</summary>

@@ -34,6 +34,7 @@ public sealed class PlayerInfo(bool isMirrored) : Widget
         foreach (var unit in unitStates.Values)
         {
             var stamp = _unitMap[unit.UnitID] = AddStamp();
+            stamp.UnitID = unit.UnitID;
             stamp.Init(StampOf(unit), unit.CreatureID.IsBoss, IsBoss(unit.CreatureID, missionID, isTrialsEnemy));
             if (revealAllUnits)
                 stamp.RevealUnit();

@@ -16,6 +16,9 @@ public class UnitStamp : Widget
 
     public Image Stamp { get; } = Kit.Picture().Fill().Inactive();
 
+    /// <summary>The unit of the battle whose creature this shows; the trials lineups show creatures outside a battle and leave it unset.</summary>
+    public UnitID UnitID { get; set; }
+
     public void Init(Sprite? stamp, bool isLarge, bool isBoss)
     {
         (Stamp.Sprite, _bossOutline.Active) = (stamp, isBoss);

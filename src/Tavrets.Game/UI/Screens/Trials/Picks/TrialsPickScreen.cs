@@ -9,7 +9,7 @@ public abstract class TrialsPickScreen : UIMenuBase
 {
     private const float FlySpeed = 1000;
     private const float ShortestFlight = 0.3f;
-    private const float ShineSeconds = 0.6f;
+    private const float ShineEndPaddingDuration = 0.25f;
 
     private readonly UITrialsStampLineup _opponentStamps = new(1.12f);
     private readonly Image _flyingIcon = Kit.Icon(size: 72).Floating().Inactive();
@@ -79,7 +79,9 @@ public abstract class TrialsPickScreen : UIMenuBase
     // An animator starts over when its screen is shown again, and would deliver the last choice a second time.
     protected override void OnDisabled() => _flight.Controller = null;
 
-    protected void AfterShine(Action next) => _afterShineAction = new DelayedAction(ShineSeconds, next);
+    /// <summary>Goes on once the given shine has swept and a short pause after it has passed.</summary>
+    protected void AfterShine(BlendShineAnimator? shineAnimator, Action next) =>
+        _afterShineAction = new DelayedAction((shineAnimator?.Duration ?? 0) + ShineEndPaddingDuration, next);
 
     protected override void Update() => _afterShineAction?.Update(Time.UnscaledDelta);
 }

@@ -81,7 +81,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
 
         _shineSync.AnimateShine();
         Trials.SendSpellsPicked(
-            _spellsUserPicked, _usedBackupChoice, spells => AfterShine(() => Finish(spells)), () => LeaveRequested?.Invoke());
+            _spellsUserPicked, _usedBackupChoice, spells => AfterShine(_sockets[0].Get<BlendShineAnimator>(), () => Finish(spells)), () => LeaveRequested?.Invoke());
     }
 
     private void Finish(List<SpellID> approved)

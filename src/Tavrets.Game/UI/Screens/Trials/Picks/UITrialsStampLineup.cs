@@ -1,4 +1,5 @@
 using Tavrets.Battle;
+using Tavrets.Utils;
 
 namespace Tavrets.UI;
 
@@ -95,7 +96,8 @@ public sealed class UITrialsStampLineup(float scale = 1.4f) : Widget
 /// <summary>A stamp that sparkles when a creature takes its place.</summary>
 public sealed class UITrialsStampUnit : UnitStamp
 {
-    private readonly SceneObject _particles = RewardSparkles.Emitter("Sparks", RewardSparkles.Burst() with { Speed = (60, 140) });
+    private readonly SceneObject _particles =
+        RewardSparkles.Emitter("Sparks", RewardSparkles.Burst() with { Speed = (60, 140) }).With(new ParticleSoundEmitter("UI_Menu_Sparkle"));
 
     public BlendShineAnimator Shine { get; } = new();
 

@@ -95,7 +95,7 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
             stamp.ShowOwned(creature);
             stamp.SetParticleActive(true);
             TeamStamps.AnimateShine();
-            AfterShine(() => Confirm(creature));
+            AfterShine(stamp?.Shine, () => Confirm(creature));
         });
     }
 
