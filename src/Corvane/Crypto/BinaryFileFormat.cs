@@ -35,7 +35,7 @@ public abstract class BinaryFileFormat<T>
 
     private protected DataNode Current { get; set; }
 
-    public void Clear() => Current = Root = new DataNode(null, DataType.SystemList);
+    public virtual void Clear() => Current = Root = new DataNode(null, DataType.SystemList);
 
     public bool EndList() => Leave(DataType.List);
 

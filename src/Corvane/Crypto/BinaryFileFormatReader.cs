@@ -9,6 +9,10 @@ public sealed class BinaryFileFormatReader<T> : BinaryFileFormat<T>
 {
     private delegate bool ValueReader<TValue>(out TValue value);
 
+    // The container version of the stream last read, and the root's bound on every child count, which the root's node does not hold.
+    private byte _version;
+    private int _maxListSize;
+
     public int Count => Current.Childs.Count;
 
     public bool Read(string path) => ReadStream(new EncryptedStreamReader(path));
@@ -18,7 +22,13 @@ public sealed class BinaryFileFormatReader<T> : BinaryFileFormat<T>
     public bool ReadStream(EncryptedStreamReader stream)
     {
         Clear();
-        return stream.ReadByte(out var version) && version == Version && ReadNode(stream, Root);
+        return stream.ReadByte(out _version) && _version == Version && ReadNode(stream, Root);
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        (_version, _maxListSize) = (0, 0);
     }
 
     /// <summary>The ID, type and value of a child of the cursor; false, with nothing, past the last.</summary>
@@ -92,7 +102,7 @@ public sealed class BinaryFileFormatReader<T> : BinaryFileFormat<T>
             DataType.Bool => One<bool>(stream.ReadBool),
             DataType.Byte or DataType.DictionaryByteKey => One<byte>(stream.ReadByte),
             DataType.Int16 => One<short>(stream.ReadInt16),
-            DataType.Int32 or DataType.SystemList => One<int>(stream.ReadInt32),
+            DataType.Int32 => One<int>(stream.ReadInt32),
             DataType.Int64 => One<long>(stream.ReadInt64),
             DataType.String => One<string>(stream.ReadString),
             DataType.ArrayBool => Many<bool>(stream.ReadBool),
@@ -136,15 +146,21 @@ public sealed class BinaryFileFormatReader<T> : BinaryFileFormat<T>
             node.ID = id;
         }
 
-        var hasValue = System.Enum.IsDefined(node.Type) && node.Type is not (DataType.Null or DataType.List or DataType.DictionaryByte);
-        if (hasValue && (node.Value = ReadValue(stream, node.Type)) is null)
+        if (node.Type == DataType.SystemList)
+        {
+            if (!stream.ReadInt32(out _maxListSize))
+                return false;
+        }
+        else if (HasValue(node.Type) && (node.Value = ReadValue(stream, node.Type)) is null)
+        {
             return false;
+        }
 
         if (!IsContainer(node.Type))
             return true;
 
         // The root's value is the longest list in the tree.
-        if (!stream.ReadInt32(out var count) || count > (Root.Value as int? ?? 0))
+        if (!stream.ReadInt32(out var count) || count > _maxListSize)
             return false;
 
         for (var i = 0; i < count; i++)
@@ -155,6 +171,9 @@ public sealed class BinaryFileFormatReader<T> : BinaryFileFormat<T>
 
         return true;
     }
+
+    private static bool HasValue(DataType type) =>
+        System.Enum.IsDefined(type) && type is not (DataType.Null or DataType.List or DataType.DictionaryByte);
 
     private DataNode? ChildAt(int index) => index >= 0 && index < Count ? Current.Childs[index] : null;
 

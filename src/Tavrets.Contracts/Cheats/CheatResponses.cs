@@ -97,9 +97,3 @@ public sealed class RefreshArenaResponse : CloudScriptResponse
 {
     public PlayerGeneralData GeneralData = new();
 }
-
-/// <summary>What a shortcut of the debug menu changed.</summary>
-public sealed class CheatResponse : CloudScriptResponse
-{
-    public CurrencyChange CurrencyChange = new();
-}

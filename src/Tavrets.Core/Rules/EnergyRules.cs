@@ -12,9 +12,9 @@ public static class EnergyRules
         config.EnergyMaxBase + Math.Min(level, LastFastLevel) - 1 + Math.Max(level - LastFastLevel, 0) / 2;
 
     /// <summary>The points gained since <paramref name="lastUpdate"/>. Regeneration stops at the cap, though rewards may pass it.</summary>
-    public static int Regenerated(this EnergyConfig config, int level, int stored, long lastUpdate, long now)
+    public static int Regenerated(this EnergyConfig config, int maxEnergy, int stored, long lastUpdate, long now)
     {
         var periods = config.EnergyRegenTime > 0 ? (now - lastUpdate) / config.EnergyRegenTime : 0;
-        return (int)Math.Clamp(periods, 0, Math.Max(config.MaxEnergy(level) - stored, 0));
+        return (int)Math.Clamp(periods, 0, Math.Max(maxEnergy - stored, 0));
     }
 }

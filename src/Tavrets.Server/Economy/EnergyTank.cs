@@ -9,7 +9,7 @@ public static class EnergyTank
     public static int SettleEnergy(this ScriptCall call)
     {
         var (clock, balances) = (call.Data.Energy, call.Player.Currencies);
-        var gained = call.Config.Energy.Regenerated(call.Data.Level, balances.Energy, clock.LastEnergyUpdate, call.Now);
+        var gained = call.Config.Energy.Regenerated(call.MaxEnergy(), balances.Energy, clock.LastEnergyUpdate, call.Now);
         balances.Energy += gained;
 
         // Progress towards the next point is kept, but time spent at the cap earns nothing.

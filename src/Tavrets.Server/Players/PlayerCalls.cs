@@ -14,7 +14,7 @@ internal static class PlayerCalls
         api.Map(Api.UpdateUserTitleDisplayName, DisplayNames.Change);
         api.Map(Api.GetProfile, GetProfile);
         api.Map(Api.SetProfileLanguage, SetLanguage);
-        api.Map(Api.WritePlayerEvent, PlayerEvents.Write);
+        PlayerEvents.Map(api);
     }
 
     private static PlayerDocuments DocumentsOf(ApiCall call) => new(call.Transaction, call.PlayerId);

@@ -20,7 +20,7 @@ public class EconomyFormulaTests
     [InlineData(25, 1_000_000, 0)]
     [InlineData(3, -1_000_000, 0)]
     public void Energy_regenerates_up_to_the_cap(int stored, long elapsed, int gained) =>
-        Assert.Equal(gained, new EnergyConfig { EnergyMaxBase = 20, EnergyRegenTime = 300_000 }.Regenerated(1, stored, 0, elapsed));
+        Assert.Equal(gained, new EnergyConfig { EnergyRegenTime = 300_000 }.Regenerated(20, stored, 0, elapsed));
 
     [Theory]
     [InlineData(1, 3, 400, 3, 150)]

@@ -25,6 +25,27 @@ public sealed class PlayerStateTests : PlayerTest
         static CurrencyChange Energy(int total) => new() { Type = CurrencyType.Energy, Total = total };
     }
 
+    [Fact]
+    public void EnergyRegeneratesUpToTheCapHeldNotTheLevels()
+    {
+        (Config.Energy.EnergyMaxBase, Config.Energy.EnergyRegenTime) = (20, 300_000);
+        Currencies.UpdateCurrency(
+            new EnergyChange { Change = new() { Type = CurrencyType.Energy, Total = 3 }, LastEnergyUpdate = Now }, CurrencyUpdateReason.EndPVE);
+        Clock.Advance(TimeSpan.FromMilliseconds(1_000_000));
+
+        var seen = new List<int>();
+        foreach (var cap in (int[])[0, 5])
+        {
+            Currencies.MaxEnergy = cap;
+            seen.Add(Currencies.Energy);
+        }
+
+        Currencies.RecalculateMaxEnergy();
+        seen.Add(Currencies.Energy);
+        Assert.Equal([3, 5, 6], seen);
+        Assert.Equal(20, PlayerFigures.Current.MaxEnergy.Value);
+    }
+
     [Theory]
     [InlineData(2, 1200, 10)]
     [InlineData(4, 0, 0)]

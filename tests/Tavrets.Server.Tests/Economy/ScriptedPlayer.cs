@@ -25,7 +25,7 @@ internal sealed class ScriptedPlayer(TestServer server, TestPlayer player)
     private List<CreatureID> Team => Data.Loadouts[Data.CurrentLoadout].Team;
 
     private int Energy =>
-        _balances.Energy + Config.Energy.Regenerated(Data.Level, _balances.Energy, Data.Energy.LastEnergyUpdate, server.Now);
+        _balances.Energy + Config.Energy.Regenerated(Config.Energy.MaxEnergy(Data.Level), _balances.Energy, Data.Energy.LastEnergyUpdate, server.Now);
 
     public async Task PlayOneSitting()
     {

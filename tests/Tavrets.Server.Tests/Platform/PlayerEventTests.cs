@@ -6,10 +6,12 @@ namespace Tavrets.Server.Tests;
 /// <summary>The stream of what each player did: kept with its fields, bounded, and closed to names and bodies that do not fit.</summary>
 public sealed class PlayerEventTests
 {
-    [Fact]
-    public async Task EventsAreKeptWithTheirFieldsForTheirPlayerOnlyAndTheOldestGoFirst()
+    [Theory]
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task EventsAreKeptWithTheirFieldsForTheirPlayerOnlyAndTheOldestGoFirst(DatabaseKind kind)
     {
-        await using var server = await TestServer.Start();
+        using var database = new TestDatabase(kind);
+        await using var server = await TestServer.Start(database.Target);
         var (player, other) = (await server.NewPlayer(), await server.NewPlayer());
         var fields = new Dictionary<string, object> { ["PlayerLevel"] = 7, ["FirstWin"] = true, ["Spells"] = new[] { 3, 12, 40 }, ["Reason"] = "Shop" };
 
@@ -29,29 +31,43 @@ public sealed class PlayerEventTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("Tavrets_End Battle")]
-    [InlineData("Tavrets_'; DROP TABLE players; --")]
-    [InlineData("Tavrets_ThisNameGoesOnAndOnAndOnAndOnAndOnAndOnAndOnAndOnAndOnAndOn")]
-    public async Task NamesThatAreNoPlainWordAreRefused(string name)
+    [MemberData(nameof(TestDatabase.Kinds), MemberType = typeof(TestDatabase))]
+    public async Task EventsOfOnePlayerSentAtOnceAreAllKept(DatabaseKind kind)
     {
-        await using var server = await TestServer.Start();
+        using var database = new TestDatabase(kind);
+        await using var server = await TestServer.Start(database.Target);
         var player = await server.NewPlayer();
 
-        var code = await CodeOf(player.Call(Api.WritePlayerEvent, new WriteClientPlayerEventRequest { EventName = name }));
+        await Task.WhenAll(Enumerable.Range(0, 12).Select(i =>
+            player.Call(Api.WritePlayerEvent, new WriteClientPlayerEventRequest { EventName = $"Tavrets_Tap{i}" })));
 
-        Assert.Equal(ApiErrorCode.InvalidRequest, code);
-        Assert.Empty(await EventsOf(server, player.Id));
+        var names = (await EventsOf(server, player.Id)).Select(stored => stored.Name);
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => $"Tavrets_Tap{i}").Order(), names.Order());
     }
 
-    [Fact]
-    public async Task ABodyTooLongIsRefused()
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "", "{}" },
+        { "Tavrets_End Battle", "{}" },
+        { "Tavrets_'; DROP TABLE players; --", "{}" },
+        { "Tavrets_ThisNameGoesOnAndOnAndOnAndOnAndOnAndOnAndOnAndOnAndOnAndOn", "{}" },
+        { "Tavrets_Big", $$"""{"Context":"{{new string('x', 5000)}}"}""" },
+        { "Tavrets_Nested", """{"Context":{"Deeper":1}}""" },
+        { "Tavrets_Texts", """{"Spells":["a","b"]}""" },
+        { "Tavrets_Empty", """{"Context":null}""" },
+        { "Tavrets_Key", """{"Drop table":1}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task EventsThatAreNoPlainWordWithPlainFieldsAreRefused(string name, string body)
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
-        var request = new WriteClientPlayerEventRequest { EventName = "Tavrets_Big", Body = new() { ["Context"] = new string('x', 5000) } };
+        var request = new WriteClientPlayerEventRequest { EventName = name, Body = ApiJson.Read<Dictionary<string, object>>(body) };
 
         Assert.Equal(ApiErrorCode.InvalidRequest, await CodeOf(player.Call(Api.WritePlayerEvent, request)));
+        Assert.Empty(await EventsOf(server, player.Id));
     }
 
     private static async Task<List<(string Name, string Body)>> EventsOf(TestServer server, string player) =>

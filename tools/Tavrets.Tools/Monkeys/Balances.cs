@@ -25,7 +25,8 @@ internal sealed record Balances(int Bux, int Pixels, int Tokens, int Energy, int
         var now = Math.Clamp(TimeHelper.ServerTimeMS, trueTime - ClockToleranceMS, trueTime + ClockToleranceMS);
         var (kept, countedAt) = (Held(), 0L);
         game.EditAccount(account => (kept, countedAt) = (Of(account.Currencies, account.Data), account.Data.Energy.LastEnergyUpdate));
-        return kept with { Energy = kept.Energy + Currencies.EnergyConfig.Regenerated(kept.Level, kept.Energy, countedAt, now) };
+        var config = Currencies.EnergyConfig;
+        return kept with { Energy = kept.Energy + config.Regenerated(config.MaxEnergy(kept.Level), kept.Energy, countedAt, now) };
     }
 
     private static Balances Of(CurrencyData wallet, PlayerServerData data) => new(

@@ -20,6 +20,7 @@ public static class FailurePopup
     /// that was opened elsewhere: the popup offers to load that part again. Any other failure is shown as <see cref="Popup"/> shows it.
     /// </summary>
     /// <param name="onClosed">Runs once the popup is closed, and after the repair when the player chose it.</param>
+    // Not a silent no-op: every request sent without a handler of its own ends here, so a player would otherwise never hear it failed.
     public static void PopupTryRepair(
         this Failure failure, FailureRepairType type = FailureRepairType.UserServerData, Action? onClosed = null)
     {

@@ -14,8 +14,16 @@ public static partial class Currencies
         remove => Stage.Local<State>().EnergyUpdated -= value;
     }
 
-    /// <summary>0 until the player's record has been loaded.</summary>
-    public static int MaxEnergy => Stage.Local<State>().MaxEnergy;
+    /// <summary>The cap that regeneration stops at; 0 until the player's record has been loaded, so nothing regenerates before.</summary>
+    public static int MaxEnergy
+    {
+        get => Stage.Local<State>().MaxEnergy;
+        set
+        {
+            PlayerFigures.Current.MaxEnergy.Value = Stage.Local<State>().MaxEnergy = value;
+            ForceEnergyRecount();
+        }
+    }
 
     public static EnergyUserData EnergyData => Player.Energy;
 
@@ -23,11 +31,7 @@ public static partial class Currencies
 
     private static PlayerServerData Player => PlayerManager.Instance.PlayerData.Server;
 
-    public static void RecalculateMaxEnergy()
-    {
-        PlayerFigures.Current.MaxEnergy.Value = Stage.Local<State>().MaxEnergy = EnergyConfig.MaxEnergy(Player.Level);
-        ForceEnergyRecount();
-    }
+    public static void RecalculateMaxEnergy() => MaxEnergy = EnergyConfig.MaxEnergy(Player.Level);
 
     public static void UpdateCurrency(EnergyChange? energyChange, CurrencyUpdateReason reason)
     {
@@ -48,7 +52,7 @@ public static partial class Currencies
         }
 
         // Counted afresh at each read rather than kept between counts, so a balance or cap replaced in between shows at once.
-        var energy = CurrencyData.Energy + EnergyConfig.Regenerated(Player.Level, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
+        var energy = CurrencyData.Energy + EnergyConfig.Regenerated(MaxEnergy, CurrencyData.Energy, EnergyData.LastEnergyUpdate, now);
         state.LastCount = now;
         PlayerFigures.Current.Energy.Value = energy;
         return energy;

@@ -160,7 +160,7 @@ public sealed class CampaignPlayer(CampaignClient client)
     {
         var energy = Config.Energy;
         int Now() => _stored.Currencies.Energy
-            + energy.Regenerated(Data.Level, _stored.Currencies.Energy, Data.Energy.LastEnergyUpdate, client.Now);
+            + energy.Regenerated(energy.MaxEnergy(Data.Level), _stored.Currencies.Energy, Data.Energy.LastEnergyUpdate, client.Now);
 
         if (Now() >= Config.Player.MissionCost)
             return;

@@ -15,7 +15,11 @@ public sealed class CheatsBackend : Component
     public void GainPixel() => Send(CheatType.GainPixel, 10000);
 
     [HierarchyNavigatorMethodButton("Debug_GainEnergy", 2, 88, 200, 106)]
-    public void GainEnergy() => Send(CheatType.GainEnergy, 20);
+    public void GainEnergy() => Requests.Development.CheatEnergy(20).Send(answer =>
+    {
+        Log.Backend.Debug.Log(CorvaneLog.LogType.Log, "The server granted the energy cheat.");
+        Currencies.UpdateCurrency(answer.EnergyChange, CurrencyUpdateReason.Cheats);
+    });
 
     [HierarchyNavigatorMethodButton("Debug_GainTrialsTokens", 3, 255, 243, 214)]
     public void GainTrialsToken() => Send(CheatType.GainTrialsToken, 100);
