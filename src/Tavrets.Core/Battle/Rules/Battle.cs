@@ -13,6 +13,9 @@ public sealed class Battle : IBattle
     private readonly TurnRules _turns;
     private readonly SpellRules _spells;
 
+    // Deploys the sides of a duel in the other order, once. Nothing sets it, so they deploy in the order the battlefield lists them.
+    private bool _autoDeployAdvantage;
+
     public Battle(ISend send, ServerState serverState)
     {
         Send = send;
@@ -82,7 +85,11 @@ public sealed class Battle : IBattle
             return;
         }
 
-        // The sides deploy in the order the battlefield lists them: nothing in the game asks for that order to alternate.
+        if (_autoDeployAdvantage && peers.Count > 1 && _state.BattleState.MatchType == MatchType.PVP)
+        {
+            _autoDeployAdvantage = false;
+            peers.Reverse();
+        }
 
         foreach (var peerID in peers)
             AutoPlacement(peerID, _state.GetPlayer(peerID).AI == AIType.None ? ActionPriority.High : ActionPriority.Normal);
