@@ -4,11 +4,8 @@ namespace Tavrets.Battle.Module;
 /// Keeps count of how often each human has been away or has dropped, and tells everyone whom the battle is waiting for.
 /// A solo battle keeps nobody else waiting, so there it does nothing.
 /// </summary>
-internal sealed class Attendance(ServerState state, ISend send)
+internal sealed class Attendance(ServerState state, ISend send, Func<int> disconnectLimit)
 {
-    private const int AFKInARowLimit = 2;
-    private const int AFKTotalLimit = 3;
-
     private readonly SideMap<Incidents> _incidents = [];
     private readonly List<PeerID> _waitingFor = [];
 
@@ -25,27 +22,38 @@ internal sealed class Attendance(ServerState state, ISend send)
             ServerLog.Info($"AFK Player initialized: {peerID}");
     }
 
-    /// <summary>The participant is late with an acknowledgement. However long that lasts, it counts once.</summary>
-    public void ReportLag(PeerID peerID)
+    /// <summary>
+    /// Tells everyone that the battle waits for the participant, counting a lag as one away incident however long it lasts, and a drop as
+    /// one disconnect.
+    /// </summary>
+    public void WaitingForPlayer(PeerID peerID, bool reportPlayerAFK, bool reportDisconnect)
     {
-        if (StartWaiting(peerID, disconnect: false))
+        // Every drop counts, also one within a wait already told: a player who dropped and came back within the reconnect wait, over and
+        // over, would otherwise stall the match for good.
+        if (reportDisconnect)
+            ReportDisconnect(peerID);
+        if (IsSolo || _waitingFor.Contains(peerID))
+            return;
+
+        if (reportPlayerAFK)
             ReportPlayerAFK(peerID, totalOnly: true);
+        _waitingFor.Add(peerID);
+        send.WaitingForPlayer(state, enable: true, peerID, reportDisconnect);
     }
 
-    public void ReportDisconnect(PeerID peerID, int disconnectLimit)
+    public void ReportDisconnect(PeerID peerID)
     {
         if (!_incidents.TryGetValue(peerID, out var incidents))
             return;
 
         ServerLog.Info($"Disconnected Player reported: {peerID}");
-        if (++incidents.Disconnects > disconnectLimit)
+        if (++incidents.Disconnects > disconnectLimit())
         {
             OverDisconnectLimit ??= peerID;
             ServerLog.Info($"Disconnected Player {peerID} reached limit. Ending battle. ");
         }
 
         ServerLog.Info($"Disconnected Player accounted: {peerID} [T:{incidents.Disconnects}]");
-        StartWaiting(peerID, disconnect: true);
     }
 
     public void ReportPlayerAFK(PeerID peerID, bool totalOnly)
@@ -61,7 +69,7 @@ internal sealed class Attendance(ServerState state, ISend send)
     }
 
     public bool DidPlayerReachAFKLimit(PeerID peerID) =>
-        _incidents.GetValueOrDefault(peerID) is { AwayInARow: >= AFKInARowLimit } or { AwayInTotal: >= AFKTotalLimit };
+        _incidents.GetValueOrDefault(peerID) is { AwayInARow: >= BattleLoopBase.AFKInARowLimit } or { AwayInTotal: >= BattleLoopBase.AFKTotalLimit };
 
     public PeerID? FindPlayerAtAFKLimit() => _incidents.Keys.Where(DidPlayerReachAFKLimit).Cast<PeerID?>().FirstOrDefault();
 
@@ -93,16 +101,6 @@ internal sealed class Attendance(ServerState state, ISend send)
         foreach (var peerID in state.PlayerConnection.Keys)
             send.WaitingForPlayer(state, enable: false, peerID, disconnect: false);
         _waitingFor.Clear();
-    }
-
-    private bool StartWaiting(PeerID peerID, bool disconnect)
-    {
-        if (IsSolo || _waitingFor.Contains(peerID))
-            return false;
-
-        _waitingFor.Add(peerID);
-        send.WaitingForPlayer(state, enable: true, peerID, disconnect);
-        return true;
     }
 
     private sealed class Incidents

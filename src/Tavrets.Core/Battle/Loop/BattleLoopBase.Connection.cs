@@ -33,7 +33,7 @@ public abstract partial class BattleLoopBase
 
         ServerState.ConnectPhaseStartTime = Timestamp.Now;
         ServerState.PlayerConnection[peerID] = ConnectionState.Disconnected;
-        _attendance.ReportDisconnect(peerID, DisconnectLimit);
+        _attendance.WaitingForPlayer(peerID, reportPlayerAFK: false, reportDisconnect: true);
         ConnectLog.Trace($"{peerID} disconnected");
     }
 
@@ -76,6 +76,7 @@ public abstract partial class BattleLoopBase
 
         if (everyoneAnswered && ServerState.PlayersInitialized())
             SendBattle();
+        // The wait runs out also while a loadout is missing, so that a provider that never answers cannot hold the match for ever.
         else if (HasConnectWaitRunOut())
             ConnectTimeoutEndBattle();
         else if (!everyoneAnswered)
@@ -116,6 +117,7 @@ public abstract partial class BattleLoopBase
     {
         if (IsEveryoneReady())
             AdvanceOpening();
+        // Back to asking whoever has not answered, not only after a drop: a client that was back within a tick would never be asked.
         else if (!HasEveryoneAnswered())
             _currentLoop = ConnectLoop;
         else if (HasConnectWaitRunOut())
