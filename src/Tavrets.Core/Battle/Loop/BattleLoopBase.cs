@@ -114,6 +114,7 @@ public abstract partial class BattleLoopBase
     {
         _currentLoop = null;
         _battle?.Dispose();
+        _battle = null!;
     }
 
     /// <summary>
