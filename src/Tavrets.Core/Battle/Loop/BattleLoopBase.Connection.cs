@@ -28,6 +28,7 @@ public abstract partial class BattleLoopBase
 
     public void Disconnect(PeerID peerID)
     {
+        // The computer never drops, and a drop told twice must neither count twice nor lengthen the wait for the one who dropped.
         if (!ServerState.PlayerConnection.TryGetValue(peerID, out var connection) || connection == ConnectionState.Disconnected)
             return;
 
