@@ -3,7 +3,7 @@ namespace Tavrets.Battle;
 // The ways a battle ends, and its report.
 public abstract partial class BattleLoopBase
 {
-    private EndBattleRequest? _report;
+    private EndBattleRequest? _delayedReportBattleRequest;
 
     private void EndByVerdict(PeerID winner, PeerID loser)
     {
@@ -73,8 +73,10 @@ public abstract partial class BattleLoopBase
             return;
         }
 
-        _report = ReadsReport ? BattleReport.Build(ServerState, GetWinner(winner), _attendance.DidPlayerReachAFKLimit) : new EndBattleRequest();
-        ReportBattle(_report);
+        _delayedReportBattleRequest = ReadsReport
+            ? BattleReport.Build(ServerState, GetWinner(winner), _attendance.DidPlayerReachAFKLimit)
+            : new EndBattleRequest();
+        ReportBattle(_delayedReportBattleRequest);
     }
 
     /// <summary>The winner as the report names it: its player identifier, <see cref="EndBattleRequest.AIWinner"/> or a draw.</summary>
@@ -89,11 +91,11 @@ public abstract partial class BattleLoopBase
             return;
         }
 
-        if (ServerState is { DelayedReportBattle: true, DelayedReportBattleReady: true } && _report is not null)
+        if (ServerState is { DelayedReportBattle: true, DelayedReportBattleReady: true } && _delayedReportBattleRequest is not null)
         {
             // Cleared first, so that a host that still lacks a pick can defer the report once more.
             ServerState.DelayedReportBattle = ServerState.DelayedReportBattleReady = false;
-            ReportBattle(_report);
+            ReportBattle(_delayedReportBattleRequest);
         }
 
         if (ServerState.PlayerConnection.Values.Any(connection => connection != ConnectionState.Disconnected))
