@@ -5,7 +5,7 @@ using static Tavrets.Core.Tests.Battles.Fixture;
 
 namespace Tavrets.Core.Tests.Battles;
 
-public sealed class MeterTests
+public sealed class TurnOrderTests
 {
     [Theory]
     [InlineData(AcknowledgeType.Switch, 0.25f)]
@@ -43,4 +43,34 @@ public sealed class MeterTests
         battle.Tick(2);
         Assert.Equal([P2, P1], battle.All<UnitAttack>().Select(attack => attack.AttackerPeerID));
     }
+
+    [Theory]
+    [InlineData(100, ActionPriority.Normal, 50, ActionPriority.Normal, 2)]
+    [InlineData(100, ActionPriority.High, 50, ActionPriority.Normal, 2)]
+    [InlineData(50, ActionPriority.Normal, 50, ActionPriority.High, 2)]
+    [InlineData(50, ActionPriority.High, 50, ActionPriority.Normal, 1)]
+    [InlineData(100, ActionPriority.Immediate, 50, ActionPriority.High, 1)]
+    [InlineData(50, ActionPriority.Immediate, 100, ActionPriority.Immediate, 1)]
+    public void The_earliest_action_goes_first_unless_it_is_outranked_by_an_immediate_one_or_on_a_tie(
+        double firstTime, ActionPriority firstPriority, double secondTime, ActionPriority secondPriority, int first)
+    {
+        using var battle = TestBattle.Between([new()], [new()]);
+        var queue = battle.ServerState.ActionQueue;
+        queue.Add(Attack(P1, firstTime, firstPriority));
+        queue.Add(Attack(P2, secondTime, secondPriority));
+        battle.Rules.ProcessActions();
+
+        Assert.Equal(new PeerID(first), Assert.Single(battle.All<UnitAttack>()).AttackerPeerID);
+        Assert.Single(queue);
+    }
+
+    private static CombatAction Attack(PeerID side, double time, ActionPriority priority) => new()
+    {
+        Type = CombatAction.ActionType.Attack,
+        Timestamp = new Timestamp(time),
+        Priority = priority,
+        PeerID = side,
+        UnitID = new UnitID(1),
+        SlotID = BattleSlot.Center,
+    };
 }
