@@ -91,4 +91,23 @@ public sealed class PlacementTests
         Assert.Equal(allowed, battle.All<IAcknowledge>()[0] is UnitPlaced);
         Assert.DoesNotContain(recruit, battle.ServerState.BattleState.UnitStates[P1].Values);
     }
+
+    [Theory]
+    [InlineData(BattleMode.TrialWave2, 3, new[] { 3, 5 }, new[] { 6 })]
+    [InlineData(BattleMode.TrialWave2, 1, new[] { 3, 0 }, new int[0])]
+    [InlineData(BattleMode.Regular, 1, new[] { 0, 0 }, new int[0])]
+    public void A_trial_wave_keeps_the_hand_it_brings_and_deals_only_the_rest(BattleMode mode, int held, int[] kept, int[] sentBack)
+    {
+        // Unit 1 is on the field; 3, 5 and 6, as many as held, come in the hand that the wave before left; the rest are in reserve.
+        Fighter Held(int order) => order < held ? new Fighter { State = PlayState.RevealedToOwner } : Fighter.InReserve;
+        Fighter[] team = [new(), Fighter.InReserve, Held(0), Fighter.InReserve, Held(1), Held(2)];
+        using var battle = new TestBattle(TestBattle.Team(P1, team), TestBattle.Team(P2, [new()], AIType.Pacifist), MatchType.PVE, mode);
+        var hand = battle.Start().ServerState.GetPlayer(P1).HandSlots;
+
+        // A slot that the carried hand leaves open is dealt from the reserve.
+        Assert.Equal(kept, hand.Select((unitID, slot) => kept[slot] == 0 ? 0 : (int)unitID));
+        Assert.Equal(kept.Contains(3), hand.Contains(new UnitID(3)));
+        Assert.All(hand, unitID => Assert.Equal(PlayState.RevealedToOwner, battle.Unit(P1, (int)unitID).State));
+        Assert.All(sentBack, number => Assert.Equal(PlayState.NotRevealed, battle.Unit(P1, number).State));
+    }
 }
