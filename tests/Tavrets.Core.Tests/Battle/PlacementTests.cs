@@ -68,6 +68,29 @@ public sealed class PlacementTests
         Assert.Equal(P1, state.CurrentAdvantage);
     }
 
+    [Fact]
+    public void The_opening_deployment_goes_to_the_advantage_whoever_asked_first()
+    {
+        using var battle = TestBattle.Between([new(), Fighter.InReserve, Fighter.InReserve], [new(), Fighter.InReserve, Fighter.InReserve]);
+        var state = battle.ServerState;
+        state.CurrentAdvantage = P2;
+        foreach (var (side, asked) in new[] { (P1, 0), (P2, 1000) })
+        {
+            var unitID = state.GetPlayer(side).HandSlots[0];
+            state.Register(side, new UnitPlacement { Timestamp = state.CurrentTime + asked, UnitID = unitID, SlotID = BattleSlot.Top });
+        }
+
+        battle.Tick(6);
+
+        var placed = battle.All<UnitPlaced>();
+        Assert.Equal([P2, P1], placed.Select(placement => placement.PeerID));
+        // Only the very first unit deployed comes with a full meter, and so strikes at once.
+        var strike = Assert.Single(battle.All<UnitAttack>());
+        Assert.Equal((P2, placed[0].UnitID), (strike.AttackerPeerID, strike.AttackerID));
+        Assert.True(battle.Unit(P2).AttackMeterStartTime < battle.Unit(P1).AttackMeterStartTime);
+        Assert.Equal((false, P2), (state.FirstDeployment, state.CurrentAdvantage));
+    }
+
     [Theory]
     [InlineData(BattleMode.TrialWave1, 2, 2, 1, true)]
     [InlineData(BattleMode.Regular, 2, 2, 1, false)]
