@@ -61,6 +61,18 @@ public sealed class BattleLoopTests
     }
 
     [Fact]
+    public void A_match_that_nobody_answers_ends_at_the_time_out_without_a_winner_or_a_report()
+    {
+        using var battle = new TestBattle(TestBattle.Team(P1, Trio()), TestBattle.Team(P2, Trio())) { Silent = { P1, P2 } };
+        battle.Connect(P1, "ann", isAI: false);
+        battle.Connect(P2, "bob", isAI: false);
+        battle.TickUntil(() => battle.ServerState.CurrentPhase == BattlePhase.Done, limit: 60);
+
+        Assert.Empty(battle.Reports);
+        Assert.Empty(battle.All<BattleEnd>());
+    }
+
+    [Fact]
     public void Withholding_readiness_does_not_win()
     {
         using var battle = new TestBattle(TestBattle.Team(P1, Trio()), TestBattle.Team(P2, Trio())) { Silent = { P2 } };

@@ -68,6 +68,29 @@ public sealed class PlacementTests
         Assert.Equal(P1, state.CurrentAdvantage);
     }
 
+    [Fact]
+    public void The_opening_deployment_goes_to_the_advantage_whoever_asked_first()
+    {
+        using var battle = TestBattle.Between([new(), Fighter.InReserve, Fighter.InReserve], [new(), Fighter.InReserve, Fighter.InReserve]);
+        var state = battle.ServerState;
+        state.CurrentAdvantage = P2;
+        foreach (var (side, asked) in new[] { (P1, 0), (P2, 1000) })
+        {
+            var unitID = state.GetPlayer(side).HandSlots[0];
+            state.Register(side, new UnitPlacement { Timestamp = state.CurrentTime + asked, UnitID = unitID, SlotID = BattleSlot.Top });
+        }
+
+        battle.Tick(6);
+
+        var placed = battle.All<UnitPlaced>();
+        Assert.Equal([P2, P1], placed.Select(placement => placement.PeerID));
+        // Only the very first unit deployed comes with a full meter, and so strikes at once.
+        var strike = Assert.Single(battle.All<UnitAttack>());
+        Assert.Equal((P2, placed[0].UnitID), (strike.AttackerPeerID, strike.AttackerID));
+        Assert.True(battle.Unit(P2).AttackMeterStartTime < battle.Unit(P1).AttackMeterStartTime);
+        Assert.Equal((false, P2), (state.FirstDeployment, state.CurrentAdvantage));
+    }
+
     [Theory]
     [InlineData(BattleMode.TrialWave1, 2, 2, 1, true)]
     [InlineData(BattleMode.Regular, 2, 2, 1, false)]
@@ -90,5 +113,24 @@ public sealed class PlacementTests
         Assert.Equal([1, allowed ? 2 : 0, 0], battle.Field(P1));
         Assert.Equal(allowed, battle.All<IAcknowledge>()[0] is UnitPlaced);
         Assert.DoesNotContain(recruit, battle.ServerState.BattleState.UnitStates[P1].Values);
+    }
+
+    [Theory]
+    [InlineData(BattleMode.TrialWave2, 3, new[] { 3, 5 }, new[] { 6 })]
+    [InlineData(BattleMode.TrialWave2, 1, new[] { 3, 0 }, new int[0])]
+    [InlineData(BattleMode.Regular, 1, new[] { 0, 0 }, new int[0])]
+    public void A_trial_wave_keeps_the_hand_it_brings_and_deals_only_the_rest(BattleMode mode, int held, int[] kept, int[] sentBack)
+    {
+        // Unit 1 is on the field; 3, 5 and 6, as many as held, come in the hand that the wave before left; the rest are in reserve.
+        Fighter Held(int order) => order < held ? new Fighter { State = PlayState.RevealedToOwner } : Fighter.InReserve;
+        Fighter[] team = [new(), Fighter.InReserve, Held(0), Fighter.InReserve, Held(1), Held(2)];
+        using var battle = new TestBattle(TestBattle.Team(P1, team), TestBattle.Team(P2, [new()], AIType.Pacifist), MatchType.PVE, mode);
+        var hand = battle.Start().ServerState.GetPlayer(P1).HandSlots;
+
+        // A slot that the carried hand leaves open is dealt from the reserve.
+        Assert.Equal(kept, hand.Select((unitID, slot) => kept[slot] == 0 ? 0 : (int)unitID));
+        Assert.Equal(kept.Contains(3), hand.Contains(new UnitID(3)));
+        Assert.All(hand, unitID => Assert.Equal(PlayState.RevealedToOwner, battle.Unit(P1, (int)unitID).State));
+        Assert.All(sentBack, number => Assert.Equal(PlayState.NotRevealed, battle.Unit(P1, number).State));
     }
 }

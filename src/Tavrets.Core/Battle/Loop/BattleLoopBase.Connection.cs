@@ -28,12 +28,13 @@ public abstract partial class BattleLoopBase
 
     public void Disconnect(PeerID peerID)
     {
+        // The computer never drops, and a drop told twice must neither count twice nor lengthen the wait for the one who dropped.
         if (!ServerState.PlayerConnection.TryGetValue(peerID, out var connection) || connection == ConnectionState.Disconnected)
             return;
 
         ServerState.ConnectPhaseStartTime = Timestamp.Now;
         ServerState.PlayerConnection[peerID] = ConnectionState.Disconnected;
-        _attendance.ReportDisconnect(peerID, DisconnectLimit);
+        _attendance.WaitingForPlayer(peerID, reportPlayerAFK: false, reportDisconnect: true);
         ConnectLog.Trace($"{peerID} disconnected");
     }
 
@@ -76,6 +77,7 @@ public abstract partial class BattleLoopBase
 
         if (everyoneAnswered && ServerState.PlayersInitialized())
             SendBattle();
+        // The wait runs out also while a loadout is missing, so that a provider that never answers cannot hold the match for ever.
         else if (HasConnectWaitRunOut())
             ConnectTimeoutEndBattle();
         else if (!everyoneAnswered)
@@ -116,6 +118,7 @@ public abstract partial class BattleLoopBase
     {
         if (IsEveryoneReady())
             AdvanceOpening();
+        // Back to asking whoever has not answered, not only after a drop: a client that was back within a tick would never be asked.
         else if (!HasEveryoneAnswered())
             _currentLoop = ConnectLoop;
         else if (HasConnectWaitRunOut())

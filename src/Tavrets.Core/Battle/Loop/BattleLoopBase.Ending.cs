@@ -3,7 +3,7 @@ namespace Tavrets.Battle;
 // The ways a battle ends, and its report.
 public abstract partial class BattleLoopBase
 {
-    private EndBattleRequest? _report;
+    private EndBattleRequest? _delayedReportBattleRequest;
 
     private void EndByVerdict(PeerID winner, PeerID loser)
     {
@@ -14,17 +14,24 @@ public abstract partial class BattleLoopBase
         ServerLog.Trace($"Game over. {winner} wins!");
     }
 
+    /// <summary>Ends the battle for the first participant who has been away too often, if anyone has.</summary>
     private bool TryEndGameAFK()
     {
         if (_attendance.FindPlayerAtAFKLimit() is not { } absent)
             return false;
 
-        ServerLog.Warn($"AFK Player limit reached: {absent}");
-        ServerState.ConcededPlayer = absent;
-        ProcessEndBattle(absent.GetOpponentID(), absent);
-        _send.KickAFKPlayer(ServerState, absent);
-        ProcessPostBattle(absent.GetOpponentID());
+        EndGameAFK(absent);
         return true;
+    }
+
+    /// <summary>The participant who was away too often loses, is told so, and the battle is reported whatever the host's choice.</summary>
+    private void EndGameAFK(PeerID afkPeer)
+    {
+        ServerLog.Warn($"AFK Player limit reached: {afkPeer}");
+        ServerState.ConcededPlayer = afkPeer;
+        ProcessEndBattle(afkPeer.GetOpponentID(), afkPeer);
+        _send.KickAFKPlayer(ServerState, afkPeer);
+        ProcessPostBattle(afkPeer.GetOpponentID());
     }
 
     private void ConnectTimeoutEndBattle()
@@ -66,9 +73,15 @@ public abstract partial class BattleLoopBase
             return;
         }
 
-        _report = ReadsReport ? BattleReport.Build(ServerState, winner, _attendance.DidPlayerReachAFKLimit) : new EndBattleRequest();
-        ReportBattle(_report);
+        _delayedReportBattleRequest = ReadsReport
+            ? BattleReport.Build(ServerState, GetWinner(winner), _attendance.DidPlayerReachAFKLimit)
+            : new EndBattleRequest();
+        ReportBattle(_delayedReportBattleRequest);
     }
+
+    /// <summary>The winner as the report names it: its player identifier, <see cref="EndBattleRequest.AIWinner"/> or a draw.</summary>
+    private string GetWinner(PeerID winner) =>
+        winner.IsValid ? ServerState.PeerToPlayfabIDMap.GetValueOrDefault(winner, EndBattleRequest.AIWinner) : EndBattleRequest.NoWinner;
 
     private void BattleEndLoop()
     {
@@ -78,11 +91,11 @@ public abstract partial class BattleLoopBase
             return;
         }
 
-        if (ServerState is { DelayedReportBattle: true, DelayedReportBattleReady: true } && _report is not null)
+        if (ServerState is { DelayedReportBattle: true, DelayedReportBattleReady: true } && _delayedReportBattleRequest is not null)
         {
             // Cleared first, so that a host that still lacks a pick can defer the report once more.
             ServerState.DelayedReportBattle = ServerState.DelayedReportBattleReady = false;
-            ReportBattle(_report);
+            ReportBattle(_delayedReportBattleRequest);
         }
 
         if (ServerState.PlayerConnection.Values.Any(connection => connection != ConnectionState.Disconnected))

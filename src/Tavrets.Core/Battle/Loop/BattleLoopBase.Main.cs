@@ -55,7 +55,8 @@ public abstract partial class BattleLoopBase
         }
         else if (waited > AcknowledgeWaitForPlayer)
         {
-            ServerState.GetWaitingClientAcknowledgements().ForEach(_attendance.ReportLag);
+            foreach (var peerID in ServerState.GetWaitingClientAcknowledgements())
+                _attendance.WaitingForPlayer(peerID, reportPlayerAFK: true, reportDisconnect: false);
         }
         else
         {

@@ -12,6 +12,12 @@ public abstract partial class BattleLoopBase
 {
     public static readonly Timestamp ConnectMaxWait = new(20_000);
 
+    /// <summary>Away incidents in a row that lose the battle.</summary>
+    public const int AFKInARowLimit = 2;
+
+    /// <summary>Away incidents in all that lose the battle.</summary>
+    public const int AFKTotalLimit = 3;
+
     private readonly ILoadoutProvider _loadoutProvider;
     private readonly IWinConditionValidator _winValidator;
 
@@ -80,7 +86,7 @@ public abstract partial class BattleLoopBase
         _send = send;
         _receive = receive;
         _battle = CreateRules(send);
-        _attendance = new Attendance(ServerState, send);
+        _attendance = new Attendance(ServerState, send, () => DisconnectLimit);
 
         ServerState.ShiftClocks(Timestamp.Now);
         ServerState.CurrentPhase = BattlePhase.Init;
@@ -91,6 +97,7 @@ public abstract partial class BattleLoopBase
     /// <summary>Runs at most one tick, so a loop that has fallen behind catches up over the following frames.</summary>
     public void OnUpdate()
     {
+        // Before the battle is loaded there is no receiver to ask.
         if (ServerState.CurrentPhase == BattlePhase.Load)
             return;
 
@@ -107,6 +114,7 @@ public abstract partial class BattleLoopBase
     {
         _currentLoop = null;
         _battle?.Dispose();
+        _battle = null!;
     }
 
     /// <summary>
@@ -124,6 +132,7 @@ public abstract partial class BattleLoopBase
 
     private void RunPhase()
     {
+        // One who has dropped more often than allowed loses at once, not only once it is back or the reconnect wait has run out.
         if (_currentLoop is not null && ServerState.CurrentPhase < BattlePhase.End && _attendance.OverDisconnectLimit is { } deserter)
         {
             ServerState.ConcededPlayer = deserter;

@@ -5,14 +5,14 @@ namespace Tavrets.Battle;
 /// <summary>Writes the report of a battle, also of one that a participant never joined.</summary>
 internal static class BattleReport
 {
-    public static EndBattleRequest Build(ServerState state, PeerID winner, Func<PeerID, bool> wasAway)
+    public static EndBattleRequest Build(ServerState state, string winner, Func<PeerID, bool> wasAway)
     {
         var playerIDs = state.PeerToPlayfabIDMap;
         var report = new EndBattleRequest
         {
             MatchType = state.BattleState.MatchType,
             MissionID = state.MissionID,
-            Winner = winner.IsValid ? playerIDs.GetValueOrDefault(winner, EndBattleRequest.AIWinner) : EndBattleRequest.NoWinner,
+            Winner = winner,
             ConcededPlayer = playerIDs.GetValueOrDefault(state.ConcededPlayer, ""),
             Stats = new BattleStats
             {

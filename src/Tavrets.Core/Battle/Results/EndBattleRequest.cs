@@ -25,6 +25,7 @@ public sealed class EndBattleRequest
     public string Winner = "";
     public Dictionary<string, int> RemainingTavret = [];
     public Dictionary<string, List<CreatureID>> TavretUsed = [];
+    // Never null, so that a report built by hand or read without its statistics still reads them as empty.
     public BattleStats Stats = new();
     public int MissionID;
     public List<string> AFKPlayers = [];

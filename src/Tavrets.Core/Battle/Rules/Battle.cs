@@ -13,6 +13,9 @@ public sealed class Battle : IBattle
     private readonly TurnRules _turns;
     private readonly SpellRules _spells;
 
+    // Deploys the sides of a duel in the other order, once. Nothing sets it, so they deploy in the order the battlefield lists them.
+    private bool _autoDeployAdvantage;
+
     public Battle(ISend send, ServerState serverState)
     {
         Send = send;
@@ -37,38 +40,7 @@ public sealed class Battle : IBattle
     /// <summary>The share of <paramref name="hp"/> that <paramref name="percentage"/> per hundred of it makes.</summary>
     public static float GetPercentageDamage(float percentage, float hp) => percentage / 100f * hp;
 
-    public void InitBattle()
-    {
-        BattleSetup.Run(_state);
-        if (AI is null && _state.BattleState.PlayerStates.Values.FirstOrDefault(player => player.AI != AIType.None) is { } computer)
-            SetAI(computer.AI);
-    }
-
-    public void SetAI(AIType type) => AI = AIFactory.GetAI(type);
-
-    public void ProcessAI() => AI?.Process(_state);
-
-    public void FillMeters(bool noAttackFill) => _meters.Fill(noAttackFill);
-
-    public void CheckPlayerCommands() => _scheduler.QueuePendingCommands();
-
-    /// <summary>Takes actions until one takes effect. The filters choose only the first.</summary>
-    public void ProcessActions(ActionType? onlyAction = null, PeerID? onlyPlayer = null)
-    {
-        // With nothing passing the filters the AI still has its turn: a computer side with an empty battlefield deploys only here, and would
-        // otherwise leave a battle stuck behind any other queued action when no deadline deploys for it.
-        for (var action = _scheduler.Take(onlyAction, onlyPlayer); action is not null; action = _scheduler.Take())
-        {
-            var tookEffect = Process(action);
-            _scheduler.Release(action);
-            if (tookEffect)
-                return;
-        }
-
-        ProcessAI();
-    }
-
-    public void AutoPlacement()
+    void IBattle.AutoPlacement()
     {
         if (!_state.BattleModeConfig.AutoDeploy)
             return;
@@ -85,11 +57,46 @@ public sealed class Battle : IBattle
             return;
         }
 
-        // The sides deploy in the order the battlefield lists them: nothing in the game asks for that order to alternate.
+        if (_autoDeployAdvantage && peers.Count > 1 && _state.BattleState.MatchType == MatchType.PVP)
+        {
+            _autoDeployAdvantage = false;
+            peers.Reverse();
+        }
 
         foreach (var peerID in peers)
             AutoPlacement(peerID, _state.GetPlayer(peerID).AI == AIType.None ? ActionPriority.High : ActionPriority.Normal);
     }
+
+    void IBattle.CheckPlayerCommands() => _scheduler.QueuePendingCommands();
+
+    void IBattle.FillMeters(bool noAttackFill) => _meters.Fill(noAttackFill);
+
+    void IBattle.InitBattle()
+    {
+        BattleSetup.Run(_state);
+        if (AI is null && _state.BattleState.PlayerStates.Values.FirstOrDefault(player => player.AI != AIType.None) is { } computer)
+            SetAI(computer.AI);
+    }
+
+    /// <summary>Takes actions until one takes effect. The filters choose only the first.</summary>
+    void IBattle.ProcessActions(ActionType? onlyAction, PeerID? onlyPlayer)
+    {
+        // With nothing passing the filters the AI still has its turn: a computer side with an empty battlefield deploys only here, and would
+        // otherwise leave a battle stuck behind any other queued action when no deadline deploys for it.
+        for (var action = _scheduler.Take(onlyAction, onlyPlayer); action is not null; action = _scheduler.Take())
+        {
+            var tookEffect = Process(action);
+            _scheduler.Release(action);
+            if (tookEffect)
+                return;
+        }
+
+        ProcessAI();
+    }
+
+    void IBattle.ProcessAI() => ProcessAI();
+
+    void IBattle.SetAI(AIType type) => SetAI(type);
 
     public void Dispose()
     {
@@ -98,6 +105,10 @@ public sealed class Battle : IBattle
         AI = null;
         ServerState = null;
     }
+
+    private void SetAI(AIType type) => AI = AIFactory.GetAI(type);
+
+    private void ProcessAI() => AI?.Process(_state);
 
     private void AutoPlacement(PeerID peerID, ActionPriority priority)
     {

@@ -49,6 +49,7 @@ internal static class BattleSetup
             hand.AddRange(Rand.SelectDistinct(state.GetReserve(peerID), PlayerState.HandSize - hand.Count));
 
         var slots = state.GetPlayer(peerID).HandSlots = new UnitID[PlayerState.HandSize];
+        // A unit carried over that finds no hand slot goes back to the reserve: left in the hand's state it would be nowhere for good.
         for (var index = 0; index < hand.Count; index++)
         {
             hand[index].State = index < slots.Length ? PlayState.RevealedToOwner : PlayState.NotRevealed;
