@@ -143,6 +143,29 @@ public sealed class ShopScreenJourneys
     }
 
     [Fact]
+    public void AFoodPackOfferedOverTheHomeScreenShowsItsFoodsAndNoStampWhenItHoldsNoCurrency()
+    {
+        using var game = NewPlayerOnAMythicOfferDay();
+        game.WaitUntil(() => Shop.GetBundledFoods("tavrets_foods_fruit_1") is not null, "the catalogues");
+        var pack = new ShopItemData
+        {
+            ItemID = "tavrets_foods_fruit_1",
+            CatalogID = ShopCatalogs.DefaultCatalog,
+            StoreID = StoreID.ShopSpecial,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 40,
+        };
+
+        Stage.Current.Scenes.Find<UIHome>()!.ShowFoodPackPopup(pack);
+        game.Wait("OfferTitle");
+        game.Run(0.5f);
+        Assert.True(game.Sees("FoodPanel"));
+        Assert.Equal(Shop.GetBundledFoods(pack.ItemID)!.Count, Popup.Root.GetAllInChildren<UIFoodInOffers>().Count(cell => cell.Active));
+        Assert.Contains(TranslationSystem.Instance.GetString("ShopOffer_FoodPack"), game.Texts);
+        Assert.False(game.Sees("OfferStamp"));
+    }
+
+    [Fact]
     public void ASpecialOfferIsSeenOnlyByAVisitThatCameToTheSpecialSection()
     {
         using var game = NewPlayerOnAMythicOfferDay();

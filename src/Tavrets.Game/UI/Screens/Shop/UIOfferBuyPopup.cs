@@ -76,6 +76,9 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 }
 
                 break;
+            case { ItemID: var id } when id.Contains(HomeNotices.FoodPackMarker, StringComparison.Ordinal):
+                ShowFoodPack(item, shop.FoodBuxOfferBonus);
+                break;
             default:
                 Begin(item);
                 _title.SetTextAndParameters("Market_Offer_Title");
@@ -86,6 +89,21 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
                 break;
         }
+    }
+
+    /// <summary>A pack of foods; one that also holds currency wears the bonus that such packs give.</summary>
+    public void ShowFoodPack(ShopItemData item, int bonusValue)
+    {
+        Begin(item);
+        _title.SetTextAndParameters("Market_Offer_Title");
+        ShowCreature(CreatureID.Invalid, 0);
+        ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
+        _deco.Active = _nbActivePanels == 1;
+        ShowUnlockable(null);
+        _stampPlate.Active = bonusValue > 0 && ShopManager.Instance.HasBundledCurrency(item);
+        if (_stampPlate.Active)
+            _stamp.SetTextAndParameters(UIShopItem.BonusStampKey(bonusValue), bonusValue.ToString(CultureInfo.InvariantCulture));
+        Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
     }
 
     /// <summary>A level-up or tier-up pack: copies of a creature and a bundle of foods.</summary>
@@ -128,7 +146,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
 
     protected override Element Build() => Kit.Popup("Market_Offer_Title", onClose: Close,
             Kit.Stack(_headerBG, _headerImage, _headerGradient, _headerRays, _creature.Scaled(1.2f),
-                    _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight))
+                    _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight).Named("OfferStamp"))
                 .Size(300, 190),
             _title.Wrapped().Wide(300),
             _unlockablePanel = Kit.Plate(Tone.Gold.Face,
@@ -227,8 +245,10 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             return;
 
         _foodPanel.Image.Active = _foodPanel.QuantityText.Active = false;
-        _foodPanel.DescriptionText.SetTextAndParameters(
-            "ShopOffer_FoodFavorites", creature is null ? "" : FontColors.Current.GetRarityColoredString(creature.Rarity, creature.Name));
+        if (creature is null)
+            _foodPanel.DescriptionText.SetTextAndParameters("ShopOffer_FoodPack");
+        else
+            _foodPanel.DescriptionText.SetTextAndParameters("ShopOffer_FoodFavorites", FontColors.Current.GetRarityColoredString(creature.Rarity, creature.Name));
         foreach (var cell in _foodPanel.FoodInOffers)
             cell.Active = false;
         foreach (var ((food, count), cell) in foods.Zip(_foodPanel.FoodInOffers))
