@@ -163,6 +163,7 @@ public sealed class ShopScreenJourneys
         Assert.Equal(Shop.GetBundledFoods(pack.ItemID)!.Count, Popup.Root.GetAllInChildren<UIFoodInOffers>().Count(cell => cell.Active));
         Assert.Contains(TranslationSystem.Instance.GetString("ShopOffer_FoodPack"), game.Texts);
         Assert.False(game.Sees("OfferStamp"));
+        Assert.True(game.Sees("FoodTypeIcon"));
     }
 
     [Fact]

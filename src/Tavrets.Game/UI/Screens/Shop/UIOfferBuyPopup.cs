@@ -29,6 +29,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private readonly Image _headerImage = new Image { Mode = ImageMode.Cover }.Fill().Named("HeaderImage");
     private readonly Box _headerGradient = new Box(Color.White).Rounded(16).Fill().Inset(10).Named("HeaderGradient");
     private readonly Image _headerRays = Kit.Rays(220);
+    private readonly Image _foodTypeIcon = Kit.Icon(null, 110).Named("FoodTypeIcon");
     private readonly AssetLoadCollection _assets = new();
     private Element _unlockablePanel = null!;
     private Element _unlockedDeco = null!;
@@ -97,6 +98,11 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         Begin(item);
         _title.SetTextAndParameters("Market_Offer_Title");
         ShowCreature(CreatureID.Invalid, 0);
+
+        // The header shows the kind of the first food of the pack that the game knows.
+        var kind = ShopManager.Instance.Catalogues.GetBundledFoodType(item);
+        _foodTypeIcon.Active = kind != FoodTypes.Invalid;
+        _foodTypeIcon.Sprite = _foodTypeIcon.Active ? Sprite.Get($"Icon_Food_{kind}") : null;
         ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
         _deco.Active = _nbActivePanels == 1;
         ShowUnlockable(null);
@@ -145,7 +151,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     }
 
     protected override Element Build() => Kit.Popup("Market_Offer_Title", onClose: Close,
-            Kit.Stack(_headerBG, _headerImage, _headerGradient, _headerRays, _creature.Scaled(1.2f),
+            Kit.Stack(_headerBG, _headerImage, _headerGradient, _headerRays, _creature.Scaled(1.2f), _foodTypeIcon,
                     _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight).Named("OfferStamp"))
                 .Size(300, 190),
             _title.Wrapped().Wide(300),
@@ -176,7 +182,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     {
         (_item, _nbActivePanels, _endsAt) = (item, 0, 0);
         _assets.Clear();
-        _deco.Active = false;
+        _deco.Active = _foodTypeIcon.Active = false;
     }
 
     private void Finish(ShopItemData item, OfferColors colours, bool alternate, bool limited)
