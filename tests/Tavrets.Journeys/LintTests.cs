@@ -33,6 +33,8 @@ public sealed class LintTests
             ("text/de/common.txt", "Common_No=Nein", "Common_No=Nein\nCommon_Nope=Nö", "text/de/common.txt: Common_Nope: is not an English key"),
             ("text/fr/common.txt", "Fin dans {0}", "Fin dans {1}", "Common_EndsIn: has {1} where English has {0}"),
             ("text/es/cards.txt", "[Pixel] monedas para subir", "monedas para", "PopupGoToShop_Description: has no placeholders where English has [Pixel]"),
+            ("data/title/MissionsWorld2.json", "\"Prereqs\": [10115]", "\"Prereqs\": [10114]", "Worlds.json: 2: its first Easy battle does not wait for mission 10115"),
+            ("data/title/Trials.json", "\"AllowedWorlds\": [4]", "\"AllowedWorlds\": [3]", "battles 8-10 list \"world4\", which their pool does not open"),
             ("data/client/effects/G_024.json", "{ \"Time\": 0.15, \"Type\": \"ManaRefundParticles\" }", "", "G_024: the mana is refunded"),
         ];
 

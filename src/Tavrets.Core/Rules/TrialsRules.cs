@@ -14,6 +14,15 @@ public static class TrialsRules
     /// <summary>The battle that a wave belongs to, both counting from 1.</summary>
     public static int BattleOf(this TrialsDefinition trials, int wave) => (int)MathF.Ceiling((float)wave / trials.WavesPerBattle);
 
+    /// <summary>Whether a pool may draw a background: one of a world it names, or the arena's or the trials' own where it allows them.</summary>
+    public static bool Opens(this BackgroundPool pool, BackgroundDefinition? background) => background switch
+    {
+        { Type: BackgroundType.World, SubType: [var world, ..] } => pool.AllowedWorlds.Contains(new WorldID(world)),
+        { Type: BackgroundType.Arena } => pool.AllowPvPBackgrounds,
+        { Type: BackgroundType.Trials } => pool.AllowTrialsBackgrounds,
+        _ => false,
+    };
+
     public static BattleMode GetBattleMode(this Wave wave) =>
         wave.HasBoss ? BattleMode.TrialWave3 : (wave.ID + 1) % 3 == 0 ? BattleMode.TrialWave2 : BattleMode.TrialWave1;
 

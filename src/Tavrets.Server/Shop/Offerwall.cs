@@ -144,6 +144,7 @@ public sealed class Offerwall(Turns turns, ServerSettings settings)
             ReceivedTimestamp = turn.Now,
             CurrencyType = CurrencyType.Bux,
             CurrencyAmount = bux,
+            ReferenceID = task,
         };
         turn.Players.Save(player);
         return bux;

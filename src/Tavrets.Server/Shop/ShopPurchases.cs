@@ -57,6 +57,7 @@ internal static class ShopPurchases
         offer.BoughtCount += (uint)quantity;
         offer.Price = (uint)call.Config.Shop.CreatureOfferCost(offer.Rarity, offer.BoughtCount, 1);
         call.Count(PlayerStatType.PurchasedTavret, quantity);
+        KeepBuxPurchase(call, offer.Currency, offer.CreatureID);
         return new BuyCreatureOfferResponse
         {
             CurrencyChange = change,
@@ -80,6 +81,7 @@ internal static class ShopPurchases
         var bundle = call.Catalogs().Find(ShopCatalogs.DefaultCatalog, FoodBundleID(offer));
         rewards.AddRange(CatalogPurchases.GrantBundledItems(call, bundle));
         call.Count(PlayerStatType.PurchasedTavret, (int)offer.CreatureAmount);
+        KeepBuxPurchase(call, offer.Currency, offer.CreatureID);
         return new BuyCustomOfferResponse
         {
             CurrencyChange = change,
@@ -110,6 +112,7 @@ internal static class ShopPurchases
         var key = ShopShelves.ScheduleKey(rarity, ShopShelves.RunningEntry(call, rarity).Start);
         call.Shop().ScheduledOffersBought[key] = offer.BoughtCount + 1;
         call.Count(PlayerStatType.PurchasedTavret, copies);
+        KeepBuxPurchase(call, CurrencyType.Bux, offer.CreatureID);
         var reward = call.Pay(new ExtraRewardData { Type = ExtraRewardType.Tavret, ID = (int)offer.CreatureID, Amount = copies });
         return new BuyTavretOfferResponse
         {
@@ -119,6 +122,14 @@ internal static class ShopPurchases
             Statistics = call.Data.Statistics,
             DailyQuests = call.Data.DailyQuests,
         };
+    }
+
+    /// <summary>Keeps with the collection each creature that the player has paid bux for, once.</summary>
+    private static void KeepBuxPurchase(ScriptCall call, CurrencyType currency, CreatureID creature)
+    {
+        var bought = call.Data.Creatures.BuxPurchasedTavrets;
+        if (currency == CurrencyType.Bux && !bought.Contains(creature))
+            bought.Add(creature);
     }
 
     /// <summary>The item ID of a pack's food, as the game also forms it.</summary>

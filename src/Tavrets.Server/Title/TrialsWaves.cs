@@ -17,8 +17,8 @@ public sealed class TrialsWaves(GameDB db, Random random)
         {
             var battle = slots.Select(DrawWave).ToList();
             var pool = definition.BackgroundPools.Find(pool => pool.BattleMin <= index + 1 && index + 1 <= pool.BattleMax);
-            var scenery = Pick(pool?.PossibleBackgrounds ?? []);
-            var lairs = pool?.PossibleBossBackgrounds ?? [];
+            var scenery = Pick(Opened(pool, pool?.PossibleBackgrounds));
+            var lairs = Opened(pool, pool?.PossibleBossBackgrounds);
 
             // The waves of one battle stay in one place, where the pool allows it.
             var lair = scenery is not null && lairs.Contains(scenery) ? scenery : Pick(lairs);
@@ -31,6 +31,9 @@ public sealed class TrialsWaves(GameDB db, Random random)
 
         return waves;
     }
+
+    private List<string> Opened(BackgroundPool? pool, List<string>? keys) =>
+        pool is null || keys is null ? [] : keys.FindAll(key => pool.Opens(db.Trials.BackgroundDefinitions.GetValueOrDefault(key)));
 
     private static bool Allows<T>(List<T> allowed, T value) => allowed.Count == 0 || allowed.Contains(value);
 

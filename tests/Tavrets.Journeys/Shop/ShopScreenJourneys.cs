@@ -1,5 +1,7 @@
+using System.IO;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json.Linq;
 using Tavrets.Backend;
 using Tavrets.Data;
 using Tavrets.Desktop;
@@ -139,6 +141,67 @@ public sealed class ShopScreenJourneys
                 Assert.Equal(Math.Min(4, foods.Count), Popup.Root.GetAllInChildren<UIFoodInOffers>().Count);
             game.Back();
             game.Run(0.5f);
+        }
+    }
+
+    // The second pack is one the server's special catalogue holds only for this journey: fruit and bux together.
+    [Theory]
+    [InlineData("tavrets_foods_fruit_1", ShopCatalogs.DefaultCatalog, false)]
+    [InlineData("tavrets_foods_bux_1", ShopCatalogs.SpecialCatalog, true)]
+    public void AFoodPackOfferedOverTheHomeScreenShowsItsFoodsAndTheFoodPacksBonusWhenItAlsoHoldsCurrency(
+        string itemID, string catalogue, bool withBux)
+    {
+        var content = Directory.CreateTempSubdirectory("content-").FullName;
+        try
+        {
+            CopyServedContent(content);
+            var file = System.IO.Path.Combine(content, "data", "shop", "Catalogs.json");
+            var catalogs = JObject.Parse(File.ReadAllText(file));
+            ((JArray)catalogs["Catalogs"]![ShopCatalogs.SpecialCatalog]!).Add(JObject.Parse("""
+                { "ItemId": "tavrets_foods_bux_1", "Bundle": { "BundledVirtualCurrencies": { "BX": 30 }, "BundledItems": ["tavrets_food_6", "tavrets_food_1"] } }
+                """));
+            File.WriteAllText(file, catalogs.ToString());
+
+            var day = At(2026, 2, 12) with
+            {
+                ConfigureServer = options => options with
+                {
+                    Configure = settings =>
+                    {
+                        options.Configure?.Invoke(settings);
+                        settings.Content = content;
+                    },
+                },
+            };
+            using var game = Journey.NewPlayer(account => account.Data.Level = 10, day);
+            game.WaitUntil(() => Shop.Catalogues.GetCatalogItem(itemID, catalogue == ShopCatalogs.DefaultCatalog) is not null, "the catalogues");
+            var pack = new ShopItemData
+            {
+                ItemID = itemID,
+                CatalogID = catalogue,
+                StoreID = StoreID.ShopSpecial,
+                VirtualCurrency = CurrencyCodes.Pixel,
+                Price = 400,
+            };
+
+            var home = Stage.Current.Scenes.Find<UIHome>()!;
+            if (withBux)
+                home.ShowFoodBuxPackPopup(pack);
+            else
+                home.ShowFoodPackPopup(pack);
+            game.Wait("OfferTitle");
+            game.Run(0.5f);
+            var foods = Shop.Catalogues.GetBundledFoods(pack)!;
+            Assert.Equal(foods.Count, Popup.Root.GetAllInChildren<UIFoodInOffers>().Count(cell => cell.Active));
+            Assert.Contains(TranslationSystem.Instance.GetString("ShopOffer_FoodPack"), game.Texts);
+            Assert.True(game.Sees("FoodTypeIcon"));
+            var bonus = GameDBManager.Instance.Data.GameConfig.Shop.FoodBuxOfferBonus;
+            Assert.Equal(withBux, game.Sees("OfferStamp"));
+            Assert.Equal(withBux, game.Texts.Contains($"+{bonus}%"));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
         }
     }
 
@@ -505,6 +568,19 @@ public sealed class ShopScreenJourneys
             day);
         game.WaitUntil(() => PlayerManager.Instance.HasUnseenTavretSpecialOffer(Rarities.Mythic), "an unseen mythic offer");
         return game;
+    }
+
+    private static void CopyServedContent(string folder)
+    {
+        foreach (var part in new[] { "data", "downloads" })
+        {
+            foreach (var path in Directory.EnumerateFiles(System.IO.Path.Combine(ContentFolder.Root, part), "*", SearchOption.AllDirectories))
+            {
+                var target = System.IO.Path.Combine(folder, System.IO.Path.GetRelativePath(ContentFolder.Root, path));
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+                File.Copy(path, target);
+            }
+        }
     }
 
     private static HostOptions At(int year, int month, int day) =>

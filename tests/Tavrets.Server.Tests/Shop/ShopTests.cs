@@ -27,7 +27,9 @@ public sealed class ShopTests
         var bought = await player.Run(Functions.Shop.BuyCreatureOffer, new BuyCreatureOfferRequest { CreatureOffer = offer, Quantity = 3 });
         Assert.Equal((330, 5000 - 330), (bought.CurrencyChange.Amount, bought.CurrencyChange.Total));
         Assert.Equal((3u, 130u), (bought.CreatureOffers.Offers[Rarities.Common].BoughtCount, bought.CreatureOffers.Offers[Rarities.Common].Price));
-        Assert.Equal(3, (await player.Stored()).Data.Creatures.Inventory[offer.CreatureID].Copies);
+        var collection = (await player.Stored()).Data.Creatures;
+        Assert.Equal(3, collection.Inventory[offer.CreatureID].Copies);
+        Assert.Empty(collection.BuxPurchasedTavrets);
 
         // What the game showed before the purchase is stale now, and so is any offer once its day is over.
         Assert.Equal(
@@ -150,6 +152,7 @@ public sealed class ShopTests
         var bought = await player.Run(Functions.Shop.BuyCustomOffer, new BuyCustomOfferRequest { OfferID = id });
         Assert.Equal((int)pack.Price, bought.CurrencyChange.Amount);
         Assert.DoesNotContain(id, bought.CustomOffers.Keys);
+        Assert.Equal([pack.CreatureID], (await player.Stored()).Data.Creatures.BuxPurchasedTavrets);
         Assert.Equal(FailureCodes.Shop_OfferExpired, await player.Refused(Functions.Shop.BuyCustomOffer, new BuyCustomOfferRequest { OfferID = id }));
 
         // Made once: neither asking again nor the packs running out brings the tier's packs back.

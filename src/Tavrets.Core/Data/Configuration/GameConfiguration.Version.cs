@@ -26,6 +26,7 @@ public sealed partial class GameConfiguration
         public string? CloudScriptRevision;
         public string? UnrankedPVPString;
         public string? RankedPVPString;
+        // Present even when the document leaves it out, so that such a version reads as having every switch off.
         public FeatureConfig Features = new();
     }
 

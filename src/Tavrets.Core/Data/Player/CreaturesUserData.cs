@@ -6,7 +6,10 @@ namespace Tavrets;
 public sealed class CreaturesUserData
 {
     public Dictionary<CreatureID, CreatureData> Inventory = [];
+    /// <summary>Each creature that the player has paid bux for, once.</summary>
     public List<CreatureID> BuxPurchasedTavrets = [];
+
+    // Nothing in the game is sold for money, so no creature is ever bought in a store and this stays empty.
     public List<CreatureID> IapPurchasedTavrets = [];
 }
 

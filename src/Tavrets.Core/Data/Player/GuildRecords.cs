@@ -13,6 +13,7 @@ public sealed class GuildUserData
     public long JoinDate;
     public long KickedDate;
     public string KickedGuildId = "";
+    // A battle's knock-outs reach the guild's chest as the battle is settled, so these two are carried but nothing is left pending.
     public int PotentialChestContribution;
     public long PotentialContributionTimeDate;
     public string InProgressChestGuildID = "";

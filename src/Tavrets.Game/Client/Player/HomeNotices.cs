@@ -11,7 +11,8 @@ namespace Tavrets;
 public sealed class HomeNotices(PlayerManager player) : PlayerPart(player)
 {
     private const int TrollNoticeLevel = 3;
-    private const string FoodPackMarker = "tavrets_foods";
+    /// <summary>What the ID of every pack of foods holds.</summary>
+    public const string FoodPackMarker = "tavrets_foods";
 
     private readonly Queue<AnnouncementData.Announcement> _announcementToShow = [];
     private bool _isAnnouncementInProgress;

@@ -75,6 +75,8 @@ public sealed class ShopPurchases(ShopManager shop) : ShopPart(shop)
             Currencies.UpdateCurrency(response.BuxChange, CurrencyUpdateReason.PurchaseShopItem, chest.ItemID);
             PlayerManager.Instance.ProcessDailyQuests(response.DailyQuests);
             PlayerManager.Instance.ProcessStatistics(response.Statistics);
+
+            // The top bar shows the cost by itself once the balance is set; lowering its figure here as well would count it twice.
             EndPurchase();
         }, failure => ProcessBackendFailure(failure, chest)).Run();
     }

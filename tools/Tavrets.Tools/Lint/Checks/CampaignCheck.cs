@@ -49,8 +49,14 @@ public sealed class CampaignCheck : ILintCheck
         world.CreatureIDs.ForEach(creature => at.RequireCollectible(creature));
         world.BossIDs.ForEach(boss => at.Require(at.RequireCreature(boss) && boss.IsBoss, $"{(int)boss} is not a boss"));
         at.Require(world.CreatureIDs.Contains(world.ChibiBossID), "CreatureIDs must hold the ChibiBossID");
-        if (world.UnlockMissionID != 0)
-            at.RequireMission(world.UnlockMissionID);
+        if (world.UnlockMissionID != 0 && at.RequireMission(world.UnlockMissionID))
+        {
+            // The world opens with its first battle, so that battle must wait for the mission that is said to open it.
+            var first = at.Lint.Database.MissionsOf(id, Difficulty.Easy).FirstOrDefault();
+            at.Require(
+                at.Lint.Database.Missions.GetValueOrDefault(first)?.PrerequisiteIDs?.Contains(world.UnlockMissionID) == true,
+                $"its first Easy battle does not wait for mission {world.UnlockMissionID}, which opens the world");
+        }
 
         foreach (var (difficulty, missions) in world.Missions)
         {

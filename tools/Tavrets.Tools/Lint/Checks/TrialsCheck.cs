@@ -10,8 +10,15 @@ public sealed class TrialsCheck : ILintCheck
             return;
 
         at.Require(definition is { WavesPerBattle: 3 } && definition.WaveDefinitions.Count % 3 == 0, "a battle is 3 waves");
-        foreach (var key in definition!.BackgroundPools.SelectMany(pool => pool.PossibleBackgrounds.Concat(pool.PossibleBossBackgrounds)))
-            at.Require(trials.BackgroundDefinitions.ContainsKey(key), $"no background \"{key}\"");
+        foreach (var pool in definition!.BackgroundPools)
+        {
+            foreach (var key in pool.PossibleBackgrounds.Concat(pool.PossibleBossBackgrounds))
+            {
+                var background = trials.BackgroundDefinitions.GetValueOrDefault(key);
+                if (at.Require(background is not null, $"no background \"{key}\""))
+                    at.Require(pool.Opens(background), $"battles {pool.BattleMin}-{pool.BattleMax} list \"{key}\", which their pool does not open");
+            }
+        }
 
         foreach (var (index, wave) in definition.WaveDefinitions.Index())
         {

@@ -29,6 +29,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private readonly Image _headerImage = new Image { Mode = ImageMode.Cover }.Fill().Named("HeaderImage");
     private readonly Box _headerGradient = new Box(Color.White).Rounded(16).Fill().Inset(10).Named("HeaderGradient");
     private readonly Image _headerRays = Kit.Rays(220);
+    private readonly Image _foodTypeIcon = Kit.Icon(null, 110).Named("FoodTypeIcon");
     private readonly AssetLoadCollection _assets = new();
     private Element _unlockablePanel = null!;
     private Element _unlockedDeco = null!;
@@ -76,6 +77,9 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 }
 
                 break;
+            case { ItemID: var id } when id.Contains(HomeNotices.FoodPackMarker, StringComparison.Ordinal):
+                ShowFoodPack(item, shop.FoodBuxOfferBonus);
+                break;
             default:
                 Begin(item);
                 _title.SetTextAndParameters("Market_Offer_Title");
@@ -86,6 +90,26 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
                 break;
         }
+    }
+
+    /// <summary>A pack of foods; one that also holds currency wears the bonus that such packs give.</summary>
+    public void ShowFoodPack(ShopItemData item, int bonusValue)
+    {
+        Begin(item);
+        _title.SetTextAndParameters("Market_Offer_Title");
+        ShowCreature(CreatureID.Invalid, 0);
+
+        // The header shows the kind of the first food of the pack that the game knows.
+        var kind = ShopManager.Instance.Catalogues.GetBundledFoodType(item);
+        _foodTypeIcon.Active = kind != FoodTypes.Invalid;
+        _foodTypeIcon.Sprite = _foodTypeIcon.Active ? Sprite.Get($"Icon_Food_{kind}") : null;
+        ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
+        _deco.Active = _nbActivePanels == 1;
+        ShowUnlockable(null);
+        _stampPlate.Active = bonusValue > 0 && ShopManager.Instance.HasBundledCurrency(item);
+        if (_stampPlate.Active)
+            _stamp.SetTextAndParameters(UIShopItem.BonusStampKey(bonusValue), bonusValue.ToString(CultureInfo.InvariantCulture));
+        Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
     }
 
     /// <summary>A level-up or tier-up pack: copies of a creature and a bundle of foods.</summary>
@@ -127,8 +151,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     }
 
     protected override Element Build() => Kit.Popup("Market_Offer_Title", onClose: Close,
-            Kit.Stack(_headerBG, _headerImage, _headerGradient, _headerRays, _creature.Scaled(1.2f),
-                    _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight))
+            Kit.Stack(_headerBG, _headerImage, _headerGradient, _headerRays, _creature.Scaled(1.2f), _foodTypeIcon,
+                    _stampPlate = Kit.Plate(Tone.Red.Face, _stamp).Rounded(10).Pad(8, 3).Rotated(10).Over(Anchor.TopRight).Named("OfferStamp"))
                 .Size(300, 190),
             _title.Wrapped().Wide(300),
             _unlockablePanel = Kit.Plate(Tone.Gold.Face,
@@ -158,7 +182,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     {
         (_item, _nbActivePanels, _endsAt) = (item, 0, 0);
         _assets.Clear();
-        _deco.Active = false;
+        _deco.Active = _foodTypeIcon.Active = false;
     }
 
     private void Finish(ShopItemData item, OfferColors colours, bool alternate, bool limited)
@@ -227,8 +251,10 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             return;
 
         _foodPanel.Image.Active = _foodPanel.QuantityText.Active = false;
-        _foodPanel.DescriptionText.SetTextAndParameters(
-            "ShopOffer_FoodFavorites", creature is null ? "" : FontColors.Current.GetRarityColoredString(creature.Rarity, creature.Name));
+        if (creature is null)
+            _foodPanel.DescriptionText.SetTextAndParameters("ShopOffer_FoodPack");
+        else
+            _foodPanel.DescriptionText.SetTextAndParameters("ShopOffer_FoodFavorites", FontColors.Current.GetRarityColoredString(creature.Rarity, creature.Name));
         foreach (var cell in _foodPanel.FoodInOffers)
             cell.Active = false;
         foreach (var ((food, count), cell) in foods.Zip(_foodPanel.FoodInOffers))
