@@ -39,6 +39,7 @@ public class JsonTests
         Assert.Equal([66, 0, 0, 0, 90], Deserialize<List<SkinID>>("""[66,98,"b",[1],"Z"]""").ToInt());
         Assert.Equal([7, 0], Deserialize<Seen>("""{"Creatures":{"CR_007B":{"a":1},"junk":2}}""").Creatures.ToInt());
         Assert.Equal([default, default], Deserialize<List<DateTime>>("""["2026-01-01",{"$date":[]}]"""));
+        Assert.Equal([Difficulty.Medium, (Difficulty)9], Deserialize<Dictionary<Difficulty, List<int>>>("""{"4294967298":[],"9":[]}""").Keys);
     }
 
     [Theory]

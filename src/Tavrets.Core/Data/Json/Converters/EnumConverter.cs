@@ -26,10 +26,11 @@ public sealed class EnumConverter<T> : JsonConverter<T>
 public sealed class EnumTypeConverter<T> : KeyTextConverter<T>
     where T : struct, Enum
 {
+    // A number too wide for the enumeration keeps its low bits, as a number handed over directly does.
     protected override T FromText(string text) =>
-        Enum.TryParse<T>(text, out var member)
-            ? member
-            : throw new JsonSerializationException($"'{text}' does not exist in enum {typeof(T).Name}.");
+        Enum.TryParse<T>(text, out var member) ? member
+        : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? FromNumber(number)
+        : throw new JsonSerializationException($"'{text}' does not exist in enum {typeof(T).Name}.");
 
     protected override T FromNumber(long number) => (T)Enum.ToObject(typeof(T), number);
 
