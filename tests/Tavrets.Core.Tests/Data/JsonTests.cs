@@ -33,6 +33,10 @@ public class JsonTests
     }
 
     [Fact]
+    public void Indented_text_puts_each_member_on_a_line_of_its_own_one_tab_in_a_level() =>
+        Assert.Equal("{\n\t\"A\": 7,\n\t\"B\": {\n\t\t\"C\": \"B\"\n\t}\n}", Serialize(new { A = new CreatureID(7), B = new { C = new SkinID('B') } }, Formatting.Indented));
+
+    [Fact]
     public void Odd_identifiers_read_as_invalid_and_do_not_derail_the_rest()
     {
         Assert.Equal([7, 7, 7, 0, 0, 0, 0, 9], Deserialize<List<CreatureID>>("""[7,"7","CR_007B","CR_X",null,7.5,{"a":[1]},9]""").ToInt());

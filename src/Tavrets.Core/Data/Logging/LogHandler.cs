@@ -11,6 +11,8 @@ namespace CorvaneLog;
 /// </summary>
 public sealed class LogHandler : ILogHandler, IDisposable
 {
+    // No finaliser: the file closes itself when collected, and a handler that still watches its scope is held by it and never
+    // collected.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly LogScope _scope = LogScope.Current;
