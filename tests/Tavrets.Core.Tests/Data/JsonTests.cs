@@ -50,6 +50,8 @@ public class JsonTests
     [InlineData(typeof(Difficulty), "0", "0 is not a valid ordinal of type Tavrets.Difficulty.")]
     [InlineData(typeof(Rarities), "\"rare\"", "Unable to convert \"rare\" to enum \"Tavrets.Rarities\".")]
     [InlineData(typeof(Rarities), "null", "Can't convert from \"Null\" to \"Rarities\"")]
+    [InlineData(typeof(Difficulty), "\"Easy, Medium\"", "Unable to convert \"Easy, Medium\" to enum")]
+    [InlineData(typeof(Dictionary<Rarities, int>), """{" Rare":1}""", "' Rare' does not exist in enum Rarities.")]
     [InlineData(typeof(Timestamp), "\"soon\"", "Invalid token encountered String")]
     [InlineData(typeof(SpellID), "4294967297", "out of range")]
     [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":1,"0":2}""", "appears twice")]
