@@ -57,6 +57,7 @@ public class JsonTests
     [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":1,"0":2}""", "appears twice")]
     [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":1""", "end")]
     [InlineData(typeof(Dictionary<Rarities, int>), "[]", "Invalid Token found")]
+    [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":null}""", "null")]
     [InlineData(typeof(Dictionary<CreatureID, int>), """{"CR_012A":1}""", "CR_012A")]
     [InlineData(typeof(Holder), """{"Data":{"$type":"System.IO.FileInfo, System.Runtime","fileName":"x"}}""", "System.IO.FileInfo")]
     [InlineData(typeof(Holder), "{} {}", "text")]
