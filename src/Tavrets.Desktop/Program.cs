@@ -61,6 +61,10 @@ command.SetAction(arguments =>
             // The first picture already needs the fonts, before the content is checked behind it.
             reason = Unreadable(exception);
         }
+        catch (Exception crash) when (IsLogged(host.Stage, crash))
+        {
+            throw;
+        }
 
         if (!window.IsGone)
             window.Placement.Save(folder);
@@ -92,6 +96,14 @@ command.SetAction(arguments =>
 });
 
 return command.Parse(args).Invoke();
+
+// A fault that escapes the frame ends the game; it is logged while the game's log is still open, so that it is in the file a player
+// sends along. Never true: the fault goes on its way.
+static bool IsLogged(Stage stage, Exception crash)
+{
+    stage.Log.Error(crash);
+    return false;
+}
 
 static string Unreadable(InvalidDataException exception) =>
     $"Tavrets cannot start, as its content cannot be read: {exception.Message} Installing the game again mends this.";

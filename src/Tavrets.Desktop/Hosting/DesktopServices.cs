@@ -13,7 +13,9 @@ internal sealed class DesktopServices : IDisposable
 
     public DesktopServices(Stage stage)
     {
-        GameLog.Install().UsesTerminalColors = !Console.IsOutputRedirected && !Console.IsErrorRedirected && !OperatingSystem.IsWindows();
+        var log = GameLog.Install();
+        log.UsesTerminalColors = !Console.IsOutputRedirected && !Console.IsErrorRedirected && !OperatingSystem.IsWindows();
+        log.WatchProcessFaults();
 
         _sound = new SoundDevice(stage, SoundSystem.Current);
 

@@ -33,23 +33,31 @@ public class JsonTests
     }
 
     [Fact]
+    public void Indented_text_puts_each_member_on_a_line_of_its_own_one_tab_in_a_level() =>
+        Assert.Equal("{\n\t\"A\": 7,\n\t\"B\": {\n\t\t\"C\": \"B\"\n\t}\n}", Serialize(new { A = new CreatureID(7), B = new { C = new SkinID('B') } }, Formatting.Indented));
+
+    [Fact]
     public void Odd_identifiers_read_as_invalid_and_do_not_derail_the_rest()
     {
         Assert.Equal([7, 7, 7, 0, 0, 0, 0, 9], Deserialize<List<CreatureID>>("""[7,"7","CR_007B","CR_X",null,7.5,{"a":[1]},9]""").ToInt());
         Assert.Equal([66, 0, 0, 0, 90], Deserialize<List<SkinID>>("""[66,98,"b",[1],"Z"]""").ToInt());
         Assert.Equal([7, 0], Deserialize<Seen>("""{"Creatures":{"CR_007B":{"a":1},"junk":2}}""").Creatures.ToInt());
         Assert.Equal([default, default], Deserialize<List<DateTime>>("""["2026-01-01",{"$date":[]}]"""));
+        Assert.Equal([Difficulty.Medium, (Difficulty)9], Deserialize<Dictionary<Difficulty, List<int>>>("""{"4294967298":[],"9":[]}""").Keys);
     }
 
     [Theory]
     [InlineData(typeof(Difficulty), "0", "0 is not a valid ordinal of type Tavrets.Difficulty.")]
     [InlineData(typeof(Rarities), "\"rare\"", "Unable to convert \"rare\" to enum \"Tavrets.Rarities\".")]
     [InlineData(typeof(Rarities), "null", "Can't convert from \"Null\" to \"Rarities\"")]
+    [InlineData(typeof(Difficulty), "\"Easy, Medium\"", "Unable to convert \"Easy, Medium\" to enum")]
+    [InlineData(typeof(Dictionary<Rarities, int>), """{" Rare":1}""", "' Rare' does not exist in enum Rarities.")]
     [InlineData(typeof(Timestamp), "\"soon\"", "Invalid token encountered String")]
     [InlineData(typeof(SpellID), "4294967297", "out of range")]
     [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":1,"0":2}""", "appears twice")]
     [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":1""", "end")]
     [InlineData(typeof(Dictionary<Rarities, int>), "[]", "Invalid Token found")]
+    [InlineData(typeof(Dictionary<Rarities, int>), """{"Common":null}""", "null")]
     [InlineData(typeof(Dictionary<CreatureID, int>), """{"CR_012A":1}""", "CR_012A")]
     [InlineData(typeof(Holder), """{"Data":{"$type":"System.IO.FileInfo, System.Runtime","fileName":"x"}}""", "System.IO.FileInfo")]
     [InlineData(typeof(Holder), "{} {}", "text")]

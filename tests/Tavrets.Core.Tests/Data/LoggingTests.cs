@@ -90,6 +90,35 @@ public class LoggingTests
             _lines.Select(line => line.Split(", so")[0]));
     }
 
+    [Fact]
+    public void Exceptions_and_watched_faults_reach_the_file_whatever_the_switch_says_and_only_while_watched()
+    {
+        var path = Path.GetTempFileName();
+        using var _ = NewScope().Enter();
+        Logger.UseCustomLog(Clock, null, path);
+        var scope = LogScope.Current;
+
+        Logger.LogHandler!.LogException(new InvalidOperationException("sold out"), null);
+        foreach (var type in new[] { LogType.Log, LogType.Warning, LogType.Error, LogType.Assert, LogType.Exception })
+            scope.NotifyMessageReceived($"{type} fault", "at Shop.Buy()", type);
+        Logger.LogHandler.MonitorExceptions(true);
+        Logger.LogHandler.MonitorExceptions(true);
+        scope.NotifyMessageReceived("twice watched", "at Shop.Sell()", LogType.Exception);
+        Logger.LogHandler.MonitorExceptions(false);
+        scope.NotifyMessageReceived("not watched", "", LogType.Exception);
+        Logger.Reset();
+        scope.NotifyMessageReceived("gone", "", LogType.Exception);
+
+        Assert.Equal(
+            [
+                "01:01:01:001 System.InvalidOperationException: sold out", "[01:01:01:001] Assert fault", "at Shop.Buy()",
+                "[01:01:01:001] Exception fault", "at Shop.Buy()", "[01:01:01:001] twice watched", "at Shop.Sell()",
+            ],
+            File.ReadAllLines(path));
+        Assert.Equal("System.InvalidOperationException: sold out", Assert.Single(_lines));
+        File.Delete(path);
+    }
+
     [Theory]
     [InlineData(1_798_511_400_004, "2026-12-29 02:30:00:004")]
     [InlineData(90_061_001, "1970-01-02 01:01:01:001")]

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Runtime.CompilerServices;
 using CorvaneLog;
 using Tavrets.Engine;
 using Tavrets.Log;
@@ -23,9 +24,36 @@ public class GameLogTests : StageTest
 
         using var file = new StreamReader(File.Open(Logger.LogHandler!.LogFilePath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         Assert.Equal("[2026-06-15 12:00:00:000][Shop] Error: sold out", file.ReadLine());
-        Assert.Equal("[2026-06-15 12:00:00:000][Engine] Exception: System.InvalidOperationException: no {***}", file.ReadToEnd().TrimEnd());
+        Assert.Equal("2026-06-15 12:00:00:000 System.InvalidOperationException: no {***}", file.ReadToEnd().TrimEnd());
         Assert.Equal(("Error: [2026-06-15 12:00:00:000][Shop] sold out", 2), (Errors[0], Errors.Count));
         Errors.Clear();
+    }
+
+    // The faults that no frame catches are the ones a player most needs to send, and a token in them must stay hidden all the same.
+    [Fact]
+    public void AFaultOfWorkNothingWaitedForReachesTheFileOnceWithItsSecretsHidden()
+    {
+        GameLog.Install().WatchProcessFaults();
+        Log.Debug.Conceal("ticket-77");
+        LoseFaultedTask("ticket-77 refused");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Step();
+
+        var path = Logger.LogHandler!.LogFilePath!;
+        var lines = Read(path).Where(line => line.Contains("refused", StringComparison.Ordinal)).ToList();
+        Assert.Single(lines, line => line.StartsWith("[2026-06-15 12:00:00:000] System.AggregateException: ", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.Contains("System.InvalidOperationException: *** refused", StringComparison.Ordinal));
+        Assert.DoesNotContain("ticket-77", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Single(Errors, error => error.Contains("nothing waited for it", StringComparison.Ordinal) && error.Contains("*** refused", StringComparison.Ordinal));
+        Errors.Clear();
+
+        // Once its log has closed, a game hears of no other game's faults.
+        GameLog.Install().Dispose();
+        LoseFaultedTask("after the end");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.DoesNotContain("after the end", File.ReadAllText(path), StringComparison.Ordinal);
     }
 
     // A player who met trouble, then started the game twice more, still has that run's log to send.
@@ -47,5 +75,14 @@ public class GameLogTests : StageTest
             GameLog.KeptFileNames.Select(Run));
         Assert.Equal(GameLog.KeptFileNames.Count, Directory.GetFiles(folder, "*.log").Length - 1);
         Directory.Delete(folder, recursive: true);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoseFaultedTask(string message) => _ = Task.FromException(new InvalidOperationException(message));
+
+    private static string[] Read(string path)
+    {
+        using var file = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return file.ReadToEnd().Split('\n');
     }
 }

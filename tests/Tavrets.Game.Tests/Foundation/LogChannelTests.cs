@@ -1,4 +1,5 @@
 using System.IO;
+using System.Reflection;
 using CorvaneLog;
 using Microsoft.Extensions.Time.Testing;
 
@@ -76,6 +77,18 @@ public class LogChannelTests
         Assert.Equal(tags.Order(), Log.ChannelInfo.All.Select(channel => channel.Tag).Order());
         Assert.Equal(off.Order(), Log.ChannelInfo.All.Where(channel => !channel.Enabled).Select(channel => channel.Tag).Order());
         Assert.Equal(3, Log.ChannelInfo.All.Single(channel => channel.Tag == "Backend.RT.Server.Debug").Level);
+
+        // The library knows each channel by the mark on its class, and reads its tag and switches it through the class alone.
+        var marks = typeof(Log.Debug).Assembly.GetTypes().Select(type => type.GetCustomAttribute<CustomLogAttribute>()).OfType<CustomLogAttribute>().ToList();
+        Assert.Equal(tags.Order(), marks.Select(mark => mark.Tag).Order());
+        Assert.Equal(marks.Select(mark => mark.Tag.Count('.')), marks.Select(mark => mark.Level));
+        Assert.Equal(3, marks.Single(mark => mark.LogType == typeof(Log.Backend.RT.Server.Debug)).Level);
+        var ai = marks.Single(mark => mark.LogType == typeof(Log.Battle.Server.AI));
+        ai.Enabled = false;
+        Assert.False(Log.Battle.Server.AI.IsActive);
+        Assert.True(Log.Battle.Server.IsActive);
+        Log.Battle.Server.AI.Enabled = true;
+        Assert.True(ai.Enabled);
     }
 
     private LogScope NewScope() => new(new LogOutput((_, line) => _console.Add(line)));

@@ -12,12 +12,15 @@ public static class Serialization
     /// <summary>The one way in and out for JSON, on the network and on disk. Bad text raises a <see cref="JsonException"/>.</summary>
     public static class Json
     {
+        // The converter that this entry point adds to the core's own, ahead of them.
+        private static readonly JsonConverter[] _converters = [new DateTimeConverter()];
+
         // The game's converters sit on the contracts of their types, so a serializer's own list holds only what a caller adds.
-        private static readonly TypeNamePolicy TypeNames = new([new DateTimeConverter(), .. Settings.Converters]);
+        private static readonly TypeNamePolicy TypeNames = new([.. _converters, .. Settings.Converters]);
 
         // Not made the JSON layer's global default: the identifiers' key converters read their texts through this entry point
         // themselves, and other code in the process keeps its own settings.
-        private static readonly JsonSerializerSettings SharedSettings = new()
+        private static readonly JsonSerializerSettings _settings = new()
         {
             ContractResolver = TypeNames,
             SerializationBinder = TypeNames,
@@ -31,7 +34,7 @@ public static class Serialization
         private static readonly JsonSerializer Shared = CreateSerializer();
 
         /// <summary>For work on tokens and streams that needs the game's converters.</summary>
-        public static JsonSerializer CreateSerializer() => JsonSerializer.Create(SharedSettings);
+        public static JsonSerializer CreateSerializer() => JsonSerializer.Create(_settings);
 
         public static string Serialize(object value, Formatting formatting = Formatting.None)
         {

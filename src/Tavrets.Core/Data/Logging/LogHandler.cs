@@ -11,6 +11,8 @@ namespace CorvaneLog;
 /// </summary>
 public sealed class LogHandler : ILogHandler, IDisposable
 {
+    // No finaliser: the file closes itself when collected, and a handler that still watches its scope is held by it and never
+    // collected.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly LogScope _scope = LogScope.Current;
@@ -102,7 +104,7 @@ public sealed class LogHandler : ILogHandler, IDisposable
     public void LogException(Exception exception, object? context)
     {
         _defaultHandler?.LogException(exception, context);
-        Append(Clock is { } clock ? $"{clock.Format(clock.GetTime())} {exception}" : exception.ToString());
+        Append(Raw(Clock is { } clock ? $"{clock.Format(clock.GetTime())} {exception}" : exception.ToString()));
     }
 
     public void MonitorExceptions(bool enabled)
@@ -140,8 +142,10 @@ public sealed class LogHandler : ILogHandler, IDisposable
             return;
 
         var stamp = Clock is { } clock ? $"[{clock.Format(clock.GetTime())}] " : "";
-        Append(stamp + text + Environment.NewLine + stackTrace);
+        Append(Raw(stamp + text + Environment.NewLine + stackTrace));
     }
+
+    private string Raw(string text) => Formatter is { } formatter ? formatter.ToRawText(text) : text;
 
     private void Append(string line)
     {

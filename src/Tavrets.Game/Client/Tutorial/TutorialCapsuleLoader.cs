@@ -9,6 +9,8 @@ public sealed class TutorialCapsuleLoader : IDisposable
 {
     private BattleLauncher? _launcher;
 
+    // Not through UILoadSession.LoadTutorial: that screen lives in the menu alone, where a capsule may start from the title or a
+    // battle, and client code names no screen; so the loader holds the launcher that the screen would have driven.
     public void Load(CapsuleConfig capsule) => Launch(new BattleLauncher { Capsule = capsule }, BattleLauncher.NoMission);
 
     /// <summary>Starts the mission that the player chose, behind a black screen at once.</summary>

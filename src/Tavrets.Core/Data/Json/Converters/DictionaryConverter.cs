@@ -7,12 +7,15 @@ namespace Tavrets.Json.Converters;
 public sealed class DictionaryConverter<TKey, TValue> : JsonConverter<Dictionary<TKey, TValue>>
     where TKey : notnull
 {
-    private readonly TypeConverter _keyConverter = TypeDescriptor.GetConverter(typeof(TKey));
+    private readonly Type _keyType = typeof(TKey);
+    private readonly Type _valueType = typeof(TValue);
+    private readonly TypeConverter _keyConverter;
 
     public DictionaryConverter()
     {
+        _keyConverter = TypeDescriptor.GetConverter(_keyType);
         if (_keyConverter.GetType() == typeof(TypeConverter))
-            throw new InvalidOperationException(typeof(TKey).FullName + " does not provide a TypeConverter from string.");
+            throw new InvalidOperationException(_keyType.FullName + " does not provide a TypeConverter from string.");
         if (!_keyConverter.CanConvertFrom(typeof(string)) || !_keyConverter.CanConvertTo(typeof(string)))
             throw new InvalidOperationException(_keyConverter.GetType().FullName + " must provide a convertion to and from string.");
     }
@@ -44,7 +47,7 @@ public sealed class DictionaryConverter<TKey, TValue> : JsonConverter<Dictionary
         var entries = new Dictionary<TKey, TValue>();
         foreach (var name in reader.Members(objectType))
         {
-            if (!entries.TryAdd((TKey)_keyConverter.ConvertFromInvariantString(name)!, serializer.Deserialize<TValue>(reader)!))
+            if (!entries.TryAdd((TKey)_keyConverter.ConvertFromInvariantString(name)!, (TValue)serializer.Deserialize(reader, _valueType)!))
                 throw new JsonSerializationException($"The key '{name}' appears twice. Path '{reader.Path}'.");
         }
 

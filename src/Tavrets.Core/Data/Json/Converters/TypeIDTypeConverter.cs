@@ -8,6 +8,8 @@ public abstract class TypeIDTypeConverter<T>(Func<int, T> create) : KeyTextConve
 {
     public T Convert(int value) => create(value);
 
+    // A plain number, the form written, is read at once and in decimal (so "+7" and "010" too, which a JSON reading would refuse or
+    // take as octal); any other text is read as one JSON value.
     protected override T FromText(string text) =>
         IdentifierText.TryParse(text, out var number) ? create(number) : Serialization.Json.Deserialize<T>(text);
 

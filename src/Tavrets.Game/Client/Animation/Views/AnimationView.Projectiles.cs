@@ -1,3 +1,4 @@
+using Corvane;
 using Tavrets.AssetLoading;
 
 namespace Tavrets.Animations;
@@ -107,6 +108,7 @@ public abstract partial class AnimationView
         {
             var template = _projectileTemplate ?? throw new InvalidOperationException($"{this} has not loaded its projectile.");
             var projectile = template().Inactive().Spawn(SceneObject).Require<ProjectileAnimationView>();
+            projectile.SceneObject.SetHideFlagsRecursively(HideFlags.DontSave);
             projectile.OnEventTriggered += OnEvent;
             _projectiles.Add(projectile);
         }

@@ -16,16 +16,21 @@ public sealed class ChannelAttribute(string? tagColor = null, string messageColo
     public bool Enabled { get; init; } = true;
 }
 
-/// <summary>A log channel's place in the tree, and its switch. <see cref="All"/> lets a tool list and switch the channels.</summary>
+/// <summary>
+/// A log channel's place in the tree, and its switch. A channel is a class that carries a <see cref="CustomLogAttribute"/> naming
+/// itself, by which the logging library knows it; <see cref="All"/> lets a tool list and switch the channels.
+/// </summary>
 public sealed class ChannelInfo
 {
+    private static readonly ChannelAttribute Plain = new();
+
     private readonly Type _type;
 
     private ChannelInfo(Type type, ChannelInfo? parent)
     {
         _type = type;
         Parent = parent;
-        Declared = type.GetCustomAttribute<ChannelAttribute>()!;
+        Declared = type.GetCustomAttribute<ChannelAttribute>() ?? Plain;
         Tag = parent is null ? Name : $"{parent.Tag}.{Name}";
     }
 
@@ -41,7 +46,8 @@ public sealed class ChannelInfo
 
     public string Tag { get; }
 
-    public int Level => Parent is null ? 0 : Parent.Level + 1;
+    /// <summary>The channel's depth in the tree, the number of dots in its tag; 0 for a root.</summary>
+    public int Level => Tag.Count('.');
 
     /// <summary>The channel's own switch.</summary>
     public bool Enabled
@@ -58,7 +64,7 @@ public sealed class ChannelInfo
     internal static ChannelInfo Of(Type type) => All.First(channel => channel._type == type);
 
     private static IEnumerable<ChannelInfo> Collect(IEnumerable<Type> types, ChannelInfo? parent) =>
-        types.Where(type => type.IsDefined(typeof(ChannelAttribute)))
+        types.Where(type => type.GetCustomAttribute<CustomLogAttribute>()?.LogType == type)
             .Select(type => new ChannelInfo(type, parent))
             .SelectMany(channel => Collect(channel._type.GetNestedTypes(), channel).Prepend(channel));
 }

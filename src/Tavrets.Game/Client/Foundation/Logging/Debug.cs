@@ -3,7 +3,7 @@ using CorvaneLog;
 namespace Tavrets.Log;
 
 /// <summary>The channel for everything without a topic, and the set-up of the client's log.</summary>
-[Channel]
+[Channel, CustomLog(typeof(Debug))]
 public abstract class Debug : LogChannel<Debug>
 {
     public const string TimestampColor = "FFFFFF";

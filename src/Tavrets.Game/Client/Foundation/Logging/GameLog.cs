@@ -29,6 +29,7 @@ public sealed partial class GameLog : IDisposable
     // The two logs feed each other, and an entry must not come back to where it started.
     private readonly Lock _relay = new();
     private bool _isInstalled;
+    private bool _isWatchingProcess;
 
     public GameLog() => _scope = new LogScope(new LogOutput(ToStageLog));
 
@@ -45,8 +46,28 @@ public sealed partial class GameLog : IDisposable
         return log;
     }
 
+    /// <summary>
+    /// Writes to the file the faults that no frame catches: a task's that nothing waited for, and the one that ends the process. Only a
+    /// host that runs one game in its process asks for this, as these faults cannot tell which game they came from.
+    /// </summary>
+    public void WatchProcessFaults()
+    {
+        if (_isWatchingProcess)
+            return;
+
+        _isWatchingProcess = true;
+        TaskScheduler.UnobservedTaskException += OnUnobservedTask;
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+    }
+
     public void Dispose()
     {
+        if (_isWatchingProcess)
+        {
+            TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        }
+
         _stage.Log.Written -= FromStageLog;
         using var entered = _scope.Enter();
         Debug.Shutdown();
@@ -95,17 +116,47 @@ public sealed partial class GameLog : IDisposable
 
     private void FromStageLog(StageLogEntry entry) => Relay(() =>
     {
-        var type = entry switch
+        if (entry.Exception is { } exception)
         {
-            { Exception: not null } => LogType.Exception,
-            { Level: StageLogLevel.Error } => LogType.Error,
-            { Level: StageLogLevel.Warning } => LogType.Warning,
+            _scope.Handler.LogException(exception, null);
+            return;
+        }
+
+        var type = entry.Level switch
+        {
+            StageLogLevel.Error => LogType.Error,
+            StageLogLevel.Warning => LogType.Warning,
             _ => LogType.Log,
         };
-        // An exception goes through the formatter like any line, not the handler's exception path, so that it too hides what
-        // Debug.Conceal was given before it reaches the file.
-        _scope.Handler.LogFormat(type, null, entry.Exception?.ToString() ?? entry.Message);
+        _scope.Handler.LogFormat(type, null, entry.Message);
     });
+
+    // A fault that reached no frame's log is told to the handler as a received message; what the stage logs reaches the file through
+    // the handler alone, so that no exception is written there twice.
+    private void Received(Exception fault, string? toStage)
+    {
+        var text = fault.ToString();
+        var lineEnd = text.IndexOf('\n', StringComparison.Ordinal);
+        var (firstLine, stackTrace) = lineEnd < 0 ? (text, "") : (text[..lineEnd].TrimEnd('\r'), text[(lineEnd + 1)..]);
+        _scope.NotifyMessageReceived(firstLine, stackTrace, LogType.Exception);
+        if (toStage is not null)
+            _stage.Post(() => _scope.Output.LogFormat(LogType.Exception, null, "{0}: {1}", toStage, Concealed(firstLine)));
+    }
+
+    private string Concealed(string text) => _scope.Handler is LogHandler { Formatter: { } formatter } ? formatter.ToRawText(text) : text;
+
+    private void OnUnobservedTask(object? sender, UnobservedTaskExceptionEventArgs fault)
+    {
+        fault.SetObserved();
+        Received(fault.Exception.Flatten(), "Work aside failed, and nothing waited for it");
+    }
+
+    // The runtime tells the console itself as the process ends; the file is what a player can still send.
+    private void OnUnhandled(object? sender, UnhandledExceptionEventArgs fault)
+    {
+        if (fault.ExceptionObject is Exception exception)
+            Received(exception, toStage: null);
+    }
 
     private void Relay(Action write)
     {

@@ -18,6 +18,9 @@ public abstract class LogChannel<TSelf>
 
     private static readonly ChannelInfo Info = ChannelInfo.Of(typeof(TSelf));
 
+    /// <summary>The channel's tag, which the logging library reads through the channel's <see cref="CustomLogAttribute"/>.</summary>
+    protected static readonly string _tag = Info.Tag;
+
     /// <inheritdoc cref="ChannelInfo.Enabled"/>
     public static bool Enabled
     {
@@ -35,13 +38,13 @@ public abstract class LogChannel<TSelf>
     public static void Log(LogType logType, double timestamp, string message)
     {
         if (Passes(logType))
-            Logger.Log(logType, timestamp, Info.Tag, message);
+            Logger.Log(logType, timestamp, _tag, message);
     }
 
     public static void LogFormat(LogType logType, double timestamp, string format, params object?[] args)
     {
         if (Passes(logType))
-            Logger.Log(logType, timestamp, Info.Tag, string.Format(CultureInfo.InvariantCulture, format, args));
+            Logger.Log(logType, timestamp, _tag, string.Format(CultureInfo.InvariantCulture, format, args));
     }
 
     [Conditional(Verbose)]

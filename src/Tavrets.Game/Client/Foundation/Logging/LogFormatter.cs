@@ -36,6 +36,8 @@ public sealed class LogFormatter : ILogFormatter
     // Tokens and guest IDs are starred out, since players send the log along with their bug reports.
     public string ToRawMessage(string message) => _secrets.Aggregate(message, (text, secret) => text.Replace(secret, "***"));
 
+    public string ToRawText(string text) => ToRawMessage(text);
+
     public string ToRawTag(string tag) => $"[{tag}]";
 
     public string ToRawTime(string timestamp) => $"[{timestamp}]";

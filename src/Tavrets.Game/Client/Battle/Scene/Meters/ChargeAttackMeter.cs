@@ -1,3 +1,5 @@
+using Corvane;
+
 namespace Tavrets.Battle;
 
 /// <summary>The row of points that count towards a unit's charge ability. They light up, or go out, one after the other.</summary>
@@ -40,7 +42,11 @@ public sealed class ChargeAttackMeter : Widget
         _points.Clear();
         _pointsToVisit.Clear();
         for (var i = 0; i < MaxCharge; i++)
-            _points.Add(_pointContainer.Add(new ChargeAttackPoint()));
+        {
+            var point = _pointContainer.Add(new ChargeAttackPoint());
+            point.Root.SetHideFlagsRecursively(HideFlags.DontSave);
+            _points.Add(point);
+        }
     }
 
     /// <remarks>
