@@ -39,7 +39,8 @@ command.SetAction(arguments =>
             Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
             DebugTools = arguments.GetValue(debugTools),
         });
-        host.Stage.Log.Written += entry => (entry.Level == StageLogLevel.Info ? Console.Out : Console.Error).WriteLine(entry);
+        host.Stage.Log.Written += entry =>
+            (entry.Level == StageLogLevel.Info ? Console.Out : Console.Error).WriteLine(Tavrets.Log.Debug.Concealed(entry.ToString()));
         using var services = new DesktopServices(host.Stage);
         window.Attach(host.Stage);
         host.Stage.Services.Add<IWindowMode>(window);

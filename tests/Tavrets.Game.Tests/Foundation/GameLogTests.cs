@@ -26,6 +26,7 @@ public class GameLogTests : StageTest
         Assert.Equal("[2026-06-15 12:00:00:000][Shop] Error: sold out", file.ReadLine());
         Assert.Equal("2026-06-15 12:00:00:000 System.InvalidOperationException: no {***}", file.ReadToEnd().TrimEnd());
         Assert.Equal(("Error: [2026-06-15 12:00:00:000][Shop] sold out", 2), (Errors[0], Errors.Count));
+        Assert.Equal("Error: System.InvalidOperationException: no {***}", Log.Debug.Concealed(Errors[1]));
         Errors.Clear();
     }
 

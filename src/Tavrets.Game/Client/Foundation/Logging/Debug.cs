@@ -31,4 +31,7 @@ public abstract class Debug : LogChannel<Debug>
 
     /// <summary>Keeps a token or a guest ID out of all later entries: players send the log file along with their bug reports.</summary>
     public static void Conceal(string? secret) => (Logger.LogHandler?.Formatter as LogFormatter)?.Conceal(secret);
+
+    /// <summary>The text with every concealed secret starred out, for what a host prints beside the log: an engine's exception, say.</summary>
+    public static string Concealed(string text) => Logger.LogHandler?.Formatter is { } formatter ? formatter.ToRawText(text) : text;
 }
