@@ -280,10 +280,17 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         _fadeBG.Active = false;
     }
 
+    /// <summary>A shown grid is built again, as the change may move the card; a hidden one has its card brought up to date in place.</summary>
     private void OnCreatureChanged(CreatureData record)
     {
         if (IsVisible)
+        {
             FillList();
+            return;
+        }
+
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+            card.UpdateCreatureInfo(record);
     }
 
     private void OnCardViewed(CreatureID id)

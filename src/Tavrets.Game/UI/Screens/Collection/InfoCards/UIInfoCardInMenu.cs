@@ -211,6 +211,10 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
             PlayerManager.Instance.SetCreatureSeen(id);
         PrepareSkins(id);
         _story.SetTextAndParameters($"Story_{id.ToSkinlessString()}");
+        // The world is cut to the frame's window by its own rounded clip, so the frame's mask is not needed.
+        FrameImage.Sprite = Sprite.Get($"InfoCard_Frame_{UIDataReal.Rarity}");
+        SectionDivider.Sprite = Sprite.Get($"Deco_LineAbilities_{UIDataReal.Rarity}");
+        SectionDivider.Active = SectionDivider.Sprite is not null;
         _levelBackground.Sprite = Sprite.Get($"Container_Level_{UIDataReal.Rarity}");
         _rankBackground.Sprite = Sprite.Get($"Container_Rank_{UIDataReal.Rarity}");
         PrepareLevelInfo();
