@@ -137,6 +137,8 @@ public sealed class UIEditSpellsListItem : Widget
             _editor?.OnListItemClicked(this);
     }
 
+    // A row has room for one line of what the spell does beside its picture, so it lays out the card's figures itself rather than
+    // holding the card's large spell details.
     private void Show(SpellID spellID, bool isMaxedOut)
     {
         var spell = GameDBManager.Instance.Data.Spells[spellID];

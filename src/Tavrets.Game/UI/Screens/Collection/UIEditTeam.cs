@@ -52,12 +52,18 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         void Disconnect()
         {
             card.MenuHide -= Disconnect;
-            card.MaxStateChanged -= SetMaxedOut;
-            card.CardViewed -= OnCardViewed;
-            card.SeenSkinsUpdated -= OnSeenSkinsUpdated;
+            DisconnectMaxChangeListener(card);
         }
 
         card.MenuHide += Disconnect;
+    }
+
+    /// <summary>Stops following a creature's card, which no longer switches the preview.</summary>
+    public void DisconnectMaxChangeListener(UIInfoCardInMenu card)
+    {
+        card.MaxStateChanged -= SetMaxedOut;
+        card.CardViewed -= OnCardViewed;
+        card.SeenSkinsUpdated -= OnSeenSkinsUpdated;
     }
 
     public override void Back()
