@@ -131,6 +131,7 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
         }
         else if (guild.Info is { } info)
         {
+            // Every member follows the new leader, whose notices are then the ones believed.
             info.AdminId = id;
         }
 
