@@ -42,7 +42,7 @@ public sealed class InfoCardJourneys
         game.Run(0.5f);
         Assert.False(card.IsVisible);
 
-        bool Shows(string part) => card.Root.Find(part) is { IsActiveInHierarchy: true };
+        bool Shows(string name) => card.Root.Find(name) is { IsActiveInHierarchy: true };
     }
 
     [Fact]

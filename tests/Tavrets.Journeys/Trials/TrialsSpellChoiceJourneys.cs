@@ -27,5 +27,5 @@ public sealed class TrialsSpellChoiceJourneys : TrialsScreenJourney
     private static List<UIEditSpellsListItem> Choices() =>
         [.. MenuController.Instance.GetMenu<UITrialsSpellPick>()!.Root.GetAllInChildren<UIEditSpellsListItem>()];
 
-    private static bool Shows(UIEditSpellsListItem choice, string part) => choice.Root.Find(part) is Engine.UI.Element { Active: true };
+    private static bool Shows(UIEditSpellsListItem choice, string name) => choice.Root.Find(name) is Engine.UI.Element { Active: true };
 }
