@@ -311,10 +311,13 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
                     Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevelBar).Gap(2).FillWidth(),
                     _feedButton)
                 .Gap(4).FillWidth(),
-            Kit.Row(
-                _rankAnchor,
-                Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRankBar, BuildRankUpButton()).Gap(2).FillWidth())
-                .Gap(4).FillWidth()).Gap(10).FillWidth();
+            // The rank-up button runs under the rank's badge too, where its caption and price have room in every language.
+            Kit.Column(
+                Kit.Row(
+                    _rankAnchor,
+                    Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRankBar).Gap(2).FillWidth())
+                    .Gap(4).FillWidth(),
+                BuildRankUpButton()).Gap(2).FillWidth()).Gap(10).FillWidth();
     }
 
     protected override SceneItem? Caption() => _story;
