@@ -33,7 +33,7 @@ public sealed class UITavretCard : Widget
 
     /// <summary>The border that pulses around a card that was taken; it pulses by itself while the mark is shown.</summary>
     public Box PulseAlphaAnimBorder { get; } =
-        new Box(Theme.Yellow.WithAlpha(0)) { OutlineColor = Theme.Yellow, OutlineWidth = 4 }.Named("PickedBorder").Rounded(Theme.Radius + 2)
+        new Contour { OutlineColor = Theme.Yellow, OutlineWidth = 4 }.Named("PickedBorder").Rounded(Theme.Radius + 2)
             .Inset(-3).Fill().With(Motion.Blink());
 
     public Image CreatureImage => _face.CreatureImage;
