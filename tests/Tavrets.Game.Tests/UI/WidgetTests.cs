@@ -26,6 +26,30 @@ public class WidgetTests : ScreenTest
         Assert.Equal(expected, text.Label.PlainText);
     }
 
+    [Fact]
+    public void ACardTabSaysItHasOpenedOnlyOnTheChangeThatOpensItAndAPanelThatKeepsItsPlaceOnlyTurnsClear()
+    {
+        var group = new ToggleGroup();
+        var (statusTab, skinsTab) = (new Toggle { Group = group }, new Toggle { Group = group });
+        var (statusPanel, skinsPanel) = (Kit.Column(), Kit.Column());
+        InfoTabController[] tabs = [new(statusPanel, statusTab, keepsPlace: true), new(skinsPanel, skinsTab)];
+        bool Apply() => tabs.Aggregate(false, (opened, tab) => tab.ApplyTabVisibility() | opened);
+
+        statusTab.IsOn = true;
+        Assert.False(Apply());
+        Assert.Equal((true, false, 1f), (statusPanel.Active, skinsPanel.Active, statusPanel.Opacity));
+
+        skinsTab.IsOn = true;
+        Assert.True(Apply());
+        Assert.False(Apply());
+        Assert.Equal((true, true, 0f, true), (statusPanel.Active, skinsPanel.Active, statusPanel.Opacity, statusPanel.IgnoresPointer));
+        Assert.Equal([false, true], tabs.Select(tab => tab.IsActive));
+
+        statusTab.IsOn = true;
+        Assert.True(Apply());
+        Assert.Equal((false, 1f, false), (skinsPanel.Active, statusPanel.Opacity, statusPanel.IgnoresPointer));
+    }
+
     [Theory]
     [InlineData(-5_000, "-5000")]
     [InlineData(1_000, "1K")]

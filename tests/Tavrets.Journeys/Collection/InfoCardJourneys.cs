@@ -28,6 +28,7 @@ public sealed class InfoCardJourneys
         game.Click("MaxToggle");
         game.Run(0.3f);
         Assert.Equal(CreatureManager.Instance.Config.MaxLevel, card.UIDataReal.Level);
+        Assert.Equal((true, true, false), (Shows("MaxLevelBar"), Shows("MaxRankBar"), Shows("XP")));
         game.Escape();
         game.Run(0.5f);
         Assert.False(card.IsVisible);
@@ -36,9 +37,12 @@ public sealed class InfoCardJourneys
         game.Hold("Creature1");
         game.Wait("CreatureName");
         Assert.Equal(owned.Level, card.UIDataReal.Level);
+        Assert.Equal((false, false, true), (Shows("MaxLevelBar"), Shows("MaxRankBar"), Shows("XP")));
         game.Click("Close");
         game.Run(0.5f);
         Assert.False(card.IsVisible);
+
+        bool Shows(string name) => card.Root.Find(name) is { IsActiveInHierarchy: true };
     }
 
     [Fact]

@@ -274,8 +274,10 @@ public sealed class RankUpAndSkinJourneys
             item.Root.Find("SkinCost")!.IsActiveInHierarchy);
     }
 
-    [Fact]
-    public void A_skin_on_sale_for_a_while_marks_its_creature_in_the_team_editor_until_the_creatures_card_has_shown_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skin_on_sale_for_a_while_marks_its_creature_in_the_team_editor_until_the_creatures_card_has_shown_it(bool fromSlot)
     {
         using var game = Journey.NewPlayer();
         var id = PlayerManager.Instance.CurrentLoadout!.Team[0];
@@ -290,7 +292,7 @@ public sealed class RankUpAndSkinJourneys
             UIEditTeamCard Shown() =>
                 MenuController.Instance.GetMenu<UIEditTeam>()!.Root.GetAllInChildren<UIEditTeamCard>().Single(card => card.CreatureData.ID == id);
             Assert.True(Shown().ShowsLimitedSkin);
-            game.Hold($"Card_{id}");
+            game.Hold(fromSlot ? "Slot1" : $"Card_{id}");
             game.WaitUntil(() => Card.IsVisible && !Card.IsAnimating, "the card");
             Assert.True(Shown().ShowsLimitedSkin);
             Assert.True(Card.ShowsLimitedSkinBadge);

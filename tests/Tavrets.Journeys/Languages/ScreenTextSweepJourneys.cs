@@ -251,6 +251,15 @@ public sealed class ScreenTextSweepJourneys
         game.Wait("CreatureName");
         RouteInEachLanguage(game, _ =>
         {
+            Look("a creature's card");
+            game.Use("MaxToggle");
+            game.Run(0.3f);
+            Look("a creature's card at its best");
+            game.Use("MaxToggle");
+        });
+
+        RouteInEachLanguage(game, _ =>
+        {
             game.Use("UIInfoCard_Skins");
             game.Run(0.5f);
             Look("the skins of a card");

@@ -94,6 +94,7 @@ public sealed class GuildMembership(GuildManager guilds) : GuildPart(guilds)
             Guilds.GuildInfoDictionnary[guildData.EntityKey!] = response.GuildInfo;
             if (response.GuildInfo.Open)
             {
+                // The answer's record already counts the player among the members, so the count is not raised again here.
                 Guild = guildData;
                 Throttles.Reset();
                 ChatManager.Instance!.OnSubscriptionCompleted += Guilds.Notices.SendJoinMessage;

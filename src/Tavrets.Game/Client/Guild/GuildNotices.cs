@@ -27,7 +27,7 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
             return;
 
         var sender = new EntityKey(message.SenderEntityKey ?? "", EntityKey.PlayerType);
-        if (isOwnChannel && Guilds.PlayerInfoDictionnary.TryGetValue(sender, out var profile))
+        if (Guilds.PlayerInfoDictionnary.TryGetValue(sender, out var profile))
             (profile.Name, profile.Avatar) = (message.Nickname ?? profile.Name, message.StampID ?? profile.Avatar);
 
         switch (message.Type)
@@ -131,6 +131,7 @@ public sealed class GuildNotices(GuildManager guilds) : GuildPart(guilds)
         }
         else if (guild.Info is { } info)
         {
+            // Every member follows the new leader, whose notices are then the ones believed.
             info.AdminId = id;
         }
 

@@ -242,6 +242,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     {
         if (senders.Length == messages.Length)
             Intake(channelName, messages);
+        _hasReceivedInitialMessages = true;
     }
 
     public void OnPrivateMessage(string sender, object message, string channelName)

@@ -15,7 +15,11 @@ public sealed class UIEditSpellsListItem : Widget
     private readonly Badge _manaCost = Kit.Badge("", Tone.Blue.Face).Over(Anchor.TopLeft, 5, -7);
     private readonly TranslatedText _name = Kit.Text(style: Theme.Large).Leading();
     private readonly TranslatedText _description = Kit.Paragraph(style: Theme.Body.Sized(13.5f)).Named("Description").Aligned(Anchor.Left);
-    private readonly Element _selected = Kit.Icon("Icon_Check", 30).Named("Equipped").With(Motion.Appear());
+    private readonly Element _selectedCheckMark = Kit.Icon("Icon_Check", 30).Named("Equipped").With(Motion.Appear());
+
+    // The frame of the spell's kind around a row whose spell is in the loadout, or around each choice of a pick.
+    private readonly Image _selectedFrame = new Image { Mode = ImageMode.Stretch }.Named("SelectedFrame").Fill();
+    private readonly Element _selected;
 
     // The mark has a place of its own beside the text, so that it never covers the end of a description.
     private readonly Element _selectedPlace;
@@ -27,13 +31,22 @@ public sealed class UIEditSpellsListItem : Widget
     private readonly Box _whiteFrameSelect = new Box(Color.White).Named("PickGlow").Rounded(Theme.Radius + 5).Inset(-5).Fill().Floating()
         .With(Motion.Throb(0.02f)).Inactive();
     private SpellID _spellID;
-    private int _shownIndex;
+    private int _shownIndex = -1;
+    private State _currentState;
     private UIEditSpells? _editor;
 
     public UIEditSpellsListItem()
     {
-        _selectedPlace = Kit.Stack(_selected).Wide(30);
-        _whiteFrameSelect.IgnoresPointer = true;
+        _selectedPlace = Kit.Stack(_selectedCheckMark).Wide(30);
+        _selected = Kit.Stack(_selectedFrame).Named("Selected").Inset(-2).Fill().Floating().With(Motion.Fade()).Inactive();
+        (_whiteFrameSelect.IgnoresPointer, _selected.IgnoresPointer) = (true, true);
+    }
+
+    /// <summary>What the row is shown for: a spell of the editor's list, or a choice of a pick.</summary>
+    public enum State
+    {
+        ShownForEditSpell = 0,
+        ShownForTrialsPick = 1,
     }
 
     /// <summary>Takes the spell, and the index that the row was given.</summary>
@@ -45,10 +58,13 @@ public sealed class UIEditSpellsListItem : Widget
 
     public bool IsSelected => _selected.Active;
 
+    /// <summary>The record of the row's spell.</summary>
+    public SpellData SpellConfig => GameDBManager.Instance.Data.Spells[_spellID];
+
     /// <summary>Shows a spell of the player's in the spell editor, and follows the editor's swaps while it lives.</summary>
     public void SetupForEditor(UIEditSpells editor, SpellID spellID)
     {
-        (_editor, _selectedPlace.Active) = (editor, true);
+        (_editor, _currentState, _selectedPlace.Active) = (editor, State.ShownForEditSpell, true);
         Show(spellID, editor.IsMaxedOut);
         Root.Name = $"Spell_{spellID}";
         SetSelected(editor.IsSelected(spellID));
@@ -57,7 +73,7 @@ public sealed class UIEditSpellsListItem : Widget
         editor.OnSpellItemSelected += OnSpellItemSelected;
     }
 
-    public void SetSelected(bool isSelected) => _selected.Active = isSelected;
+    public void SetSelected(bool isSelected) => _selected.Active = _selectedCheckMark.Active = isSelected;
 
     public void UpdateMaxedOutState(bool isMaxedOut) => Show(_spellID, isMaxedOut);
 
@@ -65,22 +81,33 @@ public sealed class UIEditSpellsListItem : Widget
     {
         if (next == _spellID)
         {
-            _selected.Active = true;
+            SetSelected(true);
             PlayerManager.Instance.SetSpellSeen(_spellID);
             _newTag.Active = false;
         }
         else if (previous == _spellID)
         {
-            _selected.Active = false;
+            SetSelected(false);
         }
     }
 
+    /// <summary>Shows a spell as a choice of a pick, framed as every choice is until the pick passes it over.</summary>
     public void SetupForSpellPick(SpellID spellID, int shownIndex)
     {
+        (_currentState, _shownIndex, Root.Name) = (State.ShownForTrialsPick, shownIndex, $"Choice{shownIndex}");
         Show(spellID, isMaxedOut: false);
-        (_shownIndex, Root.Name) = (shownIndex, $"Choice{shownIndex}");
-        (_selected.Active, _newTag.Active, _selectedPlace.Active) = (false, false, false);
+        (_newTag.Active, _selected.Active, _selectedCheckMark.Active, _selectedPlace.Active) = (false, true, false, false);
     }
+
+    /// <summary>The choice was pressed: it stays framed, and hands its spell and index to the pick.</summary>
+    public void OnSpellItemSelected()
+    {
+        _selected.Active = true;
+        SpellSpressed?.Invoke(_spellID, _shownIndex);
+    }
+
+    /// <summary>Takes the frame and the new tag off a choice that the pick passed over.</summary>
+    public void Hide() => (_newTag.Active, _selected.Active) = (false, false);
 
     protected override void OnDestroyed()
     {
@@ -96,7 +123,7 @@ public sealed class UIEditSpellsListItem : Widget
                 Tone.Purple,
                 Kit.Row(_container.With(SpellIcon, _manaCost), Kit.Column(_name, _description).Gap(0).FillWidth(), _selectedPlace)
                     .Gap(10).Pad(6, 2, 6, 0).Fill())
-            .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_newTag).Fill())
+            .Edit(button => ((KitButton)button).Face!.IsGlossy = false).With(_selected, _newTag).Fill())
         .Tall(Height).FillWidth();
 
     /// <summary>Lights the row that was taken in a pick.</summary>
@@ -104,18 +131,21 @@ public sealed class UIEditSpellsListItem : Widget
 
     private void Pressed()
     {
-        if (_editor is not null)
-            _editor.OnListItemClicked(this);
+        if (_currentState == State.ShownForTrialsPick)
+            OnSpellItemSelected();
         else
-            SpellSpressed?.Invoke(_spellID, _shownIndex);
+            _editor?.OnListItemClicked(this);
     }
 
+    // A row has room for one line of what the spell does beside its picture, so it lays out the card's figures itself rather than
+    // holding the card's large spell details.
     private void Show(SpellID spellID, bool isMaxedOut)
     {
         var spell = GameDBManager.Instance.Data.Spells[spellID];
         _spellID = spellID;
         SpellIcon.Sprite = Sprite.Get($"Icon_{spellID}_Glow");
         _container.Sprite = Sprite.Get($"Container_Spell_{spell.Category.MainCategory()}");
+        _selectedFrame.Sprite = Sprite.Get($"Equipped_Frame_Spell{spell.Category.MainCategory()}");
         (_manaCost.Text, _name.Text) = ($"{spell.ManaCost}", $"SpellName_{spellID}");
         _description.SetTextAndParameters($"SpellDescription_{spellID}", DescriptionValues(spell, isMaxedOut));
     }

@@ -44,20 +44,32 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
     {
         card.MaxStateChanged -= SetMaxedOut;
         card.MaxStateChanged += SetMaxedOut;
+        FollowCard(card);
+    }
+
+    /// <summary>Stops a creature's card from switching the preview.</summary>
+    public void DisconnectMaxChangeListener(UIInfoCardInMenu card) => card.MaxStateChanged -= SetMaxedOut;
+
+    /// <summary>
+    /// Keeps the grid's marks in step with a creature's card opened from this editor, by a card or a slot, until it hides: a creature
+    /// looked at is no longer new, and its skins looked at no longer marked.
+    /// </summary>
+    private void FollowCard(UIInfoCardInMenu card)
+    {
         card.CardViewed -= OnCardViewed;
         card.CardViewed += OnCardViewed;
         card.SeenSkinsUpdated -= OnSeenSkinsUpdated;
         card.SeenSkinsUpdated += OnSeenSkinsUpdated;
 
-        void Disconnect()
+        void Unfollow()
         {
-            card.MenuHide -= Disconnect;
-            card.MaxStateChanged -= SetMaxedOut;
+            card.MenuHide -= Unfollow;
+            DisconnectMaxChangeListener(card);
             card.CardViewed -= OnCardViewed;
             card.SeenSkinsUpdated -= OnSeenSkinsUpdated;
         }
 
-        card.MenuHide += Disconnect;
+        card.MenuHide += Unfollow;
     }
 
     public override void Back()
@@ -129,7 +141,10 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         _deckCreaturesGroupCycler.Initialize(() => CurrentTeamIds);
         InventoryCreaturesGroupCycler.Initialize(() => [.. _filteredInventory.Select(record => record.ID)]);
         foreach (var (index, slot) in _deckItems.Index())
+        {
             slot.Init(index, _deckCreaturesGroupCycler, IsMaxedOut);
+            slot.CardOpened += FollowCard;
+        }
         base.OnCreated();
     }
 
@@ -280,10 +295,17 @@ public sealed partial class UIEditTeam : LoadoutEditor<CreatureID, UIEditTeamDec
         _fadeBG.Active = false;
     }
 
+    /// <summary>A shown grid is built again, as the change may move the card; a hidden one has its card brought up to date in place.</summary>
     private void OnCreatureChanged(CreatureData record)
     {
         if (IsVisible)
+        {
             FillList();
+            return;
+        }
+
+        foreach (var card in _grid.GetAllInChildren<UIEditTeamCard>())
+            card.UpdateCreatureInfo(record);
     }
 
     private void OnCardViewed(CreatureID id)

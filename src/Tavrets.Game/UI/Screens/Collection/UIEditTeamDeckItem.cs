@@ -62,6 +62,9 @@ public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
 
     public event Action<UIEditTeamDeckItem>? Toggled;
 
+    /// <summary>Raised with the creature's card that a hold on the slot has opened.</summary>
+    public event Action<UIInfoCardInMenu>? CardOpened;
+
     /// <summary>Takes the slot's place in the team, the team that its card steps through, and the preview; the slot then follows its creature.</summary>
     public void Init(int slotIndex, GroupCycler<CreatureID> creatureGroupCycler, bool isMaxedOut)
     {
@@ -117,8 +120,9 @@ public sealed class UIEditTeamDeckItem(ToggleGroup slots) : Widget
 
     public void OnLongPress()
     {
-        if (CreatureID.IsValid && _creatureGroupCycler is { } team)
-            MenuController.Instance.Open(new UIInfoCardInMenu.Args(team, CreatureID));
+        if (CreatureID.IsValid && _creatureGroupCycler is { } team
+            && MenuController.Instance.Open(new UIInfoCardInMenu.Args(team, CreatureID)) is { } card)
+            CardOpened?.Invoke(card);
     }
 
     protected override Element Build()

@@ -18,9 +18,23 @@ public sealed class UITavretCard : Widget
 
     public CreatureID CreatureID { get; private set; }
 
+    public UITavretCard()
+    {
+        PulseAlphaAnimBorder.IgnoresPointer = true;
+        SelectedGroup = Kit.Stack(
+                PulseAlphaAnimBorder,
+                Kit.Tag("UIEditTeam_InTeam", Tone.Green).Named("Picked").Over(Anchor.Bottom, 0, -1).With(Motion.Appear()))
+            .Fill().Floating().Inactive();
+        SelectedGroup.IgnoresPointer = true;
+    }
+
     /// <summary>The mark of the card that the pick screen took into the team; hidden until that screen shows it.</summary>
-    public Element SelectedGroup { get; } =
-        Kit.Tag("UIEditTeam_InTeam", Tone.Green).Named("Picked").Over(Anchor.Bottom, 0, -1).With(Motion.Appear()).Inactive();
+    public Element SelectedGroup { get; }
+
+    /// <summary>The border that pulses around a card that was taken; it pulses by itself while the mark is shown.</summary>
+    public Box PulseAlphaAnimBorder { get; } =
+        new Contour { OutlineColor = Theme.Yellow, OutlineWidth = 4 }.Named("PickedBorder").Rounded(Theme.Radius + 2)
+            .Inset(-3).Fill().With(Motion.Blink());
 
     public Image CreatureImage => _face.CreatureImage;
 
@@ -41,10 +55,16 @@ public sealed class UITavretCard : Widget
 
     public void PlayFadeOutCardAnimation() => Play(FadeOut);
 
+    /// <summary>A hold on a pick card asks for nothing more than a tap does: the card is picked when it is let go.</summary>
+    public void OnLongPress()
+    {
+    }
+
     protected override Element Build()
     {
         _button = Kit.CardButton(OnCardSelected, Tone.Plum, _face);
         (_button.GreysOut, _button.Face!.IsGlossy) = (false, false);
+        _button.Add(new LongPressControllerUI()).OnLongPress += OnLongPress;
         return Kit.Stack(_button.Fill(), SelectedGroup).Size(Width, Height);
     }
 

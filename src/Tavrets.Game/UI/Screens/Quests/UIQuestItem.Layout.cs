@@ -151,12 +151,4 @@ public partial class UIQuestItem
     private static Label Objective() => Kit.Label(Theme.Normal).Wrapped().Leading().FillWidth();
 
     private static Slab Background(Tone tone) => new Slab(tone) { Lip = 5 }.Rounded(16).Fill().Floating();
-
-    /// <summary>An outline alone: a box's outline fades with its face, so a clear face would hide it.</summary>
-    private sealed class Contour() : Box(Color.White)
-    {
-        protected override void PaintFace(Painter painter, Rect area, float radius)
-        {
-        }
-    }
 }

@@ -28,6 +28,8 @@ public abstract partial class UIInfoCardBase
     private readonly TranslatedText _chargeTitle = Kit.Text("UIInfoCard_Charge", Theme.Tiny);
     private readonly TranslatedText _passivesTitle = Kit.Text("UIInfoCard_Passives", Theme.Tiny);
     private readonly UIDescriptionBubble _tooltip = new();
+    private readonly Image _frameImage = new Image { Mode = ImageMode.Stretch, IgnoresPointer = true }.Named("CardFrame").Fill().Floating();
+    private readonly Image _sectionDivider = Kit.Picture().Named("SectionDivider").Tall(14).FillWidth().Inactive();
     private UIPassiveAbilityInfo _passive1 = null!;
     private UIPassiveAbilityInfo _passive2 = null!;
     private Element _passives = null!;
@@ -36,6 +38,12 @@ public abstract partial class UIInfoCardBase
     private Element _chargeAnchor = null!;
     private Slab _frame = null!;
     private Column _status = null!;
+
+    /// <summary>The picture framing the creature's world, of the creature's rarity; none where a card draws no frame.</summary>
+    protected Image FrameImage => _frameImage;
+
+    /// <summary>The line that parts the figures from the abilities, shown once a card gives it a picture.</summary>
+    protected Image SectionDivider => _sectionDivider;
 
     /// <summary>The card's window.</summary>
     protected Slab Frame => _frame;
@@ -99,7 +107,8 @@ public abstract partial class UIInfoCardBase
             Kit.Pressable(TapCreature, _creature.Root.At(Anchor.Bottom, 0, 8 + lift)).Named("Creature").Fill(),
             Trait(_attackTypeIcon, _attackType, AttackTypePressed, "AttackTypeInfo").At(Anchor.TopLeft, 6, -6),
             Trait(_classIcon, _class, ClassPressed, "ClassInfo").At(Anchor.TopRight, -6, -6),
-            Kit.Plate(Theme.Ink.WithAlpha(0.7f), _rarity).Rounded(10).Pad(10, 2).At(Anchor.Bottom, 0, 6 + lift))
+            Kit.Plate(Theme.Ink.WithAlpha(0.7f), _rarity).Rounded(10).Pad(10, 2).At(Anchor.Bottom, 0, 6 + lift),
+            _frameImage.Inset(-4))
             .Tall(196).FillWidth();
 
         var figures = Kit.Row(
@@ -118,7 +127,8 @@ public abstract partial class UIInfoCardBase
         _passives = Kit.Column(_passivesTitle.Leading(), _passive1, _passive2).Gap(4).FillWidth();
         var ribbon = new Ribbon(_name, Tone.Purple).Over(Anchor.Top, y: -4).AtMost(width: Width - 40);
 
-        _status = Kit.Column(figures, Progress(), Kit.Well(chargeButton).Pad(2).FillWidth(), _passives).Gap(8).Named("Status").FillWidth();
+        _status = Kit.Column(figures, Progress(), _sectionDivider, Kit.Well(chargeButton).Pad(2).FillWidth(), _passives).Gap(8).Named("Status")
+            .FillWidth();
         _frame = new Slab(Tone.Plum, Kit.Column(
             scene.With(_arrows),
             Tabs(),

@@ -17,8 +17,12 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
     private readonly ProgressBar _rankBar = Kit.Bar(Theme.Good, 16);
     private readonly Label _xp = Kit.Label(Theme.Tiny).Named("XP");
     private readonly Label _copies = Kit.Label(Theme.Tiny).Named("Copies");
-    private readonly TranslatedText _maxLevel = Kit.Text("UIInfoCard_MaxLevel", Theme.Tiny.In(Theme.Yellow));
-    private readonly TranslatedText _maxRank = Kit.Text("UIInfoCard_MaxRank", Theme.Tiny.In(Theme.Yellow));
+    private readonly TranslatedText _maxLevel = Kit.Text("UIInfoCard_MaxLevel", Theme.Tiny);
+    private readonly TranslatedText _maxRank = Kit.Text("UIInfoCard_MaxRank", Theme.Tiny);
+
+    // A full golden bar stands in for the bar of a level or rank that has none left to fill, and reads what it has reached.
+    private readonly ProgressBar _maxLevelBar = Kit.Bar(Theme.Yellow, 16).Named("MaxLevelBar");
+    private readonly ProgressBar _maxRankBar = Kit.Bar(Theme.Yellow, 16).Named("MaxRankBar");
     private readonly Image _maxRankStar = Kit.Icon("Icon_StarLit", 20).With(Motion.Throb());
     private readonly TranslatedText _maxToggleText = Kit.Text("UIInfoCard_ShowMax", Theme.Small);
     private KitButton _maxToggle = null!;
@@ -211,6 +215,10 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
             PlayerManager.Instance.SetCreatureSeen(id);
         PrepareSkins(id);
         _story.SetTextAndParameters($"Story_{id.ToSkinlessString()}");
+        // The world is cut to the frame's window by its own rounded clip, so the frame's mask is not needed.
+        FrameImage.Sprite = Sprite.Get($"InfoCard_Frame_{UIDataReal.Rarity}");
+        SectionDivider.Sprite = Sprite.Get($"Deco_LineAbilities_{UIDataReal.Rarity}");
+        SectionDivider.Active = SectionDivider.Sprite is not null;
         _levelBackground.Sprite = Sprite.Get($"Container_Level_{UIDataReal.Rarity}");
         _rankBackground.Sprite = Sprite.Get($"Container_Rank_{UIDataReal.Rarity}");
         PrepareLevelInfo();
@@ -292,18 +300,24 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
         _levelAnchor = Kit.Pressable(LevelPressed, Kit.Stack(_levelBackground, _level)).Named("LevelInfo");
         _rankAnchor = Kit.Pressable(RankPressed, Kit.Stack(_rankBackground, _rank, _maxRankStar.Over(Anchor.TopRight, 4, 4))).Named("RankInfo");
         _levelBar.Add(_xp);
+        (_maxLevelBar.Value, _maxRankBar.Value) = (1, 1);
+        _maxLevelBar.Add(_maxLevel);
+        _maxRankBar.Add(_maxRank);
         _feedButton = Kit.IconButton("Icon_Food", FeedButtonPressed, Tone.Green, 40).Named("Feed").With(Motion.Throb(0.04f));
         _rankBar.Add(_copies);
         return Kit.Row(
             Kit.Row(
                     _levelAnchor,
-                    Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevel).Gap(2).FillWidth(),
+                    Kit.Column(Kit.Text("Common_Level_Long", Theme.Tiny).Leading(), _levelBar, _maxLevelBar).Gap(2).FillWidth(),
                     _feedButton)
                 .Gap(4).FillWidth(),
-            Kit.Row(
-                _rankAnchor,
-                Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRank, BuildRankUpButton()).Gap(2).FillWidth())
-                .Gap(4).FillWidth()).Gap(10).FillWidth();
+            // The rank-up button runs under the rank's badge too, where its caption and price have room in every language.
+            Kit.Column(
+                Kit.Row(
+                    _rankAnchor,
+                    Kit.Column(Kit.Text("UIInfoCard_Rank", Theme.Tiny).Leading(), _rankBar, _maxRankBar).Gap(2).FillWidth())
+                    .Gap(4).FillWidth(),
+                BuildRankUpButton()).Gap(2).FillWidth()).Gap(10).FillWidth();
     }
 
     protected override SceneItem? Caption() => _story;
@@ -412,7 +426,8 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
         _xp.Text = capped
             ? Texts.GetString("Common_Max")
             : $"{Texts.GetString("Common_XP")} {StringHelper.FormatFraction((int)xp, (int)required, _xp.FontSize)}";
-        _maxLevel.Active = !belowMax;
+        _xp.Color = capped ? Theme.Yellow : Color.White;
+        _maxLevelBar.Active = !belowMax;
         _feedButton.Active = isCollected && !IsMaxedOut && CreatureUserData is not null;
     }
 
@@ -450,7 +465,7 @@ public sealed partial class UIInfoCardInMenu : UIInfoCardBase
     private void PrepareRankInfo(int rank, bool isMaxed, int copiesForNextRank, bool canBeUpgraded, bool isCollected)
     {
         PrepareRankUpButton(isMaxed, canBeUpgraded, isCollected);
-        _maxRankStar.Active = _maxRank.Active = isMaxed;
+        _maxRankStar.Active = _maxRankBar.Active = isMaxed;
         _rank.Text = $"{rank}".FormatSizeLarger(_rank.FontSize);
         _rank.Color = isMaxed ? Theme.Yellow : Color.White;
         var held = isCollected ? CreatureUserData?.Copies ?? 0 : 0;

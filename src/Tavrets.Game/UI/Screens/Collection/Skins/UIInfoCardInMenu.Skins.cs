@@ -17,6 +17,7 @@ public sealed partial class UIInfoCardInMenu
     // The card shows one creature at a time, so its one mark follows whichever creature that is.
     private readonly Notification _limitedSkinBadge = new(NotificationKey.NewSkinPerCreature);
     private TabBar _tabs = null!;
+    private InfoTabController[]? _tabControllers;
     private ScrollView _skinList = null!;
     private Box _skinPanel = null!;
     private SkinID _lastChosenSkin = SkinID.Invalid;
@@ -217,17 +218,21 @@ public sealed partial class UIInfoCardInMenu
 
     private void OnTabToggled(int tab)
     {
-        Sound.Post("UI_Infocard_Submenu");
-        ShowTab(tab);
+        if (ShowTab(tab))
+            Sound.Post("UI_Infocard_Submenu");
         (_requiresSeenSkinsUpdate, _isSkinContentReady) = (true, false);
         RefreshLimitedSkinNotification();
     }
 
-    private void ShowTab(int tab)
+    /// <summary>Opens the panel of the tab that is on and closes the other; true when a panel has just opened.</summary>
+    private bool ShowTab(int tab)
     {
-        _skinPanel.Active = tab == SkinsTab;
-        StatusPanel.Opacity = tab == SkinsTab ? 0 : 1;
-        StatusPanel.IgnoresPointer = tab == SkinsTab;
+        // The status panel gives the card its size, so it only turns clear under the skins.
+        _tabControllers ??= [new(StatusPanel, _tabs.Tabs[StatusTab], keepsPlace: true), new(_skinPanel, _tabs.Tabs[SkinsTab])];
+        var opened = false;
+        foreach (var controller in _tabControllers)
+            opened |= controller.ApplyTabVisibility();
+        return opened;
     }
 
     // The worn skin is the backend's; what the card shows until the player tries another.

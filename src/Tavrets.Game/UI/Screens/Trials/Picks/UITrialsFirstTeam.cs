@@ -17,6 +17,8 @@ public sealed class UITrialsFirstTeam : UIMenuBase
         Sound.Post("UI_Trials_StartingTeam_Reveal");
         _onHide = onHide;
         _teamStamps.Init(teamCreatures, isPlayerUnits: true);
+        foreach (var card in _cards.GetAllInChildren<UITavretCard>())
+            card.Clear();
         _cards.Clear();
         _shownCards.Clear();
         foreach (var (index, unit) in teamCreatures.Values.Index())

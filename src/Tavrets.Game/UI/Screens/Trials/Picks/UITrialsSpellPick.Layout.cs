@@ -42,7 +42,12 @@ public partial class UITrialsSpellPick
     {
         var rows = _choices.GetAllInChildren<UIEditSpellsListItem>();
         foreach (var (index, row) in rows.Index())
+        {
             row.Faded(index == shownIndex ? 1 : 0.35f);
+            if (index != shownIndex)
+                row.Hide();
+        }
+
         rows[shownIndex].PlaySpellPickPanelGlow();
         return rows[shownIndex].SpellIcon;
     }

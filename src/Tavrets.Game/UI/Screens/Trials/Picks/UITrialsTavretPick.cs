@@ -56,6 +56,8 @@ public sealed class UITrialsTavretPick : TrialsPickScreen
 
     private void PrepareAndShowCards()
     {
+        foreach (var card in _cards)
+            card.Clear();
         _cardRow.Clear();
         _cards.Clear();
         foreach (var creature in Trials.GetCreaturesForPick())

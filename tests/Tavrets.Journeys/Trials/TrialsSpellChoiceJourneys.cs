@@ -1,0 +1,31 @@
+using Tavrets.UI;
+
+namespace Tavrets.Journeys;
+
+/// <summary>The choices of a trials spell pick, as the player sees them change.</summary>
+public sealed class TrialsSpellChoiceJourneys : TrialsScreenJourney
+{
+    [Fact]
+    public void EveryChoiceIsFramedUntilOneIsTakenAndThenOnlyThatOneStaysFramed()
+    {
+        Begin(player => Content.GameDBReader.ReadShipped().UnlockSpells(player.Data));
+        Game.Click("Wave1");
+        Game.Wait("Confirm", seconds: 60);
+        Game.Click("Confirm");
+        Game.Wait("Choice1", seconds: 60);
+        Game.Run(0.5f);
+
+        var choices = Choices();
+        Assert.All(choices, choice => Assert.True(choice.IsSelected));
+        Assert.All(choices, choice => Assert.False(Shows(choice, "Equipped") || Shows(choice, "New")));
+
+        Game.Click("Choice1");
+        Assert.Equal([false, true], choices.Select(choice => choice.IsSelected));
+        Assert.True(Shows(choices[1], "PickGlow"));
+    }
+
+    private static List<UIEditSpellsListItem> Choices() =>
+        [.. MenuController.Instance.GetMenu<UITrialsSpellPick>()!.Root.GetAllInChildren<UIEditSpellsListItem>()];
+
+    private static bool Shows(UIEditSpellsListItem choice, string name) => choice.Root.Find(name) is Engine.UI.Element { Active: true };
+}
