@@ -306,6 +306,7 @@ public sealed partial class UIShop : UIMenuBase
         _itemCounts.Clear();
         _sectionsSeen.Clear();
 
+        // The free chest stands in the chests' section, which so stays shown even with no chest for sale.
         Add(_chests, UIShopItem.FreeChest(Shop.FreeShopChestReadyAt, OpenFreeShopChest));
         SetupOfferwallPanel();
 
