@@ -75,7 +75,7 @@ public sealed class UIShopItem : Widget
             _isWide = true,
             _onMore = onMore,
         };
-        item._visual = Kit.Icon("Currency_Bux_L", 72).With(Motion.Bob());
+        item._visual = new Image(CurrencyAssets.Current.GetHardCashTexture(SpriteSize.Large)).Size(72).With(Motion.Bob());
         item._title.SetTextAndParameters("Shop_Offerwall");
         item._price.Text = TranslationSystem.Instance.GetString("Shop_Offerwall_Open");
         if (bonus > 0)
