@@ -335,6 +335,7 @@ public sealed partial class UIShop : UIMenuBase
             }
         }
 
+        // The section's grid sizes itself and spaces its offers, so no offer carries a spacer or a closing foot of its own.
         foreach (var offer in offers.Values)
             Add(_specials, offer);
         _skinPanel.Active = _skinShelf.SetupCelebrationSkinPanel();
