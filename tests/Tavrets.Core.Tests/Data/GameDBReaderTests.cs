@@ -29,6 +29,22 @@ public class GameDBReaderTests
     }
 
     [Fact]
+    public void A_version_with_a_schedule_of_its_own_reads_the_plain_one_too_and_keeps_the_last()
+    {
+        var titleData = new Dictionary<string, string>
+        {
+            ["LiveData"] = """{"Duels":{"ServerBuildIDVersionMap":{"1.4.2":"plain"}}}""",
+            ["LiveData-1.4.2"] = "{}",
+        };
+
+        var content = GameDBReader.Read(titleData, "1.4.2");
+
+        Assert.Equal(2, content.LiveDataRead.Count);
+        Assert.Equal("plain", content.LiveDataRead[0].Duels.ServerBuildIDVersionMap["1.4.2"]);
+        Assert.Same(content.LiveDataRead[1], content.LiveData);
+    }
+
+    [Fact]
     public void A_later_mission_wins_but_any_other_repeat_is_an_error()
     {
         Assert.Equal("new", GameDBReader.Read(TitleData).Database.Missions[1].MissionNumber);

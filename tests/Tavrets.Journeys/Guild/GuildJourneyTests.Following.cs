@@ -43,6 +43,29 @@ public sealed partial class GuildJourneyTests
     }
 
     [Fact]
+    public void The_chest_s_guide_gives_the_odds_of_each_level_s_chest_from_the_live_tables()
+    {
+        Found(_juniper, open: true);
+        _juniper.Click("GuildChestButton");
+        _juniper.Click("UIGuild_Chest_HowTo");
+        Assert.False(_juniper.Sees("GuildChestOdds"));
+
+        var rewards = Data.GameDBManager.Instance.Data.ChestRewards;
+        for (var level = 1; level <= 2; level++)
+        {
+            _juniper.Click("HowToRight");
+            _juniper.Run(1);
+            var chest = rewards[(int)GuildManager.GetGuildChestTypeFromLevel(level)];
+            Assert.True(_juniper.Sees("GuildChestOdds"));
+            Assert.Contains($"Guild chest of level {level}", _juniper.Texts);
+            Assert.Contains($"{chest.EggsHeld} eggs:", _juniper.Texts);
+            if (chest.BuxDrop > 0)
+                Assert.Contains($"{chest.BuxDrop} Bux", _juniper.Texts);
+            Assert.Equal(Utils.ChestOddsHelper.GetEggsOdds(chest).AdditionalEggsCount > 0, _juniper.Sees("OddsRemaining"));
+        }
+    }
+
+    [Fact]
     public void A_chest_that_runs_out_while_its_information_or_the_home_shows_is_asked_for_again_and_its_next_run_shown()
     {
         Found(_juniper, open: true);

@@ -122,7 +122,7 @@ public sealed class HomeScreenJourneys
     [Fact]
     public void TheCoinBoostRunsRestsAndReturns()
     {
-        using var game = Journey.NewPlayer();
+        using var game = Journey.NewPlayer(player => player.Data.GDPRConsent[GDPRConsentType.Ads] = GDPRConsentState.Yes);
         var config = Player.GameConfig.Player;
         var button = MenuController.Instance.Root.GetInChildren<UIBoostButton>()!;
 

@@ -56,8 +56,14 @@ public sealed class MissionBriefTests
         game.Back();
         game.Click("AutoComplete");
         game.Click("Boost");
+
+        // The video is preceded by the question of ads consent, whatever the answer.
+        game.Click("AgeOk");
+        game.Click("No");
+        game.Click("Confirm");
         game.WatchVideo();
         game.WaitUntil(() => Currencies.Energy > 0, "the boost");
+        Assert.Equal(GDPRConsentState.No, ConsentManager.Instance.AdsConsent);
         game.Run(0.5f);
         Assert.False(game.Sees("UILoadSession"));
         Assert.False(EnergyButton("Boost").Interactable);

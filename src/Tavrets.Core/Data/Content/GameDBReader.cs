@@ -3,7 +3,11 @@ using Newtonsoft.Json;
 namespace Tavrets.Content;
 
 /// <summary>What the title data holds for one client version. The last two are null when it lacks their entries.</summary>
-public sealed record TitleContent(GameDB Database, LiveData? LiveData, string? Build);
+public sealed record TitleContent(GameDB Database, LiveData? LiveData, string? Build)
+{
+    /// <summary>Every live schedule read, in the order read: a version may have one of its own beside the plain one.</summary>
+    public IReadOnlyList<LiveData> LiveDataRead { get; init; } = [];
+}
 
 /// <summary>Builds the game database from title-data entries, the same way for client, server and tools.</summary>
 public static class GameDBReader
@@ -55,7 +59,8 @@ public static class GameDBReader
             case "Build":
                 return content with { Build = json };
             case LiveDataKey:
-                return content with { LiveData = Serialization.Json.Deserialize<LiveData>(json) };
+                var live = Serialization.Json.Deserialize<LiveData>(json);
+                return content with { LiveData = live, LiveDataRead = [.. content.LiveDataRead, live] };
             case "GameConfig":
                 db.GameConfig = Serialization.Json.Deserialize<GameConfiguration>(json);
                 break;

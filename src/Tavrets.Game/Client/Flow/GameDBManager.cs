@@ -10,6 +10,7 @@ public sealed class GameDBManager
 {
     private bool _isReady;
     private string? _buildVersion;
+    private readonly List<RankConfig> _sortedRanks = [];
     private Action? _ready;
 
     /// <summary>Raised after every successful load.</summary>
@@ -45,14 +46,19 @@ public sealed class GameDBManager
         _buildVersion = content.Build ?? _buildVersion;
         // The live schedule is handed out after the new database is in, so that its managers read the content it belongs to.
         SetData(content.Database);
+
+        // The featured creatures and the duel build follow every schedule read; the rest only the last one.
+        foreach (var each in content.LiveDataRead)
+        {
+            ChestManager.Instance?.InitFeaturedCreatures(each.FeaturedCreatures.CurrentStep, each.FeaturedCreatures.LastUpdated);
+            if (GuildManager.Instance is { } guilds && each.Duels.ServerBuildIDVersionMap.TryGetValue(clientVersion ?? "", out var build))
+                guilds.InitDuelsBuildID(build);
+        }
+
         if (content.LiveData is { } live)
         {
             SeasonsManager.Instance?.InitSeason(live.PvPSeasons, Data.GameConfig.Season);
             TrialsManager.Instance?.InitTrials(live.Trials);
-            ChestManager.Instance?.InitFeaturedCreatures(live.FeaturedCreatures.CurrentStep, live.FeaturedCreatures.LastUpdated);
-            if (GuildManager.Instance is { } guilds && live.Duels.ServerBuildIDVersionMap.TryGetValue(clientVersion ?? "", out var build))
-                guilds.InitDuelsBuildID(build);
-
             ShopManager.Instance?.InitOfferwallEvents(live.OfferwallEvents);
         }
 
@@ -65,6 +71,10 @@ public sealed class GameDBManager
         Data = newData;
         BackendHooks.Current.GameConfig = newData.GameConfig;
         CreatureManager.Instance?.Init(newData);
+
+        _sortedRanks.Clear();
+        _sortedRanks.AddRange(newData.GameConfig.Player.Tiers.Values);
+        _sortedRanks.Sort(static (a, b) => a.Fame.CompareTo(b.Fame));
     }
 
     /// <summary>Fetches the live schedule alone. Without an answer the old one stays, and nothing is called back.</summary>
@@ -84,20 +94,53 @@ public sealed class GameDBManager
             callback?.Invoke();
         }, null));
 
-    public bool TryGetRankConfig(int fame, [NotNullWhen(true)] out RankConfig? config) => (config = Player.TierAt(fame)) is not null;
+    /// <summary>The highest tier reached, or the first for less fame than any needs; false without tiers.</summary>
+    public bool TryGetRankConfig(int fame, [NotNullWhen(true)] out RankConfig? config)
+    {
+        config = _sortedRanks.Count > 0 ? _sortedRanks[0] : null;
+        foreach (var tier in _sortedRanks)
+        {
+            if (tier.Fame > fame)
+                break;
+            config = tier;
+        }
 
-    public bool TryGetRankConfig(Rank rank, [NotNullWhen(true)] out RankConfig? config) =>
-        (config = Player.Tiers.Values.FirstOrDefault(tier => tier.Rank == rank)) is not null;
+        return config is not null;
+    }
 
-    public Rank GetRank(int fame) => Player.RankAt(fame);
+    public bool TryGetRankConfig(Rank rank, [NotNullWhen(true)] out RankConfig? config)
+    {
+        foreach (var tier in _sortedRanks)
+        {
+            if (tier.Rank == rank)
+                return (config = tier) is not null;
+        }
 
-    public int GetNextRankFame(int fame) => Player.TierAbove(fame)?.Fame ?? Player.FameCap;
+        config = null;
+        return false;
+    }
 
-    public Rank GetNextRank(int fame) => Player.TierAbove(fame)?.Rank ?? GetRank(fame);
+    public Rank GetRank(int fame) => TryGetRankConfig(fame, out var tier) ? tier.Rank : Rank.Rank_01;
+
+    public int GetNextRankFame(int fame) => TierAbove(fame)?.Fame ?? Player.FameCap;
+
+    /// <summary>The last tier once every one is reached, and the first rank without tiers.</summary>
+    public Rank GetNextRank(int fame) => (TierAbove(fame) ?? (_sortedRanks.Count > 0 ? _sortedRanks[^1] : null))?.Rank ?? Rank.Rank_01;
 
     public int GetRankFame(Rank rank) => TryGetRankConfig(rank, out var tier) ? tier.Fame : 0;
 
     public int GetMaxFame() => Player.FameCap;
+
+    private RankConfig? TierAbove(int fame)
+    {
+        foreach (var tier in _sortedRanks)
+        {
+            if (tier.Fame > fame)
+                return tier;
+        }
+
+        return null;
+    }
 
     /// <summary>The Easy amount for any difficulty that is neither Medium nor Hard.</summary>
     public int GetRewardFromMap(RewardMap map, Difficulty difficulty) => map.For(difficulty);
@@ -108,7 +151,7 @@ public sealed class GameDBManager
 
     /// <summary>The stars that a map has to give.</summary>
     public int GetTotalStars(WorldID worldId, Difficulty difficulty) =>
-        MissionRules.MaxStars * Data.MissionsOf(worldId, difficulty).Count();
+        MissionRules.MaxStars * MissionManager.GetMissionsIds(worldId, difficulty).Count;
 
     public WorldID GetOriginWorldID(CreatureID creatureID) => Data.OriginWorld(creatureID);
 

@@ -44,6 +44,7 @@ public sealed class InspectorTests : ScreenTest
 
         _navigator.InspectSceneObject(cheats);
         Driver.Step();
+        Assert.Equal("Inspector: Cheat Box", _navigator.LabelInspector.Text);
         Assert.Equal(["Shop"], _navigator.ComponentRows.Select(row => row.LabelCaption));
         Assert.False(_navigator.ComponentRows[0].IsExpanded);
 
@@ -52,6 +53,14 @@ public sealed class InspectorTests : ScreenTest
         Assert.Equal(["Transform", "Fixture"], _navigator.ComponentRows.Select(row => row.Name));
         Assert.False(_navigator.ComponentRows[0].Root.Find("Delete")!.Active);
         Assert.True(_navigator.ComponentRows[1].Root.Find("Delete")!.Active);
+
+        // An object with no row of its own (here inside a collapsed one) is inspected under a blank title.
+        var inner = new SceneObject("Inner", new Fixture());
+        plain.Add(inner);
+        Driver.Step();
+        _navigator.InspectSceneObject(inner);
+        Driver.Step();
+        Assert.Equal(("", "Fixture"), (_navigator.LabelInspector.Text, _navigator.ComponentRows[^1].Name));
     }
 
     [Fact]

@@ -20,5 +20,5 @@ public sealed class WorldMapsData
     public int GetWorldMapNumberById(WorldID worldId) => WorldMaps.FindIndex(map => map.Id == worldId) is >= 0 and var i ? i + 1 : -1;
 
     public WorldMapData? GetWorldMapDataByMissionID(Difficulty difficulty, int missionID) =>
-        WorldMaps.Find(map => GameDBManager.Instance.Data.MissionsOf(map.Id, difficulty).Contains(missionID));
+        WorldMaps.Find(map => MissionManager.GetMissionsIds(map.Id, difficulty).Contains(missionID));
 }

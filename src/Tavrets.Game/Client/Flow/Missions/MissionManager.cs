@@ -68,7 +68,20 @@ public static partial class MissionManager
             : [.. GetMissionsIds(worldId, difficulty).Skip(1).Reverse()
                 .Where(id => Find(id)?.PrerequisiteIDs.FirstOrDefault() == missionID)];
 
-    public static Difficulty GetDifficultyFromMissionID(int id) => Find(id)?.Difficulty ?? Difficulty.Easy;
+    /// <summary>The difficulty of the map that lists the mission; Easy for one on no map, and for points of interest.</summary>
+    public static Difficulty GetDifficultyFromMissionID(int id)
+    {
+        foreach (var (worldID, world) in Database.Worlds)
+        {
+            foreach (var difficulty in world.Missions.Keys)
+            {
+                if (GetMissionsIds(worldID, difficulty).Contains(id))
+                    return difficulty;
+            }
+        }
+
+        return Difficulty.Easy;
+    }
 
     public static BattleMode GetBattleModeFromMissionID(int id) => Find(id)?.BattleMode ?? BattleMode.Regular;
 

@@ -207,13 +207,13 @@ public sealed class UIChestOddsPopup : UIMenuBase
     // The wait stands inside a sentence of the heading, so it is named in words rather than by a unit's letter.
     private static string UnlockTime(ChestRewardsData data) => TimeHelper.FormatTimeInWordsMs(data.TimeToUnlock);
 
-    private static float Percent(DropRate? rate) => rate?.Steps is { Count: > 0 } steps && steps[^1].Parts > 0
+    internal static float Percent(DropRate? rate) => rate?.Steps is { Count: > 0 } steps && steps[^1].Parts > 0
         ? (float)steps[^1].Drops / steps[^1].Parts * 100
         : 0;
 
-    private static string Odds(float percent) => percent.ToString("0.0", CultureInfo.GetCultureInfo(Texts.GetCultureName()));
+    internal static string Odds(float percent) => percent.ToString("0.0", CultureInfo.GetCultureInfo(Texts.GetCultureName()));
 
-    private static int Copies(ChestRewardsData data, Rarities rarity) => data.CreatureDropByRarity.GetValueOrDefault((int)rarity).Copies;
+    internal static int Copies(ChestRewardsData data, Rarities rarity) => data.CreatureDropByRarity.GetValueOrDefault((int)rarity).Copies;
 
     /// <summary>Lines in the page's regular style.</summary>
     private readonly struct NormalText : IDisposable

@@ -35,7 +35,8 @@ public sealed class MiniCardFace : Widget
         _name.Text = definition.Name;
         CreatureImage.Sprite = Sprite.Get($"Collection_{record.ID.ToString(creatures.GetActiveSkin(record.ID))}");
         _world.Sprite = Sprite.Get(BackgroundOf(definition));
-        (AttackTypeIcon.Sprite, _role.Sprite) = (Sprite.Get($"Icon_{definition.AttackType}"), Sprite.Get($"Icon_{definition.Class}"));
+        var icons = CommonUIAssets.Current;
+        (AttackTypeIcon.Sprite, _role.Sprite) = (icons.GetTextureAttackType(definition.AttackType), icons.GetSmallTexture(definition.Class));
         _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ChargeAbility:D3}_S");
         ShowNumbers(record, definition);
 

@@ -124,7 +124,8 @@ public sealed partial class HierarchyNavigatorController : Widget
         _currentInspectedItem = target;
         if (target.Alive() is not { } inspected || GetItemAssociatedToSceneObject(inspected) is not { } row)
         {
-            LabelInspector.Text = target.Alive() is { } shown ? shown.Name : "";
+            // No row to select: the title names nothing, though the object's components are still listed below it.
+            LabelInspector.Text = "";
             return;
         }
 

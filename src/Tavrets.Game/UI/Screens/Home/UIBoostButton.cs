@@ -42,10 +42,17 @@ public sealed class UIBoostButton(Action onPressed) : Widget
         SetState(sinceStart < config.BoostDuration ? BoostState.BoostActive
             : sinceStart >= config.TimeBetweenBoost ? BoostState.ReadyToBoost
             : BoostState.BoostCooldown);
+        UpdateTimer();
+    }
+
+    /// <summary>Counts down the time the boost has left while it runs, and the rest before the next while it rests.</summary>
+    public void UpdateTimer()
+    {
+        var sinceStart = TimeHelper.ServerTimeMS - _started;
         if (State == BoostState.BoostActive)
-            _time.Text = TimeHelper.FormatTimeToClosestValueMs(config.BoostDuration - sinceStart);
+            _time.Text = TimeHelper.FormatTimeToClosestValueMs(Config.BoostDuration - sinceStart);
         else if (State == BoostState.BoostCooldown)
-            _time.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(config.TimeBetweenBoost - sinceStart));
+            _time.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(Config.TimeBetweenBoost - sinceStart));
     }
 
     public void SetState(BoostState state)

@@ -30,8 +30,8 @@ public partial class UIHome
         _boostPopup.ShowAbout("UIHome_BoostOffer_Title", "UIHome_BoostOffer", "UIHome_BoostStart", () =>
         {
             Sound.Post("UI_Boost_AdBoost_Confirmation");
-            AdsManager.Instance.PlayVideo(
-                () => RewardsManager.ApplyCoinBoost(activation => BoostActivated(activation)), onClose: null, AdContext.CoinBoostAd, false, "");
+            ConsentManager.Instance.GetConsent(GDPRConsentType.Ads, _ => AdsManager.Instance.PlayVideo(
+                () => RewardsManager.ApplyCoinBoost(activation => BoostActivated(activation)), onClose: null, AdContext.CoinBoostAd, false, ""));
         });
     }
 

@@ -306,6 +306,7 @@ public sealed partial class UIShop : UIMenuBase
         _itemCounts.Clear();
         _sectionsSeen.Clear();
 
+        // The free chest stands in the chests' section, which so stays shown even with no chest for sale.
         Add(_chests, UIShopItem.FreeChest(Shop.FreeShopChestReadyAt, OpenFreeShopChest));
         SetupOfferwallPanel();
 
@@ -334,6 +335,7 @@ public sealed partial class UIShop : UIMenuBase
             }
         }
 
+        // The section's grid sizes itself and spaces its offers, so no offer carries a spacer or a closing foot of its own.
         foreach (var offer in offers.Values)
             Add(_specials, offer);
         _skinPanel.Active = _skinShelf.SetupCelebrationSkinPanel();

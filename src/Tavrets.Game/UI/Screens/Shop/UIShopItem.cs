@@ -75,7 +75,7 @@ public sealed class UIShopItem : Widget
             _isWide = true,
             _onMore = onMore,
         };
-        item._visual = Kit.Icon("Currency_Bux_L", 72).With(Motion.Bob());
+        item._visual = new Image(CurrencyAssets.Current.GetHardCashTexture(SpriteSize.Large)).Size(72).With(Motion.Bob());
         item._title.SetTextAndParameters("Shop_Offerwall");
         item._price.Text = TranslationSystem.Instance.GetString("Shop_Offerwall_Open");
         if (bonus > 0)
@@ -159,8 +159,8 @@ public sealed class UIShopItem : Widget
         item._title.Active = false;
         var isOneTime = data.CatalogID == ShopCatalogs.SpecialCatalog;
 
-        // Below the one-time ribbon when there is one, which takes the card's whole top.
-        item.AddBonusTag(bonus, isOneTime ? -30 : -4);
+        // Below the one-time ribbon when there is one, which takes the card's whole top. A one-time offer's stamp runs the rainbow.
+        item.AddBonusTag(bonus, isOneTime ? -30 : -4, rainbow: isOneTime);
         if (isOneTime)
             item._tags.Add(Kit.Tag("Shop_OneTime", Tone.Pink).Rotated(-8).At(Anchor.TopLeft, 0, -4));
         return item;
@@ -182,12 +182,14 @@ public sealed class UIShopItem : Widget
     }
 
     /// <summary>The stamp of a bonus above zero, as a whole percentage, halves to the even neighbour.</summary>
-    private void AddBonusTag(float bonus, float top)
+    private void AddBonusTag(float bonus, float top, bool rainbow = false)
     {
         if (bonus > 0)
         {
-            _tags.Add(Kit.Plate(Tone.Red.Face, Kit.Label(Theme.Small, $"+{MathF.Round(bonus * 100, MidpointRounding.ToEven):0}%"))
-                .Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, top));
+            var label = Kit.Label(Theme.Small, $"+{MathF.Round(bonus * 100, MidpointRounding.ToEven):0}%");
+            if (rainbow)
+                label.Add(new UIRichTextRainbow());
+            _tags.Add(Kit.Plate(Tone.Red.Face, label).Rounded(8).Pad(6, 2).Rotated(10).Named("Bonus").At(Anchor.TopRight, 0, top));
         }
     }
 

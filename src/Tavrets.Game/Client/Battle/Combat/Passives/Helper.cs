@@ -18,12 +18,12 @@ public static class Helper
         var victim = targets?.FirstOrDefault() ?? unit;
         return passive switch
         {
-            PassiveAbilities.Vampire when effects.Take(unit, UnitEffectType.Heal) is { } heal => new Vampire(unit, heal, victim),
-            PassiveAbilities.Cannibalize when effects.Take(unit, UnitEffectType.Heal) is { } heal => new Cannibalize(unit, heal, victim),
+            PassiveAbilities.Vampire when TakeSecondary() is { } heal => new Vampire(unit, heal, victim),
+            PassiveAbilities.Cannibalize when TakeSecondary() is { } heal => new Cannibalize(unit, heal, victim),
             PassiveAbilities.Berserk when effects.TakeGain(unit, UnitEffectType.Berserk) => new Berserk(unit),
             PassiveAbilities.ToughAsNails when effects.TakeGain(unit, UnitEffectType.Shield) => new ToughAsNails(unit),
-            PassiveAbilities.Frenzy when effects.Take(unit, UnitEffectType.Charge) is { } charge => new Frenzy(unit, charge),
-            PassiveAbilities.Bloodlust when effects.Take(unit, UnitEffectType.Strengthen) is not null => new Bloodlust(unit, victim),
+            PassiveAbilities.Frenzy when TakeSecondary() is { } charge => new Frenzy(unit, charge),
+            PassiveAbilities.Bloodlust when TakeSecondary() is not null => new Bloodlust(unit, victim),
             PassiveAbilities.Shrouded when LeavesDamageToAnother() => new Shrouded(unit),
             PassiveAbilities.Parry when LeavesDamageToAnother() => new Parry(unit),
             PassiveAbilities.Shrouded when TakeDamage() is { } damage => new Shrouded(unit, damage, impactCount),
@@ -46,6 +46,9 @@ public static class Helper
             PassiveAbilities.ManaCatalyst => new ManaCatalyst(unit),
             _ => null,
         };
+
+        // The heal, charge or strength that the passive brings its own unit.
+        UnitEffect? TakeSecondary() => passive.TryGetSecondaryEffect(out var secondary) ? effects.Take(unit, secondary) : null;
 
         bool LeavesDamageToAnother() => Aim(effects.Find(effect => unit.IsAffectedBy(effect) && effect.MarkedPassive()
             is PassiveAbilities.Moderator or PassiveAbilities.TankBuster or PassiveAbilities.AssassinKiller)) is not null;

@@ -1,6 +1,6 @@
 namespace Tavrets.UI;
 
-/// <summary>How the guild chest works, paging through what the chest holds at each of its levels.</summary>
+/// <summary>How the guild chest works, paging through what the chest holds at each of its levels and the odds of its eggs.</summary>
 public sealed class UIGuildChestHowTo : UIMenuBase
 {
     private readonly TranslatedText _levelText = Kit.Text("UIGuild_ChestHowTo_Level", Theme.Title).Named("HowToLevel");
@@ -9,6 +9,7 @@ public sealed class UIGuildChestHowTo : UIMenuBase
     private readonly Image _chestPicture = Kit.Icon("Chest_Guild1", 90);
     private readonly UIDescriptionBubble _descriptionBubble = new UIDescriptionBubble().Named("HowToBubble");
     private GuildChestRewards _rewardSection = null!;
+    private readonly GuildChestOdds _odds = new();
     private KitButton _arrowRight = null!;
     private KitButton _arrowLeft = null!;
 
@@ -48,7 +49,8 @@ public sealed class UIGuildChestHowTo : UIMenuBase
                     Kit.Column(Kit.Stack(_levelText, _currentLevelTag.Over(Anchor.TopRight, 12, 4)), _chestPicture.With(Motion.Bob(3)))
                         .Gap(4).FillWidth(),
                     _arrowRight = Kit.IconButton("Icon_ArrowRight", ArrowRightPressed, Tone.Blue, 38).Named("HowToRight")).FillWidth(),
-                Kit.Stack(_rewardSection, _noRewardsText).AtLeast(height: 70))
+                Kit.Stack(_rewardSection, _noRewardsText).AtLeast(height: 70),
+                _odds)
             .With(_descriptionBubble);
     }
 
@@ -66,10 +68,14 @@ public sealed class UIGuildChestHowTo : UIMenuBase
         _currentLevelTag.Active = ShownLevel == CurrentLevel;
         _levelText.SetStringParameters($"<size=133%>{ShownLevel}</size>");
         _noRewardsText.Active = ShownLevel == 0;
-        _rewardSection.Active = ShownLevel > 0;
+        _rewardSection.Active = _odds.Active = ShownLevel > 0;
         _chestPicture.Sprite = Sprite.Get(GuildChestLook.SpriteFor(ShownLevel));
         _chestPicture.Opacity = ShownLevel > 0 ? 1 : 0.4f;
         if (ShownLevel > 0)
-            _rewardSection.Show(GuildManager.GetGuildChestTypeFromLevel(ShownLevel));
+        {
+            var type = GuildManager.GetGuildChestTypeFromLevel(ShownLevel);
+            _rewardSection.Show(type);
+            _odds.Show(type);
+        }
     }
 }

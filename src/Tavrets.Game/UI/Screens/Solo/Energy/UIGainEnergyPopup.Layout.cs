@@ -2,7 +2,7 @@ namespace Tavrets.UI;
 
 public partial class UIGainEnergyPopup
 {
-    private readonly Image _bolt = Kit.Icon("Currency_Energy_L", 92).With(Motion.Bob());
+    private readonly Image _bolt = new Image(CurrencyAssets.Current.GetEnergyTexture(SpriteSize.Large)).Size(92).Named("Bolt").With(Motion.Bob());
     private readonly Label _currentEnergyText = Kit.Label(Theme.Title).Named("Energy");
     private readonly ProgressBar _bar = Kit.Bar(Theme.Sky, 16);
     private readonly TranslatedText _detailsText = Kit.Paragraph();

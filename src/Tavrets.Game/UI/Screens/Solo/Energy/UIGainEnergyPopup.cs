@@ -91,7 +91,8 @@ public sealed partial class UIGainEnergyPopup : UIMenuBase
     private void OnAdBoostPressed()
     {
         Sound.Post("UI_Menu_Confirmation");
-        AdsManager.Instance.PlayVideo(() => Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess), onClose: null, AdContext.StoryEnergyAd, false, "");
+        ConsentManager.Instance.GetConsent(GDPRConsentType.Ads, _ => AdsManager.Instance.PlayVideo(
+            () => Currencies.ApplyAdBoostEnergy(OnEnergyRefillSuccess), onClose: null, AdContext.StoryEnergyAd, false, ""));
     }
 
     // The confirmation comes over a dimmed screen of its own, so the popup keeps no dimmer of its own behind it.

@@ -15,7 +15,7 @@ public sealed partial class SoloMissionButton(MissionConfig mission, MapTrail tr
 
     public bool IsBossMission => _currentMissionData?.BattleMode == BattleMode.Boss;
 
-    public bool IsOptionalMission => _currentMissionData?.Type == MissionType.Optional;
+    public bool IsOptionalMission => _currentMissionData?.IsOptional() == true;
 
     /// <summary>On Easy the road ahead is a secret; on the later difficulties the player has walked it and sees it greyed.</summary>
     public override void PrepareInfoAndVisual(Difficulty difficulty)

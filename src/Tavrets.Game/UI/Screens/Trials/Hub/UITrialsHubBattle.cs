@@ -52,7 +52,7 @@ public sealed class UITrialsHubBattle(int battleNumber, int activeBattleNumber, 
         var check = !IsPassed ? null : !IsFlawless ? "Icon_Check" : IsUnclaimed ? null : "Icon_Flawless";
         var bubble = Kit.Plate(
             Tone.Cream.Face,
-            Kit.Column(Kit.Icon("Currency_TrialsToken_S", 36), Kit.Label(Theme.Dark, $"{Trials.GetBattleReward()}")).Gap(-4)).Size(58);
+            Kit.Column(new Image(CurrencyAssets.Current.GetTextureTrialsToken(SpriteSize.Small)).Size(36), Kit.Label(Theme.Dark, $"{Trials.GetBattleReward()}")).Gap(-4)).Size(58);
         return Kit.Stack(
             bubble.Faded(IsPassed && !IsUnclaimed ? DarkOpacity : 1).With(IsActive ? Motion.Bob(2) : null),
             check is null ? null : Kit.Icon(check, 28).Over(Anchor.TopRight, -6, -4)).Named("Reward");
