@@ -106,8 +106,17 @@ public sealed class DecorationTests : StageTest
         new SceneObject("Star", sprite, glitch).Spawn();
 
         Step(30);
-        Assert.InRange(sprite.Material!.Get("_Offset"), 1, 300);
-        Assert.Equal(0, sprite.Material.Get("_RGBSpread"));
+        var torn = sprite.Material!;
+        Assert.InRange(torn.Get("_Offset"), 1, 300);
+        Assert.Equal(0, torn.Get("_RGBSpread"));
+
+        // Switched off, it calms a glitch material that something put back, and takes that away too when it goes.
+        glitch.Glitched = false;
+        Step();
+        Assert.Null(sprite.Material);
+        sprite.Material = torn;
+        Step();
+        Assert.Equal(0, torn.Get("_Offset"));
 
         glitch.Destroy();
         Step();

@@ -42,5 +42,21 @@ public sealed class CombatLayoutTests : StageTest
         Assert.All(field.Slots, slot => Assert.Equal(slot.SceneObject.Position.X < 0, slot.PlayerID == BattlePeer.Client2));
     }
 
+    [Fact]
+    public void A_slot_is_found_by_its_player_and_place_and_only_in_the_kind_asked_for()
+    {
+        var field = Arena.Create(scenery: null, isBossBattle: false).Battlefield;
+        field.SwapPlayerSlots(BattlePeer.Client2, BattleControllerBase.LeftPlayerViewID);
+
+        Assert.True(field.TryGetSlot(BattlePeer.Client2, BattleSlot.Top, out BattlefieldSlot? lane));
+        Assert.Equal((BattlePeer.Client2, BattleSlot.Top), (lane.PlayerID, lane.ID));
+        Assert.IsType<UnitSlot>(lane);
+        Assert.True(field.TryGetSlot(BattlePeer.Client1, SlotID.Invalid, out BattlefieldSlot? group));
+        Assert.IsType<UnitSlotGroup>(group);
+        Assert.False(field.TryGetSlot(BattlePeer.Client1, SlotID.Invalid, out UnitSlot? _));
+        Assert.False(field.TryGetSlot(BattlePeer.Client2, new SlotID(3), out BattlefieldSlot? _));
+        Assert.False(field.TryGetSlot(PeerID.Invalid, BattleSlot.Center, out BattlefieldSlot? _));
+    }
+
     private static SlotID Slot(char letter) => new(Slots.IndexOf(letter));
 }

@@ -46,6 +46,28 @@ public sealed class PlayerStateTests : PlayerTest
         Assert.Equal(20, PlayerFigures.Current.MaxEnergy.Value);
     }
 
+    [Fact]
+    public void EnergyLeftToRegenerateOfflineComesWithTheLoadAndTheCapFollowsALevelUp()
+    {
+        (Config.Energy.EnergyMaxBase, Config.Energy.EnergyRegenTime) = (20, 300_000);
+        var saved = new PlayerServerData { Level = 1 };
+        saved.Energy.LastEnergyUpdate = Now - 10 * 300_000;
+        Player.CurrencyData[CurrencyType.Energy] = 3;
+        var seen = new List<int> { Currencies.Energy };
+
+        Player.LoadPlayerServerData(
+            new() { UserReadOnlyData = new() { ["General"] = Serialization.Json.Serialize(saved) }, UserVirtualCurrency = new() { ["EN"] = 3 } },
+            overrideLocalData: false);
+        seen.Add(Currencies.Energy);
+        Clock.Advance(TimeSpan.FromMilliseconds(15 * 300_000));
+        seen.Add(Currencies.Energy);
+        Player.ProcessPlayerXPLevelChange(new XPLevelChange { NewLevel = 14 });
+        seen.Add(Currencies.Energy);
+
+        Assert.Equal([3, 13, 20, 28], seen);
+        Assert.Equal((32, 28), (PlayerFigures.Current.MaxEnergy.Value, PlayerFigures.Current.Energy.Value));
+    }
+
     [Theory]
     [InlineData(2, 1200, 10)]
     [InlineData(4, 0, 0)]

@@ -112,6 +112,26 @@ public sealed class BattleScreenTests : PlayerTest
         Assert.Equal(1, ended);
     }
 
+    [Fact]
+    public void AReplacementTakesTheStampOfTheUnitItReplacesAndThePlacesTheTeamIsShortOfStayFallen()
+    {
+        var team = Record.Loadouts[0].Team.Take(2).Select((id, i) => new UnitState { UnitID = new(i + 1), CreatureID = id });
+        var info = new PlayerInfo(isMirrored: false);
+        BattleOrder.WorldCanvas(SortingLayer.Default, 0, info).Spawn();
+        info.InitPlayerInfo("Ann", "", isOpponent: false, new UnitMap(team), revealAllUnits: true, includeDead: true);
+        var stamps = info.Root.GetAllInChildren<UnitStamp>(includeInactive: true).ToList();
+        info.MarkAsDead(new UnitID(2));
+
+        var newcomer = new CreatureID(26);
+        info.ReplaceStamp(new UnitState { UnitID = new(2), CreatureID = newcomer });
+
+        Assert.Equal(PlayerManager.Instance.MaxLoadoutSize, stamps.Count);
+        Assert.Same(CommonUIAssets.Current.GetStamp(newcomer), stamps[1].Stamp.Sprite);
+        Assert.Equal((true, false), (stamps[1].GetIsRevealed(), stamps[1].GetIsDead()));
+        Assert.Equal((true, false), (stamps[0].GetIsRevealed(), stamps[0].GetIsDead()));
+        Assert.All(stamps.Skip(2), stamp => Assert.True(stamp.GetIsDead()));
+    }
+
     [Theory]
     [InlineData(10, false)]
     [InlineData(0, true)]

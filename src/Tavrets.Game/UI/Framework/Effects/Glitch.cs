@@ -64,10 +64,11 @@ public sealed class Glitch : Component
         SplitColours();
     }
 
+    // A material that another has put on since is left alone; the glitch's own, switched on or only still shown, gives way.
     protected override void OnDestroyed()
     {
-        if (_isGlitching)
-            SceneObject.Get<SpriteRenderer>()?.Material = RegularShader;
+        if (SceneObject.Get<SpriteRenderer>() is { } renderer && (_isGlitching || (_glitchMaterial is not null && renderer.Material == _glitchMaterial)))
+            renderer.Material = RegularShader;
     }
 
     // Whoever puts the glitch material back on without switching the glitch on sees it still.

@@ -17,10 +17,25 @@ public sealed class Battlefield(IReadOnlyList<BattlefieldSlot> slots)
             slot.PlayerID = slot.PlayerID == playerID ? newPlayerID : playerID;
     }
 
+    /// <summary>The first slot of the player with that ID, whatever its kind: a lane, or the side's group for <see cref="SlotID.Invalid"/>.</summary>
+    public bool TryGetSlot(PeerID playerID, SlotID slotID, [NotNullWhen(true)] out BattlefieldSlot? slot) =>
+        TryGetSlot<BattlefieldSlot>(playerID, slotID, out slot);
+
+    /// <summary>The first slot of the player with that ID that is of the kind asked for.</summary>
     public bool TryGetSlot<T>(PeerID playerID, SlotID slotID, [NotNullWhen(true)] out T? slot)
         where T : BattlefieldSlot
     {
-        slot = slots.OfType<T>().FirstOrDefault(candidate => candidate.PlayerID == playerID && candidate.ID == slotID);
-        return slot is not null;
+        // Asked at every hover of a drag and every placement, so it walks the list rather than building a query.
+        for (var index = 0; index < slots.Count; index++)
+        {
+            if (slots[index] is T candidate && candidate.PlayerID == playerID && candidate.ID == slotID)
+            {
+                slot = candidate;
+                return true;
+            }
+        }
+
+        slot = null;
+        return false;
     }
 }

@@ -81,7 +81,8 @@ public partial class BattleControllerBase
         if (!IsFriendly(unit))
         {
             // A returned creature walks off the far side of the field, which it needs to be there for.
-            var walksOff = unit.State == PlayState.ReturnedToHand && TryGetSlot(unit.OwnerPeerID, BattleSlot.Center, out _);
+            var walksOff = unit.State == PlayState.ReturnedToHand
+                && Arena?.Battlefield.TryGetSlot(unit.OwnerPeerID, BattleSlot.Center, out BattlefieldSlot? _) == true;
             if (walksOff)
                 view.OnPlace(unit, SlotID.Invalid, view.SceneObject.Position, OffScreenPosition, completion(SlotID.Invalid, false));
             return walksOff;

@@ -54,8 +54,15 @@ public sealed class PlayerInfo(bool isMirrored) : Widget
     /// <summary>Shows the creature that has taken over a unit's number.</summary>
     public void ReplaceStamp(UnitState unit)
     {
-        _unitMap.GetValueOrDefault(unit.UnitID)?.Init(StampOf(unit), isLarge: false, isBoss: false);
-        RevealUnit(unit.UnitID);
+        foreach (var stamp in _unitMap.Values)
+        {
+            if (stamp.UnitID != unit.UnitID)
+                continue;
+
+            stamp.Init(StampOf(unit), isLarge: false, isBoss: false);
+            stamp.RevealUnit();
+            return;
+        }
     }
 
     public void RevealUnit(UnitID unitID) => _unitMap.GetValueOrDefault(unitID)?.RevealUnit();
