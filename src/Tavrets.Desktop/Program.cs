@@ -62,9 +62,9 @@ command.SetAction(arguments =>
             // The first picture already needs the fonts, before the content is checked behind it.
             reason = Unreadable(exception);
         }
-        catch (Exception crash) when (IsLogged(host.Stage, crash))
+        catch (Exception crash) when (EndsUntold(host.Stage, crash))
         {
-            throw;
+            return 1;
         }
 
         if (!window.IsGone)
@@ -89,7 +89,7 @@ command.SetAction(arguments =>
         MessageWindow.ShowError(Unreadable(exception));
         return 1;
     }
-    catch (Exception exception) when (exception is WindowException or IOException or UnauthorizedAccessException)
+    catch (Exception exception) when (CannotRun(exception))
     {
         MessageWindow.ShowError($"Tavrets cannot run: {exception.Message}");
         return 1;
@@ -98,13 +98,16 @@ command.SetAction(arguments =>
 
 return command.Parse(args).Invoke();
 
-// A fault that escapes the frame ends the game; it is logged while the game's log is still open, so that it is in the file a player
-// sends along. Never true: the fault goes on its way.
-static bool IsLogged(Stage stage, Exception crash)
+// A fault that escapes the frame ends the game. It is logged while the game's log is still open, so that it is in the file a player
+// sends along and reaches the console with its secrets starred out. The game then ends there, unless the fault is one that a box
+// tells the player of below: left to go on, it would be printed once more as it stands, a token in its message and all.
+static bool EndsUntold(Stage stage, Exception crash)
 {
     stage.Log.Error(crash);
-    return false;
+    return !CannotRun(crash);
 }
+
+static bool CannotRun(Exception exception) => exception is WindowException or IOException or UnauthorizedAccessException;
 
 static string Unreadable(InvalidDataException exception) =>
     $"Tavrets cannot start, as its content cannot be read: {exception.Message} Installing the game again mends this.";

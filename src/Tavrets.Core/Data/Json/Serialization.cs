@@ -57,6 +57,8 @@ public static class Serialization
             if (value is JToken token && !type.IsInstanceOfType(token))
                 throw new JsonSerializationException($"Expected a {type.Name}, not a {token.Type}.");
             RequireEnd(reader);
+
+            // Refused here rather than handed back: a null where a record was asked for would fail later, far from the text that held it.
             return value ?? throw new JsonSerializationException($"The text holds no {type.Name}.");
         }
 
@@ -68,6 +70,7 @@ public static class Serialization
             RequireEnd(reader);
         }
 
+        // Text after the value is refused, not left unread: a file or a reply with more in it than one value is not the one it seems.
         private static void RequireEnd(JsonReader reader)
         {
             while (reader.Read())

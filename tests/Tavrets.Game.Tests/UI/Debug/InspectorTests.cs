@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrets.Engine;
 using Tavrets.Engine.UI;
+using Tavrets.Log;
 using Tavrets.UI;
 
 namespace Tavrets.Game.Tests.UI.Debug;
@@ -89,6 +90,23 @@ public sealed class InspectorTests : ScreenTest
         _navigator.IsLogWindowVisible = true;
         Driver.Step();
         Assert.Equal(("q200", "q299"), (_navigator.LogRows[0].Output, _navigator.LogRows[^1].Output));
+    }
+
+    // A picture of the log window goes along with a bug report, so a token in an exception stays hidden there as in the log file.
+    [Fact]
+    public void AnExceptionInTheLogWindowHasItsSecretsStarredOut()
+    {
+        Show();
+        GameLog.Install();
+        Log.Debug.Conceal("ticket-5");
+        _navigator.TrackLog = true;
+        _navigator.IsLogWindowVisible = true;
+        Driver.IsExpectedError = entry => entry.Exception is not null;
+
+        Driver.Stage.Log.Error(new InvalidOperationException("refused ticket-5"));
+        Driver.Step();
+
+        Assert.Equal("refused ***", _navigator.LogRows[^1].Output);
     }
 
     [Theory]

@@ -346,9 +346,10 @@ public sealed partial class HierarchyNavigatorController : Widget
         _lstLogItemsToInstantiate.Clear();
     }
 
+    // Starred out as in the log file: a picture of this window goes along with a bug report.
     private void HandleLog(StageLogEntry entry) => HandleLog(
-        entry.Message,
-        entry.Exception?.StackTrace ?? "",
+        Log.Debug.Concealed(entry.Message),
+        entry.Exception?.StackTrace is { } stackTrace ? Log.Debug.Concealed(stackTrace) : "",
         entry.Level switch
         {
             StageLogLevel.Info => LogType.Log,
