@@ -26,11 +26,11 @@ public sealed class EnumConverter<T> : JsonConverter<T>
     /// </summary>
     internal static bool TryRead(string? text, out T value)
     {
-        if (text is not null && Enum.IsDefined(typeof(T), text))
-        {
-            value = Enum.Parse<T>(text);
+        // The content reads thousands of these as it loads, so the test asks for no list of names: a member's own name comes back
+        // the same, and a list or a padded name does not.
+        if (Enum.TryParse(text, ignoreCase: false, out value)
+            && (Enum.GetName(value) == text || int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)))
             return true;
-        }
 
         var isNumber = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number);
         value = isNumber ? (T)Enum.ToObject(typeof(T), number) : default;

@@ -64,7 +64,8 @@ public sealed class ChannelInfo
     internal static ChannelInfo Of(Type type) => All.First(channel => channel._type == type);
 
     private static IEnumerable<ChannelInfo> Collect(IEnumerable<Type> types, ChannelInfo? parent) =>
-        types.Where(type => type.GetCustomAttribute<CustomLogAttribute>()?.LogType == type)
+        // Asked first without making the attribute, as most of the assembly's types have none.
+        types.Where(type => type.IsDefined(typeof(CustomLogAttribute), inherit: false) && type.GetCustomAttribute<CustomLogAttribute>()!.LogType == type)
             .Select(type => new ChannelInfo(type, parent))
             .SelectMany(channel => Collect(channel._type.GetNestedTypes(), channel).Prepend(channel));
 }
