@@ -198,6 +198,9 @@ public sealed class ShopScreenJourneys
             var bonus = GameDBManager.Instance.Data.GameConfig.Shop.FoodBuxOfferBonus;
             Assert.Equal(withBux, game.Sees("OfferStamp"));
             Assert.Equal(withBux, game.Texts.Contains($"+{bonus}%"));
+            Assert.Equal(withBux, game.Sees("BuxPanel"));
+            Assert.Equal(withBux, game.Texts.Contains("x30"));
+            Assert.False(game.Sees("CoinsPanel"));
         }
         finally
         {
