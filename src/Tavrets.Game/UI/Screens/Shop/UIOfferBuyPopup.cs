@@ -98,7 +98,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     public void ShowFoodPack(ShopItemData item, int bonusValue)
     {
         Begin(item);
-        _title.SetTextAndParameters("Market_Offer_Title");
+        _title.SetTextAndParameters("Market_FoodPack_Title");
         ShowCreature(CreatureID.Invalid, 0);
 
         // The header shows the kind of the first food of the pack that the game knows.
