@@ -86,7 +86,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 Begin(item);
                 _title.SetTextAndParameters("Market_Offer_Title");
                 ShowCreature(ShopManager.Instance.GetBundledTavret(item), 1);
-                ShowFoods(null, null);
+                ShowBundledCurrencies(item);
+                ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
                 ShowUnlockable(null);
                 _stampPlate.Active = false;
                 Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
@@ -105,8 +106,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         var kind = ShopManager.Instance.Catalogues.GetBundledFoodType(item);
         _foodTypeIcon.Active = kind != FoodTypes.Invalid;
         _foodTypeIcon.Sprite = _foodTypeIcon.Active ? Sprite.Get($"Icon_Food_{kind}") : null;
-        ShowCurrency(_coinsPanel, item, CurrencyType.Pixel, "Shop_Section_Coins", "Icon_Pixel");
-        ShowCurrency(_buxPanel, item, CurrencyType.Bux, "Shop_Section_Bux", "Icon_Bux");
+        ShowBundledCurrencies(item);
         ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
         _deco.Active = _nbActivePanels == 1;
         ShowUnlockable(null);
@@ -250,7 +250,13 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         return definition;
     }
 
-    /// <summary>The coins or bux that a pack holds besides its foods, so that the player sees what the bonus is on.</summary>
+    /// <summary>The coins and bux that a pack holds besides its goods, so that the player sees what a bonus is on.</summary>
+    private void ShowBundledCurrencies(ShopItemData item)
+    {
+        ShowCurrency(_coinsPanel, item, CurrencyType.Pixel, "Shop_Section_Coins", "Icon_Pixel");
+        ShowCurrency(_buxPanel, item, CurrencyType.Bux, "Shop_Section_Bux", "Icon_Bux");
+    }
+
     private void ShowCurrency(UIOfferContentItemPanel panel, ShopItemData item, CurrencyType type, string nameKey, string icon)
     {
         var amount = ShopManager.Instance.GetBundledCurrency(item, type);
