@@ -140,6 +140,10 @@ public sealed class ArenaMatchTests : IDisposable
 
         battles[1].ABS.IsSuspended = true;
         RunUntil("the notice", seconds: 30, game => game == absent || game.Sees("Waiting"));
+
+        // The battle guide's bubble gives way to the notice, which it would otherwise hide.
+        present.Step();
+        Assert.False(present.Sees("GuidePrompt"));
         RunUntil("the verdict", seconds: 200, game => game == absent || game.Sees(nameof(ResultCallout)));
         battles[1].ABS.IsSuspended = false;
         RunUntil("both results", seconds: 60, game => game.Sees(nameof(ResultCallout)));

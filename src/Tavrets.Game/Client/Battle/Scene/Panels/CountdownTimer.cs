@@ -45,6 +45,9 @@ public sealed partial class CountdownTimer : Widget
 
     public bool IsRunning() => _remainingTime > 0;
 
+    /// <summary>Whether the notice of whom the battle waits for is on the screen, fading out included.</summary>
+    public bool IsWaitingForPlayerShown => _waiting.Active;
+
     public void ShowWaitingForPlayer(bool isReconnect)
     {
         _waitingMessage.Text = isReconnect ? "Battle_Reconnect" : "Battle_Waiting";
