@@ -20,11 +20,12 @@ public sealed class TrialsWaves(GameDB db, Random random)
             var scenery = Pick(Opened(pool, pool?.PossibleBackgrounds));
             var lairs = Opened(pool, pool?.PossibleBossBackgrounds);
 
-            // The waves of one battle stay in one place, where the pool allows it.
+            // The waves of one battle stay in one place, where the pool allows it; a pool that opens no place for one kind of wave keeps
+            // that wave where the others of its battle are, rather than in a place the pool never named.
             var lair = scenery is not null && lairs.Contains(scenery) ? scenery : Pick(lairs);
             foreach (var wave in battle)
             {
-                wave.Background = (wave.HasBoss ? lair : scenery) ?? "";
+                wave.Background = (wave.HasBoss ? lair ?? scenery : scenery ?? lair) ?? "";
                 waves[wave.ID] = wave;
             }
         }

@@ -133,6 +133,36 @@ public sealed class BattleLoopTests
         Assert.Equal([typeof(BattleEnd), typeof(KickAFKPlayer)], battle.Sent[^2..].Select(sent => sent.Command.GetType()));
     }
 
+    [Theory]
+    [InlineData("a verdict", false)]
+    [InlineData("an absence", true)]
+    [InlineData("a time-out", true)]
+    public void A_host_that_keeps_its_battles_unreported_still_reports_one_lost_by_absence_or_time_out(string end, bool reported)
+    {
+        using var battle = new TestBattle(TestBattle.Team(P1, [new(Damage: 1)]), TestBattle.Team(P2, [new(HP: end == "a verdict" ? 1 : 60)]), reported: false);
+        if (end == "a time-out")
+        {
+            battle.Connect(P1, "ann", isAI: false);
+            battle.TickUntil(() => battle.ServerState.CurrentPhase >= BattlePhase.End, limit: 42);
+        }
+        else if (end == "an absence")
+        {
+            battle.Start();
+            battle.Silent.Add(P2);
+            battle.Tuning.AttackFillPerTick = 1;
+            battle.Receiver.Receive(new Acknowledge { AcknowledgeID = int.MaxValue }, P2);
+            battle.TickUntil(() => battle.ServerState.CurrentPhase >= BattlePhase.End);
+        }
+        else
+        {
+            battle.Start();
+            battle.TakeTurn(P1);
+        }
+
+        Assert.Equal(new PeerID(1), battle.Last<BattleEnd>().WinnerPeerID);
+        Assert.Equal(reported ? ["ann"] : [], battle.Reports.Select(report => report.Winner));
+    }
+
     [Fact]
     public void A_solo_battle_waits_for_its_player_for_ever()
     {

@@ -20,7 +20,8 @@ internal sealed class TestBattle : BattleLoopBase, IDisposable
         MatchType matchType = MatchType.PVP,
         BattleMode mode = BattleMode.Regular,
         BattleModeConfig? options = null,
-        Func<ServerState, ISend, CommandReceiverServer>? receiver = null)
+        Func<ServerState, ISend, CommandReceiverServer>? receiver = null,
+        bool reported = true)
         : base(
             matchType,
             options ?? new BattleModeConfig { InitialCountdown = false, CriticalHit = false },
@@ -29,6 +30,7 @@ internal sealed class TestBattle : BattleLoopBase, IDisposable
             new DefaultWinConditionValidator(),
             missionID: 7)
     {
+        DoPostBattle = reported;
         _clock = Timestamp.UseClock(new GenericTimeProvider(() => _now));
         var sender = new CommandSender(OnSent);
         Receiver = receiver?.Invoke(ServerState, sender) ?? new LocalCommandReceiver(ServerState, sender);

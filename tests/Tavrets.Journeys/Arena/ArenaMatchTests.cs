@@ -140,6 +140,12 @@ public sealed class ArenaMatchTests : IDisposable
 
         battles[1].ABS.IsSuspended = true;
         RunUntil("the notice", seconds: 30, game => game == absent || game.Sees("Waiting"));
+
+        // The battle guide's bubble gives way to the notice, which it would otherwise hide, and the notice keeps clear of the buttons.
+        present.Step();
+        Assert.False(present.Sees("GuidePrompt"));
+        var notice = ((Tavrets.Engine.UI.Element)present.Stage.Scenes.Find("Waiting")!).ScreenBounds;
+        Assert.True(((Tavrets.Engine.UI.Element)present.Stage.Scenes.Find("Guide")!).ScreenBounds.Intersection(notice).IsEmpty, $"{notice}");
         RunUntil("the verdict", seconds: 200, game => game == absent || game.Sees(nameof(ResultCallout)));
         battles[1].ABS.IsSuspended = false;
         RunUntil("both results", seconds: 60, game => game.Sees(nameof(ResultCallout)));

@@ -229,6 +229,18 @@ public sealed class ScreenTextSweepJourneys
             }),
             Offer(owned, isDiscounted: true),
             Offer(missing, isDiscounted: false),
+
+            // A pack of foods on its own, and a pack that holds coins.
+            new ShopItemData
+            {
+                ItemID = "tavrets_foods_fruit_1", CatalogID = ShopCatalogs.DefaultCatalog, StoreID = StoreID.ShopSpecial,
+                VirtualCurrency = CurrencyCodes.Bux, Price = 40,
+            },
+            new ShopItemData
+            {
+                ItemID = "tavrets_coins_starter", CatalogID = ShopCatalogs.SpecialCatalog, StoreID = StoreID.ShopSpecial,
+                VirtualCurrency = CurrencyCodes.Bux, Price = 100,
+            },
         ];
         game.Use("ShopTab", "Shop_Tab_Special");
         RouteInEachLanguage(game, _ =>

@@ -194,10 +194,14 @@ public sealed class ShopScreenJourneys
             var foods = Shop.Catalogues.GetBundledFoods(pack)!;
             Assert.Equal(foods.Count, Popup.Root.GetAllInChildren<UIFoodInOffers>().Count(cell => cell.Active));
             Assert.Contains(TranslationSystem.Instance.GetString("ShopOffer_FoodPack"), game.Texts);
+            Assert.Contains(TranslationSystem.Instance.GetString("Market_FoodPack_Title"), game.Texts);
             Assert.True(game.Sees("FoodTypeIcon"));
             var bonus = GameDBManager.Instance.Data.GameConfig.Shop.FoodBuxOfferBonus;
             Assert.Equal(withBux, game.Sees("OfferStamp"));
             Assert.Equal(withBux, game.Texts.Contains($"+{bonus}%"));
+            Assert.Equal(withBux, game.Sees("BuxPanel"));
+            Assert.Equal(withBux, game.Texts.Contains("x30"));
+            Assert.False(game.Sees("CoinsPanel"));
         }
         finally
         {

@@ -37,4 +37,33 @@ public sealed class TrialsWavesTests
 
         Assert.Equal(drawable, string.Join(' ', drawn.Order(StringComparer.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wave_whose_kind_has_no_open_place_stays_where_its_battle_is(bool boss)
+    {
+        List<string> opened = ["world1"], closed = ["arena1"];
+        var pool = new BackgroundPool
+        {
+            BattleMin = 1,
+            BattleMax = 1,
+            AllowedWorlds = [new WorldID(1)],
+            PossibleBackgrounds = boss ? opened : closed,
+            PossibleBossBackgrounds = boss ? closed : opened,
+        };
+        var db = new GameDB();
+        db.Trials.TrialsDefinitions["default"] = new TrialsDefinition
+        {
+            WavesPerBattle = 2,
+            WaveDefinitions = [new WaveDefinition { ID = 1 }, new WaveDefinition { ID = 2, Enemies = [new WaveEnemyDefinition { IsBoss = true }] }],
+            BackgroundPools = [pool],
+        };
+        db.Trials.BackgroundDefinitions["world1"] = new BackgroundDefinition { Type = BackgroundType.World, SubType = [1, 1] };
+        db.Trials.BackgroundDefinitions["arena1"] = new BackgroundDefinition { Type = BackgroundType.Arena, SubType = [1] };
+
+        var waves = new TrialsWaves(db, new Random(1)).Draw();
+
+        Assert.Equal(("world1", "world1"), (waves[1].Background, waves[2].Background));
+    }
 }

@@ -34,11 +34,14 @@ internal sealed class Attendance(ServerState state, ISend send, Func<int> discon
     /// </summary>
     public void WaitingForPlayer(PeerID peerID, bool reportPlayerAFK, bool reportDisconnect)
     {
+        if (IsSolo)
+            return;
+
         // Every drop counts, also one within a wait already told: a player who dropped and came back within the reconnect wait, over and
         // over, would otherwise stall the match for good.
         if (reportDisconnect)
             ReportDisconnect(peerID);
-        if (IsSolo || _waitingForPlayerList.Contains(peerID))
+        if (_waitingForPlayerList.Contains(peerID))
             return;
 
         if (reportPlayerAFK)
@@ -49,10 +52,10 @@ internal sealed class Attendance(ServerState state, ISend send, Func<int> discon
 
     public void ReportDisconnect(PeerID peerID)
     {
+        ServerLog.Info($"Disconnected Player reported: {peerID}");
         if (!_disconnectTotal.TryGetValue(peerID, out var disconnects))
             return;
 
-        ServerLog.Info($"Disconnected Player reported: {peerID}");
         _disconnectTotal[peerID] = ++disconnects;
         if (disconnects > disconnectLimit())
         {

@@ -19,6 +19,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private readonly TranslatedText _stamp = Kit.Text("", Theme.Small);
     private readonly Label _timer = Kit.Label(Theme.Small).Named("OfferTimer");
     private readonly Label _price = Kit.Label(Theme.Large).Named("Price");
+    private readonly UIOfferContentItemPanel _coinsPanel = new("CoinsPanel");
+    private readonly UIOfferContentItemPanel _buxPanel = new("BuxPanel");
     private readonly UIOfferContentItemPanel _tavretPanel = new("TavretPanel");
     private readonly UIOfferContentItemPanel _foodPanel = new("FoodPanel", FoodCells);
     private readonly UIConfirmationPopup _confirm = new UIConfirmationPopup().Named("OfferConfirmation");
@@ -84,7 +86,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                 Begin(item);
                 _title.SetTextAndParameters("Market_Offer_Title");
                 ShowCreature(ShopManager.Instance.GetBundledTavret(item), 1);
-                ShowFoods(null, null);
+                ShowBundledCurrencies(item);
+                ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
                 ShowUnlockable(null);
                 _stampPlate.Active = false;
                 Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
@@ -96,13 +99,14 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     public void ShowFoodPack(ShopItemData item, int bonusValue)
     {
         Begin(item);
-        _title.SetTextAndParameters("Market_Offer_Title");
+        _title.SetTextAndParameters("Market_FoodPack_Title");
         ShowCreature(CreatureID.Invalid, 0);
 
         // The header shows the kind of the first food of the pack that the game knows.
         var kind = ShopManager.Instance.Catalogues.GetBundledFoodType(item);
         _foodTypeIcon.Active = kind != FoodTypes.Invalid;
         _foodTypeIcon.Sprite = _foodTypeIcon.Active ? Sprite.Get($"Icon_Food_{kind}") : null;
+        ShowBundledCurrencies(item);
         ShowFoods(ShopManager.Instance.Catalogues.GetBundledFoods(item), null);
         _deco.Active = _nbActivePanels == 1;
         ShowUnlockable(null);
@@ -163,6 +167,8 @@ public sealed class UIOfferBuyPopup : UIMenuBase
                     Kit.Plate(Tone.Teal.Face, Kit.Row(Kit.Icon("Icon_Check", 20), Kit.Text("Market_Unlocked", Theme.Small)).Gap(4)).Rounded(10).Pad(10, 3),
                     Kit.Icon("Sparkle", 18).With(Motion.Throb()))
                 .Gap(6).Named("UnlockedDeco"),
+            _coinsPanel,
+            _buxPanel,
             _tavretPanel,
             _foodPanel,
             _deco = Kit.Row(Kit.Icon("Sparkle", 16).With(Motion.Throb()), Kit.Icon("Sparkle", 22).With(Motion.Throb()),
@@ -182,7 +188,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     {
         (_item, _nbActivePanels, _endsAt) = (item, 0, 0);
         _assets.Clear();
-        _deco.Active = _foodTypeIcon.Active = false;
+        _deco.Active = _foodTypeIcon.Active = _coinsPanel.Active = _buxPanel.Active = false;
     }
 
     private void Finish(ShopItemData item, OfferColors colours, bool alternate, bool limited)
@@ -242,6 +248,27 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         _tavretPanel.QuantityText.SetStringParameters(amount);
         _nbActivePanels++;
         return definition;
+    }
+
+    /// <summary>The coins and bux that a pack holds besides its goods, so that the player sees what a bonus is on.</summary>
+    private void ShowBundledCurrencies(ShopItemData item)
+    {
+        ShowCurrency(_coinsPanel, item, CurrencyType.Pixel, "Shop_Section_Coins", "Icon_Pixel");
+        ShowCurrency(_buxPanel, item, CurrencyType.Bux, "Shop_Section_Bux", "Icon_Bux");
+    }
+
+    private void ShowCurrency(UIOfferContentItemPanel panel, ShopItemData item, CurrencyType type, string nameKey, string icon)
+    {
+        var amount = ShopManager.Instance.GetBundledCurrency(item, type);
+        panel.Active = amount > 0;
+        if (amount <= 0)
+            return;
+
+        panel.Image.Sprite = Sprite.Get(icon);
+        panel.Image.Active = panel.QuantityText.Active = true;
+        panel.DescriptionText.SetTextAndParameters(nameKey);
+        panel.QuantityText.SetStringParameters(amount);
+        _nbActivePanels++;
     }
 
     private void ShowFoods(Dictionary<FoodID, int>? foods, CreatureConfigData? creature)

@@ -163,6 +163,9 @@ public partial class BattleController : BattleControllerBase
         _header.Timer.SetPanickMode(true);
     }
 
+    /// <summary>Whether the battle shows whom it waits for.</summary>
+    public bool IsWaitingForPlayerShown => _countdownTimer.IsWaitingForPlayerShown;
+
     protected override void OnWaitingForPlayer(bool enable, PeerID player, bool disconnect)
     {
         if (ABS.MatchType.IsSinglePlayerMatch())

@@ -11,6 +11,12 @@ public partial class CountdownTimer
     private const float DigitPunch = 0.35f;
     private const float PromptWidth = 256;
 
+    private const float CountdownTop = 78;
+
+    // Alone, the notice of waiting stands below the row of the battle's corner buttons (73 down, 38 high), which it is too wide to fit
+    // between; under a countdown it is clear of them already.
+    private const float WaitingTop = 119;
+
     // The digit's outline and shadow reach below its line, and its bump at every tick grows it about its middle: the gap keeps both
     // clear of the prompt beneath.
     private static readonly float DigitGap =
@@ -32,6 +38,7 @@ public partial class CountdownTimer
     private readonly BattleBanner _goMessage = new("Battle_Go", 62, Theme.Good, 0.95f);
     private readonly BattleBanner _doubleDamageMessage = new("Battle_DoubleDamage", 32, Tone.Gold.Face, 1.9f, "Icon_Swords", isSequence: true);
     private readonly BattleBanner _tripleDamageMessage = new("Battle_TripleDamage", 32, Theme.Bad, 1.9f, "Icon_Skull", isSequence: true);
+    private readonly Element _waitingDrop = new Element().Size(1, WaitingTop - CountdownTop - Theme.Gap).Named("WaitingDrop");
     private Column _countdown = null!;
     private Box _waiting = null!;
 
@@ -42,7 +49,7 @@ public partial class CountdownTimer
         _waiting = Notice(_noConnection, _waitingMessage, _waitingDots).Named("Waiting").With(Motion.Appear()).Inactive();
         _waitingForPlayer = new AnimatedContent(_waiting, _waitingForPlayerFade);
         return new Element(
-            Kit.Column(_countdown, _waiting).At(Anchor.Top, y: -78),
+            Kit.Column(_countdown, _waitingDrop, _waiting).At(Anchor.Top, y: -CountdownTop),
             _goMessage.At(Anchor.Center, y: BannerHeight - 30),
             _doubleDamageMessage.At(Anchor.Center, y: BannerHeight),
             _tripleDamageMessage.At(Anchor.Center, y: BannerHeight))

@@ -9,7 +9,7 @@ public sealed partial class CountdownTimer : Widget
 
     public void StartCountdown(float seconds)
     {
-        _countdown.Active = true;
+        (_countdown.Active, _waitingDrop.Active) = (true, false);
         SetCountdown(Math.Max(seconds, 0));
     }
 
@@ -27,7 +27,7 @@ public sealed partial class CountdownTimer : Widget
 
     public void StopCountdown(bool playGoAnimation)
     {
-        (_remainingTime, _countdown.Active) = (0, false);
+        (_remainingTime, _countdown.Active, _waitingDrop.Active) = (0, false, true);
         if (playGoAnimation)
             _goMessage.Play();
     }
@@ -44,6 +44,9 @@ public sealed partial class CountdownTimer : Widget
     public void ResumeCountdown() => _isPaused = false;
 
     public bool IsRunning() => _remainingTime > 0;
+
+    /// <summary>Whether the notice of whom the battle waits for is on the screen, fading out included.</summary>
+    public bool IsWaitingForPlayerShown => _waiting.Active;
 
     public void ShowWaitingForPlayer(bool isReconnect)
     {

@@ -108,8 +108,10 @@ public sealed class BattleUI : UIMenuBase
         }
 
         _hasEnded = hasEnded;
-        if (_offersGuide && !_hasEnded && !_guidePrompt.Active && Controller is { ABS.BattlePhase: >= BattlePhase.Main })
-            _guidePrompt.Active = true;
+        // The bubble gives way to the notice of whom the battle waits for, which stands beneath it at the top of the screen.
+        if (_offersGuide && !_hasEnded && Controller is { ABS.BattlePhase: >= BattlePhase.Main } battle
+            && _guidePrompt.Active == battle.IsWaitingForPlayerShown)
+            _guidePrompt.Active = !battle.IsWaitingForPlayerShown;
 
         // A player who has won a battle knows how one works, and is offered the guide no more; its button stays.
         if (_hasEnded && _offersGuide && Controller is { WinnerID: var winner } controller && winner.IsValid)
