@@ -42,6 +42,16 @@ public sealed class InfoCardJourneys
         game.Run(0.5f);
         Assert.False(card.IsVisible);
 
+        // Opened again once the language has changed, the same card reads its rarity in the new one.
+        var english = card.UIDataReal.Rarity.GetLocalizedName();
+        Utils.TranslationSystem.Instance.SetLanguage(Utils.TranslationSystem.LanguageCode.spa);
+        game.Hold("Creature1");
+        game.Wait("CreatureName");
+        game.Run(0.3f);
+        var spanish = card.UIDataReal.Rarity.GetLocalizedName();
+        Assert.NotEqual(english, spanish);
+        Assert.True(game.Reads(spanish) && !game.Reads(english), string.Join("\n", game.Texts));
+
         bool Shows(string name) => card.Root.Find(name) is { IsActiveInHierarchy: true };
     }
 

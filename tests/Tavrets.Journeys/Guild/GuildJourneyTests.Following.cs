@@ -26,6 +26,28 @@ public sealed partial class GuildJourneyTests
     }
 
     [Fact]
+    public void A_newcomer_reads_the_guild_s_past_lines_once_without_living_them_again_and_hears_the_next_one_as_news()
+    {
+        Found(_juniper, open: true);
+        Say(_juniper, "before you came");
+        RunUntil("the line", game => Lines(game).Contains("before you came"), only: _juniper);
+
+        _rowan.Stage.MakeCurrent();
+        var rowansChat = ChatManager.Instance;
+        var heard = new List<string>();
+        rowansChat.OnNewMessage += (_, message) => heard.Add(message.Msg ?? "");
+        JoinOpen(_rowan);
+        RunUntil("the past line", game => game == _juniper || Lines(game).Contains("before you came"));
+        Assert.DoesNotContain("before you came", heard);
+
+        Say(_juniper, "now you are here");
+        RunUntil("the news", game => game == _juniper || heard.Contains("now you are here"));
+        RunUntil("the new line shown", game => game == _juniper || Lines(game).Contains("now you are here"));
+        Assert.Equal([1, 1], new[] { "before you came", "now you are here" }.Select(line => rowansChat.ChatMessages.Count(said => said.Msg == line)));
+        Assert.Single(heard, "now you are here");
+    }
+
+    [Fact]
     public void A_chat_that_joins_its_channel_again_while_it_shows_waits_with_a_spinner_and_takes_lines_once_it_has()
     {
         Found(_juniper, open: true);

@@ -263,6 +263,12 @@ public sealed class ScreenTextSweepJourneys
         game.Wait("CreatureName");
         RouteInEachLanguage(game, _ =>
         {
+            // The card is opened again in each language, as a player reaches it after changing the language in the settings.
+            game.Escape();
+            game.Run(0.5f);
+            game.Hold("Creature1");
+            game.Wait("CreatureName");
+            game.Run(0.3f);
             Look("a creature's card");
             game.Use("MaxToggle");
             game.Run(0.3f);

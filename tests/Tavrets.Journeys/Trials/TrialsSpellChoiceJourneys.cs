@@ -22,6 +22,10 @@ public sealed class TrialsSpellChoiceJourneys : TrialsScreenJourney
         Game.Click("Choice1");
         Assert.Equal([false, true], choices.Select(choice => choice.IsSelected));
         Assert.True(Shows(choices[1], "PickGlow"));
+
+        // The choice passed over takes no press while the taken spell flies, which would frame it again.
+        Assert.False(Game.CanReach("Choice0"));
+        Assert.False(choices[0].IsSelected);
     }
 
     private static List<UIEditSpellsListItem> Choices() =>

@@ -10,7 +10,10 @@ namespace Tavrets.UI;
 public sealed class MiniCardFace : Widget
 {
     private readonly Image _world = Kit.Backdrop(null);
-    private readonly Image _role = Kit.Icon(size: 21).At(Anchor.TopRight, -2, -2);
+    private readonly Image _role = Kit.Icon(size: 21).At(Anchor.TopRight, -IconInset, -IconInset);
+
+    // The rarity's frame overhangs the picture by the margin round its border, so that the border runs along the picture's edge.
+    private readonly Image _frame = new Image { Mode = ImageMode.Stretch, IgnoresPointer = true }.Named("Frame").Fill().Floating().Inset(-6);
     private readonly Image _chargeAbility = Kit.Icon(size: 19);
     private readonly Row _chargeOrbs = Kit.Row().Gap(1);
     private readonly Label _name = Kit.Label(Theme.Small.Sized(14)).FillWidth();
@@ -20,10 +23,12 @@ public sealed class MiniCardFace : Widget
 
     public Image CreatureImage { get; } = Kit.Picture().Fill().Inset(8, 10, 8, 3);
 
-    public Image AttackTypeIcon { get; } = Kit.Icon(size: 21).At(Anchor.TopLeft, 2, -2);
+    public Image AttackTypeIcon { get; } = Kit.Icon(size: 21).At(Anchor.TopLeft, IconInset, -IconInset);
 
-    /// <summary>The tone of a card's tile for a creature of a rarity.</summary>
-    /// <remarks>The rarity frame is the card button's own face in this tone, drawn at any size, rather than a picture per rarity.</remarks>
+    // The icons in the picture's corners stand clear of the frame's border.
+    private const float IconInset = 4;
+
+    /// <summary>The tone of a card's tile for a creature of a rarity, round the frame of its rarity.</summary>
     public static Tone ToneOf(Rarities rarity) => Tone.From(Color.Lerp(FontColors.Current.GetRarityColor(rarity), Tone.Purple.Lip, 0.42f));
 
     /// <summary>Shows a creature as a record has it: the owned one, or the same at the highest level and rank.</summary>
@@ -35,6 +40,7 @@ public sealed class MiniCardFace : Widget
         _name.Text = definition.Name;
         CreatureImage.Sprite = Sprite.Get($"Collection_{record.ID.ToString(creatures.GetActiveSkin(record.ID))}");
         _world.Sprite = Sprite.Get(BackgroundOf(definition));
+        _frame.Sprite = Sprite.Get($"MiniCard_Frame_{definition.Rarity}");
         var icons = CommonUIAssets.Current;
         (AttackTypeIcon.Sprite, _role.Sprite) = (icons.GetTextureAttackType(definition.AttackType), icons.GetSmallTexture(definition.Class));
         _chargeAbility.Sprite = Sprite.Get($"Icon_CA_{(int)ability.ChargeAbility:D3}_S");
@@ -65,13 +71,13 @@ public sealed class MiniCardFace : Widget
     public void Clear()
     {
         CreatureImage.ClearSprite();
-        (AttackTypeIcon.Sprite, _role.Sprite, _world.Sprite, _chargeAbility.Sprite) = (null, null, null, null);
+        (_frame.Sprite, AttackTypeIcon.Sprite, _role.Sprite, _world.Sprite, _chargeAbility.Sprite) = (null, null, null, null, null);
         _chargeOrbs.Clear();
     }
 
     protected override Element Build() =>
         Kit.Column(
-            Kit.Stack(Kit.Stack(_world).Rounded(8).Clipped().Fill(), CreatureImage, AttackTypeIcon, _role).Fill(),
+            Kit.Stack(Kit.Stack(_world).Rounded(8).Clipped().Fill(), CreatureImage, _frame, AttackTypeIcon, _role).Fill(),
             _name,
             Kit.Well(Kit.Column(
                 Kit.Row(Stat("Icon_Heart", _health), Kit.Spacer(), Stat("Icon_Swords", _damage)).Gap(0).FillWidth(),

@@ -11,7 +11,7 @@ public abstract partial class UIInfoCardBase
 
     private readonly TavretIdleAnimation _creature = new(scale: 1.9f);
     private readonly TranslatedText _name = Kit.Text(style: Theme.Title).Named("CreatureName");
-    private readonly Label _rarity = Kit.Label(Theme.Small).Named("Rarity");
+    private readonly TranslatedText _rarity = Kit.Text(style: Theme.Small).Named("Rarity");
     private readonly Label _power = Kit.Label(Theme.Large.In(Theme.Yellow)).Named("Power");
     private readonly Label _health = Kit.Label(Theme.Large).Named("Health");
     private readonly Label _damage = Kit.Label(Theme.Large).Named("Damage");
@@ -68,7 +68,13 @@ public abstract partial class UIInfoCardBase
     /// <summary>A line or two along the bottom of the creature's picture: the menu card's story of the creature.</summary>
     protected virtual SceneItem? Caption() => null;
 
-    private const float CaptionHeight = 32;
+    private const float CaptionHeight = 36;
+
+    // The frame's picture has a margin round its border, which overhangs the creature's world so that the border runs along its edge;
+    // the border then reaches this far into the world, and what stands at the world's edges keeps clear of it.
+    private static readonly Vector2 FrameOverhang = new(8, 13.5f);
+    private const float FrameBorder = 6;
+    private const float TraitInset = FrameBorder + 4;
 
     /// <summary>What a card shows below its abilities.</summary>
     protected virtual SceneItem? Footer() => null;
@@ -101,14 +107,14 @@ public abstract partial class UIInfoCardBase
             Kit.Stack(
                 _world.Fill(),
                 new Box(Theme.Ink.WithAlpha(0.12f)).Fill(),
-                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption).Pad(14, 3).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
+                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption).Pad(14, 3, 14, FrameBorder).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
                 .Rounded(14).Clipped().Fill(),
             _rays.At(Anchor.Center, 0, -10 + lift),
             Kit.Pressable(TapCreature, _creature.Root.At(Anchor.Bottom, 0, 8 + lift)).Named("Creature").Fill(),
-            Trait(_attackTypeIcon, _attackType, AttackTypePressed, "AttackTypeInfo").At(Anchor.TopLeft, 6, -6),
-            Trait(_classIcon, _class, ClassPressed, "ClassInfo").At(Anchor.TopRight, -6, -6),
+            Trait(_attackTypeIcon, _attackType, AttackTypePressed, "AttackTypeInfo").At(Anchor.TopLeft, TraitInset, -TraitInset),
+            Trait(_classIcon, _class, ClassPressed, "ClassInfo").At(Anchor.TopRight, -TraitInset, -TraitInset),
             Kit.Plate(Theme.Ink.WithAlpha(0.7f), _rarity).Rounded(10).Pad(10, 2).At(Anchor.Bottom, 0, 6 + lift),
-            _frameImage.Inset(-4))
+            _frameImage.Inset(-FrameOverhang.X, -FrameOverhang.Y))
             .Tall(196).FillWidth();
 
         var figures = Kit.Row(

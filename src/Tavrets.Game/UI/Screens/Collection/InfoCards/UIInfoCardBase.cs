@@ -318,11 +318,11 @@ public abstract partial class UIInfoCardBase : UIMenuBase
         }
 
         if (shown.Rarity != now.Rarity || _rarity.Text.Length == 0)
-            _rarity.Text = (shown.Rarity = now.Rarity).GetLocalizedName();
+            _rarity.Text = $"UIInfoCard_{shown.Rarity = now.Rarity}";
         if (ColorDistance(shown.RarityColor, now.RarityColor) >= 1e-10f)
         {
             shown.RarityColor = now.RarityColor;
-            _rarity.Color = _chargeTitle.Label.Color = _passivesTitle.Label.Color = now.RarityColor;
+            _rarity.Label.Color = _chargeTitle.Label.Color = _passivesTitle.Label.Color = now.RarityColor;
         }
 
         if (shown.AttackType != now.AttackType)

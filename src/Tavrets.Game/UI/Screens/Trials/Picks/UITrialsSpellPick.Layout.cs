@@ -45,7 +45,11 @@ public partial class UITrialsSpellPick
         {
             row.Faded(index == shownIndex ? 1 : 0.35f);
             if (index != shownIndex)
+            {
+                // A choice passed over is done with: a press on it while the taken spell flies would frame it again.
                 row.Hide();
+                row.Root.IgnoresPointer = true;
+            }
         }
 
         rows[shownIndex].PlaySpellPickPanelGlow();
