@@ -146,6 +146,27 @@ public sealed class HomeScreenJourneys
     }
 
     [Fact]
+    public void TheCoinBoostAsksForAdsConsentOnlyUntilItIsAnsweredAndRunsWhateverTheAnswer()
+    {
+        using var game = Journey.NewPlayer();
+        var config = Player.GameConfig.Player;
+        var button = MenuController.Instance.Root.GetInChildren<UIBoostButton>()!;
+
+        game.Use("Boost", "Confirm");
+        game.Use("AgeOk", "No", "Confirm");
+        game.WatchVideo();
+        game.WaitUntil(() => button.State == UIBoostButton.BoostState.BoostActive, "the boost");
+        Assert.Equal(GDPRConsentState.No, ConsentManager.Instance.AdsConsent);
+
+        game.Skip(TimeSpan.FromMilliseconds(config.TimeBetweenBoost));
+        game.Step();
+        game.Use("Boost", "Confirm");
+        Assert.False(game.Sees("AgeOk"));
+        game.WatchVideo();
+        game.WaitUntil(() => button.State == UIBoostButton.BoostState.BoostActive, "the second boost");
+    }
+
+    [Fact]
     public void ANoticeRefusesEscapeAndIsShownOnce()
     {
         using var game = Journey.NewPlayer(player => player.Data.Level = 4);

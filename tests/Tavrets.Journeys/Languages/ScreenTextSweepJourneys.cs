@@ -144,6 +144,12 @@ public sealed class ScreenTextSweepJourneys
             Look("the guild's chest");
             game.Use("UIGuild_Chest_HowTo");
             Look("how the chest fills");
+            for (var level = 1; level <= GuildChestLook.MaxLevel; level++)
+            {
+                game.Use("HowToRight");
+                Look($"the odds of the chest of level {level}");
+            }
+
             game.Escape();
             game.Use("UIGuild_Chest_Contributors");
             Look("the contributors");

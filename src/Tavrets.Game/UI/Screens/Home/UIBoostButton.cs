@@ -17,6 +17,7 @@ public sealed class UIBoostButton(Action onPressed) : Widget
     private KitButton _button = null!;
     private long _started;
     private int _level;
+    private (BoostState State, long Second) _timeShown = (BoostState.Invalid, 0);
 
     public enum BoostState
     {
@@ -49,10 +50,20 @@ public sealed class UIBoostButton(Action onPressed) : Widget
     public void UpdateTimer()
     {
         var sinceStart = TimeHelper.ServerTimeMS - _started;
-        if (State == BoostState.BoostActive)
-            _time.Text = TimeHelper.FormatTimeToClosestValueMs(Config.BoostDuration - sinceStart);
-        else if (State == BoostState.BoostCooldown)
-            _time.Text = TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(Config.TimeBetweenBoost - sinceStart));
+        var left = State switch
+        {
+            BoostState.BoostActive => Config.BoostDuration - sinceStart,
+            BoostState.BoostCooldown => Config.TimeBetweenBoost - sinceStart,
+            _ => (long?)null,
+        };
+
+        // The text is written again only when the second it shows changes, so that a frame of the home makes no new text.
+        if (left is not { } ms || (State, ms / 1000) == _timeShown)
+            return;
+        _timeShown = (State, ms / 1000);
+        _time.Text = State == BoostState.BoostActive
+            ? TimeHelper.FormatTimeToClosestValueMs(ms)
+            : TimeHelper.FormatTimeSmall(TimeSpan.FromMilliseconds(ms));
     }
 
     public void SetState(BoostState state)

@@ -471,8 +471,22 @@ public sealed partial class UIShop : UIMenuBase
         _ => null,
     };
 
-    private ShopSection SectionOf(Element? panel) =>
-        Enum.GetValues<ShopSection>().FirstOrDefault(section => panel is not null && PanelOf(section) == panel, ShopSection.Invalid);
+    private static readonly ShopSection[] Sections = Enum.GetValues<ShopSection>();
+
+    // The tracker's order: the panels from the bottom up, the creatures' tab standing for the skins above them during a celebration.
+    private static readonly ShopSection[] TrackedSections =
+        [ShopSection.Coins, ShopSection.Bux, ShopSection.Chests, ShopSection.Tavrets, ShopSection.Special];
+
+    private ShopSection SectionOf(Element? panel)
+    {
+        foreach (var section in Sections)
+        {
+            if (panel is not null && PanelOf(section) == panel)
+                return section;
+        }
+
+        return ShopSection.Invalid;
+    }
 
     /// <summary>The scroll position that brings a panel's top in view, a little below the view's top.</summary>
     private float SectionTop(Element panel) =>
@@ -511,19 +525,15 @@ public sealed partial class UIShop : UIMenuBase
     private void TrackSection()
     {
         var (position, limit) = (_scroll.ScrollPosition, _scroll.Range - FocusPositionOffset);
-        (Element Panel, int Tab)[] order =
-        [
-            (_coinPanel, (int)ShopSection.Coins), (_buxPanel, (int)ShopSection.Bux), (_chestPanel, (int)ShopSection.Chests),
-            (TavretsTabPanel, (int)ShopSection.Tavrets), (_specialPanel, (int)ShopSection.Special),
-        ];
-        foreach (var (panel, tab) in order)
+        foreach (var section in TrackedSections)
         {
+            var panel = section == ShopSection.Tavrets ? TavretsTabPanel : PanelOf(section)!;
             if (!panel.Active || position < Math.Max(0, Math.Min(SectionTop(panel), limit)))
                 continue;
 
             _currentSection = panel;
-            if (_tabs.Selected != tab)
-                _tabs.SelectSilently(tab);
+            if (_tabs.Selected != (int)section)
+                _tabs.SelectSilently((int)section);
             if (!_goToSectionNeeded && _requiredSection == ShopSection.Invalid)
                 _sectionsSeen.Add(SectionOf(panel));
             return;

@@ -262,7 +262,7 @@ public abstract partial class UIInfoCardBase : UIMenuBase
         _creature.Root.LocalScale = new Vector3(isBoss ? BossLayoutScale : 1, isBoss ? BossLayoutScale : 1, 1);
 
         _attackTypeIcon.Sprite = Sprite.Get($"Icon_{creature.AttackType}_L");
-        _classIcon.Sprite = Sprite.Get($"Icon_{creature.Class}_L");
+        _classIcon.Sprite = CommonUIAssets.Current.GetLargeTexture(creature.Class);
         _chargeIcon.Sprite = Sprite.Get(isBoss ? "Icon_CA_Random" : $"Icon_CA_{data.ChargeAbilityId}");
         _world.Sprite = Sprite.Get(CreatureManager.Instance.GetAssetBGNameFromOrigin(creature));
         _chargeCost.Sprite = Sprite.Get($"Container_Diamonds_{data.Rarity}");

@@ -68,7 +68,8 @@ public sealed class GuildChestOdds : Widget
         return Kit.Column([Level, Coins1, Coins2, Coins3, Bux, EggsCount, .. Guaranteed, EggsOddsSection]).Gap(1).Named("GuildChestOdds");
     }
 
-    private static TranslatedText Line(string name) => Kit.Text("", Theme.Tiny).Named(name);
+    // A long line wraps rather than shrinking below its neighbours: some languages name the rarity twice in words.
+    private static TranslatedText Line(string name) => Kit.Text("", Theme.Tiny).Wrapped().FillWidth().Aligned(Anchor.Center).Named(name);
 
     private static void Fill(TranslatedText line, bool shown, string key, params object?[] parameters)
     {
