@@ -27,6 +27,7 @@ public sealed class UIShopItem : Widget
     private long? _countsDownTo;
     private bool _readyAtEnd;
     private string? _shownTime = "\0";
+    private long _shownSecond = long.MinValue;
     private Action? _onClick;
     private Action? _onMore;
     private Func<bool>? _isUnseen;
@@ -282,7 +283,13 @@ public sealed class UIShopItem : Widget
     /// <summary>Writes the countdown when its whole seconds change, from the time that the slot was given.</summary>
     public void Tick()
     {
-        var text = CountdownText(TimeHelper.ServerTimeMS);
+        // Called each frame: the text is made only when the second it shows changes.
+        var now = TimeHelper.ServerTimeMS;
+        var second = CountdownSecond(now);
+        if (second == _shownSecond)
+            return;
+        _shownSecond = second;
+        var text = CountdownText(now);
         if (text == _shownTime)
             return;
         _shownTime = text;
@@ -304,6 +311,14 @@ public sealed class UIShopItem : Widget
                 _readyPulse.Stop();
         }
     }
+
+    // The whole seconds left that the countdown shows, or -1 where it shows none; the same while its text stays the same.
+    private long CountdownSecond(long now) => _countsDownTo switch
+    {
+        null => -1,
+        { } end when _readyAtEnd && end < now => -1,
+        { } end => end <= 0 ? 0 : Math.Max(0, end - now) / 1000,
+    };
 
     private string? CountdownText(long now)
     {
