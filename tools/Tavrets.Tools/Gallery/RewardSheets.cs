@@ -22,6 +22,14 @@ public static class RewardSheets
             Views("Items", Items), Views("Chest and calendar", Wrapped), Views("Creatures", Creatures), Views("Results", Results),
             ScreenExhibit.Of("Effects", Effects), .. Foods(),
         ])),
+        // A creature owned, and one with among the longest stories in every language along the bottom of its picture.
+        new("cards", Screen.Size, () =>
+        {
+            new SceneObject("Skin sellers", new TrialsManager(), new CelebrationsManager()).Spawn();
+            return WithPlayer(
+            ScreenExhibit.Of<UIInfoCardInMenu>("Owned", card => card.Show(Sample(Rarities.Common), isToggleVisible: true)),
+            ScreenExhibit.Of<UIInfoCardInMenu>("Long story", card => card.ShowBaseRankAndLevelVersion(new CreatureID(14), isToggleVisible: true)));
+        }),
         new("leaderboard", Screen.Size, () => WithPlayer(
             ScreenExhibit.Of<UILeaderboard>("Players", screen => Fill(screen, guilds: false)),
             ScreenExhibit.Of<UILeaderboard>("Guilds", screen => Fill(screen, guilds: true)),

@@ -68,7 +68,10 @@ public abstract partial class UIInfoCardBase
     /// <summary>A line or two along the bottom of the creature's picture: the menu card's story of the creature.</summary>
     protected virtual SceneItem? Caption() => null;
 
-    private const float CaptionHeight = 32;
+    // Room for two lines of the story above the rim that the rarity's frame draws over the picture's bottom edge; a longer story
+    // shrinks to fit rather than running under the rim.
+    private const float CaptionHeight = 44;
+    private const float FrameRim = 13;
 
     /// <summary>What a card shows below its abilities.</summary>
     protected virtual SceneItem? Footer() => null;
@@ -96,12 +99,13 @@ public abstract partial class UIInfoCardBase
 
         // A caption runs along the bottom of the picture, and the creature and its rarity stand above it.
         var caption = Caption();
-        var lift = caption is null ? 0 : CaptionHeight;
+        // The rarity and the creature stand a little into the caption's top.
+        var lift = caption is null ? 0 : CaptionHeight - 6;
         var scene = Kit.Stack(
             Kit.Stack(
                 _world.Fill(),
                 new Box(Theme.Ink.WithAlpha(0.12f)).Fill(),
-                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption).Pad(14, 3).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
+                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption.Fill()).Pad(14, 2, 14, FrameRim).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
                 .Rounded(14).Clipped().Fill(),
             _rays.At(Anchor.Center, 0, -10 + lift),
             Kit.Pressable(TapCreature, _creature.Root.At(Anchor.Bottom, 0, 8 + lift)).Named("Creature").Fill(),
