@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrets.Backend;
 using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Engine;
@@ -30,11 +31,29 @@ public static class RewardSheets
             ScreenExhibit.Of<UIInfoCardInMenu>("Owned", card => card.Show(Sample(Rarities.Common), isToggleVisible: true)),
             ScreenExhibit.Of<UIInfoCardInMenu>("Long story", card => card.ShowBaseRankAndLevelVersion(new CreatureID(14), isToggleVisible: true)));
         }),
+        // A level-up pack's offer in the short layout that the shop opens it in, and in the long one over the background's extender.
+        new("offers", Screen.Size, () =>
+        {
+            var exhibits = WithPlayer(
+                ScreenExhibit.Of<UIOfferBuyPopup>("Pack, short", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: false)),
+                ScreenExhibit.Of<UIOfferBuyPopup>("Pack, long", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: true)));
+            new SceneObject("Shop", new ShopManager()).Spawn();
+            return exhibits;
+        }),
         new("leaderboard", Screen.Size, () => WithPlayer(
             ScreenExhibit.Of<UILeaderboard>("Players", screen => Fill(screen, guilds: false)),
             ScreenExhibit.Of<UILeaderboard>("Guilds", screen => Fill(screen, guilds: true)),
             ScreenExhibit.Of<UILeaderboard>("Unranked"))),
     ];
+
+    private static ShopCustomOfferItemData Pack() => new()
+    {
+        ItemID = "Pack",
+        StoreID = StoreID.ShopLevelUp,
+        VirtualCurrency = CurrencyCodes.Bux,
+        Price = 120,
+        CustomOffer = new ShopCustomOffer { CreatureID = Sample(Rarities.Rare), CreatureAmount = 3, Level = 6, FoodType = FoodTypes.Meat, FoodBundle = 1 },
+    };
 
     private static CreatureID Sample(Rarities rarity) => Database.Creatures.Values.First(creature => creature.Rarity == rarity).ID;
 
