@@ -36,7 +36,8 @@ public static class RewardSheets
         {
             var exhibits = WithPlayer(
                 ScreenExhibit.Of<UIOfferBuyPopup>("Pack, short", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: false)),
-                ScreenExhibit.Of<UIOfferBuyPopup>("Pack, long", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: true)));
+                ScreenExhibit.Of<UIOfferBuyPopup>("Pack, long", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: true)),
+                ScreenExhibit.OfTree("Slots", () => Kit.Stack(Kit.Backdrop(), OfferSlots()).Fill()));
             new SceneObject("Shop", new ShopManager()).Spawn();
             return exhibits;
         }),
@@ -45,6 +46,24 @@ public static class RewardSheets
             ScreenExhibit.Of<UILeaderboard>("Guilds", screen => Fill(screen, guilds: true)),
             ScreenExhibit.Of<UILeaderboard>("Unranked"))),
     ];
+
+    // A creature offer with units left and one sold out, and a once-only pouch of coins.
+    private static Element OfferSlots()
+    {
+        ShopTavretOfferItemData Offer(uint bought) => new()
+        {
+            ItemID = $"Offer{bought}",
+            StoreID = StoreID.ShopMythic,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 250,
+            TavretOffer = new TavretOfferData { CreatureID = Sample(Rarities.Mythic), Price = 250, MaxBuyCount = 2, BoughtCount = bought },
+        };
+        var coins = new ShopItemData { ItemID = "Coins", CatalogID = ShopCatalogs.SpecialCatalog, VirtualCurrency = CurrencyCodes.Bux, Price = 10 };
+        return Kit.Column(
+            UIShopItem.TavretOffer(Offer(0), UIShop.MythicOfferColors, isLimited: false, _ => { }),
+            UIShopItem.TavretOffer(Offer(2), UIShop.MythicOfferColors, isLimited: true, _ => { }),
+            UIShopItem.Currency(coins, new Currency { Type = CurrencyType.Pixel, Amount = 2500 }, 1.08f, _ => { }).Wide(110).Tall(190)).Gap(10).Fill().Pad(12);
+    }
 
     private static ShopCustomOfferItemData Pack() => new()
     {
