@@ -203,6 +203,7 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     /// <summary>The buy button ready to press, and the body placed for the layout: at the top over the extender, or lower without it.</summary>
     private void Layout(bool longVersion)
     {
+        // Every opening buys through the wide button, so the popup carries that one and no square one.
         _buyButton.Interactable = true;
         _confirmDarkFilter.Active = false;
         _backgroundExtender.Active = longVersion;
