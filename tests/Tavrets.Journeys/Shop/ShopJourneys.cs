@@ -317,6 +317,54 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void AnOfferDimsUnderItsQuestionWithItsButtonAtRestUntilTheQuestionIsAnsweredAndAPackMayStandOverAnExtender()
+    {
+        using var game = Journey.NewPlayer(account => account.Currencies.Bux = 50);
+        OpenShop(game, "Shop_Tab_Special");
+        var creature = CreatureManager.Instance.Definitions.Keys.First();
+        var popup = MenuController.Instance.Open(new UIOfferBuyPopup.Args(new ShopTavretOfferItemData
+        {
+            ItemID = "Offer",
+            StoreID = StoreID.ShopMythic,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 100,
+            TavretOffer = new TavretOfferData { CreatureID = creature, Price = 100, MaxBuyCount = 1 },
+        }))!;
+        game.Run(1);
+        var buy = Assert.IsType<KitButton>(game.Stage.Scenes.Find("BuyOffer"));
+        Assert.False(game.Sees("ConfirmDarkFilter"));
+
+        // Too few Bux: the not-enough question, over the dimmed offer; either way of putting it away brings the offer back.
+        foreach (var answer in new Action[] { () => game.Click("Confirm"), () => game.ClickIn("OfferConfirmation", "Close") })
+        {
+            game.Click("BuyOffer");
+            game.Run(0.5f);
+            Assert.True(game.Reads("Not enough Bux"));
+            Assert.Equal((true, false), (game.Sees("ConfirmDarkFilter"), buy.Interactable));
+            answer();
+            game.Run(0.5f);
+            Assert.Equal((false, true), (game.Sees("ConfirmDarkFilter"), buy.Interactable));
+        }
+
+        Assert.Equal(50, Currencies.Bux);
+        var pack = new ShopCustomOfferItemData
+        {
+            ItemID = "Pack",
+            StoreID = StoreID.ShopLevelUp,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 100,
+            CustomOffer = new ShopCustomOffer { CreatureID = creature, CreatureAmount = 3, Level = 4 },
+        };
+        foreach (var longVersion in new[] { true, false })
+        {
+            popup.ShowCustomOffer(pack, 5, UIShop.LevelPackColors, longVersion);
+            game.Run(0.5f);
+            Assert.Equal(longVersion, game.Sees("BackgroundExtender"));
+            Assert.True(game.Reads("Level 4 pack"));
+        }
+    }
+
+    [Fact]
     public void AFailedRefreshKeepsWhatTheShopListedAndIsAskedAgainOnlyAfterAWait()
     {
         using var game = Journey.NewPlayer(account => account.Data.Level = 10);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrets.Backend;
 using Tavrets.Content;
 using Tavrets.Data;
 using Tavrets.Engine;
@@ -22,11 +23,56 @@ public static class RewardSheets
             Views("Items", Items), Views("Chest and calendar", Wrapped), Views("Creatures", Creatures), Views("Results", Results),
             ScreenExhibit.Of("Effects", Effects), .. Foods(),
         ])),
+        // A creature owned, and one with among the longest stories in every language along the bottom of its picture.
+        new("cards", Screen.Size, () =>
+        {
+            new SceneObject("Skin sellers", new TrialsManager(), new CelebrationsManager()).Spawn();
+            return WithPlayer(
+            ScreenExhibit.Of<UIInfoCardInMenu>("Owned", card => card.Show(Sample(Rarities.Common), isToggleVisible: true)),
+            ScreenExhibit.Of<UIInfoCardInMenu>("Long story", card => card.ShowBaseRankAndLevelVersion(new CreatureID(14), isToggleVisible: true)));
+        }),
+        // A level-up pack's offer in the short layout that the shop opens it in, and in the long one over the background's extender.
+        new("offers", Screen.Size, () =>
+        {
+            var exhibits = WithPlayer(
+                ScreenExhibit.Of<UIOfferBuyPopup>("Pack, short", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: false)),
+                ScreenExhibit.Of<UIOfferBuyPopup>("Pack, long", popup => popup.ShowCustomOffer(Pack(), 5, UIShop.LevelPackColors, longVersion: true)),
+                ScreenExhibit.OfTree("Slots", () => Kit.Stack(Kit.Backdrop(), OfferSlots()).Fill()));
+            new SceneObject("Shop", new ShopManager()).Spawn();
+            return exhibits;
+        }),
         new("leaderboard", Screen.Size, () => WithPlayer(
             ScreenExhibit.Of<UILeaderboard>("Players", screen => Fill(screen, guilds: false)),
             ScreenExhibit.Of<UILeaderboard>("Guilds", screen => Fill(screen, guilds: true)),
             ScreenExhibit.Of<UILeaderboard>("Unranked"))),
     ];
+
+    // A creature offer with units left and one sold out, and a once-only pouch of coins.
+    private static Element OfferSlots()
+    {
+        ShopTavretOfferItemData Offer(uint bought) => new()
+        {
+            ItemID = $"Offer{bought}",
+            StoreID = StoreID.ShopMythic,
+            VirtualCurrency = CurrencyCodes.Bux,
+            Price = 250,
+            TavretOffer = new TavretOfferData { CreatureID = Sample(Rarities.Mythic), Price = 250, MaxBuyCount = 2, BoughtCount = bought },
+        };
+        var coins = new ShopItemData { ItemID = "Coins", CatalogID = ShopCatalogs.SpecialCatalog, VirtualCurrency = CurrencyCodes.Bux, Price = 10 };
+        return Kit.Column(
+            UIShopItem.TavretOffer(Offer(0), UIShop.MythicOfferColors, isLimited: false, _ => { }),
+            UIShopItem.TavretOffer(Offer(2), UIShop.MythicOfferColors, isLimited: true, _ => { }),
+            UIShopItem.Currency(coins, new Currency { Type = CurrencyType.Pixel, Amount = 2500 }, 1.08f, _ => { }).Wide(110).Tall(190)).Gap(10).Fill().Pad(12);
+    }
+
+    private static ShopCustomOfferItemData Pack() => new()
+    {
+        ItemID = "Pack",
+        StoreID = StoreID.ShopLevelUp,
+        VirtualCurrency = CurrencyCodes.Bux,
+        Price = 120,
+        CustomOffer = new ShopCustomOffer { CreatureID = Sample(Rarities.Rare), CreatureAmount = 3, Level = 6, FoodType = FoodTypes.Meat, FoodBundle = 1 },
+    };
 
     private static CreatureID Sample(Rarities rarity) => Database.Creatures.Values.First(creature => creature.Rarity == rarity).ID;
 

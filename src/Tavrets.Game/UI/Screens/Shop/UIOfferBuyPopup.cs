@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tavrets.AssetLoading;
 using Tavrets.Backend;
 using Tavrets.Content;
@@ -14,6 +15,10 @@ namespace Tavrets.UI;
 public sealed class UIOfferBuyPopup : UIMenuBase
 {
     private const int FoodCells = 4;
+
+    // In the short layout the body sits this much lower in the window, with the room the long layout gives its extender shared out
+    // above and below it.
+    private const float ShortVersionOffset = -8;
 
     private readonly TranslatedText _title = Kit.Text("", Theme.Large).Named("OfferTitle");
     private readonly TranslatedText _stamp = Kit.Text("", Theme.Small);
@@ -37,6 +42,11 @@ public sealed class UIOfferBuyPopup : UIMenuBase
     private Element _unlockedDeco = null!;
     private Element _stampPlate = null!;
     private Element _deco = null!;
+    private Element _backgroundExtender = null!;
+    private KitButton _buyButton = null!;
+
+    // Dims the offer while the player is asked to confirm; the question's own window then leaves its backdrop off.
+    private readonly Box _confirmDarkFilter = Kit.Dimmer().Named("ConfirmDarkFilter").Inactive();
     private ShopItemData? _item;
     private int _nbActivePanels;
 
@@ -60,10 +70,10 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         switch (item)
         {
             case ShopCustomOfferItemData pack when pack.StoreID == StoreID.ShopTitleUp:
-                ShowCustomOffer(pack, shop.TierUpOfferBonus, UIShop.TitlePackColors);
+                ShowCustomOffer(pack, shop.TierUpOfferBonus, UIShop.TitlePackColors, longVersion: false);
                 break;
             case ShopCustomOfferItemData pack:
-                ShowCustomOffer(pack, shop.LevelUpOfferBonus, UIShop.LevelPackColors);
+                ShowCustomOffer(pack, shop.LevelUpOfferBonus, UIShop.LevelPackColors, longVersion: false);
                 break;
             case ShopTavretOfferItemData offer:
                 var rarity = CreatureManager.Instance.GetCreatureConfigById(offer.TavretOffer.CreatureID)?.Rarity ?? Rarities.Rare;
@@ -116,10 +126,12 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         Finish(item, UIShop.LevelPackColors, alternate: false, limited: false);
     }
 
-    /// <summary>A level-up or tier-up pack: copies of a creature and a bundle of foods.</summary>
-    public void ShowCustomOffer(ShopCustomOfferItemData item, float bonusValue, OfferColors offerColors)
+    /// <summary>A level-up or tier-up pack: copies of a creature and a bundle of foods. The shop opens it in the short layout.</summary>
+    /// <param name="longVersion">Sets the body at the top of the window with the background's extender below it.</param>
+    public void ShowCustomOffer(ShopCustomOfferItemData item, float bonusValue, OfferColors offerColors, bool longVersion)
     {
         Begin(item);
+        Layout(longVersion);
         var offer = item.CustomOffer;
         var foodID = $"tavrets_foods_{offer.FoodType.ToString().ToLowerInvariant()}_{offer.FoodBundle}";
         var definition = ShowCreature(offer.CreatureID, (int)offer.CreatureAmount);
@@ -174,8 +186,10 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             _deco = Kit.Row(Kit.Icon("Sparkle", 16).With(Motion.Throb()), Kit.Icon("Sparkle", 22).With(Motion.Throb()),
                 Kit.Icon("Sparkle", 16).With(Motion.Throb())).Gap(10).Named("Deco"),
             Kit.Row(Kit.Icon("Icon_Clock", 16), _timer).Gap(4),
-            Kit.CardButton(Buy, Tone.Green, Kit.Column(_unlockNowLabel, _buyLabel, _price).Gap(-2)).Named("BuyOffer").Size(180, 62))
-        .Styled(width: 340, height: 600, tone: Tone.Purple).With(_confirm);
+            _buyButton = Kit.CardButton(Buy, Tone.Green, Kit.Column(_unlockNowLabel, _buyLabel, _price).Gap(-2)).Named("BuyOffer").Size(180, 62),
+            _backgroundExtender = Kit.Well(Kit.Row(Kit.Icon("Sparkle", 14), Kit.Icon("Sparkle", 18), Kit.Icon("Sparkle", 14)).Gap(12))
+                .Named("BackgroundExtender").FillWidth().FillHeight().Inactive())
+        .Styled(width: 340, height: 600, tone: Tone.Purple).With(_confirmDarkFilter, _confirm);
 
     protected override void OnDisabled()
     {
@@ -189,6 +203,17 @@ public sealed class UIOfferBuyPopup : UIMenuBase
         (_item, _nbActivePanels, _endsAt) = (item, 0, 0);
         _assets.Clear();
         _deco.Active = _foodTypeIcon.Active = _coinsPanel.Active = _buxPanel.Active = false;
+        Layout(longVersion: false);
+    }
+
+    /// <summary>The buy button ready to press, and the body placed for the layout: at the top over the extender, or lower without it.</summary>
+    private void Layout(bool longVersion)
+    {
+        // Every opening buys through the wide button, so the popup carries that one and no square one.
+        _buyButton.Interactable = true;
+        _confirmDarkFilter.Active = false;
+        _backgroundExtender.Active = longVersion;
+        ((PopupFrame)Root).Body.Offset = new Vector2(0, longVersion ? 0 : ShortVersionOffset);
     }
 
     private void Finish(ShopItemData item, OfferColors colours, bool alternate, bool limited)
@@ -325,13 +350,16 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             return;
         }
 
+        // The offer dims under the question and its button rests until the question is answered.
+        _confirm.Root.GetInChildren<PopupFrame>(includeInactive: true)?.Undimmed();
+        (_confirmDarkFilter.Active, _buyButton.Interactable) = (true, false);
         Sound.Post("UI_Callout_Confirmation_Open_Generic");
         if (Currencies.Bux < item.Price)
         {
             // The Bux title: the shared "not enough" title names the coins.
             _confirm.Show(
                 Texts.GetString("Shop_NotEnoughBux_Title"), Texts.GetString("Market_NotEnough_Bux_Details"), "Common_OK_Formal",
-                () => Sound.Post("UI_Menu_Back"), () => Sound.Post("UI_Menu_Back"));
+                CancelConfirmation, CancelConfirmation);
             return;
         }
 
@@ -340,11 +368,20 @@ public sealed class UIOfferBuyPopup : UIMenuBase
             Texts.FormatString("Market_Confirmation_Pack", _title.GetLabelText()),
             "Common_OK",
             () => Purchase(item),
-            () => Sound.Post("UI_Menu_Back"));
+            CancelConfirmation);
+    }
+
+    private void CancelConfirmation()
+    {
+        Sound.Post("UI_Menu_Back");
+        (_confirmDarkFilter.Active, _buyButton.Interactable) = (false, true);
     }
 
     private void Purchase(ShopItemData item)
     {
+        if (_confirm.IsVisible)
+            _confirm.Hide();
+        _confirmDarkFilter.Active = false;
         Hide();
         _assets.Clear();
         Sound.Post("UI_Shop_Buy");

@@ -46,6 +46,22 @@ public sealed class UIShopItem : Widget
     private float _width = 100;
     private int _left;
 
+    // A once-only offer's picture is outlined in gold and its glow runs the rainbow.
+    private static readonly Material OneTimeOutline = new Material(MaterialEffect.Outline) { Color = Color.White }.Set("_Width", 3);
+    private static readonly Material GlowRainbow = new Material(MaterialEffect.Rainbow).Set("_Amount", 0.7f);
+
+    // While the free chest can be claimed its picture is outlined and its name is written in gold, in heavier type.
+    private static readonly Material ReadyOutline = new Material(MaterialEffect.Outline) { Color = Theme.Yellow }.Set("_Width", 3);
+    private static readonly FontMaterial BasicFont = Theme.Small.Material;
+    private static readonly FontMaterial FreeReadyFont = Theme.Outlined with { Outline = Color.Hex("5a2d0c"), OutlineWidth = 0.18f };
+    private static readonly Color ReadyFontColor = Theme.Yellow;
+
+    private bool _isOneTime;
+    private Element? _buttonReadyGlow;
+
+    // "0 left" where a special offer's flap stood, once its units are sold.
+    private TranslatedText? _disabledLabel;
+
     // The small green plus after a chest's name: there is more inside than the name says.
     private const string MorePlus = "<color=#B4F921><sup><size=+10>+</sup>";
 
@@ -55,14 +71,19 @@ public sealed class UIShopItem : Widget
 
     private static ShopManager Shop => ShopManager.Instance;
 
+    // A slot is made for the item that the shop's layout pass places there and is set up once, before it is first built; each
+    // factory below makes the slot and runs the set-up of its kind.
+
     /// <summary>The free chest, which counts down to <paramref name="readyAt"/> (server time) and can be claimed after it.</summary>
-    public static UIShopItem FreeChest(long readyAt, Action onClick)
+    public static UIShopItem FreeChest(long readyAt, Action onClick) => new UIShopItem("FreeChest").SetFreeShopChestInfos(readyAt, onClick);
+
+    private UIShopItem SetFreeShopChestInfos(long readyAt, Action onClick)
     {
-        var item = new UIShopItem("FreeChest") { _tone = Tone.Green, _onClick = () => Buying(onClick) };
-        item._visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(item._readyPulse = Motion.Swell());
-        item._title.SetTextAndParameters("Shop_FreeChest");
-        (item._countsDownTo, item._readyAtEnd) = (readyAt, true);
-        return item;
+        (_tone, _onClick) = (Tone.Green, () => Buying(onClick));
+        _visual = Kit.Icon(ChestTypes.FreeShop.AssetAddress(SpriteSize.Large), 88).With(_readyPulse = Motion.Swell());
+        _title.SetTextAndParameters("Shop_FreeChest");
+        (_countsDownTo, _readyAtEnd) = (readyAt, true);
+        return this;
     }
 
     /// <summary>The partners' tasks; <paramref name="onMore"/>, when given, opens a second partner's.</summary>
@@ -89,36 +110,33 @@ public sealed class UIShopItem : Widget
     }
 
     /// <summary>A celebration's skin: sold out once owned, and locked while the player lacks its creature (a tap then says why).</summary>
-    public static UIShopItem Skin(ExclusiveSkinOfferConfig offer, Action<ExclusiveSkinOfferConfig> onClick)
+    public static UIShopItem Skin(ExclusiveSkinOfferConfig offer, Action<ExclusiveSkinOfferConfig> onClick) =>
+        new UIShopItem($"Skin_{offer.CreatureID.ToString(offer.SkinID)}").SetSkinInfo(offer, onClick);
+
+    private UIShopItem SetSkinInfo(ExclusiveSkinOfferConfig offer, Action<ExclusiveSkinOfferConfig> onClick)
     {
         var creatures = CreatureManager.Instance;
         var (creature, skin) = (offer.CreatureID, offer.SkinID);
-        var item = new UIShopItem($"Skin_{creature.ToString(skin)}")
-        {
-            _tone = Tone.Pink,
-            _onClick = () => Buying(() => onClick(offer)),
-            _width = 84,
-            SkinOfferConfig = offer,
-        };
-        var view = item._skinView = new AwardedItem();
-        item._setUp = () =>
+        (_tone, _onClick, _width, SkinOfferConfig) = (Tone.Pink, () => Buying(() => onClick(offer)), 84, offer);
+        var view = _skinView = new AwardedItem();
+        _setUp = () =>
         {
             view.SetupSkin(creature, skin);
             view.RollOutContent(withAnimation: false);
             view.HideRays();
-            view.SetGrayedOut(item._isSoldOut || item._isLocked);
+            view.SetGrayedOut(_isSoldOut || _isLocked);
         };
 
         // Three of these stand between the arrows, so the picture is a little smaller than the others'.
-        item._visual = view.Scaled(0.82f);
-        item._title.Active = false;
-        item._tags.Add(item._lock = Kit.Icon("Icon_Lock", 30).Named("Lock").At(Anchor.TopRight, -2, -2));
-        item.UpdateSkinState(creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
-        return item;
+        _visual = view.Scaled(0.82f);
+        _title.Active = false;
+        _tags.Add(_lock = Kit.Icon("Icon_Lock", 30).Named("Lock").At(Anchor.TopRight, -2, -2));
+        UpdateSkinState(creatures.IsSkinAcquired(creature, skin), !creatures.IsCreatureAcquired(creature));
+        return this;
     }
 
     /// <summary>The skin offer that the slot shows, when it shows one.</summary>
-    public ExclusiveSkinOfferConfig? SkinOfferConfig { get; private init; }
+    public ExclusiveSkinOfferConfig? SkinOfferConfig { get; private set; }
 
     /// <summary>Dresses a skin's slot as sold out or locked, in place; the shop calls it when the player has just bought the skin.</summary>
     public void UpdateSkinState(bool isSoldOut, bool isLocked)
@@ -141,45 +159,69 @@ public sealed class UIShopItem : Widget
     }
 
     /// <summary>A store's item: the currency it brings, when it brings one, and how much more that is than the store's rate.</summary>
-    public static UIShopItem Currency(ShopItemData data, Currency? reward, float bonus, Action<ShopItemData> onBuy)
+    public static UIShopItem Currency(ShopItemData data, Currency? reward, float bonus, Action<ShopItemData> onBuy) =>
+        new UIShopItem(data.ItemID).SetItemInfos(data, reward, bonus, onBuy);
+
+    public static UIShopItem Chest(ShopChestItemData chest, float bonus, Action<ShopItemData> onBuy) =>
+        new UIShopItem(chest.ItemID).SetItemInfos(chest, null, bonus, onBuy);
+
+    public static UIShopItem CreatureOffer(ShopCreatureOfferItemData offer, Action<ShopItemData> onBuy) =>
+        new UIShopItem(offer.ItemID).SetItemInfos(offer, null, 0, onBuy);
+
+    /// <summary>A store's currency or chest, or a creature offer of the day.</summary>
+    private UIShopItem SetItemInfos(ShopItemData data, Currency? reward, float bonusTagAmount, Action<ShopItemData> onBuy)
     {
-        var item = Priced(data, reward?.Type == CurrencyType.Pixel ? Tone.Gold : Tone.Purple, onBuy);
-        var view = new AwardedItem();
-        item._setUp = () =>
+        var isOneTime = _isOneTime = data.CatalogID == ShopCatalogs.SpecialCatalog;
+        Priced(data, onBuy, abbreviated: data is ShopCreatureOfferItemData);
+        switch (data)
         {
-            if (reward?.Type == CurrencyType.Pixel)
-                view.SetupCoinsBase(reward.Amount);
-            else if (reward?.Type == CurrencyType.Bux)
-                view.SetupBux(reward.Amount);
-            else
-                return;
-            view.RollOutContent(withAnimation: false);
-            view.HideRays();
-        };
-        item._visual = view;
-        item._title.Active = false;
-        var isOneTime = data.CatalogID == ShopCatalogs.SpecialCatalog;
+            case ShopChestItemData chest:
+                _tone = Tone.Blue;
+                var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
+                var picture = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
+                picture.IsGreyed = left == 0;
+                _visual = picture;
+                _title.SetLiteral(TranslationSystem.Instance.GetString($"UIChestInfo_{chest.ChestType}Chest") + MorePlus);
+                AddBonusTag(bonusTagAmount, -4);
+                SoldOutWhen(left == 0, Shop.GetEndTimeMs(chest));
+                if (left > 0)
+                    _left = left;
+                break;
+            case ShopCreatureOfferItemData offer:
+                _tone = MiniCardFace.ToneOf(offer.Rarity);
+                _visual = CreaturePicture(offer.CreatureOffer.CreatureID);
+                _title.Active = false;
+                var copiesLeft = ShopManager.GetCopiesLeft(offer.CreatureOffer);
+                SoldOutWhen(copiesLeft <= 0, Shop.GetEndTimeMs(offer));
+                if (copiesLeft > 0)
+                    _left = copiesLeft;
+                break;
+            default:
+                _tone = reward?.Type == CurrencyType.Pixel ? Tone.Gold : Tone.Purple;
+                var view = new AwardedItem();
+                _setUp = () =>
+                {
+                    if (reward?.Type == CurrencyType.Pixel)
+                        view.SetupCoinsBase(reward.Amount);
+                    else if (reward?.Type == CurrencyType.Bux)
+                        view.SetupBux(reward.Amount);
+                    else
+                        return;
+                    view.RollOutContent(withAnimation: false);
+                    view.HideRays();
+                    view.SetPictureMaterial(isOneTime ? OneTimeOutline : null);
+                };
+                _visual = view;
+                _title.Active = false;
 
-        // Below the one-time ribbon when there is one, which takes the card's whole top. A one-time offer's stamp runs the rainbow.
-        item.AddBonusTag(bonus, isOneTime ? -30 : -4, rainbow: isOneTime);
-        if (isOneTime)
-            item._tags.Add(Kit.Tag("Shop_OneTime", Tone.Pink).Rotated(-8).At(Anchor.TopLeft, 0, -4));
-        return item;
-    }
+                // Below the one-time ribbon when there is one, which takes the card's whole top. A one-time offer's stamp runs the rainbow.
+                AddBonusTag(bonusTagAmount, isOneTime ? -30 : -4, rainbow: isOneTime);
+                if (isOneTime)
+                    _tags.Add(Kit.Tag("Shop_OneTime", Tone.Pink).Rotated(-8).Named("OneTimeOnly").At(Anchor.TopLeft, 0, -4));
+                break;
+        }
 
-    public static UIShopItem Chest(ShopChestItemData chest, float bonus, Action<ShopItemData> onBuy)
-    {
-        var item = Priced(chest, Tone.Blue, onBuy);
-        var left = (int)Math.Max(0, (long)chest.ShopChest.MaxBuyCount - chest.ShopChest.BoughtCount);
-        var picture = Kit.Icon(chest.ChestType.AssetAddress(SpriteSize.Large), 88);
-        picture.IsGreyed = left == 0;
-        item._visual = picture;
-        item._title.SetLiteral(TranslationSystem.Instance.GetString($"UIChestInfo_{chest.ChestType}Chest") + MorePlus);
-        item.AddBonusTag(bonus, -4);
-        item.SoldOutWhen(left == 0, Shop.GetEndTimeMs(chest));
-        if (left > 0)
-            item._left = left;
-        return item;
+        return this;
     }
 
     /// <summary>The stamp of a bonus above zero, as a whole percentage, halves to the even neighbour.</summary>
@@ -194,79 +236,89 @@ public sealed class UIShopItem : Widget
         }
     }
 
-    public static UIShopItem CreatureOffer(ShopCreatureOfferItemData offer, Action<ShopItemData> onBuy)
-    {
-        var item = Priced(offer, MiniCardFace.ToneOf(offer.Rarity), onBuy, abbreviated: true);
-        var creature = offer.CreatureOffer.CreatureID;
-        item._visual = item.CreaturePicture(creature);
-        item._title.Active = false;
-        var left = ShopManager.GetCopiesLeft(offer.CreatureOffer);
-        item.SoldOutWhen(left <= 0, Shop.GetEndTimeMs(offer));
-        if (left > 0)
-            item._left = left;
-        return item;
-    }
-
     /// <summary>A level-up pack, or with <paramref name="tierUp"/> a tier-up pack.</summary>
     public static UIShopItem Pack(ShopCustomOfferItemData pack, bool tierUp, OfferColors colours, Action<ShopItemData> onBuy)
     {
-        var item = Priced(pack, Tone.From(colours.GradientColor), onBuy);
-        item._rays = colours.RaysColor;
-        item._isWide = true;
-        item._visual = item.CreaturePicture(pack.CustomOffer.CreatureID);
-        item._title.SetTextAndParameters(tierUp ? "Market_Rank_Title" : "Market_Level_Title", pack.CustomOffer.Level);
-        item.SetTavretText(pack.CustomOffer.CreatureID, (int)pack.CustomOffer.CreatureAmount);
+        var item = new UIShopItem(pack.ItemID);
+        return tierUp ? item.SetTitleUpPackInfos(pack, colours, onBuy) : item.SetLevelUpPackInfos(pack, colours, onBuy);
+    }
+
+    private UIShopItem SetLevelUpPackInfos(ShopCustomOfferItemData pack, OfferColors colours, Action<ShopItemData> onBuy)
+    {
+        Priced(pack, onBuy);
+        SetCustomOfferInfos(pack, colours, GameDBManager.Instance.Data.GameConfig.Shop.LevelUpOfferBonus);
+        _title.SetTextAndParameters("Market_Level_Title", pack.CustomOffer.Level);
+        return this;
+    }
+
+    private UIShopItem SetTitleUpPackInfos(ShopCustomOfferItemData pack, OfferColors colours, Action<ShopItemData> onBuy)
+    {
+        Priced(pack, onBuy);
+        SetCustomOfferInfos(pack, colours, GameDBManager.Instance.Data.GameConfig.Shop.TierUpOfferBonus);
+        _title.SetTextAndParameters("Market_Rank_Title", pack.CustomOffer.Level);
+        return this;
+    }
+
+    /// <summary>What the level-up and tier-up packs share: the creature's copies, the bundle's foods, the stamp and the countdown.</summary>
+    private void SetCustomOfferInfos(ShopCustomOfferItemData pack, OfferColors colours, float bonusValue)
+    {
+        var offer = pack.CustomOffer;
+        (_tone, _rays, _isWide) = (Tone.From(colours.GradientColor), colours.RaysColor, true);
+        _visual = CreaturePicture(offer.CreatureID);
+        SetTavretText(offer.CreatureID, (int)offer.CreatureAmount);
 
         // The bundle's foods, as many as there are places for.
-        var foodID = $"tavrets_foods_{pack.CustomOffer.FoodType.ToString().ToLowerInvariant()}_{pack.CustomOffer.FoodBundle}";
+        var foodID = $"tavrets_foods_{offer.FoodType.ToString().ToLowerInvariant()}_{offer.FoodBundle}";
         foreach (var (food, count) in (Shop.GetBundledFoods(foodID) ?? []).Take(FoodPlaces))
         {
             var cell = new UIFoodInOffers();
-            item._foods.Add(cell);
+            _foods.Add(cell);
             cell.Setup(food, count);
         }
 
-        var shop = GameDBManager.Instance.Data.GameConfig.Shop;
-        var bonus = tierUp ? shop.TierUpOfferBonus : shop.LevelUpOfferBonus;
-        item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text(BonusStampKey(bonus), Theme.Small, bonus.ToString(CultureInfo.InvariantCulture)))
+        _tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text(BonusStampKey(bonusValue), Theme.Small, bonusValue.ToString(CultureInfo.InvariantCulture)))
             .Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
-        item._countsDownTo = Shop.GetEndTimeMs(pack);
-        return item;
+        _countsDownTo = Shop.GetEndTimeMs(pack);
     }
 
     /// <summary>A mythic or rare creature offer, or with <paramref name="isLimited"/> the limited one.</summary>
-    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, OfferColors colours, bool isLimited, Action<ShopItemData> onBuy)
+    public static UIShopItem TavretOffer(ShopTavretOfferItemData data, OfferColors colours, bool isLimited, Action<ShopItemData> onBuy) =>
+        new UIShopItem(data.ItemID).SetTavretSpecialOfferInfos(data, colours, isLimited, onBuy);
+
+    private UIShopItem SetTavretSpecialOfferInfos(ShopTavretOfferItemData data, OfferColors colours, bool isLimited, Action<ShopItemData> onBuy)
     {
         var offer = data.TavretOffer;
         var definition = CreatureManager.Instance.GetCreatureConfigById(offer.CreatureID);
-        var item = Priced(data, Tone.From(colours.GradientFor(isLimited, offer.IsDiscounted)), onBuy);
-        item._rays = colours.RaysColor;
-        item._isWide = true;
-        item._visual = item.CreaturePicture(offer.CreatureID);
+        Priced(data, onBuy);
+        (_tone, _rays, _isWide) = (Tone.From(colours.GradientFor(isLimited, offer.IsDiscounted)), colours.RaysColor, true);
+        _visual = CreaturePicture(offer.CreatureID);
         var owned = !offer.IsLocked && CreatureManager.Instance.Inventory.GetValueOrDefault(offer.CreatureID) is { Copies: > 0 };
-        item._title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
-        item.SetTavretText(offer.CreatureID, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
+        _title.SetTextAndParameters(owned ? "Market_Mythic_Title" : "Market_Unlock_Title", definition?.Name ?? "");
+        SetTavretText(offer.CreatureID, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
         var units = ShopManager.GetUnitsLeft(offer, ShopManager.CopiesPerUnit(definition?.Rarity ?? Rarities.Rare));
         if (offer.IsDiscounted)
-            item._tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, UIShop.TavretSpecialOfferDiscountValue)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
+            _tags.Add(Kit.Plate(Tone.Red.Face, Kit.Text("Market_PercentOff", Theme.Small, UIShop.TavretSpecialOfferDiscountValue)).Rounded(8).Pad(6, 2).Rotated(8).Over(Anchor.TopRight));
         if (isLimited)
         {
             // The creature's own "new" mark takes the top left; the right is free unless the offer is also on sale.
-            item._tags.Add(offer.IsDiscounted
+            _tags.Add(offer.IsDiscounted
                 ? Kit.Tag("Shop_Limited", Tone.Gold).Rotated(-8).At(Anchor.BottomLeft, 4, 30)
                 : Kit.Tag("Shop_Limited", Tone.Gold).Rotated(8).At(Anchor.TopRight, 0, -4));
         }
-        item.SoldOutWhen(units <= 0, null);
+
+        _disabledLabel = Kit.Text("Shop_Left", Theme.Tiny).Named("DisabledLabelTranslated");
+        _disabledLabel.SetStringParameters("0");
+        SoldOutWhen(units <= 0, null);
         if (units > 0)
-            (item._left, item._showsRays) = (units, true);
-        item._countsDownTo ??= Shop.GetEndTimeMs(data);
+            (_left, _showsRays) = (units, true);
+        _countsDownTo ??= Shop.GetEndTimeMs(data);
 
         // Marked until the player has looked at the special offers of the creature's rarity, as the dock's badge is.
         if (definition is not null)
-            item._isUnseen = () => PlayerManager.Instance.HasUnseenTavretSpecialOffer(definition.Rarity);
+            _isUnseen = () => PlayerManager.Instance.HasUnseenTavretSpecialOffer(definition.Rarity);
         if (data.ItemID == ShopManager.MythicOfferID)
-            item._unseenKey = NotificationKey.MythicOffer;
-        return item;
+            _unseenKey = NotificationKey.MythicOffer;
+        return this;
     }
 
     /// <summary>The text of a pack's bonus stamp: a smaller one for a value of more than one character.</summary>
@@ -301,8 +353,11 @@ public sealed class UIShopItem : Widget
             _price.Text = TranslationSystem.Instance.GetString(ready ? "UIHome_ChestReady" : "Shop_FreeChest_Wait");
             _button?.Interactable = ready;
             _glow.Active = ready;
-            if (_visual is Element picture)
-                picture.IsGreyed = !ready;
+            _buttonReadyGlow?.Active = ready;
+            _title.Label.Color = ready ? ReadyFontColor : Color.White;
+            _title.Label.Material = ready ? FreeReadyFont : BasicFont;
+            if (_visual is Image picture)
+                (picture.IsGreyed, picture.Material) = (!ready, ready ? ReadyOutline : null);
 
             // The chest swells while it can be claimed, and settles back while it is waited for.
             if (ready && _readyPulse?.IsPlaying() == false)
@@ -346,11 +401,19 @@ public sealed class UIShopItem : Widget
         _soldOutTag = Kit.Tag("Market_SoldOut", Tone.Red).Named("SoldOut").Scaled(1.2f).Rotated(12);
         _soldOutTag.Active = _isSoldOut;
         var picture = Kit.Stack(
-            _glow = Kit.Rays(_isWide ? 120 : 110, _rays).With(Motion.Spin(6)).Inactive(),
+            _glow = Glow(_isWide ? 120 : 110).With(Motion.Spin(6)).Inactive(),
             _visual,
             _soldOutTag)
             .With(_tags).Size(_isWide ? 130 : _width, _isWide ? 124 : 104);
-        var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, LeftText(_left)).Rounded(8).Pad(6, 1).Named("Left") : null;
+        var flap = _left > 0 ? Kit.Plate(Tone.Plum.Face, LeftText(_left)).Rounded(8).Pad(6, 1).Named("Left")
+            : _disabledLabel is { } noneLeft ? Kit.Plate(Tone.Plum.Face, noneLeft).Rounded(8).Pad(6, 1).Named("NoneLeft") : null;
+        SceneItem buy = button;
+        if (Name == "FreeChest")
+        {
+            _buttonReadyGlow = new Box(Theme.Yellow.WithAlpha(0.5f)).Rounded(14).Fill().Inset(-5).Named("ButtonReadyGlow").Inactive();
+            buy = Kit.Stack(_buttonReadyGlow, button);
+        }
+
         var more = _onMore is { } onMore
             ? Kit.SmallButton("Shop_Offerwall_More", onMore, Tone.Blue).Named("MoreOfferwall")
             : null;
@@ -359,11 +422,11 @@ public sealed class UIShopItem : Widget
 
         // In a shelf's row every slot is as tall as the row, with its button along the bottom, whatever the words above it take.
         var body = _isWide
-            ? (Element)Kit.Row(picture, Kit.Column([title, .. extras, flap, _timer.Inactive(), button, more]).Gap(3)).Gap(8)
+            ? (Element)Kit.Row(picture, Kit.Column([title, .. extras, flap, _timer.Inactive(), buy, more]).Gap(3)).Gap(8)
             : Kit.Stack(
                 Kit.Column(picture, title, flap, _timer.Inactive()).Gap(3).At(Anchor.Top),
-                Kit.Column(button, more).Gap(3).At(Anchor.Bottom)).Fill();
-        _glow.Active = Name == "FreeChest" || _showsRays;
+                Kit.Column(buy, more).Gap(3).At(Anchor.Bottom)).Fill();
+        _glow.Active = Name == "FreeChest" || _showsRays || _isOneTime;
         var card = Kit.Card(_tone, body).Named($"ShopItem_{Name}").With(Motion.Appear());
         if (_isUnseen is { } isUnseen && _unseenKey != NotificationKey.Undefined)
         {
@@ -389,6 +452,18 @@ public sealed class UIShopItem : Widget
         Tick();
     }
 
+    /// <summary>The rays behind the picture; a once-only offer's run the rainbow. The store's other items carry no glow.</summary>
+    private Image Glow(float size)
+    {
+        if (!_isOneTime)
+            return Kit.Rays(size, _rays);
+        // Larger than the others, to stand out around the reward's own card.
+        var rays = Kit.Rays(size + 40, Color.White).Named("GlowRainbow");
+        rays.Material = GlowRainbow;
+        rays.GetOrAdd<PackedRainbowImage>();
+        return rays;
+    }
+
     /// <summary>The free chest and the skins sound their purchase once their own action has run; the other slots leave it to theirs.</summary>
     private static void Buying(Action action)
     {
@@ -404,12 +479,10 @@ public sealed class UIShopItem : Widget
         return text;
     }
 
-    private static UIShopItem Priced(ShopItemData data, Tone tone, Action<ShopItemData> onBuy, bool abbreviated = false)
+    private void Priced(ShopItemData data, Action<ShopItemData> onBuy, bool abbreviated = false)
     {
-        var item = new UIShopItem(data.ItemID) { _tone = tone };
-        item._onClick = () => onBuy(data);
-        item._price.Text = ShopManager.GetFormattedPrice(data, abbreviated);
-        return item;
+        _onClick = () => onBuy(data);
+        _price.Text = ShopManager.GetFormattedPrice(data, abbreviated);
     }
 
     /// <summary>The creature with the copies that the player has; a hold opens its card.</summary>

@@ -107,7 +107,7 @@ public abstract partial class UIInfoCardBase
             Kit.Stack(
                 _world.Fill(),
                 new Box(Theme.Ink.WithAlpha(0.12f)).Fill(),
-                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption).Pad(14, 3, 14, FrameBorder).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
+                caption is null ? null : Kit.Plate(Theme.Ink.WithAlpha(0.62f), caption.Fill()).Pad(14, 3, 14, FrameBorder).Tall(CaptionHeight).FillWidth().At(Anchor.Bottom))
                 .Rounded(14).Clipped().Fill(),
             _rays.At(Anchor.Center, 0, -10 + lift),
             Kit.Pressable(TapCreature, _creature.Root.At(Anchor.Bottom, 0, 8 + lift)).Named("Creature").Fill(),
