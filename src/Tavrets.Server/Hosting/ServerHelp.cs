@@ -59,7 +59,7 @@ public static class ServerHelp
             if (name.Contains(':', StringComparison.Ordinal) || names.Contains(name, StringComparer.OrdinalIgnoreCase))
                 continue;
 
-            var likely = names.FirstOrDefault(known => Distance(known.ToUpperInvariant(), name.ToUpperInvariant()) <= 2);
+            var likely = Spelling.Likely(names, name);
             var guess = likely is null ? "" : $" Did you mean --{likely}?";
             return $"The server has no setting {arg[..(equals < 0 ? arg.Length : equals)]}.{guess} --help lists the settings.";
         }
@@ -100,20 +100,4 @@ public static class ServerHelp
         new(name) { Description = description, HelpName = "value", DefaultValueFactory = _ => shown };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>How many letters must be added, dropped or changed to make one word the other.</summary>
-    private static int Distance(string from, string to)
-    {
-        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
-        for (var i = 1; i <= from.Length; i++)
-        {
-            var current = new int[to.Length + 1];
-            current[0] = i;
-            for (var j = 1; j <= to.Length; j++)
-                current[j] = Math.Min(Math.Min(current[j - 1], previous[j]) + 1, previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1));
-            previous = current;
-        }
-
-        return previous[to.Length];
-    }
 }
