@@ -91,7 +91,7 @@ public static class ServerApplication
         LoginCalls.Map(api);
         PlayerCalls.Map(api);
         LeaderboardCalls.Map(api);
-        TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>());
+        TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>(), app.Logger);
         app.Services.GetRequiredService<ScriptRunner>().Map(api);
         Shop.CatalogPurchases.Map(api, app.Services.GetRequiredService<Dice>());
         app.Services.GetRequiredService<Shop.Offerwall>().Map(api);
