@@ -42,5 +42,24 @@ public sealed class CombatLayoutTests : StageTest
         Assert.All(field.Slots, slot => Assert.Equal(slot.SceneObject.Position.X < 0, slot.PlayerID == BattlePeer.Client2));
     }
 
+    // A side's group stands under no slot ID, so only a look-up of any kind finds it there, and no kind finds the other side's slots.
+    [Fact]
+    public void A_slot_is_found_by_its_side_and_ID_of_any_kind_or_of_one()
+    {
+        var field = Arena.Create(scenery: null, isBossBattle: false).Battlefield;
+        var (player, centre) = (field.Slots.OfType<UnitSlot>().First().PlayerID, new SlotID(0));
+        var other = field.Slots.First(slot => slot.PlayerID != player).PlayerID;
+
+        Assert.True(field.TryGetSlot(player, centre, out var slot));
+        Assert.True(field.TryGetSlot<UnitSlot>(player, centre, out var unitSlot));
+        Assert.Same(unitSlot, slot);
+        Assert.True(field.TryGetSlot(player, SlotID.Invalid, out var group));
+        Assert.IsType<UnitSlotGroup>(group);
+        Assert.False(field.TryGetSlot<UnitSlot>(player, SlotID.Invalid, out _));
+        Assert.True(field.TryGetSlot(other, centre, out var theirs));
+        Assert.NotSame(slot, theirs);
+        Assert.False(field.TryGetSlot(PeerID.Invalid, centre, out _));
+    }
+
     private static SlotID Slot(char letter) => new(Slots.IndexOf(letter));
 }

@@ -17,6 +17,11 @@ public sealed class Battlefield(IReadOnlyList<BattlefieldSlot> slots)
             slot.PlayerID = slot.PlayerID == playerID ? newPlayerID : playerID;
     }
 
+    /// <summary>The first slot of that player with that ID, whatever its kind: one of the player's slots, or their group under no ID.</summary>
+    public bool TryGetSlot(PeerID playerID, SlotID slotID, [NotNullWhen(true)] out BattlefieldSlot? slot) =>
+        TryGetSlot<BattlefieldSlot>(playerID, slotID, out slot);
+
+    /// <summary>The first slot of that player with that ID that is a <typeparamref name="T"/>.</summary>
     public bool TryGetSlot<T>(PeerID playerID, SlotID slotID, [NotNullWhen(true)] out T? slot)
         where T : BattlefieldSlot
     {
