@@ -132,6 +132,19 @@ public sealed class ContentDamageTests : IDisposable
             problem => problem.StartsWith($"{file}: unreadable: ", StringComparison.Ordinal) && problem.Contains(where, StringComparison.Ordinal));
     }
 
+    // Every settings file is read with its shape at start, one added later too: a key that no settings have is refused in each.
+    [Fact]
+    public void EverySettingsFileIsReadWithItsShapeAtStart()
+    {
+        var files = Directory.GetFiles(Path.Combine(_copy, "data", "client"), "*.json");
+        foreach (var file in files)
+            File.WriteAllText(file, "{ \"NoSuchSetting\": [1] }");
+
+        var found = ContentCheck.Problems(_copy).ToList();
+
+        Assert.All(files, file => Assert.Contains(found, problem => problem.StartsWith($"{file} does not hold what the game expects: at line 1, ", StringComparison.Ordinal)));
+    }
+
     // The client's settings are read where they are first needed, and the reader's advice on changing the program is no player's.
     [Fact]
     public void ASettingsFileOfTheWrongShapeStopsTheGameInAPlayersWordsAndNamesItsFileInTheLog()

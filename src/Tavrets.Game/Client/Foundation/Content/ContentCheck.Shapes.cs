@@ -3,6 +3,7 @@ using System.IO;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
+using Tavrets.Animations;
 using Tavrets.Battle;
 using Tavrets.Engine;
 using Tavrets.Tutorial;
@@ -31,7 +32,12 @@ public static partial class ContentCheck
         ($"{TutorialContent.Folder}/TutorialSteps.json", TutorialContent.StepsType),
         ($"{TutorialContent.Folder}/capsules/*.json", typeof(CapsuleConfig)),
         ($"{TutorialContent.Folder}/sequences/*.json", typeof(TutorialSequenceData)),
+        ("AnimationSettings.json", typeof(AnimationSettings)),
+        ("FxBindings.json", typeof(FxBindings)),
     ];
+
+    /// <summary>The settings of moving views, read by the reader of animations, which takes vectors, curves and drawings by their keys.</summary>
+    private static readonly Type[] AnimationFiles = [typeof(AnimationSettings), typeof(FxBindings)];
 
     private static IEnumerable<string> Shapes(string root)
     {
@@ -76,7 +82,10 @@ public static partial class ContentCheck
     {
         try
         {
-            ClientSettings.Read(type, name, root);
+            if (AnimationFiles.Contains(type))
+                AnimationJson.Read(type, $"data/client/{name}.json");
+            else
+                ClientSettings.Read(type, name, root);
             return null;
         }
         catch (Exception wrong) when (wrong is JsonSerializationException or JsonReaderException)
