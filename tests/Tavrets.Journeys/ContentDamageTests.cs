@@ -108,7 +108,7 @@ public sealed class ContentDamageTests : IDisposable
         ("data/client/PvPConfig.json", _ => "{\n  \"Arenas\": { \"Rank\": \"Rank_01\" }\n}\n"u8.ToArray(),
             "does not hold what the game expects: at line 2, \"Arenas\" should be a list in [ ]."),
         ("data/client/CurrencyAssets.json", Replace("\"PlayerXP\"", "\"PlayrXP\""),
-            "does not hold what the game expects: at line 3, the key \"PlayrXP\" at its top is none that the game knows (did you mean \"PlayerXP\"?)."),
+            "does not hold what the game expects: at line 3, the key \"PlayrXP\" at the top of the file is none that the game knows (did you mean \"PlayerXP\"?)."),
         ("data/client/maps/W_01.json", Replace("\"Width\": 378", "\"Width\": \"wide\""),
             "does not hold what the game expects: at line 3, \"Width\" should be a number."),
         ("data/client/tutorial/sequences/NameEntry.json", Replace("\"Username\"", "\"Nickname\""),

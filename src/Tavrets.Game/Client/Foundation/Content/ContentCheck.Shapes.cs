@@ -141,7 +141,7 @@ public static partial class ContentCheck
     private static string UnknownKey(string key, string within, IEnumerable<string> known)
     {
         var likely = Spelling.Likely(known, key) is { } guess ? $" (did you mean \"{guess}\"?)" : "";
-        var where = within.Length == 0 ? "at its top" : $"under \"{within}\"";
+        var where = within.Length == 0 ? "at the top of the file" : $"under \"{within}\"";
         return $"the key \"{key}\" {where} is none that the game knows{likely}";
     }
 
