@@ -101,6 +101,50 @@ public sealed class ContentDamageTests : IDisposable
             StringComparison.Ordinal);
     }
 
+    // A settings file that is sound JSON but not what the game reads into it: a list made an object, a misspelt key, a word for a number
+    // and a kind that there is none of. The game would otherwise stop only when the screen that needs it first opens.
+    private static (string File, Func<byte[], byte[]?> Damage, string Where)[] WrongShapes { get; } =
+    [
+        ("data/client/PvPConfig.json", _ => "{\n  \"Arenas\": { \"Rank\": \"Rank_01\" }\n}\n"u8.ToArray(),
+            "does not hold what the game expects: at line 2, \"Arenas\" should be a list in [ ]."),
+        ("data/client/CurrencyAssets.json", Replace("\"PlayerXP\"", "\"PlayrXP\""),
+            "does not hold what the game expects: at line 3, the key \"PlayrXP\" at the top of the file is none that the game knows (did you mean \"PlayerXP\"?)."),
+        ("data/client/maps/W_01.json", Replace("\"Width\": 378", "\"Width\": \"wide\""),
+            "does not hold what the game expects: at line 3, \"Width\" should be a number."),
+        ("data/client/tutorial/sequences/NameEntry.json", Replace("\"Username\"", "\"Nickname\""),
+            "does not hold what the game expects: at line 2, \"Kind\" should be one of "),
+    ];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ASettingsFileOfTheWrongShapeIsRefusedAtStartNamingItsKeyAndWhatTheGameExpects(int shape)
+    {
+        var (file, damage, where) = WrongShapes[shape];
+        Damage(file, damage);
+
+        Assert.StartsWith(
+            $"Tavrets cannot start, as a file of its content is damaged or missing: {Path.Combine(_copy, file)} {where}", Refusal(), StringComparison.Ordinal);
+        Assert.Contains(
+            Linter.Run(_copy).Problems,
+            problem => problem.StartsWith($"{file}: unreadable: ", StringComparison.Ordinal) && problem.Contains(where, StringComparison.Ordinal));
+    }
+
+    // Every settings file is read with its shape at start, one added later too: a key that no settings have is refused in each.
+    [Fact]
+    public void EverySettingsFileIsReadWithItsShapeAtStart()
+    {
+        var files = Directory.GetFiles(Path.Combine(_copy, "data", "client"), "*.json");
+        foreach (var file in files)
+            File.WriteAllText(file, "{ \"NoSuchSetting\": [1] }");
+
+        var found = ContentCheck.Problems(_copy).ToList();
+
+        Assert.All(files, file => Assert.Contains(found, problem => problem.StartsWith($"{file} does not hold what the game expects: at line 1, ", StringComparison.Ordinal)));
+    }
+
     // The client's settings are read where they are first needed, and the reader's advice on changing the program is no player's.
     [Fact]
     public void ASettingsFileOfTheWrongShapeStopsTheGameInAPlayersWordsAndNamesItsFileInTheLog()
@@ -168,6 +212,9 @@ public sealed class ContentDamageTests : IDisposable
     private static byte[] Cut(byte[] bytes) => bytes[..(bytes.Length / 2)];
 
     private static byte[]? Delete(byte[] bytes) => null;
+
+    private static Func<byte[], byte[]?> Replace(string from, string to) =>
+        bytes => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(bytes).Replace(from, to, StringComparison.Ordinal));
 
     /// <summary>Ends the file after the first byte of its first character that takes more than one.</summary>
     private static byte[] CutInACharacter(byte[] bytes) => bytes[..(Array.FindIndex(bytes, b => b >= 0xC0) + 1)];

@@ -23,6 +23,10 @@ public static class ServerApplication
             .AddSimpleConsole(console => (console.TimestampFormat, console.UseUtcTimestamp, console.SingleLine) = ("yyyy-MM-dd HH:mm:ss ", true, true));
         builder.Services.AddResponseCompression();
 
+        // A file or variable that names no setting would otherwise be dropped, and a value of the wrong kind refused in the binder's words.
+        if (ServerHelp.Misfit(builder.Configuration, Environment.GetEnvironmentVariables().Keys.OfType<string>()) is { } misfit)
+            throw new System.IO.InvalidDataException(misfit);
+
         var settings = builder.Configuration.Get<ServerSettings>() ?? new ServerSettings();
         var app = Build(builder, settings, TimeProvider.System);
 
@@ -91,7 +95,7 @@ public static class ServerApplication
         LoginCalls.Map(api);
         PlayerCalls.Map(api);
         LeaderboardCalls.Map(api);
-        TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>());
+        TitleCalls.Map(api, app.Services.GetRequiredService<TitleCatalog>(), app.Logger);
         app.Services.GetRequiredService<ScriptRunner>().Map(api);
         Shop.CatalogPurchases.Map(api, app.Services.GetRequiredService<Dice>());
         app.Services.GetRequiredService<Shop.Offerwall>().Map(api);

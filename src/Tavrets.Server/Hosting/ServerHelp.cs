@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
+using Microsoft.Extensions.Configuration.CommandLine;
+using Microsoft.Extensions.Configuration.EnvironmentVariables;
 
 namespace Tavrets.Server.Hosting;
 
@@ -59,13 +61,72 @@ public static class ServerHelp
             if (name.Contains(':', StringComparison.Ordinal) || names.Contains(name, StringComparer.OrdinalIgnoreCase))
                 continue;
 
-            var likely = names.FirstOrDefault(known => Distance(known.ToUpperInvariant(), name.ToUpperInvariant()) <= 2);
+            var likely = Spelling.Likely(names, name);
             var guess = likely is null ? "" : $" Did you mean --{likely}?";
             return $"The server has no setting {arg[..(equals < 0 ? arg.Length : equals)]}.{guess} --help lists the settings.";
         }
 
         return null;
     }
+
+    /// <summary>
+    /// What is wrong with the settings that a file beside the program or the environment gives, or with the kind of any setting's value:
+    /// a name that no setting has, as a misspelt one, or a word where a number or true or false belongs. Null when all are sound. A
+    /// section, such as Kestrel's or Logging's, is the host's own, as on the command line.
+    /// </summary>
+    public static string? Misfit(IConfigurationRoot configuration, IEnumerable<string> environment)
+    {
+        var names = Command().Options.Select(option => option.Name.TrimStart('-')).Concat(HostSettings).Append("AllowedHosts").ToList();
+        foreach (var file in configuration.Providers.OfType<FileConfigurationProvider>())
+        {
+            var unknown = file.GetChildKeys([], null).FirstOrDefault(key => file.TryGet(key, out _) && !names.Contains(key, StringComparer.OrdinalIgnoreCase));
+            if (unknown is not null)
+                return $"The file {PathOf(file)} gives a setting \"{unknown}\", which the server does not have.{Guess(names, unknown)} --help lists the settings.";
+        }
+
+        // The environment is every program's, and a variable of this prefix may be another's, as the tests' own are: only one that is a
+        // setting's name misspelt is refused.
+        foreach (var variable in environment.Where(name => name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)))
+        {
+            var name = variable[EnvironmentPrefix.Length..];
+            if (!names.Contains(name, StringComparer.OrdinalIgnoreCase) && Spelling.Likely(names, name) is { } likely)
+            {
+                return $"The environment variable {variable} names no setting of the server. Did you mean {EnvironmentPrefix}{likely.ToUpperInvariant()}? "
+                    + "--help lists the settings.";
+            }
+        }
+
+        foreach (var setting in typeof(ServerSettings).GetProperties())
+        {
+            var kind = Nullable.GetUnderlyingType(setting.PropertyType) ?? setting.PropertyType;
+            if (configuration[setting.Name] is not { } value || (value.Length == 0 && kind != setting.PropertyType))
+                continue;
+
+            var expected = kind == typeof(int) && !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? "a whole number"
+                : kind == typeof(bool) && !bool.TryParse(value, out _) ? "true or false"
+                : null;
+            if (expected is not null)
+                return $"The setting {setting.Name} is \"{value}\" {Source(configuration, setting.Name)}, and must be {expected}.";
+        }
+
+        return null;
+    }
+
+    private const string EnvironmentPrefix = "TAVRETS_";
+
+    private static string Guess(IEnumerable<string> names, string name) => Spelling.Likely(names, name) is { } likely ? $" Did you mean {likely}?" : "";
+
+    private static string PathOf(FileConfigurationProvider file) => file.Source.FileProvider?.GetFileInfo(file.Source.Path ?? "").PhysicalPath ?? file.Source.Path ?? "";
+
+    /// <summary>Where the value that wins comes from: the last source that gives it.</summary>
+    private static string Source(IConfigurationRoot configuration, string name) =>
+        configuration.Providers.LastOrDefault(provider => provider.TryGet(name, out _)) switch
+        {
+            FileConfigurationProvider file => $"in {PathOf(file)}",
+            EnvironmentVariablesConfigurationProvider => $"in the environment, as {EnvironmentPrefix}{name.ToUpperInvariant()}",
+            CommandLineConfigurationProvider => "on the command line",
+            _ => "",
+        };
 
     public static RootCommand Command()
     {
@@ -100,20 +161,4 @@ public static class ServerHelp
         new(name) { Description = description, HelpName = "value", DefaultValueFactory = _ => shown };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>How many letters must be added, dropped or changed to make one word the other.</summary>
-    private static int Distance(string from, string to)
-    {
-        var previous = Enumerable.Range(0, to.Length + 1).ToArray();
-        for (var i = 1; i <= from.Length; i++)
-        {
-            var current = new int[to.Length + 1];
-            current[0] = i;
-            for (var j = 1; j <= to.Length; j++)
-                current[j] = Math.Min(Math.Min(current[j - 1], previous[j]) + 1, previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1));
-            previous = current;
-        }
-
-        return previous[to.Length];
-    }
 }

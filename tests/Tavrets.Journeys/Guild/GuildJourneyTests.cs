@@ -139,8 +139,11 @@ public sealed partial class GuildJourneyTests : IDisposable
         Assert.True(_rowan.Sees("UIGuild_List_Create"));
     }
 
-    [Fact]
-    public void A_member_put_out_while_their_game_was_closed_is_told_once_when_they_next_open_the_guild()
+    // The game may stay closed for longer than the leader's guild stays barred to them, and the removal is news all the same.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_member_put_out_while_their_game_was_closed_is_told_once_when_they_next_open_the_guild(int daysClosed)
     {
         Found(_juniper, open: false);
         using var home = new Installation { Server = _server.Address, Clock = _clock, Seed = 3 };
@@ -152,6 +155,7 @@ public sealed partial class GuildJourneyTests : IDisposable
         }
 
         Kick("Sorrel");
+        _clock.Advance(TimeSpan.FromDays(daysClosed));
 
         var removal = $"The leader of {GuildName} has removed you from the guild.";
         using (var back = home.Play())

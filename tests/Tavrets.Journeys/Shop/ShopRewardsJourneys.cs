@@ -42,8 +42,11 @@ public sealed class ShopRewardsJourneys
         game.WaitUntil(() => !UIMainMenuInfoDisplay.IsHeld, "the particles to land");
     }
 
-    [Fact]
-    public void ClosedBeforeTheRevealTheRewardsSendNothingAndLeaveTheBarFree()
+    // The prompt to go on shows from the start, so a tap closes the reveal before its rewards show, as the back key does.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosedBeforeTheRevealTheRewardsSendNothingAndLeaveTheBarFree(bool tapped)
     {
         using var game = Journey.NewPlayer();
         List<string> sounds = [];
@@ -51,8 +54,13 @@ public sealed class ShopRewardsJourneys
 
         MenuController.Instance.Open(new UIShopRewards.Args([Currency(CurrencyType.Pixel, 500), new() { Type = ExtraRewardType.Skin, ID = 15, InstanceID = "B" }], null));
         game.Run(0.2f);
-        Popup.Close();
+        Assert.True(game.Reads("Click to continue"));
+        if (tapped)
+            game.Click("Continue");
+        else
+            game.Back();
         game.Run(0.1f);
+        Assert.False(game.Sees("TopRewards"));
         Assert.False(UIMainMenuInfoDisplay.IsHeld);
         game.Run(1);
         Assert.Empty(sounds);

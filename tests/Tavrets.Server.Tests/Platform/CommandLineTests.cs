@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.IO;
+using Microsoft.Extensions.Configuration;
 
 namespace Tavrets.Server.Tests;
 
@@ -113,6 +114,44 @@ public sealed class CommandLineTests : IDisposable
             await server.WaitForExitAsync();
         }
     }
+
+    /// <summary>A value of the wrong kind stops the server before it starts, saying where it comes from and what it must be.</summary>
+    [Fact]
+    public async Task ASettingOfTheWrongKindIsRefusedInTheOperatorsWords()
+    {
+        var (exitCode, _, said) = await RunToItsEnd("--urls", "http://127.0.0.1:0", "--Database", "x.db", "--MaxBattles", "plenty");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("The server cannot start: The setting MaxBattles is \"plenty\" on the command line, and must be a whole number.", said.Trim());
+        Assert.Empty(_folder.EnumerateFileSystemInfos());
+    }
+
+    // A file of settings beside the program may hold the host's own sections and names; each of its other names must be a setting.
+    [Theory]
+    [InlineData("""{ "Database": "x.db", "AllowedHosts": "*", "Logging": { "LogLevel": { "Default": "Warning" } }, "Kestrel": { "Limits": {} } }""", "", null)]
+    [InlineData("""{ "Database": "x.db", "MaxBatles": 3 }""", "",
+        "The file FILE gives a setting \"MaxBatles\", which the server does not have. Did you mean MaxBattles? --help lists the settings.")]
+    [InlineData("""{ "Colour": "blue" }""", "", "The file FILE gives a setting \"Colour\", which the server does not have. --help lists the settings.")]
+    [InlineData("""{ "MaxBattles": "many" }""", "", "The setting MaxBattles is \"many\" in FILE, and must be a whole number.")]
+    [InlineData("""{ "Seed": "" , "BattlePort": 7000 }""", "--TrustBattleReports yes", "The setting TrustBattleReports is \"yes\" on the command line, and must be true or false.")]
+    [InlineData("""{ "MaxBattles": "many" }""", "--MaxBattles 5", null)]
+    public void SettingsFromAFileOrTheCommandLineAreOfTheirSettingsKind(string json, string line, string? refusal)
+    {
+        var file = Path.Combine(_folder.FullName, "appsettings.json");
+        File.WriteAllText(file, json);
+        var configuration = new ConfigurationBuilder().AddJsonFile(file).AddCommandLine(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Build();
+
+        Assert.Equal(refusal?.Replace("FILE", file, StringComparison.Ordinal), ServerHelp.Misfit(configuration, []));
+    }
+
+    [Theory]
+    [InlineData("TAVRETS_DATABASE", null)]
+    [InlineData("TAVRETS_KESTREL__CERTIFICATES__DEFAULT__PATH", null)]
+    [InlineData("TAVRETS_DATABSE", "The environment variable TAVRETS_DATABSE names no setting of the server. Did you mean TAVRETS_DATABASE? --help lists the settings.")]
+    [InlineData("TAVRETS_COLOUR", null)]
+    [InlineData("TAVRETS_TEST_POSTGRES", null)]
+    public void AnEnvironmentVariableThatMisspellsASettingIsRefused(string variable, string? refusal) =>
+        Assert.Equal(refusal, ServerHelp.Misfit(new ConfigurationBuilder().Build(), ["PATH", variable]));
 
     /// <summary>Runs a server that should stop by itself, and gives what it wrote to each stream.</summary>
     private async Task<(int ExitCode, string Output, string Said)> RunToItsEnd(params string[] arguments)

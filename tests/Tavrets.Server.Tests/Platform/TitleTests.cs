@@ -129,6 +129,42 @@ public sealed class TitleTests
         content.Delete(recursive: true);
     }
 
+    // Games draw a banner of their own in place of one that they cannot, so the server starts, but says which file to mend and how.
+    [Fact]
+    public async Task ADamagedBannerIsNamedInTheLogAtStartAndTheRestAreNot()
+    {
+        var content = Directory.CreateTempSubdirectory("tavrets-content-");
+        foreach (var file in Directory.EnumerateFiles(ContentFolder.Root, "*", SearchOption.AllDirectories)
+            .Where(file => Path.GetRelativePath(ContentFolder.Root, file).Split(Path.DirectorySeparatorChar)[0] is "data" or "downloads"))
+        {
+            var copy = Path.Combine(content.FullName, Path.GetRelativePath(ContentFolder.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        var banners = Path.Combine(content.FullName, "downloads", "NewsBanners");
+        (string File, Func<byte[], byte[]> Damage, string Said)[] damages =
+        [
+            ("arena.png", bytes => [.. bytes.Select((_, i) => (byte)(i * 37))], "holds no picture that games know"),
+            ("trials.png", _ => [], "is empty"),
+            ("welcome.png", bytes => bytes[..(bytes.Length / 2)], "is cut short"),
+            ("account.png", bytes => [.. bytes[..900], (byte)~bytes[900], .. bytes[901..]], "is damaged at byte "),
+        ];
+        foreach (var (file, damage, _) in damages)
+            File.WriteAllBytes(Path.Combine(banners, file), damage(File.ReadAllBytes(Path.Combine(banners, file))));
+
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var options = new EmbeddedServerOptions(EmbeddedServerOptions.InMemory) { Configure = settings => settings.Content = content.FullName };
+        await using (await EmbeddedServer.Start(options, (level, line) => warnings.Enqueue(line)))
+        {
+            Assert.All(damages, damage => Assert.Single(warnings, line => line.Contains(
+                $"The download {Path.Combine(banners, damage.File)} is no picture that games can draw: it {damage.Said}", StringComparison.Ordinal)));
+            Assert.DoesNotContain(warnings, line => line.Contains("profile.png", StringComparison.Ordinal));
+        }
+
+        content.Delete(recursive: true);
+    }
+
     private static TitleCatalog NewCatalog() => new(ContentFolder.Root, new FakeTimeProvider(TestServer.StartTime));
 
     private static long Time(string date) =>

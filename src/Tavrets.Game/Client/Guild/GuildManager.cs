@@ -64,13 +64,14 @@ public sealed partial class GuildManager : Singleton<GuildManager>, IGuildStandi
 
     /// <summary>
     /// Tells of a removal that the player's record names and that no guild page has told yet. A player put out while their game was
-    /// closed heard no notice, and their record learns of it from the server after the first look at the membership.
+    /// closed heard no notice, and their record learns of it from the server after the first look at the membership. However long the
+    /// game stayed closed, the removal is news until it is told, unless the player has joined a guild since.
     /// </summary>
     public void CheckRecordedRemoval()
     {
         var record = PlayerGuildData;
         if (InAGuild || RemovedFrom.Value is not null || record.KickedGuildId is not { Length: > 0 } id
-            || record.KickedDate <= PlayerData.Local.LastToldGuildRemoval || TimeHelper.ServerTimeMS >= record.KickedDate + GuildConfig.KickedCooldown)
+            || record.KickedDate <= PlayerData.Local.LastToldGuildRemoval || record.JoinDate > record.KickedDate)
             return;
 
         var key = new EntityKey(id, EntityKey.GroupType);

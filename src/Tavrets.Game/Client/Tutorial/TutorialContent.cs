@@ -45,6 +45,9 @@ public sealed class TutorialContent
         return capsule;
     }
 
+    /// <summary>What the file of the steps is read into, for the content check.</summary>
+    internal static Type StepsType => typeof(StepsFile);
+
     public static TutorialSequenceData ReadSequence(string name, string? contentRoot = null) =>
         ClientSettings.Read<TutorialSequenceData>($"{Folder}/sequences/{name}", contentRoot) with { Name = name };
 

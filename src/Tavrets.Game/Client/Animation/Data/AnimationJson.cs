@@ -12,9 +12,13 @@ public static class AnimationJson
 {
     public static T Read<T>(string contentPath) => Read<T>(Parse(contentPath));
 
+    public static object Read(Type type, string contentPath) => Read(type, Parse(contentPath), []);
+
     public static JObject Parse(string contentPath) => JObject.Parse(Stage.Current.Assets.ReadText(contentPath));
 
-    public static T Read<T>(JToken json, params IEnumerable<JsonConverter> extraConverters)
+    public static T Read<T>(JToken json, params IEnumerable<JsonConverter> extraConverters) => (T)Read(typeof(T), json, extraConverters);
+
+    private static object Read(Type type, JToken json, IEnumerable<JsonConverter> extraConverters)
     {
         var serializer = Serialization.Json.CreateSerializer();
         serializer.MissingMemberHandling = MissingMemberHandling.Error;
@@ -31,7 +35,7 @@ public static class AnimationJson
         foreach (var converter in converters)
             serializer.Converters.Insert(0, converter);
 
-        return json.ToObject<T>(serializer) ?? throw new JsonSerializationException($"The text holds no {typeof(T).Name}.");
+        return json.ToObject(type, serializer) ?? throw new JsonSerializationException($"The text holds no {type.Name}.");
     }
 
     /// <summary>

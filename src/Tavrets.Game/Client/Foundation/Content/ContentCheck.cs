@@ -30,7 +30,7 @@ public static partial class ContentCheck
     /// <summary>Every file of the content folder that cannot be read, each named with where it goes wrong. Safe on any thread.</summary>
     public static IEnumerable<string> Problems(string root) =>
         Sounds(root).Concat(Data(root)).Concat(Art(root)).Concat(Texts(root)).Concat(Fonts(root)).Concat(Words(root)).Concat(Help(root))
-            .Concat(DownloadedPictures(root)).Concat(Missing(root));
+            .Concat(DownloadedPictures(root)).Concat(Missing(root)).Concat(Shapes(root));
 
     private static IEnumerable<string> Sounds(string root)
     {

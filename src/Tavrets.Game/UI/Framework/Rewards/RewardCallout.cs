@@ -2,7 +2,10 @@ using Corvane;
 
 namespace Tavrets.UI;
 
-/// <summary>A reward on a darkened screen. It is revealed after a moment, and from then on a tap anywhere closes the screen.</summary>
+/// <summary>
+/// A reward on a darkened screen. It is revealed after a moment, and from then on a tap anywhere closes the screen, or from the opening
+/// where the screen prompts at once; the back key closes it at any time.
+/// </summary>
 public abstract class RewardCallout : UIMenuBase
 {
     private const float RevealDelay = 0.5f;
@@ -12,6 +15,9 @@ public abstract class RewardCallout : UIMenuBase
     private Action? _onClose;
 
     protected virtual string CloseSound => "UI_Rewards_Continue";
+
+    /// <summary>Whether the prompt to go on shows from the opening, so that a tap may close the screen before its reward shows.</summary>
+    protected virtual bool PromptsAtOnce => false;
 
     public void Close()
     {
@@ -24,7 +30,7 @@ public abstract class RewardCallout : UIMenuBase
     /// <param name="onClose">Runs once, when the screen hides.</param>
     protected void Open(Action? onClose, string sound, bool isDelayed = true)
     {
-        (_onClose, _tapToContinue.Active) = (onClose, !isDelayed);
+        (_onClose, _tapToContinue.Active) = (onClose, !isDelayed || PromptsAtOnce);
         _delayReward = isDelayed ? new DelayedAction(RevealDelay, Reveal) : null;
         Show();
         Sound.Post(sound);

@@ -16,6 +16,9 @@ public sealed class UIShopRewards : RewardCallout
 
     public bool BottomRowRequired => _rewards.Count > RowLength;
 
+    // A purchase is paid before its reveal, which a tap may cut short as the back key may: what was bought then goes to the bar unflown.
+    protected override bool PromptsAtOnce => true;
+
     /// <summary>Opens the reveal over the screen it was bought from, which stays as it was behind it.</summary>
     /// <param name="OnClose">Runs once, when the reveal closes.</param>
     public sealed record Args(List<ExtraRewardData> Rewards, Action? OnClose) : IScreenArgs<UIShopRewards>
