@@ -41,7 +41,32 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         while (_currentPick < _sockets.Length && _spellsUserPicked[_currentPick].IsValid)
             FillSocket();
         Proceed();
+        if (IsChoosing)
+            _animator.Play(_offered.Count == 1 ? "SpellPickAppearOneSpell" : "SpellPickAppearTwoSpell");
     }
+
+    /// <summary>The end of the choices' appear and refresh animations: the pick's countdown starts.</summary>
+    public void StartCountdownAnimationEvent()
+    {
+        if (IsChoosing)
+            StartCountdown();
+    }
+
+    /// <summary>The picked spell has reached its socket, which shows it; the next pick opens, or the picks go to the server.</summary>
+    public void FlyAwayCompleted()
+    {
+        FillSocket();
+        Proceed();
+        if (IsChoosing)
+            StartCountdown();
+    }
+
+    public void PlaySpellPickShuffleSelected() => _animator.Play("SpellPickShuffleSelected");
+
+    public void PlaySpellPickDisappear() => _animator.Play("SpellPickDisappear");
+
+    /// <summary>The sockets shine as a picked spell lands in one of them.</summary>
+    public void PlayShineOnSpellSelection() => _shineSync.AnimateShine();
 
     /// <summary>Time is up: a spell is drawn from the current pick's candidates that are not picked yet.</summary>
     protected override void ForceChoice()
@@ -87,6 +112,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
     private void Finish(List<SpellID> approved)
     {
         SpellPicked?.Invoke(approved);
+        PlaySpellPickDisappear();
         Hide();
     }
 
@@ -108,13 +134,20 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
 
         Title.Text = _currentPick == 0 ? "Trials_SelectSpell" : "Trials_SelectSecondSpell";
         ShowChoices();
-        OpenChoice();
+        BeginChoosing(startsCountdown: false);
+        UpdateButtonShuffleVisual();
+        if (_currentPick == 1 || _currentPick < Trials.PlayerTrialsData.Progress.Roster.ShuffleUsed)
+            PlayRefresh();
     }
 
-    private void OpenChoice()
+    private void PlayRefresh() => _animator.Play(_offered.Count == 1 ? "SpellPickRefreshOneSpell" : "SpellPickRefreshTwoSpell");
+
+    // The server kept the choices as they were: they come back, and their countdown starts again as they settle.
+    private void ReopenChoice()
     {
-        BeginChoosing();
+        BeginChoosing(startsCountdown: false);
         UpdateButtonShuffleVisual();
+        PlayRefresh();
     }
 
     private void SpellSelected(int shownIndex) => SpellSelected(_offered[shownIndex], shownIndex);
@@ -130,11 +163,14 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         _spellsUserPicked[_currentPick] = spell;
         Sound.Post(_currentPick == 0 ? "UI_Trials_SpellPick_Select_First" : "UI_Trials_SpellPick_Select_Second");
         Sound.Post($"UI_EditSpells_Swap_{spell}");
-        Fly(TakeChoice(shownIndex), _sockets[_currentPick], () =>
-        {
-            FillSocket();
-            Proceed();
-        });
+        PlayFlyAwaySpellAnimation(shownIndex, _currentPick, spell);
+    }
+
+    /// <summary>The taken choice's glowing icon flies from its row, top or bottom, to the left or right socket.</summary>
+    private void PlayFlyAwaySpellAnimation(int spellIndexPicked, int socketDestination, SpellID spellID)
+    {
+        var flight = (spellIndexPicked == 0 ? "SpellPickTop" : "SpellPickBottom") + (socketDestination == 0 ? "ToLeftSocket" : "ToRightSocket");
+        Fly(TakeChoice(spellIndexPicked), _sockets[socketDestination], FlyAwayCompleted, flight, Sprite.Get($"Icon_{spellID}_Glow"), PlayShineOnSpellSelection);
     }
 
     private void FillSocket()
@@ -158,7 +194,8 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
             // A choice forced while the server is dealing would be one that it no longer offers.
             EndChoosing();
             UpdateButtonShuffleVisual();
-            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess, OpenChoice);
+            PlaySpellPickShuffleSelected();
+            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess, ReopenChoice);
         }
     }
 
@@ -166,5 +203,6 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
     {
         (_spellsForPick, _backupSpellID, _usedBackupChoice) = (newPicks, newBackup, false);
         ShowSpellsPick();
+        StartCountdown();
     }
 }
