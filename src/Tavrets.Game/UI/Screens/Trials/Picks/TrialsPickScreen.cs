@@ -19,6 +19,9 @@ public abstract class TrialsPickScreen : UIMenuBase
 
     protected UITrialsStampLineup TeamStamps { get; } = new(1.12f);
 
+    /// <summary>The picture in flight, over the whole screen.</summary>
+    protected Image FlyingIcon => _flyingIcon;
+
     protected TranslatedText Title { get; } = Kit.Text(style: Theme.Title).Named("Title");
 
     /// <summary>Whether the choices are on show and none has been taken yet.</summary>
@@ -67,13 +70,12 @@ public abstract class TrialsPickScreen : UIMenuBase
 
     /// <summary>Lifts a picture off its place and flies it to another.</summary>
     /// <param name="flight">The name of the flight's animation state.</param>
-    /// <param name="picture">What flies, when it is not the picture that leaves its place.</param>
     /// <param name="onLanding">Runs as the picture touches down, before <paramref name="onArrived"/>.</param>
-    protected void Fly(Image from, Element to, Action onArrived, string flight = "Flight", Sprite? picture = null, Action? onLanding = null)
+    protected void Fly(Image from, Element to, Action onArrived, string flight = "Flight", Action? onLanding = null)
     {
         var (start, end) = (from.WorldRect.Center, to.WorldRect.Center);
         var seconds = MathF.Max(Vector2.Distance(start, end) / FlySpeed, ShortestFlight);
-        (_flyingIcon.Sprite, from.Enabled) = (picture ?? from.Sprite, false);
+        (_flyingIcon.Sprite, from.Enabled) = (from.Sprite, false);
         var clip = new AnimationClip(flight, seconds)
             .Show(_flyingIcon, until: seconds)
             .Key(_flyingIcon, ClipChannel.Scale, (0, 1), (seconds * 0.4f, 1.4f), (seconds, 0.6f))

@@ -52,7 +52,7 @@ public partial class UITrialsSpellPick
         {
             var row = _choices.Add(new UIEditSpellsListItem().With(Motion.Appear(0.08f * index)));
             row.SetupForSpellPick(spell, index);
-            row.SpellSpressed += (_, shownIndex) => SpellSelected(shownIndex);
+            row.SpellSpressed += SpellSelected;
         }
     }
 
@@ -69,6 +69,13 @@ public partial class UITrialsSpellPick
 
         rows[shownIndex].PlaySpellPickPanelGlow();
         return rows[shownIndex].SpellIcon;
+    }
+
+    /// <summary>Unbinds every choice row, so that none can be taken twice.</summary>
+    private void UnregisterCallbacks()
+    {
+        foreach (var row in _choices.GetAllInChildren<UIEditSpellsListItem>())
+            row.SpellSpressed -= SpellSelected;
     }
 
     private void UpdateButtonShuffleVisual()

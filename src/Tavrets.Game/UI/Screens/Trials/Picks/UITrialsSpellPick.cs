@@ -1,3 +1,4 @@
+using Tavrets.AssetLoading;
 using Tavrets.Battle;
 using Sequences = Corvane.Sequences.EnumerableExtensions;
 
@@ -8,6 +9,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
 {
     private readonly List<SpellID> _spellsUserPicked = [];
     private readonly List<SpellID> _offered = [];
+    private readonly AssetLoadCollection _assets = new();
     private List<List<SpellID>> _spellsForPick = [];
     private SpellID _backupSpellID;
     private bool _usedBackupChoice;
@@ -96,6 +98,14 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         Audio.Music.Post("MUS_Navigation_PVP_RIGHTONE");
     }
 
+    // The icons are given back once the screen is out of sight: done as it starts to fade, the sockets would go blank in the fade.
+    protected override void OnHidden()
+    {
+        _assets.Clear();
+        UnregisterCallbacks();
+        base.OnHidden();
+    }
+
     private void Proceed()
     {
         if (_currentPick < _sockets.Length)
@@ -150,8 +160,6 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         PlayRefresh();
     }
 
-    private void SpellSelected(int shownIndex) => SpellSelected(_offered[shownIndex], shownIndex);
-
     /// <param name="shownIndex">The choice that flies into the socket.</param>
     private void SpellSelected(SpellID spell, int shownIndex)
     {
@@ -160,9 +168,12 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         EndChoosing();
         UpdateButtonShuffleVisual();
 
-        _spellsUserPicked[_currentPick] = spell;
         Sound.Post(_currentPick == 0 ? "UI_Trials_SpellPick_Select_First" : "UI_Trials_SpellPick_Select_Second");
         Sound.Post($"UI_EditSpells_Swap_{spell}");
+        UnregisterCallbacks();
+        if (!spell.IsValid)
+            return;
+        _spellsUserPicked[_currentPick] = spell;
         PlayFlyAwaySpellAnimation(shownIndex, _currentPick, spell);
     }
 
@@ -170,12 +181,13 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
     private void PlayFlyAwaySpellAnimation(int spellIndexPicked, int socketDestination, SpellID spellID)
     {
         var flight = (spellIndexPicked == 0 ? "SpellPickTop" : "SpellPickBottom") + (socketDestination == 0 ? "ToLeftSocket" : "ToRightSocket");
-        Fly(TakeChoice(spellIndexPicked), _sockets[socketDestination], FlyAwayCompleted, flight, Sprite.Get($"Icon_{spellID}_Glow"), PlayShineOnSpellSelection);
+        Fly(TakeChoice(spellIndexPicked), _sockets[socketDestination], FlyAwayCompleted, flight, PlayShineOnSpellSelection);
+        _assets.Push(AssetLoadHelper.LoadSprite($"Icon_{spellID}_Glow", FlyingIcon));
     }
 
     private void FillSocket()
     {
-        _sockets[_currentPick].Sprite = Sprite.Get($"Icon_{_spellsUserPicked[_currentPick]}_Glow");
+        _assets.Push(AssetLoadHelper.LoadSprite($"Icon_{_spellsUserPicked[_currentPick]}_Glow", _sockets[_currentPick]));
         _sockets[_currentPick++].Punch(0.4f);
     }
 
@@ -202,6 +214,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
     private void OnShuffleSuccess(List<List<SpellID>> newPicks, SpellID newBackup)
     {
         (_spellsForPick, _backupSpellID, _usedBackupChoice) = (newPicks, newBackup, false);
+        UnregisterCallbacks();
         ShowSpellsPick();
         StartCountdown();
     }
