@@ -3,7 +3,11 @@ namespace Tavrets.Utils;
 /// <summary>Plays a sound, at most once a frame, when the particle system on its object gives birth to particles.</summary>
 public sealed class ParticleSoundEmitter(string particleSound) : Component
 {
+    private ParticleSystem _particleSystem = null!;
+
     public string ParticleSound { get; set; } = particleSound;
+
+    protected override void OnStart() => _particleSystem = SceneObject.Require<ParticleSystem>();
 
     protected override void Update()
     {
@@ -11,11 +15,14 @@ public sealed class ParticleSoundEmitter(string particleSound) : Component
         if (Time.Delta <= 0)
             return;
 
-        foreach (var particle in SceneObject.Require<ParticleSystem>().Particles)
+        // The live particles are read in place, with no copy. Those born last stand at the end, so the walk starts there.
+        var particles = _particleSystem.Particles;
+        for (var index = particles.Length - 1; index >= 0; index--)
         {
-            if (particle.RemainingLifetime >= particle.StartLifetime)
+            // Our particle systems give birth after the updates, so a newborn has not yet lost any of its own lifetime here.
+            if (particles[index].RemainingLifetime >= particles[index].StartLifetime)
             {
-                Sound.Post(ParticleSound);
+                Sound.PostAt(ParticleSound, SceneObject);
                 return;
             }
         }

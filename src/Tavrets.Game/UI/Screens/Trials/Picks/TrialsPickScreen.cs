@@ -19,6 +19,9 @@ public abstract class TrialsPickScreen : UIMenuBase
 
     protected UITrialsStampLineup TeamStamps { get; } = new(1.12f);
 
+    /// <summary>The picture in flight, over the whole screen.</summary>
+    protected Image FlyingIcon => _flyingIcon;
+
     protected TranslatedText Title { get; } = Kit.Text(style: Theme.Title).Named("Title");
 
     /// <summary>Whether the choices are on show and none has been taken yet.</summary>
@@ -49,11 +52,15 @@ public abstract class TrialsPickScreen : UIMenuBase
         _opponentStamps.Init(opponents, isPlayerUnits: false);
     }
 
-    protected void BeginChoosing()
+    /// <param name="startsCountdown">False when an animation starts the countdown once the choices are in place.</param>
+    protected void BeginChoosing(bool startsCountdown = true)
     {
         IsChoosing = true;
-        _selectionTimer.StartCountdown(Math.Max(TrialsManager.Instance.TrialsConfig.TavretSelectTimer, 0));
+        if (startsCountdown)
+            StartCountdown();
     }
+
+    protected void StartCountdown() => _selectionTimer.StartCountdown(Math.Max(TrialsManager.Instance.TrialsConfig.TavretSelectTimer, 0));
 
     protected void EndChoosing()
     {
@@ -62,17 +69,21 @@ public abstract class TrialsPickScreen : UIMenuBase
     }
 
     /// <summary>Lifts a picture off its place and flies it to another.</summary>
-    protected void Fly(Image from, Element to, Action onArrived)
+    /// <param name="flight">The name of the flight's animation state.</param>
+    /// <param name="onLanding">Runs as the picture touches down, before <paramref name="onArrived"/>.</param>
+    protected void Fly(Image from, Element to, Action onArrived, string flight = "Flight", Action? onLanding = null)
     {
         var (start, end) = (from.WorldRect.Center, to.WorldRect.Center);
         var seconds = MathF.Max(Vector2.Distance(start, end) / FlySpeed, ShortestFlight);
         (_flyingIcon.Sprite, from.Enabled) = (from.Sprite, false);
-        _flight.Controller = new AnimatorController(new AnimationClip("Flight", seconds)
+        var clip = new AnimationClip(flight, seconds)
             .Show(_flyingIcon, until: seconds)
             .Key(_flyingIcon, ClipChannel.Scale, (0, 1), (seconds * 0.4f, 1.4f), (seconds, 0.6f))
-            .Track((_, time) => _flyingIcon.Position = Vector2.Lerp(start, end, MathF.Pow(time / seconds, 2)).WithZ(0))
-            .Event(seconds, onArrived));
-        _flight.Play("Flight");
+            .Track((_, time) => _flyingIcon.Position = Vector2.Lerp(start, end, MathF.Pow(time / seconds, 2)).WithZ(0));
+        if (onLanding is not null)
+            clip.Event(seconds, onLanding);
+        _flight.Controller = new AnimatorController(clip.Event(seconds, onArrived));
+        _flight.Play(flight);
         _flight.Evaluate();
     }
 

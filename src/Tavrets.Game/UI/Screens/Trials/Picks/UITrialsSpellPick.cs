@@ -1,3 +1,4 @@
+using Tavrets.AssetLoading;
 using Tavrets.Battle;
 using Sequences = Corvane.Sequences.EnumerableExtensions;
 
@@ -8,6 +9,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
 {
     private readonly List<SpellID> _spellsUserPicked = [];
     private readonly List<SpellID> _offered = [];
+    private readonly AssetLoadCollection _assets = new();
     private List<List<SpellID>> _spellsForPick = [];
     private SpellID _backupSpellID;
     private bool _usedBackupChoice;
@@ -41,7 +43,32 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         while (_currentPick < _sockets.Length && _spellsUserPicked[_currentPick].IsValid)
             FillSocket();
         Proceed();
+        if (IsChoosing)
+            _animator.Play(_offered.Count == 1 ? "SpellPickAppearOneSpell" : "SpellPickAppearTwoSpell");
     }
+
+    /// <summary>The end of the choices' appear and refresh animations: the pick's countdown starts.</summary>
+    public void StartCountdownAnimationEvent()
+    {
+        if (IsChoosing)
+            StartCountdown();
+    }
+
+    /// <summary>The picked spell has reached its socket, which shows it; the next pick opens, or the picks go to the server.</summary>
+    public void FlyAwayCompleted()
+    {
+        FillSocket();
+        Proceed();
+        if (IsChoosing)
+            StartCountdown();
+    }
+
+    public void PlaySpellPickShuffleSelected() => _animator.Play("SpellPickShuffleSelected");
+
+    public void PlaySpellPickDisappear() => _animator.Play("SpellPickDisappear");
+
+    /// <summary>The sockets shine as a picked spell lands in one of them.</summary>
+    public void PlayShineOnSpellSelection() => _shineSync.AnimateShine();
 
     /// <summary>Time is up: a spell is drawn from the current pick's candidates that are not picked yet.</summary>
     protected override void ForceChoice()
@@ -71,6 +98,14 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         Audio.Music.Post("MUS_Navigation_PVP_RIGHTONE");
     }
 
+    // The icons are given back once the screen is out of sight: done as it starts to fade, the sockets would go blank in the fade.
+    protected override void OnHidden()
+    {
+        _assets.Clear();
+        UnregisterCallbacks();
+        base.OnHidden();
+    }
+
     private void Proceed()
     {
         if (_currentPick < _sockets.Length)
@@ -87,6 +122,7 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
     private void Finish(List<SpellID> approved)
     {
         SpellPicked?.Invoke(approved);
+        PlaySpellPickDisappear();
         Hide();
     }
 
@@ -108,16 +144,21 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
 
         Title.Text = _currentPick == 0 ? "Trials_SelectSpell" : "Trials_SelectSecondSpell";
         ShowChoices();
-        OpenChoice();
-    }
-
-    private void OpenChoice()
-    {
-        BeginChoosing();
+        BeginChoosing(startsCountdown: false);
         UpdateButtonShuffleVisual();
+        if (_currentPick == 1 || _currentPick < Trials.PlayerTrialsData.Progress.Roster.ShuffleUsed)
+            PlayRefresh();
     }
 
-    private void SpellSelected(int shownIndex) => SpellSelected(_offered[shownIndex], shownIndex);
+    private void PlayRefresh() => _animator.Play(_offered.Count == 1 ? "SpellPickRefreshOneSpell" : "SpellPickRefreshTwoSpell");
+
+    // The server kept the choices as they were: they come back, and their countdown starts again as they settle.
+    private void ReopenChoice()
+    {
+        BeginChoosing(startsCountdown: false);
+        UpdateButtonShuffleVisual();
+        PlayRefresh();
+    }
 
     /// <param name="shownIndex">The choice that flies into the socket.</param>
     private void SpellSelected(SpellID spell, int shownIndex)
@@ -127,19 +168,26 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
         EndChoosing();
         UpdateButtonShuffleVisual();
 
-        _spellsUserPicked[_currentPick] = spell;
         Sound.Post(_currentPick == 0 ? "UI_Trials_SpellPick_Select_First" : "UI_Trials_SpellPick_Select_Second");
         Sound.Post($"UI_EditSpells_Swap_{spell}");
-        Fly(TakeChoice(shownIndex), _sockets[_currentPick], () =>
-        {
-            FillSocket();
-            Proceed();
-        });
+        UnregisterCallbacks();
+        if (!spell.IsValid)
+            return;
+        _spellsUserPicked[_currentPick] = spell;
+        PlayFlyAwaySpellAnimation(shownIndex, _currentPick, spell);
+    }
+
+    /// <summary>The taken choice's glowing icon flies from its row, top or bottom, to the left or right socket.</summary>
+    private void PlayFlyAwaySpellAnimation(int spellIndexPicked, int socketDestination, SpellID spellID)
+    {
+        var flight = (spellIndexPicked == 0 ? "SpellPickTop" : "SpellPickBottom") + (socketDestination == 0 ? "ToLeftSocket" : "ToRightSocket");
+        Fly(TakeChoice(spellIndexPicked), _sockets[socketDestination], FlyAwayCompleted, flight, PlayShineOnSpellSelection);
+        _assets.Push(AssetLoadHelper.LoadSprite($"Icon_{spellID}_Glow", FlyingIcon));
     }
 
     private void FillSocket()
     {
-        _sockets[_currentPick].Sprite = Sprite.Get($"Icon_{_spellsUserPicked[_currentPick]}_Glow");
+        _assets.Push(AssetLoadHelper.LoadSprite($"Icon_{_spellsUserPicked[_currentPick]}_Glow", _sockets[_currentPick]));
         _sockets[_currentPick++].Punch(0.4f);
     }
 
@@ -158,13 +206,16 @@ public sealed partial class UITrialsSpellPick : TrialsPickScreen
             // A choice forced while the server is dealing would be one that it no longer offers.
             EndChoosing();
             UpdateButtonShuffleVisual();
-            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess, OpenChoice);
+            PlaySpellPickShuffleSelected();
+            Trials.ReshuffleSpellPick(_currentPick, _spellsUserPicked, _usedBackupChoice, OnShuffleSuccess, ReopenChoice);
         }
     }
 
     private void OnShuffleSuccess(List<List<SpellID>> newPicks, SpellID newBackup)
     {
         (_spellsForPick, _backupSpellID, _usedBackupChoice) = (newPicks, newBackup, false);
+        UnregisterCallbacks();
         ShowSpellsPick();
+        StartCountdown();
     }
 }
