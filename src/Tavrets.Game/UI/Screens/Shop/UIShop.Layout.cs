@@ -5,13 +5,16 @@ public partial class UIShop
     private const float CellWidth = 106;
     private const float CellHeight = 214;
 
+    // A pouch of Bux or coins has no name to wrap and no count left, so its rows are only as tall as its picture, amount and price.
+    private const float PouchCellHeight = 172;
+
     private readonly List<UIShopItem> _shown = [];
     private readonly Dictionary<Grid, int> _counts = [];
     private readonly Grid _specials = Kit.Grid((CellWidth * 3) + 16, 150);
     private readonly Grid _tavrets = Kit.Grid(CellWidth, CellHeight);
     private readonly Grid _chests = Kit.Grid(CellWidth, CellHeight);
-    private readonly Grid _bux = Kit.Grid(CellWidth, CellHeight);
-    private readonly Grid _coins = Kit.Grid(CellWidth, CellHeight);
+    private readonly Grid _bux = Kit.Grid(CellWidth, PouchCellHeight);
+    private readonly Grid _coins = Kit.Grid(CellWidth, PouchCellHeight);
     private readonly Label _tavretTimer = Kit.Label(Theme.Small).Named("TavretTimer");
     private readonly UIConfirmationPopup _confirmation = new UIConfirmationPopup().Named("ShopConfirmation");
     private readonly UITavretBuyPopup _tavretBuy = new UITavretBuyPopup().Named(nameof(UITavretBuyPopup));
