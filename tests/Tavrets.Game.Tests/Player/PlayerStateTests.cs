@@ -218,6 +218,25 @@ public sealed class PlayerStateTests : PlayerTest
     }
 
     [Fact]
+    public void AnOwnedSkinHasAnAvatarToSeeOnlyOnceReleased()
+    {
+        var creature = new CreatureID(12);
+        CreatureManager.Instance.ProcessCreatureDrop(creature, 1);
+        Player.SetAvatarSeen(creature, SkinID.Default);
+        var skin = new GameConfiguration.Skin { ID = new SkinID('G'), StartTime = Now + 60_000 };
+        Config.Creature.Skins[creature] = new() { [skin.ID] = skin };
+        CreatureManager.Instance.ProcessSkinUnlock(creature, skin.ID);
+
+        var unseen = new List<bool> { Player.HasUnseenAvatars(creature) };
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        unseen.Add(Player.HasUnseenAvatars(creature));
+        Player.SetAvatarSeen(creature, skin.ID);
+        unseen.Add(Player.HasUnseenAvatars(creature));
+
+        Assert.Equal([false, true, false], unseen);
+    }
+
+    [Fact]
     public void TheLastHardMilestoneStaysOpenUntilItsMiniBossIsClaimed()
     {
         var world = new WorldID(1);

@@ -32,6 +32,22 @@ public class NotificationTests : ScreenTest
     }
 
     [Fact]
+    public void TheMarksOfAScreenTestOnceASecondEachButNotAllInOneFrame()
+    {
+        NotificationKey[] keys = [NotificationKey.ShopButton, NotificationKey.QuestReadyClaim, NotificationKey.NewAvatar, NotificationKey.PlayButton];
+        var tested = keys.ToDictionary(key => key, _ => new List<int>());
+        var marks = keys.Select(key => new Notification(key)).ToList();
+        Scene([.. marks.Select(mark => Kit.Stack(mark))]);
+        foreach (var (mark, key) in marks.Zip(keys))
+            mark.Initialize(() => { tested[key].Add(Time.FrameCount); return false; });
+
+        Driver.Run(3.2f);
+
+        Assert.All(tested.Values, frames => Assert.Equal(4, frames.Count));
+        Assert.Equal(keys.Length, tested.Values.Select(frames => frames[1]).Distinct().Count());
+    }
+
+    [Fact]
     public void TwoMarksOfOneKeyAreSeenTogetherAsSoonAsEitherIsViewed()
     {
         var (here, there) = (new Notification(NotificationKey.ShopButton), new Notification(NotificationKey.ShopButton));

@@ -42,15 +42,10 @@ public sealed partial class SeenItems
 
     public bool HasUnseenAvatars() => Creatures.Inventory.Keys.Any(HasUnseenAvatars);
 
-    public bool HasUnseenAvatars(CreatureID creatureID)
-    {
-        if (!Creatures.IsCreatureAcquired(creatureID) || Creatures.IsCreatureChibi(creatureID))
-            return false;
-
-        var owned = Creatures.GetAvailableSkins(creatureID).Select(skin => skin.ID)
-            .Where(skin => Creatures.IsSkinAcquired(creatureID, skin));
-        return owned.Prepend(SkinID.Default).Any(skin => !IsAvatarSeen(creatureID, skin));
-    }
+    /// <summary>The default avatar, or that of a released skin the player owns, not yet seen; never for a world's small boss.</summary>
+    public bool HasUnseenAvatars(CreatureID creatureID) =>
+        Creatures.Inventory.GetValueOrDefault(creatureID) is { } owned && HasUnseenAvatar(creatureID, owned.AcquiredSkins)
+        && !Creatures.IsCreatureChibi(creatureID);
 
     /// <summary>A record that knows no avatars at all takes those of the whole collection as seen.</summary>
     public void CheckSeenAvatars()
@@ -63,6 +58,22 @@ public sealed partial class SeenItems
 
     private static Dictionary<CreatureID, List<SkinID>> DefaultAvatars(IEnumerable<CreatureID> creatures) =>
         creatures.ToDictionary(id => id, List<SkinID> (_) => [SkinID.Default]);
+
+    // The home screen's badge asks this of the whole collection every second, so it makes nothing and asks every world whether the
+    // creature is a small boss only of a creature with an avatar unseen.
+    private bool HasUnseenAvatar(CreatureID creatureID, HashSet<SkinID> acquired)
+    {
+        if (!IsAvatarSeen(creatureID, SkinID.Default))
+            return true;
+
+        foreach (var skin in acquired)
+        {
+            if (!IsAvatarSeen(creatureID, skin) && Creatures.IsSkinAvailable(creatureID, skin))
+                return true;
+        }
+
+        return false;
+    }
 
     private static bool Lists(Dictionary<CreatureID, List<SkinID>> seen, CreatureID creatureID, SkinID skin) =>
         seen.TryGetValue(creatureID, out var skins) && skins.Contains(skin);

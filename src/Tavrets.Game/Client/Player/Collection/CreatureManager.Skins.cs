@@ -20,6 +20,10 @@ public sealed partial class CreatureManager
     public List<Skin> GetAvailableSkins(CreatureID creatureID) =>
         [.. SkinsOf(creatureID).Values.Where(skin => skin.StartTime < TimeHelper.ServerTimeMS)];
 
+    /// <summary>Whether the skin exists and has been released.</summary>
+    public bool IsSkinAvailable(CreatureID creatureID, SkinID skinID) =>
+        SkinsOf(creatureID).TryGetValue(skinID, out var skin) && skin.StartTime < TimeHelper.ServerTimeMS;
+
     /// <summary>-1 for a skin that does not exist.</summary>
     public int GetSkinBuxPrice(CreatureID creatureID, SkinID skinID) => SkinsOf(creatureID).GetValueOrDefault(skinID)?.Cost ?? -1;
 

@@ -12,6 +12,9 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 {
     private const float UpdateTimeInterval = 1;
 
+    // Successive keys land far apart within the second.
+    private const float GoldenFraction = 0.618034f;
+
     // A mark's art follows its type, which it keeps for life, so the art is chosen once, here.
     private readonly Element _large = (type == Type.Ad ? Kit.Icon("Icon_Video", 26).With(Motion.Appear()) : (Element)Kit.Badge())
         .Over(Anchor.Center).With(Motion.Hop(3)).Named("New").Inactive();
@@ -44,6 +47,10 @@ public sealed class Notification(NotificationKey key, Notification.Type type = N
 
         (_predicates, _hasResetTimeCheck) = (predicates, resetTimeCheck is not null);
         _delayEvaluation = new DelayedAction(UpdateTimeInterval, Evaluate, repeat: true);
+
+        // The marks of a screen are made in one frame, and would all test in one frame every second; each key starts its second at
+        // a point of its own, so that the tests spread over the frames.
+        _delayEvaluation.Update((int)key * GoldenFraction % 1 * UpdateTimeInterval);
         if ((type == Type.Ad ? seen => TimeHelper.IsPastDate(seen.Time) : resetTimeCheck) is { } isStale)
             PlayerManager.Instance.CheckResetNotification(key, isStale);
         Evaluate();
