@@ -31,6 +31,7 @@ public sealed class ContentDamageTests : IDisposable
         ("audio/scores/interface.json", Cut, "cannot be read: Unterminated string"),
         ("data/client/creatures/CR_002.json", Cut, "is not valid JSON: Unexpected end of content while loading JObject. Path 'Skins.B"),
         ("data/client/rigs/Bite.json", bytes => [.. bytes, .. "}"u8], "is not valid JSON: Additional text encountered"),
+        ("data/client/creatures/CR_003.json", _ => [], "is not valid JSON: Error reading JToken from JsonReader."),
         ("data/client/tutorial/TutorialSteps.json", Cut,
             "is not valid JSON: Unterminated string. Expected delimiter: \". Path 'FirstTime[9]', line 12"),
         ("data/news/en.json", Cut, "is not valid JSON: Unterminated string. Expected delimiter: \". Path '[3].Description', line 32"),

@@ -70,7 +70,7 @@ public static partial class ContentCheck
         var cutscenes = FilesOf(root, "data", "*.json").Concat(FilesOf(root, Cutscene.Cutscene.Folder, "*.json"));
         foreach (var file in cutscenes)
         {
-            foreach (var key in Read(file)?.Descendants().OfType<JProperty>().SelectMany(CutscenesOf) ?? [])
+            foreach (var key in Read(file, naming: "Cutscene")?.Descendants().OfType<JProperty>().SelectMany(CutscenesOf) ?? [])
                 yield return (Cutscene.Cutscene.PathOf(key), $"{Path.GetRelativePath(root, file)} names");
         }
 
@@ -108,11 +108,17 @@ public static partial class ContentCheck
     };
 
     /// <summary>A file of data as a tree; null when it cannot be read, which the check of data reports.</summary>
-    private static JContainer? Read(string file)
+    /// <param name="naming">When given, a file whose text lacks it is taken as naming nothing, without making its tree: most files of
+    /// data name no cutscene, and their trees would cost the start several times the memory of the text.</param>
+    private static JContainer? Read(string file, string? naming = null)
     {
         try
         {
-            return File.Exists(file) ? JToken.Parse(Utf8Text.Read(file)) as JContainer : null;
+            if (!File.Exists(file))
+                return null;
+
+            var text = Utf8Text.Read(file);
+            return naming is null || text.Contains(naming, StringComparison.Ordinal) ? JToken.Parse(text) as JContainer : null;
         }
         catch (Exception error) when (error is JsonException or IOException or InvalidDataException)
         {

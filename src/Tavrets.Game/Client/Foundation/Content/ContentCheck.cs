@@ -118,7 +118,11 @@ public static partial class ContentCheck
     {
         try
         {
-            JToken.Parse(File.ReadAllText(file));
+            // Read through as a stream, which makes no tree of the whole; only a file that the stream refuses, or that holds no
+            // value, is read again into a tree, for the words of its refusal.
+            var text = File.ReadAllText(file);
+            if (!HoldsOneValue(text))
+                JToken.Parse(text);
             return null;
         }
         catch (JsonException error)
@@ -128,6 +132,28 @@ public static partial class ContentCheck
         catch (IOException error)
         {
             return $"{file} cannot be read: {error.Message}";
+        }
+    }
+
+    /// <summary>Whether the text is one whole value, as far as a stream can tell.</summary>
+    private static bool HoldsOneValue(string text)
+    {
+        try
+        {
+            // The stream ends quietly where a cut file does; the value is whole only if the last token closes it at the top.
+            using var reader = new JsonTextReader(new StringReader(text));
+            var isWhole = false;
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonToken.Comment)
+                    isWhole = reader.Depth == 0 && reader.TokenType is not (JsonToken.StartObject or JsonToken.StartArray or JsonToken.StartConstructor or JsonToken.PropertyName);
+            }
+
+            return isWhole;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 
