@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Backend;
+using Tavrets.Chat;
 using Tavrets.Engine;
 using Tavrets.Server.Guilds;
 using Tavrets.Server.Hosting;
@@ -62,6 +63,55 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
+    /// A line that reaches a connection while it joins the guild's channel comes once: in the history when that has it, or else just
+    /// after it, as live. Told before the history, it would be listed twice, or listed as old and never announced.
+    /// </summary>
+    [Theory]
+    [InlineData(ChatHubContract.HistoryLimit)]
+    [InlineData(0)]
+    public void A_line_said_while_the_channel_is_joined_comes_once_after_the_history(int history)
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
+        guilds.Create("Ember Hall", "Hold fast", open: true, minFame: 0, null, _ => { });
+        game.WaitUntil(() => guilds.InAGuild, "the guild");
+
+        // A second connection of the same player hears the guild as the game's own does.
+        string? token = null;
+        Requests.Playfab.ClientAPI(api => api.Call(
+            GuildApi.GetPhotonAuthenticationToken, new ChatTokenRequest { PhotonApplicationId = chat.PhotonApplicationId },
+            result => token = result.PhotonCustomAuthenticationToken, error => throw new InvalidOperationException(error.Message)));
+        game.WaitUntil(() => token is not null, "a chat token");
+        var heard = new HeardLines();
+        var line = new ChatClient(heard, game.Stage.Services.Get<BackendClient>().Server);
+        var values = new AuthenticationValues { UserId = chat.PlayerID };
+        values.AddAuthParameter("token", token!);
+        line.ConnectAndSetStatus(chat.PhotonApplicationId, "1.0", values);
+
+        bool Heard(Func<bool> condition)
+        {
+            line.Service();
+            return condition();
+        }
+
+        WaitForChat(game, () => Heard(() => line.CanChat), "the second connection");
+
+        chat.SendChatMessage("early", null);
+        WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "early"), "the line to come back");
+
+        // The line reaches both connections at once: a moment more, and the second has it waiting before it asks for the channel.
+        Thread.Sleep(500);
+        line.Subscribe(chat.ChannelID, 0, history);
+        WaitForChat(game, () => Heard(() => heard.Told.Contains("joined")), "the channel");
+        for (var frame = 0; frame < 10; frame++, Thread.Sleep(10))
+            line.Service();
+
+        Assert.True(line.TryGetChannel(chat.ChannelID, false, out var channel));
+        Assert.Single(channel.Messages, text => ChatMessage.FromJson(text as string)?.Msg == "early");
+        Assert.Equal(history == 0 ? ["joined", "early"] : ["joined"], heard.Told);
+    }
+
+    /// <summary>
     /// The chat's connection runs on real sockets and threads, which a virtual clock does not wait for, so its replies are waited for a
     /// frame at a time with a pause of real time between frames.
     /// </summary>
@@ -74,6 +124,49 @@ public sealed class GuildChatJourneys
                 throw new DriverException($"Waited in vain for {what}.\n{game.Look()}");
             game.Step();
             Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>What a chat connection tells, in order: a subscription as "joined", and each line by its text.</summary>
+    private sealed class HeardLines : IChatClientListener
+    {
+        public List<string> Told { get; } = [];
+
+        public void OnSubscribed(string[] channels, bool[] results) => Told.Add("joined");
+
+        public void OnGetMessages(string channelName, string[] senders, object[] messages) =>
+            Told.AddRange(messages.Select(text => ChatMessage.FromJson(text as string)?.Msg ?? "?"));
+
+        public void DebugReturn(DebugLevel level, string message) => Told.Add($"{level}: {message}");
+
+        public void OnDisconnected() => Told.Add("disconnected");
+
+        public void OnConnected()
+        {
+        }
+
+        public void OnChatStateChange(ChatState state)
+        {
+        }
+
+        public void OnPrivateMessage(string sender, object message, string channelName)
+        {
+        }
+
+        public void OnUnsubscribed(string[] channels)
+        {
+        }
+
+        public void OnStatusUpdate(string user, int status, bool gotMessage, object message)
+        {
+        }
+
+        public void OnUserSubscribed(string channel, string user)
+        {
+        }
+
+        public void OnUserUnsubscribed(string channel, string user)
+        {
         }
     }
 }

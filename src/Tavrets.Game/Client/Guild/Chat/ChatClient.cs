@@ -99,6 +99,9 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 {
     private readonly ConcurrentQueue<Action> _reports = new();
     private readonly Dictionary<string, ChatChannel> _channels = [];
+
+    // What came on a channel while it was being joined, told once its history is in.
+    private readonly Dictionary<string, List<string>> _joining = [];
     private HubConnection? _connection;
     private ChatState _state = ChatState.Uninitialized;
 
@@ -149,6 +152,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         if (_connection is not { } connection || !CanChat)
             return false;
 
+        _joining.TryAdd(channel, []);
         _ = Task.Run(async () =>
         {
             ChatSubscription answer;
@@ -164,6 +168,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
             Report(() =>
             {
+                var early = _joining.Remove(channel, out var heard) ? heard : [];
                 if (answer.Subscribed && _connection == connection)
                 {
                     var held = new ChatChannel(channel);
@@ -177,6 +182,13 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
                 }
 
                 listener.OnSubscribed([channel], [answer.Subscribed && _connection == connection]);
+
+                // A line said as the channel was joined may be in its history already; if not, it is live, and comes after it.
+                foreach (var text in early)
+                {
+                    if (!_channels.TryGetValue(channel, out var held) || !held.Messages.Contains(text))
+                        Deliver(channel, text);
+                }
             });
         });
         return true;
@@ -260,6 +272,12 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         var sender = ChatMessage.FromJson(text)?.Sender ?? "";
         if (!_channels.TryGetValue(channel, out var held))
         {
+            if (_joining.TryGetValue(channel, out var early))
+            {
+                early.Add(text);
+                return;
+            }
+
             listener.OnGetMessages(channel, [sender], [text]);
             return;
         }
