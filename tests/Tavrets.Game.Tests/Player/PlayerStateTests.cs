@@ -237,6 +237,23 @@ public sealed class PlayerStateTests : PlayerTest
     }
 
     [Fact]
+    public void NoAvatarIsToSeeOfAWorldsSmallBossACreatureNotOwnedOrASkinTheGameDoesNotSell()
+    {
+        var boss = Database.Worlds[new WorldID(1)].ChibiBossID;
+        var (stranger, owned) = (new CreatureID(15), new CreatureID(12));
+        Player.CheckSeenAvatars();
+        CreatureManager.Instance.ProcessCreatureDrop(boss, 1);
+        CreatureManager.Instance.ProcessCreatureDrop(owned, 1);
+        Player.SetAvatarSeen(owned, SkinID.Default);
+        CreatureManager.Instance.ProcessSkinUnlock(owned, new SkinID('Q'));
+
+        Assert.Equal(
+            [false, false, false],
+            (bool[])[Player.HasUnseenAvatars(boss), Player.HasUnseenAvatars(stranger), Player.HasUnseenAvatars(owned)]);
+        Assert.False(Player.HasUnseenAvatars());
+    }
+
+    [Fact]
     public void TheLastHardMilestoneStaysOpenUntilItsMiniBossIsClaimed()
     {
         var world = new WorldID(1);
