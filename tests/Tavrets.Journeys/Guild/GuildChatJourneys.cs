@@ -63,20 +63,103 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
-    /// A line that reaches a connection while it joins the guild's channel comes once: in the history when that has it, or else just
-    /// after it, as live. Told before the history, it would be listed twice, or listed as old and never announced.
+    /// Lines that reach a connection while it joins the guild's channel come once each: in the history when that has them, or else
+    /// just after it, as live. Told before the history, they would be listed twice, or listed as old and never announced. The two
+    /// lines are alike to the letter and still two: one in the history stands for only one of them.
     /// </summary>
     [Theory]
-    [InlineData(ChatHubContract.HistoryLimit)]
-    [InlineData(0)]
-    public void A_line_said_while_the_channel_is_joined_comes_once_after_the_history(int history)
+    [InlineData(ChatHubContract.HistoryLimit, 0)]
+    [InlineData(1, 1)]
+    [InlineData(0, 2)]
+    public void Lines_said_while_the_channel_is_joined_come_once_each_after_the_history(int history, int live)
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var chat = ChatManager.Instance;
+        var (line, heard) = SecondConnection(game);
+
+        chat.Connect();
+        WaitForChat(game, () => chat.IsConnected && !chat.IsSubscribing, "the game's own channel");
+
+        // The server stamps a line with its clock, which stands still between frames: the two lines are alike to the letter. They
+        // reach both connections at once: a moment more, and the second has them waiting before it asks for the channel.
+        chat.SendChatMessage("early", null);
+        chat.SendChatMessage("early", null);
+        Thread.Sleep(500);
+        WaitForChat(game, () => chat.ChatMessages.Count(message => message.Msg == "early") == 2, "the lines to come back");
+        Assert.Single(chat.ChatMessages.Where(message => message.Msg == "early").Select(message => message.ToJson()).Distinct());
+        line.Subscribe(chat.ChannelID, 0, history);
+        WaitForChat(game, () => Heard(line, () => heard.Told.Contains("joined")), "the channel");
+        for (var frame = 0; frame < 10; frame++, Thread.Sleep(10))
+            line.Service();
+
+        Assert.True(line.TryGetChannel(chat.ChannelID, false, out var channel));
+        Assert.Equal(2, channel.Messages.Count(text => ChatMessage.FromJson(text as string)?.Msg == "early"));
+        Assert.Equal(["joined", .. Enumerable.Repeat("early", live)], heard.Told);
+    }
+
+    /// <summary>
+    /// A channel left before the answer to its join has come is not held when the answer comes, and what it said meanwhile is told
+    /// as any unheld channel's word is, not kept back for good.
+    /// </summary>
+    [Fact]
+    public void A_channel_left_while_it_is_joined_is_not_held_and_tells_what_it_said_meanwhile()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var chat = ChatManager.Instance;
+        var (line, heard) = SecondConnection(game);
+
+        chat.SendChatMessage("meanwhile", null);
+        WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "meanwhile"), "the line to come back");
+        Thread.Sleep(500);
+        line.Subscribe(chat.ChannelID, 0, ChatHubContract.HistoryLimit);
+        line.Service();
+        line.Unsubscribe([chat.ChannelID]);
+        WaitForChat(game, () => Heard(line, () => heard.Told.Contains("refused")), "the answer to the join");
+        for (var frame = 0; frame < 10; frame++, Thread.Sleep(10))
+            line.Service();
+
+        Assert.False(line.TryGetChannel(chat.ChannelID, false, out _));
+        Assert.False(line.CanChatInChannel(chat.ChannelID));
+        Assert.Equal(["meanwhile", "left", "refused"], heard.Told);
+    }
+
+    /// <summary>
+    /// The game asks for its channel again while the first ask is unanswered, as a line typed the moment the chat opens does. The
+    /// channel is joined once, and its history listed once.
+    /// </summary>
+    [Fact]
+    public void A_channel_asked_for_again_while_it_is_joined_lists_its_history_once()
     {
         using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
         var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
         guilds.Create("Ember Hall", "Hold fast", open: true, minFame: 0, null, _ => { });
         game.WaitUntil(() => guilds.InAGuild, "the guild");
+        chat.SendChatMessage("before", null);
+        WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "before"), "the line to come back");
 
-        // A second connection of the same player hears the guild as the game's own does.
+        chat.Disconnect();
+        var completions = 0;
+        chat.OnSubscriptionCompleted += (subscribed, _, channel) => completions += subscribed && channel == chat.ChannelID ? 1 : 0;
+        chat.Connect();
+        WaitForChat(game, () => chat.IsConnected, "the connection");
+        Assert.True(chat.IsSubscribing);
+        chat.SendChatMessage("after", null);
+        WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "after"), "the second line to come back");
+        for (var frame = 0; frame < 20; frame++, Thread.Sleep(10))
+            game.Step();
+
+        Assert.Equal(1, chat.ChatMessages.Count(message => message.Msg == "before"));
+        Assert.Equal(1, chat.ChatMessages.Count(message => message.Msg == "after"));
+        Assert.Equal(1, completions);
+    }
+
+    /// <summary>A second connection of a new guild's founder, which hears the guild as the game's own does.</summary>
+    private static (ChatClient Line, HeardLines Heard) SecondConnection(GameDriver game)
+    {
+        var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
+        guilds.Create("Ember Hall", "Hold fast", open: true, minFame: 0, null, _ => { });
+        game.WaitUntil(() => guilds.InAGuild, "the guild");
+
         string? token = null;
         Requests.Playfab.ClientAPI(api => api.Call(
             GuildApi.GetPhotonAuthenticationToken, new ChatTokenRequest { PhotonApplicationId = chat.PhotonApplicationId },
@@ -87,28 +170,14 @@ public sealed class GuildChatJourneys
         var values = new AuthenticationValues { UserId = chat.PlayerID };
         values.AddAuthParameter("token", token!);
         line.ConnectAndSetStatus(chat.PhotonApplicationId, "1.0", values);
+        WaitForChat(game, () => Heard(line, () => line.CanChat), "the second connection");
+        return (line, heard);
+    }
 
-        bool Heard(Func<bool> condition)
-        {
-            line.Service();
-            return condition();
-        }
-
-        WaitForChat(game, () => Heard(() => line.CanChat), "the second connection");
-
-        chat.SendChatMessage("early", null);
-        WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "early"), "the line to come back");
-
-        // The line reaches both connections at once: a moment more, and the second has it waiting before it asks for the channel.
-        Thread.Sleep(500);
-        line.Subscribe(chat.ChannelID, 0, history);
-        WaitForChat(game, () => Heard(() => heard.Told.Contains("joined")), "the channel");
-        for (var frame = 0; frame < 10; frame++, Thread.Sleep(10))
-            line.Service();
-
-        Assert.True(line.TryGetChannel(chat.ChannelID, false, out var channel));
-        Assert.Single(channel.Messages, text => ChatMessage.FromJson(text as string)?.Msg == "early");
-        Assert.Equal(history == 0 ? ["joined", "early"] : ["joined"], heard.Told);
+    private static bool Heard(ChatClient line, Func<bool> condition)
+    {
+        line.Service();
+        return condition();
     }
 
     /// <summary>
@@ -127,12 +196,12 @@ public sealed class GuildChatJourneys
         }
     }
 
-    /// <summary>What a chat connection tells, in order: a subscription as "joined", and each line by its text.</summary>
+    /// <summary>What a chat connection tells, in order: a subscription as "joined" or "refused", a leave as "left", and each line by its text.</summary>
     private sealed class HeardLines : IChatClientListener
     {
         public List<string> Told { get; } = [];
 
-        public void OnSubscribed(string[] channels, bool[] results) => Told.Add("joined");
+        public void OnSubscribed(string[] channels, bool[] results) => Told.Add(results[0] ? "joined" : "refused");
 
         public void OnGetMessages(string channelName, string[] senders, object[] messages) =>
             Told.AddRange(messages.Select(text => ChatMessage.FromJson(text as string)?.Msg ?? "?"));
@@ -153,9 +222,7 @@ public sealed class GuildChatJourneys
         {
         }
 
-        public void OnUnsubscribed(string[] channels)
-        {
-        }
+        public void OnUnsubscribed(string[] channels) => Told.Add("left");
 
         public void OnStatusUpdate(string user, int status, bool gotMessage, object message)
         {

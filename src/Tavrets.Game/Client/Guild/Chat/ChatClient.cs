@@ -100,8 +100,8 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
     private readonly ConcurrentQueue<Action> _reports = new();
     private readonly Dictionary<string, ChatChannel> _channels = [];
 
-    // What came on a channel while it was being joined, told once its history is in.
-    private readonly Dictionary<string, List<string>> _joining = [];
+    // The channels being joined, each with what it has said meanwhile, which is told once its history is in.
+    private readonly Dictionary<string, Joining> _joining = [];
     private HubConnection? _connection;
     private ChatState _state = ChatState.Uninitialized;
 
@@ -152,7 +152,15 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         if (_connection is not { } connection || !CanChat)
             return false;
 
-        _joining.TryAdd(channel, []);
+        // A channel asked for again while its answer is awaited is joined once: two answers would hand its history over twice.
+        if (_joining.TryGetValue(channel, out var asked) && asked.Connection == connection)
+            return true;
+
+        // What the channel said to a connection that has gone waits for this join's history, which holds it if it was kept.
+        var joining = new Joining(connection);
+        if (asked is not null)
+            joining.Heard.AddRange(asked.Heard);
+        _joining[channel] = joining;
         _ = Task.Run(async () =>
         {
             ChatSubscription answer;
@@ -168,8 +176,12 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
             Report(() =>
             {
-                var early = _joining.Remove(channel, out var heard) ? heard : [];
-                if (answer.Subscribed && _connection == connection)
+                // A join that was left, or asked for anew on another connection, meanwhile does not hold the channel.
+                var current = _joining.GetValueOrDefault(channel) == joining;
+                if (current)
+                    _joining.Remove(channel);
+                var subscribed = current && answer.Subscribed && _connection == connection;
+                if (subscribed)
                 {
                     var held = new ChatChannel(channel);
                     foreach (var message in answer.Messages)
@@ -181,14 +193,9 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
                     _channels[channel] = held;
                 }
 
-                listener.OnSubscribed([channel], [answer.Subscribed && _connection == connection]);
-
-                // A line said as the channel was joined may be in its history already; if not, it is live, and comes after it.
-                foreach (var text in early)
-                {
-                    if (!_channels.TryGetValue(channel, out var held) || !held.Messages.Contains(text))
-                        Deliver(channel, text);
-                }
+                listener.OnSubscribed([channel], [subscribed]);
+                if (current)
+                    TellHeard(channel, joining.Heard, subscribed ? answer.Messages : []);
             });
         });
         return true;
@@ -202,6 +209,10 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         foreach (var channel in channels)
         {
             _channels.Remove(channel);
+
+            // Left before its answer came, the channel is not held; what it said meanwhile is told as any unheld channel's word is.
+            if (_joining.Remove(channel, out var joining))
+                Report(() => TellHeard(channel, joining.Heard, []));
             _ = Ask(connection, () => connection.InvokeAsync(ChatHubContract.Unsubscribe, channel));
         }
 
@@ -272,9 +283,9 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         var sender = ChatMessage.FromJson(text)?.Sender ?? "";
         if (!_channels.TryGetValue(channel, out var held))
         {
-            if (_joining.TryGetValue(channel, out var early))
+            if (_joining.TryGetValue(channel, out var joining))
             {
-                early.Add(text);
+                joining.Heard.Add(text);
                 return;
             }
 
@@ -285,6 +296,22 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         held.Senders.Add(sender);
         held.Messages.Add(text);
         listener.OnGetMessages(channel, [sender], [text]);
+    }
+
+    /// <summary>
+    /// Tells what a channel said while it was joined. A line said before the history was read is in it already; each line there
+    /// stands for one heard line at most, so that two lines alike are not taken for one. The rest is live, and comes after it.
+    /// </summary>
+    private void TellHeard(string channel, List<string> heard, List<string> history)
+    {
+        var kept = history.CountBy(text => text).ToDictionary();
+        foreach (var text in heard)
+        {
+            if (kept.GetValueOrDefault(text) > 0)
+                kept[text]--;
+            else
+                Deliver(channel, text);
+        }
     }
 
     private void Lose(HubConnection connection, Exception? error)
@@ -323,4 +350,12 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
     }
 
     private void Report(Action report) => _reports.Enqueue(report);
+
+    /// <summary>A channel's join, asked for on one connection, and what the channel has said since.</summary>
+    private sealed class Joining(HubConnection connection)
+    {
+        public HubConnection Connection => connection;
+
+        public List<string> Heard { get; } = [];
+    }
 }
