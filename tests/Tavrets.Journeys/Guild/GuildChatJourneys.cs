@@ -153,6 +153,52 @@ public sealed class GuildChatJourneys
         Assert.Equal(1, completions);
     }
 
+    /// <summary>
+    /// The server refuses the guild's channel to a player it no longer counts as a member. That first completion is the channel's
+    /// first, refused or not, and the lines the connection still hears are live. Let in again, the player gets the history listed
+    /// once, live lines included, and announced never.
+    /// </summary>
+    [Fact]
+    public void A_channel_refused_at_first_counts_as_its_first_and_lets_live_lines_be_told_and_listed_once()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var chat = ChatManager.Instance;
+        var (line, heard) = SecondConnection(game);
+        var channel = chat.ChannelID;
+        var turns = game.Host.Server!.Services.GetRequiredService<Turns>();
+        var member = Task.Run(() => turns.Take(turn =>
+        {
+            var store = new GuildStore(turn.Transaction);
+            var member = store.Members(channel).Single();
+            store.RemoveMember(member.PlayerId);
+            return member;
+        })).Block();
+        var completions = new List<(bool Subscribed, bool First)>();
+        chat.OnSubscriptionCompleted += (subscribed, first, completed) => completions.AddRange(completed == channel ? [(subscribed, first)] : []);
+        var announced = new List<string>();
+        chat.OnNewMessage += (_, message) => announced.Add(message.Msg ?? "");
+
+        chat.Connect();
+        WaitForChat(game, () => completions.Count == 1, "the refused join");
+        Assert.Equal((false, true), completions[0]);
+        Task.Run(() => turns.Take(turn =>
+        {
+            new GuildStore(turn.Transaction).AddMember(member);
+            return 0;
+        })).Block();
+        line.Subscribe(channel, 0, 0);
+        WaitForChat(game, () => Heard(line, () => heard.Told.Contains("joined")), "the second connection's join");
+        line.PublishMessage(channel, new ChatMessage { Sender = chat.PlayerID, Nickname = "Juniper", Msg = "live" }.ToJson());
+        WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "live"), "the live line");
+        Assert.Equal(["live"], announced);
+
+        chat.Connect();
+        WaitForChat(game, () => completions.Count == 2, "the second join");
+        Assert.Equal((true, false), completions[1]);
+        Assert.Equal(["live"], announced);
+        Assert.Equal(["live"], chat.ChatMessages.Select(message => message.Msg));
+    }
+
     /// <summary>A second connection of a new guild's founder, which hears the guild as the game's own does.</summary>
     private static (ChatClient Line, HeardLines Heard) SecondConnection(GameDriver game)
     {

@@ -254,23 +254,30 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         foreach (var channel in channels)
         {
             _channelToSubscribe.Remove(channel);
+            ShowSubscribing();
             var isGuildChannel = HasChannelID && channel == ChannelID;
-            var isFirst = isGuildChannel && channel != _lastChannelID;
             var isSubscribed = _chatClient?.CanChatInChannel(channel) == true;
-            if (isGuildChannel && isSubscribed)
+            OnSubscriptionCompleted?.Invoke(isSubscribed, isGuildChannel && channel != _lastChannelID, channel);
+            if (!isGuildChannel)
+                continue;
+
+            _lastChannelID = channel;
+            if (isSubscribed)
             {
-                _lastChannelID = ChannelID;
                 _disconnectIn = null;
 
-                // The history is the channel's messages at subscription, however few; whatever comes after it is live.
-                _hasReceivedInitialMessages = false;
-                if (_chatClient!.TryGetChannel(channel, false, out var held))
-                    Intake(channel, [.. held.Messages]);
-                _hasReceivedInitialMessages = true;
+                // Lines listed after a join that failed on this connection are in this history: listed again, they would be twice.
+                if (_chatMessages.Count > 0)
+                    ClearMessageList();
             }
 
-            ShowSubscribing();
-            OnSubscriptionCompleted?.Invoke(isSubscribed, isFirst && isSubscribed, channel);
+            // The history is never announced, even after a join that failed on this connection and let live lines through.
+            _hasReceivedInitialMessages = false;
+            if (_chatClient?.TryGetChannel(channel, false, out var held) == true)
+                Intake(channel, [.. held.Messages]);
+
+            // Our server hands the whole history with the answer, so even an empty one ends it: the next line is live.
+            _hasReceivedInitialMessages = true;
         }
     }
 
