@@ -98,8 +98,8 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
-    /// A channel left before the answer to its join has come is not held when the answer comes, and what it said meanwhile is told
-    /// as any unheld channel's word is, not kept back for good.
+    /// A channel left before the answer to its join has come is refused at once and not held when the answer comes, and what it said
+    /// meanwhile is told as any unheld channel's word is, not kept back for good.
     /// </summary>
     [Fact]
     public void A_channel_left_while_it_is_joined_is_not_held_and_tells_what_it_said_meanwhile()
@@ -120,7 +120,7 @@ public sealed class GuildChatJourneys
 
         Assert.False(line.TryGetChannel(chat.ChannelID, false, out _));
         Assert.False(line.CanChatInChannel(chat.ChannelID));
-        Assert.Equal(["meanwhile", "left", "refused"], heard.Told);
+        Assert.Equal(["refused", "meanwhile", "left"], heard.Told);
     }
 
     /// <summary>
@@ -131,9 +131,8 @@ public sealed class GuildChatJourneys
     public void A_channel_asked_for_again_while_it_is_joined_lists_its_history_once()
     {
         using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
-        var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
-        guilds.Create("Ember Hall", "Hold fast", open: true, minFame: 0, null, _ => { });
-        game.WaitUntil(() => guilds.InAGuild, "the guild");
+        var chat = ChatManager.Instance;
+        FoundGuild(game);
         chat.SendChatMessage("before", null);
         WaitForChat(game, () => chat.ChatMessages.Any(message => message.Msg == "before"), "the line to come back");
 
@@ -199,25 +198,99 @@ public sealed class GuildChatJourneys
         Assert.Equal(["live"], chat.ChatMessages.Select(message => message.Msg));
     }
 
+    /// <summary>
+    /// A chat client let go while it connects stays let go, though its connection comes up later; and one connected again at once
+    /// after it was let go is not undone when the last connection's end is told.
+    /// </summary>
+    [Fact]
+    public void A_chat_client_let_go_while_it_connects_stays_let_go_and_one_connected_again_at_once_stays_connected()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var (line, heard) = SecondConnection(game);
+        var values = Login(game);
+
+        line.Disconnect();
+        Assert.True(line.ConnectAndSetStatus(ChatManager.Instance.PhotonApplicationId, "1.0", values));
+        WaitForChat(game, () => Heard(line, () => line.CanChat), "the connection made again");
+        Pause(line);
+        Assert.True(line.CanChat);
+        Assert.Empty(heard.Told);
+
+        line.Disconnect();
+        Assert.True(line.ConnectAndSetStatus(ChatManager.Instance.PhotonApplicationId, "1.0", values));
+        line.Disconnect();
+        Pause(line);
+        Assert.Equal((ChatState.Disconnected, false), (line.State, line.CanChat));
+        Assert.Equal(["disconnected"], heard.Told);
+    }
+
+    /// <summary>
+    /// A chat login that the server turns away once the connection is up ends the channel's join as refused before the end of the
+    /// connection is told. Told after it, the refusal would reach nobody: the game lets the client go at the end, and would wait on
+    /// its channel, the chat screen spinning, until the chat was opened again.
+    /// </summary>
+    [Fact]
+    public void A_chat_login_turned_away_once_connected_ends_the_join_that_it_carried_as_refused()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var chat = ChatManager.Instance;
+        FoundGuild(game);
+        game.Host.Backend.Interceptor = (call, send) => call.Path.EndsWith(GuildApi.GetPhotonAuthenticationToken.Path, StringComparison.Ordinal)
+            ? Task.FromResult(BackendAnswer.Success(new ChatTokenResult { PhotonCustomAuthenticationToken = "not one of the server's" }))
+            : send();
+        var (connected, completions) = (false, new List<bool>());
+        chat.OnConnectionCompleted += connection => connected |= connection;
+        chat.OnSubscriptionCompleted += (subscribed, _, channel) => completions.AddRange(channel == chat.ChannelID ? [subscribed] : []);
+
+        chat.Connect();
+        WaitForChat(game, () => connected && !chat.IsConnected, "the connection to come up and be turned away");
+        for (var frame = 0; frame < 20; frame++, Thread.Sleep(10))
+            game.Step();
+
+        Assert.False(chat.IsSubscribing);
+        Assert.Equal([false], completions);
+    }
+
     /// <summary>A second connection of a new guild's founder, which hears the guild as the game's own does.</summary>
     private static (ChatClient Line, HeardLines Heard) SecondConnection(GameDriver game)
     {
-        var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
+        var chat = ChatManager.Instance;
+        FoundGuild(game);
+
+        var heard = new HeardLines();
+        var line = new ChatClient(heard, game.Stage.Services.Get<BackendClient>().Server);
+        line.ConnectAndSetStatus(chat.PhotonApplicationId, "1.0", Login(game));
+        WaitForChat(game, () => Heard(line, () => line.CanChat), "the second connection");
+        return (line, heard);
+    }
+
+    /// <summary>Makes the player the founder of a new open guild.</summary>
+    private static void FoundGuild(GameDriver game)
+    {
+        var guilds = GuildManager.Instance;
         guilds.Create("Ember Hall", "Hold fast", open: true, minFame: 0, null, _ => { });
         game.WaitUntil(() => guilds.InAGuild, "the guild");
+    }
 
+    /// <summary>The player's chat login, with a token of the server's.</summary>
+    private static AuthenticationValues Login(GameDriver game)
+    {
+        var chat = ChatManager.Instance;
         string? token = null;
         Requests.Playfab.ClientAPI(api => api.Call(
             GuildApi.GetPhotonAuthenticationToken, new ChatTokenRequest { PhotonApplicationId = chat.PhotonApplicationId },
             result => token = result.PhotonCustomAuthenticationToken, error => throw new InvalidOperationException(error.Message)));
         game.WaitUntil(() => token is not null, "a chat token");
-        var heard = new HeardLines();
-        var line = new ChatClient(heard, game.Stage.Services.Get<BackendClient>().Server);
         var values = new AuthenticationValues { UserId = chat.PlayerID };
         values.AddAuthParameter("token", token!);
-        line.ConnectAndSetStatus(chat.PhotonApplicationId, "1.0", values);
-        WaitForChat(game, () => Heard(line, () => line.CanChat), "the second connection");
-        return (line, heard);
+        return values;
+    }
+
+    /// <summary>Lets a connection's replies come for half a second, a frame at a time.</summary>
+    private static void Pause(ChatClient line)
+    {
+        for (var frame = 0; frame < 50; frame++, Thread.Sleep(10))
+            line.Service();
     }
 
     private static bool Heard(ChatClient line, Func<bool> condition)

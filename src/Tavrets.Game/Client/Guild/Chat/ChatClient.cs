@@ -100,10 +100,13 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
     private readonly ConcurrentQueue<Action> _reports = new();
     private readonly Dictionary<string, ChatChannel> _channels = [];
 
-    // The channels being joined, each with what it has said meanwhile, which is told once its history is in.
+    // The channels being joined on the current connection, each with what it has said meanwhile, told once its history is in.
     private readonly Dictionary<string, Joining> _joining = [];
     private HubConnection? _connection;
     private ChatState _state = ChatState.Uninitialized;
+
+    // Counts the connections asked for and let go: what an earlier one reports, or its coming up, is not the current one's.
+    private int _attempt;
 
     /// <summary>Sends from the connection's own workers. They always do; the switch is kept for callers that set it.</summary>
     public bool UseBackgroundWorkerForSending { get; set; }
@@ -121,7 +124,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
         var token = authValues.Parameters.GetValueOrDefault("token") ?? "";
         SetState(ChatState.ConnectingToServer);
-        _ = Connect(appId, appVersion, token);
+        _ = Connect(++_attempt, appId, appVersion, token);
         return true;
     }
 
@@ -135,13 +138,30 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
     public void Disconnect()
     {
         if (_connection is not { } connection)
-            return;
+        {
+            // A connection still being made is let go when it comes up.
+            if (_state == ChatState.ConnectingToServer)
+            {
+                _attempt++;
+                SetState(ChatState.Disconnected);
+                Report(listener.OnDisconnected);
+            }
 
+            return;
+        }
+
+        var attempt = ++_attempt;
         _connection = null;
+        _channels.Clear();
+        var ended = EndJoins();
+        Report(() => TellEnded(ended));
         SetState(ChatState.Disconnecting);
         _ = connection.DisposeAsync().AsTask().ContinueWith(_ => Report(() =>
         {
-            _channels.Clear();
+            // A connection asked for since then is not this one's to end.
+            if (attempt != _attempt)
+                return;
+
             SetState(ChatState.Disconnected);
             listener.OnDisconnected();
         }), TaskScheduler.Default);
@@ -153,13 +173,10 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
             return false;
 
         // A channel asked for again while its answer is awaited is joined once: two answers would hand its history over twice.
-        if (_joining.TryGetValue(channel, out var asked) && asked.Connection == connection)
+        if (_joining.ContainsKey(channel))
             return true;
 
-        // What the channel said to a connection that has gone waits for this join's history, which holds it if it was kept.
-        var joining = new Joining(connection);
-        if (asked is not null)
-            joining.Heard.AddRange(asked.Heard);
+        var joining = new Joining();
         _joining[channel] = joining;
         _ = Task.Run(async () =>
         {
@@ -176,11 +193,12 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
             Report(() =>
             {
-                // A join that was left, or asked for anew on another connection, meanwhile does not hold the channel.
-                var current = _joining.GetValueOrDefault(channel) == joining;
-                if (current)
-                    _joining.Remove(channel);
-                var subscribed = current && answer.Subscribed && _connection == connection;
+                // A join ended meanwhile, left or gone with its connection, has been told as refused already.
+                if (_joining.GetValueOrDefault(channel) != joining)
+                    return;
+
+                _joining.Remove(channel);
+                var subscribed = answer.Subscribed && _connection == connection;
                 if (subscribed)
                 {
                     var held = new ChatChannel(channel);
@@ -194,8 +212,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
                 }
 
                 listener.OnSubscribed([channel], [subscribed]);
-                if (current)
-                    TellHeard(channel, joining.Heard, subscribed ? answer.Messages : []);
+                TellHeard(channel, joining.Heard, subscribed ? answer.Messages : []);
             });
         });
         return true;
@@ -212,7 +229,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
             // Left before its answer came, the channel is not held; what it said meanwhile is told as any unheld channel's word is.
             if (_joining.Remove(channel, out var joining))
-                Report(() => TellHeard(channel, joining.Heard, []));
+                Report(() => TellEnded([(channel, joining)]));
             _ = Ask(connection, () => connection.InvokeAsync(ChatHubContract.Unsubscribe, channel));
         }
 
@@ -240,7 +257,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         return true;
     }
 
-    private async Task Connect(string appId, string appVersion, string token)
+    private async Task Connect(int attempt, string appId, string appVersion, string token)
     {
         try
         {
@@ -251,7 +268,11 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
             var connection = new HubConnectionBuilder()
                 .WithUrl(address, options => options.AccessTokenProvider = () => Task.FromResult<string?>(token))
                 .Build();
-            connection.On<string, string>(ChatHubContract.Message, (channel, text) => Report(() => Deliver(channel, text)));
+            connection.On<string, string>(ChatHubContract.Message, (channel, text) => Report(() =>
+            {
+                if (attempt == _attempt)
+                    Deliver(channel, text);
+            }));
             connection.Closed += error =>
             {
                 Report(() => Lose(connection, error));
@@ -260,15 +281,28 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
             await connection.StartAsync().ConfigureAwait(false);
             Report(() =>
             {
+                if (attempt != _attempt)
+                {
+                    _ = connection.DisposeAsync().AsTask();
+                    return;
+                }
+
                 _connection = connection;
                 SetState(ChatState.ConnectedToServer);
                 listener.OnConnected();
+
+                // Closed by the server as soon as it was up, its end may have been told before its start, and gone unheard.
+                if (connection.State == HubConnectionState.Disconnected)
+                    Lose(connection, null);
             });
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             Report(() =>
             {
+                if (attempt != _attempt)
+                    return;
+
                 SetState(ChatState.Disconnected);
                 listener.DebugReturn(DebugLevel.Error, $"The chat could not connect: {exception.Message}");
                 listener.OnDisconnected();
@@ -324,7 +358,28 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         SetState(ChatState.Disconnected);
         if (error is not null)
             listener.DebugReturn(DebugLevel.Warning, $"The chat's connection was lost: {error.Message}");
+
+        // The joins that it carried are refused before it ends: told after, they would reach a listener that has let the client go.
+        TellEnded(EndJoins());
         listener.OnDisconnected();
+    }
+
+    /// <summary>Ends every join of the current connection, which goes.</summary>
+    private List<(string Channel, Joining Joining)> EndJoins()
+    {
+        var ended = _joining.Select(pair => (pair.Key, pair.Value)).ToList();
+        _joining.Clear();
+        return ended;
+    }
+
+    /// <summary>Tells each join ended before its answer as refused, then what its channel said meanwhile.</summary>
+    private void TellEnded(List<(string Channel, Joining Joining)> ended)
+    {
+        foreach (var (channel, joining) in ended)
+        {
+            listener.OnSubscribed([channel], [false]);
+            TellHeard(channel, joining.Heard, []);
+        }
     }
 
     private async Task Ask(HubConnection connection, Func<Task> call)
@@ -351,11 +406,9 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
     private void Report(Action report) => _reports.Enqueue(report);
 
-    /// <summary>A channel's join, asked for on one connection, and what the channel has said since.</summary>
-    private sealed class Joining(HubConnection connection)
+    /// <summary>A channel's join, and what the channel has said since it was asked for.</summary>
+    private sealed class Joining
     {
-        public HubConnection Connection => connection;
-
         public List<string> Heard { get; } = [];
     }
 }

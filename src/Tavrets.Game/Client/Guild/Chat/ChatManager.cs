@@ -303,7 +303,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
 
         // Leaving the guild ends the wait on its channel without touching the channels asked for.
         ShowSubscribing();
-        if (_disconnectIn is { } left && (_disconnectIn = left - Time.UnscaledDelta) <= 0)
+        if (_disconnectIn is { } left && (_disconnectIn = left - Time.Delta) <= 0)
         {
             _disconnectIn = null;
             if (!HasChannelID)
@@ -338,8 +338,9 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         var request = new ChatTokenRequest { PhotonApplicationId = PhotonApplicationId };
         Requests.Playfab.ClientAPI(api => api.Call(GuildApi.GetPhotonAuthenticationToken, request, OnToken, error =>
         {
+            // While listening or launching a battle, a refused chat login is only logged, as the chat's own errors are then.
             if (SilenceErrors)
-                Log.Backend.Log(LogType.Warning, $"No chat login while listening: {error.Message}");
+                Log.Backend.Log(LogType.Warning, $"No chat login while errors are silenced: {error.Message}");
             else
                 Requests.Playfab.ProcessError(error, () => new Failure(FailureCodes.Guild_AuthenticationPhotonFail, error.Message).Popup());
             OnConnectionCompleted?.Invoke(false);
