@@ -1,3 +1,4 @@
+using System.Diagnostics.Metrics;
 using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Backend;
 using Tavrets.Chat;
@@ -225,6 +226,33 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
+    /// A chat client let go while it connects, and then dropped by its owner, which services it no more (the game does so when another
+    /// account logs in), leaves no connection open on the server: the old account's would go on hearing its guild there for good. It
+    /// is let go at once, or once the server has taken the connection in.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chat_client_let_go_while_it_connects_and_never_serviced_again_leaves_no_connection_open(bool onceTakenIn)
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var values = Login(game);
+        using var connections = new OpenConnections(game.Host.Server!.Services);
+
+        var dropped = new ChatClient(new HeardLines(), game.Stage.Services.Get<BackendClient>().Server);
+        Assert.True(dropped.ConnectAndSetStatus(ChatManager.Instance.PhotonApplicationId, "1.0", values));
+        for (var wait = 0; onceTakenIn && connections.Opened == 0 && wait < 1000; wait++)
+            Thread.Sleep(10);
+        Assert.Equal(onceTakenIn ? 1 : 0, connections.Opened);
+        dropped.Disconnect();
+
+        // Long enough for a connection to come up, which it does within a few hundredths of a second here.
+        for (var wait = 0; wait < 200 || (connections.Open > 0 && wait < 1000); wait++)
+            Thread.Sleep(10);
+        Assert.Equal((ChatState.Disconnected, 0), (dropped.State, connections.Open));
+    }
+
+    /// <summary>
     /// A chat login that the server turns away once the connection is up ends the channel's join as refused before the end of the
     /// connection is told. Told after it, the refusal would reach nobody: the game lets the client go at the end, and would wait on
     /// its channel, the chat screen spinning, until the chat was opened again.
@@ -313,6 +341,37 @@ public sealed class GuildChatJourneys
             game.Step();
             Thread.Sleep(10);
         }
+    }
+
+    /// <summary>Counts the chat connections that one server opens and closes from now on.</summary>
+    private sealed class OpenConnections : IDisposable
+    {
+        private readonly MeterListener _listener = new();
+        private int _opened;
+        private int _open;
+
+        public OpenConnections(IServiceProvider server)
+        {
+            var meters = server.GetRequiredService<IMeterFactory>();
+            _listener.InstrumentPublished = (instrument, listener) =>
+            {
+                if (instrument.Meter.Scope == meters && instrument.Name == "signalr.server.active_connections")
+                    listener.EnableMeasurementEvents(instrument);
+            };
+            _listener.SetMeasurementEventCallback<long>((_, change, _, _) =>
+            {
+                if (change > 0)
+                    Interlocked.Add(ref _opened, (int)change);
+                Interlocked.Add(ref _open, (int)change);
+            });
+            _listener.Start();
+        }
+
+        public int Opened => Volatile.Read(ref _opened);
+
+        public int Open => Volatile.Read(ref _open);
+
+        public void Dispose() => _listener.Dispose();
     }
 
     /// <summary>What a chat connection tells, in order: a subscription as "joined" or "refused", a leave as "left", and each line by its text.</summary>

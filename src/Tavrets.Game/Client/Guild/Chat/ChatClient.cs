@@ -108,6 +108,9 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
     // Counts the connections asked for and let go: what an earlier one reports, or its coming up, is not the current one's.
     private int _attempt;
 
+    // Cancelled when the connection being made is let go: it is closed from its own worker, since its owner may never service it again.
+    private CancellationTokenSource _letGo = new();
+
     /// <summary>Sends from the connection's own workers. They always do; the switch is kept for callers that set it.</summary>
     public bool UseBackgroundWorkerForSending { get; set; }
 
@@ -124,7 +127,8 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
 
         var token = authValues.Parameters.GetValueOrDefault("token") ?? "";
         SetState(ChatState.ConnectingToServer);
-        _ = Connect(++_attempt, appId, appVersion, token);
+        _letGo = new CancellationTokenSource();
+        _ = Connect(++_attempt, _letGo.Token, appId, appVersion, token);
         return true;
     }
 
@@ -143,6 +147,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
             if (_state == ChatState.ConnectingToServer)
             {
                 _attempt++;
+                _letGo.Cancel();
                 SetState(ChatState.Disconnected);
                 Report(listener.OnDisconnected);
             }
@@ -257,7 +262,7 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         return true;
     }
 
-    private async Task Connect(int attempt, string appId, string appVersion, string token)
+    private async Task Connect(int attempt, CancellationToken letGo, string appId, string appVersion, string token)
     {
         try
         {
@@ -278,14 +283,12 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
                 Report(() => Lose(connection, error));
                 return Task.CompletedTask;
             };
-            await connection.StartAsync().ConfigureAwait(false);
+            await connection.StartAsync(letGo).ConfigureAwait(false);
+            letGo.Register(() => _ = connection.DisposeAsync().AsTask());
             Report(() =>
             {
                 if (attempt != _attempt)
-                {
-                    _ = connection.DisposeAsync().AsTask();
                     return;
-                }
 
                 _connection = connection;
                 SetState(ChatState.ConnectedToServer);
