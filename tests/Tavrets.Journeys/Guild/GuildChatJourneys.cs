@@ -253,6 +253,49 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
+    /// The chat let go while its login is asked for, as when another account logs in, and asked for again at once: the first login's
+    /// answer, a token (here one the server turns away, as the old account's would be for the new one) or a refusal, comes after
+    /// that, and is not used. The chat connects on the second login and joins the guild's channel.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chat_login_asked_for_before_the_chat_was_let_go_is_not_used_when_it_comes(bool granted)
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var chat = ChatManager.Instance;
+        FoundGuild(game);
+
+        // Logins are asked for one after the other: the second goes once the first has its answer.
+        var (asked, release) = (0, new TaskCompletionSource());
+        game.Host.Backend.Interceptor = async (call, send) =>
+        {
+            if (!call.Path.EndsWith(GuildApi.GetPhotonAuthenticationToken.Path, StringComparison.Ordinal) || Interlocked.Increment(ref asked) > 1)
+                return await send();
+
+            await release.Task;
+            return granted
+                ? BackendAnswer.Success(new ChatTokenResult { PhotonCustomAuthenticationToken = "the old account's" })
+                : BackendAnswer.Failure(ApiErrorCode.ServiceUnavailable, "No chat login now.");
+        };
+        var completions = new List<bool>();
+        chat.OnSubscriptionCompleted += (subscribed, _, channel) => completions.AddRange(channel == chat.ChannelID ? [subscribed] : []);
+        game.WaitsForServer = false;
+
+        chat.Connect();
+        game.WaitUntil(() => Volatile.Read(ref asked) == 1, "the first login to be asked for");
+        chat.Disconnect();
+        chat.Connect();
+        release.SetResult();
+        WaitForChat(game, () => completions.Count > 0, "the channel's join");
+        game.WaitsForServer = true;
+
+        Assert.Equal([true], completions);
+        Assert.Equal(2, asked);
+        Assert.True(chat.IsConnected);
+    }
+
+    /// <summary>
     /// A chat login that the server turns away once the connection is up ends the channel's join as refused before the end of the
     /// connection is told. Told after it, the refusal would reach nobody: the game lets the client go at the end, and would wait on
     /// its channel, the chat screen spinning, until the chat was opened again.

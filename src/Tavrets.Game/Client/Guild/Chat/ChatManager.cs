@@ -30,6 +30,9 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     private string _lastChannelID = "";
     private float? _disconnectIn;
 
+    // Counts the chat logins asked for and let go: the answer to one asked for before a disconnection is not this chat's.
+    private int _login;
+
     public event Action<bool>? OnConnectionCompleted;
 
     public event Action<bool, bool, string>? OnSubscriptionCompleted;
@@ -175,6 +178,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     {
         _chatClient?.Disconnect();
         _chatClient = null;
+        _login++;
         _channelToSubscribe.Clear();
         _lastChannelID = "";
         IsConnecting = false;
@@ -335,9 +339,17 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         _chatClient?.Disconnect();
         ClearMessageList();
         IsConnecting = true;
-        var request = new ChatTokenRequest { PhotonApplicationId = PhotonApplicationId };
-        Requests.Playfab.ClientAPI(api => api.Call(GuildApi.GetPhotonAuthenticationToken, request, OnToken, error =>
+        var (login, request) = (++_login, new ChatTokenRequest { PhotonApplicationId = PhotonApplicationId });
+        Requests.Playfab.ClientAPI(api => api.Call(GuildApi.GetPhotonAuthenticationToken, request, result =>
         {
+            if (login == _login)
+                OnToken(result);
+        }, error =>
+        {
+            // Its attempt ended with the disconnection: a refusal then would end the next one, and show the old account's popup.
+            if (login != _login)
+                return;
+
             // While listening or launching a battle, a refused chat login is only logged, as the chat's own errors are then.
             if (SilenceErrors)
                 Log.Backend.Log(LogType.Warning, $"No chat login while errors are silenced: {error.Message}");
