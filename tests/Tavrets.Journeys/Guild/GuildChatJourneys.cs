@@ -201,7 +201,7 @@ public sealed class GuildChatJourneys
 
     /// <summary>
     /// A chat client let go while it connects stays let go, though its connection comes up later; and one connected again at once
-    /// after it was let go is not undone when the last connection's end is told.
+    /// after it was let go, connected or still connecting, is not undone when the last connection's end is told.
     /// </summary>
     [Fact]
     public void A_chat_client_let_go_while_it_connects_stays_let_go_and_one_connected_again_at_once_stays_connected()
@@ -222,6 +222,15 @@ public sealed class GuildChatJourneys
         line.Disconnect();
         Pause(line);
         Assert.Equal((ChatState.Disconnected, false), (line.State, line.CanChat));
+        Assert.Equal(["disconnected"], heard.Told);
+
+        // Told after the next connection was asked for, that end would have the game drop a client that connects.
+        Assert.True(line.ConnectAndSetStatus(ChatManager.Instance.PhotonApplicationId, "1.0", values));
+        line.Disconnect();
+        Assert.True(line.ConnectAndSetStatus(ChatManager.Instance.PhotonApplicationId, "1.0", values));
+        WaitForChat(game, () => Heard(line, () => line.CanChat), "the connection made again after one let go");
+        Pause(line);
+        Assert.True(line.CanChat);
         Assert.Equal(["disconnected"], heard.Told);
     }
 

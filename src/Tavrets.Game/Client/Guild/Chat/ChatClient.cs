@@ -146,10 +146,15 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
             // A connection still being made is let go when it comes up.
             if (_state == ChatState.ConnectingToServer)
             {
-                _attempt++;
+                var letGo = ++_attempt;
                 _letGo.Cancel();
                 SetState(ChatState.Disconnected);
-                Report(listener.OnDisconnected);
+                Report(() =>
+                {
+                    // A connection asked for since then is not this one's to end, as below.
+                    if (letGo == _attempt)
+                        listener.OnDisconnected();
+                });
             }
 
             return;
