@@ -305,6 +305,59 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
+    /// The chat asked to connect in the very frame that its wait on a guild left ends, as the watch on an application does: the end of
+    /// the last connection, told while the new login is out, is not taken for this attempt's. Taken for it, the attempt would end as
+    /// failed though its login comes and connects, the next call would ask for a second login, and a guild's channel waiting on the
+    /// attempt would be forgotten.
+    /// </summary>
+    [Fact]
+    public void A_chat_asked_to_connect_as_its_idle_connection_ends_is_not_ended_by_that_end()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
+        FoundGuild(game);
+        chat.Connect();
+        WaitForChat(game, () => chat.IsConnected && !chat.IsSubscribing, "the guild's channel");
+        guilds.Quit(null, failure => throw new InvalidOperationException(failure.Message));
+        game.WaitUntil(() => !guilds.InAGuild, "the guild left");
+
+        var (asked, release) = (0, new TaskCompletionSource());
+        game.Host.Backend.Interceptor = async (call, send) =>
+        {
+            if (call.Path.EndsWith(GuildApi.GetPhotonAuthenticationToken.Path, StringComparison.Ordinal))
+            {
+                Interlocked.Increment(ref asked);
+                await release.Task;
+            }
+
+            return await send();
+        };
+        var ended = new List<bool>();
+        chat.OnConnectionCompleted += ended.Add;
+
+        // The wait is of game time: frames of the longest length the game counts whole.
+        game.FrameSeconds = 1 / 3f;
+        for (var frame = 0; chat.IsConnected && frame < 1200; frame++)
+            game.Step();
+        Assert.False(chat.IsConnected);
+        game.WaitsForServer = false;
+        chat.Listen();
+        Assert.True(chat.IsConnecting);
+
+        game.FrameSeconds = Time.FixedDelta;
+        for (var frame = 0; frame < 50; frame++, Thread.Sleep(10))
+            game.Step();
+        chat.Listen();
+        Assert.Equal((true, 1), (chat.IsConnecting, Volatile.Read(ref asked)));
+        Assert.Empty(ended);
+
+        release.SetResult();
+        WaitForChat(game, () => ended.Count > 0, "the attempt's end");
+        game.WaitsForServer = true;
+        Assert.Equal((true, 1, true), (Assert.Single(ended), asked, chat.IsConnected));
+    }
+
+    /// <summary>
     /// A chat login that the server turns away once the connection is up ends the channel's join as refused before the end of the
     /// connection is told. Told after it, the refusal would reach nobody: the game lets the client go at the end, and would wait on
     /// its channel, the chat screen spinning, until the chat was opened again.

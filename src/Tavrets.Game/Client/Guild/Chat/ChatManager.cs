@@ -336,7 +336,9 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
             return;
         }
 
+        // Let go rather than kept for the new login: the end of its last connection, told later, would end this attempt as failed.
         _chatClient?.Disconnect();
+        _chatClient = null;
         ClearMessageList();
         IsConnecting = true;
         var (login, request) = (++_login, new ChatTokenRequest { PhotonApplicationId = PhotonApplicationId });
