@@ -9,8 +9,8 @@ internal readonly record struct PosePiece(SKImage Image, SKMatrix Matrix, float 
 /// <summary>
 /// Pictures of the poses that puppets strike, each its pieces put together once, lined up with the pixels of the canvas they were
 /// drawn on. A creature at rest goes through the same few poses again and again, and one picture that lands on whole pixels is copied
-/// where a dozen turned and scaled pieces are each filtered. A pose is kept only once it comes back, so that poses struck once, as in
-/// an attack, cost nothing but their noting.
+/// where a dozen turned and scaled pieces are each filtered. A pose is kept only once it has come back twice, so that poses struck
+/// once, as in an attack, cost nothing but their noting, and those struck twice, as in an idle loop between two moves, no picture.
 /// </summary>
 /// <remarks>
 /// A pose is known by everything that decides its pixels: the very images of its pieces, where each lands to the fraction of a pixel,
@@ -31,6 +31,12 @@ internal sealed class PoseCache : IDisposable
     /// <summary>A pose used within this many frames is in use: longer than any loop of poses lasts.</summary>
     private const int FramesInUse = 300;
 
+    /// <summary>
+    /// The times a pose is struck before a picture of it is made. Of the poses that a battle strikes twice, about half are never struck
+    /// again: a creature plays its idle loop round twice and moves on, and a picture of such a pose costs more than its pieces did.
+    /// </summary>
+    private const int TimesStruckToKeep = 3;
+
     private readonly Dictionary<ulong, LinkedListNode<Pose>> _poses = [];
 
     // The least lately used last.
@@ -41,7 +47,7 @@ internal sealed class PoseCache : IDisposable
 
     /// <summary>The picture of a pose seen before, or null; a pose seen for the first time is noted.</summary>
     /// <param name="pieces">Placed as the pose is drawn, less the whole pixels of the picture's corner.</param>
-    /// <param name="isBack">Whether the pose has been seen before, so that a picture of it is worth making.</param>
+    /// <param name="isBack">Whether the pose has come back often enough for a picture of it to be worth making.</param>
     public SKImage? Find(ReadOnlySpan<PosePiece> pieces, Color tint, int frame, out ulong key, out bool isBack)
     {
         ForgetUnused(frame);
@@ -49,7 +55,8 @@ internal sealed class PoseCache : IDisposable
         if (_poses.TryGetValue(key, out var node) && node.Value.Tint == tint && pieces.SequenceEqual(node.Value.Pieces))
         {
             Touch(node, frame);
-            isBack = true;
+            node.Value.TimesStruck = Math.Min(node.Value.TimesStruck + 1, TimesStruckToKeep);
+            isBack = node.Value.TimesStruck == TimesStruckToKeep;
             return node.Value.Picture;
         }
 
@@ -164,5 +171,7 @@ internal sealed class PoseCache : IDisposable
         public SKImage? Picture { get; set; }
 
         public int LastUse { get; set; }
+
+        public int TimesStruck { get; set; } = 1;
     }
 }

@@ -57,6 +57,18 @@ public sealed class PuppetPoseTests : IDisposable
         AssertAlike(expected, cached);
     }
 
+    [Fact]
+    public void APoseIsPicturedOnlyOnceItHasComeBackTwice()
+    {
+        Show(_driver, AtRest);
+        Capture(_driver).Dispose();
+        Capture(_driver).Dispose();
+        Assert.Equal(0, _driver.Stage.Display.PoseBytes);
+
+        Capture(_driver).Dispose();
+        Assert.True(_driver.Stage.Display.PoseBytes > 0);
+    }
+
     private static SpriteRenderer Show(Driver driver, Look look)
     {
         driver.Stage.MakeCurrent();
