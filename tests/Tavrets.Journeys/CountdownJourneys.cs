@@ -34,7 +34,9 @@ public sealed class CountdownJourneys
         var display = game.Stage.Display;
         display.KeepsDrawings = false;
 
-        // What is drawn for the first time after a step may still be settling, as the pictures of the hand are.
+        // What is drawn for the first times after a step may still be settling: the pictures of the hand, and those of the creatures'
+        // poses, which are made the third time a pose is drawn.
+        display.Capture().Dispose();
         display.Capture().Dispose();
         using var shown = SKBitmap.FromImage(display.Capture());
         var opacity = element.Opacity;
