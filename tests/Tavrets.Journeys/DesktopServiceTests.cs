@@ -123,21 +123,27 @@ public sealed class DesktopServiceTests : IDisposable
     {
         GameDriver.Start().Dispose();
 
+        // The count read is the whole process's, so a big block that another game frees meanwhile can hide this one.
+        Assert.True(Enumerable.Range(0, 5).Any(_ => IsGivenPagesOfItsOwn(1 << 20)), "A picture-sized block was cut from the heap.");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static bool IsGivenPagesOfItsOwn(int bytes)
+    {
         // Freeing a block that had pages of its own is what would raise the C library's bar above the blocks a picture takes.
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(8 << 20));
         var before = MallInfo2().MappedBytes;
-        var block = Marshal.AllocHGlobal(1 << 20);
+        var block = Marshal.AllocHGlobal(bytes);
         try
         {
-            Assert.True(MallInfo2().MappedBytes - before >= 1 << 20, "A picture-sized block was cut from the heap.");
+            return MallInfo2().MappedBytes - before >= bytes;
         }
         finally
         {
             Marshal.FreeHGlobal(block);
         }
     }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [DllImport("libc.so.6", EntryPoint = "mallinfo2")]
     private static extern MallocInfo MallInfo2();
