@@ -17,7 +17,7 @@ public sealed partial class Painter
 
     /// <summary>
     /// All pieces share the puppet's density, so a limb that stretches or shrinks is never rasterised anew mid-move. A pose that
-    /// comes back is drawn as one picture of its pieces, made where the pieces would land on the pixels; the picture then lands on
+    /// keeps coming back is drawn as one picture of its pieces, made where the pieces would land on the pixels; the picture then lands on
     /// whole pixels and is copied rather than filtered, and looks as the pieces drawn one by one.
     /// </summary>
     private void DrawLayers(PuppetSprite puppet, Rect area, Color color)

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Tavrets.Engine.Tests.Rendering;
 
-/// <summary>A pose that a puppet strikes again is drawn from one picture of its pieces, which must never outlive what it shows.</summary>
+/// <summary>A pose that a puppet keeps striking is drawn from one picture of its pieces, which must never outlive what it shows.</summary>
 public sealed class PuppetPoseTests : IDisposable
 {
     // Feet at the origin: a red body with a blue head above its right half.
@@ -40,7 +40,7 @@ public sealed class PuppetPoseTests : IDisposable
 
         var shown = Show(_driver, AtRest);
 
-        // Noted, kept, then drawn from its picture.
+        // Noted, struck again, then kept and drawn from its picture.
         for (var i = 0; i < 3; i++)
             Capture(_driver).Dispose();
         Assert.True(_driver.Stage.Display.PoseBytes > 0);
