@@ -1,5 +1,4 @@
 using System.IO;
-using System.Runtime.InteropServices;
 using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 using Tavrets.Desktop;
@@ -118,53 +117,7 @@ public sealed class DesktopServiceTests : IDisposable
         Assert.Equal(isUnopened ? ["https://example.org/terms"] : [], unopened);
     }
 
-    [NeedsGnuC]
-    public void AGameGivesEachBigBlockPagesOfItsOwnEvenAfterABiggerOneIsFreed()
-    {
-        GameDriver.Start().Dispose();
-
-        // The count read is the whole process's, so a big block that another game frees meanwhile can hide this one.
-        Assert.True(Enumerable.Range(0, 5).Any(_ => IsGivenPagesOfItsOwn(1 << 20)), "A picture-sized block was cut from the heap.");
-    }
-
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private static bool IsGivenPagesOfItsOwn(int bytes)
-    {
-        // Freeing a block that had pages of its own is what would raise the C library's bar above the blocks a picture takes.
-        Marshal.FreeHGlobal(Marshal.AllocHGlobal(8 << 20));
-        var before = MallInfo2().MappedBytes;
-        var block = Marshal.AllocHGlobal(bytes);
-        try
-        {
-            return MallInfo2().MappedBytes - before >= bytes;
-        }
-        finally
-        {
-            Marshal.FreeHGlobal(block);
-        }
-    }
-
-    [DllImport("libc.so.6", EntryPoint = "mallinfo2")]
-    private static extern MallocInfo MallInfo2();
-
-    /// <summary>What the C library of Linux says of its heap; only the bytes of blocks given pages of their own are read.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct MallocInfo
-    {
-        private readonly nuint _arena, _ordblks, _smblks, _hblks, _hblkhd, _usmblks, _fsmblks, _uordblks, _fordblks, _keepcost;
-
-        public long MappedBytes => (long)_hblkhd;
-    }
-
-    private sealed class NeedsGnuCAttribute : FactAttribute
-    {
-        public NeedsGnuCAttribute()
-        {
-            if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallinfo2", out _))
-                Skip = "The C library here is not GNU's, whose heap the game tunes and this test reads.";
-        }
-    }
 
     private sealed class Desk : INotificationArea, IUrlOpener
     {

@@ -26,7 +26,6 @@ public sealed class GameHost : IDisposable
 
     public GameHost(HostOptions options)
     {
-        NativeHeap.MapBigBlocksApart();
         Stage = new Stage(new StageOptions
         {
             ContentRoot = ContentFolder.Root,
