@@ -43,18 +43,24 @@ public sealed class PuppetPoseTests : IDisposable
         // Noted, struck again, then kept and drawn from its picture.
         for (var i = 0; i < 3; i++)
             Capture(_driver).Dispose();
-        Assert.True(_driver.Stage.Display.PoseBytes > 0);
+        var bytesBefore = _driver.Stage.Display.PoseBytes;
+        Assert.True(bytesBefore > 0);
 
+        // The pose worn now is noted, struck again, pictured the third time and drawn from the picture kept the fourth; any change
+        // makes a picture of its own.
         Wear(_driver, shown, after);
         Capture(_driver).Dispose();
         Capture(_driver).Dispose();
-        using var cached = Capture(_driver);
+        using var pictured = Capture(_driver);
+        using var kept = Capture(_driver);
+        Assert.Equal(change == "nothing", _driver.Stage.Display.PoseBytes == bytesBefore);
 
         using var fresh = new Driver();
         Show(fresh, after);
         using var expected = Capture(fresh);
         _driver.Stage.MakeCurrent();
-        AssertAlike(expected, cached);
+        AssertAlike(expected, pictured);
+        AssertAlike(expected, kept);
     }
 
     [Fact]
