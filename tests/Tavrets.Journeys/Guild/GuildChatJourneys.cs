@@ -384,6 +384,65 @@ public sealed class GuildChatJourneys
         Assert.Equal([false], completions);
     }
 
+    /// <summary>
+    /// The guild is left by its last member, so no word of the leave comes on its channel, while that channel is being joined: the
+    /// server lets the player in, and its answer is heard after the leave. The channel is left then, and the connection, idle, ends
+    /// when the wait after a leave does; a guild joined again within the wait keeps it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guild_left_while_its_channel_is_joined_leaves_the_channel_and_lets_the_idle_connection_end(bool joinsAgain)
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
+        chat.Listen();
+        WaitForChat(game, () => chat.IsConnected, "the chat to listen");
+        FoundGuild(game);
+        var channel = chat.ChannelID;
+        var told = new List<string>();
+        chat.OnSubscriptionCompleted += (subscribed, _, completed) => told.AddRange(completed == channel ? [subscribed ? "joined" : "refused"] : []);
+
+        // The join reaches the server before the leave, its last member's, does, and is let in.
+        var turns = game.Host.Server!.Services.GetRequiredService<Turns>();
+        Task<int> leave;
+        using (new HeldServer(game))
+        {
+            chat.Connect();
+            Assert.True(chat.IsSubscribing);
+            Thread.Sleep(200);
+            leave = turns.Take(turn =>
+            {
+                var store = new GuildStore(turn.Transaction);
+                store.RemoveMember(store.Members(channel).Single().PlayerId);
+                store.Delete(channel);
+                return 0;
+            });
+        }
+
+        // The game takes the leave in as a quit's answer does, before it next hears the chat, whose answer to the join has come.
+        leave.Block();
+        Thread.Sleep(200);
+        guilds.Membership.RemoveFromGuild();
+        told.Add("left");
+        WaitForChat(game, () => told.Count == 2, "the join's answer");
+        Assert.Equal(["left", "joined"], told);
+        Assert.False(chat.IsSubscribing);
+        Assert.Empty(chat.ChatMessages);
+        if (joinsAgain)
+        {
+            FoundGuild(game);
+            chat.Connect();
+            WaitForChat(game, () => !chat.IsSubscribing, "the new guild's channel");
+        }
+
+        // The wait is of game time: frames of the longest length the game counts whole.
+        game.FrameSeconds = 1 / 3f;
+        for (var frame = 0; chat.IsConnected && frame < 1200; frame++)
+            game.Step();
+        Assert.Equal(joinsAgain, chat.IsConnected);
+    }
+
     /// <summary>A second connection of a new guild's founder, which hears the guild as the game's own does.</summary>
     private static (ChatClient Line, HeardLines Heard) SecondConnection(GameDriver game)
     {
@@ -445,6 +504,35 @@ public sealed class GuildChatJourneys
                 throw new DriverException($"Waited in vain for {what}.\n{game.Look()}");
             game.Step();
             Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the server's database at work until disposed. Here it works one turn at a time, so whatever a call asks of it meanwhile,
+    /// a channel's join or a guild's leave, waits, and is done in the order it was asked.
+    /// </summary>
+    private sealed class HeldServer : IDisposable
+    {
+        private readonly ManualResetEventSlim _released = new();
+        private readonly Task<int> _turn;
+
+        public HeldServer(GameDriver game)
+        {
+            using var taken = new ManualResetEventSlim();
+            _turn = game.Host.Server!.Services.GetRequiredService<Turns>().Take(_ =>
+            {
+                taken.Set();
+                _released.Wait();
+                return 0;
+            });
+            taken.Wait();
+        }
+
+        public void Dispose()
+        {
+            _released.Set();
+            _turn.Block();
+            _released.Dispose();
         }
     }
 

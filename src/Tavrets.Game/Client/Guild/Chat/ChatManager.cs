@@ -24,6 +24,10 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     private static readonly ChannelCreationOptions ChannelOptions = new() { MaxSubscribers = 50, PublishSubscribers = true };
 
     private readonly HashSet<string> _channelToSubscribe = [];
+
+    // Channels left while they were still being joined: each goes once its join is answered. They outlast a failed attempt, whose joins
+    // may still be answered, and one asked for again is no longer among them.
+    private readonly HashSet<string> _channelToLeave = [];
     private readonly List<ChatMessage> _chatMessages = [];
     private ChatClient? _chatClient;
     private bool _hasReceivedInitialMessages;
@@ -86,6 +90,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         }
 
         _channelToSubscribe.Add(ChannelID);
+        _channelToLeave.Remove(ChannelID);
         ShowSubscribing();
         TryConnect();
     }
@@ -155,6 +160,10 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
     {
         if (_chatClient is { } client && client.CanChatInChannel(channelID))
             client.Unsubscribe([channelID]);
+
+        // Left while its join is under way, it would be held when the answer came, and no leave would start the wait on the connection.
+        else if (_channelToSubscribe.Contains(channelID))
+            _channelToLeave.Add(channelID);
     }
 
     /// <summary>Leaves the guild's channel, and forgets its messages.</summary>
@@ -180,6 +189,7 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
         _chatClient = null;
         _login++;
         _channelToSubscribe.Clear();
+        _channelToLeave.Clear();
         _lastChannelID = "";
         IsConnecting = false;
         ClearMessageList();
@@ -262,6 +272,10 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
             var isGuildChannel = HasChannelID && channel == ChannelID;
             var isSubscribed = _chatClient?.CanChatInChannel(channel) == true;
             OnSubscriptionCompleted?.Invoke(isSubscribed, isGuildChannel && channel != _lastChannelID, channel);
+
+            // Left while it was being joined, it goes now, after what waited on it has gone out; refused, its leave still starts the wait.
+            if (_channelToLeave.Remove(channel) && !isGuildChannel)
+                _chatClient?.Unsubscribe([channel]);
             if (!isGuildChannel)
                 continue;
 
