@@ -401,7 +401,8 @@ public sealed class GuildChatJourneys
         FoundGuild(game);
         var channel = chat.ChannelID;
         var told = new List<string>();
-        chat.OnSubscriptionCompleted += (subscribed, _, completed) => told.AddRange(completed == channel ? [subscribed ? "joined" : "refused"] : []);
+        chat.OnSubscriptionCompleted += (subscribed, _, completed) =>
+            told.AddRange(completed == channel ? [subscribed ? "joined" : "refused"] : []);
 
         // The join reaches the server before the leave, its last member's, does, and is let in.
         var turns = game.Host.Server!.Services.GetRequiredService<Turns>();
@@ -441,6 +442,39 @@ public sealed class GuildChatJourneys
         for (var frame = 0; chat.IsConnected && frame < 1200; frame++)
             game.Step();
         Assert.Equal(joinsAgain, chat.IsConnected);
+    }
+
+    /// <summary>
+    /// A join that the server leaves unanswered, on a connection that stays up, ends as refused once its time is out, as a join the
+    /// server turns down does: the chat screen, which waits on it, would otherwise spin for good. The answer, when it comes at last,
+    /// changes nothing, and the channel asked for again is joined.
+    /// </summary>
+    [Fact]
+    public void A_join_left_unanswered_ends_as_refused_once_its_time_is_out_and_is_joined_when_asked_again()
+    {
+        using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
+        var chat = ChatManager.Instance;
+        var (line, heard) = SecondConnection(game);
+        line.JoinTimeout = TimeSpan.FromSeconds(1);
+        List<string> Told() => [.. heard.Told.Where(told => !told.StartsWith("Warning", StringComparison.Ordinal))];
+
+        using (new HeldServer(game))
+        {
+            Assert.True(line.Subscribe(chat.ChannelID, 0, ChatHubContract.HistoryLimit));
+            Pause(line);
+            Assert.Empty(Told());
+            for (var frame = 0; Told().Count == 0 && frame < 300; frame++, Thread.Sleep(10))
+                line.Service();
+            Assert.Equal(["refused"], Told());
+        }
+
+        Pause(line);
+        Assert.False(line.CanChatInChannel(chat.ChannelID));
+        Assert.Equal(["refused"], Told());
+        Assert.True(line.Subscribe(chat.ChannelID, 0, ChatHubContract.HistoryLimit));
+        WaitForChat(game, () => Heard(line, () => Told().Count > 1), "the join asked for again");
+        Assert.Equal(["refused", "joined"], Told());
+        Assert.True(line.CanChatInChannel(chat.ChannelID));
     }
 
     /// <summary>A second connection of a new guild's founder, which hears the guild as the game's own does.</summary>

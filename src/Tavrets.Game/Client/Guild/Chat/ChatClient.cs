@@ -114,6 +114,13 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
     /// <summary>Sends from the connection's own workers. They always do; the switch is kept for callers that set it.</summary>
     public bool UseBackgroundWorkerForSending { get; set; }
 
+    /// <summary>
+    /// How long a channel's join waits for its answer before it ends as refused: as long as a backend call waits for its own. A server
+    /// that keeps the connection up but never answers would otherwise keep the chat screen, which waits on the join, spinning for good.
+    /// It counts real time, as the backend's calls do.
+    /// </summary>
+    public TimeSpan JoinTimeout { get; set; } = TimeSpan.FromSeconds(20);
+
     public ChatState State => _state;
 
     public bool CanChat => _state == ChatState.ConnectedToServer;
@@ -186,14 +193,21 @@ public sealed class ChatClient(IChatClientListener listener, Task<Uri> server)
         if (_joining.ContainsKey(channel))
             return true;
 
-        var joining = new Joining();
+        var (joining, timeout) = (new Joining(), JoinTimeout);
         _joining[channel] = joining;
         _ = Task.Run(async () =>
         {
             ChatSubscription answer;
+            using var limit = new CancellationTokenSource(timeout);
             try
             {
-                answer = await connection.InvokeAsync<ChatSubscription>(ChatHubContract.Subscribe, channel, messagesFromHistory);
+                answer = await connection.InvokeAsync<ChatSubscription>(
+                    ChatHubContract.Subscribe, channel, messagesFromHistory, limit.Token);
+            }
+            catch (OperationCanceledException) when (limit.IsCancellationRequested)
+            {
+                answer = new ChatSubscription();
+                Report(() => listener.DebugReturn(DebugLevel.Warning, $"The chat did not answer the join of {channel} in time."));
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
