@@ -25,8 +25,8 @@ public sealed class ChatManager : Singleton<ChatManager>, IChatClientListener
 
     private readonly HashSet<string> _channelToSubscribe = [];
 
-    // Channels left while they were still being joined: each goes once its join is answered. They outlast a failed attempt, whose joins
-    // may still be answered, and one asked for again is no longer among them.
+    // Channels left while they were still being joined: each goes once its join is answered. One asked for again is no longer among
+    // them, so a mark whose join goes unanswered, as a let-go client's does, never ends a later join.
     private readonly HashSet<string> _channelToLeave = [];
     private readonly List<ChatMessage> _chatMessages = [];
     private ChatClient? _chatClient;
