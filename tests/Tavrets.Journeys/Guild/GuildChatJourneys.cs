@@ -386,13 +386,14 @@ public sealed class GuildChatJourneys
 
     /// <summary>
     /// The guild is left by its last member, so no word of the leave comes on its channel, while that channel is being joined: the
-    /// server lets the player in, and its answer is heard after the leave. The channel is left then, and the connection, idle, ends
-    /// when the wait after a leave does; a guild joined again within the wait keeps it.
+    /// answer, whether the server let the player in before the leave or turned them away after it, is heard after the leave. The channel
+    /// is left then, and the connection, idle, ends when the wait after a leave does; a guild joined again within the wait keeps it.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_guild_left_while_its_channel_is_joined_leaves_the_channel_and_lets_the_idle_connection_end(bool joinsAgain)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_guild_left_while_its_channel_is_joined_leaves_the_channel_and_lets_the_idle_connection_end(bool letIn, bool joinsAgain)
     {
         using var game = Journey.NewPlayer(account => (account.Data.Level, account.Currencies.Bux, account.DisplayName) = (10, 5000, "Juniper"));
         var (guilds, chat) = (GuildManager.Instance, ChatManager.Instance);
@@ -404,32 +405,32 @@ public sealed class GuildChatJourneys
         chat.OnSubscriptionCompleted += (subscribed, _, completed) =>
             told.AddRange(completed == channel ? [subscribed ? "joined" : "refused"] : []);
 
-        // The join reaches the server before the leave, its last member's, does, and is let in.
+        // The guild's end on the server, as its last member's quit brings it about.
         var turns = game.Host.Server!.Services.GetRequiredService<Turns>();
-        Task<int> leave;
-        using (new HeldServer(game))
+        void Disband() => turns.Take(turn =>
         {
-            chat.Connect();
-            Assert.True(chat.IsSubscribing);
-            Thread.Sleep(200);
-            leave = turns.Take(turn =>
-            {
-                var store = new GuildStore(turn.Transaction);
-                store.RemoveMember(store.Members(channel).Single().PlayerId);
-                store.Delete(channel);
-                return 0;
-            });
-        }
+            var store = new GuildStore(turn.Transaction);
+            store.RemoveMember(store.Members(channel).Single().PlayerId);
+            store.Delete(channel);
+            return 0;
+        }).Block();
 
-        // The game takes the leave in as a quit's answer does, before it next hears the chat, whose answer to the join has come.
-        leave.Block();
-        Thread.Sleep(200);
+        if (!letIn)
+            Disband();
+        chat.Connect();
+        Assert.True(chat.IsSubscribing);
+
+        // The game takes the leave in as a quit's answer does, before it next hears the chat, and so before the join's answer.
         guilds.Membership.RemoveFromGuild();
         told.Add("left");
         WaitForChat(game, () => told.Count == 2, "the join's answer");
-        Assert.Equal(["left", "joined"], told);
+        Assert.Equal(["left", letIn ? "joined" : "refused"], told);
         Assert.False(chat.IsSubscribing);
         Assert.Empty(chat.ChatMessages);
+
+        // Disbanded only now, the guild was still the player's when the server answered; it is gone before anything looks again.
+        if (letIn)
+            Disband();
         if (joinsAgain)
         {
             FoundGuild(game);
