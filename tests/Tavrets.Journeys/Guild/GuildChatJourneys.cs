@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using Microsoft.Extensions.DependencyInjection;
 using Tavrets.Backend;
@@ -461,12 +462,13 @@ public sealed class GuildChatJourneys
 
         using (new HeldServer(game))
         {
+            // Told no sooner than its time is out, however slowly the frames come: a join turned down would be told at once.
+            var asked = Stopwatch.StartNew();
             Assert.True(line.Subscribe(chat.ChannelID, 0, ChatHubContract.HistoryLimit));
-            Pause(line);
-            Assert.Empty(Told());
             for (var frame = 0; Told().Count == 0 && frame < 300; frame++, Thread.Sleep(10))
                 line.Service();
             Assert.Equal(["refused"], Told());
+            Assert.True(asked.Elapsed >= line.JoinTimeout * 0.9, $"Refused after {asked.Elapsed}.");
         }
 
         Pause(line);
@@ -543,8 +545,8 @@ public sealed class GuildChatJourneys
     }
 
     /// <summary>
-    /// Keeps the server's database at work until disposed. Here it works one turn at a time, so whatever a call asks of it meanwhile,
-    /// a channel's join or a guild's leave, waits, and is done in the order it was asked.
+    /// Keeps the server's database at work until disposed. The game's own server works one turn at a time, so whatever a call asks of
+    /// it meanwhile, a channel's join among them, waits.
     /// </summary>
     private sealed class HeldServer : IDisposable
     {
@@ -553,14 +555,24 @@ public sealed class GuildChatJourneys
 
         public HeldServer(GameDriver game)
         {
+            var turns = game.Host.Server!.Services.GetRequiredService<Turns>();
             using var taken = new ManualResetEventSlim();
-            _turn = game.Host.Server!.Services.GetRequiredService<Turns>().Take(_ =>
+            _turn = turns.Take(_ =>
             {
                 taken.Set();
                 _released.Wait();
                 return 0;
             });
             taken.Wait();
+
+            // A database that takes turns side by side would hold nothing back, and the journeys that rely on it would prove nothing.
+            var behind = turns.Take(_ => 0);
+            Thread.Sleep(100);
+            if (!behind.IsCompleted)
+                return;
+
+            Dispose();
+            Assert.Fail("The server takes turns side by side: holding one holds nothing back.");
         }
 
         public void Dispose()
